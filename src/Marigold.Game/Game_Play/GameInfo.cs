@@ -1,0 +1,6 @@
+namespace Marigold.Game;
+
+public static class GameInfo
+{
+    public const string Title = "Marigold Lane";
+}
