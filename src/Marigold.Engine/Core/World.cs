@@ -107,10 +107,22 @@ public sealed class World : IDisposable
 
     public void MakeCurrent() => s_current = this;
 
+    /// <summary>Ends the world: every object, persistent or not, is destroyed with its hooks.</summary>
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
+        MakeCurrent();
+        for (int i = _roots.Count - 1; i >= 0; i--)
+        {
+            if (i >= _roots.Count) continue;
+            DestroyTreeNow(_roots[i], runHooks: true);
+        }
+        _roots.Clear();
         if (s_current == this) s_current = null;
     }
+
+    private bool _disposed;
 
     // ---- systems -----------------------------------------------------------------------------------------
 

@@ -1,0 +1,61 @@
+using Marigold.Engine;
+
+namespace Marigold.Game;
+
+/// <summary>
+/// Calls every registered <see cref="Base_Update"/> once in the update phase and once in the late phase,
+/// walking from the last entry to the first. Destroyed entries are dropped when a pass reaches them.
+/// </summary>
+public sealed class Update_Manager : Singleton<Update_Manager>
+{
+    public readonly List<Base_Update> m_All_Items = new();
+    private readonly HashSet<Base_Update> _lateFailuresLogged = new();
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        DontDestroyOnLoad(SceneObject);
+    }
+
+    public void Register_Update(Base_Update item)
+    {
+        if (item == null || m_All_Items.Contains(item)) return;
+        m_All_Items.Add(item);
+    }
+
+    protected override void OnUpdate()
+    {
+        for (int i = m_All_Items.Count - 1; i >= 0; i--)
+        {
+            try
+            {
+                if (i >= m_All_Items.Count) continue;
+                var item = m_All_Items[i];
+                if (item.IsAlive()) item.Loop_Update();
+                else m_All_Items.RemoveAt(i);
+            }
+            catch
+            {
+                // One object's failure never stops the others' work.
+            }
+        }
+    }
+
+    protected override void OnLateUpdate()
+    {
+        for (int i = m_All_Items.Count - 1; i >= 0; i--)
+        {
+            if (i >= m_All_Items.Count) continue;
+            var item = m_All_Items[i];
+            if (!item.IsAlive()) { m_All_Items.RemoveAt(i); continue; }
+            try { item.Loop_Late_Update(); }
+            catch (Exception ex)
+            {
+                // Guarded like the update pass, so one failing object cannot stop every other object's
+                // late work (sprite following); each component's first failure is logged once.
+                if (_lateFailuresLogged.Add(item)) Log.Exception(ex, $"Loop_Late_Update of {item.GetType().Name} on '{item.Name}'");
+            }
+        }
+        if (_lateFailuresLogged.Count > 0) _lateFailuresLogged.RemoveWhere(static c => !c.IsAlive());
+    }
+}
