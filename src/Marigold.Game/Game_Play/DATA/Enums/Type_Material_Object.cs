@@ -1,0 +1,6 @@
+namespace Marigold.Game;
+
+// Stored in saves by number (and by name in maps keyed by this enumeration): never renumber or rename.
+public enum Type_Material_Object
+{
+}

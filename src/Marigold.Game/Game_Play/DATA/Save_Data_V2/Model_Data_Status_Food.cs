@@ -1,0 +1,7 @@
+namespace Marigold.Game;
+
+public sealed class Model_Data_Status_Food
+{
+    public int a;
+    public bool b;
+}
