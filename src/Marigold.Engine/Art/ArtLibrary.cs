@@ -1,0 +1,403 @@
+using System.Globalization;
+using System.Numerics;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Marigold.Engine;
+
+/// <summary>
+/// The game's pictures: every SVG under an art folder, rasterised once, packed into atlas pages and kept in a disk
+/// cache keyed by content, so a later start only reads PNG pages and an index. A sprite's name is its path under the
+/// art folder without the extension, with '/' between folders ("props/cup").
+/// Loading is slow work for the loading screen: <see cref="LoadAsync"/> runs it off the game thread and
+/// <see cref="Progress"/> tells how far it is; <see cref="Load"/> blocks (tests and tools).
+/// Missing or broken art never stops the game: it is drawn as a magenta and black checker and logged once.
+/// </summary>
+public sealed class ArtLibrary
+{
+    /// <summary>Bump whenever rasterising or packing changes what ends up in a page, so old caches are dropped.</summary>
+    public const int PipelineVersion = 1;
+    public const int PageSize = 2048;
+    /// <summary>Transparent pixels kept round every sprite on a page (filled with its edge colour).</summary>
+    public const int Padding = 2;
+    /// <summary>Side of the placeholder when a picture's own size is not known, in SVG pixels.</summary>
+    public const int PlaceholderSide = 100;
+
+    private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Sprite> _missing = new(StringComparer.Ordinal);
+    private readonly List<Texture2D> _pages = new();
+    private int _started;
+    private volatile bool _loaded;
+    private float _progress;
+    private readonly object _progressGate = new();
+
+    public bool IsLoaded => _loaded;
+    /// <summary>How far loading is, 0 to 1.</summary>
+    public float Progress => Volatile.Read(ref _progress);
+    /// <summary>True when the last load came from the disk cache without reading any SVG.</summary>
+    public bool LoadedFromCache { get; private set; }
+    public float RasterScale { get; private set; } = 1f;
+    /// <summary>The atlas pages. Upload happens when a sprite is first drawn (<see cref="Texture2D.EnsureUploaded"/>).</summary>
+    public IReadOnlyList<Texture2D> Pages => _pages;
+    public IReadOnlyCollection<string> Names => _sprites.Keys;
+    public int Count => _sprites.Count;
+
+    /// <summary>Loads an art folder, blocking until done.</summary>
+    public static ArtLibrary LoadFolder(string artFolder, string? cacheFolder, float rasterScale = 1f, IProgress<float>? progress = null)
+    {
+        var library = new ArtLibrary();
+        library.Load(artFolder, cacheFolder, rasterScale, progress);
+        return library;
+    }
+
+    /// <summary>Loads on a worker thread; poll <see cref="Progress"/> or pass a progress sink for a loading bar.</summary>
+    public Task LoadAsync(string artFolder, string? cacheFolder, float rasterScale = 1f,
+        IProgress<float>? progress = null, CancellationToken cancel = default)
+    {
+        SvgRasterizer.CheckScale(rasterScale);
+        return Task.Run(() => Load(artFolder, cacheFolder, rasterScale, progress, cancel), cancel);
+    }
+
+    /// <summary>
+    /// Loads every SVG under <paramref name="artFolder"/> at <paramref name="rasterScale"/> (1 = 100 px a world unit).
+    /// <paramref name="cacheFolder"/> null keeps nothing on disk. A library loads once.
+    /// </summary>
+    public void Load(string artFolder, string? cacheFolder, float rasterScale = 1f,
+        IProgress<float>? progress = null, CancellationToken cancel = default)
+    {
+        SvgRasterizer.CheckScale(rasterScale);
+        if (Interlocked.Exchange(ref _started, 1) != 0) throw new InvalidOperationException("This art library has already been loaded.");
+        RasterScale = rasterScale;
+        var report = new Reporter(this, progress);
+
+        var sources = ReadSources(artFolder, cancel, report.Stage(0f, 0.05f));
+        var key = CacheKey(sources, rasterScale);
+
+        if (cacheFolder != null && TryLoadCache(cacheFolder, key, sources, cancel, report.Stage(0.05f, 1f)))
+        {
+            LoadedFromCache = true;
+        }
+        else
+        {
+            Build(sources, key, rasterScale, cacheFolder, cancel, report);
+        }
+        report.Set(1f);
+        _loaded = true;
+    }
+
+    /// <summary>
+    /// The sprite called <paramref name="name"/>; for a name with no picture, a placeholder (logged the first time).
+    /// </summary>
+    public Sprite Get(string name)
+    {
+        EnsureLoaded();
+        if (_sprites.TryGetValue(name, out var sprite)) return sprite;
+        lock (_missing)
+        {
+            if (_missing.TryGetValue(name, out sprite)) return sprite;
+            Log.Warning($"Art: there is no picture \"{name}\"; a placeholder stands in for it.");
+            sprite = new Sprite(name, MissingTexture, new Rect(0, 0, PlaceholderSide, PlaceholderSide), new Vector2(0.5f, 0.5f), PlaceholderSide)
+            {
+                IsPlaceholder = true,
+            };
+            _missing.Add(name, sprite);
+            return sprite;
+        }
+    }
+
+    /// <summary>True with the sprite when the picture exists and was drawn; false for missing or broken art.</summary>
+    public bool TryGet(string name, out Sprite? sprite)
+    {
+        EnsureLoaded();
+        if (_sprites.TryGetValue(name, out sprite) && !sprite.IsPlaceholder) return true;
+        sprite = null;
+        return false;
+    }
+
+    private void EnsureLoaded()
+    {
+        if (!_loaded) throw new InvalidOperationException("The art library is still loading; wait for Load or LoadAsync to finish.");
+    }
+
+    // ---------------------------------------------------------------- sources and cache key
+
+    private sealed class Source
+    {
+        public required string Name;
+        public required string Path;
+        public byte[]? Bytes;
+        public string? ReadProblem;
+        public string Hash = "";
+    }
+
+    private static List<Source> ReadSources(string artFolder, CancellationToken cancel, Action<float> report)
+    {
+        var sources = new List<Source>();
+        if (!Directory.Exists(artFolder))
+        {
+            Log.Warning($"Art: the art folder {artFolder} does not exist; every picture will be a placeholder.");
+            return sources;
+        }
+
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var options = new EnumerationOptions { RecurseSubdirectories = true, MatchCasing = MatchCasing.CaseInsensitive, IgnoreInaccessible = true };
+        foreach (var path in Directory.EnumerateFiles(artFolder, "*.svg", options).Order(StringComparer.Ordinal))
+        {
+            var relative = System.IO.Path.GetRelativePath(artFolder, path).Replace('\\', '/');
+            var name = relative[..^System.IO.Path.GetExtension(relative).Length];
+            if (!seen.Add(name))
+            {
+                Log.Warning($"Art: {path} has the same name as another picture (\"{name}\") and is left out.");
+                continue;
+            }
+            sources.Add(new Source { Name = name, Path = path });
+        }
+
+        int done = 0;
+        Parallel.ForEach(sources, new ParallelOptions { CancellationToken = cancel }, source =>
+        {
+            try
+            {
+                source.Bytes = File.ReadAllBytes(source.Path);
+                source.Hash = Convert.ToHexString(SHA256.HashData(source.Bytes));
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                source.ReadProblem = $"it cannot be read ({ex.Message})";
+                source.Hash = "unreadable";
+            }
+            report((float)Interlocked.Increment(ref done) / sources.Count);
+        });
+        return sources;
+    }
+
+    private static string CacheKey(List<Source> sources, float scale)
+    {
+        var text = new StringBuilder();
+        text.Append(CultureInfo.InvariantCulture, $"art v{PipelineVersion} scale {scale:R} page {PageSize} pad {Padding}\n");
+        foreach (var s in sources) text.Append(s.Name).Append('\n').Append(s.Hash).Append('\n');
+        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())));
+    }
+
+    // ---------------------------------------------------------------- warm start
+
+    private bool TryLoadCache(string cacheFolder, string key, List<Source> sources, CancellationToken cancel, Action<float> report)
+    {
+        var index = ArtCache.ReadIndex(cacheFolder, key, PipelineVersion);
+        if (index == null) return false;
+        if (!IndexFits(index, sources))
+        {
+            Log.Warning($"Art: the cache index in {cacheFolder} does not fit its pages; the art will be drawn again.");
+            return false;
+        }
+
+        var pixels = new byte[]?[index.Pages.Count];
+        int done = 0;
+        Parallel.For(0, index.Pages.Count, new ParallelOptions { CancellationToken = cancel }, p =>
+        {
+            pixels[p] = ArtCache.ReadPage(cacheFolder, index.Pages[p]);
+            report((float)Interlocked.Increment(ref done) / index.Pages.Count);
+        });
+        if (pixels.Any(p => p == null))
+        {
+            Log.Warning($"Art: a cached atlas page in {cacheFolder} is missing or damaged; the art will be drawn again.");
+            return false;
+        }
+
+        for (int p = 0; p < index.Pages.Count; p++)
+            _pages.Add(new Texture2D(index.Pages[p].Width, index.Pages[p].Height, pixels[p], $"art page {p}"));
+
+        var paths = sources.ToDictionary(s => s.Name, s => s.Path, StringComparer.Ordinal);
+        foreach (var e in index.Sprites)
+        {
+            _sprites.Add(e.Name, new Sprite(e.Name, _pages[e.Page], new Rect(e.X, e.Y, e.Width, e.Height),
+                new Vector2(e.PivotX, e.PivotY), 100f * RasterScale) { IsPlaceholder = e.Placeholder });
+            LogProblems(paths[e.Name], e.Problem, e.PivotProblem);
+        }
+        return true;
+    }
+
+    /// <summary>Checks a cached index against the files it claims to describe and against its own pages.</summary>
+    private static bool IndexFits(ArtIndex index, List<Source> sources)
+    {
+        if (index.Sprites.Count != sources.Count) return false;
+        var names = new HashSet<string>(sources.Select(s => s.Name), StringComparer.Ordinal);
+        foreach (var e in index.Sprites)
+        {
+            if (!names.Remove(e.Name)) return false;
+            if ((uint)e.Page >= (uint)index.Pages.Count) return false;
+            var page = index.Pages[e.Page];
+            if (e.Width <= 0 || e.Height <= 0 || e.X < 0 || e.Y < 0
+                || e.X + e.Width > page.Width || e.Y + e.Height > page.Height) return false;
+            if (!float.IsFinite(e.PivotX) || !float.IsFinite(e.PivotY)) return false;
+        }
+        return names.Count == 0;
+    }
+
+    // ---------------------------------------------------------------- cold start
+
+    private sealed class Built
+    {
+        public required Source Source;
+        public int Width, Height;
+        public byte[] Padded = [];
+        public Vector2 Pivot;
+        public bool Placeholder;
+        public string? Problem;
+        public string? PivotProblem;
+    }
+
+    private void Build(List<Source> sources, string key, float scale, string? cacheFolder, CancellationToken cancel, Reporter report)
+    {
+        var rasterStage = report.Stage(0.05f, 0.85f);
+        var built = new Built[sources.Count];
+        int done = 0;
+        Parallel.For(0, sources.Count, new ParallelOptions { CancellationToken = cancel }, i =>
+        {
+            built[i] = Rasterise(sources[i], scale);
+            rasterStage((float)Interlocked.Increment(ref done) / sources.Count);
+        });
+
+        // Logged after the parallel part, in name order, so the log reads the same every time.
+        foreach (var b in built) LogProblems(b.Source.Path, b.Problem, b.PivotProblem);
+
+        var cells = built.Select(b => (b.Width + 2 * Padding, b.Height + 2 * Padding)).ToArray();
+        var (placements, pageSizes) = AtlasPacker.Pack(cells, PageSize);
+
+        var pagePixels = pageSizes.Select(s => new byte[s.Width * s.Height * 4]).ToArray();
+        Parallel.For(0, built.Length, new ParallelOptions { CancellationToken = cancel }, i =>
+        {
+            // Cells never overlap, so the copies may run side by side.
+            var b = built[i];
+            var at = placements[i];
+            int cellWidth = b.Width + 2 * Padding, pageWidth = pageSizes[at.Page].Width;
+            for (int row = 0; row < b.Height + 2 * Padding; row++)
+                Buffer.BlockCopy(b.Padded, row * cellWidth * 4, pagePixels[at.Page], ((at.Y + row) * pageWidth + at.X) * 4, cellWidth * 4);
+        });
+        report.Set(0.9f);
+
+        for (int p = 0; p < pageSizes.Count; p++)
+            _pages.Add(new Texture2D(pageSizes[p].Width, pageSizes[p].Height, pagePixels[p], $"art page {p}"));
+
+        var index = new ArtIndex { Version = PipelineVersion, Key = key, RasterScale = scale };
+        for (int p = 0; p < pageSizes.Count; p++)
+            index.Pages.Add(new ArtIndexPage { File = ArtCache.PageFileName(key, p), Width = pageSizes[p].Width, Height = pageSizes[p].Height });
+
+        for (int i = 0; i < built.Length; i++)
+        {
+            var b = built[i];
+            var at = placements[i];
+            int x = at.X + Padding, y = at.Y + Padding;
+            _sprites.Add(b.Source.Name, new Sprite(b.Source.Name, _pages[at.Page], new Rect(x, y, b.Width, b.Height), b.Pivot, 100f * scale)
+            {
+                IsPlaceholder = b.Placeholder,
+            });
+            index.Sprites.Add(new ArtIndexSprite
+            {
+                Name = b.Source.Name, Page = at.Page, X = x, Y = y, Width = b.Width, Height = b.Height,
+                PivotX = b.Pivot.X, PivotY = b.Pivot.Y, Placeholder = b.Placeholder, Problem = b.Problem, PivotProblem = b.PivotProblem,
+            });
+        }
+
+        if (cacheFolder != null) ArtCache.Write(cacheFolder, index, pagePixels, cancel);
+    }
+
+    private static Built Rasterise(Source source, float scale)
+    {
+        var built = new Built { Source = source, Pivot = new Vector2(0.5f, 0.5f) };
+        RasterImage? image = null;
+        Vector2? knownSize = null;
+        if (source.Bytes == null)
+        {
+            built.Problem = source.ReadProblem ?? "it cannot be read";
+        }
+        else
+        {
+            var result = SvgRasterizer.Run(source.Bytes, scale);
+            image = result.Image;
+            built.Problem = result.Problem;
+            built.PivotProblem = result.PivotProblem;
+            built.Pivot = result.Pivot;
+            knownSize = result.KnownSize;
+        }
+
+        byte[] pixels;
+        if (image != null)
+        {
+            built.Width = image.Width;
+            built.Height = image.Height;
+            pixels = image.Pixels;
+        }
+        else
+        {
+            (built.Width, built.Height) = PlaceholderSize(knownSize, scale);
+            pixels = Checker(built.Width, built.Height, scale);
+            built.Placeholder = true;
+        }
+
+        built.Padded = AlphaBleed.Pad(pixels, built.Width, built.Height, Padding);
+        AlphaBleed.Bleed(built.Padded, built.Width + 2 * Padding, built.Height + 2 * Padding, Padding);
+        return built;
+    }
+
+    private static void LogProblems(string path, string? problem, string? pivotProblem)
+    {
+        if (problem != null) Log.Warning($"Art: {path} cannot be drawn: {problem}. A placeholder stands in for it.");
+        else if (pivotProblem != null) Log.Warning($"Art: {path}: {pivotProblem}; the pivot is the centre.");
+    }
+
+    // ---------------------------------------------------------------- placeholders
+
+    private static (int Width, int Height) PlaceholderSize(Vector2? knownSize, float scale)
+    {
+        if (knownSize is { } size)
+        {
+            int w = SvgRasterizer.PixelSide(size.X, scale), h = SvgRasterizer.PixelSide(size.Y, scale);
+            if (w > 0 && h > 0 && w <= SvgRasterizer.MaxSide && h <= SvgRasterizer.MaxSide) return (w, h);
+        }
+        int side = SvgRasterizer.PixelSide(PlaceholderSide, scale);
+        return (side, side);
+    }
+
+    /// <summary>An opaque magenta and black checker, loud enough to be noticed in any room.</summary>
+    internal static byte[] Checker(int width, int height, float scale)
+    {
+        int cell = Math.Max(4, (int)MathF.Round(12.5f * scale));
+        var px = new byte[width * height * 4];
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                int i = (y * width + x) * 4;
+                bool magenta = ((x / cell) + (y / cell)) % 2 == 0;
+                px[i] = magenta ? (byte)255 : (byte)0;
+                px[i + 1] = 0;
+                px[i + 2] = magenta ? (byte)255 : (byte)0;
+                px[i + 3] = 255;
+            }
+        }
+        return px;
+    }
+
+    private static Texture2D MissingTexture => s_missingTexture ??=
+        new Texture2D(PlaceholderSide, PlaceholderSide, Checker(PlaceholderSide, PlaceholderSide, 1f), "missing art");
+    private static Texture2D? s_missingTexture;
+
+    // ---------------------------------------------------------------- progress
+
+    /// <summary>Maps the steps of a load onto 0..1 and only ever moves forward.</summary>
+    private sealed class Reporter(ArtLibrary owner, IProgress<float>? sink)
+    {
+        public Action<float> Stage(float from, float to) => fraction => Set(from + (to - from) * Math.Clamp(fraction, 0f, 1f));
+
+        public void Set(float value)
+        {
+            lock (owner._progressGate)
+            {
+                if (value <= owner._progress) return;
+                Volatile.Write(ref owner._progress, value);
+                sink?.Report(value);
+            }
+        }
+    }
+}

@@ -1,0 +1,66 @@
+using Marigold.Engine;
+
+namespace Marigold.Engine.Tests.Art;
+
+/// <summary>A throw-away art folder and cache folder, with helpers to write SVGs into it.</summary>
+internal sealed class ArtFolder : IDisposable
+{
+    public ArtFolder()
+    {
+        Root = Path.Combine(Path.GetTempPath(), "marigold-art-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(ArtPath);
+    }
+
+    public string Root { get; }
+    public string ArtPath => Path.Combine(Root, "art");
+    public string CachePath => Path.Combine(Root, "cache");
+
+    /// <summary>Writes art/<paramref name="name"/>.svg and returns its path.</summary>
+    public string Write(string name, string svg)
+    {
+        var path = Path.Combine(ArtPath, name + ".svg");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, svg);
+        return path;
+    }
+
+    public ArtLibrary Load(float scale = 1f) => ArtLibrary.LoadFolder(ArtPath, CachePath, scale);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(Root, recursive: true); } catch (IOException) { }
+    }
+
+    /// <summary>A filled rectangle covering the whole picture.</summary>
+    public static string Box(int width, int height, string fill = "#e07a5f", string extra = "") =>
+        $"<svg xmlns='http://www.w3.org/2000/svg' width='{width}' height='{height}' {extra}>" +
+        $"<rect width='{width}' height='{height}' fill='{fill}'/></svg>";
+}
+
+/// <summary>Collects warning and error lines while alive.</summary>
+internal sealed class LogCapture : IDisposable
+{
+    private readonly List<string> _lines = new();
+    private readonly bool _wasEnabled = Log.Enabled;
+
+    public LogCapture()
+    {
+        Log.Enabled = true;
+        Log.AddSink(Sink);
+    }
+
+    public IReadOnlyList<string> Problems { get { lock (_lines) return _lines.ToArray(); } }
+
+    public int CountMentioning(string text) => Problems.Count(l => l.Contains(text, StringComparison.Ordinal));
+
+    private void Sink(LogLevel level, string line)
+    {
+        if (level != LogLevel.Info) lock (_lines) _lines.Add(line);
+    }
+
+    public void Dispose()
+    {
+        Log.RemoveSink(Sink);
+        Log.Enabled = _wasEnabled;
+    }
+}
