@@ -152,6 +152,7 @@ public abstract class Tween
         }
         PlayingForward = true;
         Evaluate(finalLoop, Duration);
+        if (_killed) return;
         Call(_onUpdate, "update");
         if (_killed) return;
         Finish(finalLoop + 1);
@@ -249,6 +250,7 @@ public abstract class Tween
         {
             if (done && j == loopsWhenDone - 1) break; // the last loop ends below
             Evaluate(j, Duration);
+            if (_killed) return;
             LoopEnded();
             _completedLoops = j + 1;
             Call(_onStepComplete, "step complete");
@@ -257,6 +259,7 @@ public abstract class Tween
         }
 
         Evaluate(loop, pos);
+        if (_killed) return;
         Call(_onUpdate, "update");
         if (_killed || !done) return;
         Finish(loopsWhenDone);
