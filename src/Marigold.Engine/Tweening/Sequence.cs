@@ -154,7 +154,7 @@ public sealed class Sequence : Tween
                     continue;
                 }
                 if (to - e.Start < 0f) continue; // not reached yet
-                Drive(e, Math.Min(to - e.Start, e.Span), start: true);
+                Drive(e, Math.Min(to - e.Start, e.Span), start: PlayingForward);
             }
         }
         else

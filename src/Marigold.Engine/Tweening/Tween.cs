@@ -126,21 +126,21 @@ public abstract class Tween
     /// <summary>Stops advancing until <see cref="Play"/>.</summary>
     public void Pause()
     {
-        if (!IsActive || RefuseNested()) return;
+        if (!IsActive || RefuseControl()) return;
         _paused = true;
     }
 
     /// <summary>Resumes a paused tween.</summary>
     public void Play()
     {
-        if (!IsActive || RefuseNested()) return;
+        if (!IsActive || RefuseControl()) return;
         _paused = false;
     }
 
     /// <summary>Jumps to the end and runs the update and completion callbacks. Endless loops end with the current loop.</summary>
     public void Complete()
     {
-        if (!IsActive || RefuseNested()) return;
+        if (!IsActive || RefuseControl()) return;
         if (!_started && !RunStartup()) return;
         if (_killed) return;
         int finalLoop;
@@ -161,7 +161,7 @@ public abstract class Tween
     /// <summary>Goes back to the start value (when it has been read) and pauses.</summary>
     public void Rewind()
     {
-        if (!IsActive || RefuseNested()) return;
+        if (!IsActive || RefuseControl()) return;
         _paused = true;
         if (_started) GotoTime(0);
         else _time = 0;
@@ -171,7 +171,7 @@ public abstract class Tween
 
     internal void KillByUser(bool complete)
     {
-        if (!IsActive || RefuseNested()) return;
+        if (!IsActive || RefuseControl()) return;
         if (complete) { Complete(); return; }
         _killed = true;
         Release(silent: false);
@@ -199,8 +199,10 @@ public abstract class Tween
         if (!silent) Call(_onKill, "kill");
     }
 
-    private bool RefuseNested()
+    /// <summary>True when the tween may not be controlled by hand: it is nested, or its target is gone (it then dies silently).</summary>
+    private bool RefuseControl()
     {
+        if (TargetGone) { DieSilently(); return true; }
         if (Parent == null) return false;
         Log.Warning("A tween inside a sequence is controlled through its sequence.");
         return true;

@@ -392,6 +392,7 @@ public sealed class TweenTests
         var move = o.Transform.TweenMoveX(10f, 1f).OnUpdate(() => updates++).OnComplete(() => completed++).OnKill(() => killed++);
         var owned = Tween.To(() => 0f, _ => updates++, 1f, 1f, owner: o.AddComponent<TestRenderer>());
         var waiting = Tweens.DelayedCall(0.5f, () => completed++, owner: o);
+        var late = o.Transform.TweenScaleX(2f, 5f).OnComplete(() => completed++).OnKill(() => killed++);
         var seqEnded = 0;
         var seq = Tweens.Sequence(other)
             .Append(o.Transform.TweenScale(3f, 0.5f))
@@ -402,6 +403,8 @@ public sealed class TweenTests
         Component.Destroy(o);
         host.Step(1); // destroyed at the end of this frame
         int updatesAtDestroy = updates;
+        late.Complete(); // asking by hand before the system noticed changes nothing
+        Assert.False(late.IsActive);
         host.Step(60);
 
         Assert.Equal(updatesAtDestroy, updates);
