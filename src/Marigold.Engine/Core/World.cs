@@ -159,7 +159,10 @@ public sealed class World : IDisposable
 
         Phase = FramePhase.Input;
         Input.BeginFrame();
-        foreach (var s in _inputSystems) Guard(s.AfterInput, s);
+        for (int i = 0; i < _inputSystems.Count; i++)
+        {
+            try { _inputSystems[i].AfterInput(); } catch (Exception ex) { Log.Exception(ex, _inputSystems[i].GetType().Name); }
+        }
 
         Phase = FramePhase.Fixed;
         _fixedAccumulator += Clock.FrameDeltaTime;
@@ -170,7 +173,10 @@ public sealed class World : IDisposable
             steps++;
             Clock.InFixedStep = true;
             Clock.FixedTime += Clock.FixedDeltaTime;
-            foreach (var s in _fixedSystems) Guard(() => s.FixedStep(Clock.FixedDeltaTime), s);
+            for (int i = 0; i < _fixedSystems.Count; i++)
+            {
+                try { _fixedSystems[i].FixedStep(Clock.FixedDeltaTime); } catch (Exception ex) { Log.Exception(ex, _fixedSystems[i].GetType().Name); }
+            }
             RunHookList(_fixedList, HookMask.FixedUpdate);
             Clock.InFixedStep = false;
         }
@@ -186,21 +192,29 @@ public sealed class World : IDisposable
         Timers.Tick();
         RunDelayedDestroys();
         RoutineRunner.Tick();
-        foreach (var s in _tickSystems) Guard(s.Tick, s);
+        for (int i = 0; i < _tickSystems.Count; i++)
+        {
+            try { _tickSystems[i].Tick(); } catch (Exception ex) { Log.Exception(ex, _tickSystems[i].GetType().Name); }
+        }
 
         Phase = FramePhase.LateUpdate;
         RunHookList(_lateList, HookMask.LateUpdate);
-        foreach (var s in _lateSystems) Guard(s.LateTick, s);
+        for (int i = 0; i < _lateSystems.Count; i++)
+        {
+            try { _lateSystems[i].LateTick(); } catch (Exception ex) { Log.Exception(ex, _lateSystems[i].GetType().Name); }
+        }
 
         Phase = FramePhase.Draw;
-        if (Renderer != null)
-            foreach (var p in _renderPasses) Guard(() => p.Render(Renderer), p);
+        if (Renderer != null) RenderPasses(Renderer);
 
         Phase = FramePhase.EndOfFrame;
         RoutineRunner.EndOfFrame();
         ProcessDestroyQueue();
         Scenes.EndOfFrame();
-        foreach (var s in _endSystems) Guard(s.EndOfFrame, s);
+        for (int i = 0; i < _endSystems.Count; i++)
+        {
+            try { _endSystems[i].EndOfFrame(); } catch (Exception ex) { Log.Exception(ex, _endSystems[i].GetType().Name); }
+        }
         CompactLists();
         Phase = FramePhase.Idle;
     }
@@ -210,13 +224,15 @@ public sealed class World : IDisposable
     {
         if (Renderer == null) return;
         MakeCurrent();
-        foreach (var p in _renderPasses) Guard(() => p.Render(Renderer), p);
+        RenderPasses(Renderer);
     }
 
-    private static void Guard(Action a, object who)
+    private void RenderPasses(IRenderBackend backend)
     {
-        try { a(); }
-        catch (Exception ex) { Log.Exception(ex, who.GetType().Name); }
+        for (int i = 0; i < _renderPasses.Count; i++)
+        {
+            try { _renderPasses[i].Render(backend); } catch (Exception ex) { Log.Exception(ex, _renderPasses[i].GetType().Name); }
+        }
     }
 
     private void RunStartPhase()
