@@ -47,7 +47,7 @@ public sealed class WorldText : Renderer
     public TextVerticalAlignment VerticalAlignment { get; set; } = TextVerticalAlignment.Middle;
 
     /// <summary>Extra space between characters, as a share of the font size.</summary>
-    public float CharacterSpacing { get; set; } = 0.1f;
+    public float CharacterSpacing { get; set; }
 
     /// <summary>Distance between line tops, as a share of the font size.</summary>
     public float LineSpacing { get; set; } = 1.15f;
