@@ -108,7 +108,7 @@ public static class DrawBench
 
     private static void Measure(string name, int runs, Action action)
     {
-        for (int i = 0; i < 5; i++) action(); // warm up, let the buffers grow
+        for (int i = 0; i < 50; i++) action(); // warm up: let the buffers grow and the code settle
         long before = GC.GetAllocatedBytesForCurrentThread();
         var sw = Stopwatch.StartNew();
         for (int i = 0; i < runs; i++) action();
