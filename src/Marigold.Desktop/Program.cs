@@ -1,4 +1,5 @@
 using Marigold.Engine;
+using Marigold.Engine.Raylib;
 
 namespace Marigold.Desktop;
 
@@ -6,9 +7,78 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        using var host = new HeadlessHost();
-        host.Step(60);
-        Console.WriteLine($"ran {host.World.Clock.FrameCount} frames");
+        LaunchOptions options;
+        try
+        {
+            options = LaunchOptions.Parse(args);
+        }
+        catch (LaunchOptionsException ex)
+        {
+            Console.Error.WriteLine($"marigold-lane: {ex.Message}");
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            return 2;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(LaunchOptions.Usage);
+            return 0;
+        }
+        return options.Headless ? RunHeadless(options) : RunWindow(options);
+    }
+
+    // Until the game registers its own scenes, the engine demo is the only one.
+    private static void RegisterScenes(SceneManager scenes) => EngineDemoScene.Register(scenes);
+
+    private static bool CheckScene(SceneManager scenes, int index)
+    {
+        if (scenes.IsRegistered(index)) return true;
+        var known = string.Join(", ", scenes.RegisteredIndices.OrderBy(i => i).Select(i => $"{i} ({scenes.NameOf(i)})"));
+        Console.Error.WriteLine($"marigold-lane: there is no scene {index}; scenes: {known}.");
+        return false;
+    }
+
+    private static int RunHeadless(LaunchOptions o)
+    {
+        using var host = new HeadlessHost(o.Seed, o.DataDirectory);
+        RegisterScenes(host.World.Scenes);
+        if (!CheckScene(host.World.Scenes, o.Scene)) return 2;
+        host.LoadScene(o.Scene);
+        host.Step(o.Frames);
+        Console.WriteLine($"ran {host.World.Clock.FrameCount} frames of scene {o.Scene}");
         return 0;
+    }
+
+    private static int RunWindow(LaunchOptions o)
+    {
+        var dataDir = o.DataDirectory ?? WorldOptions.DefaultDataDirectory();
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"marigold-lane: the data folder '{dataDir}' cannot be used: {ex.Message}");
+            return 2;
+        }
+
+        using var world = new World(new WorldOptions
+        {
+            Seed = o.Seed,
+            DataDirectory = dataDir,
+            ScreenWidth = o.WindowWidth,
+            ScreenHeight = o.WindowHeight,
+        });
+        RegisterScenes(world.Scenes);
+        if (!CheckScene(world.Scenes, o.Scene)) return 2;
+        world.Scenes.LoadImmediately(o.Scene);
+
+        var host = new WindowHost(world, new WindowOptions
+        {
+            Width = o.WindowWidth,
+            Height = o.WindowHeight,
+            ScreenshotPath = o.ScreenshotPath,
+            ScreenshotAfterSeconds = o.ScreenshotAfterSeconds,
+        });
+        return host.Run();
     }
 }

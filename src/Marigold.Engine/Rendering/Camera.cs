@@ -25,6 +25,16 @@ public sealed class Camera : Component
     public ViewportFit Fit { get; set; } = ViewportFit.Expand;
     /// <summary>Cameras draw in depth order, lower first.</summary>
     public float Depth { get; set; }
+    /// <summary>Bit n set: renderers on objects of layer n are drawn by this camera. All layers by default.</summary>
+    public int CullingMask { get; set; } = -1;
+
+    protected internal override void OnEnable()
+    {
+        World.GetSystem<CameraRegistry>().Add(this);
+        WorldRenderPass.For(World);
+    }
+
+    protected internal override void OnDisable() => World.GetSystem<CameraRegistry>().Remove(this);
 
     /// <summary>The camera tagged "MainCamera", else the first enabled camera.</summary>
     public static Camera? Main
@@ -159,4 +169,7 @@ public readonly struct RenderContext
     public Color Light { get; }
 
     public Vector2 ToBackend(Vector3 world) { var v = Vector3.Transform(world, WorldToBackend); return new Vector2(v.X, v.Y); }
+
+    /// <summary>A renderer's colour under the world light: the light tints red, green and blue, alpha is kept.</summary>
+    public static Color Lit(Color color, Color light) => new(color.R * light.R, color.G * light.G, color.B * light.B, color.A);
 }

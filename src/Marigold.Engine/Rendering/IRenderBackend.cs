@@ -56,4 +56,14 @@ public interface IRenderBackend
     Vector2 MeasureText(IFontHandle font, string text, float pixelSize, float spacing);
     /// <summary>Draws one line of text with its top-left corner at <paramref name="position"/>, rotated about it.</summary>
     void DrawText(IFontHandle font, string text, Vector2 position, float pixelSize, float spacing, float rotationDegrees, Color color);
+
+    // ---- masks ------------------------------------------------------------------------------------------
+    // One mask exists at a time. BeginMask empties it; AddMaskShape adds the texels of a textured quad whose
+    // alpha is above the cutoff (nothing is drawn on screen); EndMask closes it. SetMaskTest then decides how
+    // the following draws (quads, triangles, text) are kept: everywhere, only inside the mask, or only outside.
+
+    void BeginMask();
+    void AddMaskShape(ITextureHandle? texture, ReadOnlySpan<DrawVertex> corners, float alphaCutoff);
+    void EndMask();
+    void SetMaskTest(MaskInteraction test);
 }

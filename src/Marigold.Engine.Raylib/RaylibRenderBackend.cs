@@ -1,0 +1,356 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using RColor = Raylib_cs.Color;
+using RTexture = Raylib_cs.Texture2D;
+using EColor = Marigold.Engine.Color;
+
+namespace Marigold.Engine.Raylib;
+
+/// <summary>
+/// Draws through raylib: textured quads and triangles through rlgl's batch, text with raylib fonts, clips with
+/// the scissor, and masks with an offscreen mask texture that a small shader tests against. Textures are
+/// uploaded with straight alpha and drawn with ordinary alpha blending; smooth textures are filtered
+/// bilinearly, which is clean as long as transparent texels carry their neighbours' colour (the art
+/// pipeline bleeds colour into them). Must be created and used on the thread that opened the window.
+/// </summary>
+public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
+{
+    private const string MaskWriteShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform float cutoff;
+        out vec4 finalColor;
+        void main()
+        {
+            if (texture(texture0, fragTexCoord).a * fragColor.a <= cutoff) discard;
+            finalColor = vec4(1.0);
+        }
+        """;
+
+    private const string MaskTestShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform sampler2D maskTexture;
+        uniform vec2 maskSize;
+        uniform float outside;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            float m = texture(maskTexture, gl_FragCoord.xy / maskSize).a;
+            if (outside > 0.5) m = 1.0 - m;
+            c.a *= m;
+            if (c.a <= 0.0) discard;
+            finalColor = c;
+        }
+        """;
+
+    private sealed class Texture : ITextureHandle
+    {
+        public RTexture Value;
+        public bool Disposed;
+        public int Width => Value.Width;
+        public int Height => Value.Height;
+
+        public void Dispose()
+        {
+            if (Disposed) return;
+            Disposed = true;
+            if (RL.IsWindowReady()) RL.UnloadTexture(Value);
+        }
+    }
+
+    private sealed class Font : IFontHandle
+    {
+        public Raylib_cs.Font Value;
+        public int BaseSize => Value.BaseSize;
+    }
+
+    private readonly Stack<(int X, int Y, int W, int H)> _clips = new();
+    private readonly Font _defaultFont;
+    private readonly List<Font> _loadedFonts = new();
+    private Shader _maskWrite, _maskTest;
+    private int _cutoffLoc, _maskTextureLoc, _maskSizeLoc, _outsideLoc;
+    private RenderTexture2D _maskTarget;
+    private bool _inMask;
+    private MaskInteraction _test = MaskInteraction.None;
+    private float _currentCutoff = float.NaN;
+    private bool _disposed;
+
+    public RaylibRenderBackend()
+    {
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("Open the window before creating the raylib backend.");
+        _defaultFont = new Font { Value = RL.GetFontDefault() };
+        _maskWrite = LoadFragmentShader(MaskWriteShader);
+        _maskTest = LoadFragmentShader(MaskTestShader);
+        MasksAvailable = RL.IsShaderValid(_maskWrite) && RL.IsShaderValid(_maskTest);
+        if (!MasksAvailable) Log.Warning("Mask shaders could not be built: sprite masks are drawn without masking.");
+        _cutoffLoc = RL.GetShaderLocation(_maskWrite, "cutoff");
+        _maskTextureLoc = RL.GetShaderLocation(_maskTest, "maskTexture");
+        _maskSizeLoc = RL.GetShaderLocation(_maskTest, "maskSize");
+        _outsideLoc = RL.GetShaderLocation(_maskTest, "outside");
+    }
+
+    // A fragment shader over raylib's default vertex shader.
+    private static unsafe Shader LoadFragmentShader(string code)
+    {
+        var fs = Marshal.StringToCoTaskMemUTF8(code);
+        try { return RL.LoadShaderFromMemory(null, (sbyte*)fs); }
+        finally { Marshal.FreeCoTaskMem(fs); }
+    }
+
+    /// <summary>False when the GPU could not build the mask shaders; masked renderers then draw unmasked.</summary>
+    public bool MasksAvailable { get; }
+
+    public int Width => RL.GetScreenWidth();
+    public int Height => RL.GetScreenHeight();
+    public IFontHandle DefaultFont => _defaultFont;
+
+    /// <summary>Sets up the state the engine's drawing expects; call once after BeginDrawing.</summary>
+    public void BeginFrame()
+    {
+        // Mirrored objects turn their quads around: nothing may be culled.
+        Rlgl.DisableBackfaceCulling();
+        RL.BeginBlendMode(BlendMode.Alpha);
+        _clips.Clear();
+        _test = MaskInteraction.None;
+    }
+
+    /// <summary>Flushes what is batched and restores raylib's state; call before EndDrawing.</summary>
+    public void EndFrame()
+    {
+        if (_test != MaskInteraction.None) SetMaskTest(MaskInteraction.None);
+        if (_inMask) EndMask();
+        while (_clips.Count > 0) PopClip();
+        Rlgl.DrawRenderBatchActive();
+        RL.EndBlendMode();
+    }
+
+    // ---- textures ------------------------------------------------------------------------------------------
+
+    public unsafe ITextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, bool smooth = true)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a size.");
+        if (rgba.Length < width * height * 4) throw new ArgumentException($"{width}x{height} RGBA needs {width * height * 4} bytes, got {rgba.Length}.", nameof(rgba));
+        uint id;
+        fixed (byte* p = rgba) id = Rlgl.LoadTexture(p, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        if (id == 0) throw new InvalidOperationException($"The GPU refused a {width}x{height} texture.");
+        var tex = new RTexture { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        RL.SetTextureFilter(tex, smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        RL.SetTextureWrap(tex, TextureWrap.Clamp);
+        return new Texture { Value = tex };
+    }
+
+    public unsafe void UpdateTexture(ITextureHandle texture, ReadOnlySpan<byte> rgba)
+    {
+        var t = AsTexture(texture) ?? throw new ArgumentException("Not a texture of this backend.", nameof(texture));
+        if (rgba.Length < t.Width * t.Height * 4) throw new ArgumentException("Too few pixels for the texture.", nameof(rgba));
+        Rlgl.DrawRenderBatchActive(); // what is batched still samples the old pixels
+        fixed (byte* p = rgba) Rlgl.UpdateTexture(t.Value.Id, 0, 0, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8, p);
+    }
+
+    private static Texture? AsTexture(ITextureHandle? handle) => handle is Texture t && !t.Disposed ? t : null;
+
+    // ---- drawing -------------------------------------------------------------------------------------------
+
+    public void Clear(EColor color)
+    {
+        // Batched draws belong before the clear; the clear itself honours the scissor.
+        Rlgl.DrawRenderBatchActive();
+        RL.ClearBackground(ToRaylib(color));
+    }
+
+    public void DrawQuad(ITextureHandle? texture, ReadOnlySpan<DrawVertex> corners)
+    {
+        if (corners.Length < 4) return;
+        var t = AsTexture(texture);
+        if (texture != null && t == null) return; // a disposed texture draws nothing rather than a white box
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(t?.Value.Id ?? Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        // rlgl's quads run counter-clockwise on screen: top-left, bottom-left, bottom-right, top-right.
+        Vertex(corners[0]);
+        Vertex(corners[3]);
+        Vertex(corners[2]);
+        Vertex(corners[1]);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public void DrawTriangles(ITextureHandle? texture, ReadOnlySpan<DrawVertex> vertices)
+    {
+        int n = vertices.Length - vertices.Length % 3;
+        if (n == 0) return;
+        var t = AsTexture(texture);
+        if (texture != null && t == null) return;
+        uint id = t?.Value.Id ?? Rlgl.GetTextureIdDefault();
+        // In pieces that always fit rlgl's vertex buffer.
+        const int Chunk = 3 * 1024;
+        for (int start = 0; start < n; start += Chunk)
+        {
+            int count = Math.Min(Chunk, n - start);
+            Rlgl.CheckRenderBatchLimit(count);
+            Rlgl.SetTexture(id);
+            Rlgl.Begin(DrawMode.Triangles);
+            for (int i = start; i < start + count; i++) Vertex(vertices[i]);
+            Rlgl.End();
+        }
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(in DrawVertex v)
+    {
+        Rlgl.Color4ub(v.Color.R8, v.Color.G8, v.Color.B8, v.Color.A8);
+        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+    }
+
+    // ---- clipping ------------------------------------------------------------------------------------------
+
+    public void PushClip(int x, int y, int width, int height)
+    {
+        var r = (X: x, Y: y, W: Math.Max(0, width), H: Math.Max(0, height));
+        if (_clips.Count > 0)
+        {
+            // A nested clip never reaches outside the one around it.
+            var o = _clips.Peek();
+            int x0 = Math.Max(r.X, o.X), y0 = Math.Max(r.Y, o.Y);
+            int x1 = Math.Min(r.X + r.W, o.X + o.W), y1 = Math.Min(r.Y + r.H, o.Y + o.H);
+            r = (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        }
+        _clips.Push(r);
+        RL.BeginScissorMode(r.X, r.Y, r.W, r.H);
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count == 0) return;
+        _clips.Pop();
+        if (_clips.Count > 0) { var r = _clips.Peek(); RL.BeginScissorMode(r.X, r.Y, r.W, r.H); }
+        else RL.EndScissorMode();
+    }
+
+    // ---- text ----------------------------------------------------------------------------------------------
+
+    /// <summary>Loads a TTF/OTF font at a pixel size with the given characters (Vietnamese needs its own); null when it fails.</summary>
+    public IFontHandle? LoadFont(string path, int pixelSize, ReadOnlySpan<int> codepoints)
+    {
+        if (!File.Exists(path)) { Log.Warning($"Font '{path}' not found."); return null; }
+        if (pixelSize <= 0) throw new ArgumentOutOfRangeException(nameof(pixelSize));
+        // An empty list asks raylib for its default set (printable ASCII).
+        var cps = codepoints.Length == 0 ? null : codepoints.ToArray();
+        var f = RL.LoadFontEx(path, pixelSize, cps!, cps?.Length ?? 0);
+        if (f.GlyphCount <= 0 || f.Texture.Id == 0 || f.Texture.Id == RL.GetFontDefault().Texture.Id)
+        {
+            Log.Warning($"Font '{path}' could not be loaded.");
+            return null;
+        }
+        RL.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+        var font = new Font { Value = f };
+        _loadedFonts.Add(font);
+        return font;
+    }
+
+    private Raylib_cs.Font FontOf(IFontHandle font) => (font as Font ?? _defaultFont).Value;
+
+    public Vector2 MeasureText(IFontHandle font, string text, float pixelSize, float spacing) =>
+        string.IsNullOrEmpty(text) ? new Vector2(0, pixelSize) : RL.MeasureTextEx(FontOf(font), text, pixelSize, spacing);
+
+    public void DrawText(IFontHandle font, string text, Vector2 position, float pixelSize, float spacing, float rotationDegrees, EColor color)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        RL.DrawTextPro(FontOf(font), text, position, Vector2.Zero, rotationDegrees, pixelSize, spacing, ToRaylib(color));
+    }
+
+    // ---- masks ---------------------------------------------------------------------------------------------
+
+    public void BeginMask()
+    {
+        if (!MasksAvailable || _inMask) return;
+        if (_test != MaskInteraction.None) SetMaskTest(MaskInteraction.None);
+        EnsureMaskTarget();
+        _inMask = true;
+        RL.BeginTextureMode(_maskTarget); // flushes what was batched for the screen
+        RL.ClearBackground(new RColor(0, 0, 0, 0));
+        RL.BeginShaderMode(_maskWrite);
+        _currentCutoff = float.NaN;
+    }
+
+    public void AddMaskShape(ITextureHandle? texture, ReadOnlySpan<DrawVertex> corners, float alphaCutoff)
+    {
+        if (!_inMask) return;
+        if (alphaCutoff != _currentCutoff)
+        {
+            Rlgl.DrawRenderBatchActive();
+            RL.SetShaderValue(_maskWrite, _cutoffLoc, alphaCutoff, ShaderUniformDataType.Float);
+            _currentCutoff = alphaCutoff;
+        }
+        DrawQuad(texture, corners);
+    }
+
+    public void EndMask()
+    {
+        if (!_inMask) return;
+        _inMask = false;
+        RL.EndShaderMode();
+        RL.EndTextureMode();
+        // Ending the texture mode resets the viewport; the scissor in force stays as it was.
+        if (_clips.Count > 0) { var r = _clips.Peek(); RL.BeginScissorMode(r.X, r.Y, r.W, r.H); }
+    }
+
+    public void SetMaskTest(MaskInteraction test)
+    {
+        if (!MasksAvailable || _inMask) return;
+        if (test == _test) return;
+        _test = test;
+        if (test == MaskInteraction.None) { RL.EndShaderMode(); return; }
+        EnsureMaskTarget();
+        RL.BeginShaderMode(_maskTest);
+        Rlgl.DrawRenderBatchActive(); // uniforms below must not reach draws batched before
+        RL.SetShaderValue(_maskTest, _outsideLoc, test == MaskInteraction.VisibleOutsideMask ? 1f : 0f, ShaderUniformDataType.Float);
+        RL.SetShaderValue(_maskTest, _maskSizeLoc, new Vector2(_maskTarget.Texture.Width, _maskTarget.Texture.Height), ShaderUniformDataType.Vec2);
+        RL.SetShaderValueTexture(_maskTest, _maskTextureLoc, _maskTarget.Texture);
+    }
+
+    private void EnsureMaskTarget()
+    {
+        int w = Math.Max(1, RL.GetRenderWidth()), h = Math.Max(1, RL.GetRenderHeight());
+        if (_maskTarget.Id != 0 && _maskTarget.Texture.Width == w && _maskTarget.Texture.Height == h) return;
+        if (_maskTarget.Id != 0) RL.UnloadRenderTexture(_maskTarget);
+        _maskTarget = RL.LoadRenderTexture(w, h);
+    }
+
+    // ---- screen capture --------------------------------------------------------------------------------------
+
+    /// <summary>Writes what has been drawn so far in this frame to a PNG file; call before EndDrawing.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var image = RL.LoadImageFromScreen();
+        try { return RL.ExportImage(image, path); }
+        finally { RL.UnloadImage(image); }
+    }
+
+    private static RColor ToRaylib(EColor c) => new(c.R8, c.G8, c.B8, c.A8);
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        if (!RL.IsWindowReady()) return;
+        if (_maskTarget.Id != 0) RL.UnloadRenderTexture(_maskTarget);
+        RL.UnloadShader(_maskWrite);
+        RL.UnloadShader(_maskTest);
+        foreach (var f in _loadedFonts) RL.UnloadFont(f.Value);
+        _loadedFonts.Clear();
+    }
+}

@@ -1,0 +1,320 @@
+using System.Numerics;
+
+namespace Marigold.Engine;
+
+/// <summary>
+/// The world's drawing step. Each frame it takes the live renderers, sorts them (sorting layer rank, then order
+/// in layer or the enclosing sorting group's, then larger z first, then instance id; inside a group by the
+/// renderers' own values) and draws them for every enabled camera in depth order, each camera clearing its
+/// part of the window with its background colour. Masks are applied per renderer. Nothing is allocated per
+/// frame once the buffers have grown to the scene's size.
+/// </summary>
+public sealed class WorldRenderPass : IRenderPass, IWorldSystem
+{
+    /// <summary>Screen controls draw after the world: give them a higher order.</summary>
+    public const int Order = 0;
+
+    /// <summary>More masks than this at once are not applied (the extra ones are reported once).</summary>
+    public const int MaxMasks = 64;
+
+    private struct SortKey
+    {
+        public int Rank;
+        public int Order;
+        public float Z;
+        public int Id;
+    }
+
+    private World? _world;
+    private Renderer[] _entries = new Renderer[64];
+    private int[] _pathStart = new int[64];
+    private int[] _pathLength = new int[64];
+    private ulong[] _maskBits = new ulong[64];
+    private int[] _perm = new int[64];
+    private Renderer[] _sorted = new Renderer[64];
+    private SortKey[] _keys = new SortKey[256];
+    private int _count;
+    private int _keyCount;
+    private readonly Comparison<int> _compare;
+
+    private readonly List<SortingGroup> _groupChain = new();
+    private readonly List<SpriteMask> _masks = new();
+    private SortKey[] _maskGroupKeys = new SortKey[MaxMasks];
+    private readonly List<Camera> _cameras = new();
+    private readonly HashSet<int> _failed = new();
+    private bool _tooManyMasksReported;
+
+    public WorldRenderPass() => _compare = CompareEntries;
+
+    public int RenderOrder => Order;
+
+    /// <summary>Renderers drawn in the last <see cref="Render"/>, summed over cameras.</summary>
+    public int LastDrawCount { get; private set; }
+
+    private World World => _world ??= World.Current;
+
+    /// <summary>The world's drawing pass (created and hooked into the frame on first use).</summary>
+    public static WorldRenderPass For(World world)
+    {
+        var pass = world.GetSystem<WorldRenderPass>();
+        pass._world ??= world;
+        return pass;
+    }
+
+    // ---- the draw list ------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Sorts the live renderers into drawing order (back first) and returns them. The span stays valid until the
+    /// next build.
+    /// </summary>
+    public ReadOnlySpan<Renderer> BuildDrawList()
+    {
+        var world = World;
+        var layers = SortingLayers.For(world);
+        var renderers = RenderRegistry.For(world).List;
+        var groups = world.FindSystem<SortingGroupRegistry>();
+        bool anyGroup = groups != null && groups.Count > 0;
+
+        int n = renderers.Count;
+        EnsureCapacity(n);
+        _count = 0;
+        _keyCount = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var r = renderers[i];
+            if (r.IsDestroyed || !r.IsActiveAndEnabled) continue;
+            int e = _count++;
+            _entries[e] = r;
+            _pathStart[e] = _keyCount;
+
+            if (anyGroup)
+            {
+                _groupChain.Clear();
+                for (var t = r.Transform; t != null; t = t.Parent)
+                    if (groups!.TryGet(t.SceneObject, out var g)) _groupChain.Add(g);
+                for (int k = _groupChain.Count - 1; k >= 0; k--)
+                {
+                    var g = _groupChain[k];
+                    AddKey(new SortKey { Rank = layers.RankOf(g), Order = g.SortingOrder, Z = g.Transform.Position.Z, Id = g.InstanceId });
+                }
+            }
+            AddKey(new SortKey { Rank = layers.RankOf(r), Order = r.SortingOrder, Z = r.Transform.Position.Z, Id = r.InstanceId });
+            _pathLength[e] = _keyCount - _pathStart[e];
+        }
+
+        for (int i = 0; i < _count; i++) _perm[i] = i;
+        _perm.AsSpan(0, _count).Sort(_compare);
+        for (int i = 0; i < _count; i++) _sorted[i] = _entries[_perm[i]];
+        // Drop references past the end so destroyed renderers are not kept alive.
+        if (_count < _sorted.Length && _sorted[_count] != null) Array.Clear(_sorted, _count, _sorted.Length - _count);
+        if (_count < _entries.Length && _entries[_count] != null) Array.Clear(_entries, _count, _entries.Length - _count);
+
+        ComputeMasks(layers, groups);
+        return new ReadOnlySpan<Renderer>(_sorted, 0, _count);
+    }
+
+    /// <summary>The masks that apply to a renderer in the last built draw list (empty when it has no mask interaction).</summary>
+    public void GetMasks(Renderer renderer, List<SpriteMask> into)
+    {
+        into.Clear();
+        for (int i = 0; i < _count; i++)
+        {
+            if (_sorted[i] != renderer) continue;
+            ulong bits = _maskBits[_perm[i]];
+            for (int m = 0; m < _masks.Count; m++)
+                if ((bits & (1UL << m)) != 0) into.Add(_masks[m]);
+            return;
+        }
+    }
+
+    private void AddKey(SortKey key)
+    {
+        if (_keyCount == _keys.Length) Array.Resize(ref _keys, _keys.Length * 2);
+        _keys[_keyCount++] = key;
+    }
+
+    private void EnsureCapacity(int n)
+    {
+        if (_entries.Length >= n) return;
+        int size = Math.Max(n, _entries.Length * 2);
+        Array.Resize(ref _entries, size);
+        Array.Resize(ref _pathStart, size);
+        Array.Resize(ref _pathLength, size);
+        Array.Resize(ref _maskBits, size);
+        Array.Resize(ref _perm, size);
+        Array.Resize(ref _sorted, size);
+    }
+
+    private int CompareEntries(int a, int b)
+    {
+        if (a == b) return 0;
+        int sa = _pathStart[a], sb = _pathStart[b];
+        int n = Math.Min(_pathLength[a], _pathLength[b]);
+        for (int i = 0; i < n; i++)
+        {
+            ref var ka = ref _keys[sa + i];
+            ref var kb = ref _keys[sb + i];
+            if (ka.Id == kb.Id) continue; // the same group at this level
+            if (ka.Rank != kb.Rank) return ka.Rank < kb.Rank ? -1 : 1;
+            if (ka.Order != kb.Order) return ka.Order < kb.Order ? -1 : 1;
+            int z = kb.Z.CompareTo(ka.Z); // larger z is further away: drawn first
+            if (z != 0) return z;
+            return ka.Id < kb.Id ? -1 : 1;
+        }
+        return _pathLength[a].CompareTo(_pathLength[b]);
+    }
+
+    // ---- masks ---------------------------------------------------------------------------------------------
+
+    private void ComputeMasks(SortingLayers layers, SortingGroupRegistry? groups)
+    {
+        _masks.Clear();
+        var registry = World.FindSystem<SpriteMaskRegistry>();
+        if (registry != null)
+        {
+            foreach (var m in registry.Masks)
+            {
+                if (!m.IsActiveAndEnabled || m.Sprite == null) continue;
+                if (_masks.Count == MaxMasks)
+                {
+                    if (!_tooManyMasksReported) { _tooManyMasksReported = true; Log.Warning($"More than {MaxMasks} sprite masks at once: the extra ones are ignored."); }
+                    break;
+                }
+                _maskGroupKeys[_masks.Count].Id = 0;
+                if (groups != null && groups.Count > 0)
+                {
+                    for (var t = m.Transform; t != null; t = t.Parent)
+                        if (groups.TryGet(t.SceneObject, out var g)) { _maskGroupKeys[_masks.Count].Id = g.InstanceId; break; }
+                }
+                _masks.Add(m);
+            }
+        }
+
+        for (int e = 0; e < _count; e++)
+        {
+            var r = _entries[e];
+            ulong bits = 0;
+            if (r.MaskInteraction != MaskInteraction.None && _masks.Count > 0)
+            {
+                ref var own = ref _keys[_pathStart[e] + _pathLength[e] - 1];
+                for (int m = 0; m < _masks.Count; m++)
+                {
+                    if (!_masks[m].InRange(layers, own.Rank, own.Order)) continue;
+                    int groupId = _maskGroupKeys[m].Id;
+                    if (groupId != 0 && !PathHasGroup(e, groupId)) continue;
+                    bits |= 1UL << m;
+                }
+            }
+            _maskBits[e] = bits;
+        }
+    }
+
+    private bool PathHasGroup(int entry, int groupId)
+    {
+        int s = _pathStart[entry], n = _pathLength[entry] - 1;
+        for (int i = 0; i < n; i++) if (_keys[s + i].Id == groupId) return true;
+        return false;
+    }
+
+    // ---- drawing -------------------------------------------------------------------------------------------
+
+    public void Render(IRenderBackend backend)
+    {
+        var world = World;
+        CollectCameras(world);
+        LastDrawCount = 0;
+        if (_cameras.Count == 0)
+        {
+            backend.Clear(Color.Black);
+            return;
+        }
+
+        BuildDrawList();
+        var light = world.LightColor;
+        int screenH = world.ScreenHeight;
+        for (int c = 0; c < _cameras.Count; c++)
+        {
+            var cam = _cameras[c];
+            var rect = cam.PixelRect;
+            int x = (int)MathF.Round(rect.X), w = (int)MathF.Round(rect.Width), h = (int)MathF.Round(rect.Height);
+            int y = screenH - (int)MathF.Round(rect.Y) - h;
+            if (c == 0 && (x > 0 || y > 0 || w < world.ScreenWidth || h < screenH)) backend.Clear(Color.Black); // letterbox bars
+            backend.PushClip(x, y, w, h);
+            try
+            {
+                backend.Clear(cam.BackgroundColor);
+                DrawEntries(new RenderContext(backend, cam, cam.WorldToBackendMatrix, light), cam.CullingMask);
+            }
+            finally
+            {
+                backend.SetMaskTest(MaskInteraction.None);
+                backend.PopClip();
+            }
+        }
+    }
+
+    private void DrawEntries(in RenderContext context, int cullingMask)
+    {
+        var backend = context.Backend;
+        var test = MaskInteraction.None;
+        ulong built = 0;
+        bool haveMask = false;
+        for (int i = 0; i < _count; i++)
+        {
+            var r = _sorted[i];
+            if ((cullingMask & (1 << r.SceneObject.Layer)) == 0) continue;
+            var mode = r.MaskInteraction;
+            ulong bits = _maskBits[_perm[i]];
+            if (mode == MaskInteraction.VisibleInsideMask && bits == 0) continue; // no mask: nothing is inside
+            if (mode == MaskInteraction.VisibleOutsideMask && bits == 0) mode = MaskInteraction.None;
+
+            if (mode != MaskInteraction.None && (!haveMask || bits != built))
+            {
+                if (test != MaskInteraction.None) { backend.SetMaskTest(MaskInteraction.None); test = MaskInteraction.None; }
+                backend.BeginMask();
+                for (int m = 0; m < _masks.Count; m++)
+                    if ((bits & (1UL << m)) != 0) _masks[m].DrawShape(context);
+                backend.EndMask();
+                built = bits;
+                haveMask = true;
+            }
+            if (mode != test) { backend.SetMaskTest(mode); test = mode; }
+
+            try
+            {
+                r.Draw(context);
+                LastDrawCount++;
+            }
+            catch (Exception ex)
+            {
+                // One broken renderer must not stop the others; say so once.
+                if (_failed.Add(r.InstanceId)) Log.Exception(ex, $"Draw of {r.GetType().Name} on '{r.Name}'");
+            }
+        }
+    }
+
+    private void CollectCameras(World world)
+    {
+        _cameras.Clear();
+        var reg = world.FindSystem<CameraRegistry>();
+        if (reg == null) return;
+        foreach (var c in reg.Cameras)
+            if (c.IsActiveAndEnabled) _cameras.Add(c);
+        // Insertion sort by depth keeps equal depths in enabling order.
+        for (int i = 1; i < _cameras.Count; i++)
+        {
+            var c = _cameras[i];
+            int j = i - 1;
+            while (j >= 0 && _cameras[j].Depth > c.Depth) { _cameras[j + 1] = _cameras[j]; j--; }
+            _cameras[j + 1] = c;
+        }
+    }
+}
+
+/// <summary>The enabled cameras of a world, in the order they were enabled.</summary>
+internal sealed class CameraRegistry : IWorldSystem
+{
+    public readonly List<Camera> Cameras = new();
+    public void Add(Camera c) { if (!Cameras.Contains(c)) Cameras.Add(c); }
+    public void Remove(Camera c) => Cameras.Remove(c);
+}
