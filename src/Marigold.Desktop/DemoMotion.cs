@@ -3,7 +3,7 @@ using Marigold.Engine;
 
 namespace Marigold.Desktop;
 
-// The demo's movers. They run in OnUpdate until the tween engine lands; switch them to tweens then.
+// The demo's movers, driven by tweens.
 
 /// <summary>Bobs up and down (a ball bouncing on the spot).</summary>
 public sealed class DemoBob : Component
@@ -11,18 +11,12 @@ public sealed class DemoBob : Component
     public float Height = 0.6f;
     public float Speed = 2.2f;
     public float Phase;
-    private Vector3 _rest;
 
-    protected override void OnStart() => _rest = Transform.LocalPosition;
-
-    protected override void OnUpdate()
+    protected override void OnStart()
     {
-        float t = (float)World.Clock.Time * Speed + Phase;
-        float up = MathF.Abs(MathF.Sin(t)) * Height;
-        // Squash a little on landing.
-        float squash = 1f - 0.12f * MathF.Max(0f, 1f - up / (Height * 0.25f + 1e-4f));
-        Transform.LocalPosition = _rest + new Vector3(0, up, 0);
-        Transform.LocalScale = new Vector3(2f - squash, squash, 1f);
+        float half = MathF.PI / Speed / 2f;
+        Transform.TweenLocalMoveY(Transform.LocalPosition.Y + Height, half)
+            .SetEase(Ease.OutQuad).SetLoops(-1, LoopType.Yoyo).SetDelay(Phase / Speed);
     }
 }
 
@@ -34,24 +28,25 @@ public sealed class DemoDrift : Component
     public float Seconds = 4f;
     public float Phase;
 
-    protected override void OnUpdate()
+    protected override void OnStart()
     {
-        float t = (float)World.Clock.Time / Seconds * MathF.PI * 2f + Phase;
-        float k = 0.5f - 0.5f * MathF.Cos(t);
         var p = Transform.LocalPosition;
-        Transform.LocalPosition = new Vector3(From + (To - From) * k, p.Y, p.Z);
+        Transform.LocalPosition = new Vector3(From, p.Y, p.Z);
+        Transform.TweenLocalMoveX(To, Seconds / 2f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo)
+            .SetDelay(Phase / (MathF.PI * 2f) * Seconds);
     }
 }
 
-/// <summary>Turns slowly about z.</summary>
+/// <summary>Turns steadily about z.</summary>
 public sealed class DemoSpin : Component
 {
     public float DegreesPerSecond = 20f;
 
-    protected override void OnUpdate()
+    protected override void OnStart()
     {
-        var e = Transform.LocalEulerAngles;
-        Transform.LocalEulerAngles = new Vector3(e.X, e.Y, e.Z + DegreesPerSecond * World.Clock.DeltaTime);
+        if (MathF.Abs(DegreesPerSecond) < 1e-3f) return;
+        Transform.TweenLocalRotate(new Vector3(0, 0, MathF.CopySign(90f, DegreesPerSecond)), 90f / MathF.Abs(DegreesPerSecond))
+            .SetRelative().SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
     }
 }
 

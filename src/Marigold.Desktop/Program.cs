@@ -70,6 +70,8 @@ public static class Program
         });
         RegisterScenes(world.Scenes);
         if (!CheckScene(world.Scenes, o.Scene)) return 2;
+        var audio = RaylibAudioBackend.CreateOrFallback();
+        world.GetSystem<AudioSystem>().Backend = audio;
         world.Scenes.LoadImmediately(o.Scene);
 
         var host = new WindowHost(world, new WindowOptions
@@ -79,6 +81,7 @@ public static class Program
             ScreenshotPath = o.ScreenshotPath,
             ScreenshotAfterSeconds = o.ScreenshotAfterSeconds,
         });
-        return host.Run();
+        try { return host.Run(); }
+        finally { (audio as IDisposable)?.Dispose(); }
     }
 }
