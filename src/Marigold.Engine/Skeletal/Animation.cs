@@ -33,14 +33,15 @@ public sealed class Animation
         Name = name;
         Duration = duration;
         Timelines = timelines;
-        Events = events;
+        EventKeys = events;
     }
 
     public string Name { get; }
     /// <summary>Seconds.</summary>
     public float Duration { get; }
     /// <summary>Event keys in time order.</summary>
-    public IReadOnlyList<SkeletonEvent> Events { get; }
+    public IReadOnlyList<SkeletonEvent> Events => EventKeys;
+    internal SkeletonEvent[] EventKeys { get; }
     internal Timeline[] Timelines { get; }
 
     /// <summary>Poses the skeleton as the clip stands at <paramref name="time"/> (wrapped into the clip when looping, else held at its ends).</summary>

@@ -212,7 +212,7 @@ public sealed class AnimationState
         bool first = !e.Started;
         e.Started = true;
         e.Time = q;
-        var events = e.Animation.Events;
+        var events = e.Animation.EventKeys;
         double dur = e.Animation.Duration;
 
         if (dur <= 0)
@@ -268,16 +268,18 @@ public sealed class AnimationState
                 var (entry, ev) = _pending[i];
                 // Once an entry is replaced or cleared (also by a handler of an earlier report), its later reports are stale.
                 if (entry.Discarded) continue;
-                if (ev == null)
+                try
                 {
-                    Guard(() => entry.RaiseComplete(), entry, "Complete");
-                    Guard(() => Complete?.Invoke(entry), entry, "Complete");
+                    if (ev == null) entry.RaiseComplete();
+                    else entry.RaiseEvent(ev);
                 }
-                else
+                catch (Exception ex) { Report(ex, entry, ev); }
+                try
                 {
-                    Guard(() => entry.RaiseEvent(ev), entry, ev.Name);
-                    Guard(() => Event?.Invoke(entry, ev), entry, ev.Name);
+                    if (ev == null) Complete?.Invoke(entry);
+                    else Event?.Invoke(entry, ev);
                 }
+                catch (Exception ex) { Report(ex, entry, ev); }
             }
         }
         finally
@@ -287,11 +289,8 @@ public sealed class AnimationState
         }
     }
 
-    private void Guard(Action a, TrackEntry entry, string what)
-    {
-        try { a(); }
-        catch (Exception ex) { Log.Exception(ex, $"'{what}' handler of animation '{entry.Animation.Name}' on skeleton '{Data.Name}'"); }
-    }
+    private void Report(Exception ex, TrackEntry entry, SkeletonEvent? ev) =>
+        Log.Exception(ex, $"'{ev?.Name ?? "Complete"}' handler of animation '{entry.Animation.Name}' on skeleton '{Data.Name}'");
 
     // ---- helpers ----------------------------------------------------------------------------------------------
 

@@ -76,8 +76,8 @@ public sealed class SkeletonRenderer : Renderer
         EnsureInitialized();
         if (_skeleton == null || _state == null) return;
         _state.Update(deltaSeconds);
-        // A callback may have switched the data and re-initialised.
-        if (_skeleton == null || _state == null || _state.Data != _skeleton.Data) return;
+        // A callback may have re-initialised (a data switch): pose whatever skeleton is current now.
+        if (_skeleton == null || _state == null) return;
         _state.Apply(_skeleton);
         _skeleton.UpdateWorldTransform();
     }
