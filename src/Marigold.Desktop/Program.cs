@@ -26,8 +26,27 @@ public static class Program
         return options.Headless ? RunHeadless(options) : RunWindow(options);
     }
 
+    /// <summary>The scene index the skeleton viewer is registered under when --skeleton is given.</summary>
+    private const int SkeletonViewerScene = 0;
+
     // Until the game registers its own scenes, the engine demo is the only one.
-    private static void RegisterScenes(SceneManager scenes) => EngineDemoScene.Register(scenes);
+    private static void RegisterScenes(SceneManager scenes, LaunchOptions o)
+    {
+        if (o.SkeletonPath != null)
+        {
+            var path = Path.GetFullPath(o.SkeletonPath);
+            scenes.Register(SkeletonViewerScene, "Skeleton viewer", () => SkeletonViewer.BuildScene(path));
+            return;
+        }
+        EngineDemoScene.Register(scenes);
+    }
+
+    private static bool CheckSkeleton(LaunchOptions o)
+    {
+        if (o.SkeletonPath == null || File.Exists(o.SkeletonPath)) return true;
+        Console.Error.WriteLine($"marigold-lane: there is no skeleton file '{o.SkeletonPath}'.");
+        return false;
+    }
 
     private static bool CheckScene(SceneManager scenes, int index)
     {
@@ -40,7 +59,8 @@ public static class Program
     private static int RunHeadless(LaunchOptions o)
     {
         using var host = new HeadlessHost(o.Seed, o.DataDirectory);
-        RegisterScenes(host.World.Scenes);
+        if (!CheckSkeleton(o)) return 2;
+        RegisterScenes(host.World.Scenes, o);
         if (!CheckScene(host.World.Scenes, o.Scene)) return 2;
         host.LoadScene(o.Scene);
         host.Step(o.Frames);
@@ -68,7 +88,8 @@ public static class Program
             ScreenWidth = o.WindowWidth,
             ScreenHeight = o.WindowHeight,
         });
-        RegisterScenes(world.Scenes);
+        if (!CheckSkeleton(o)) return 2;
+        RegisterScenes(world.Scenes, o);
         if (!CheckScene(world.Scenes, o.Scene)) return 2;
         var audio = RaylibAudioBackend.CreateOrFallback();
         world.GetSystem<AudioSystem>().Backend = audio;

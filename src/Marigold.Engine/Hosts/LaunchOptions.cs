@@ -29,6 +29,8 @@ public sealed record LaunchOptions
     public int Seed { get; init; } = 1;
     public int WindowWidth { get; init; } = DefaultWindowWidth;
     public int WindowHeight { get; init; } = DefaultWindowHeight;
+    /// <summary>A skeleton file to open in the skeleton viewer instead of the game; null for the game.</summary>
+    public string? SkeletonPath { get; init; }
 
     public static string Usage =>
         """
@@ -41,6 +43,7 @@ public sealed record LaunchOptions
           --frames N           with --headless: frames to run before exiting (default 60)
           --screenshot PATH    write a PNG of the window to PATH, then exit
           --after SECONDS      with --screenshot: seconds to run first (default 3)
+          --skeleton FILE      open the skeleton viewer on FILE (plays each animation in turn)
           --help               show this text
         """;
 
@@ -95,6 +98,13 @@ public sealed record LaunchOptions
                     o = o with { WindowWidth = w, WindowHeight = h };
                     break;
                 }
+                case "--skeleton":
+                {
+                    var file = Value(args, ref i, flag);
+                    if (string.IsNullOrWhiteSpace(file)) throw new LaunchOptionsException("--skeleton needs a file.");
+                    o = o with { SkeletonPath = file };
+                    break;
+                }
                 default: throw new LaunchOptionsException($"Unknown option '{flag}'.");
             }
         }
@@ -103,13 +113,15 @@ public sealed record LaunchOptions
             throw new LaunchOptionsException("--screenshot needs a window: it cannot be combined with --headless.");
         if (seen.Contains("--frames") && !o.Headless)
             throw new LaunchOptionsException("--frames is for --headless runs.");
+        if (o.SkeletonPath != null && seen.Contains("--scene"))
+            throw new LaunchOptionsException("--skeleton opens its own viewer scene: it cannot be combined with --scene.");
         if (seen.Contains("--after") && o.ScreenshotPath == null)
             throw new LaunchOptionsException("--after goes with --screenshot.");
         return o;
     }
 
     private static bool IsKnown(string flag) => flag is "--headless" or "--frames" or "--screenshot" or "--after" or "--scene"
-        or "--seed" or "--data-dir" or "--window";
+        or "--seed" or "--data-dir" or "--window" or "--skeleton";
 
     private static string Value(IReadOnlyList<string> args, ref int i, string flag)
     {

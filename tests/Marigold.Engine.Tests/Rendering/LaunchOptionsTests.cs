@@ -21,10 +21,13 @@ public class LaunchOptionsTests
         Assert.Equal(new LaunchOptions { Headless = true, Frames = 7 }, LaunchOptions.Parse(new[] { "--headless", "--frames", "7" }));
         Assert.Equal(new LaunchOptions(), LaunchOptions.Parse(Array.Empty<string>()));
         Assert.True(LaunchOptions.Parse(new[] { "--scene", "nope", "--help" }).ShowHelp);
+        Assert.Equal("rig.json", LaunchOptions.Parse(new[] { "--skeleton", "rig.json" }).SkeletonPath);
     }
 
     [Theory]
     [InlineData("Unknown option '--fullscreen'", "--fullscreen")]
+    [InlineData("--skeleton needs a value", "--skeleton")]
+    [InlineData("cannot be combined with --scene", "--skeleton", "a.json", "--scene", "1")]
     [InlineData("Unexpected argument 'house'", "house")]
     [InlineData("--frames needs a value", "--headless", "--frames")]
     [InlineData("--scene needs a value", "--scene", "--headless")]
