@@ -18,7 +18,7 @@ public static class AtomicFile
         var tmp = TempPath(path);
         try
         {
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16, FileOptions.None))
+            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0, FileOptions.None))
             {
                 foreach (var part in parts) fs.Write(part.Span);
                 fs.Flush(flushToDisk: true);
