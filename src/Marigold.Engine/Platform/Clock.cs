@@ -19,7 +19,7 @@ public static class Clock
             Func<DateTime>? source;
             TimeSpan offset;
             lock (Gate) { source = s_utcSource; offset = s_offset; }
-            var now = source != null ? DateTime.SpecifyKind(source().ToUniversalTime(), DateTimeKind.Utc) : DateTime.UtcNow;
+            var now = source != null ? AsUtc(source()) : DateTime.UtcNow;
             return now + offset;
         }
     }
@@ -48,12 +48,15 @@ public static class Clock
         lock (Gate) { s_utcSource = source; s_offset = TimeSpan.Zero; }
     }
 
-    /// <summary>Stops the clock at <paramref name="utc"/> (a local or unspecified time is taken as UTC after conversion).</summary>
+    /// <summary>Stops the clock at <paramref name="utc"/> (a local time is converted; an unspecified one is taken as UTC).</summary>
     public static void Freeze(DateTime utc)
     {
-        var fixedUtc = utc.Kind == DateTimeKind.Local ? utc.ToUniversalTime() : DateTime.SpecifyKind(utc, DateTimeKind.Utc);
+        var fixedUtc = AsUtc(utc);
         SetUtcSource(() => fixedUtc);
     }
+
+    private static DateTime AsUtc(DateTime t) =>
+        t.Kind == DateTimeKind.Local ? t.ToUniversalTime() : DateTime.SpecifyKind(t, DateTimeKind.Utc);
 
     /// <summary>Moves the clock forward (or back) by <paramref name="by"/>, on top of its source.</summary>
     public static void Advance(TimeSpan by)
