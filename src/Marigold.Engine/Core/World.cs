@@ -78,6 +78,7 @@ public sealed class World : IDisposable
         RoutineRunner = new RoutineRunner(this);
         Scenes = new SceneManager(this);
         s_current = this;
+        MainThread.Attach(this);
     }
 
     public static World Current => s_current ?? throw new InvalidOperationException("No world is running.");
