@@ -24,6 +24,10 @@ public class VideoPlayerTests
         public IFontHandle DefaultFont => _inner.DefaultFont;
         public Vector2 MeasureText(IFontHandle f, string t, float s, float sp) => Vector2.Zero;
         public void DrawText(IFontHandle f, string t, Vector2 p, float s, float sp, float r, Color c) { }
+        public void BeginMask() { }
+        public void AddMaskShape(ITextureHandle? t, ReadOnlySpan<DrawVertex> c, float alphaCutoff) { }
+        public void EndMask() { }
+        public void SetMaskTest(MaskInteraction test) { }
     }
 
     /// <summary>A clip whose frame n is a solid grey of value n, so the texture tells which frame is shown.</summary>
