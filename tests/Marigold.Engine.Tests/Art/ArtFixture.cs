@@ -37,30 +37,3 @@ internal sealed class ArtFolder : IDisposable
         $"<rect width='{width}' height='{height}' fill='{fill}'/></svg>";
 }
 
-/// <summary>Collects warning and error lines while alive.</summary>
-internal sealed class LogCapture : IDisposable
-{
-    private readonly List<string> _lines = new();
-    private readonly bool _wasEnabled = Log.Enabled;
-
-    public LogCapture()
-    {
-        Log.Enabled = true;
-        Log.AddSink(Sink);
-    }
-
-    public IReadOnlyList<string> Problems { get { lock (_lines) return _lines.ToArray(); } }
-
-    public int CountMentioning(string text) => Problems.Count(l => l.Contains(text, StringComparison.Ordinal));
-
-    private void Sink(LogLevel level, string line)
-    {
-        if (level != LogLevel.Info) lock (_lines) _lines.Add(line);
-    }
-
-    public void Dispose()
-    {
-        Log.RemoveSink(Sink);
-        Log.Enabled = _wasEnabled;
-    }
-}

@@ -21,17 +21,3 @@ internal class Probe : Component
     protected internal override void OnTransformChildrenChanged() => Note("children");
 }
 
-/// <summary>Collects log lines for one test.</summary>
-internal sealed class LogCapture : IDisposable
-{
-    private readonly Action<LogLevel, string> _sink;
-    public List<(LogLevel Level, string Text)> Lines { get; } = new();
-
-    public LogCapture()
-    {
-        _sink = (l, t) => { lock (Lines) Lines.Add((l, t)); };
-        Log.AddSink(_sink);
-    }
-
-    public void Dispose() => Log.RemoveSink(_sink);
-}

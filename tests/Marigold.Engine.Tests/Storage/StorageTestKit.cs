@@ -22,23 +22,6 @@ public sealed class TempFolder : IDisposable
     }
 }
 
-/// <summary>Collects log lines while it lives.</summary>
-public sealed class LogCapture : IDisposable
-{
-    private readonly List<(LogLevel Level, string Text)> _lines = new();
-    private readonly Action<LogLevel, string> _sink;
-
-    public LogCapture()
-    {
-        _sink = (l, t) => { lock (_lines) _lines.Add((l, t)); };
-        Log.AddSink(_sink);
-    }
-
-    public IReadOnlyList<(LogLevel Level, string Text)> Lines { get { lock (_lines) return _lines.ToArray(); } }
-    public int Count(string containing) => Lines.Count(l => l.Text.Contains(containing, StringComparison.Ordinal));
-    public void Dispose() => Log.RemoveSink(_sink);
-}
-
 /// <summary>Runs the test body under a culture that writes decimals with a comma, then restores the old one.</summary>
 public sealed class CommaCulture : IDisposable
 {
