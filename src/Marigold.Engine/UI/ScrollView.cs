@@ -162,7 +162,8 @@ public sealed class ScrollView : UiBehaviour, IBeginDragHandler, IDragHandler, I
     void IBeginDragHandler.OnBeginDrag(PointerEventData e)
     {
         if (!Content.IsAlive() || _dragging) return;
-        if (!Viewport.ScreenPointToLocal(e.Position, out _pointerStart)) return;
+        // Measured from where the finger went down, so the content stays under it.
+        if (!Viewport.ScreenPointToLocal(e.PressPosition, out _pointerStart)) return;
         _contentStart = Content!.AnchoredPosition;
         _dragging = true;
         _dragPointer = e.PointerId;
