@@ -39,6 +39,8 @@ public sealed class RecyclingList : UiBehaviour
     private readonly List<Row> _keep = new();
     private int _first = -1, _last = -1;
     private bool _loaded;
+    private ScrollView? _listeningTo;
+    private Action<Vector2>? _onScroll;
 
     public IRecyclingListSource? Source { get => _source; set { _source = value; _loaded = false; } }
     public Template? RowTemplate { get; set; }
@@ -147,8 +149,30 @@ public sealed class RecyclingList : UiBehaviour
 
     protected internal override void OnLateUpdate()
     {
+        Listen();
         if (!_loaded) { Reload(); return; }
         Refresh();
+    }
+
+    protected internal override void OnEnable() => Listen();
+    protected internal override void OnDisable() => StopListening();
+
+    /// <summary>Refreshes as soon as the scroll view moves its content, whichever of the two updates first.</summary>
+    private void Listen()
+    {
+        var scroll = ScrollView;
+        if (scroll == _listeningTo) return;
+        StopListening();
+        if (scroll == null) return;
+        _onScroll ??= _ => { if (_loaded && IsActiveAndEnabled) Refresh(); };
+        scroll.OnValueChanged.AddListener(_onScroll);
+        _listeningTo = scroll;
+    }
+
+    private void StopListening()
+    {
+        if (_listeningTo != null && _onScroll != null) _listeningTo.OnValueChanged.RemoveListener(_onScroll);
+        _listeningTo = null;
     }
 
     /// <summary>Brings the row objects in line with the rows in view.</summary>

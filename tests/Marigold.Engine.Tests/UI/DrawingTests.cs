@@ -245,3 +245,32 @@ public class DrawingTests
         finally { UiFonts.FontPath = null; }
     }
 }
+
+public class ImageSizeTests
+{
+    [Fact]
+    public void Native_size_preserved_aspect_and_raw_image_regions()
+    {
+        using var host = new HeadlessHost();
+        var backend = new ClipRecordingBackend();
+        host.World.Renderer = backend;
+        var canvas = Marigold.Engine.UI.Canvas.Create();
+        var img = UiFixture.ImageBox("img", canvas.Transform, Vector2.Zero, new(200, 100));
+        var px = new byte[40 * 20 * 4];
+        img.Sprite = new Sprite("s", new Texture2D(40, 20, px), new Rect(0, 0, 40, 20), new Vector2(0.5f), 50f);
+        img.SetNativeSize();
+        Assert.Equal(new Vector2(80, 40), img.RectTransform.Size);
+
+        img.RectTransform.SizeDelta = new Vector2(100, 100);
+        img.PreserveAspect = true; // 2:1 inside a square, centred by the pivot
+        Assert.Equal(new Rect(-50, -25, 100, 50), img.DrawRect);
+
+        var raw = UiFixture.Box("raw", canvas.Transform, new(0, 300), new(100, 100)).SceneObject.AddComponent<RawImage>();
+        raw.Texture = new Texture2D(64, 64, new byte[64 * 64 * 4]);
+        raw.UvRect = new Rect(0.5f, 0f, 0.5f, 0.25f); // the right half of the bottom quarter
+        host.Step();
+        var q = backend.Calls.Where(c => c.Kind == "quad").Last();
+        Assert.Equal(new Vector2(0.5f, 0.75f), q.Vertices[0].Uv); // top-left
+        Assert.Equal(new Vector2(1f, 1f), q.Vertices[2].Uv);      // bottom-right
+    }
+}

@@ -119,8 +119,10 @@ public class ScrollTests
 
     private static RecyclingList MakeList(Rows rows)
     {
+        // The list is made before its scroll view, so it updates first: rows must still follow the content.
+        var list = new SceneObject("list").AddComponent<RecyclingList>();
         var scroll = MakeScroll(0);
-        var list = scroll.SceneObject.AddComponent<RecyclingList>();
+        list.ScrollView = scroll;
         list.RowTemplate = new Template("row", so =>
         {
             so.AddComponent<RectTransform>();
@@ -133,7 +135,7 @@ public class ScrollTests
     /// <summary>Every shown row's object was last filled for that row and sits where that row belongs.</summary>
     private static void AssertRowsConsistent(RecyclingList list, Rows rows)
     {
-        var view = list.RectTransform.GetScreenRect();
+        var view = list.ScrollView!.RectTransform.GetScreenRect();
         var content = list.ScrollView!.Content!;
         float contentTop = content.GetScreenRect().YMax;
         for (int i = list.FirstShownRow; i <= list.LastShownRow; i++)
@@ -172,9 +174,13 @@ public class ScrollTests
         AssertRowsConsistent(list, rows);
         Assert.Equal(8, list.CreatedRowCount);
 
-        // A long drag through the list never makes more row objects.
+        // A long drag through the list never makes more row objects; while it glides, the rows keep up each frame.
         host.Drag(new Vector2(960, 400), new Vector2(960, 680), moveFrames: 8);
-        host.RunSeconds(2f);
+        for (int i = 0; i < 120; i++)
+        {
+            host.Step();
+            AssertRowsConsistent(list, rows);
+        }
         Assert.True(list.FirstShownRow > 8);
         Assert.Equal(8, list.CreatedRowCount);
         AssertRowsConsistent(list, rows);
@@ -190,7 +196,7 @@ public class ScrollTests
 
         list.JumpToRow(50);
         Assert.Equal(50, list.FirstShownRow);
-        var top = list.RectTransform.GetScreenRect().YMax;
+        var top = list.ScrollView!.RectTransform.GetScreenRect().YMax;
         Assert.Equal(top, list.GetRowObject(50)!.GetComponent<RectTransform>()!.GetScreenRect().YMax, 2);
         AssertRowsConsistent(list, rows);
 
