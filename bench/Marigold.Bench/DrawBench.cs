@@ -24,7 +24,7 @@ public static class DrawBench
 
             Measure("draw list build 2000 sprites", 200, () => pass.BuildDrawList());
 
-            world.Renderer = new NullBackend();
+            world.Renderer = new RecordingRenderBackend { Recording = false };
             host.Step(3);
             Measure("draw pass 2000 sprites, null backend", 200, () => world.DrawOnly());
             world.Renderer = null;
@@ -117,33 +117,4 @@ public static class DrawBench
         Console.WriteLine($"{name} allocations: {(GC.GetAllocatedBytesForCurrentThread() - before) / runs} bytes");
     }
 
-    private sealed class NullBackend : IRenderBackend
-    {
-        private sealed class Handle : ITextureHandle, IFontHandle
-        {
-            public int Width => 1;
-            public int Height => 1;
-            public int BaseSize => 10;
-            public void Dispose() { }
-        }
-
-        private static readonly Handle One = new();
-        public int Width => 1920;
-        public int Height => 1080;
-        public ITextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, bool smooth = true) => One;
-        public void UpdateTexture(ITextureHandle texture, ReadOnlySpan<byte> rgba) { }
-        public void Clear(Color color) { }
-        public void DrawQuad(ITextureHandle? texture, ReadOnlySpan<DrawVertex> corners) { }
-        public void DrawTriangles(ITextureHandle? texture, ReadOnlySpan<DrawVertex> vertices) { }
-        public void PushClip(int x, int y, int width, int height) { }
-        public void PopClip() { }
-        public IFontHandle? LoadFont(string path, int pixelSize, ReadOnlySpan<int> codepoints) => One;
-        public IFontHandle DefaultFont => One;
-        public Vector2 MeasureText(IFontHandle font, string text, float pixelSize, float spacing) => Vector2.Zero;
-        public void DrawText(IFontHandle font, string text, Vector2 position, float pixelSize, float spacing, float rotationDegrees, Color color) { }
-        public void BeginMask() { }
-        public void AddMaskShape(ITextureHandle? texture, ReadOnlySpan<DrawVertex> corners, float alphaCutoff) { }
-        public void EndMask() { }
-        public void SetMaskTest(MaskInteraction test) { }
-    }
 }

@@ -10,25 +10,6 @@ public static class UiBench
 {
     private const int Frames = 600;
 
-    private sealed class NullBackend : IRenderBackend
-    {
-        private sealed class Tex(int w, int h) : ITextureHandle { public int Width => w; public int Height => h; public void Dispose() { } }
-        private sealed class Font : IFontHandle { public int BaseSize => 64; }
-        public int Width => 1920;
-        public int Height => 1080;
-        public IFontHandle DefaultFont { get; } = new Font();
-        public ITextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, bool smooth = true) => new Tex(width, height);
-        public void UpdateTexture(ITextureHandle texture, ReadOnlySpan<byte> rgba) { }
-        public void Clear(Color color) { }
-        public void DrawQuad(ITextureHandle? texture, ReadOnlySpan<DrawVertex> corners) { }
-        public void DrawTriangles(ITextureHandle? texture, ReadOnlySpan<DrawVertex> vertices) { }
-        public void PushClip(int x, int y, int width, int height) { }
-        public void PopClip() { }
-        public IFontHandle? LoadFont(string path, int pixelSize, ReadOnlySpan<int> codepoints) => DefaultFont;
-        public Vector2 MeasureText(IFontHandle font, string text, float pixelSize, float spacing) => new(text.Length * pixelSize * 0.5f, pixelSize);
-        public void DrawText(IFontHandle font, string text, Vector2 position, float pixelSize, float spacing, float rotationDegrees, Color color) { }
-    }
-
     /// <summary>A scroll view holding a grid of 100 cells, each an image with a label: 200 graphics.</summary>
     private static void Build()
     {
@@ -89,7 +70,7 @@ public static class UiBench
         Console.WriteLine($"ui_alloc_200_elements_recording: {bytes:F0} bytes/frame");
 
         // The recording backend allocates per call itself; a backend that keeps nothing shows the UI's own share.
-        var (ms2, bytes2) = Measure(new NullBackend());
+        var (ms2, bytes2) = Measure(new RecordingRenderBackend { Recording = false });
         Console.WriteLine($"ui_frame_200_elements_null_backend: {ms2:F4} ms");
         Console.WriteLine($"ui_alloc_200_elements_null_backend: {bytes2:F0} bytes/frame");
     }

@@ -5,31 +5,6 @@ namespace Marigold.Engine.Tests.Platform;
 
 public class VideoPlayerTests
 {
-    /// <summary>Counts texture uploads and updates; draws nothing.</summary>
-    private sealed class UploadCounter : IRenderBackend
-    {
-        private readonly RecordingRenderBackend _inner = new();
-        public int Created, Updated;
-        public byte[]? LastPixels;
-        public int Width => _inner.Width;
-        public int Height => _inner.Height;
-        public ITextureHandle CreateTexture(int w, int h, ReadOnlySpan<byte> rgba, bool smooth = true) { Created++; LastPixels = rgba.ToArray(); return _inner.CreateTexture(w, h, rgba, smooth); }
-        public void UpdateTexture(ITextureHandle t, ReadOnlySpan<byte> rgba) { Updated++; LastPixels = rgba.ToArray(); }
-        public void Clear(Color c) { }
-        public void DrawQuad(ITextureHandle? t, ReadOnlySpan<DrawVertex> c) { }
-        public void DrawTriangles(ITextureHandle? t, ReadOnlySpan<DrawVertex> v) { }
-        public void PushClip(int x, int y, int w, int h) { }
-        public void PopClip() { }
-        public IFontHandle? LoadFont(string path, int size, ReadOnlySpan<int> cps) => null;
-        public IFontHandle DefaultFont => _inner.DefaultFont;
-        public Vector2 MeasureText(IFontHandle f, string t, float s, float sp) => Vector2.Zero;
-        public void DrawText(IFontHandle f, string t, Vector2 p, float s, float sp, float r, Color c) { }
-        public void BeginMask() { }
-        public void AddMaskShape(ITextureHandle? t, ReadOnlySpan<DrawVertex> c, float alphaCutoff) { }
-        public void EndMask() { }
-        public void SetMaskTest(MaskInteraction test) { }
-    }
-
     /// <summary>A clip whose frame n is a solid grey of value n, so the texture tells which frame is shown.</summary>
     private static VideoClip Numbered(int frames, float fps = 10f) =>
         new ProceduralVideoClip("numbered", 2, 2, fps, frames, (f, px, w, h) => px[..(w * h * 4)].Fill((byte)f));
@@ -106,12 +81,12 @@ public class VideoPlayerTests
     {
         var (host, p) = Make(Numbered(30), loop: false);
         using var _ = host;
-        var backend = new UploadCounter();
+        var backend = new RecordingRenderBackend();
         host.World.Renderer = backend;
         p.Play();
         host.RunSeconds(1f);
-        Assert.Equal(1, backend.Created);
-        Assert.True(backend.Updated >= 5);
+        Assert.Equal(1, backend.TexturesCreated);
+        Assert.True(backend.TexturesUpdated >= 5);
         Assert.Equal(p.Frame, backend.LastPixels![0]);
     }
 

@@ -4,36 +4,6 @@ using static Marigold.Engine.Tests.UI.UiFixture;
 
 namespace Marigold.Engine.Tests.UI;
 
-/// <summary>The recording backend, plus a record of clips and font loads.</summary>
-internal sealed class ClipRecordingBackend : IRenderBackend
-{
-    public readonly RecordingRenderBackend Inner = new();
-    public readonly List<(int X, int Y, int W, int H)> Clips = new();
-    public readonly List<(string Path, int[] Codepoints)> FontLoads = new();
-    public int Depth, MaxDepth;
-    public bool FailFontLoads;
-
-    public int Width => Inner.Width;
-    public int Height => Inner.Height;
-    public List<RecordingRenderBackend.DrawCall> Calls => Inner.Calls;
-    public IFontHandle DefaultFont => Inner.DefaultFont;
-    public ITextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, bool smooth = true) => Inner.CreateTexture(width, height, rgba, smooth);
-    public void UpdateTexture(ITextureHandle texture, ReadOnlySpan<byte> rgba) { }
-    public void Clear(Color color) => Inner.Clear(color);
-    public void DrawQuad(ITextureHandle? texture, ReadOnlySpan<DrawVertex> corners) => Inner.DrawQuad(texture, corners);
-    public void DrawTriangles(ITextureHandle? texture, ReadOnlySpan<DrawVertex> vertices) => Inner.DrawTriangles(texture, vertices);
-    public void PushClip(int x, int y, int width, int height) { Clips.Add((x, y, width, height)); MaxDepth = Math.Max(MaxDepth, ++Depth); }
-    public void PopClip() => Depth--;
-    public IFontHandle? LoadFont(string path, int pixelSize, ReadOnlySpan<int> codepoints)
-    {
-        FontLoads.Add((path, codepoints.ToArray()));
-        return FailFontLoads ? null : Inner.LoadFont(path, pixelSize, codepoints);
-    }
-    public Vector2 MeasureText(IFontHandle font, string text, float pixelSize, float spacing) => Inner.MeasureText(font, text, pixelSize, spacing);
-    public void DrawText(IFontHandle font, string text, Vector2 position, float pixelSize, float spacing, float rotationDegrees, Color color) =>
-        Inner.DrawText(font, text, position, pixelSize, spacing, rotationDegrees, color);
-}
-
 public class DrawingTests
 {
     private static Sprite SolidSprite()
@@ -58,7 +28,7 @@ public class DrawingTests
     public void Images_draw_in_window_pixels_with_the_groups_alpha_and_canvases_in_their_order()
     {
         using var host = new HeadlessHost();
-        var backend = new ClipRecordingBackend();
+        var backend = new RecordingRenderBackend();
         host.World.Renderer = backend;
         var camObj = new SceneObject("cam");
         camObj.Transform.Position = new Vector3(0, 0, -10);
@@ -89,7 +59,7 @@ public class DrawingTests
     public void Filled_images_draw_only_their_share()
     {
         using var host = new HeadlessHost();
-        var backend = new ClipRecordingBackend();
+        var backend = new RecordingRenderBackend();
         host.World.Renderer = backend;
         var canvas = Canvas();
         var img = ImageBox("bar", canvas.Transform, Vector2.Zero, new(200, 100)); // 860..1060 across
@@ -102,7 +72,7 @@ public class DrawingTests
         Assert.Equal(860f, q.Vertices[0].Position.X);
         Assert.Equal(910f, q.Vertices[1].Position.X);
         Assert.Equal(0.25f, q.Vertices[1].Uv.X, 4);
-        Assert.Equal(1, backend.Inner.TexturesCreated);
+        Assert.Equal(1, backend.TexturesCreated);
 
         img.FillOrigin = 1; // from the right
         backend.Calls.Clear();
@@ -133,7 +103,7 @@ public class DrawingTests
     public void A_rect_mask_clips_its_children_and_leaves_out_those_wholly_outside()
     {
         using var host = new HeadlessHost();
-        var backend = new ClipRecordingBackend();
+        var backend = new RecordingRenderBackend();
         host.World.Renderer = backend;
         var canvas = Canvas();
         var view = ImageBox("view", canvas.Transform, Vector2.Zero, new(400, 300)); // window 760..1160, 390..690
@@ -147,7 +117,7 @@ public class DrawingTests
 
         host.Step();
         Assert.Equal(new[] { (760, 390, 400, 300), (1010, 440, 150, 200) }, backend.Clips);
-        Assert.Equal(0, backend.Depth);
+        Assert.Equal(0, backend.ClipDepth);
         var colors = backend.Calls.Where(c => c.Kind == "quad").Select(c => c.Vertices[0].Color).ToList();
         Assert.Contains(Color.Green, colors);
         Assert.Contains(Color.Yellow, colors);
@@ -163,7 +133,7 @@ public class DrawingTests
     public void Labels_wrap_align_and_truncate_with_the_backends_measure()
     {
         using var host = new HeadlessHost();
-        var backend = new ClipRecordingBackend();
+        var backend = new RecordingRenderBackend();
         host.World.Renderer = backend;
         var canvas = Canvas();
         var label = Box("label", canvas.Transform, Vector2.Zero, new(100, 100)).SceneObject.AddComponent<Label>(); // 910..1010 x 490..590
@@ -213,7 +183,7 @@ public class DrawingTests
     public void The_font_comes_from_a_file_with_vietnamese_letters_or_falls_back_to_the_backends_own()
     {
         using var host = new HeadlessHost();
-        var backend = new ClipRecordingBackend();
+        var backend = new RecordingRenderBackend();
         host.World.Renderer = backend;
         var canvas = Canvas();
         Box("label", canvas.Transform, Vector2.Zero, new(300, 100)).SceneObject.AddComponent<Label>().Text = "Xin chào";
@@ -231,7 +201,7 @@ public class DrawingTests
         Assert.Contains(backend.Calls, c => c.Kind == "text" && c.Text == "Xin chào");
 
         // A font that does not load leaves the backend's own font in its place.
-        var failing = new ClipRecordingBackend { FailFontLoads = true };
+        var failing = new RecordingRenderBackend { FailFontLoads = true };
         var tmp = Path.Combine(host.DataDirectory, "broken.ttf");
         File.WriteAllText(tmp, "not a font");
         UiFonts.FontPath = tmp;
@@ -252,7 +222,7 @@ public class ImageSizeTests
     public void Native_size_preserved_aspect_and_raw_image_regions()
     {
         using var host = new HeadlessHost();
-        var backend = new ClipRecordingBackend();
+        var backend = new RecordingRenderBackend();
         host.World.Renderer = backend;
         var canvas = Marigold.Engine.UI.Canvas.Create();
         var img = UiFixture.ImageBox("img", canvas.Transform, Vector2.Zero, new(200, 100));
