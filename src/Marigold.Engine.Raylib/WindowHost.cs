@@ -55,6 +55,7 @@ public sealed class WindowHost
         var previousSource = _world.Input.Source;
         _world.Renderer = backend;
         _world.Input.Source = new RaylibInputSource();
+        UI.UiSystem.For(_world).TextSource = new RaylibTextInputSource();
         int exitCode = 0;
         try
         {
