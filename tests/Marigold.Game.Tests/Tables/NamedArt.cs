@@ -11,9 +11,11 @@ internal sealed class NamedArt : IDisposable
 {
     private static readonly Texture2D Texture = new(4, 4, new byte[4 * 4 * 4], "named art");
     private readonly Func<string, Sprite?>? _oldSprites = Sprite_Reference.Resolver;
+    private readonly Func<string, Template?>? _oldTemplates = Template_Reference.Resolver;
     private readonly Dictionary<string, Sprite> _made = new();
 
     public List<string> Requests { get; } = new();
+    public Dictionary<string, Template> Templates { get; } = new();
 
     public NamedArt()
     {
@@ -23,6 +25,7 @@ internal sealed class NamedArt : IDisposable
             if (!_made.TryGetValue(name, out var s)) _made[name] = s = new Sprite(name, Texture, new Rect(0, 0, 4, 4), new System.Numerics.Vector2(0.5f, 0.5f));
             return s;
         };
+        Template_Reference.Resolver = name => Templates.GetValueOrDefault(name);
     }
 
     /// <summary>References named "p0", "p1", ... for a fixture table.</summary>
@@ -32,5 +35,6 @@ internal sealed class NamedArt : IDisposable
     public void Dispose()
     {
         Sprite_Reference.Resolver = _oldSprites;
+        Template_Reference.Resolver = _oldTemplates;
     }
 }
