@@ -10,7 +10,8 @@ public sealed class Data_Sprite_Food
     /// <summary>The table authored with the game.</summary>
     public static Data_Sprite_Food Asset => s_Asset ??= All_Sprites_Content.Create_Data_Sprite_Food();
 
-    // Boxed foods: element 0 is the food in its box, then one picture per cooking state.
+    // The egg, the meat bag and the spaghetti: element 0 in the box, then one picture per cooking state.
+    // The other foods: one picture per cooking state.
     public Sprite_Reference[] m_Sprite_Room_Normal_F1_Food_Egg_References = [];
     public Sprite_Reference[] m_Sprite_Room_Normal_F1_Food_Bread_References = [];
     public Sprite_Reference[] m_Sprite_Room_Normal_F1_Meat_Bag_References = [];
