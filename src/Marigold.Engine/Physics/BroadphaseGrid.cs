@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Marigold.Engine;
 
@@ -14,7 +15,8 @@ internal sealed class BroadphaseGrid
     private const int CoordLimit = 1 << 20;
 
     private readonly float _inv;
-    private readonly Dictionary<long, List<Collider2D>> _cells = new();
+    // Cells keep a copy of each member's bounds, so a query touches only the colliders whose bounds it meets.
+    private readonly Dictionary<long, List<Entry>> _cells = new();
     private readonly List<Collider2D> _large = new();
     private readonly List<Collider2D> _members = new();
     private int _stamp;
@@ -59,7 +61,19 @@ internal sealed class BroadphaseGrid
         int x0 = Cell(c.MinX), y0 = Cell(c.MinY), x1 = Cell(c.MaxX), y1 = Cell(c.MaxY);
         bool large = IsLarge(x0, y0, x1, y1);
         if (large && c.InLarge) return;
-        if (!large && !c.InLarge && x0 == c.CellX0 && y0 == c.CellY0 && x1 == c.CellX1 && y1 == c.CellY1) return;
+        if (!large && !c.InLarge && x0 == c.CellX0 && y0 == c.CellY0 && x1 == c.CellX1 && y1 == c.CellY1)
+        {
+            var entry = new Entry(c);
+            for (int x = x0; x <= x1; x++)
+                for (int y = y0; y <= y1; y++)
+                {
+                    if (!_cells.TryGetValue(Key(x, y), out var list)) continue;
+                    var span = CollectionsMarshal.AsSpan(list);
+                    for (int i = 0; i < span.Length; i++)
+                        if (span[i].Collider == c) { span[i] = entry; break; }
+                }
+            return;
+        }
         Unplace(c);
         Place(c);
     }
@@ -77,12 +91,13 @@ internal sealed class BroadphaseGrid
             return;
         }
         c.InLarge = false;
+        var entry = new Entry(c);
         for (int x = x0; x <= x1; x++)
             for (int y = y0; y <= y1; y++)
             {
                 var key = Key(x, y);
-                if (!_cells.TryGetValue(key, out var list)) _cells[key] = list = new List<Collider2D>(4);
-                list.Add(c);
+                if (!_cells.TryGetValue(key, out var list)) _cells[key] = list = new List<Entry>(8);
+                list.Add(entry);
             }
     }
 
@@ -91,7 +106,12 @@ internal sealed class BroadphaseGrid
         if (c.InLarge) { _large.Remove(c); c.InLarge = false; return; }
         for (int x = c.CellX0; x <= c.CellX1; x++)
             for (int y = c.CellY0; y <= c.CellY1; y++)
-                if (_cells.TryGetValue(Key(x, y), out var list)) list.Remove(c);
+                if (_cells.TryGetValue(Key(x, y), out var list))
+                {
+                    var span = CollectionsMarshal.AsSpan(list);
+                    for (int i = 0; i < span.Length; i++)
+                        if (span[i].Collider == c) { list.RemoveAt(i); break; }
+                }
     }
 
     /// <summary>Every collider whose bounds overlap the box (each once), in no promised order.</summary>
@@ -111,11 +131,13 @@ internal sealed class BroadphaseGrid
             for (int y = y0; y <= y1; y++)
             {
                 if (!_cells.TryGetValue(Key(x, y), out var list)) continue;
-                foreach (var c in list)
+                foreach (ref readonly var e in CollectionsMarshal.AsSpan(list))
                 {
+                    if (e.MinX > maxX || minX > e.MaxX || e.MinY > maxY || minY > e.MaxY) continue;
+                    var c = e.Collider;
                     if (c.QueryStamp == stamp) continue;
                     c.QueryStamp = stamp;
-                    if (c.MinX <= maxX && minX <= c.MaxX && c.MinY <= maxY && minY <= c.MaxY) results.Add(c);
+                    results.Add(c);
                 }
             }
         foreach (var c in _large)
@@ -150,11 +172,13 @@ internal sealed class BroadphaseGrid
         for (int guard = 0; guard <= MaxRayCells; guard++)
         {
             if (_cells.TryGetValue(Key(cx, cy), out var list))
-                foreach (var c in list)
+                foreach (ref readonly var e in CollectionsMarshal.AsSpan(list))
                 {
+                    if (!Geometry2D.RayAabb(origin, inv, length, e.MinX, e.MinY, e.MaxX, e.MaxY)) continue;
+                    var c = e.Collider;
                     if (c.QueryStamp == stamp) continue;
                     c.QueryStamp = stamp;
-                    if (Geometry2D.RayAabb(origin, inv, length, c.MinX, c.MinY, c.MaxX, c.MaxY)) results.Add(c);
+                    results.Add(c);
                 }
             if (cx == ex && cy == ey) break;
             if (tMaxX < tMaxY) { if (tMaxX > length) break; cx += stepX; tMaxX += tDeltaX; }
@@ -162,5 +186,11 @@ internal sealed class BroadphaseGrid
         }
         foreach (var c in _large)
             if (Geometry2D.RayAabb(origin, inv, length, c.MinX, c.MinY, c.MaxX, c.MaxY)) results.Add(c);
+    }
+
+    private readonly struct Entry(Collider2D c)
+    {
+        public readonly Collider2D Collider = c;
+        public readonly float MinX = c.MinX, MinY = c.MinY, MaxX = c.MaxX, MaxY = c.MaxY;
     }
 }

@@ -34,13 +34,26 @@ public abstract class Collider2D : Component
     internal bool InLarge;
     internal int CellX0, CellY0, CellX1, CellY1;
     internal int QueryStamp;
-    internal int ContactCount;
+    internal List<Contact>? Contacts;
     internal Rigidbody2D? Body;
     internal int BodyLookupVersion = -1;
     internal bool Participates = true;
+    internal int ChangedAt = -1;
+    internal int CachedLayer = -1;
+    internal PhysicsWorld2D? Owner;
+    private bool _isTrigger;
 
     /// <summary>A trigger reports enter, stay and exit instead of blocking bodies.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            Owner?.MarkChanged(this);
+        }
+    }
 
     /// <summary>Shift of the shape in the object's local space.</summary>
     public Vector2 Offset
@@ -65,7 +78,7 @@ public abstract class Collider2D : Component
     {
         get
         {
-            EnsureShape();
+            Refresh();
             if (Kind == ShapeKind.None)
                 return new Bounds(Transform.Position, Vector3.Zero);
             float z = Transform.Position.Z;
@@ -77,14 +90,14 @@ public abstract class Collider2D : Component
     /// <summary>True when the world point lies inside the shape or on its edge (whether or not the collider is enabled).</summary>
     public bool OverlapPoint(Vector2 point)
     {
-        EnsureShape();
+        Refresh();
         return Geometry2D.Contains(this, point);
     }
 
     /// <summary>The point of the shape nearest to <paramref name="point"/>; the point itself when it is inside.</summary>
     public Vector2 ClosestPoint(Vector2 point)
     {
-        EnsureShape();
+        Refresh();
         return Geometry2D.ClosestPoint(this, point);
     }
 
@@ -93,7 +106,18 @@ public abstract class Collider2D : Component
     protected internal override void OnDisable() => World.FindSystem<PhysicsWorld2D>()?.Unregister(this);
 
     /// <summary>Subclasses call this when a parameter of the shape changed.</summary>
-    private protected void MarkShapeDirty() => _shapeVersion++;
+    private protected void MarkShapeDirty()
+    {
+        _shapeVersion++;
+        Owner?.NoteShapeEdit();
+    }
+
+    /// <summary>Brings the shape up to date, keeping the physics world's grid in step with it.</summary>
+    private void Refresh()
+    {
+        if (Owner != null) Owner.Refresh(this);
+        else EnsureShape();
+    }
 
     /// <summary>Writes the world shape for the given local-to-world matrix.</summary>
     private protected abstract void BuildShape(in Matrix4x4 localToWorld);

@@ -32,8 +32,13 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
     private readonly List<Contact> _stays = new();
     private readonly List<Contact> _exits = new();
     private readonly Stack<List<Contact>> _spareLists = new();
+    private readonly List<Collider2D> _changed = new();
     private int _bodiesVersion;
     private int _stepStamp;
+    private int _epoch;
+    private bool _allChanged;
+    private int _shapeEdits;
+    private int _syncedTransforms = -1, _syncedEdits = -1, _syncedBodies = -1;
 
     public PhysicsWorld2D()
     {
@@ -57,6 +62,7 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
     {
         CheckLayer(layerA);
         CheckLayer(layerB);
+        _allChanged = true;
         if (ignore)
         {
             _layerMatrix[layerA] &= ~(1u << layerB);
@@ -89,10 +95,13 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
     {
         if (c.Slot >= 0) return;
         c.Slot = _colliders.Count;
+        c.Owner = this;
         _colliders.Add(c);
         c.EnsureShape();
+        c.CachedLayer = c.Layer;
         RefreshBody(c);
         _grid.Insert(c);
+        MarkChanged(c);
     }
 
     internal void Unregister(Collider2D c)
@@ -104,6 +113,7 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
         moved.Slot = c.Slot;
         _colliders.RemoveAt(last);
         c.Slot = -1;
+        c.Owner = null;
         _grid.Remove(c);
         EndContactsOf(c);
     }
@@ -129,31 +139,70 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
         foreach (var c in _colliders)
         {
             RefreshBody(c);
-            if (c.Body != b) continue;
-            foreach (var ct in ContactsOf(c))
+            if (c.Body != b || c.Contacts == null) continue;
+            foreach (var ct in c.Contacts)
                 if (!ended.Contains(ct)) ended.Add(ct);
         }
         EndContacts(ended);
     }
 
-    private void RefreshBody(Collider2D c)
+    /// <summary>Notes that a collider must be tested afresh in the next step (moved, resized, re-layered ...).</summary>
+    internal void MarkChanged(Collider2D c)
     {
-        c.Body = c.FindBody();
-        c.BodyLookupVersion = _bodiesVersion;
-        c.Participates = c.Body == null || c.Body.Simulated;
+        if (c.ChangedAt == _epoch) return;
+        c.ChangedAt = _epoch;
+        _changed.Add(c);
     }
 
-    /// <summary>Brings every collider's world shape, grid cells and body up to date.</summary>
-    internal void SyncAll()
+    internal void NoteShapeEdit() => _shapeEdits++;
+
+    /// <summary>Rebuilds one collider's shape when it is stale, and follows it in the grid.</summary>
+    internal void Refresh(Collider2D c)
     {
+        if (!c.EnsureShape()) return;
+        _grid.Update(c);
+        MarkChanged(c);
+    }
+
+    private void RefreshBody(Collider2D c)
+    {
+        var body = c.FindBody();
+        bool participates = body == null || body.Simulated;
+        c.BodyLookupVersion = _bodiesVersion;
+        if (body == c.Body && participates == c.Participates) return;
+        c.Body = body;
+        c.Participates = participates;
+        MarkChanged(c);
+    }
+
+    /// <summary>
+    /// Brings every collider's world shape, grid cells and body up to date. Queries skip the walk when no
+    /// transform, shape or body changed since the last one; the fixed step always walks, also to catch layer changes.
+    /// </summary>
+    internal void SyncAll(bool full = true)
+    {
+        int transforms = Transform.GlobalChangeCount;
+        if (!full && transforms == _syncedTransforms && _shapeEdits == _syncedEdits && _bodiesVersion == _syncedBodies) return;
         var list = _colliders;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
             bool changed = c.EnsureShape();
-            if (changed) _grid.Update(c);
+            if (changed)
+            {
+                _grid.Update(c);
+                MarkChanged(c);
+            }
             if (changed || c.BodyLookupVersion != _bodiesVersion) RefreshBody(c);
+            if (full)
+            {
+                int layer = c.SceneObject.Layer;
+                if (layer != c.CachedLayer) { c.CachedLayer = layer; MarkChanged(c); }
+            }
         }
+        _syncedTransforms = transforms;
+        _syncedEdits = _shapeEdits;
+        _syncedBodies = _bodiesVersion;
     }
 
     // ---- the fixed step ------------------------------------------------------------------------------------
@@ -164,7 +213,7 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
         if (_bodies.Count > 0)
         {
             MoveBodies(dt);
-            SyncAll();
+            SyncAll(full: false);
             PushBodiesOut();
         }
         FindContacts();
@@ -217,10 +266,10 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
                 t.Position = new Vector3(p.X + n.X * depth, p.Y + n.Y * depth, p.Z);
                 float into = Vector2.Dot(body.Velocity, n);
                 if (into < 0f) body.Velocity -= n * into;
-                if (c.EnsureShape()) _grid.Update(c);
+                Refresh(c);
             }
         }
-        SyncAll();
+        SyncAll(full: false);
     }
 
     private static long PairKey(Collider2D a, Collider2D b)
@@ -237,51 +286,67 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
         return LayersCollide(a.Layer, b.Layer);
     }
 
+    /// <summary>
+    /// Works out this step's contacts. Only colliders that changed since the last step (moved, resized, switched
+    /// on, re-layered, trigger flag or body changed) are tested again; a pair of unchanged colliders keeps its contact.
+    /// </summary>
     private void FindContacts()
     {
         int stamp = ++_stepStamp;
         _enters.Clear();
         _stays.Clear();
         _exits.Clear();
-        var list = _colliders;
-        for (int i = 0; i < list.Count; i++)
+        bool all = _allChanged;
+        _allChanged = false;
+        var source = all ? _colliders : _changed;
+        for (int i = 0; i < source.Count; i++)
         {
-            var a = list[i];
-            if (!a.IsTrigger || !a.Participates || a.Kind == ShapeKind.None) continue;
+            var a = source[i];
+            if (a.Slot < 0 || !a.Participates || a.Kind == ShapeKind.None) continue;
             _grid.Query(a.MinX, a.MinY, a.MaxX, a.MaxY, _candidates);
             foreach (var b in _candidates)
             {
-                if (b == a || !b.Participates) continue;
-                if (b.IsTrigger && b.Slot < a.Slot) continue; // the pair is found from the other side
+                if (b == a || !b.Participates || (!a.IsTrigger && !b.IsTrigger)) continue;
+                // A pair of two changed colliders is handled from the side with the lower slot.
+                if ((all || b.ChangedAt == _epoch) && b.Slot < a.Slot) continue;
                 if (!CanPair(a, b) || !Geometry2D.Overlap(a, b)) continue;
                 long key = PairKey(a, b);
                 if (_contacts.TryGetValue(key, out var ct))
                 {
                     ct.Stamp = stamp;
-                    _stays.Add(ct);
                 }
                 else
                 {
                     bool aFirst = a.InstanceId < b.InstanceId;
-                    ct = new Contact(aFirst ? a : b, aFirst ? b : a, key) { Stamp = stamp };
+                    ct = new Contact(aFirst ? a : b, aFirst ? b : a, key) { Stamp = stamp, Born = stamp };
                     _contacts.Add(key, ct);
-                    a.ContactCount++;
-                    b.ContactCount++;
+                    (a.Contacts ??= new List<Contact>(4)).Add(ct);
+                    (b.Contacts ??= new List<Contact>(4)).Add(ct);
                     _enters.Add(ct);
                 }
             }
         }
-        foreach (var ct in _contacts.Values)
-            if (ct.Stamp != stamp) _exits.Add(ct);
+        // A contact of a changed collider that was not confirmed has ended; one between unchanged colliders holds.
+        for (int i = 0; i < source.Count; i++)
+        {
+            var list = source[i].Contacts;
+            if (list == null) continue;
+            foreach (var ct in list)
+                if (ct.Stamp != stamp) { ct.Stamp = stamp; _exits.Add(ct); }
+        }
         foreach (var ct in _exits) Forget(ct);
+        foreach (var ct in _contacts.Values)
+            if (ct.Born != stamp) _stays.Add(ct);
+        _changed.Clear();
+        _epoch++;
     }
 
     private void Forget(Contact ct)
     {
         _contacts.Remove(ct.Key);
         ct.Removed = true;
-        ct.A.ContactCount--;
-        ct.B.ContactCount--;
+        ct.A.Contacts?.Remove(ct);
+        ct.B.Contacts?.Remove(ct);
     }
 
     private void Report()
@@ -319,7 +384,10 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
     private static void Send(Collider2D self, Collider2D other, TriggerEvent e)
     {
         var so = self.SceneObject;
-        if (so.IsDestroyed || !so.ActiveInHierarchy) return;
+        if (so.TriggerHookCount == 0) return;
+        // Enter and stay only concern contacts of registered colliders, whose objects are active; an exit may
+        // come from an object that is being switched off or destroyed.
+        if (e == TriggerEvent.Exit && (so.IsDestroyed || !so.ActiveInHierarchy)) return;
         var comps = so.ComponentList;
         int n = comps.Count;
         for (int i = 0; i < n && i < comps.Count; i++)
@@ -339,22 +407,11 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
         }
     }
 
-    private List<Contact> ContactsOf(Collider2D c)
-    {
-        _scratchContacts.Clear();
-        if (c.ContactCount == 0) return _scratchContacts;
-        foreach (var ct in _contacts.Values)
-            if (ct.A == c || ct.B == c) _scratchContacts.Add(ct);
-        return _scratchContacts;
-    }
-
-    private readonly List<Contact> _scratchContacts = new();
-
     private void EndContactsOf(Collider2D c)
     {
-        if (c.ContactCount == 0) return;
+        if (c.Contacts == null || c.Contacts.Count == 0) return;
         var ended = RentList();
-        ended.AddRange(ContactsOf(c));
+        ended.AddRange(c.Contacts);
         EndContacts(ended);
     }
 
@@ -385,7 +442,7 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
         results.Clear();
         if (!Finite(origin) || !Finite(direction) || float.IsNaN(distance)) return 0;
         if (distance < 0f) distance = 0f;
-        SyncAll();
+        SyncAll(full: false);
         float len = direction.Length();
         if (len < 1e-12f)
         {
@@ -405,7 +462,7 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
                     results.Add(new RaycastHit2D(c, origin + dir * t, t, normal));
             }
         }
-        results.Sort(HitOrder.Instance);
+        SortHits(results);
         return results.Count;
     }
 
@@ -427,11 +484,11 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
         if (!Finite(point)) return 0;
-        SyncAll();
+        SyncAll(full: false);
         _grid.Query(point.X, point.Y, point.X, point.Y, _candidates);
         foreach (var c in _candidates)
             if (c.Participates && InMask(c, layerMask) && Geometry2D.Contains(c, point)) results.Add(c);
-        results.Sort(IdOrder.Instance);
+        SortById(results);
         return results.Count;
     }
 
@@ -442,7 +499,7 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
         results.Clear();
         if (!Finite(center) || !float.IsFinite(radius)) return 0;
         radius = MathF.Abs(radius);
-        SyncAll();
+        SyncAll(full: false);
         _grid.Query(center.X - radius, center.Y - radius, center.X + radius, center.Y + radius, _candidates);
         foreach (var c in _candidates)
         {
@@ -455,7 +512,7 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
             };
             if (hit) results.Add(c);
         }
-        results.Sort(IdOrder.Instance);
+        SortById(results);
         return results.Count;
     }
 
@@ -465,7 +522,7 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
         if (!Finite(center) || !Finite(size) || !float.IsFinite(angleDegrees)) return 0;
-        SyncAll();
+        SyncAll(full: false);
         float hx = MathF.Abs(size.X) * 0.5f, hy = MathF.Abs(size.Y) * 0.5f;
         float rad = angleDegrees * Mathf.Deg2Rad, cos = MathF.Cos(rad), sin = MathF.Sin(rad);
         Span<Vector2> box = stackalloc Vector2[4];
@@ -491,7 +548,7 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
             };
             if (hit) results.Add(c);
         }
-        results.Sort(IdOrder.Instance);
+        SortById(results);
         return results.Count;
     }
 
@@ -500,30 +557,46 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
 
     private enum TriggerEvent { Enter, Stay, Exit }
 
-    private sealed class Contact(Collider2D a, Collider2D b, long key)
+    // Insertion sorts: the lists are short, and List.Sort with a comparer allocates.
+    private static void SortHits(List<RaycastHit2D> list)
     {
-        public readonly Collider2D A = a; // the lower instance id
-        public readonly Collider2D B = b;
-        public readonly long Key = key;
-        public int Stamp;
-        public bool Removed;
-        /// <summary>Bit 1: A was told of the enter; bit 2: B was.</summary>
-        public int Notified;
-    }
-
-    private sealed class HitOrder : IComparer<RaycastHit2D>
-    {
-        public static readonly HitOrder Instance = new();
-        public int Compare(RaycastHit2D x, RaycastHit2D y)
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
+        for (int i = 1; i < span.Length; i++)
         {
-            int d = x.Distance.CompareTo(y.Distance);
-            return d != 0 ? d : (x.Collider?.InstanceId ?? 0).CompareTo(y.Collider?.InstanceId ?? 0);
+            var x = span[i];
+            int j = i - 1;
+            while (j >= 0 && HitAfter(span[j], x)) { span[j + 1] = span[j]; j--; }
+            span[j + 1] = x;
         }
     }
 
-    private sealed class IdOrder : IComparer<Collider2D>
+    private static bool HitAfter(in RaycastHit2D a, in RaycastHit2D b) =>
+        a.Distance > b.Distance || (a.Distance == b.Distance && a.Collider!.InstanceId > b.Collider!.InstanceId);
+
+    private static void SortById(List<Collider2D> list)
     {
-        public static readonly IdOrder Instance = new();
-        public int Compare(Collider2D? x, Collider2D? y) => (x?.InstanceId ?? 0).CompareTo(y?.InstanceId ?? 0);
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
+        for (int i = 1; i < span.Length; i++)
+        {
+            var x = span[i];
+            int j = i - 1;
+            while (j >= 0 && span[j].InstanceId > x.InstanceId) { span[j + 1] = span[j]; j--; }
+            span[j + 1] = x;
+        }
     }
+}
+
+/// <summary>An open trigger contact between two colliders.</summary>
+internal sealed class Contact(Collider2D a, Collider2D b, long key)
+{
+    public readonly Collider2D A = a; // the lower instance id
+    public readonly Collider2D B = b;
+    public readonly long Key = key;
+    /// <summary>The step that last confirmed the overlap.</summary>
+    public int Stamp;
+    /// <summary>The step that opened the contact.</summary>
+    public int Born;
+    public bool Removed;
+    /// <summary>Bit 1: A was told of the enter; bit 2: B was.</summary>
+    public int Notified;
 }
