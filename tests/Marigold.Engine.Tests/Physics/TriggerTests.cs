@@ -179,6 +179,48 @@ public class TriggerTests
         Assert.Throws<ArgumentOutOfRangeException>(() => Physics2D.IgnoreLayerCollision(32, 0));
     }
 
+    public enum StillChange { Layer, TriggerFlag, Size, Offset }
+
+    [Theory]
+    [InlineData(StillChange.Layer)]
+    [InlineData(StillChange.TriggerFlag)]
+    [InlineData(StillChange.Size)]
+    [InlineData(StillChange.Offset)]
+    public void Changes_that_do_not_move_the_object_end_and_reopen_contacts_at_the_next_step(StillChange change)
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        var zone = Box("zone", Vector2.Zero, new Vector2(2, 2), trigger: true, layer: 6);
+        zone.Log(journal);
+        Box("prop", Vector2.Zero, new Vector2(0.5f, 0.5f), layer: 6);
+        Physics2D.IgnoreLayerCollision(6, 9);
+        var col = zone.GetComponent<BoxCollider2D>()!;
+        host.StepFixed();
+        journal.Clear();
+
+        void Apply(bool undo)
+        {
+            switch (change)
+            {
+                case StillChange.Layer: zone.Layer = undo ? 6 : 9; break;
+                case StillChange.TriggerFlag: col.IsTrigger = undo; break;
+                case StillChange.Size: col.Size = undo ? new Vector2(2, 2) : new Vector2(0.2f, 0.2f); col.Offset = undo ? Vector2.Zero : new Vector2(0.8f, 0.8f); break;
+                case StillChange.Offset: col.Offset = undo ? Vector2.Zero : new Vector2(3, 0); break;
+            }
+        }
+
+        Apply(undo: false);
+        host.StepFixed();
+        Assert.Equal(new[] { "Exit zone<-prop" }, journal);
+        journal.Clear();
+        host.StepFixed();
+        Assert.Empty(journal);
+
+        Apply(undo: true);
+        host.StepFixed();
+        Assert.Equal(new[] { "Enter zone<-prop" }, journal);
+    }
+
     [Fact]
     public void A_hook_that_disables_a_collider_mid_report_gets_exactly_one_exit_and_no_later_stay()
     {
