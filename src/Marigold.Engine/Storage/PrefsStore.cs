@@ -1,0 +1,367 @@
+using System.Buffers;
+using System.Globalization;
+using System.Numerics;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Marigold.Engine;
+
+/// <summary>
+/// The common body of the preference stores: typed values in memory, and the file they live in.
+/// </summary>
+/// <remarks>
+/// File layout: one header line <c>MGPREFS 1 &lt;format&gt; &lt;key check&gt; &lt;body bytes&gt; &lt;sha-256 of body&gt;</c>,
+/// then the body, a JSON object of stored key to stored text. A file whose header, length or checksum does
+/// not match is damaged: it is moved aside (<c>name.damaged-&lt;time&gt;</c>), the backup <c>name.bak</c> is
+/// used instead, or an empty store when the backup is damaged or missing too. Loading never throws.
+/// Writing goes through <see cref="AtomicFile"/>: temporary file, flush to disk, rename, previous file kept as
+/// the backup. A temporary file left by a crash is never read.
+/// </remarks>
+public abstract class PrefsStore : IPrefsStore, IWorldSystem
+{
+    private const string Magic = "MGPREFS";
+    private const string Version = "1";
+    private const int MaxHeaderBytes = 256;
+    /// <summary>Files larger than this are not read (treated as damaged), so a stray huge file cannot exhaust memory.</summary>
+    public const long MaxFileBytes = 256L * 1024 * 1024;
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+    private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, Indented = false, SkipValidation = true };
+
+    private sealed class Slot
+    {
+        public PrefValue Value;
+        /// <summary>The form written to the file; null until the next save encodes it.</summary>
+        public string? Stored;
+    }
+
+    private readonly Dictionary<string, Slot> _slots = new(StringComparer.Ordinal);
+    private readonly object _gate = new();
+    private readonly ArrayBufferWriter<byte> _body = new(4096);
+    private bool _dirty;
+
+    private protected PrefsStore(string filePath)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(filePath);
+        FilePath = Path.GetFullPath(filePath);
+    }
+
+    public string FilePath { get; }
+    public bool AutoSave { get; set; }
+    public bool HasUnsavedChanges { get { lock (_gate) return _dirty; } }
+    public int Count { get { lock (_gate) return _slots.Count; } }
+
+    /// <summary>Name of this store's layout in the header ("plain", "obscured").</summary>
+    private protected abstract string FormatName { get; }
+    /// <summary>A short token that tells whether a file was written with this store's settings ("-" when none).</summary>
+    private protected abstract string KeyCheck { get; }
+    /// <summary>The key under which a caller's key is kept in the file.</summary>
+    private protected abstract string MapKey(string key);
+    private protected abstract string Encode(string mapKey, in PrefValue value);
+    private protected abstract bool TryDecode(string mapKey, string stored, out PrefValue value);
+
+    // ---- typed access ------------------------------------------------------------------------------------
+
+    public int GetInt(string key, int defaultValue = 0) => TryGet(key, PrefKind.Int, out var v) ? (int)v.Integer : defaultValue;
+    public void SetInt(string key, int value) => Put(key, PrefValue.OfInt(value));
+    public long GetLong(string key, long defaultValue = 0) => TryGet(key, PrefKind.Long, out var v) ? v.Integer : defaultValue;
+    public void SetLong(string key, long value) => Put(key, PrefValue.OfLong(value));
+    public float GetFloat(string key, float defaultValue = 0f) => TryGet(key, PrefKind.Float, out var v) ? (float)v.Number : defaultValue;
+    public double GetDouble(string key, double defaultValue = 0d) => TryGet(key, PrefKind.Double, out var v) ? v.Number : defaultValue;
+    public bool GetBool(string key, bool defaultValue = false) => TryGet(key, PrefKind.Bool, out var v) ? v.Integer != 0 : defaultValue;
+    public void SetBool(string key, bool value) => Put(key, PrefValue.OfBool(value));
+    public string GetString(string key, string defaultValue = "") => TryGet(key, PrefKind.String, out var v) ? v.Text! : defaultValue;
+    public Vector2 GetVector2(string key, Vector2 defaultValue = default) => TryGet(key, PrefKind.Vector2, out var v) ? new Vector2(v.Vector.X, v.Vector.Y) : defaultValue;
+    public Vector3 GetVector3(string key, Vector3 defaultValue = default) => TryGet(key, PrefKind.Vector3, out var v) ? v.Vector : defaultValue;
+
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value)) { RefuseNonFinite(key, value.ToString(CultureInfo.InvariantCulture)); return; }
+        Put(key, PrefValue.OfFloat(value));
+    }
+
+    public void SetDouble(string key, double value)
+    {
+        if (!double.IsFinite(value)) { RefuseNonFinite(key, value.ToString(CultureInfo.InvariantCulture)); return; }
+        Put(key, PrefValue.OfDouble(value));
+    }
+
+    public void SetVector2(string key, Vector2 value)
+    {
+        if (!float.IsFinite(value.X) || !float.IsFinite(value.Y)) { RefuseNonFinite(key, value.ToString()); return; }
+        Put(key, PrefValue.OfVector2(value));
+    }
+
+    public void SetVector3(string key, Vector3 value)
+    {
+        if (!float.IsFinite(value.X) || !float.IsFinite(value.Y) || !float.IsFinite(value.Z)) { RefuseNonFinite(key, value.ToString()); return; }
+        Put(key, PrefValue.OfVector3(value));
+    }
+
+    /// <summary>Stores a text; null is stored as the empty text. A text that is not valid Unicode is refused (logged).</summary>
+    public void SetString(string key, string? value)
+    {
+        value ??= "";
+        if (!IsValidText(value))
+        {
+            Log.Warning($"{GetType().Name}: the text for '{key}' is not valid Unicode (a lone surrogate); not stored.");
+            return;
+        }
+        Put(key, PrefValue.OfString(value));
+    }
+
+    public bool HasKey(string key)
+    {
+        var mk = MapKeyChecked(key);
+        lock (_gate) return _slots.ContainsKey(mk);
+    }
+
+    public void DeleteKey(string key)
+    {
+        var mk = MapKeyChecked(key);
+        bool changed;
+        lock (_gate)
+        {
+            changed = _slots.Remove(mk);
+            if (changed) _dirty = true;
+        }
+        if (changed && AutoSave) Save();
+    }
+
+    public void DeleteAll()
+    {
+        bool changed;
+        lock (_gate)
+        {
+            changed = _slots.Count > 0;
+            _slots.Clear();
+            if (changed) _dirty = true;
+        }
+        if (changed && AutoSave) Save();
+    }
+
+    private bool TryGet(string key, PrefKind kind, out PrefValue value)
+    {
+        var mk = MapKeyChecked(key);
+        lock (_gate)
+        {
+            if (_slots.TryGetValue(mk, out var slot) && slot.Value.Kind == kind) { value = slot.Value; return true; }
+        }
+        value = default;
+        return false;
+    }
+
+    private void Put(string key, PrefValue value)
+    {
+        var mk = MapKeyChecked(key);
+        lock (_gate)
+        {
+            if (_slots.TryGetValue(mk, out var slot) && SameValue(slot.Value, value)) return;
+            _slots[mk] = new Slot { Value = value };
+            _dirty = true;
+        }
+        if (AutoSave) Save();
+    }
+
+    private string MapKeyChecked(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!IsValidText(key)) throw new ArgumentException("A preference key must be valid Unicode text.", nameof(key));
+        return MapKey(key);
+    }
+
+    private static bool SameValue(in PrefValue a, in PrefValue b)
+    {
+        if (a.Kind != b.Kind) return false;
+        return a.Kind switch
+        {
+            PrefKind.String => string.Equals(a.Text, b.Text, StringComparison.Ordinal),
+            PrefKind.Float or PrefKind.Double => a.Number.Equals(b.Number) && double.IsNegative(a.Number) == double.IsNegative(b.Number),
+            PrefKind.Vector2 or PrefKind.Vector3 => a.Vector.Equals(b.Vector),
+            _ => a.Integer == b.Integer,
+        };
+    }
+
+    private void RefuseNonFinite(string key, string shown)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        Log.Warning($"{GetType().Name}: refused to store the non-finite value {shown} under '{key}'; the old value stays.");
+    }
+
+    internal static bool IsValidText(string s)
+    {
+        for (int i = 0; i < s.Length; i++)
+        {
+            char c = s[i];
+            if (!char.IsSurrogate(c)) continue;
+            if (char.IsHighSurrogate(c) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1])) { i++; continue; }
+            return false;
+        }
+        return true;
+    }
+
+    private protected static byte[] Utf8Bytes(string s) => StrictUtf8.GetBytes(s);
+    private protected static string Utf8Text(ReadOnlySpan<byte> b) => StrictUtf8.GetString(b);
+
+    // ---- saving ------------------------------------------------------------------------------------------
+
+    /// <summary>Writes the store when it has changed (a cheap no-op otherwise). False when the write failed.</summary>
+    public bool Save()
+    {
+        lock (_gate)
+        {
+            if (!_dirty) return true;
+            try
+            {
+                _body.ResetWrittenCount();
+                using (var w = new Utf8JsonWriter(_body, WriterOptions))
+                {
+                    w.WriteStartObject();
+                    foreach (var (mk, slot) in _slots)
+                    {
+                        slot.Stored ??= Encode(mk, slot.Value);
+                        w.WriteString(mk, slot.Stored);
+                    }
+                    w.WriteEndObject();
+                }
+                var body = _body.WrittenMemory;
+                var hash = Convert.ToHexStringLower(SHA256.HashData(body.Span));
+                var header = Encoding.ASCII.GetBytes(
+                    $"{Magic} {Version} {FormatName} {KeyCheck} {body.Length.ToString(CultureInfo.InvariantCulture)} {hash}\n");
+                AtomicFile.Write(FilePath, keepBackup: true, header, body);
+                _dirty = false;
+                return true;
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"{GetType().Name}: could not write '{FilePath}': {ex.GetType().Name}: {ex.Message}");
+                return false;
+            }
+        }
+    }
+
+    // ---- loading -----------------------------------------------------------------------------------------
+
+    /// <summary>Reads the file (or its backup). Never throws; what was wrong goes to the log in one line.</summary>
+    private protected void LoadFromDisk()
+    {
+        var notes = new List<string>();
+        lock (_gate)
+        {
+            _slots.Clear();
+            _dirty = false;
+            var bak = AtomicFile.BackupPath(FilePath);
+            var main = ReadFile(FilePath, out var mainError);
+            if (main != null)
+            {
+                Adopt(main, notes);
+            }
+            else
+            {
+                if (mainError != null)
+                {
+                    var aside = AtomicFile.SetAside(FilePath);
+                    notes.Add($"'{Path.GetFileName(FilePath)}' is damaged ({mainError})" +
+                              (aside != null ? $" and was kept as '{Path.GetFileName(aside)}'" : ""));
+                }
+                var backup = ReadFile(bak, out var bakError);
+                if (backup != null)
+                {
+                    Adopt(backup, notes);
+                    _dirty = true; // the next save puts a sound main file back
+                    notes.Add($"restored {backup.Count} value(s) from the backup");
+                }
+                else if (bakError != null)
+                {
+                    var aside = AtomicFile.SetAside(bak);
+                    notes.Add($"the backup is damaged too ({bakError})" +
+                              (aside != null ? $" and was kept as '{Path.GetFileName(aside)}'" : "") + "; starting empty");
+                }
+                else if (mainError != null)
+                {
+                    notes.Add("no backup; starting empty");
+                }
+            }
+        }
+        if (notes.Count > 0) Log.Warning($"{GetType().Name} '{FilePath}': {string.Join("; ", notes)}.");
+    }
+
+    private void Adopt(Dictionary<string, string> stored, List<string> notes)
+    {
+        int dropped = 0;
+        foreach (var (mk, text) in stored)
+        {
+            if (TryDecode(mk, text, out var value)) _slots[mk] = new Slot { Value = value, Stored = text };
+            else dropped++;
+        }
+        if (dropped > 0)
+        {
+            _dirty = true;
+            notes.Add($"{dropped} stored value(s) failed their check and read as missing");
+        }
+    }
+
+    /// <summary>The stored entries of a sound file; null when missing (<paramref name="error"/> null) or damaged (the reason).</summary>
+    private Dictionary<string, string>? ReadFile(string path, out string? error)
+    {
+        error = null;
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists) return null;
+            if (info.Length > MaxFileBytes) { error = $"{info.Length} bytes, larger than any store"; return null; }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            error = ex.Message;
+            return null;
+        }
+        var bytes = AtomicFile.TryRead(path, out var readError);
+        if (bytes == null) { error = readError; return null; } // gone since the check: missing
+        return Parse(bytes, out error);
+    }
+
+    private Dictionary<string, string>? Parse(byte[] bytes, out string? error)
+    {
+        int nl = Array.IndexOf(bytes, (byte)'\n', 0, Math.Min(bytes.Length, MaxHeaderBytes));
+        if (nl < 0) { error = bytes.Length == 0 ? "empty file" : "no header"; return null; }
+        string header;
+        try { header = Encoding.ASCII.GetString(bytes, 0, nl); }
+        catch (ArgumentException) { error = "unreadable header"; return null; }
+        var parts = header.Split(' ');
+        if (parts.Length != 6 || parts[0] != Magic) { error = "not a preference file"; return null; }
+        if (parts[1] != Version) { error = $"unknown version {parts[1]}"; return null; }
+        if (parts[2] != FormatName) { error = $"written by the {parts[2]} store"; return null; }
+        if (parts[3] != KeyCheck) { error = "written with another key setting"; return null; }
+        if (!int.TryParse(parts[4], NumberStyles.None, CultureInfo.InvariantCulture, out var length)) { error = "bad length"; return null; }
+        var body = new ReadOnlySpan<byte>(bytes, nl + 1, bytes.Length - nl - 1);
+        if (body.Length != length) { error = $"{body.Length} of {length} bytes (truncated or extended)"; return null; }
+        if (!string.Equals(Convert.ToHexStringLower(SHA256.HashData(body)), parts[5], StringComparison.Ordinal))
+        {
+            error = "checksum mismatch";
+            return null;
+        }
+        try
+        {
+            var result = new Dictionary<string, string>(StringComparer.Ordinal);
+            var reader = new Utf8JsonReader(body, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Disallow });
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) { error = "body is not an object"; return null; }
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                var key = reader.GetString()!;
+                if (!reader.Read() || reader.TokenType != JsonTokenType.String) { error = "a value is not a text"; return null; }
+                result[key] = reader.GetString()!;
+            }
+            if (reader.TokenType != JsonTokenType.EndObject || reader.Read()) { error = "body does not end where it should"; return null; }
+            error = null;
+            return result;
+        }
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException)
+        {
+            error = "body is not valid JSON";
+            return null;
+        }
+    }
+}
