@@ -46,9 +46,9 @@ public sealed partial class DataSaved : Singleton<DataSaved>
     public Bool_Global_Variable? m_Live_Data_Coin_Change;
 
     /// <summary>Puts a skin into a character selection slot (the character appearance store).</summary>
-    public static Action<int, Type_Skin_Player>? Skin_Player_In_Slot_Setter { get; set; }
+    public static Action<int, Type_Skin_Player>? Skin_Player_In_Slot_Setter { get; set; } = DataSaved_Skin_Character.Set_Skin_Player_In_Slot;
     /// <summary>Deletes the legacy per-tab default colour keys (the default character store).</summary>
-    public static Action? Legacy_Default_Color_Keys_Remover { get; set; }
+    public static Action? Legacy_Default_Color_Keys_Remover { get; set; } = DataSaved_Skin_Default_Character.Delete_Key_Data;
     /// <summary>The localisation service's current language; without it the stored language name is used.</summary>
     public static Func<string?>? Localization_Current_Language { get; set; }
 
