@@ -77,7 +77,7 @@ public abstract class Base_UI : Component
     /// <summary>Bound to a screen's close button: the click, then closing.</summary>
     public virtual void _Btn_Close_OnClick()
     {
-        Screen_Services.Play_Click();
+        SoundController.Play_Sounds(Type_Sound.Click);
         Close_UI();
     }
 }

@@ -23,7 +23,7 @@ public sealed class Canvas_Home : Singleton<Canvas_Home>
     protected override void OnCreate()
     {
         base.OnCreate();
-        Screen_Services.Show_Banner();
+        Ads_Controller.Show_Banner();
         if (Global_Canvas.instanceExists && Global_Canvas.Instance!.m_UI_Game_Play_In_Room.IsAlive())
             Global_Canvas.Instance.m_UI_Game_Play_In_Room!.Close_UI();
 
@@ -41,7 +41,7 @@ public sealed class Canvas_Home : Singleton<Canvas_Home>
         }
 
         UtilGame.SetInstallNew(true);
-        Screen_Services.Play_BG_Music(Music_Home);
+        if (SoundManager.Instance.IsAlive()) SoundManager.Instance!.PlayBGMusic(Music_Home);
         DataSaved.Set_On_Start_Root_Manager(false);
     }
 
@@ -52,7 +52,7 @@ public sealed class Canvas_Home : Singleton<Canvas_Home>
         m_Tween_Call_Show_Banner_Again.Kill();
         m_Tween_Call_Show_Banner_Again = Tweens.DelayedCall(3f, () =>
         {
-            Screen_Services.Show_Banner();
+            Ads_Controller.Show_Banner();
             Show_Banner_Again();
         }, realtime: true, owner: this);
     }
@@ -61,7 +61,7 @@ public sealed class Canvas_Home : Singleton<Canvas_Home>
     {
         base.OnDestroy();
         m_Tween_Call_Show_Banner_Again.Kill();
-        Screen_Services.Hide_Banner();
+        Ads_Controller.Hide_Banner();
     }
 
     /// <summary>A developer entry: the ad networks' mediation debugger. This build has no ad network to open one.</summary>

@@ -9,7 +9,7 @@ namespace Marigold.Game;
 /// rate popup and the house-building screen, which the screens of the house and of the ads put in when they are
 /// built. It also leads the way back from a house to the town, by the rate popup when it is due.
 /// </summary>
-public sealed class Global_Canvas : Singleton<Global_Canvas>
+public sealed class Global_Canvas : Singleton<Global_Canvas>, I_Scene_Change_Overlay
 {
     public Canvas? m_Canvas;
     public UI_Loading? m_UI_Loading;
@@ -29,6 +29,24 @@ public sealed class Global_Canvas : Singleton<Global_Canvas>
     {
         base.OnCreate();
         DontDestroyOnLoad(SceneObject);
+        if (ReferenceEquals(Instance, this)) Scene_Change_Links.Overlay = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (ReferenceEquals(Scene_Change_Links.Overlay, this)) Scene_Change_Links.Overlay = null;
+    }
+
+    // What a scene change asks of the canvas goes to its overlay.
+    void I_Scene_Change_Overlay.Set_Auto_Increase_Progress(float progress, float time)
+    {
+        if (m_UI_Loading.IsAlive()) m_UI_Loading!.Set_Auto_Increase_Progress(progress, time);
+    }
+
+    void I_Scene_Change_Overlay.Set_Progress(float progress)
+    {
+        if (m_UI_Loading.IsAlive()) m_UI_Loading!.Set_Progress(progress);
     }
 
     public UI_Loading? Get_UI_Loading() => m_UI_Loading;
@@ -75,7 +93,7 @@ public sealed class Global_Canvas : Singleton<Global_Canvas>
     /// <summary>Leaves a house for the town: by the rate popup when it is due, otherwise at once with an interstitial.</summary>
     public void Change_Scene_From_House_To_Home(Action? action_Done)
     {
-        if (DataSaved.Get_Is_Show_Rate_App() && m_UI_Rate_App.IsAlive() && Screen_Services.Can_Show_Rate())
+        if (DataSaved.Get_Is_Show_Rate_App() && m_UI_Rate_App.IsAlive() && RootManager.instanceExists && RootManager.Instance!.Check_Is_Can_Show_Rate())
         {
             DataSaved.Set_Is_Show_Rate_App(false);
             Show_Rate_App(action_Done);
@@ -83,7 +101,7 @@ public sealed class Global_Canvas : Singleton<Global_Canvas>
         }
         Start_Return_To_Town();
         action_Done?.Invoke();
-        Screen_Services.Show_Intertital(false, true, () => { });
+        Ads_Controller.Show_Intertital(false, true, () => { });
     }
 
     private void Start_Return_To_Town()
@@ -94,7 +112,7 @@ public sealed class Global_Canvas : Singleton<Global_Canvas>
             m_UI_Loading!.Open_UI(95, 1.0f);
             m_UI_Loading.Set_Progress(0.05f);
         }
-        Screen_Services.Load_Scene(Type_Scene.Home);
+        My_Utils.Load_Scene(Type_Scene.Home);
     }
 
     /// <summary>Flashes the blur image: shown at once, opaque after <paramref name="time"/> seconds, gone again 1 s later.</summary>

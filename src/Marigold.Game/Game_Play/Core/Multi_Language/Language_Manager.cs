@@ -57,6 +57,13 @@ public sealed class Language_Manager : Singleton<Language_Manager>
         if (currentLanguage.Length > 0) DataSaved.Set_Current_Language(currentLanguage);
     }
 
+    /// <summary>Makes the run's language manager unless there is one; it applies the saved language at once.</summary>
+    public static Language_Manager Create()
+    {
+        if (instanceExists) return Instance!;
+        return new SceneObject(nameof(Language_Manager)).AddComponent<Language_Manager>();
+    }
+
     /// <summary>Sets the texts' language by name; a name the game does not know gives English.</summary>
     private void Apply(string? name)
     {

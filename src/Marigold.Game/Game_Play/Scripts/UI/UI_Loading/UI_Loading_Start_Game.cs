@@ -9,7 +9,8 @@ namespace Marigold.Game;
 /// <summary>
 /// The boot loading screen of the Loading scene. Its bar advances in random steps after random pauses, stands
 /// still while the consent form is on screen, asks for the banner and the app-open ad on the way, and at 90 % or
-/// more loads Home (holding Home's activation until the load is ready and the game's art has been loaded).
+/// more loads Home through the scene loader (holding Home's activation until the load is ready and the game's art
+/// has finished loading, so Home never waits for its pictures in the middle of a frame).
 /// </summary>
 public sealed class UI_Loading_Start_Game : Singleton<UI_Loading_Start_Game>
 {
@@ -23,6 +24,9 @@ public sealed class UI_Loading_Start_Game : Singleton<UI_Loading_Start_Game>
     public bool m_Is_Stop_Loading;
     public bool m_Is_Loading_Done;
     public bool m_Is_Agree_CMP;
+
+    /// <summary>The ad manager as the boot screen sees it; none while the game has no ad manager.</summary>
+    public static IBoot_Ad_Manager? Ad_Manager { get; set; }
 
     private float _countLoad;
     private SceneLoadOperation? _home_Load;
@@ -68,16 +72,16 @@ public sealed class UI_Loading_Start_Game : Singleton<UI_Loading_Start_Game>
         {
             float pause = random.Range(0.48f, 2.0f);
             float step = random.Range(0.03125f, 0.11375f);
-            var ads = Screen_Services.Ad_Manager;
+            var ads = Ad_Manager;
             if (m_Is_Agree_CMP)
             {
                 step = random.Range(0.06f, 0.12f);
-                if (ads != null && ads.Is_Banner_Ready) Screen_Services.Show_Banner();
+                if (ads != null && ads.Is_Banner_Ready) Ads_Controller.Show_Banner();
             }
             if (!m_Is_Stop_Loading) _countLoad += step;
             Debug_Error("countLoad :" + Text_Of(_countLoad));
 
-            if (_countLoad > 0.55f && _countLoad < 0.8f) Screen_Services.Show_Banner();
+            if (_countLoad > 0.55f && _countLoad < 0.8f) Ads_Controller.Show_Banner();
 
             if (_countLoad >= 0.8f && !isShowADLoading)
             {
@@ -113,10 +117,10 @@ public sealed class UI_Loading_Start_Game : Singleton<UI_Loading_Start_Game>
     private IEnumerator Load_Home()
     {
         DataSaved.Set_Type_Action_Change_Scene(Type_Action_Change_Scene.Loading_To_Home);
-        _home_Load = Screen_Services.Load_Scene_Operation(Type_Scene.Home);
+        _home_Load = LoadSceneManager.Instance.IsAlive() ? LoadSceneManager.Instance!.LoadScene(Type_Scene.Home) : null;
         if (_home_Load == null) yield break;
         _home_Load.AllowSceneActivation = false;
-        while (_home_Load.Progress < 0.9f || !Screen_Services.Is_Content_Ready()) yield return null;
+        while (_home_Load.Progress < 0.9f || Game_Art.Is_Loading) yield return null;
         _home_Load.AllowSceneActivation = true;
     }
 

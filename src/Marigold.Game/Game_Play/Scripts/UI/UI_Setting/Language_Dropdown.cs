@@ -20,18 +20,18 @@ public sealed class Language_Dropdown : Base_UI
 
     public void _Btn_English_OnCLick()
     {
-        Screen_Services.Play_Click();
+        SoundController.Play_Sounds(Type_Sound.Click);
         if (Language_Manager.instanceExists) Language_Manager.Instance!.UseEnglish();
         Refresh();
-        if (m_UI_Setting.IsAlive()) Screen_Services.Play_Click();
+        if (m_UI_Setting.IsAlive()) SoundController.Play_Sounds(Type_Sound.Click);
     }
 
     public void _Btn_Vietnamese_OnCLick()
     {
-        Screen_Services.Play_Click();
+        SoundController.Play_Sounds(Type_Sound.Click);
         if (Language_Manager.instanceExists) Language_Manager.Instance!.UseVietNamese();
         Refresh();
-        if (m_UI_Setting.IsAlive()) Screen_Services.Play_Click();
+        if (m_UI_Setting.IsAlive()) SoundController.Play_Sounds(Type_Sound.Click);
     }
 
     private void Refresh()

@@ -64,7 +64,7 @@ public sealed class UI_Setting : Base_UI
     public override void _Btn_Close_OnClick()
     {
         if (m_Is_Lock_Click) return;
-        Screen_Services.Play_Sound("Button_Click");
+        if (SoundManager.Instance.IsAlive()) SoundManager.Instance!.PlaySound("Button_Click");
         m_Is_Lock_Click = true;
         Stop_Anim();
         if (m_Layout_Delete.IsAlive() && m_Pos_Start_Anim_Layout.IsAlive())
@@ -88,22 +88,22 @@ public sealed class UI_Setting : Base_UI
 
     public void _Btn_Music_OnClick()
     {
-        Screen_Services.Play_Click();
+        SoundController.Play_Sounds(Type_Sound.Click);
         DataSaved.Set_Status_Music(!DataSaved.Get_Status_Music());
-        Screen_Services.Change_Music_Volume_State();
+        if (SoundManager.Instance.IsAlive()) SoundManager.Instance!.ChangeMusicVolumeState();
         Update_Icons();
     }
 
     public void _Btn_Sound_OnClick()
     {
         DataSaved.Set_Status_Sound(!DataSaved.Get_Status_Sound());
-        Screen_Services.Change_Sound_Volume_State();
+        if (SoundManager.Instance.IsAlive()) SoundManager.Instance!.ChangeSoundVolumeState();
         // After the switch, so the click is heard only when sound has just been switched on.
-        Screen_Services.Play_Click();
+        SoundController.Play_Sounds(Type_Sound.Click);
         Update_Icons();
     }
 
-    public void _Btn_Change_Language_OnClick() => Screen_Services.Play_Click();
+    public void _Btn_Change_Language_OnClick() => SoundController.Play_Sounds(Type_Sound.Click);
 
     public void Update_Label_Language() =>
         My_Utils.Log(" Update_Label_Language = ", DataSaved.Is_Vietnamese_Lang() ? "False" : "True");
