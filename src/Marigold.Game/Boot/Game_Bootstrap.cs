@@ -28,10 +28,15 @@ public static class Game_Bootstrap
         {
             var b = build;
             var s = scene;
+            if (s == Type_Scene.Loading)
+            {
+                scenes.Register((int)s, s.ToString(), b); // the boot scene builds the managers itself
+                continue;
+            }
             scenes.Register((int)s, s.ToString(), () =>
             {
                 Scene_Loading.Build_Persistent_Managers();
-                if (s != Type_Scene.Loading && Game_Art.Is_Loading) Game_Art.Wait_Until_Loaded();
+                if (Game_Art.Is_Loading) Game_Art.Wait_Until_Loaded();
                 b();
             });
         }

@@ -60,8 +60,6 @@ internal sealed class BootHost : IDisposable
     {
         UtilGame.Application_Identifier = App;
         Log.Enabled = true;
-        DataSaved.Skin_Player_In_Slot_Setter = DataSaved_Skin_Character.Set_Skin_Player_In_Slot;
-        DataSaved.Legacy_Default_Color_Keys_Remover = DataSaved_Skin_Default_Character.Delete_Key_Data;
         DataSaved_Object.Default_Layout_Text_Provider = null;
         DataSaved_Object.Live_Map_Check_Contain_Key = null;
         DataSaved_Object.Live_Map_Remove_Key_Data = null;
