@@ -13,7 +13,7 @@ public static class Game_Bootstrap
     public static IReadOnlyList<(Type_Scene Scene, Action Build)> Scenes { get; } =
     [
         (Type_Scene.Loading, Scene_Loading.Build),
-        (Type_Scene.Home, Scene_Home.Build),
+        (Type_Scene.Home, Town_Scene.Build),
         (Type_Scene.Room_Normal_Floor_1, Scene_Room_Normal_Floor_1.Build),
     ];
 

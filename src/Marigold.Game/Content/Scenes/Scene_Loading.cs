@@ -40,6 +40,7 @@ public static class Scene_Loading
         }
         if (!Update_Manager.instanceExists) new SceneObject(nameof(Update_Manager)).AddComponent<Update_Manager>();
         if (!LoadSceneManager.Instance.IsAlive()) new SceneObject(nameof(LoadSceneManager)).AddComponent<LoadSceneManager>();
+        if (!Root_AD_Quv.HandleFireBase.Instance.IsAlive()) new SceneObject(nameof(Root_AD_Quv.HandleFireBase)).AddComponent<Root_AD_Quv.HandleFireBase>();
         Persistent_Managers_Builder?.Invoke();
     }
 }
