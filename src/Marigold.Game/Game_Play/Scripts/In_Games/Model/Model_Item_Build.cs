@@ -1,0 +1,8 @@
+namespace Marigold.Game;
+
+/// <summary>One item of the house-building catalogue: the prop it builds and the picture of its cell.</summary>
+public sealed class Model_Item_Build
+{
+    public Type_Object m_Type_Object;
+    public Sprite_Reference? m_Icon;
+}

@@ -1,0 +1,74 @@
+using Marigold.Game;
+
+namespace Marigold.Game.Tests.Tables;
+
+public class BuildCatalogueTests
+{
+    [Theory]
+    [InlineData(Type_Tab_Build_Main.Guestroom, Type_Tab_Build_Sub.Chair)]
+    [InlineData(Type_Tab_Build_Main.Total, Type_Tab_Build_Sub.Chair)]
+    [InlineData((Type_Tab_Build_Main)(-1), Type_Tab_Build_Sub.Chair)]
+    [InlineData(Type_Tab_Build_Main.Kitchen, Type_Tab_Build_Sub.Fridge)]
+    [InlineData(Type_Tab_Build_Main.Toilet, Type_Tab_Build_Sub.Bathtub)]
+    [InlineData(Type_Tab_Build_Main.Bedroom, Type_Tab_Build_Sub.Bed)]
+    [InlineData(Type_Tab_Build_Main.Paint, Type_Tab_Build_Sub.Wallpaper)]
+    public void Each_main_tab_has_its_sub_tabs_and_any_other_value_the_guestroom_s(Type_Tab_Build_Main main, Type_Tab_Build_Sub first)
+    {
+        var tabs = Build_Content.Create_Data_Tab_Build();
+        Assert.Equal(first, tabs.Get_Data_Type_Tab_Build_Sub(main)[0]);
+        if (main is Type_Tab_Build_Main.Total or < 0)
+            Assert.Same(tabs.m_Type_Tab_Build_Sub_Guestroom, tabs.Get_Data_Type_Tab_Build_Sub(main));
+    }
+
+    [Fact]
+    public void Every_sub_tab_sits_under_one_main_tab_that_shows_at_most_six()
+    {
+        var tabs = Build_Content.Create_Data_Tab_Build();
+        var all = Enum.GetValues<Type_Tab_Build_Main>().Where(m => m != Type_Tab_Build_Main.Total)
+            .Select(tabs.Get_Data_Type_Tab_Build_Sub).ToList();
+        Assert.All(all, list => Assert.InRange(list.Count, 1, 6));
+        Assert.Equal(Enum.GetValues<Type_Tab_Build_Sub>(), all.SelectMany(l => l).Order());
+    }
+
+    [Fact]
+    public void Items_build_real_props_of_their_sub_tab_with_the_prop_s_picture()
+    {
+        var catalogue = Build_Content.Create_Data_Item_Sub_Build_Manager();
+        var prefaps = Prefaps_Content.Create_Data_Prefaps();
+        Assert.Equal(Enum.GetValues<Type_Tab_Build_Sub>().Length, catalogue.m_All_Data_Item_Sub_Builds.Length);
+        Assert.Equal(Type_Object.Room_Normal_F1_Bed, catalogue.Get_Data_Item_Sub_Build(Type_Tab_Build_Sub.Bed)?.Get_Model_Item_Build(0)?.m_Type_Object);
+        Assert.Equal(Type_Object.Room_Normal_F1_Decor_Drawer_Refrigerator,
+            catalogue.Get_Data_Item_Sub_Build(Type_Tab_Build_Sub.Fridge)?.Get_Model_Item_Build(0)?.m_Type_Object);
+
+        var items = catalogue.m_All_Data_Item_Sub_Builds.SelectMany(b => b.m_All_Items).ToList();
+        Assert.True(items.Count > 100);
+        Assert.Equal(items.Count, items.Select(i => i.m_Type_Object).Distinct().Count());
+        foreach (var item in items)
+        {
+            Assert.True(Enum.IsDefined(item.m_Type_Object), $"{item.m_Type_Object} is no prop");
+            Assert.True(prefaps.Register(item.m_Type_Object, new Marigold.Engine.Template("t", _ => { })), $"{item.m_Type_Object} has no template slot");
+            Assert.Equal(All_Sprites_Content.Art_Name(item.m_Type_Object), item.m_Icon?.m_Art_Name);
+        }
+        Assert.Equal("house_normal_f1/Lazy_Sofa", catalogue.Get_Data_Item_Sub_Build(Type_Tab_Build_Sub.Chair)?.Get_Model_Item_Build(1)?.m_Icon?.m_Art_Name);
+    }
+
+    [Fact]
+    public void Lookups_wrap_and_the_item_list_is_a_copy()
+    {
+        var a = new Model_Item_Build { m_Type_Object = Type_Object.Room_Normal_F1_Bed };
+        var b = new Model_Item_Build { m_Type_Object = Type_Object.Room_Normal_F1_Table };
+        var items = new Data_Item_Sub_Build { m_All_Items = [a, b] };
+        Assert.Same(b, items.Get_Model_Item_Build(3));
+        Assert.Null(items.Get_Model_Item_Build(-1));
+        Assert.Null(new Data_Item_Sub_Build().Get_Model_Item_Build(0));
+
+        var list = items.Get_All_Items();
+        Assert.Equal(new[] { a, b }, list);
+        list.Clear();
+        Assert.Equal(2, items.Get_All_Items().Count);
+
+        var manager = new Data_Item_Sub_Build_Manager { m_All_Data_Item_Sub_Builds = [items, new Data_Item_Sub_Build()] };
+        Assert.Same(items, manager.Get_Data_Item_Sub_Build(Type_Tab_Build_Sub.TV_Table));
+        Assert.Null(new Data_Item_Sub_Build_Manager().Get_Data_Item_Sub_Build(Type_Tab_Build_Sub.Chair));
+    }
+}
