@@ -59,7 +59,36 @@ public static class EngineDemoScene
         greeting.SortingLayerName = "Foreground";
         title.SceneObject.AddComponent<DemoFont>().Texts = new[] { title, greeting };
 
-        // Particles and a trail join the scene here once they exist.
+        BuildEffects();
+    }
+
+    // A fountain of bubbles rising from behind the left hill, and a sparkle trail behind the street ball.
+    private static void BuildEffects()
+    {
+        var bubbles = new SceneObject("Bubbles").AddComponent<ParticleEmitter>();
+        bubbles.Transform.Position = new Vector3(-6.2f, -1.2f, 0);
+        bubbles.Loop = true;
+        bubbles.RateOverTime = 14f;
+        bubbles.Bursts.Add(new ParticleBurst(0f, 12));
+        bubbles.StartLifetime = new FloatRange(1.4f, 2.4f);
+        bubbles.StartSpeed = new FloatRange(1.2f, 2.2f);
+        bubbles.StartSize = new FloatRange(0.12f, 0.26f);
+        bubbles.StartColor = Color.White.WithAlpha(0.9f);
+        bubbles.GravityModifier = -0.05f;
+        bubbles.ConeAngle = 18f;
+        bubbles.SimulationSpace = ParticleSpace.World;
+        bubbles.SortingLayerName = "Background";
+        bubbles.SortingOrder = 2;
+        bubbles.Play();
+
+        var ball = SceneObject.Find("street-ball");
+        if (ball == null) return;
+        var trail = ball.AddComponent<TrailRenderer>();
+        trail.Time = 0.6f;
+        trail.StartWidth = 0.5f;
+        trail.EndWidth = 0.05f;
+        trail.Color = DemoArt.Butter.WithAlpha(0.8f);
+        trail.SortingOrder = 4;
     }
 
     // Background layer: sun, hills, the ground strip and swaying grass.

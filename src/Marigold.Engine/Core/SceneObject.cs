@@ -6,6 +6,8 @@ public sealed class SceneObject : EngineObject
     internal readonly List<Component> ComponentList = new(4);
     private bool _activeSelf = true;
     private int _layer;
+    /// <summary>How many of the components override a trigger hook (physics skips objects without any).</summary>
+    internal int TriggerHookCount;
 
     /// <summary>Creates an active root object in the running world's active scene.</summary>
     public SceneObject(string name = "Object") : this(name, null) { }

@@ -228,8 +228,12 @@ public sealed class Transform : Component
 
     public override string Name { get => SceneObject.Name; set => SceneObject.Name = value; }
 
+    /// <summary>Counts changes of any transform in the process; lets caches skip a walk when nothing moved.</summary>
+    internal static int GlobalChangeCount;
+
     private void MarkDirty()
     {
+        GlobalChangeCount++;
         Version++;
         if (_worldDirty && ChildList.Count == 0) return;
         _worldDirty = true;

@@ -298,6 +298,7 @@ public sealed class World : IDisposable
         c.SceneObject = so;
         c.Hooks = HookScanner.For(c.GetType());
         so.ComponentList.Add(c);
+        if ((c.Hooks & HookMask.Trigger) != 0) so.TriggerHookCount++;
         if ((c.Hooks & HookMask.Update) != 0) _updateList.Add(c);
         if ((c.Hooks & HookMask.LateUpdate) != 0) _lateList.Add(c);
         if ((c.Hooks & HookMask.FixedUpdate) != 0) _fixedList.Add(c);
@@ -626,7 +627,7 @@ public sealed class World : IDisposable
     private void DestroyComponentNow(Component c)
     {
         FinishComponent(c);
-        c.SceneObject.ComponentList.Remove(c);
+        if (c.SceneObject.ComponentList.Remove(c) && (c.Hooks & HookMask.Trigger) != 0) c.SceneObject.TriggerHookCount--;
     }
 
     /// <summary>Destroys every object that is not persistent (a scene change), at once, with hooks.</summary>

@@ -1,3 +1,4 @@
+using Marigold.Engine;
 using Marigold.Game;
 
 namespace Marigold.Game.Tests.Tables;

@@ -1,0 +1,602 @@
+using System.Numerics;
+
+namespace Marigold.Engine;
+
+/// <summary>
+/// The world's 2D physics, run in every fixed step: bodies move, dynamic bodies are pushed out of solid
+/// colliders, and trigger contacts are worked out and reported.
+/// <para>
+/// Trigger rule: a pair of colliders reports when at least one of them is a trigger, their layers collide in the
+/// layer matrix, their shapes overlap, they are on different objects and they do not belong to the same body.
+/// No body is needed on either side (props carry triggers without bodies and expect the reports).
+/// </para>
+/// <para>
+/// Each step reports, in this order: exits (pairs that stopped overlapping), enters (new pairs), stays (pairs
+/// that went on overlapping). Every report goes to every enabled component of both objects, each told of the
+/// other collider. A collider that is disabled, deactivated or destroyed, or whose body stops being simulated,
+/// reports exit for its contacts at once, inside that call; in an exit caused by destruction the other
+/// collider may already be gone (<c>other.IsAlive()</c> is false). A collider enabled over an existing overlap
+/// reports enter at the next step. Colliders read their transforms in every step and before every query, so
+/// objects moved by code, tweens or parents are seen wherever they are.
+/// </para>
+/// </summary>
+public sealed class PhysicsWorld2D : IFixedStepSystem
+{
+    private readonly List<Collider2D> _colliders = new();
+    private readonly List<Rigidbody2D> _bodies = new();
+    private readonly BroadphaseGrid _grid = new();
+    private readonly uint[] _layerMatrix = new uint[32];
+    private readonly Dictionary<long, Contact> _contacts = new();
+    private readonly List<Collider2D> _candidates = new();
+    private readonly List<Contact> _enters = new();
+    private readonly List<Contact> _stays = new();
+    private readonly List<Contact> _exits = new();
+    private readonly Stack<List<Contact>> _spareLists = new();
+    private readonly List<Collider2D> _changed = new();
+    private int _bodiesVersion;
+    private int _stepStamp;
+    private int _epoch;
+    private bool _allChanged;
+    private int _shapeEdits;
+    private int _syncedTransforms = -1, _syncedEdits = -1, _syncedBodies = -1;
+
+    public PhysicsWorld2D()
+    {
+        Array.Fill(_layerMatrix, uint.MaxValue);
+    }
+
+    public int FixedOrder => 0;
+
+    /// <summary>Acceleration of dynamic bodies, scaled by each body's gravity scale.</summary>
+    public Vector2 Gravity { get; set; } = new(0f, -9.81f);
+
+    /// <summary>Colliders currently in the physics world (enabled, on active objects).</summary>
+    public int ColliderCount => _colliders.Count;
+
+    /// <summary>Trigger contacts currently open.</summary>
+    public int ContactCount => _contacts.Count;
+
+    // ---- layer matrix ----------------------------------------------------------------------------------------
+
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
+    {
+        CheckLayer(layerA);
+        CheckLayer(layerB);
+        _allChanged = true;
+        if (ignore)
+        {
+            _layerMatrix[layerA] &= ~(1u << layerB);
+            _layerMatrix[layerB] &= ~(1u << layerA);
+        }
+        else
+        {
+            _layerMatrix[layerA] |= 1u << layerB;
+            _layerMatrix[layerB] |= 1u << layerA;
+        }
+    }
+
+    public bool GetIgnoreLayerCollision(int layerA, int layerB)
+    {
+        CheckLayer(layerA);
+        CheckLayer(layerB);
+        return (_layerMatrix[layerA] & (1u << layerB)) == 0;
+    }
+
+    private bool LayersCollide(int a, int b) => (_layerMatrix[a] & (1u << b)) != 0;
+
+    private static void CheckLayer(int layer)
+    {
+        if ((uint)layer > 31) throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers run from 0 to 31.");
+    }
+
+    // ---- membership --------------------------------------------------------------------------------------------
+
+    internal void Register(Collider2D c)
+    {
+        if (c.Slot >= 0) return;
+        c.Slot = _colliders.Count;
+        c.Owner = this;
+        _colliders.Add(c);
+        c.EnsureShape();
+        c.CachedLayer = c.Layer;
+        RefreshBody(c);
+        _grid.Insert(c);
+        MarkChanged(c);
+    }
+
+    internal void Unregister(Collider2D c)
+    {
+        if (c.Slot < 0) return;
+        int last = _colliders.Count - 1;
+        var moved = _colliders[last];
+        _colliders[c.Slot] = moved;
+        moved.Slot = c.Slot;
+        _colliders.RemoveAt(last);
+        c.Slot = -1;
+        c.Owner = null;
+        _grid.Remove(c);
+        EndContactsOf(c);
+    }
+
+    internal void AddBody(Rigidbody2D b)
+    {
+        if (!_bodies.Contains(b)) _bodies.Add(b);
+        _bodiesVersion++;
+    }
+
+    internal void RemoveBody(Rigidbody2D b)
+    {
+        _bodies.Remove(b);
+        b.PendingMove = null;
+        _bodiesVersion++;
+    }
+
+    internal void OnBodyChanged(Rigidbody2D b, bool simulationSwitchedOff)
+    {
+        _bodiesVersion++;
+        if (!simulationSwitchedOff) return;
+        var ended = RentList();
+        foreach (var c in _colliders)
+        {
+            RefreshBody(c);
+            if (c.Body != b || c.Contacts == null) continue;
+            foreach (var ct in c.Contacts)
+                if (!ended.Contains(ct)) ended.Add(ct);
+        }
+        EndContacts(ended);
+    }
+
+    /// <summary>Notes that a collider must be tested afresh in the next step (moved, resized, re-layered ...).</summary>
+    internal void MarkChanged(Collider2D c)
+    {
+        if (c.ChangedAt == _epoch) return;
+        c.ChangedAt = _epoch;
+        _changed.Add(c);
+    }
+
+    internal void NoteShapeEdit() => _shapeEdits++;
+
+    /// <summary>Rebuilds one collider's shape when it is stale, and follows it in the grid.</summary>
+    internal void Refresh(Collider2D c)
+    {
+        if (!c.EnsureShape()) return;
+        _grid.Update(c);
+        MarkChanged(c);
+    }
+
+    private void RefreshBody(Collider2D c)
+    {
+        var body = c.FindBody();
+        bool participates = body == null || body.Simulated;
+        c.BodyLookupVersion = _bodiesVersion;
+        if (body == c.Body && participates == c.Participates) return;
+        c.Body = body;
+        c.Participates = participates;
+        MarkChanged(c);
+    }
+
+    /// <summary>
+    /// Brings every collider's world shape, grid cells and body up to date. Queries skip the walk when no
+    /// transform, shape or body changed since the last one; the fixed step always walks, also to catch layer changes.
+    /// </summary>
+    internal void SyncAll(bool full = true)
+    {
+        int transforms = Transform.GlobalChangeCount;
+        if (!full && transforms == _syncedTransforms && _shapeEdits == _syncedEdits && _bodiesVersion == _syncedBodies) return;
+        var list = _colliders;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            bool changed = c.EnsureShape();
+            if (changed)
+            {
+                _grid.Update(c);
+                MarkChanged(c);
+            }
+            if (changed || c.BodyLookupVersion != _bodiesVersion) RefreshBody(c);
+            if (full)
+            {
+                int layer = c.SceneObject.Layer;
+                if (layer != c.CachedLayer) { c.CachedLayer = layer; MarkChanged(c); }
+            }
+        }
+        _syncedTransforms = transforms;
+        _syncedEdits = _shapeEdits;
+        _syncedBodies = _bodiesVersion;
+    }
+
+    // ---- the fixed step ------------------------------------------------------------------------------------
+
+    public void FixedStep(float dt)
+    {
+        SyncAll();
+        if (_bodies.Count > 0)
+        {
+            MoveBodies(dt);
+            SyncAll(full: false);
+            PushBodiesOut();
+        }
+        FindContacts();
+        Report();
+    }
+
+    private void MoveBodies(float dt)
+    {
+        foreach (var b in _bodies)
+        {
+            if (!b.Simulated || b.BodyType == RigidbodyType2D.Static || !b.IsActiveAndEnabled) { b.PendingMove = null; continue; }
+            var t = b.Transform;
+            var p = t.Position;
+            Vector2 xy;
+            if (b.PendingMove is { } target)
+            {
+                xy = target;
+                b.PendingMove = null;
+            }
+            else
+            {
+                if (b.BodyType == RigidbodyType2D.Dynamic) b.Velocity += Gravity * (b.GravityScale * dt);
+                var v = b.Velocity;
+                if (v == Vector2.Zero && b.AngularVelocity == 0f) continue;
+                xy = new Vector2(p.X, p.Y) + v * dt;
+            }
+            t.Position = new Vector3(xy, p.Z);
+            if (b.AngularVelocity != 0f)
+                t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, b.AngularVelocity * dt * Mathf.Deg2Rad) * t.Rotation;
+        }
+    }
+
+    /// <summary>Basic response: a dynamic body's solid colliders are pushed out of solid colliders that no dynamic body carries, and lose the velocity into them.</summary>
+    private void PushBodiesOut()
+    {
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            var body = c.Body;
+            if (c.IsTrigger || !c.Participates || body == null || body.BodyType != RigidbodyType2D.Dynamic || c.Kind == ShapeKind.None) continue;
+            _grid.Query(c.MinX, c.MinY, c.MaxX, c.MaxY, _candidates);
+            foreach (var o in _candidates)
+            {
+                if (o == c || o.IsTrigger || !o.Participates || o.Body == body) continue;
+                if (o.Body != null && o.Body.BodyType == RigidbodyType2D.Dynamic) continue;
+                if (o.SceneObject == c.SceneObject || !LayersCollide(c.Layer, o.Layer)) continue;
+                if (!Geometry2D.Separation(c, o, out var n, out float depth) || depth <= 0f) continue;
+                var t = body.Transform;
+                var p = t.Position;
+                t.Position = new Vector3(p.X + n.X * depth, p.Y + n.Y * depth, p.Z);
+                float into = Vector2.Dot(body.Velocity, n);
+                if (into < 0f) body.Velocity -= n * into;
+                Refresh(c);
+            }
+        }
+        SyncAll(full: false);
+    }
+
+    private static long PairKey(Collider2D a, Collider2D b)
+    {
+        int x = a.InstanceId, y = b.InstanceId;
+        if (x > y) (x, y) = (y, x);
+        return ((long)x << 32) | (uint)y;
+    }
+
+    private bool CanPair(Collider2D a, Collider2D b)
+    {
+        if (a.SceneObject == b.SceneObject) return false;
+        if (a.Body != null && a.Body == b.Body) return false;
+        return LayersCollide(a.Layer, b.Layer);
+    }
+
+    /// <summary>
+    /// Works out this step's contacts. Only colliders that changed since the last step (moved, resized, switched
+    /// on, re-layered, trigger flag or body changed) are tested again; a pair of unchanged colliders keeps its contact.
+    /// </summary>
+    private void FindContacts()
+    {
+        int stamp = ++_stepStamp;
+        _enters.Clear();
+        _stays.Clear();
+        _exits.Clear();
+        bool all = _allChanged;
+        _allChanged = false;
+        var source = all ? _colliders : _changed;
+        for (int i = 0; i < source.Count; i++)
+        {
+            var a = source[i];
+            if (a.Slot < 0 || !a.Participates || a.Kind == ShapeKind.None) continue;
+            _grid.Query(a.MinX, a.MinY, a.MaxX, a.MaxY, _candidates);
+            foreach (var b in _candidates)
+            {
+                if (b == a || !b.Participates || (!a.IsTrigger && !b.IsTrigger)) continue;
+                // A pair of two changed colliders is handled from the side with the lower slot.
+                if ((all || b.ChangedAt == _epoch) && b.Slot < a.Slot) continue;
+                if (!CanPair(a, b) || !Geometry2D.Overlap(a, b)) continue;
+                long key = PairKey(a, b);
+                if (_contacts.TryGetValue(key, out var ct))
+                {
+                    ct.Stamp = stamp;
+                }
+                else
+                {
+                    bool aFirst = a.InstanceId < b.InstanceId;
+                    ct = new Contact(aFirst ? a : b, aFirst ? b : a, key) { Stamp = stamp, Born = stamp };
+                    _contacts.Add(key, ct);
+                    (a.Contacts ??= new List<Contact>(4)).Add(ct);
+                    (b.Contacts ??= new List<Contact>(4)).Add(ct);
+                    _enters.Add(ct);
+                }
+            }
+        }
+        // A contact of a changed collider that was not confirmed has ended; one between unchanged colliders holds.
+        for (int i = 0; i < source.Count; i++)
+        {
+            var list = source[i].Contacts;
+            if (list == null) continue;
+            foreach (var ct in list)
+                if (ct.Stamp != stamp) { ct.Stamp = stamp; _exits.Add(ct); }
+        }
+        foreach (var ct in _exits) Forget(ct);
+        foreach (var ct in _contacts.Values)
+            if (ct.Born != stamp) _stays.Add(ct);
+        _changed.Clear();
+        _epoch++;
+    }
+
+    private void Forget(Contact ct)
+    {
+        _contacts.Remove(ct.Key);
+        ct.Removed = true;
+        ct.A.Contacts?.Remove(ct);
+        ct.B.Contacts?.Remove(ct);
+    }
+
+    private void Report()
+    {
+        // Hooks may enable, disable or destroy colliders; a contact that ended meanwhile is skipped.
+        foreach (var ct in _exits) SendExit(ct);
+        foreach (var ct in _enters)
+        {
+            if (ct.Removed) continue;
+            ct.Notified |= 1;
+            Send(ct.A, ct.B, TriggerEvent.Enter);
+            if (ct.Removed) continue;
+            ct.Notified |= 2;
+            Send(ct.B, ct.A, TriggerEvent.Enter);
+        }
+        foreach (var ct in _stays)
+        {
+            if (ct.Removed) continue;
+            Send(ct.A, ct.B, TriggerEvent.Stay);
+            if (ct.Removed) continue;
+            Send(ct.B, ct.A, TriggerEvent.Stay);
+        }
+        _enters.Clear();
+        _stays.Clear();
+        _exits.Clear();
+    }
+
+    private void SendExit(Contact ct)
+    {
+        // Only a side that was told of the enter hears of the exit.
+        if ((ct.Notified & 1) != 0) Send(ct.A, ct.B, TriggerEvent.Exit);
+        if ((ct.Notified & 2) != 0) Send(ct.B, ct.A, TriggerEvent.Exit);
+    }
+
+    private static void Send(Collider2D self, Collider2D other, TriggerEvent e)
+    {
+        var so = self.SceneObject;
+        if (so.TriggerHookCount == 0) return;
+        // Enter and stay only concern contacts of registered colliders, whose objects are active; an exit may
+        // come from an object that is being switched off or destroyed.
+        if (e == TriggerEvent.Exit && (so.IsDestroyed || !so.ActiveInHierarchy)) return;
+        var comps = so.ComponentList;
+        int n = comps.Count;
+        for (int i = 0; i < n && i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if ((c.Hooks & HookMask.Trigger) == 0 || c.IsDestroyed || !c.Enabled || !c.Created) continue;
+            try
+            {
+                switch (e)
+                {
+                    case TriggerEvent.Enter: c.OnTriggerEnter2D(other); break;
+                    case TriggerEvent.Stay: c.OnTriggerStay2D(other); break;
+                    default: c.OnTriggerExit2D(other); break;
+                }
+            }
+            catch (Exception ex) { Log.Exception(ex, $"OnTrigger{e}2D of {c.GetType().Name} on '{so.Name}'"); }
+        }
+    }
+
+    private void EndContactsOf(Collider2D c)
+    {
+        if (c.Contacts == null || c.Contacts.Count == 0) return;
+        var ended = RentList();
+        ended.AddRange(c.Contacts);
+        EndContacts(ended);
+    }
+
+    /// <summary>Forgets the contacts and reports their exits; hands the list back to the pool.</summary>
+    private void EndContacts(List<Contact> ended)
+    {
+        foreach (var ct in ended) Forget(ct);
+        foreach (var ct in ended) SendExit(ct);
+        ended.Clear();
+        _spareLists.Push(ended);
+    }
+
+    private List<Contact> RentList() => _spareLists.Count > 0 ? _spareLists.Pop() : new List<Contact>();
+
+    // ---- queries ------------------------------------------------------------------------------------------------
+
+    private static bool InMask(Collider2D c, int layerMask) => (layerMask & (1 << c.Layer)) != 0;
+
+    /// <summary>
+    /// Every collider the segment from <paramref name="origin"/> along <paramref name="direction"/> over
+    /// <paramref name="distance"/> meets, nearest first, equal distances by collider instance id. A collider
+    /// that contains the origin is hit at distance 0, so a very short ray (0.01) acts as a point query; a zero
+    /// direction is a point query. Triggers are hit too.
+    /// </summary>
+    public int RaycastAll(Vector2 origin, Vector2 direction, float distance, int layerMask, List<RaycastHit2D> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        if (!Finite(origin) || !Finite(direction) || float.IsNaN(distance)) return 0;
+        if (distance < 0f) distance = 0f;
+        SyncAll(full: false);
+        float len = direction.Length();
+        if (len < 1e-12f)
+        {
+            _grid.Query(origin.X, origin.Y, origin.X, origin.Y, _candidates);
+            foreach (var c in _candidates)
+                if (c.Participates && InMask(c, layerMask) && Geometry2D.Contains(c, origin))
+                    results.Add(new RaycastHit2D(c, origin, 0f, Vector2.Zero));
+        }
+        else
+        {
+            var dir = direction / len;
+            _grid.QueryRay(origin, dir, distance, _candidates);
+            foreach (var c in _candidates)
+            {
+                if (!c.Participates || !InMask(c, layerMask)) continue;
+                if (Geometry2D.Ray(c, origin, dir, distance, out float t, out var normal))
+                    results.Add(new RaycastHit2D(c, origin + dir * t, t, normal));
+            }
+        }
+        SortHits(results);
+        return results.Count;
+    }
+
+    /// <summary>The nearest hit of <see cref="RaycastAll"/>, or an empty hit (no collider).</summary>
+    public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask)
+    {
+        var hits = _singleHits;
+        RaycastAll(origin, direction, distance, layerMask, hits);
+        var first = hits.Count > 0 ? hits[0] : default;
+        hits.Clear();
+        return first;
+    }
+
+    private readonly List<RaycastHit2D> _singleHits = new();
+
+    /// <summary>Every collider containing the point (edges count), by instance id.</summary>
+    public int OverlapPointAll(Vector2 point, int layerMask, List<Collider2D> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        if (!Finite(point)) return 0;
+        SyncAll(full: false);
+        _grid.Query(point.X, point.Y, point.X, point.Y, _candidates);
+        foreach (var c in _candidates)
+            if (c.Participates && InMask(c, layerMask) && Geometry2D.Contains(c, point)) results.Add(c);
+        SortById(results);
+        return results.Count;
+    }
+
+    /// <summary>Every collider overlapping the circle, by instance id.</summary>
+    public int OverlapCircleAll(Vector2 center, float radius, int layerMask, List<Collider2D> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        if (!Finite(center) || !float.IsFinite(radius)) return 0;
+        radius = MathF.Abs(radius);
+        SyncAll(full: false);
+        _grid.Query(center.X - radius, center.Y - radius, center.X + radius, center.Y + radius, _candidates);
+        foreach (var c in _candidates)
+        {
+            if (!c.Participates || !InMask(c, layerMask)) continue;
+            bool hit = c.Kind switch
+            {
+                ShapeKind.Circle => Vector2.DistanceSquared(center, c.WorldCenter) <= (radius + c.WorldRadius) * (radius + c.WorldRadius),
+                ShapeKind.Polygon => Geometry2D.CirclePolygon(center, radius, c.Outline),
+                _ => false,
+            };
+            if (hit) results.Add(c);
+        }
+        SortById(results);
+        return results.Count;
+    }
+
+    /// <summary>Every collider overlapping the box of <paramref name="size"/> turned by <paramref name="angleDegrees"/> about its centre, by instance id.</summary>
+    public int OverlapBoxAll(Vector2 center, Vector2 size, float angleDegrees, int layerMask, List<Collider2D> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        if (!Finite(center) || !Finite(size) || !float.IsFinite(angleDegrees)) return 0;
+        SyncAll(full: false);
+        float hx = MathF.Abs(size.X) * 0.5f, hy = MathF.Abs(size.Y) * 0.5f;
+        float rad = angleDegrees * Mathf.Deg2Rad, cos = MathF.Cos(rad), sin = MathF.Sin(rad);
+        Span<Vector2> box = stackalloc Vector2[4];
+        box[0] = center + Rotate(-hx, -hy, cos, sin);
+        box[1] = center + Rotate(hx, -hy, cos, sin);
+        box[2] = center + Rotate(hx, hy, cos, sin);
+        box[3] = center + Rotate(-hx, hy, cos, sin);
+        float minX = float.PositiveInfinity, minY = float.PositiveInfinity, maxX = float.NegativeInfinity, maxY = float.NegativeInfinity;
+        foreach (var p in box)
+        {
+            minX = MathF.Min(minX, p.X); maxX = MathF.Max(maxX, p.X);
+            minY = MathF.Min(minY, p.Y); maxY = MathF.Max(maxY, p.Y);
+        }
+        _grid.Query(minX, minY, maxX, maxY, _candidates);
+        foreach (var c in _candidates)
+        {
+            if (!c.Participates || !InMask(c, layerMask)) continue;
+            bool hit = c.Kind switch
+            {
+                ShapeKind.Circle => Geometry2D.CirclePolygon(c.WorldCenter, c.WorldRadius, box),
+                ShapeKind.Polygon => Geometry2D.PolygonsOverlap(box, c.Outline),
+                _ => false,
+            };
+            if (hit) results.Add(c);
+        }
+        SortById(results);
+        return results.Count;
+    }
+
+    private static Vector2 Rotate(float x, float y, float cos, float sin) => new(x * cos - y * sin, x * sin + y * cos);
+    private static bool Finite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
+
+    private enum TriggerEvent { Enter, Stay, Exit }
+
+    // Insertion sorts: the lists are short, and List.Sort with a comparer allocates.
+    private static void SortHits(List<RaycastHit2D> list)
+    {
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
+        for (int i = 1; i < span.Length; i++)
+        {
+            var x = span[i];
+            int j = i - 1;
+            while (j >= 0 && HitAfter(span[j], x)) { span[j + 1] = span[j]; j--; }
+            span[j + 1] = x;
+        }
+    }
+
+    private static bool HitAfter(in RaycastHit2D a, in RaycastHit2D b) =>
+        a.Distance > b.Distance || (a.Distance == b.Distance && a.Collider!.InstanceId > b.Collider!.InstanceId);
+
+    private static void SortById(List<Collider2D> list)
+    {
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
+        for (int i = 1; i < span.Length; i++)
+        {
+            var x = span[i];
+            int j = i - 1;
+            while (j >= 0 && span[j].InstanceId > x.InstanceId) { span[j + 1] = span[j]; j--; }
+            span[j + 1] = x;
+        }
+    }
+}
+
+/// <summary>An open trigger contact between two colliders.</summary>
+internal sealed class Contact(Collider2D a, Collider2D b, long key)
+{
+    public readonly Collider2D A = a; // the lower instance id
+    public readonly Collider2D B = b;
+    public readonly long Key = key;
+    /// <summary>The step that last confirmed the overlap.</summary>
+    public int Stamp;
+    /// <summary>The step that opened the contact.</summary>
+    public int Born;
+    public bool Removed;
+    /// <summary>Bit 1: A was told of the enter; bit 2: B was.</summary>
+    public int Notified;
+}
