@@ -261,7 +261,7 @@ public partial class Base_Object
         }
         if (hub?.Get_Is_Base_Rotation_Object() == true) return;
         var own = Transform.LocalEulerAngles;
-        Transform.LocalEulerAngles = new Vector3(own.X, own.Y, -holder.Transform.LocalEulerAngles.Z);
+        Transform.LocalEulerAngles = new Vector3(own.X, own.Y, 0f - holder.Transform.LocalEulerAngles.Z);
     }
 
     public void Reset_Position_Sprite_Follow_Parent()

@@ -331,7 +331,7 @@ public partial class Base_Object : Base_Update
         if (holder != null && !m_Is_Book)
         {
             var own = Transform.LocalEulerAngles;
-            Transform.LocalEulerAngles = new Vector3(own.X, own.Y, -holder.Transform.LocalEulerAngles.Z);
+            Transform.LocalEulerAngles = new Vector3(own.X, own.Y, 0f - holder.Transform.LocalEulerAngles.Z);
         }
         if (m_Is_Tmp_Object) Set_Hide_Show_Object(true);
         if (m_Is_Update_Parent_Sprite_When_Start && holder?.m_Sprite != null) Set_Parent_Sprite(holder.m_Sprite.Transform);
