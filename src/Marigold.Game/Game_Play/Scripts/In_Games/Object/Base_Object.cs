@@ -279,7 +279,11 @@ public partial class Base_Object : Base_Update
             Get_Base_Params()?.Set_Data_Base_Sprite_In_Top(m_Sprite!.SortingLayerName, m_Sprite.SortingOrder + Order_Sprite_Top);
         }
 
-        if (m_Is_Door) dm.Clear_Data_All_Children(m_Model_Key_Object);
+        if (m_Is_Door)
+        {
+            dm.Clear_Data_All_Children(m_Model_Key_Object);
+            Get_Door_Bottom_Left_Y();
+        }
         if (isKindZero) My_Utils.Log("======> Craete Data 4");
         if (saved != null) m_Model_Tile_Object.Set_Data_Children(saved.Get_Data_Children());
         if (isKindZero) My_Utils.Log("======> Craete Data 5");
@@ -430,6 +434,7 @@ public partial class Base_Object : Base_Update
             if (build != null) record.m_Is_Flip = build.m_Is_Flip_Object;
             if (character != null) record.m_Is_Flip = character.m_Is_Flip_Object;
             Save_Record(key, record, is_Save_Data);
+            if (m_Is_Door) Get_Door_Bottom_Left_Y();
         }
         if (Log.Enabled && m_Model_Key_Object != null && Get_Root() is { } r)
             My_Utils.Log("-------> Save Data: ", m_Model_Key_Object.m_Type_Object, " | DoSomething : Save pos = ", r.LocalPosition);
@@ -684,15 +689,23 @@ public partial class Base_Object : Base_Update
     {
         m_Tween_Scale.Kill();
         m_Tween_Auto_Move_When_Start.Kill();
+        Note_Leaving_Door();
         if (!m_Is_Door || m_Key_Floor == null) return;
-        float y = Get_Trans_Pos_Bottom_Left()?.Position.Y ?? Transform.Position.Y;
-        var live = Data_Manager.Get_Live_Instance();
+        float y = Get_Door_Bottom_Left_Y();
+        var leaving = new List<(Model_Key_Object Key, float X)>();
         foreach (var child in Get_First_Level_Children(false))
+            if (child.Get_Model_Key_Object() is { } key && child.Get_Root() is { } childRoot) leaving.Add((key, childRoot.Position.X));
+        // When the scene is torn down, held objects go before their holder: they noted themselves on the way.
+        if (m_Held_Leaving_Door != null)
         {
-            var key = child.Get_Model_Key_Object();
-            var childRoot = child.Get_Root();
-            if (key == null || childRoot == null) continue;
-            float x = childRoot.Position.X + m_Offset_X_Floor_Room;
+            foreach (var (key, x, frame) in m_Held_Leaving_Door)
+                if (frame == World.Clock.FrameCount && !leaving.Exists(l => l.Key.Check_Equals(key))) leaving.Add((key, x));
+            m_Held_Leaving_Door.Clear();
+        }
+        var live = Data_Manager.Get_Live_Instance();
+        foreach (var (key, worldX) in leaving)
+        {
+            float x = worldX + m_Offset_X_Floor_Room;
             if (live != null)
             {
                 live.Set_Object_Position(key, new Vector2(x, y), false, false);
@@ -706,6 +719,29 @@ public partial class Base_Object : Base_Update
                 DataSaved_Object.Save_Multi_AddObjectChildren_And_Position(house, m_Key_Floor, key, key, x, y);
             }
         }
+    }
+
+    // Held objects of a door that were switched off in this frame (key, world x of the root, frame).
+    private List<(Model_Key_Object Key, float X, int Frame)>? m_Held_Leaving_Door;
+    private float m_Door_Bottom_Left_Y;
+
+    /// <summary>A held object of a door notes itself there, in case the door goes in the same frame after it.</summary>
+    private void Note_Leaving_Door()
+    {
+        var holder = Get_Obj_Parent();
+        if (holder == null || !holder.m_Is_Door || holder.m_Key_Floor == null) return;
+        if (Get_Model_Key_Object() is not { } key || Get_Root() is not { } root) return;
+        holder.Get_Door_Bottom_Left_Y();
+        (holder.m_Held_Leaving_Door ??= new()).Add((key, root.Position.X, World.Clock.FrameCount));
+    }
+
+    /// <summary>The height of the door's bottom-left point; the last height read once the marker is gone.</summary>
+    private float Get_Door_Bottom_Left_Y()
+    {
+        var corner = Get_Trans_Pos_Bottom_Left();
+        if (corner.IsAlive()) m_Door_Bottom_Left_Y = corner!.Position.Y;
+        else if (corner == null) m_Door_Bottom_Left_Y = Transform.Position.Y;
+        return m_Door_Bottom_Left_Y;
     }
 
     protected override void OnDestroy()
