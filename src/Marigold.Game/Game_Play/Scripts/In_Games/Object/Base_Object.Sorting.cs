@@ -54,7 +54,9 @@ public partial class Base_Object
     private void Set_Order_In_Layer(int id_From, string? layer_Name, int order, bool is_Follow_Parent, bool is_Child)
     {
         if (m_Dont_Update_Parent_Sprite && m_Is_Fixed_Position) return;
-        if (id_From != m_Id_From_Do_Gravity)
+        // The end of a fall passes the falling object's own tag so that only what it holds is re-ordered; the
+        // held objects, which carry the same tag, are re-ordered all the same.
+        if (is_Child || id_From != m_Id_From_Do_Gravity)
         {
             var sprite = Get_Sprite_Or_Child();
             if (!m_Is_Lock_Order_In_Layer)
