@@ -18,7 +18,8 @@ internal sealed class Test_Character : Component, I_Tile_Character
     public void Play_Anim_Character(Type_Anim_Character type, Action? action_Done = null, bool is_From_Start = false) => Calls.Add("anim " + type);
     public void Set_Is_Dragging(bool is_Dragging) => Calls.Add("dragging " + is_Dragging);
     public void Set_Is_Cam_Moving(bool is_Moving, bool is_Update_Parent) => m_Is_Cam_Moving = is_Moving;
-    public Vector3 Get_Position_Sit() => Transform.Position;
+    public Vector3 Sit_Offset;
+    public Vector3 Get_Position_Sit() => Transform.Position + Sit_Offset;
     public Type_Direction Get_Curr_Direction() => m_Is_Flip_Object ? Type_Direction.Left : Type_Direction.Right;
     public void Set_Type_Direction_Anim(Type_Direction type_Direction) => Calls.Add("direction " + type_Direction);
     public void Set_Visible_In_Mask(MaskInteraction mask_Interaction) => Calls.Add("mask " + mask_Interaction);

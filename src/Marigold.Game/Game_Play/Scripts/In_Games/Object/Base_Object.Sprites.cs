@@ -154,7 +154,7 @@ public partial class Base_Object
         }
         if (m_Rb != null && !m_Rb.IsAlive()) m_Rb = null;
         bool rb = m_Rb != null;
-        if ((m_Is_Lock_Drag || m_Is_Do_Gravity || Get_Part_Of_Anim_Character() != null || rb || m_Is_Jump) && !m_Is_Dont_Update_Sprite_Follow_Parent)
+        if ((m_Is_Lock_Drag || m_Is_Do_Gravity || rb || m_Is_Jump || Get_Part_Of_Anim_Character() != null) && !m_Is_Dont_Update_Sprite_Follow_Parent)
         {
             Loop_Update_Position_Sprite_Not_Update_Layer(false, false, false);
             if (rb && !m_Is_Lock_Update_Layer_Sprite_When_Moving)

@@ -419,8 +419,11 @@ public partial class Base_Object : Base_Update
             if (root != null) record.m_Posision = root.LocalPosition;
             record.m_Scale = Transform.LocalScale;
             record.m_Rotation = Transform.LocalEulerAngles;
+            // The colour comes from the house map; a key the map does not hold yet (a new identity) keeps the
+            // colour its record was given instead of falling back to none.
             var live = Data_Manager.Get_Live_Instance();
-            if (live != null) record.m_Id_Color = live.Get_Object_Color(key);
+            if (live != null && live.m_Map_Data != null && live.m_Map_Data.ContainsKey(My_Get_Set.Get_String_Key_Object_V2(key)))
+                record.m_Id_Color = live.Get_Object_Color(key);
             record.m_Is_In_Recycle_Bin = m_Is_In_Recycle_Bin;
             if (m_Sprite.IsAlive())
             {
@@ -753,8 +756,10 @@ public partial class Base_Object : Base_Update
         {
             var dm = Data_Manager.Instance!;
             dm.Release_Key_In_Scene(Get_Key_Object(), this);
+            // The hub may have gone first with the body; what it found out about the object still holds.
+            bool isCharacter = m_Base_Params?.m_Is_Character ?? false;
             var screens = House_Links.Screens;
-            if (screens != null && !screens.Get_Is_Loading_Scene() && !Get_Is_Character()) dm.Decrease_Object_Loaded();
+            if (screens != null && !screens.Get_Is_Loading_Scene() && !isCharacter) dm.Decrease_Object_Loaded();
         }
     }
 }
