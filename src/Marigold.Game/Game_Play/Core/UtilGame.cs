@@ -20,7 +20,13 @@ public static class UtilGame
     private const string Child_None = "none";
 
     /// <summary>The installed package's identifier; read on every call, never cached.</summary>
-    public static string Application_Identifier { get; set; } = "com.marigoldlane.game";
+    public static string Application_Identifier
+    {
+        get => s_identifier ?? Marigold.Engine.AppInfo.Current.Identifier;
+        set => s_identifier = value;
+    }
+
+    private static string? s_identifier;
 
     /// <summary>Whether the platform reports any internet reachability.</summary>
     public static Func<bool> Internet_Reachability { get; set; } = Platform_Reports_Network;

@@ -1,0 +1,16 @@
+namespace Marigold.Game;
+
+/// <summary>The poses offered in each body state (standing, sitting, lying).</summary>
+public sealed class Data_Main_Pose_Character_Manager
+{
+    private static Data_Main_Pose_Character_Manager? s_Authored;
+
+    public static Data_Main_Pose_Character_Manager Authored => s_Authored ??= Pose_Content.Create_Data_Main_Pose_Character_Manager();
+
+    /// <summary>One list per <see cref="Type_Main_Anim_Character"/> from Idle 0.</summary>
+    public Data_Main_Pose_Character[] m_All_Group_Pose_Character = [];
+
+    /// <summary>The list of a body state; the value wraps round the table. None for None (-1) or an empty table.</summary>
+    public Data_Main_Pose_Character? Get_Data_Main_Pose_Character(Type_Main_Anim_Character type_Main_Anim_Character) =>
+        Table_Lookup.Wrapped(m_All_Group_Pose_Character, (int)type_Main_Anim_Character);
+}
