@@ -90,14 +90,16 @@ public class Data_Manager_Tests
     {
         using var house = Opened();
         var dm = house.Dm;
-        House_Links.Default_Color_Makeup = tab => tab == Type_Tab_Make_Up.Tab_Pant ? 48 : 12;
+        int pant = DataSaved_Skin_Default_Character.Get_Default_Color_Makeup_Character(Type_Tab_Make_Up.Tab_Pant);
+        int shirt = DataSaved_Skin_Default_Character.Get_Default_Color_Makeup_Character(Type_Tab_Make_Up.Tab_Shirt);
+        Assert.Equal(48, pant);
         Assert.Equal("Default", dm.Get_Sorting_Layer(Absent));
         dm.Set_Object_Color(Absent, 0, true, false);
         Assert.Null(dm.Get_Sorting_Layer(Absent));
-        Assert.Equal(48, dm.Get_Object_Color(Pant));
-        Assert.Equal(12, dm.Get_Object_Color(Shirt));
+        Assert.Equal(pant, dm.Get_Object_Color(Pant));
+        Assert.Equal(shirt, dm.Get_Object_Color(Shirt));
         dm.Set_Object_Color(Pant, -1, true, false);
-        Assert.Equal(48, dm.Get_Object_Color(Pant));
+        Assert.Equal(pant, dm.Get_Object_Color(Pant));
         Assert.Equal(0, dm.Get_Object_Color(new Model_Key_Object(Type_Object.Room_Normal_F1_Table, (Type_Sub_Object)9, 0)));
         Assert.Equal(Test_House.Table, dm.Get_Object_Parent(Test_House.Box), Key_Comparer.Instance);
         Assert.Null(dm.Get_Object_Parent(Test_House.Floor));

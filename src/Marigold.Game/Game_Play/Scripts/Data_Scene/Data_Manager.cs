@@ -31,6 +31,8 @@ public sealed class Data_Manager : Singleton<Data_Manager>
     public Sprite_Base? m_Data_Sprite = Sprite_Base.Asset;
     public Data_Sprite_Food? m_Data_Sprite_Food = Data_Sprite_Food.Asset;
     public Data_Sprite_Clothes? m_Data_Sprite_Clothes = Data_Sprite_Clothes.Asset;
+    public Data_Collection_Color_Manager? m_Data_Collection_Color_Manager = Data_Collection_Color_Manager.Authored;
+    public Data_Anim_Emotion_Manager? m_Data_Anim_Emotion_Manager = Data_Anim_Emotion_Manager.Authored;
     public Data_Effect? m_Data_Effect = Data_Effect.Asset;
     public Base_Object? m_Floor_Of_Room;
     public List<Base_Object> m_All_Floor_Of_Room = new();
@@ -457,8 +459,8 @@ public sealed class Data_Manager : Singleton<Data_Manager>
         Log_Warning("......> Get_Object_Color : 2 ", "-1");
         return model_Key_Object.m_Type_Object switch
         {
-            Type_Object.Clothes_Pant => House_Links.Default_Color_Makeup?.Invoke(Type_Tab_Make_Up.Tab_Pant) ?? 0,
-            Type_Object.Clothes_Shirt => House_Links.Default_Color_Makeup?.Invoke(Type_Tab_Make_Up.Tab_Shirt) ?? 0,
+            Type_Object.Clothes_Pant => DataSaved_Skin_Default_Character.Get_Default_Color_Makeup_Character(Type_Tab_Make_Up.Tab_Pant),
+            Type_Object.Clothes_Shirt => DataSaved_Skin_Default_Character.Get_Default_Color_Makeup_Character(Type_Tab_Make_Up.Tab_Shirt),
             _ => 0,
         };
     }
@@ -568,6 +570,8 @@ public sealed class Data_Manager : Singleton<Data_Manager>
     public Sprite_Base? Get_Data_Sprite() => m_Data_Sprite;
     public Data_Sprite_Food? Get_Data_Sprite_Food() => m_Data_Sprite_Food;
     public Data_Sprite_Clothes? Get_Data_Sprite_Clothes() => m_Data_Sprite_Clothes;
+    public Data_Collection_Color_Manager? Get_Data_Collection_Color_Manager() => m_Data_Collection_Color_Manager;
+    public Data_Anim_Emotion_Manager? Get_Data_Anim_Emotion_Manager() => m_Data_Anim_Emotion_Manager;
     public Data_Effect? Get_Data_Effect() => m_Data_Effect;
 
     // ---- load clean-ups -------------------------------------------------------------------------------------

@@ -42,9 +42,6 @@ public static class House_Links
     /// <summary>The scene's swing: a character finished its hop onto a seat.</summary>
     public static Action<Base_Object>? Swing_Notify_Character_Move_Done { get; set; }
 
-    /// <summary>The default colour of a makeup tab (the shirt and pant defaults of loose clothes).</summary>
-    public static Func<Type_Tab_Make_Up, int>? Default_Color_Makeup { get; set; }
-
     /// <summary>Clears every link (a test or a tool that starts from nothing).</summary>
     public static void Clear()
     {
@@ -55,7 +52,6 @@ public static class House_Links
         Is_Pool_In_Scene = null;
         Robot_Cleaner_Clean_Done = null;
         Swing_Notify_Character_Move_Done = null;
-        Default_Color_Makeup = null;
     }
 
     private static T? Alive<T>(ref T? link) where T : class
