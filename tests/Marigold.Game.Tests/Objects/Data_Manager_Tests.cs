@@ -39,9 +39,11 @@ public class Data_Manager_Tests
     [Fact]
     public void A_text_that_is_not_a_house_map_leaves_the_house_ready_on_its_default_layout()
     {
-        using var house = Opened(h => UtilGame.SetString(Test_House.House.ToString(), "{\"0_0_0\":[1,2,3] and more"));
+        const string damaged = "{\"0_0_0\":[1,2,3] and more";
+        using var house = Opened(h => UtilGame.SetString(Test_House.House.ToString(), damaged));
         Assert.True(house.Dm.Get_Is_Ready_Data());
         Assert.Equal(4, house.Dm.m_Map_Data!.Count);
+        Assert.Equal(damaged, UtilGame.GetString(Test_House.House + Data_Saved_Util.Damaged_Suffix, ""));   // kept aside, not lost
     }
 
     [Fact]

@@ -172,9 +172,17 @@ public sealed class Data_Manager : Singleton<Data_Manager>
         m_Is_Ready_Data = true;
     }
 
-    /// <summary>A map from its text; a text that does not parse (or a default layout that does not) gives none.</summary>
-    private static OrderedDictionary<string, Model_Data_Tile_Object>? Parse_Map(Type_House house, string text) =>
-        Data_Saved_Util.Try_Parse_Map<Model_Data_Tile_Object>(text, out var map, out _) ? map : DataSaved_Object.Parse_House_Map(house, text);
+    /// <summary>
+    /// A map from its text, or none when it does not parse. The store has already set a damaged stored text aside
+    /// and answered with the default layout, so a text failing here is a default layout: nothing is kept aside
+    /// for it (that would overwrite the copy of the player's damaged text).
+    /// </summary>
+    private static OrderedDictionary<string, Model_Data_Tile_Object>? Parse_Map(Type_House house, string text)
+    {
+        if (Data_Saved_Util.Try_Parse_Map<Model_Data_Tile_Object>(text, out var map, out var error)) return map;
+        Log.Warning($"======> Load_Data_Saved : the layout of {house} could not be read ({error}); the house starts empty");
+        return null;
+    }
 
     private static void Remove_Empty_Entries(OrderedDictionary<string, Model_Data_Tile_Object> map)
     {
