@@ -5,7 +5,7 @@ namespace Marigold.Game;
 /// the same layout prebuilt as the JSON text that becomes the house's first save. The text is always generated
 /// from the records (<see cref="Create_Data_String"/>); content fills a layout through <see cref="Set_Records"/>.
 /// </summary>
-public sealed class Data_Config_Object_Default
+public sealed class Data_Config_Object_Default : I_Data_Config_Object_Default
 {
     /// <summary>The text of a layout without records: the empty map.</summary>
     public const string Empty_Data_String = "{}";

@@ -1,7 +1,7 @@
 namespace Marigold.Game;
 
 /// <summary>The default layout of every house, one per <see cref="Type_House"/> in its order. Entries may be empty.</summary>
-public sealed class Data_Config_Object_Default_Manager
+public sealed class Data_Config_Object_Default_Manager : I_Data_Config_Object_Default_Manager
 {
     private static Data_Config_Object_Default_Manager? s_Authored;
 
@@ -16,4 +16,7 @@ public sealed class Data_Config_Object_Default_Manager
     /// </summary>
     public Data_Config_Object_Default? Get_Data_Default_Config(Type_House type_House) =>
         Table_Lookup.Wrapped(m_All_Data_Default_Config, (int)type_House);
+
+    I_Data_Config_Object_Default? I_Data_Config_Object_Default_Manager.Get_Data_Default_Config(Type_House type_House) =>
+        Get_Data_Default_Config(type_House);
 }
