@@ -20,28 +20,28 @@ public class SettingsStoreTests
     public void A_fresh_install_writes_its_defaults_once_and_legacy_keys_go_at_every_launch()
     {
         using var s = new StoreHost();
-        var slots = new List<(int, Type_Skin_Player)>();
-        int legacyRemovals = 0;
-        DataSaved.Skin_Player_In_Slot_Setter = (slot, skin) => slots.Add((slot, skin));
-        DataSaved.Legacy_Default_Color_Keys_Remover = () => legacyRemovals++;
+        const string legacy = "KEY_DEFAULT_Color_Makeup_Character_3";
+        UtilGame.SetDataString(legacy, "old", "none");
         var inCustomHouse = new Bool_Global_Variable("in custom house", true);
 
         var store = Create_Store(inCustomHouse);
         Assert.Same(store, DataSaved.Instance);
         Assert.True(UtilGame.GetDataBool("First_Install_All", false, "none"));
-        Assert.Equal(new[] { (0, Type_Skin_Player.Skin_1) }, slots);
+        Assert.Equal(Type_Skin_Player.Skin_1, DataSaved_Skin_Character.Get_Skin_Player_In_Slot(0));
         Assert.False(DataSaved.Get_Is_Show_New_House_In_Town(Type_House_In_Town.House_Normal));
         Assert.Equal(1, DataSaved.Get_Status_Tutorial(Type_Tutorials.Tut_Start_Game));
         Assert.Equal(1, DataSaved.Get_Status_Tutorial(Type_Tutorials.Tut_Create_Character));
         Assert.False(inCustomHouse.Value);
-        Assert.Equal(1, legacyRemovals);
+        Assert.False(UtilGame.isHashkeyData(legacy, "none"));
 
         DataSaved.Set_Status_Tutorial(Type_Tutorials.Tut_Start_Game, 0);
+        DataSaved_Skin_Character.Set_Skin_Player_In_Slot(0, Type_Skin_Player.Skin_5);
+        UtilGame.SetDataString(legacy, "old again", "none");
         s.Restart();
         Create_Store();
-        Assert.Single(slots);
+        Assert.Equal(Type_Skin_Player.Skin_5, DataSaved_Skin_Character.Get_Skin_Player_In_Slot(0));
         Assert.Equal(0, DataSaved.Get_Status_Tutorial(Type_Tutorials.Tut_Start_Game));
-        Assert.Equal(2, legacyRemovals);
+        Assert.False(UtilGame.isHashkeyData(legacy, "none"));
     }
 
     [Fact]

@@ -38,8 +38,6 @@ internal sealed class StoreHost : IDisposable
     public static void Clear_Links()
     {
         UtilGame.Application_Identifier = App;
-        DataSaved.Skin_Player_In_Slot_Setter = null;
-        DataSaved.Legacy_Default_Color_Keys_Remover = null;
         DataSaved.Localization_Current_Language = null;
         DataSaved_Object.Default_Layout_Text_Provider = null;
         DataSaved_Object.Live_Map_Check_Contain_Key = null;

@@ -45,10 +45,6 @@ public sealed partial class DataSaved : Singleton<DataSaved>
     /// <summary>Signal raised when the coin total changes.</summary>
     public Bool_Global_Variable? m_Live_Data_Coin_Change;
 
-    /// <summary>Puts a skin into a character selection slot (the character appearance store).</summary>
-    public static Action<int, Type_Skin_Player>? Skin_Player_In_Slot_Setter { get; set; } = DataSaved_Skin_Character.Set_Skin_Player_In_Slot;
-    /// <summary>Deletes the legacy per-tab default colour keys (the default character store).</summary>
-    public static Action? Legacy_Default_Color_Keys_Remover { get; set; } = DataSaved_Skin_Default_Character.Delete_Key_Data;
     /// <summary>The localisation service's current language; without it the stored language name is used.</summary>
     public static Func<string?>? Localization_Current_Language { get; set; }
 
@@ -64,14 +60,14 @@ public sealed partial class DataSaved : Singleton<DataSaved>
             UtilGame.SetDataBool(Key_First_Install_All, true, Child_None);
             Init_Data_Default();
         }
-        Legacy_Default_Color_Keys_Remover?.Invoke();
+        DataSaved_Skin_Default_Character.Delete_Key_Data();
         if (m_Live_Data_In_Custom_House != null) m_Live_Data_In_Custom_House.Value = false;
     }
 
     /// <summary>The first-install defaults: slot 0 holds the first skin, no new-house badge on the normal house, both tutorials to play.</summary>
     public static void Init_Data_Default()
     {
-        Skin_Player_In_Slot_Setter?.Invoke(0, Type_Skin_Player.Skin_1);
+        DataSaved_Skin_Character.Set_Skin_Player_In_Slot(0, Type_Skin_Player.Skin_1);
         Set_Is_Show_New_House_In_Town(Type_House_In_Town.House_Normal, false);
         Set_Status_Tutorial(Type_Tutorials.Tut_Start_Game, 1);
         Set_Status_Tutorial(Type_Tutorials.Tut_Create_Character, 1);

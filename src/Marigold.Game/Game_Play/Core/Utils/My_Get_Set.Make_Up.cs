@@ -6,8 +6,6 @@ namespace Marigold.Game;
 // the default look and colours, and a random colour set.
 public static partial class My_Get_Set
 {
-    private static bool Is_Tab(Type_Tab_Make_Up tab) => tab >= Type_Tab_Make_Up.Tab_Body && tab < Type_Tab_Make_Up.Total;
-
     /// <summary>The value a character's look has for a tab; -1 for a number that is no tab.</summary>
     public static int Get_ID_Selected_Item_Make_Up(Type_Character c, Type_Skin_Player s, Type_Tab_Make_Up tab) => tab switch
     {
@@ -37,6 +35,11 @@ public static partial class My_Get_Set
     public static void Set_ID_Selected_Item_Make_Up(Type_Character c, Type_Skin_Player s, Type_Tab_Make_Up tab, int id)
     {
         My_Utils.Log("====> Set_ID_Selected_Item_Make_Up : Id = ", id);
+        Set_Look_Value(c, s, tab, id);
+    }
+
+    private static void Set_Look_Value(Type_Character c, Type_Skin_Player s, Type_Tab_Make_Up tab, int id)
+    {
         switch (tab)
         {
             case Type_Tab_Make_Up.Tab_Body: DataSaved_Skin_Character.Set_Body_Skin_Character(c, s, (Type_Body)id); break;
@@ -95,7 +98,7 @@ public static partial class My_Get_Set
                 Save_Dress(c, s, item.m_Type_Jumpsuit);
                 break;
             default:
-                if (Is_Tab(tab)) Set_ID_Selected_Item_Make_Up(c, s, tab, Get_ID_Element(item, tab));
+                Set_Look_Value(c, s, tab, Get_ID_Element(item, tab));
                 break;
         }
     }
@@ -111,7 +114,7 @@ public static partial class My_Get_Set
     /// <summary>Takes off a tab's item (eyebrows to bag); the body, skin, eyes and mouth cannot be taken off.</summary>
     public static void Set_Clear_Item_Make_Up(Type_Character c, Type_Skin_Player s, Type_Tab_Make_Up tab, int type)
     {
-        if (tab >= Type_Tab_Make_Up.Tab_Eyebrow && tab <= Type_Tab_Make_Up.Tab_Bag) Set_ID_Selected_Item_Make_Up(c, s, tab, -1);
+        if (tab >= Type_Tab_Make_Up.Tab_Eyebrow && tab <= Type_Tab_Make_Up.Tab_Bag) Set_Look_Value(c, s, tab, -1);
     }
 
     public static Type_Makeup Get_Curr_Type_Make_Up(Type_Tab_Make_Up tab, int id) => Type_Makeup.Basic;
