@@ -60,15 +60,13 @@ internal sealed class BootHost : IDisposable
     {
         UtilGame.Application_Identifier = App;
         Log.Enabled = true;
-        DataSaved.Skin_Player_In_Slot_Setter = DataSaved_Skin_Character.Set_Skin_Player_In_Slot;
-        DataSaved.Legacy_Default_Color_Keys_Remover = DataSaved_Skin_Default_Character.Delete_Key_Data;
         DataSaved_Object.Default_Layout_Text_Provider = null;
         DataSaved_Object.Live_Map_Check_Contain_Key = null;
         DataSaved_Object.Live_Map_Remove_Key_Data = null;
         DataSaved_Object.Live_Map_Add_Object_To_All_Children = null;
         DataSaved_Object.Default_Record_Provider = null;
         DataSaved_Object.Reset_Data_To_Default_Action = null;
-        RootManager.Live_Map_Reset_Data_To_Default = null;
+        House_Links.Clear();
         Scene_Change_Links.Clear();
         Scene_Loading.Boot_Loading_Screen_Builder = null;
         Scene_Loading.Persistent_Managers_Builder = null;
