@@ -91,6 +91,49 @@ public class GlobalCanvasTests : IDisposable
         Assert.Equal(Type_Action_Change_Scene.Room_To_Home, DataSaved.Get_Type_Action_Change_Scene());
     }
 
+    private sealed class In_Room_UI : Base_UI
+    {
+        public Type_Scene? Scene;
+        public override void Open_UI(Type_Scene type_Scene)
+        {
+            Scene = type_Scene;
+            Open_UI();
+        }
+    }
+
+    [Fact]
+    public void Scene_changes_and_house_scenes_reach_the_overlay_through_the_canvas_while_it_exists()
+    {
+        using var host = new HeadlessHost();
+        var global = Global_Canvas.Create();
+        var in_Room = Screen<In_Room_UI>("In_Room");
+        global.m_UI_Game_Play_In_Room = in_Room;
+        host.Step();
+        var overlay = global.m_UI_Loading!;
+        overlay.Open_UI();
+        var house = House_Links.Screens!;
+        Assert.Same(global, house);
+        Assert.Same(global, Scene_Change_Links.Overlay);
+
+        Scene_Change_Links.Overlay!.Set_Is_Loading_Scene(true);
+        Scene_Change_Links.Overlay.Set_Auto_Increase_Progress(0.01f, 0.1f);
+        Assert.True(overlay.Is_Auto_Increasing && house.Get_Is_Loading_Scene());
+        house.Set_Progress(0.4f);
+        Assert.Equal((0.4f, false), (overlay.Get_Progress(), overlay.Is_Auto_Increasing));
+        Assert.False(house.Get_Is_Active_UI_Drag_Drop_Character());
+        house.Set_Progress_Done();
+        Assert.Equal((1f, false), (overlay.Get_Progress(), house.Get_Is_Loading_Scene()));
+        house.Close_UI_Loading();
+        Assert.False(overlay.SceneObject.ActiveSelf);
+        house.Open_UI_Game_Play_In_Room(Type_Scene.House_Custom);
+        Assert.Equal(Type_Scene.House_Custom, in_Room.Scene);
+
+        Component.Destroy(global.SceneObject);
+        host.Step();
+        Assert.Null(House_Links.Screens);
+        Assert.Null(Scene_Change_Links.Overlay);
+    }
+
     [Fact]
     public void The_blur_flash_is_opaque_after_its_time_and_gone_one_second_later()
     {
