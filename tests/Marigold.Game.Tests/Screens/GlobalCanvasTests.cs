@@ -187,4 +187,20 @@ public class GlobalCanvasTests : IDisposable
         Assert.False(DataSaved.Get_On_Start_Root_Manager());
         Assert.Equal(Canvas_Home.Music_Home, sound.musicAudioSource!.Clip!.Name);
     }
+
+    [Fact]
+    public void The_dress_up_canvas_clears_the_new_marks_once_when_asked_and_switches_its_render_mode()
+    {
+        using var host = new HeadlessHost();
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        DataSaved.Set_Check_Clear_Notify_New(true);
+        var room = Canvas_Character.Create(null);
+        host.Step();
+        Assert.False(DataSaved.Get_Check_Clear_Notify_New());
+
+        room.Change_Render_Mode_To_Camera();
+        Assert.Equal((Marigold.Engine.UI.CanvasRenderMode.Camera, camera), (room.m_Canvas!.RenderMode, room.m_Canvas.WorldCamera));
+        room.Change_Render_Mode_To_Overlay();
+        Assert.Equal(Marigold.Engine.UI.CanvasRenderMode.Overlay, room.m_Canvas.RenderMode);
+    }
 }
