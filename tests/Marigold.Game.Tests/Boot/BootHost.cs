@@ -66,7 +66,7 @@ internal sealed class BootHost : IDisposable
         DataSaved_Object.Live_Map_Add_Object_To_All_Children = null;
         DataSaved_Object.Default_Record_Provider = null;
         DataSaved_Object.Reset_Data_To_Default_Action = null;
-        RootManager.Live_Map_Reset_Data_To_Default = null;
+        House_Links.Clear();
         Scene_Change_Links.Clear();
         Scene_Loading.Boot_Loading_Screen_Builder = null;
         Scene_Loading.Persistent_Managers_Builder = null;

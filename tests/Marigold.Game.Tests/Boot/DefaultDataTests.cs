@@ -101,15 +101,23 @@ public class DefaultDataTests
         var root = Boot(b);
         var foods = new List<string>();
         root.m_Data_Config_Food_Default = key => foods.Add(My_Get_Set.Get_String_Key_Object_V2(key));
-        var live = new List<(string, float?)>();
-        RootManager.Live_Map_Reset_Data_To_Default = (key, record) => live.Add((My_Get_Set.Get_String_Key_Object_V2(key), record?.m_Posision.X));
-        DataSaved_Object.Save_Data_V2(Type_House.House_Normal_F1_Garden, Layout((20, 60f)));
+        DataSaved_Object.Save_Data_V2(Type_House.House_Normal_F1_Garden, Layout((20, 60f), (21, 70f)));
+        var so = new SceneObject("Data_Manager");
+        so.SetActive(false);
+        var house = so.AddComponent<Data_Manager>();
+        house.m_Type_House = Type_House.House_Normal_F1_Garden;
+        so.SetActive(true);
+        Assert.True(b.Host.RunUntil(() => house.Get_Is_Ready_Data(), 30));
+        DataSaved_Object.Save_Data_V2(Type_House.House_Normal_F1_Garden, Layout((20, 61f)));
 
         DataSaved_Object.Reset_Data_To_Default_Action!(K(20), true);
-        Assert.Equal([("20_0_0", (float?)6f)], live);
-        Assert.Equal(60f, Stored_X(Type_House.House_Normal_F1_Garden, 20));
+        Assert.Equal(6f, house.m_Map_Data!["20_0_0"].j);
+        Assert.Equal(6f, Stored_X(Type_House.House_Normal_F1_Garden, 20)); // the house map saved itself whole
+        Assert.Equal(70f, Stored_X(Type_House.House_Normal_F1_Garden, 21));
 
-        RootManager.Live_Map_Reset_Data_To_Default = null;
+        Component.Destroy(so);
+        b.Host.Step();
+        DataSaved_Object.Save_Data_V2(Type_House.House_Normal_F1_Garden, Layout((20, 62f)));
         root.Reset_Data_To_Default(K(20), true);
         Assert.Equal(6f, Stored_X(Type_House.House_Normal_F1_Garden, 20));
         Assert.Equal(["20_0_0", "20_0_0"], foods);

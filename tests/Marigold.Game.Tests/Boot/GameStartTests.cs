@@ -23,7 +23,7 @@ public class GameStartTests
         Assert.Equal(nameof(Type_Scene.Home), host.World.Scenes.NameOf((int)Type_Scene.Home));
         Assert.Equal((int)Type_Scene.Loading, host.World.Scenes.ActiveSceneIndex);
         Assert.True(RootManager.instanceExists && DataSaved.instanceExists && Update_Manager.instanceExists);
-        Assert.True(LoadSceneManager.Instance.IsAlive());
+        Assert.True(LoadSceneManager.Instance.IsAlive() && SoundManager.Instance.IsAlive() && SoundController.instanceExists);
 
         // The run-long managers survive a scene change, and a scene started on its own gets them too.
         My_Utils.Load_Scene(Type_Scene.Home);

@@ -29,13 +29,8 @@ public class SceneChangeTests
         public void Set_Is_Loading_Scene(bool is_Loading_Scene) => Calls.Add($"loading {is_Loading_Scene}");
     }
 
-    private sealed class Recording_Music : I_Scene_Music
-    {
-        public readonly List<string> Calls = new();
-        public void PlayBGMusic(string musicName) => Calls.Add("play " + musicName);
-        public void PlayBGMusic(AudioClip clip, float volume) => Calls.Add($"play clip {clip.Name} {volume}");
-        public void StopBGMusic() => Calls.Add("stop");
-    }
+    /// <summary>The clip the sound manager's music source holds, by name; none when the music is stopped.</summary>
+    private static string? Music() => SoundManager.Instance!.musicAudioSource!.Clip?.Name;
 
     /// <summary>A booted game whose house scene notes, as it is built, its stored layout and the reason it was opened.</summary>
     private static HeadlessHost Boot(BootHost b, List<(string? Layout, Type_Action_Change_Scene Action)> builds)
@@ -64,9 +59,8 @@ public class SceneChangeTests
         foreach (var old in new[] { "First_Open_Scene_App_356", "First_Open_Scene_App_30", "First_Open_Scene_App_456", "First_Open_Scene_App_3570" })
             DataSaved.Set_Is_First_Open_Scene(old);
         var overlay = new Recording_Overlay();
-        var music = new Recording_Music();
         Scene_Change_Links.Overlay = overlay;
-        Scene_Change_Links.Music = music;
+        Assert.Null(Music()); // the boot scene has no music
 
         Change(host, Type_Action_Change_Scene.Home_To_Room_Normal, Type_Scene.Room_Normal_Floor_1);
         Assert.Equal([(Default_House_0, Type_Action_Change_Scene.Home_To_Room_Normal)], builds);
@@ -76,14 +70,14 @@ public class SceneChangeTests
         Assert.True(DataSaved.Get_Is_First_Open_Scene("First_Open_Scene_App_456"));
         Assert.True(DataSaved.Get_Is_First_Open_Scene("First_Open_Scene_App_3570"));
         Assert.Equal(["auto 0.01 0.1", "loading True"], overlay.Calls);
-        Assert.Equal(["play BGM_House"], music.Calls);
+        Assert.Equal("BGM_House", Music());
 
         // Opened again in the same version: the house keeps what it has, even an empty map.
         Change(host, Type_Action_Change_Scene.Room_To_Home, Type_Scene.Home);
+        Assert.Equal("BGM_House", Music()); // Home leaves the music to its screens
         UtilGame.SetString(House_0, "{}");
         Change(host, Type_Action_Change_Scene.Home_To_Room_Normal, Type_Scene.Room_Normal_Floor_1);
         Assert.Equal("{}", builds[^1].Item1);
-        Assert.Equal(["play BGM_House", "play BGM_House"], music.Calls); // Home leaves the music to its screens
     }
 
     [Fact]
@@ -147,27 +141,27 @@ public class SceneChangeTests
         var host = b.Start();
         host.Step(4);
         var clip = AudioClip.FromPatch("house tune", new SoundPatch());
+        var resolver = Audio_Clip_Reference.Resolver;
         Audio_Clip_Reference.Resolver = address => address == "music/BGM_House" ? clip : null;
         try
         {
             var loader = LoadSceneManager.Instance!;
             loader.loadType = LoadSceneManager.LoadType.By_Address;
-            var music = new Recording_Music();
-            Scene_Change_Links.Music = music;
 
             Assert.Null(loader.LoadScene(Type_Scene.Room_Normal_Floor_1));
             Assert.False(loader.isFirstTimeLoadScene);
             Assert.Equal(GameSceneSO.All_Scenes[3].atlasReferences, loader.m_AtlasLoadingHandles);
             Assert.True(host.RunUntil(() => loader.currentSceneInstance == 3, 30));
             Assert.Equal((int)Type_Scene.Room_Normal_Floor_1, host.World.Scenes.ActiveSceneIndex);
-            Assert.Equal(["stop", "play clip house tune 1"], music.Calls);
+            Assert.Equal("house tune", Music());
             Assert.NotNull(loader.m_MusicLoadingOpHandle);
 
             loader.LoadScene(Type_Scene.Home); // Home's music is not in the clip resolver: nothing is kept for it
             Assert.Null(loader.m_MusicLoadingOpHandle);
+            Assert.Null(Music());
             Assert.Equal(GameSceneSO.All_Scenes[1].atlasReferences, loader.m_AtlasLoadingHandles);
             Assert.True(host.RunUntil(() => loader.currentSceneInstance == 1, 30));
         }
-        finally { Audio_Clip_Reference.Resolver = null; }
+        finally { Audio_Clip_Reference.Resolver = resolver; }
     }
 }

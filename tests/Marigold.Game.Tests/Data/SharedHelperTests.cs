@@ -79,3 +79,24 @@ public class SharedHelperTests
         Assert.Equal((3, 3), grid.Size());
     }
 }
+
+public class EffectHelperTests
+{
+    [Fact]
+    public void An_auto_hidden_effect_plays_and_hides_after_its_duration()
+    {
+        using var host = new HeadlessHost();
+        var fx = new SceneObject("smoke").AddComponent<ParticleEmitter>();
+        fx.Loop = false;
+        fx.Duration = 0.5f;
+        fx.SceneObject.SetActive(false);
+        fx.PLay_Effect(true, true);
+        Assert.True(fx.SceneObject.ActiveSelf);
+        Assert.True(fx.IsPlaying);
+        host.RunSeconds(0.3f);
+        Assert.True(fx.SceneObject.ActiveSelf);
+        host.RunSeconds(0.3f);
+        Assert.False(fx.SceneObject.ActiveSelf);
+        ((ParticleEmitter?)null).PLay_Effect(true, true);
+    }
+}

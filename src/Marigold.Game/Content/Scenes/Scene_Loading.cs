@@ -18,7 +18,7 @@ public static class Scene_Loading
     /// </summary>
     public static Action? Boot_Loading_Screen_Builder { get; set; } = () => UI_Loading_Start_Game.Create();
 
-    /// <summary>Builds the other run-long managers (the sound managers, the persistent canvas) when the boot scene builds its own.</summary>
+    /// <summary>Builds the other run-long managers (the persistent canvas, the ad root) when the boot scene builds its own.</summary>
     public static Action? Persistent_Managers_Builder { get; set; } = Persistent_Screens.Build;
 
     public static void Build()
@@ -39,6 +39,8 @@ public static class Scene_Loading
             store.m_Live_Data_Coin_Change = Bool_Global_Variable.Asset(Name_Signal_Coin_Change);
         }
         if (!Update_Manager.instanceExists) new SceneObject(nameof(Update_Manager)).AddComponent<Update_Manager>();
+        if (!SoundManager.Instance.IsAlive()) World.Current.Instantiate(Sound_Content.Sound_Manager_Template);
+        if (!SoundController.instanceExists) World.Current.Instantiate(Sound_Content.Sound_Controller_Template);
         if (!LoadSceneManager.Instance.IsAlive()) new SceneObject(nameof(LoadSceneManager)).AddComponent<LoadSceneManager>();
         if (!Root_AD_Quv.HandleFireBase.Instance.IsAlive()) new SceneObject(nameof(Root_AD_Quv.HandleFireBase)).AddComponent<Root_AD_Quv.HandleFireBase>();
         Persistent_Managers_Builder?.Invoke();

@@ -4,7 +4,8 @@ namespace Marigold.Game;
 
 /// <summary>
 /// Brings in its leaf effects one after another, 1 to 2 s apart, from its first frame on; when its object is
-/// switched off and on again it goes on with the next one. After the last effect it rests.
+/// switched off it waits, and when it is switched on again it goes on with the next one at once. After the last
+/// effect it rests.
 /// </summary>
 public sealed class LeafEffect : Component
 {
@@ -23,6 +24,9 @@ public sealed class LeafEffect : Component
     {
         if (_started) ShowNextEffect();
     }
+
+    // Switched off, it waits: the next effect comes when it is shown again.
+    protected override void OnDisable() => CancelInvoke(nameof(ShowNextEffect));
 
     public void ShowNextEffect()
     {

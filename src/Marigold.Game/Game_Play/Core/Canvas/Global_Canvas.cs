@@ -9,7 +9,7 @@ namespace Marigold.Game;
 /// rate popup and the house-building screen, which the screens of the house and of the ads put in when they are
 /// built. It also leads the way back from a house to the town, by the rate popup when it is due.
 /// </summary>
-public sealed class Global_Canvas : Singleton<Global_Canvas>, I_Scene_Change_Overlay
+public sealed class Global_Canvas : Singleton<Global_Canvas>, I_Scene_Change_Overlay, I_House_Screens
 {
     public Canvas? m_Canvas;
     public UI_Loading? m_UI_Loading;
@@ -29,13 +29,16 @@ public sealed class Global_Canvas : Singleton<Global_Canvas>, I_Scene_Change_Ove
     {
         base.OnCreate();
         DontDestroyOnLoad(SceneObject);
-        if (ReferenceEquals(Instance, this)) Scene_Change_Links.Overlay = this;
+        if (!ReferenceEquals(Instance, this)) return;
+        Scene_Change_Links.Overlay = this;
+        House_Links.Screens = this;
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
         if (ReferenceEquals(Scene_Change_Links.Overlay, this)) Scene_Change_Links.Overlay = null;
+        if (ReferenceEquals(House_Links.Screens, this)) House_Links.Screens = null;
     }
 
     // What a scene change asks of the canvas goes to its overlay.
@@ -44,7 +47,30 @@ public sealed class Global_Canvas : Singleton<Global_Canvas>, I_Scene_Change_Ove
         if (m_UI_Loading.IsAlive()) m_UI_Loading!.Set_Auto_Increase_Progress(progress, time);
     }
 
-    void I_Scene_Change_Overlay.Set_Progress(float progress)
+    void I_Scene_Change_Overlay.Set_Progress(float progress) => Set_Loading_Progress(progress);
+
+    // What a house scene asks of the canvas while it restores its objects.
+    void I_House_Screens.Set_Progress(float progress) => Set_Loading_Progress(progress);
+
+    void I_House_Screens.Set_Progress_Done()
+    {
+        if (m_UI_Loading.IsAlive()) m_UI_Loading!.Set_Progress_Done();
+    }
+
+    void I_House_Screens.Close_UI_Loading()
+    {
+        if (m_UI_Loading.IsAlive()) m_UI_Loading!.Close_UI();
+    }
+
+    bool I_House_Screens.Get_Is_Active_UI_Drag_Drop_Character() =>
+        m_UI_Drag_Drop_Character.IsAlive() && m_UI_Drag_Drop_Character!.SceneObject.ActiveInHierarchy;
+
+    void I_House_Screens.Open_UI_Game_Play_In_Room(Type_Scene type_Scene)
+    {
+        if (m_UI_Game_Play_In_Room.IsAlive()) m_UI_Game_Play_In_Room!.Open_UI(type_Scene);
+    }
+
+    private void Set_Loading_Progress(float progress)
     {
         if (m_UI_Loading.IsAlive()) m_UI_Loading!.Set_Progress(progress);
     }

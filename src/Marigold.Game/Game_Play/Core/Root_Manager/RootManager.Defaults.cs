@@ -12,12 +12,6 @@ public sealed partial class RootManager
     /// <summary>The ready-made character slots that the world reset clears in every house.</summary>
     public const int Count_Slot_Character_Default = 100;
 
-    /// <summary>
-    /// Set by the open house's data manager while it exists: replaces a key's live record with the given default
-    /// record and saves the house map.
-    /// </summary>
-    public static Action<Model_Key_Object, Model_Tile_Object?>? Live_Map_Reset_Data_To_Default { get; set; }
-
     private readonly Dictionary<Type_House, (string Text, OrderedDictionary<string, Model_Data_Tile_Object>? Map)> _default_Maps = new();
 
     private static string Default_Layout_Text(Type_House house) => DataSaved_Object.Get_Default_Layout_Text(house);
@@ -103,10 +97,10 @@ public sealed partial class RootManager
     public void Reset_Data_To_Default(Model_Key_Object? key, bool is_Main_Thread)
     {
         if (key == null) return;
-        var live = Live_Map_Reset_Data_To_Default;
+        var live = Data_Manager.Get_Live_Instance();
         if (is_Main_Thread && live != null)
         {
-            live(key, Get_Model_Tile_Object_Default(key));
+            live.Reset_Data_To_Default(key, Get_Model_Tile_Object_Default(key));
         }
         else
         {

@@ -71,18 +71,18 @@ public sealed class LoadSceneManager : SingletonAllScene<LoadSceneManager>
     /// <summary>No music entry stops the music; otherwise every scene but Home plays its entry by name (Home's screens choose their own).</summary>
     private void Play_Scene_Music(Type_Scene type_Scene)
     {
-        var music = Scene_Change_Links.Music;
-        if (music == null) return;
+        var music = SoundManager.Instance;
+        if (!music.IsAlive()) return;
         var entry = m_SceneToLoad?.bgMusic;
-        if (entry == null) music.StopBGMusic();
-        else if (type_Scene != Type_Scene.Home) music.PlayBGMusic(entry.musicName);
+        if (entry == null) music!.StopBGMusic();
+        else if (type_Scene != Type_Scene.Home) music!.PlayBGMusic(entry.musicName);
     }
 
     /// <summary>The load by address: each step resumes when what it waits for is there; a failure ends it quietly.</summary>
     private IEnumerator Load_By_Address(Type_Scene type_Scene)
     {
         var descriptor = m_SceneToLoad!;
-        Scene_Change_Links.Music?.StopBGMusic();
+        if (SoundManager.Instance.IsAlive()) SoundManager.Instance!.StopBGMusic();
 
         // The previous scene goes when the new one replaces it; what was loaded for it is let go with it.
         if (isFirstTimeLoadScene) isFirstTimeLoadScene = false;
@@ -109,7 +109,7 @@ public sealed class LoadSceneManager : SingletonAllScene<LoadSceneManager>
             if (clip != null)
             {
                 m_MusicLoadingOpHandle = clip_Reference;
-                Scene_Change_Links.Music?.PlayBGMusic(clip, descriptor.bgMusic!.volume);
+                if (SoundManager.Instance.IsAlive()) SoundManager.Instance!.PlayBGMusic(clip, descriptor.bgMusic!.volume);
             }
         }
 

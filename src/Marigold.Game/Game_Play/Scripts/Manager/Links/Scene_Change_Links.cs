@@ -3,28 +3,20 @@ using Marigold.Engine;
 namespace Marigold.Game;
 
 /// <summary>
-/// Where a scene change reaches the parts of the game that live beside it: the persistent canvas's overlay,
-/// the sound manager's music and the television videos of a house. Each owner sets its link while it exists
+/// Where a scene change reaches the parts of the game that live beside it: the persistent canvas's overlay
+/// and the television videos of a house. Each owner sets its link while it exists
 /// and clears it when it goes; an unset link (or one whose owner was destroyed) counts as absent, and the
 /// scene change then skips that step.
 /// </summary>
 public static class Scene_Change_Links
 {
     private static I_Scene_Change_Overlay? s_Overlay;
-    private static I_Scene_Music? s_Music;
 
     /// <summary>The persistent canvas's loading overlay; none while there is no canvas.</summary>
     public static I_Scene_Change_Overlay? Overlay
     {
         get => Alive(ref s_Overlay);
         set => s_Overlay = value;
-    }
-
-    /// <summary>The sound manager's background music; none while there is no sound manager.</summary>
-    public static I_Scene_Music? Music
-    {
-        get => Alive(ref s_Music);
-        set => s_Music = value;
     }
 
     /// <summary>The television video manager's stop of every playing video; none outside a scene with televisions.</summary>
@@ -34,7 +26,6 @@ public static class Scene_Change_Links
     public static void Clear()
     {
         s_Overlay = null;
-        s_Music = null;
         Stop_Video_TV = null;
     }
 

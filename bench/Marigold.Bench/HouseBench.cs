@@ -1,0 +1,170 @@
+using System.Diagnostics;
+using System.Numerics;
+using Marigold.Engine;
+using Marigold.Game;
+
+namespace Marigold.Bench;
+
+/// <summary>
+/// A house of 301 placed objects (a floor holding 30 tables, each holding 9 boxes), restored from its default
+/// layout: how many frames and how long the restore takes, what a frame of the restored house costs at rest and
+/// with objects moved by props, and what one save of the whole house map costs.
+/// </summary>
+public static class HouseBench
+{
+    private const int Tables = 30;
+    private const int Boxes_Per_Table = 9;
+    private const Type_House House = Type_House.House_Normal_Floor_1;
+
+    private sealed class Layout : I_Data_Config_Object_Default, I_Data_Config_Object_Default_Manager
+    {
+        public readonly List<Model_Tile_Object> Records = new();
+        public string? Text;
+        public int Get_All_Object_In_House() => Records.Count;
+        public string? Get_Data_String_Default() => Text;
+        public List<Model_Tile_Object> Get_All_Data_Default() => Records;
+        public Model_Tile_Object? Get_Data_Default(Model_Key_Object key) => null;
+        public void Recheck_Skin_Character_in_House() { }
+        public void Recheck_Skin_Character_in_Other_House(Type_House type_House) { }
+        public I_Data_Config_Object_Default? Get_Data_Default_Config(Type_House type_House) => this;
+    }
+
+    private static Template Template_Of(string name, bool holds) => new(name, root =>
+    {
+        var body = new SceneObject("Body", root.Transform);
+        var sprite = new SceneObject("Sprite", body.Transform).AddComponent<SpriteRenderer>();
+        var point = new SceneObject("Point", body.Transform);
+        point.Transform.LocalPosition = new Vector3(0, -0.4f, 0);
+        var o = body.AddComponent<Base_Object>();
+        body.AddComponent<Base_Params>();
+        o.m_Sprite = sprite;
+        o.m_Point_Check_Inside_Object = point.Transform;
+        if (holds)
+        {
+            o.m_Holder_Children = new SceneObject("Holder_Children", body.Transform).Transform;
+            o.m_Is_Has_Children = true;
+        }
+    });
+
+    private static Model_Tile_Object Record(Type_Object type, int sub, float x, float y, Model_Key_Object? holder)
+    {
+        var r = My_Convert.Convert_Model_Key_To_Model_Tile(new Model_Key_Object(type, (Type_Sub_Object)sub, 0));
+        r.m_Posision = new Vector3(x, y, 0);
+        r.m_Sorting_Layer = "Default";
+        r.m_Type_Object_Parent = holder;
+        return r;
+    }
+
+    private static Layout Build_Layout()
+    {
+        var layout = new Layout();
+        var floorKey = new Model_Key_Object(Type_Object.Room_Normal_F1, 0, 0);
+        var floor = Record(Type_Object.Room_Normal_F1, 0, 0, 0, null);
+        layout.Records.Add(floor);
+        int box = 0;
+        for (int t = 0; t < Tables; t++)
+        {
+            var table = Record(Type_Object.Room_Normal_F1_Table, t, -15 + t, (t % 3) * 0.5f, floorKey);
+            floor.Add_Children(My_Get_Set.Get_String_Key_Object_V2((int)Type_Object.Room_Normal_F1_Table, t, 0));
+            layout.Records.Add(table);
+            var tableKey = new Model_Key_Object(Type_Object.Room_Normal_F1_Table, (Type_Sub_Object)t, 0);
+            for (int b = 0; b < Boxes_Per_Table; b++, box++)
+            {
+                table.Add_Children(My_Get_Set.Get_String_Key_Object_V2((int)Type_Object.Room_Normal_F1_Duck_Paper_Box, box, 0));
+                layout.Records.Add(Record(Type_Object.Room_Normal_F1_Duck_Paper_Box, box, -0.4f + 0.1f * b, 0.6f, tableKey));
+            }
+        }
+        var map = new OrderedDictionary<string, Model_Data_Tile_Object>();
+        foreach (var r in layout.Records)
+        {
+            var d = My_Convert.Convert_To_Model_Data_Tile_Object(r);
+            d.u = new List<string>(d.u);
+            map[My_Get_Set.Get_String_Key_Object_V2(My_Convert.Convert_Model_Tile_To_Model_Key(r))] = d;
+        }
+        layout.Text = EngineJson.Serialize(map);
+        return layout;
+    }
+
+    public static void Run()
+    {
+        bool wasEnabled = Log.Enabled;
+        Log.Enabled = false;
+        try
+        {
+            var layout = Build_Layout();
+            var prefaps = new Data_Prefaps { m_Data_Object_Room_Normal_Floor_1 = new Data_Object_Room((int)Type_Object.Room_Normal_F1_Total) };
+            prefaps.Register(Type_Object.Room_Normal_F1_Table, Template_Of("Table", true));
+            prefaps.Register(Type_Object.Room_Normal_F1_Duck_Paper_Box, Template_Of("Box", false));
+
+            for (int round = 0; round < 3; round++) Restore(layout, prefaps, round == 2);
+        }
+        finally
+        {
+            Log.Enabled = wasEnabled;
+            House_Links.Clear();
+        }
+    }
+
+    private static void Restore(Layout layout, Data_Prefaps prefaps, bool report)
+    {
+        House_Links.Clear();
+        using var host = new HeadlessHost();
+        Sorting_Layer_Names.Apply(host.World);
+        new SceneObject("Update_Manager").AddComponent<Update_Manager>();
+        new SceneObject("Holder_Sprite").AddComponent<Holder_Sprite>();
+        var floorRoot = host.World.Instantiate(Template_Of("Floor", true));
+        var floor = floorRoot.Transform.GetChild(0).GetComponent<Base_Object>()!;
+        floor.m_Model_Tile_Object = Record(Type_Object.Room_Normal_F1, 0, 0, 0, null);
+        var so = new SceneObject("Data_Manager");
+        so.SetActive(false);
+        var dm = so.AddComponent<Data_Manager>();
+        dm.m_Type_House = House;
+        dm.m_Floor_Of_Room = floor;
+        dm.m_Data_Prefaps = prefaps;
+        dm.m_Data_Config_Object_Default_Manager = layout;
+        so.SetActive(true);
+
+        var sw = Stopwatch.StartNew();
+        int frames = 0;
+        int expected = layout.Records.Count;
+        while (frames < 600 && !(dm.m_Total_Object_Loaded >= expected && All_Restored(host.World)))
+        {
+            host.Step();
+            frames++;
+        }
+        sw.Stop();
+        if (!report) return;
+        Console.WriteLine($"house restore, {expected} objects: {frames} frames");
+        Console.WriteLine($"house restore, {expected} objects: {sw.Elapsed.TotalMilliseconds:0.0} ms");
+
+        CoreFrame(host, "restored house frame, at rest");
+        var moving = host.World.FindAll<Base_Object>().Where(o => o.Get_Curr_Type_Object() == Type_Object.Room_Normal_F1_Duck_Paper_Box).Take(20).ToList();
+        foreach (var o in moving) o.Set_Is_Moving(true);
+        CoreFrame(host, "restored house frame, 20 objects moved by props");
+
+        var save = Stopwatch.StartNew();
+        const int saves = 50;
+        for (int i = 0; i < saves; i++) dm.Save_Data(true);
+        save.Stop();
+        Console.WriteLine($"house map save, {expected} records: {save.Elapsed.TotalMilliseconds * 1000 / saves:0} us");
+    }
+
+    private static bool All_Restored(World world)
+    {
+        foreach (var o in world.FindAll<Base_Object>())
+            if (!o.m_Is_Real_Data_Load_Done) return false;
+        return true;
+    }
+
+    private static void CoreFrame(HeadlessHost host, string label, int frames = 600)
+    {
+        host.Step(60);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var sw = Stopwatch.StartNew();
+        host.Step(frames);
+        sw.Stop();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine($"{label}: {sw.Elapsed.TotalMilliseconds * 1000 / frames:0.0} us/frame");
+        Console.WriteLine($"{label}, allocated: {bytes / (double)frames:0} bytes/frame");
+    }
+}

@@ -1,0 +1,15 @@
+namespace Marigold.Game;
+
+/// <summary>On the body of an item of clothing.</summary>
+public interface I_Clothes_Controller
+{
+    /// <summary>A clothes drop is running.</summary>
+    bool m_Is_Dropping { get; }
+
+    /// <summary>The height below which a clothes drop ends.</summary>
+    float m_Pos_Y_Dropping { get; }
+
+    void Create_Data(Base_Object base_Object, Model_Key_Object model_Key_Object);
+    int Get_Child_Count();
+    void Set_State(Status_Object status_Object, bool is_From_Click);
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+using Marigold.Engine;
+
+namespace Marigold.Game;
+
+/// <summary>
+/// What a placed object asks of the character on its body. The character component implements it; a body
+/// without one is not a character.
+/// </summary>
+public interface I_Tile_Character
+{
+    /// <summary>The character is mirrored.</summary>
+    bool m_Is_Flip_Object { get; }
+
+    /// <summary>The camera scrolls while the character is dragged at the screen edge.</summary>
+    bool m_Is_Cam_Moving { get; }
+
+    /// <summary>The body animation now playing.</summary>
+    Type_Anim_Character m_Curr_Type_Anim_Character { get; }
+
+    /// <summary>The skeleton's transform: the parent of the sprites of items held in a hand; none without a skeleton.</summary>
+    Transform? Get_Skeleton_Transform();
+
+    void Create_Data(Base_Object base_Object, Model_Key_Object model_Key_Object);
+    void Play_Anim_Character(Type_Anim_Character type_Anim_Character, Action? action_Done = null, bool is_From_Start = false);
+    void Set_Is_Dragging(bool is_Dragging);
+    void Set_Is_Cam_Moving(bool is_Moving, bool is_Update_Parent);
+    Vector3 Get_Position_Sit();
+    Type_Direction Get_Curr_Direction();
+    void Set_Type_Direction_Anim(Type_Direction type_Direction);
+    void Set_Visible_In_Mask(MaskInteraction mask_Interaction);
+    void Set_Order_In_Layer(int order);
+    void Set_Order_In_Layer(string? layer_Name, int order, bool is_Follow_Parent);
+    void Set_Sorting_Layer_Name_From_Base(string? layer_Name, bool is_Recheck_In_UI);
+    bool Get_Is_In_UI();
+    void Set_Parent_Anim(Transform? parent);
+    void Loop_Update_Position_Anim(Vector3 position, bool is_Force_Update_Position);
+    void Update_UI_Flip();
+}
