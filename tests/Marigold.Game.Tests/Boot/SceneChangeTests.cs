@@ -74,7 +74,7 @@ public class SceneChangeTests
 
         // Opened again in the same version: the house keeps what it has, even an empty map.
         Change(host, Type_Action_Change_Scene.Room_To_Home, Type_Scene.Home);
-        Assert.Equal("BGM_House", Music()); // Home leaves the music to its screens
+        Assert.Equal(Canvas_Home.Music_Home, Music()); // Home leaves the music to its screens: the Home canvas starts it
         UtilGame.SetString(House_0, "{}");
         Change(host, Type_Action_Change_Scene.Home_To_Room_Normal, Type_Scene.Room_Normal_Floor_1);
         Assert.Equal("{}", builds[^1].Item1);
