@@ -28,6 +28,8 @@ public static class Town_Scene
     /// <summary>The whole scene: the town, then its screens.</summary>
     public static void Build()
     {
+        // Art that finished loading a moment ago may not be in use yet: the town takes its pictures once, now.
+        if (Game_Art.Library != null) Game_Art.Wait_Until_Loaded();
         var world = Build_World();
         Town_Screens.Build(world);
     }
