@@ -151,3 +151,60 @@ public class HouseEntryTests : IDisposable
         Assert.True(heights[130] > 1.01f, "the second bounce");
     }
 }
+
+/// <summary>The way back: a house's exit to the town opens the town screen with the overlay finished and closed.</summary>
+public class BackToTownTests : IDisposable
+{
+    private readonly Town_Host _town = new();
+
+    public void Dispose() => _town.Dispose();
+
+    [Fact]
+    public void Leaving_a_house_opens_the_town_screen_on_the_house_just_left()
+    {
+        _town.Stand_In_Scenes.Add(Type_Scene.Room_Mall_Floor_1);
+        var host = _town.Launch_Town();
+        host.Step(2);
+        _town.Town._Btn_Go_To_House(Type_House_In_Town.House_Mall);
+        Assert.True(host.RunUntil(() => host.World.Scenes.ActiveSceneIndex == (int)Type_Scene.Room_Mall_Floor_1, 240));
+        host.Step(5);
+
+        Global_Canvas.Instance!.Change_Scene_From_House_To_Home(null);
+        Assert.True(host.RunUntil(() => host.World.Scenes.ActiveSceneIndex == (int)Type_Scene.Home, 120));
+        host.RunSeconds(0.3f);
+        Assert.True(_town.Town.SceneObject.ActiveSelf);
+        Assert.False(_town.Title.SceneObject.ActiveSelf);
+        Assert.False(Global_Canvas.Instance.m_UI_Loading!.SceneObject.ActiveSelf);
+        Assert.Equal(Town_Scene.Camera_Size, _town.Camera.OrthographicSize);
+        Assert.Equal(_town.House(Type_House_In_Town.House_Mall).Transform.Position.X, _town.Camera.Transform.Position.X, 3);
+    }
+}
+
+public class HouseSwayTests
+{
+    [Fact]
+    public void Drag_steps_bend_the_house_until_the_sway_settles_back_to_rest()
+    {
+        using var host = new HeadlessHost();
+        var root = new SceneObject("House");
+        var picture = new SceneObject("Picture", root.Transform).AddComponent<SpriteRenderer>();
+        var house = root.AddComponent<NormalHouse>();
+        house.m_HouseSprite = picture;
+        host.Step();
+
+        house.OnDragHomeCameraHandle(1f);
+        house.OnDragHomeCameraHandle(2f);
+        Assert.Equal(-0.6f, picture.GetFloat(CityHouseBase.windValueString), 4);
+        house.OnDragHomeCameraHandle(-20f);
+        Assert.Equal(1f, picture.GetFloat(CityHouseBase.windValueString), 4);
+
+        house.OnEndDragHomeCameraHandle();
+        house.OnDragHomeCameraHandle(1f); // ignored while settling
+        Assert.Equal(1f, picture.GetFloat(CityHouseBase.windValueString), 4);
+        host.RunSeconds(0.9f);
+        Assert.Equal(0f, picture.GetFloat(CityHouseBase.windValueString), 3);
+        Assert.False(house.isChangingToIdle);
+        house.OnDragHomeCameraHandle(1f);
+        Assert.Equal(-0.2f, picture.GetFloat(CityHouseBase.windValueString), 4);
+    }
+}

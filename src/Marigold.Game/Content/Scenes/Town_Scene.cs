@@ -462,7 +462,7 @@ public static class Town_Scene
         input.m_Anchor_Point_Left = left.Transform;
         input.m_Anchor_Point_Right = right.Transform;
 
-        // The clouds drift with the swipes, slower than the town (a far layer), and the houses sway with them.
+        // The clouds drift with the swipes, slower than the town: a far layer.
         var mover = so.AddComponent<HomeCameraController>();
         mover.m_Swipe_Recognizer = swipe;
         mover.targetTranform = clouds.Transform;

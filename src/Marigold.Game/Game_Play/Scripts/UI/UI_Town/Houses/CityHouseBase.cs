@@ -6,8 +6,8 @@ namespace Marigold.Game;
 /// A house of the town that the player can enter. A tap on it (a press and a release on it, Home_Input) raises
 /// the static <see cref="OnClickHouse"/> event, which the town screen answers by entering the house; the tap
 /// also clears the house's new-house badge for good and asks for an interstitial, except on the first house
-/// tap since the game was launched. While enabled the house bounces gently every 2 s; it can also sway with
-/// the drag steps of the town's swipe mover.
+/// tap since the game was launched. While enabled the house bounces gently every 2 s. It can also sway with drag
+/// steps handed to it (<see cref="OnDragHomeCameraHandle"/>).
 /// </summary>
 public abstract class CityHouseBase : Component
 {
@@ -40,19 +40,10 @@ public abstract class CityHouseBase : Component
         m_Label_New.Set_Active(showBadge);
     }
 
-    protected override void OnEnable()
-    {
-        HomeCameraController.OnStartDragHomeCamera += OnStartDragHomeCameraHandle;
-        HomeCameraController.OnDragHomeCamera += OnDragHomeCameraHandle;
-        HomeCameraController.OnEndDragHomeCamera += OnEndDragHomeCameraHandle;
-        PlayIdleAnimation();
-    }
+    protected override void OnEnable() => PlayIdleAnimation();
 
     protected override void OnDisable()
     {
-        HomeCameraController.OnStartDragHomeCamera -= OnStartDragHomeCameraHandle;
-        HomeCameraController.OnDragHomeCamera -= OnDragHomeCameraHandle;
-        HomeCameraController.OnEndDragHomeCamera -= OnEndDragHomeCameraHandle;
         idleTween.Kill();
         playIdleTeen.Kill();
         m_Tween_ChangeStateToIdle.Kill();
@@ -103,6 +94,8 @@ public abstract class CityHouseBase : Component
     }
 
     // ---- the sway with the town's drag steps ------------------------------------------------------------
+    // The town does not connect these to the swipe mover's drag events: the sway bends each picture on its own,
+    // so the pictures that sit on a house (its lit night windows, the festival snow) would come apart from it.
 
     public void OnStartDragHomeCameraHandle() { }
 
