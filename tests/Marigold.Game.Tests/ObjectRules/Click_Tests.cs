@@ -18,13 +18,15 @@ internal sealed class Recording_Click : Base_Click
 }
 
 /// <summary>
-/// A house with two lamps on its floor, each linked to the other: a standing lamp and a ceiling light, each with a
-/// glow renderer whose picture the sprite table gives by status.
+/// A house with three lights on its floor, each with a glow renderer whose picture the sprite table gives by
+/// status: a standing lamp linked to a key nobody has, the ceiling light and the moon light; the ceiling light
+/// linked back to the lamp; the moon light linked to nothing.
 /// </summary>
 internal sealed class Lamp_House : IDisposable
 {
     public static readonly Model_Key_Object Lamp = new(Type_Object.Room_Normal_F1_Lamp_Standing, 0, 0);
     public static readonly Model_Key_Object Ceiling = new(Type_Object.Room_Normal_F1_Ceiling_Lights, 0, 0);
+    public static readonly Model_Key_Object Moon = new(Type_Object.Room_Normal_F1_Decor_Light_Moon, 0, 0);
 
     private static readonly Texture2D s_Texture = new(2, 2, null, "lamps");
     private readonly Func<string, Sprite?>? m_Old_Resolver = Sprite_Reference.Resolver;
@@ -37,27 +39,31 @@ internal sealed class Lamp_House : IDisposable
         House = new Test_House(dataDirectory);
         House_Links.Drag_And_Drop = Drag;
         Sprite_Reference.Resolver = name => new Sprite(name, s_Texture, new Rect(0, 0, 2, 2), new Vector2(0.5f, 0.5f));
-        House.Prefaps.Register(Lamp.m_Type_Object, Lamp_Template("Lamp", Ceiling));
+        var nobody = new Model_Key_Object(Type_Object.Room_Normal_F1_Table, (Type_Sub_Object)9, 0);
+        House.Prefaps.Register(Lamp.m_Type_Object, Lamp_Template("Lamp", nobody, Ceiling, Moon));
         House.Prefaps.Register(Ceiling.m_Type_Object, Lamp_Template("Ceiling", Lamp));
-        House.Layout.Records.Add(Test_House.Record(Test_House.Floor, 0, 0, 0, null, Lamp, Ceiling));
+        House.Prefaps.Register(Moon.m_Type_Object, Lamp_Template("Moon"));
+        House.Layout.Records.Add(Test_House.Record(Test_House.Floor, 0, 0, 0, null, Lamp, Ceiling, Moon));
         House.Layout.Records.Add(Test_House.Record(Lamp, -1, 0, 5, Test_House.Floor));
         House.Layout.Records.Add(Test_House.Record(Ceiling, 1, 3, 6, Test_House.Floor));
+        House.Layout.Records.Add(Test_House.Record(Moon, 2, 3, 7, Test_House.Floor));
         var table = new Sprite_Base
         {
             m_Sprite_Room_Normal_F1_Lamp_Standing_References = [new("lamp.on"), new("lamp.off"), new("lamp.dim")],
             m_Sprite_Room_Normal_F1_Ceiling_Lights_References = [new("ceiling.on"), new("ceiling.off")],
+            m_Sprite_Room_Normal_F1_Decor_Light_Moon_References = [new("moon.on"), new("moon.off")],
         };
         House.Open(dm => dm.m_Data_Sprite = table);
         House.Settle();
     }
 
-    private static Template Lamp_Template(string name, Model_Key_Object linked) => Test_House.Template_Of(name, holds: false, body =>
+    private static Template Lamp_Template(string name, params Model_Key_Object[] linked) => Test_House.Template_Of(name, holds: false, body =>
     {
         var glow = new SceneObject("Glow", body.Transform).AddComponent<SpriteRenderer>();
         var click = body.AddComponent<Recording_Click>();
         click.m_Status_Default = Status_Object.Off;
         click.m_All_Sprite_Changes = [glow];
-        click.m_All_Object_Connects = [new Model_Key_Object(Type_Object.Room_Normal_F1_Table, (Type_Sub_Object)9, 0), linked];
+        click.m_All_Object_Connects = linked;
     });
 
     public Recording_Click Click(Model_Key_Object key) => House.Get(key).GetComponent<Recording_Click>()!;
@@ -80,7 +86,7 @@ public class Click_Tests
     public Click_Tests() => Log.WriteToConsole = false;
 
     [Fact]
-    public void A_lamp_switches_on_a_tap_shows_and_saves_it_and_its_linked_light_follows_without_sending_it_back()
+    public void A_lamp_switches_on_a_tap_shows_and_saves_it_and_its_linked_lights_follow_without_sending_it_back()
     {
         using var lamps = new Lamp_House();
         var lamp = lamps.Click(Lamp_House.Lamp);
@@ -95,10 +101,12 @@ public class Click_Tests
             lamp.On_Item_Click();
             Assert.Equal((Status_Object.On, "lamp.on"), (lamp.m_Status_Object, lamps.Glow(Lamp_House.Lamp)));
             Assert.Equal((Status_Object.On, "ceiling.on"), (ceiling.m_Status_Object, lamps.Glow(Lamp_House.Ceiling)));
-            Assert.Equal((Status_Object.On, Status_Object.On), (Lamp_House.Stored(Lamp_House.Lamp), Lamp_House.Stored(Lamp_House.Ceiling)));
-            // The ceiling light took the lamp's status once and did not hand it back.
-            Assert.Equal(1, log.Count("=====> Set_Data 2 | "));
-            Assert.Equal(2, log.Count(Data_Save_Line));
+            Assert.Equal("moon.on", lamps.Glow(Lamp_House.Moon));
+            Assert.Equal((Status_Object.On, Status_Object.On, Status_Object.On),
+                (Lamp_House.Stored(Lamp_House.Lamp), Lamp_House.Stored(Lamp_House.Ceiling), Lamp_House.Stored(Lamp_House.Moon)));
+            // Each linked light took the lamp's status once; the ceiling light did not hand it back.
+            Assert.Equal(2, log.Count("=====> Set_Data 2 | "));
+            Assert.Equal(3, log.Count(Data_Save_Line));
         }
         Assert.Equal([true], lamp.Flags);
         Assert.Equal([true], ceiling.Flags);
@@ -170,7 +178,8 @@ public class Click_Tests
         Assert.Equal([true], lamp.Flags);
         Assert.Equal(Status_Object.Status_1, Lamp_House.Stored(Lamp_House.Lamp));
         Assert.Equal(Status_Object.Status_1, lamps.Click(Lamp_House.Ceiling).m_Status_Object);
-        Assert.Equal(2, log.Count(Data_Save_Line));
+        Assert.Equal(Status_Object.Status_1, lamps.Click(Lamp_House.Moon).m_Status_Object);
+        Assert.Equal(3, log.Count(Data_Save_Line));
     }
 
     [Fact]
