@@ -1,5 +1,6 @@
 using Marigold.Engine;
 using Marigold.Engine.Raylib;
+using Marigold.Game;
 
 namespace Marigold.Desktop;
 
@@ -29,7 +30,9 @@ public static class Program
     /// <summary>The scene index the skeleton viewer is registered under when --skeleton is given.</summary>
     private const int SkeletonViewerScene = 0;
 
-    // Until the game registers its own scenes, the engine demo is the only one.
+    /// <summary>The game itself, unless the skeleton viewer or the engine demo is asked for.</summary>
+    private static bool RunsGame(LaunchOptions o) => o.SkeletonPath == null && !o.Demo;
+
     private static void RegisterScenes(SceneManager scenes, LaunchOptions o)
     {
         if (o.SkeletonPath != null)
@@ -38,7 +41,19 @@ public static class Program
             scenes.Register(SkeletonViewerScene, "Skeleton viewer", () => SkeletonViewer.BuildScene(path));
             return;
         }
-        EngineDemoScene.Register(scenes);
+        if (o.Demo)
+        {
+            EngineDemoScene.Register(scenes);
+            return;
+        }
+        Game_Bootstrap.Register_Scenes(scenes);
+    }
+
+    /// <summary>Opens the first scene: the game's with its art loading (blocking where asked), or the tool's scene.</summary>
+    private static void StartFirstScene(World world, LaunchOptions o, bool blockArt)
+    {
+        if (RunsGame(o)) Game_Bootstrap.Start(world, o.Scene, Game_Art.Default_Art_Folder, blockArt);
+        else world.Scenes.LoadImmediately(o.Scene);
     }
 
     private static bool CheckSkeleton(LaunchOptions o)
@@ -62,7 +77,7 @@ public static class Program
         if (!CheckSkeleton(o)) return 2;
         RegisterScenes(host.World.Scenes, o);
         if (!CheckScene(host.World.Scenes, o.Scene)) return 2;
-        host.LoadScene(o.Scene);
+        StartFirstScene(host.World, o, blockArt: true);
         host.Step(o.Frames);
         Console.WriteLine($"ran {host.World.Clock.FrameCount} frames of scene {o.Scene}");
         return 0;
@@ -93,7 +108,7 @@ public static class Program
         if (!CheckScene(world.Scenes, o.Scene)) return 2;
         var audio = RaylibAudioBackend.CreateOrFallback();
         world.GetSystem<AudioSystem>().Backend = audio;
-        world.Scenes.LoadImmediately(o.Scene);
+        StartFirstScene(world, o, blockArt: false);
 
         var host = new WindowHost(world, new WindowOptions
         {

@@ -31,6 +31,8 @@ public sealed record LaunchOptions
     public int WindowHeight { get; init; } = DefaultWindowHeight;
     /// <summary>A skeleton file to open in the skeleton viewer instead of the game; null for the game.</summary>
     public string? SkeletonPath { get; init; }
+    /// <summary>Opens the engine's own demo scene instead of the game.</summary>
+    public bool Demo { get; init; }
 
     public static string Usage =>
         """
@@ -44,6 +46,7 @@ public sealed record LaunchOptions
           --screenshot PATH    write a PNG of the window to PATH, then exit
           --after SECONDS      with --screenshot: seconds to run first (default 3)
           --skeleton FILE      open the skeleton viewer on FILE (plays each animation in turn)
+          --demo               open the engine's demo scene instead of the game
           --help               show this text
         """;
 
@@ -66,6 +69,7 @@ public sealed record LaunchOptions
             switch (flag)
             {
                 case "--headless": o = o with { Headless = true }; break;
+                case "--demo": o = o with { Demo = true }; break;
                 case "--frames": o = o with { Frames = ParseInt(flag, Value(args, ref i, flag), min: 1) }; break;
                 case "--screenshot":
                 {
@@ -115,13 +119,15 @@ public sealed record LaunchOptions
             throw new LaunchOptionsException("--frames is for --headless runs.");
         if (o.SkeletonPath != null && seen.Contains("--scene"))
             throw new LaunchOptionsException("--skeleton opens its own viewer scene: it cannot be combined with --scene.");
+        if (o.SkeletonPath != null && o.Demo)
+            throw new LaunchOptionsException("--skeleton and --demo each open their own scene: give one of them.");
         if (seen.Contains("--after") && o.ScreenshotPath == null)
             throw new LaunchOptionsException("--after goes with --screenshot.");
         return o;
     }
 
     private static bool IsKnown(string flag) => flag is "--headless" or "--frames" or "--screenshot" or "--after" or "--scene"
-        or "--seed" or "--data-dir" or "--window" or "--skeleton";
+        or "--seed" or "--data-dir" or "--window" or "--skeleton" or "--demo";
 
     private static string Value(IReadOnlyList<string> args, ref int i, string flag)
     {

@@ -22,12 +22,14 @@ public class LaunchOptionsTests
         Assert.Equal(new LaunchOptions(), LaunchOptions.Parse(Array.Empty<string>()));
         Assert.True(LaunchOptions.Parse(new[] { "--scene", "nope", "--help" }).ShowHelp);
         Assert.Equal("rig.json", LaunchOptions.Parse(new[] { "--skeleton", "rig.json" }).SkeletonPath);
+        Assert.Equal(new LaunchOptions { Demo = true, Headless = true }, LaunchOptions.Parse(new[] { "--demo", "--headless" }));
     }
 
     [Theory]
     [InlineData("Unknown option '--fullscreen'", "--fullscreen")]
     [InlineData("--skeleton needs a value", "--skeleton")]
     [InlineData("cannot be combined with --scene", "--skeleton", "a.json", "--scene", "1")]
+    [InlineData("give one of them", "--demo", "--skeleton", "a.json")]
     [InlineData("Unexpected argument 'house'", "house")]
     [InlineData("--frames needs a value", "--headless", "--frames")]
     [InlineData("--scene needs a value", "--scene", "--headless")]

@@ -4,8 +4,8 @@ namespace Marigold.Game;
 // layouts. Each link is set by its owner while it exists and is null otherwise.
 public sealed partial class DataSaved_Object
 {
-    /// <summary>A house's default layout text (its default object map); empty when the house has none.</summary>
-    public static Func<Type_House, string?>? Default_Layout_Text_Provider { get; set; }
+    /// <summary>A house's default layout text (its default object map); empty when the house has none. The save store's layouts answer.</summary>
+    public static Func<Type_House, string?>? Default_Layout_Text_Provider { get; set; } = DataSaved.Get_Default_Data_String;
 
     /// <summary>
     /// Set by the house scene's data manager while it exists: whether its live map holds the key. While this is

@@ -95,20 +95,12 @@ public static partial class My_Get_Set
                 DataSaved_Skin_Character.Set_Jumpsuit_Skin_Character(c, s, Type_Jumpsuit.None);
                 break;
             case Type_Tab_Make_Up.Tab_Jumpsuit:
-                Save_Dress(c, s, item.m_Type_Jumpsuit);
+                My_Utils.Save_Data_Dress(c, s, item.m_Type_Jumpsuit);
                 break;
             default:
                 Set_Look_Value(c, s, tab, Get_ID_Element(item, tab));
                 break;
         }
-    }
-
-    // A dress is worn instead of a shirt and trousers.
-    private static void Save_Dress(Type_Character c, Type_Skin_Player s, Type_Jumpsuit dress)
-    {
-        DataSaved_Skin_Character.Set_Jumpsuit_Skin_Character(c, s, dress);
-        DataSaved_Skin_Character.Set_Shirt_Skin_Character(c, s, Type_Shirt.None);
-        DataSaved_Skin_Character.Set_Pant_Skin_Character(c, s, Type_Pant.None);
     }
 
     /// <summary>Takes off a tab's item (eyebrows to bag); the body, skin, eyes and mouth cannot be taken off.</summary>

@@ -27,7 +27,7 @@ public sealed class Data_Manager : Singleton<Data_Manager>
     public int m_Total_Object_Loaded;
     public bool m_Is_Data_Load_Done;
     public Data_Prefaps? m_Data_Prefaps = Data_Prefaps.Asset;
-    public I_Data_Config_Object_Default_Manager? m_Data_Config_Object_Default_Manager;
+    public I_Data_Config_Object_Default_Manager? m_Data_Config_Object_Default_Manager = DataSaved.Get_Data_Config_Object_Default_Manager();
     public Sprite_Base? m_Data_Sprite = Sprite_Base.Asset;
     public Data_Sprite_Food? m_Data_Sprite_Food = Data_Sprite_Food.Asset;
     public Data_Sprite_Clothes? m_Data_Sprite_Clothes = Data_Sprite_Clothes.Asset;
@@ -131,11 +131,13 @@ public sealed class Data_Manager : Singleton<Data_Manager>
             DataSaved_Object.Live_Map_Check_Contain_Key = Check_Contain_Key;
             DataSaved_Object.Live_Map_Remove_Key_Data = Remove_Key_Data;
             DataSaved_Object.Live_Map_Add_Object_To_All_Children = Add_Child_And_Save;
+            Data_Config_Object_Default.Live_Map_Get_Object_All_Children = Get_Object_All_Children;
             return;
         }
         if (DataSaved_Object.Live_Map_Check_Contain_Key?.Target == this) DataSaved_Object.Live_Map_Check_Contain_Key = null;
         if (DataSaved_Object.Live_Map_Remove_Key_Data?.Target == this) DataSaved_Object.Live_Map_Remove_Key_Data = null;
         if (DataSaved_Object.Live_Map_Add_Object_To_All_Children?.Target == this) DataSaved_Object.Live_Map_Add_Object_To_All_Children = null;
+        if (Data_Config_Object_Default.Live_Map_Get_Object_All_Children?.Target == this) Data_Config_Object_Default.Live_Map_Get_Object_All_Children = null;
     }
 
     private void Add_Child_And_Save(Model_Key_Object holder, Model_Key_Object child) => Add_Object_To_All_Children(holder, child, true, true);

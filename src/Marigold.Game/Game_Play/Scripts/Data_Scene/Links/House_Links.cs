@@ -31,7 +31,7 @@ public static class House_Links
     public static Action? Check_Data_Key_In_Scene { get; set; }
 
     /// <summary>The root manager's default layouts; none while there is no root manager.</summary>
-    public static I_Data_Config_Object_Default_Manager? Root_Default_Layouts { get; set; }
+    public static I_Data_Config_Object_Default_Manager? Root_Default_Layouts { get; set; } = DataSaved.Get_Data_Config_Object_Default_Manager();
 
     /// <summary>Whether the scene has a pool.</summary>
     public static Func<bool>? Is_Pool_In_Scene { get; set; }
@@ -48,7 +48,7 @@ public static class House_Links
         s_Screens = null;
         s_Drag_And_Drop = null;
         Check_Data_Key_In_Scene = null;
-        Root_Default_Layouts = null;
+        Root_Default_Layouts = DataSaved.Get_Data_Config_Object_Default_Manager();
         Is_Pool_In_Scene = null;
         Robot_Cleaner_Clean_Done = null;
         Swing_Notify_Character_Move_Done = null;

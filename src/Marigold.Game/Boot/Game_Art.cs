@@ -1,0 +1,123 @@
+using Marigold.Engine;
+
+namespace Marigold.Game;
+
+/// <summary>
+/// The game's pictures for the run: one art library over Content/Art, cached in the data folder ("art-cache"),
+/// loaded off the game thread while the boot loading screen shows (or at once where a start may block: the
+/// headless host and tests). Once loaded, every <see cref="Sprite_Reference"/> draws from it.
+/// </summary>
+public static class Game_Art
+{
+    public const string Cache_Folder_Name = "art-cache";
+
+    private static readonly object Gate = new();
+    private static ArtLibrary? s_Library;
+    private static Task? s_Loading;
+    private static bool s_Failed;
+
+    /// <summary>The authored art beside the executable.</summary>
+    public static string Default_Art_Folder => Path.Combine(AppInfo.ContentDirectory, "Art");
+
+    /// <summary>The library once its loading has started; none before.</summary>
+    public static ArtLibrary? Library { get { lock (Gate) return s_Library; } }
+
+    /// <summary>How far loading is, 0 to 1 (1 also when loading failed: there is nothing more to wait for).</summary>
+    public static float Progress
+    {
+        get
+        {
+            lock (Gate)
+            {
+                if (s_Failed) return 1f;
+                return s_Library?.Progress ?? 0f;
+            }
+        }
+    }
+
+    public static bool Is_Loaded { get { lock (Gate) return s_Library?.IsLoaded == true; } }
+
+    /// <summary>True when loading has started and not yet ended.</summary>
+    public static bool Is_Loading { get { lock (Gate) return s_Library != null && !s_Library.IsLoaded && !s_Failed; } }
+
+    /// <summary>
+    /// Starts loading the art of <paramref name="art_Folder"/> (once per run). With <paramref name="block"/>
+    /// it loads on this thread and the sprites can be used on return; otherwise on a worker thread, and the
+    /// sprite references are pointed at it on the game thread once it is done.
+    /// </summary>
+    public static void Begin_Load(World world, string art_Folder, bool block)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArtLibrary library;
+        lock (Gate)
+        {
+            if (s_Library != null) return;
+            s_Library = library = new ArtLibrary();
+        }
+        var cache = Path.Combine(world.DataDirectory, Cache_Folder_Name);
+        if (block)
+        {
+            try { library.Load(art_Folder, cache); }
+            catch (Exception ex) { Fail(ex); return; }
+            Use(library);
+            return;
+        }
+        var queue = MainThread.QueueOf(world);
+        var task = library.LoadAsync(art_Folder, cache).ContinueWith(t =>
+        {
+            if (t.IsFaulted) { Fail(t.Exception!.GetBaseException()); return; }
+            if (queue != null) queue.Post(() => Use(library));
+            else Use(library);
+        }, TaskScheduler.Default);
+        lock (Gate) s_Loading = task;
+    }
+
+    /// <summary>
+    /// Waits (on the game thread) until a background load has finished and its sprites are in use; false when
+    /// no art is loading or loading failed.
+    /// </summary>
+    public static bool Wait_Until_Loaded()
+    {
+        Task? loading;
+        ArtLibrary? library;
+        lock (Gate) { loading = s_Loading; library = s_Library; }
+        if (library == null) return false;
+        if (!library.IsLoaded && loading != null)
+        {
+            Log.Info("Game_Art: a scene needs the art before it has finished loading; waiting for it");
+            try { loading.Wait(); } catch (AggregateException) { }
+        }
+        if (!library.IsLoaded) return false;
+        Use(library);
+        return true;
+    }
+
+    private static void Use(ArtLibrary library)
+    {
+        lock (Gate) if (!ReferenceEquals(s_Library, library)) return;
+        if (s_Using == library) return;
+        s_Using = library;
+        Sprite_Reference.Resolver = name => library.Get(name);
+    }
+
+    private static ArtLibrary? s_Using;
+
+    private static void Fail(Exception ex)
+    {
+        lock (Gate) s_Failed = true;
+        Log.Error("Game_Art: the art could not be loaded (" + ex.Message + "); pictures are missing this run");
+    }
+
+    /// <summary>Forgets the library (tests that start over).</summary>
+    internal static void Reset()
+    {
+        lock (Gate)
+        {
+            s_Library = null;
+            s_Loading = null;
+            s_Failed = false;
+        }
+        if (s_Using != null) Sprite_Reference.Resolver = null;
+        s_Using = null;
+    }
+}
