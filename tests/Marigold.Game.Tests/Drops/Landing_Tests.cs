@@ -261,6 +261,32 @@ public class Landing_Tests
     }
 
     [Fact]
+    public void A_garment_falls_to_its_drop_line_and_stops_there_without_a_new_holder()
+    {
+        using var s = new Scene();
+        var shirt = s.Item(b => b.AddComponent<Objects.Test_Clothes>());
+        var clothes = shirt.GetComponent<Objects.Test_Clothes>()!;
+        shirt.Get_Root()!.Position = new Vector3(0, 3, 0);
+        s.Host.Step(2);
+        int done = 0;
+        clothes.m_Is_Dropping = true;
+        clothes.m_Pos_Y_Dropping = 1f;
+        shirt.Set_Drop_Clothes(() => { done++; clothes.m_Is_Dropping = false; });
+        Assert.True(shirt.m_Is_Lock_Drag);
+
+        Assert.True(s.Host.RunUntil(() => done > 0, 120));
+        s.Host.Step(10);
+        Assert.Equal(1, done);
+        Assert.Null(shirt.m_Rb);
+        Assert.False(shirt.m_Is_Lock_Drag);
+        Assert.InRange(shirt.Get_Pos_Y_Anchor(), 0.6f, 1f);
+        Assert.Same(s.Room, shirt.Get_Obj_Parent());
+
+        shirt.End_Drop_Clothes();                                          // without a body: nothing to end
+        Assert.Equal(1, done);
+    }
+
+    [Fact]
     public void A_body_replaced_within_one_frame_keeps_the_object_falling_and_a_removed_body_reads_as_none()
     {
         using var s = new Scene();
