@@ -36,7 +36,7 @@ public static class Game_Bootstrap
             scenes.Register((int)s, s.ToString(), () =>
             {
                 Scene_Loading.Build_Persistent_Managers();
-                if (Game_Art.Is_Loading) Game_Art.Wait_Until_Loaded();
+                if (Game_Art.Library != null) Game_Art.Wait_Until_Loaded(); // also puts finished art into use
                 b();
             });
         }
