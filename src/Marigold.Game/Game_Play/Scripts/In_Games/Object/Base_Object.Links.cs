@@ -28,16 +28,16 @@ public partial class Base_Object
     partial void Set_Hide_Sprite(bool is_Hide);
 
     /// <summary>Re-checks the object's place among the holder's automatic-move slots.</summary>
-    partial void Update_And_Check_Sprite_Target_Default_Auto_Move(bool is_From_Start);
+    public partial void Update_And_Check_Sprite_Target_Default_Auto_Move(bool is_From_Start);
 
     /// <summary>Moves the object into <see cref="m_Parent_Auto_Move_When_Start"/> once it is restored.</summary>
-    partial void Auto_Move_When_Start();
+    public partial void Auto_Move_When_Start();
 
     /// <summary>A cat lying down where it was dropped.</summary>
     partial void Check_Anim_Cat();
 
     /// <summary>Keeps a falling object inside the room.</summary>
-    partial void Check_Out_Bound_Of_Room();
+    public partial void Check_Out_Bound_Of_Room();
 
     /// <summary>Ends a clothes drop.</summary>
     partial void End_Drop_Clothes();
