@@ -40,8 +40,10 @@ public class Auto_Move_Tests
         house.Host.Step(1);
         Assert.False(rb.IsAlive());
 
-        // From an anchor at -4.5 to at most -2.85 takes at most 0.165 s at 10 units a second.
-        house.Host.RunSeconds(0.25f);
+        // From an anchor at -4.5 to at most -2.85 takes at most 0.165 s at 10 units a second; then a small hop.
+        house.Host.RunSeconds(0.2f);
+        Assert.Same(house.Floor_Object, box.Get_Obj_Parent());
+        house.Host.RunSeconds(1.5f);
         Assert.InRange(box.Get_Pos_Y_Anchor(), -3f + 0.01f - 1e-4f, -3f + 0.15f + 1e-4f);
         Assert.Equal(1f, root.Position.X, 4);
         Assert.False(box.Get_Is_Lock_Drag());

@@ -21,9 +21,6 @@ public partial class Base_Object
 
     private RoutineHandle? m_Routine_Parent_Sprite_Target;
 
-    /// <summary>The short hop that ends a move onto a holder (the drop's hop).</summary>
-    partial void Do_Gravity_Hop(float height);
-
     // ---- moves ---------------------------------------------------------------------------------------------
 
     /// <summary>
@@ -95,7 +92,6 @@ public partial class Base_Object
         My_Utils.Log("=======> Auto_Move_Object :)))))");
         var root = Get_Root() ?? Transform;
         Set_Is_Do_Gravity(true);
-        m_Is_Do_Gravity = true;
         Set_Is_Lock_Drag(true, true);
         m_Tween_Auto_Move_To_Valid_Pos_Build.Kill();
         float duration = Distance_XY(root.Position, pos_Auto_Move) / Speed_Auto_Move_Object;
@@ -103,7 +99,6 @@ public partial class Base_Object
         {
             if (!this.IsAlive()) return;
             Set_Is_Do_Gravity(false);
-            m_Is_Do_Gravity = false;
             var drag = House_Links.Drag_And_Drop;
             if (is_Need_Check_Again_Parent && drag != null)
             {
@@ -121,7 +116,7 @@ public partial class Base_Object
             var holder = m_Tmp_Target_Drop_Auto_Move.IsAlive() ? m_Tmp_Target_Drop_Auto_Move : Get_Floor_Of_Room_Of_Scene();
             if (drag != null) drag.Save_Data_Move(this, m_Tmp_Parent_Start_Move, holder, false);
             else Commit_Move_To_Holder(this, m_Tmp_Parent_Start_Move, holder);
-            Do_Gravity_Hop(Height_Hop_Auto_Move);
+            Do_Gravity(Height_Hop_Auto_Move);
             Set_Is_Lock_Drag(false, true);
             Get_Obj_Parent()?.Check_Need_Has_Sorting_Group();
             Check_Need_Has_Sorting_Group();
@@ -133,7 +128,6 @@ public partial class Base_Object
     {
         var root = Get_Root() ?? Transform;
         Set_Is_Do_Gravity(true);
-        m_Is_Do_Gravity = true;
         Set_Is_Lock_Drag(true, true);
         m_Tween_Auto_Move_To_Valid_Pos_Build.Kill();
         // A speed of zero or less would never arrive: the object is placed at once.
@@ -142,7 +136,6 @@ public partial class Base_Object
         {
             if (!this.IsAlive()) return;
             Set_Is_Do_Gravity(false);
-            m_Is_Do_Gravity = false;
             Set_Is_Lock_Drag(false, true);
             action_Move_Done?.Invoke();
         });
@@ -183,7 +176,7 @@ public partial class Base_Object
                 ? p!.GetComponent<I_Ice_Cream_Slot>()
                 : null;
             if (slot != null) slot.Notify_Create_Ice_Cream_Food_Done();
-            else Do_Gravity_Hop(Height_Hop_Auto_Move);
+            else Do_Gravity(Height_Hop_Auto_Move);
             if (m_Sprite.IsAlive() && Get_Obj_Parent() is { } holder && holder.m_Sprite.IsAlive())
                 m_Sprite!.Transform.SetParent(holder.m_Sprite!.Transform, true);
             Save_Data(true);
