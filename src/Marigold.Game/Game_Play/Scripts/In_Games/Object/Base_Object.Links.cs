@@ -22,10 +22,10 @@ public partial class Base_Object
     public partial void Set_Active_Collider_Holder_Auto_Drop(bool is_Character);
 
     /// <summary>Shows or hides the directly held objects except the one with that body id.</summary>
-    partial void Set_Hide_Show_All_Child(bool is_Show, int id_Exclude);
+    public partial void Set_Hide_Show_All_Child(bool is_Show, int id_Exclude);
 
     /// <summary>Hides or shows the main sprite's scene object.</summary>
-    partial void Set_Hide_Sprite(bool is_Hide);
+    public partial void Set_Hide_Sprite(bool is_Hide);
 
     /// <summary>Re-checks the object's place among the holder's automatic-move slots.</summary>
     public partial void Update_And_Check_Sprite_Target_Default_Auto_Move(bool is_From_Start);
