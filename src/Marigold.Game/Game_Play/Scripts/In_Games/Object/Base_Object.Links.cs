@@ -6,7 +6,7 @@ namespace Marigold.Game;
 // Steps of the restore, the sprite pass and the hops that belong to other parts of the object's behaviour
 // (drops and jumps, automatic moves, the pool's water mask, build mode, drag permission, the recycle bin).
 // Each is declared here and does nothing until that part supplies its body in its own file; the geometry
-// getters the sprite pass needs are given in their plain form.
+// getters the sprite pass needs (anchor, corners, move area) are here as well.
 public partial class Base_Object
 {
     /// <summary>Build mode switched on or off (the listener of <see cref="m_Live_Data_In_Custom_House"/>).</summary>
