@@ -189,6 +189,8 @@ public partial class Base_Object
     {
         if (m_Is_Skip_Check_Out_Bound_Of_Room || !Data_Manager.instanceExists) return;
         var dm = Data_Manager.Instance!;
+        // A scene without the room's corner marker has no floor line to keep objects above.
+        if (!dm.m_Pos_Bottom_Left_Room.IsAlive()) return;
         float minY = dm.Get_Min_Y_Room();
         if (Transform.Position.Y >= minY) return;
         if (m_Rb.IsAlive())
