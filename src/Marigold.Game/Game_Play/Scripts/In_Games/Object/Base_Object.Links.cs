@@ -43,7 +43,7 @@ public partial class Base_Object
     public partial void End_Drop_Clothes();
 
     /// <summary>Shows or hides the pool's water mask over the object.</summary>
-    partial void Update_Mask_Water(bool is_Has_Anim_Drop, bool is_Force_Has_Anim);
+    public partial void Update_Mask_Water(bool is_Has_Anim_Drop, bool is_Force_Has_Anim);
 
     /// <summary>Sets <paramref name="is_Inside"/> when the object stands inside the scene's pool.</summary>
     partial void Check_Is_Inside_Pool_Link(ref bool is_Inside);
