@@ -204,4 +204,55 @@ public class Auto_Move_Tests
         for (int i = 0; i < held; i++) Make("Held", basket.m_Holder_Children, Key(Type_Object.Room_Normal_F1_Table, i), holds: false);
         Assert.Equal(placed, basket.Check_Is_Auto_Move(Key(Type_Object.Room_Normal_F1_Duck_Paper_Box, 9)));
     }
+
+    [Fact]
+    public void An_object_made_for_a_tray_moves_onto_it_once_restored_and_the_tray_saves_it()
+    {
+        using var house = Open_House(-3f);
+        var shelf = house.Get(Test_House.Shelf);
+        var box = house.Get(Test_House.Box);
+        var root = box.Get_Root()!;
+        root.Position = new Vector3(1, 1, 0);
+        var target = new Vector3(3, 2, 0);   // sqrt(5) units at 5 a second: about 0.45 s
+        box.Set_Auto_Move_When_Start(shelf, target);
+        Assert.True(box.m_Is_Auto_Move_When_Start);
+
+        box.Auto_Move_When_Start();
+        Assert.Same(shelf, box.Get_Obj_Parent());
+        Assert.True(box.Get_Is_Lock_Drag());
+        Assert.DoesNotContain(Text(Test_House.Box), shelf.m_Model_Tile_Object!.Get_Data_Children());
+        house.Host.RunSeconds(0.35f);
+        Assert.DoesNotContain(Text(Test_House.Box), shelf.m_Model_Tile_Object.Get_Data_Children());
+        house.Host.RunSeconds(0.15f);
+
+        Assert.False(box.Get_Is_Lock_Drag());
+        Assert.Null(box.m_Parent_Auto_Move_When_Start);
+        Assert.Contains(Text(Test_House.Box), shelf.m_Model_Tile_Object.Get_Data_Children());
+        Assert.Same(shelf.m_Sprite!.Transform, box.m_Sprite!.Transform.Parent);
+        house.Host.RunSeconds(1.5f);
+        Assert.Equal(target, root.Position);
+        using var stored = System.Text.Json.JsonDocument.Parse(house.Stored_Text());
+        Assert.Contains(Text(Test_House.Box),
+            stored.RootElement.GetProperty(Text(Test_House.Shelf)).GetProperty("u").EnumerateArray().Select(e => e.GetString()));
+    }
+
+    [Fact]
+    public void A_holder_locked_on_its_top_lowers_a_dropped_box_that_sticks_out_before_the_bound_test()
+    {
+        House_Links.Clear();
+        using var host = new HeadlessHost();
+        var holder = Marigold.Game.Tests.ObjectRules.Rule_Objects.Boxed("Holder", null, Key(Type_Object.Room_Normal_F1_Table), 0, 0, -2, 0, 2, 1);
+        holder.m_Is_Lock_Bound = true;
+        holder.m_Direction_Lock_Bound = Type_Direction.Top;
+        var kind = Type_Object.Room_Normal_F1_Duck_Paper_Box;
+        var tr = new Vector3(0.5f, 1.3f, 0);
+        var bl = new Vector3(-0.5f, 0.8f, 0);
+        // lowered until its bottom is an eighth of the holder's height above the holder's bottom
+        bool lowered = My_Utils.Get_Is_Overlap_Bound(holder, (int)kind, 0.5f, 0.625f, 0.5f, 0.625f, -0.5f, 0.125f, false);
+        Assert.Equal(lowered, holder.Check_Is_Overlap_Lock_Bound(true, kind, tr, tr, bl, false));
+        Assert.Equal(holder.Get_Is_Overlap_Bound(kind, tr, tr, bl, false), holder.Check_Is_Overlap_Lock_Bound(false, kind, tr, tr, bl, false));
+        Assert.NotEqual(lowered, holder.Get_Is_Overlap_Bound(kind, tr, tr, bl, false));
+        holder.m_Direction_Lock_Bound = Type_Direction.Left;
+        Assert.Equal(holder.Get_Is_Overlap_Bound(kind, tr, tr, bl, false), holder.Check_Is_Overlap_Lock_Bound(true, kind, tr, tr, bl, false));
+    }
 }
