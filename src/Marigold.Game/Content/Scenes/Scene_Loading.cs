@@ -16,10 +16,10 @@ public static class Scene_Loading
     /// Builds the boot loading screen into the boot scene. Without one, a placeholder shows the art loading and the
     /// title picture, and the game stays in the boot scene.
     /// </summary>
-    public static Action? Boot_Loading_Screen_Builder { get; set; }
+    public static Action? Boot_Loading_Screen_Builder { get; set; } = () => UI_Loading_Start_Game.Create();
 
     /// <summary>Builds the other run-long managers (the persistent canvas, the ad root) when the boot scene builds its own.</summary>
-    public static Action? Persistent_Managers_Builder { get; set; }
+    public static Action? Persistent_Managers_Builder { get; set; } = Persistent_Screens.Build;
 
     public static void Build()
     {

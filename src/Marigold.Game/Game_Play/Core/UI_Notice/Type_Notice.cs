@@ -1,0 +1,7 @@
+namespace Marigold.Game;
+
+public enum Type_Notice
+{
+    Not_Enough_Coin = 0,
+    Receive_Reward = 1,
+}

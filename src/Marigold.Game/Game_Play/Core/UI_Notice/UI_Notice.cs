@@ -1,0 +1,116 @@
+using System.Globalization;
+using System.Numerics;
+using Marigold.Engine;
+using Marigold.Engine.UI;
+
+namespace Marigold.Game;
+
+/// <summary>
+/// Short animated messages over the screen: that the player lacks coins, or what the player has just received.
+/// One message shows at a time; a reward message runs its callback when its animation has ended.
+/// </summary>
+public sealed class UI_Notice : Singleton<UI_Notice>
+{
+    public const string Key_Not_Enough_Coin = "notice.not_enough_coin";
+
+    public UiAnimator? m_Anim_Not_Enough_Coin;
+    public Action? m_Action_Anim_Done;
+    public UiAnimator? m_Anim_Receive_Reward;
+    public Image? m_Icon_Receive_Reward;
+    public Label? m_Value_Receive_Reward;
+
+    public void Play_Anim_Not_Enough_Coin()
+    {
+        Hide_All();
+        Show(m_Anim_Not_Enough_Coin);
+    }
+
+    /// <summary>Shows "+ " and the number with the icon; <paramref name="animDone"/> runs when the message has played.</summary>
+    public void Play_Anim_Receive_Reward(Sprite? icon, int number, Action? animDone) =>
+        Play_Reward(icon, "+ " + number.ToString(CultureInfo.InvariantCulture), animDone);
+
+    /// <summary>Shows the title with the icon; <paramref name="animDone"/> runs when the message has played.</summary>
+    public void Play_Anim_Receive_Reward(Sprite? icon, string? title, Action? animDone) => Play_Reward(icon, title ?? "", animDone);
+
+    /// <summary>The end of a reward message.</summary>
+    public void Anim_Notice_Done() => m_Action_Anim_Done?.Invoke();
+
+    private void Play_Reward(Sprite? icon, string text, Action? animDone)
+    {
+        Hide_All();
+        m_Action_Anim_Done = animDone;
+        if (m_Icon_Receive_Reward.IsAlive() && icon != null)
+        {
+            m_Icon_Receive_Reward!.Sprite = icon;
+            m_Icon_Receive_Reward.Color = Color.White;
+            var art = m_Icon_Receive_Reward.GetComponent<Art_Image>();
+            if (art != null) art.Enabled = false; // the caller's icon wins over the default picture
+        }
+        m_Value_Receive_Reward.Set_Text(text);
+        Show(m_Anim_Receive_Reward);
+    }
+
+    private void Hide_All()
+    {
+        if (m_Anim_Not_Enough_Coin.IsAlive()) m_Anim_Not_Enough_Coin!.SceneObject.Set_Active(false);
+        if (m_Anim_Receive_Reward.IsAlive()) m_Anim_Receive_Reward!.SceneObject.Set_Active(false);
+    }
+
+    private static void Show(UiAnimator? animator)
+    {
+        if (!animator.IsAlive()) return;
+        animator!.SceneObject.Set_Active(true);
+        Animations.Play_Animation_Play(animator);
+    }
+
+    // ---- building ---------------------------------------------------------------------------------------------
+
+    /// <summary>Builds the notices with their own canvas, above the scene's screens, with both messages hidden.</summary>
+    public static UI_Notice Create()
+    {
+        var canvas = Canvas.Create("UI_Notice", 800);
+        var notice = canvas.SceneObject.AddComponent<UI_Notice>();
+
+        var coin = Message(canvas.Transform, "Anim_Not_Enough_Coin", new Vector2(820, 200), notice, Type_Notice.Not_Enough_Coin);
+        UI_Builder.Picture("Icon", coin.Transform, "ui/coin", new Vector2(-290, 6), new Vector2(130, 130), UI_Builder.Butter).RaycastTarget = false;
+        UI_Builder.Text("Text", coin.Transform, new Vector2(70, 6), new Vector2(560, 120), 56, UI_Builder.Cocoa_Dark, key: Key_Not_Enough_Coin);
+        notice.m_Anim_Not_Enough_Coin = coin;
+
+        var reward = Message(canvas.Transform, "Anim_Receive_Reward", new Vector2(560, 220), notice, Type_Notice.Receive_Reward);
+        var icon = UI_Builder.Picture("Icon", reward.Transform, "ui/coin", new Vector2(-150, 6), new Vector2(150, 150), UI_Builder.Butter);
+        icon.RaycastTarget = false;
+        notice.m_Icon_Receive_Reward = icon;
+        notice.m_Value_Receive_Reward = UI_Builder.Text("Value", reward.Transform, new Vector2(80, 6), new Vector2(300, 140), 84, UI_Builder.Cocoa_Dark);
+        notice.m_Anim_Receive_Reward = reward;
+        return notice;
+    }
+
+    /// <summary>
+    /// One message: a bubble that pops in, stays a moment and floats up as it fades; its end hides it again. Its
+    /// "Idle" state is the bubble at rest.
+    /// </summary>
+    private static UiAnimator Message(Transform parent, string name, Vector2 size, UI_Notice notice, Type_Notice type)
+    {
+        var place = new Vector3(0f, 260f, 0f);
+        var bubble = UI_Builder.Picture(name, parent, "ui/notice_bubble", new Vector2(place.X, place.Y), size, UI_Builder.Cream, keep_Aspect: false);
+        bubble.RaycastTarget = false;
+        var so = bubble.SceneObject;
+        so.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        var animator = so.AddComponent<UiAnimator>();
+        animator.UseUnscaledTime = true;
+        animator.AddState(Animations.Play, new UiClip()
+            .ScaleKey(0f, 0f).ScaleKey(0.2f, 1.15f).ScaleKey(0.35f, 1f).ScaleKey(2f, 1f)
+            .PositionKey(0f, place).PositionKey(1.5f, place).PositionKey(2f, place + new Vector3(0f, 80f, 0f))
+            .AlphaKey(0f, 1f).AlphaKey(1.5f, 1f).AlphaKey(2f, 0f));
+        animator.AddState(Animations.Idle, new UiClip { Loop = true }.ScaleKey(0f, 1f).PositionKey(0f, place).AlphaKey(0f, 1f));
+        var done = so.AddComponent<Anim_Notice_Done>();
+        done.m_UI_Notice = notice;
+        done.m_Type_Notice = type;
+        animator.OnStateComplete.AddListener(state =>
+        {
+            if (state == Animations.Play) done._Anim_Done();
+        });
+        so.SetActive(false);
+        return animator;
+    }
+}
