@@ -186,4 +186,25 @@ public class Pool_Mask_Tests
         Assert.Equal(MaskInteraction.VisibleInsideMask, cup.m_Sprite!.MaskInteraction);
         Assert.Equal(MaskInteraction.None, hidden.m_Sprite!.MaskInteraction);
     }
+
+    [Theory]
+    [InlineData(-2f, Type_Anim_Character.Put_Down, "anim Swim_Idle")]
+    [InlineData(3f, Type_Anim_Character.Swim_Idle, "anim Put_Down")]
+    [InlineData(-2f, Type_Anim_Character.Sit, "anim Sit")]
+    public void A_character_sent_into_the_pool_arrives_swimming_and_one_sent_out_of_it_puts_down(float y, Type_Anim_Character asked, string played)
+    {
+        using var scene = new Pool_Scene();
+        var kid = Character("Kid", null, 5);
+        kid.m_Pos_Bottom_Left = Rule_Objects.Mark(kid, "BL", -0.5f, -0.5f);
+        kid.m_Pos_Top_Right = Rule_Objects.Mark(kid, "TR", 0.5f, 0.5f);
+        kid.m_Point_Check_Inside_Water = Rule_Objects.Mark(kid, "Water", 0, 0);
+        kid.Set_Position(new Vector3(0, 6, 0));
+        scene.Host.Step(3);
+        var calls = kid.GetComponent<Test_Character>()!.Calls;
+        kid.Auto_Move_To_Valid_Pos(new Vector3(0, y, 0), null, scene.Pool, asked);
+        scene.Host.RunSeconds(0.5f);
+        Assert.Same(scene.Pool, kid.Get_Obj_Parent());
+        Assert.Contains(played, calls);
+        Assert.DoesNotContain(calls, c => c.StartsWith("anim ", StringComparison.Ordinal) && c != played);
+    }
 }

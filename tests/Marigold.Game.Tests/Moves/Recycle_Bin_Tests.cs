@@ -46,7 +46,6 @@ public class Recycle_Bin_Tests
         Give_Box(box, 2f);
         var root = box.Get_Root()!;
         var normal = box.Transform.LocalScale;
-        box.m_Default_Scale_Parent = normal;
 
         box.Set_Is_In_Recycle_Bin(true, bin);
         Assert.True(box.Get_Is_In_Recycle_Bin());
