@@ -31,8 +31,8 @@ public class Auto_Move_Tests
         using var house = Open_House(-3f);
         var box = house.Get(Test_House.Box);
         var root = box.Get_Root()!;
-        var rb = box.SceneObject.AddComponent<Rigidbody2D>();
-        box.m_Rb = rb;
+        box.Add_Rigidbody(RigidbodyType2D.Dynamic);
+        var rb = box.Get_Rb()!;
         root.Position = new Vector3(1, -4, 0);
 
         box.Check_Out_Bound_Of_Room();

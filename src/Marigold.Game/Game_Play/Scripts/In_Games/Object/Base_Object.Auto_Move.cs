@@ -193,13 +193,12 @@ public partial class Base_Object
         if (!dm.m_Pos_Bottom_Left_Room.IsAlive()) return;
         float minY = dm.Get_Min_Y_Room();
         if (Transform.Position.Y >= minY) return;
-        if (m_Rb.IsAlive())
+        if (Get_Rb() is { } body)
         {
-            m_Rb!.BodyType = RigidbodyType2D.Kinematic;
-            m_Rb.Velocity = Vector2.Zero;
-            Destroy(m_Rb);
+            body.BodyType = RigidbodyType2D.Kinematic;
+            body.Velocity = Vector2.Zero;
         }
-        m_Rb = null;
+        Remove_Rigidbody();
         var root = Get_Root() ?? Transform;
         float lift = minY + World.Random.Range(Min_Offset_Y_Out_Bound_Of_Room, Max_Offset_Y_Out_Bound_Of_Room) - Get_Pos_Y_Anchor();
         var target = new Vector3(root.Position.X, root.Position.Y + lift, root.Position.Z);
