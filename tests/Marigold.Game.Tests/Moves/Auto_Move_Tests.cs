@@ -129,6 +129,13 @@ public class Auto_Move_Tests
         Assert.Equal((0, 1), (first, second));
         Assert.Equal(new Vector3(3, 2, 0), shelf.Get_Root()!.Position);
         Assert.Same(house.Floor_Object, shelf.Get_Obj_Parent());
+        Assert.False(shelf.Get_Is_Lock_Drag());
+
+        // no speed: placed at once rather than never
+        shelf.Auto_Move_Object(new Vector3(-1, 2, 0), 0f, () => second++);
+        house.Host.Step(2);
+        Assert.Equal(2, second);
+        Assert.Equal(new Vector3(-1, 2, 0), shelf.Get_Root()!.Position);
     }
 
     [Fact]
