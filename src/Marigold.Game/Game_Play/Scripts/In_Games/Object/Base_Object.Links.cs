@@ -22,28 +22,28 @@ public partial class Base_Object
     public partial void Set_Active_Collider_Holder_Auto_Drop(bool is_Character);
 
     /// <summary>Shows or hides the directly held objects except the one with that body id.</summary>
-    partial void Set_Hide_Show_All_Child(bool is_Show, int id_Exclude);
+    public partial void Set_Hide_Show_All_Child(bool is_Show, int id_Exclude);
 
     /// <summary>Hides or shows the main sprite's scene object.</summary>
-    partial void Set_Hide_Sprite(bool is_Hide);
+    public partial void Set_Hide_Sprite(bool is_Hide);
 
     /// <summary>Re-checks the object's place among the holder's automatic-move slots.</summary>
-    partial void Update_And_Check_Sprite_Target_Default_Auto_Move(bool is_From_Start);
+    public partial void Update_And_Check_Sprite_Target_Default_Auto_Move(bool is_From_Start);
 
     /// <summary>Moves the object into <see cref="m_Parent_Auto_Move_When_Start"/> once it is restored.</summary>
-    partial void Auto_Move_When_Start();
+    public partial void Auto_Move_When_Start();
 
     /// <summary>A cat lying down where it was dropped.</summary>
     public partial void Check_Anim_Cat();
 
     /// <summary>Keeps a falling object inside the room.</summary>
-    partial void Check_Out_Bound_Of_Room();
+    public partial void Check_Out_Bound_Of_Room();
 
     /// <summary>Ends a clothes drop.</summary>
     public partial void End_Drop_Clothes();
 
     /// <summary>Shows or hides the pool's water mask over the object.</summary>
-    partial void Update_Mask_Water(bool is_Has_Anim_Drop, bool is_Force_Has_Anim);
+    public partial void Update_Mask_Water(bool is_Has_Anim_Drop, bool is_Force_Has_Anim);
 
     /// <summary>Sets <paramref name="is_Inside"/> when the object stands inside the scene's pool.</summary>
     partial void Check_Is_Inside_Pool_Link(ref bool is_Inside);

@@ -301,7 +301,8 @@ public partial class Base_Object : Base_Update
             door.Set_Data(m_Model_Key_Object, DataSaved_Object.Get_Status_Object(m_Model_Key_Object, m_Status_Default));
 
         dm.Increase_Object_Loaded();
-        m_Default_Scale_Parent = saved?.m_Scale ?? root?.LocalScale ?? Vector3.One;
+        // The body carries the object's scale (the root only its place).
+        m_Default_Scale_Parent = saved?.m_Scale ?? Transform.LocalScale;
     }
 
     /// <summary>The notify step, run by the parameter hub at the end of the frame after it wired the object.</summary>
