@@ -12,6 +12,9 @@ internal sealed class Test_Character : Component, I_Tile_Character
     public bool m_Is_Flip_Object { get; set; }
     public bool m_Is_Cam_Moving { get; set; }
     public Type_Anim_Character m_Curr_Type_Anim_Character { get; set; } = Type_Anim_Character.Idle;
+    public Transform? m_Pos_Bottom_Left_Swimming { get; set; }
+    public Vector3 Auto_Move_Offset { get; set; }
+    public Vector3 Get_Pos_Character_Check_Auto_Move() => Transform.Position + Auto_Move_Offset;
 
     public Transform? Get_Skeleton_Transform() => Skeleton;
     public void Create_Data(Base_Object base_Object, Model_Key_Object model_Key_Object) => Calls.Add("create");

@@ -6,14 +6,14 @@ namespace Marigold.Game;
 // Steps of the restore, the sprite pass and the hops that belong to other parts of the object's behaviour
 // (drops and jumps, automatic moves, the pool's water mask, build mode, drag permission, the recycle bin).
 // Each is declared here and does nothing until that part supplies its body in its own file; the geometry
-// getters the sprite pass needs are given in their plain form.
+// getters the sprite pass needs (anchor, corners, move area) are here as well.
 public partial class Base_Object
 {
     /// <summary>Build mode switched on or off (the listener of <see cref="m_Live_Data_In_Custom_House"/>).</summary>
     partial void On_Live_Data_Is_In_Custom_House_Change();
 
-    /// <summary>Locks or unlocks dragging; with the short flag the watchdog releases the lock after 1 s.</summary>
-    partial void Set_Is_Lock_Drag(bool is_Lock, bool is_Short);
+    /// <summary>Locks or unlocks dragging; with the short flag the watchdog releases the lock after 1 s, else after 5 s.</summary>
+    public partial void Set_Is_Lock_Drag(bool is_Lock_Drag, bool is_Force_Reset_Lock_Drag);
 
     /// <summary>Starts or ends the scripted-move state of a fall or move.</summary>
     partial void Set_Is_Do_Gravity(bool is_Active);
@@ -84,12 +84,44 @@ public partial class Base_Object
 
     // ---- geometry the sprite pass needs -----------------------------------------------------------------
 
-    /// <summary>The point that decides where the object stands (and its depth).</summary>
-    public virtual Transform? Get_Point_Check_Inside_Object() => m_Point_Check_Inside_Object;
+    /// <summary>
+    /// The point that decides where the object stands (and its depth): a rotation object's point of the pose in
+    /// use, an open book's second point, otherwise <see cref="m_Point_Check_Inside_Object"/>.
+    /// </summary>
+    public virtual Transform? Get_Point_Check_Inside_Object()
+    {
+        var hub = Get_Base_Params();
+        if (hub != null)
+        {
+            if (hub.Get_Is_Base_Rotation_Object() && hub.Get_Base_Rotation_Object() is { } rotation)
+                return rotation.Get_Point_Check_Inside_Object() ?? m_Point_Check_Inside_Object;
+            if (hub.Get_Is_Book() && Get_Book_Controller() is { } book && book.Get_Is_Active_Collider_Move())
+                return m_Point_Check_Inside_Object_Sub;
+        }
+        return m_Point_Check_Inside_Object;
+    }
 
     public virtual Transform? Get_Trans_Pos_Top_Right() => m_Pos_Top_Right;
 
-    public virtual Transform? Get_Trans_Pos_Bottom_Left() => m_Pos_Bottom_Left;
+    /// <summary>The bottom-left corner marker; a swimming character uses its swimming marker.</summary>
+    public virtual Transform? Get_Trans_Pos_Bottom_Left()
+    {
+        if (Get_Tile_Character() is { m_Curr_Type_Anim_Character: Type_Anim_Character.Swim } character)
+        {
+            My_Utils.Log("======> AAAA: Get_Trans_Pos_Bottom_Left SWIM");
+            return character.m_Pos_Bottom_Left_Swimming;
+        }
+        return m_Pos_Bottom_Left;
+    }
+
+    private I_Book_Controller? m_Book_Controller;
+
+    /// <summary>The body's book controller, looked up once it is first needed.</summary>
+    private I_Book_Controller? Get_Book_Controller()
+    {
+        if (m_Book_Controller is EngineObject gone && !gone.IsAlive()) m_Book_Controller = null;
+        return m_Book_Controller ??= GetComponent<I_Book_Controller>();
+    }
 
     /// <summary>The anchor's world y (the body's without an anchor).</summary>
     public float Get_Pos_Y_Anchor()

@@ -18,6 +18,12 @@ public interface I_Tile_Character
     /// <summary>The body animation now playing.</summary>
     Type_Anim_Character m_Curr_Type_Anim_Character { get; }
 
+    /// <summary>The bottom-left corner marker used while the character swims; none without one.</summary>
+    Transform? m_Pos_Bottom_Left_Swimming { get; }
+
+    /// <summary>World position of the character's marker for automatic-move checks.</summary>
+    Vector3 Get_Pos_Character_Check_Auto_Move();
+
     /// <summary>The skeleton's transform: the parent of the sprites of items held in a hand; none without a skeleton.</summary>
     Transform? Get_Skeleton_Transform();
 
