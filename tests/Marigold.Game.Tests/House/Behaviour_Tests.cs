@@ -1,0 +1,201 @@
+using System.Numerics;
+using Marigold.Engine;
+using Marigold.Game;
+using Marigold.Game.Tests.Objects;
+using Marigold.Game.Tests.ObjectRules;
+
+namespace Marigold.Game.Tests.House;
+
+/// <summary>Rotation poses, flips and multi-state poses on the box of the small test house, across restarts.</summary>
+public sealed class Behaviour_Tests : IDisposable
+{
+    private readonly string m_Dir = Path.Combine(Path.GetTempPath(), "marigold-behaviour-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(m_Dir)) Directory.Delete(m_Dir, true);
+    }
+
+    private Test_House Open_House(Action<SceneObject> box_Extra)
+    {
+        var house = new Test_House(m_Dir);
+        House_Links.Drag_And_Drop = new Registry_Drag();
+        house.Prefaps.Register(Test_House.Box.m_Type_Object, Test_House.Template_Of("Box", holds: false, box_Extra));
+        house.Use_Default_Layout();
+        house.Open();
+        house.Settle();
+        return house;
+    }
+
+    private static void Add_Rotation(SceneObject body)
+    {
+        var rotation = body.AddComponent<Base_Rotation_Object>();
+        var points = new Transform[3];
+        for (int i = 0; i < 3; i++)
+        {
+            points[i] = new SceneObject("Point_" + i, body.Transform).Transform;
+            points[i].LocalPosition = new Vector3(0, -i, 0);
+        }
+        rotation.m_Config_Rotations =
+        [
+            new Model_Rotation_Object { m_Status_Object = Status_Object.On, m_Angle = 0f, m_Point_Check_Inside_Object = points[0] },
+            new Model_Rotation_Object { m_Status_Object = Status_Object.Off, m_Angle = 30f, m_Point_Check_Inside_Object = points[1] },
+            new Model_Rotation_Object { m_Status_Object = Status_Object.Status_1, m_Angle = 60f, m_Point_Check_Inside_Object = points[2] },
+        ];
+    }
+
+    private static float Angle_Z(Transform t) => MathF.Round(t.LocalEulerAngles.Z, 2);
+
+    [Fact]
+    public void Rotation_turns_when_held_never_stores_the_held_status_and_keeps_the_bucket_pose_after_a_restart()
+    {
+        using (var house = Open_House(Add_Rotation))
+        {
+            var box = house.Get(Test_House.Box);
+            var rotation = box.GetComponent<Base_Rotation_Object>()!;
+            Assert.Equal(Status_Object.On, DataSaved_Object.Get_Status_Object(Test_House.Box, Status_Object.None));
+
+            rotation.Update_State(true);
+            house.Host.RunSeconds(0.4f);
+            Assert.Equal(60f, Angle_Z(box.Transform));
+            Assert.Same(rotation.m_Config_Rotations[2].m_Point_Check_Inside_Object, box.Get_Point_Check_Inside_Object());
+            Assert.Equal(Status_Object.On, DataSaved_Object.Get_Status_Object(Test_House.Box, Status_Object.None));
+
+            // Let go on the table (not a paint bucket): standing again.
+            rotation.Update_State(false);
+            house.Host.RunSeconds(0.4f);
+            Assert.Equal(0f, Angle_Z(box.Transform));
+
+            rotation.Set_Status(Status_Object.Off);
+            house.Host.RunSeconds(0.4f);
+            Assert.Equal(30f, Angle_Z(box.Transform));
+        }
+        using (var again = Open_House(Add_Rotation))
+        {
+            var box = again.Get(Test_House.Box);
+            Assert.Equal(Status_Object.Off, box.GetComponent<Base_Rotation_Object>()!.m_Curr_Status_Object);
+            // (the body's tilt itself is then set again by the object's own restore, which turns it against its holder)
+            var rotation = box.GetComponent<Base_Rotation_Object>()!;
+            Assert.Same(rotation.m_Config_Rotations[1], rotation.m_Model_Rotation_Object);
+            Assert.Same(rotation.m_Config_Rotations[1].m_Point_Check_Inside_Object, box.Get_Point_Check_Inside_Object());
+        }
+    }
+
+    [Fact]
+    public void Statuses_beyond_the_table_wrap_round()
+    {
+        using var house = Open_House(Add_Rotation);
+        var rotation = house.Get(Test_House.Box).GetComponent<Base_Rotation_Object>()!;
+        rotation.Set_Status(Status_Object.Status_2); // 3 mod 3 = the standing entry
+        house.Host.RunSeconds(0.4f);
+        Assert.Same(rotation.m_Config_Rotations[0], rotation.m_Model_Rotation_Object);
+    }
+
+    private static void Add_Flip(SceneObject body)
+    {
+        var flip = body.AddComponent<Flip_Object_Controller>();
+        flip.m_Default_Direction = Type_Direction.Left;
+        flip.m_Sprite = body.Transform.GetChild(0).GetComponent<SpriteRenderer>();
+        flip.m_Model_Flip = new SceneObject("Model", body.Transform).Transform;
+    }
+
+    [Fact]
+    public void Flip_changes_once_saves_and_is_restored_after_a_restart()
+    {
+        using (var house = Open_House(Add_Flip))
+        {
+            var box = house.Get(Test_House.Box);
+            var flip = box.GetComponent<Flip_Object_Controller>()!;
+            house.Host.RunSeconds(0.2f);
+            Assert.False(flip.Get_Is_Flip());
+            string before = house.Stored_Text();
+
+            flip.Loop_Update_Type_Direction_Flip(Type_Direction.Left);
+            Assert.Equal(before, house.Stored_Text());
+
+            flip.Loop_Update_Type_Direction_Flip(Type_Direction.Right);
+            Assert.True(flip.Get_Is_Flip());
+            Assert.Equal(180f, MathF.Round(box.Get_Root()!.LocalEulerAngles.Y));
+            Assert.Equal(0f, MathF.Round(flip.m_Sprite!.Transform.LocalEulerAngles.Y));
+            Assert.Equal(180f, MathF.Round(flip.m_Model_Flip!.LocalEulerAngles.Y));
+            Assert.True(house.Dm.Get_Data_Model_Tile_Object(Test_House.Box)!.m_Is_Flip);
+        }
+        using (var again = Open_House(Add_Flip))
+        {
+            var box = again.Get(Test_House.Box);
+            again.Host.RunSeconds(0.2f);
+            Assert.True(box.GetComponent<Flip_Object_Controller>()!.Get_Is_Flip());
+            Assert.Equal(180f, MathF.Round(box.Get_Root()!.LocalEulerAngles.Y));
+        }
+    }
+
+    private static readonly Model_Key_Object s_Doll = new(Type_Object.Room_Normal_F1_Duck_Paper_Box, (Type_Sub_Object)5, 0);
+
+    private static Object_Multi_State Make_Multi_State(Bool_Global_Variable signal, bool is_Static)
+    {
+        var so = new SceneObject("Doll");
+        var m = so.AddComponent<Object_Multi_State>();
+        m.m_Default_State_Object = new Model_Data_Multi_State_Obj { m_State_Object = State_Object.Lie, m_Type_Direction = Type_Direction.Left };
+        m.m_Model_Key_Object = s_Doll;
+        m.m_Obj_State_Hold = new SceneObject("Hold", so.Transform);
+        m.m_Obj_State_Lie = new SceneObject("Lie", so.Transform);
+        m.m_Obj_State_Sit = new SceneObject("Sit", so.Transform);
+        m.m_Rb = [new SceneObject("Body", so.Transform).AddComponent<Rigidbody2D>()];
+        m.m_Live_Data_Drag_Drop = signal;
+        m.m_Is_Static = is_Static;
+        return m;
+    }
+
+    [Fact]
+    public void Multi_state_pose_from_a_seat_is_shown_turned_and_kept_after_a_restart()
+    {
+        var signal = new Bool_Global_Variable("touch");
+        using (var host = new HeadlessHost(dataDirectory: m_Dir))
+        {
+            var m = Make_Multi_State(signal, false);
+            host.Step(2);
+            Assert.True(m.m_Obj_State_Lie!.ActiveSelf);
+            Assert.False(m.m_Obj_State_Sit!.ActiveSelf);
+
+            var seat = new SceneObject("Seat").AddComponent<Listener_Obj_Multi_State>();
+            seat.m_State_Object = new Model_Data_Multi_State_Obj { m_State_Object = State_Object.Sit, m_Type_Direction = Type_Direction.Right };
+            m.Update_State(State_Object.Hold, false);
+            Assert.True(m.m_Obj_State_Hold!.ActiveSelf);
+            m.Update_State(seat.Get_Model_Data_Multi_State_Obj(), true);
+            seat.m_State_Object.m_State_Object = State_Object.Lie; // the stored pose is a copy
+            Assert.True(m.m_Obj_State_Sit.ActiveSelf);
+            Assert.False(m.m_Obj_State_Hold.ActiveSelf);
+            Assert.Equal(180f, MathF.Round(m.m_Obj_State_Sit.Transform.LocalEulerAngles.Y));
+
+            signal.Value = false;
+            Assert.False(m.m_Rb[0]!.Simulated);
+            signal.Value = true;
+            Assert.True(m.m_Rb[0]!.Simulated);
+        }
+        using (var host = new HeadlessHost(dataDirectory: m_Dir))
+        {
+            var m = Make_Multi_State(signal, true);
+            host.Step(2);
+            Assert.True(m.m_Obj_State_Sit!.ActiveSelf);
+            Assert.Equal(Type_Direction.Right, m.m_Curr_State_Object.m_Type_Direction);
+            m.m_Rb[0]!.Simulated = true;
+            signal.Value = false;
+            Assert.True(m.m_Rb[0]!.Simulated); // a static object ignores the touch
+        }
+    }
+
+    [Theory]
+    [InlineData(-1f, 2f, 2f, true)]
+    [InlineData(2f, -1f, -1f, true)]
+    [InlineData(-1f, 2f, 2.01f, false)]
+    public void Seat_bounds_include_both_ends_in_either_order(float left, float right, float x, bool inside)
+    {
+        using var host = new HeadlessHost();
+        var seat = new SceneObject("Seat").AddComponent<Listener_Obj_Multi_State>();
+        seat.m_Pos_Left = new SceneObject("L").Transform;
+        seat.m_Pos_Left.Position = new Vector3(left, 0, 0);
+        seat.m_Pos_Right = new SceneObject("R").Transform;
+        seat.m_Pos_Right.Position = new Vector3(right, 0, 0);
+        Assert.Equal(inside, seat.Check_Is_Inside(x));
+    }
+}
