@@ -55,6 +55,10 @@ internal sealed class Test_Recycle_Bin : Component, I_Recycle_Bin_Controller
     public Status_Object Status = Status_Object.Off;
     public Status_Object Get_Status_Object() => Status;
     public void Set_Data(Model_Key_Object model_Key_Object) { }
+    public readonly List<Base_Object> Contents = new();
+    public Vector3 Get_Pos_Move_Object() => Transform.Position;
+    public float Get_Width() => 1f;
+    public void Add_Object_To_Recycle_Bin(Base_Object base_Object) { if (!Contents.Contains(base_Object)) Contents.Add(base_Object); }
 }
 
 internal sealed class Test_Marker : Component, I_Object_Marker
@@ -67,6 +71,8 @@ internal sealed class Test_Lie_Holder : Component, I_Object_Interact_With_Charac
 {
     public Type_Direction m_Direction_Anim => Type_Direction.Left;
     public Type_Anim_Character Get_Target_Anim_Character() => Type_Anim_Character.Idle_To_Lie;
+    public Vector3 Lie_Offset { get; set; }
+    public Vector3 Get_Pos_Move_Auto_Character(Type_Body type_Body) => Transform.Position + Lie_Offset * (int)type_Body;
 }
 
 internal static class Test_Objects

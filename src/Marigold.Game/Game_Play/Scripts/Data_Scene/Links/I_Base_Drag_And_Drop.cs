@@ -17,4 +17,25 @@ public interface I_Base_Drag_And_Drop
 
     /// <summary>Places an object no finger holds as if it had just been let go where it stands.</summary>
     bool Update_Detect_Target_Drop_Not_Include_Character(Base_Object base_Object, int id_Exception, Action? target_Drop_Move);
+
+    /// <summary>
+    /// Commits a finished automatic move: the object goes under the new holder (the room's floor when none), leaves
+    /// the holder it came from, and the records and the house map are written. A drag manager without its own
+    /// commit uses the plain one of <see cref="Base_Object"/>.
+    /// </summary>
+    void Save_Data(Base_Object base_Object, Base_Object? new_Parent, Base_Object? old_Parent) =>
+        Base_Object.Commit_Move_To_Holder(base_Object, old_Parent, new_Parent);
+
+    /// <summary>The same commit for a move that ends on a holder found by the move itself.</summary>
+    void Save_Data_Move(Base_Object base_Object, Base_Object? old_Parent, Base_Object? new_Parent, bool is_From_Drag) =>
+        Base_Object.Commit_Move_To_Holder(base_Object, old_Parent, new_Parent);
+
+    /// <summary>Rechecks which characters stand in the character strip; a drag manager without a strip has nothing to do.</summary>
+    void Recheck_UI_Group_Character() { }
+
+    /// <summary>Slides an object into a pool; a drag manager that does not place into pools leaves the object where it is.</summary>
+    void Auto_Move_Obj_To_Inside_Pool(Base_Object base_Object, Base_Object pool, Base_Object? old_Parent, bool is_Check_Character, bool is_Play_Anim, float time_Move) { }
+
+    /// <summary>The object the finger is moving now, or none.</summary>
+    Base_Object? Get_Curr_Base_Object() => null;
 }

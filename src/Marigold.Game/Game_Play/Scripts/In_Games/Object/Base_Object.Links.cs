@@ -16,10 +16,10 @@ public partial class Base_Object
     public partial void Set_Is_Lock_Drag(bool is_Lock_Drag, bool is_Force_Reset_Lock_Drag);
 
     /// <summary>Starts or ends the scripted-move state of a fall or move.</summary>
-    partial void Set_Is_Do_Gravity(bool is_Active);
+    public partial void Set_Is_Do_Gravity(bool is_Active);
 
     /// <summary>The catch zone of a holder is active for characters only when told so at start-up.</summary>
-    partial void Set_Active_Collider_Holder_Auto_Drop(bool is_Character);
+    public partial void Set_Active_Collider_Holder_Auto_Drop(bool is_Character);
 
     /// <summary>Shows or hides the directly held objects except the one with that body id.</summary>
     partial void Set_Hide_Show_All_Child(bool is_Show, int id_Exclude);
@@ -28,19 +28,19 @@ public partial class Base_Object
     partial void Set_Hide_Sprite(bool is_Hide);
 
     /// <summary>Re-checks the object's place among the holder's automatic-move slots.</summary>
-    partial void Update_And_Check_Sprite_Target_Default_Auto_Move(bool is_From_Start);
+    public partial void Update_And_Check_Sprite_Target_Default_Auto_Move(bool is_From_Start);
 
     /// <summary>Moves the object into <see cref="m_Parent_Auto_Move_When_Start"/> once it is restored.</summary>
-    partial void Auto_Move_When_Start();
+    public partial void Auto_Move_When_Start();
 
     /// <summary>A cat lying down where it was dropped.</summary>
-    partial void Check_Anim_Cat();
+    public partial void Check_Anim_Cat();
 
     /// <summary>Keeps a falling object inside the room.</summary>
-    partial void Check_Out_Bound_Of_Room();
+    public partial void Check_Out_Bound_Of_Room();
 
     /// <summary>Ends a clothes drop.</summary>
-    partial void End_Drop_Clothes();
+    public partial void End_Drop_Clothes();
 
     /// <summary>Shows or hides the pool's water mask over the object.</summary>
     partial void Update_Mask_Water(bool is_Has_Anim_Drop, bool is_Force_Has_Anim);
@@ -52,7 +52,7 @@ public partial class Base_Object
     partial void Check_Is_Jumping_Link(ref bool is_Jumping);
 
     /// <summary>Starts the jumps on a trampoline.</summary>
-    partial void Start_Jump();
+    public partial void Start_Jump();
 
     private bool Is_Inside_Pool()
     {

@@ -12,4 +12,10 @@ public interface I_Clothes_Controller
     void Create_Data(Base_Object base_Object, Model_Key_Object model_Key_Object);
     int Get_Child_Count();
     void Set_State(Status_Object status_Object, bool is_From_Click);
+
+    /// <summary>The garment sprite's normal scale.</summary>
+    System.Numerics.Vector3 m_Scale_Default => System.Numerics.Vector3.One;
+
+    /// <summary>The garment is thrown into a recycle bin: it closes.</summary>
+    void Start_Move_Into_Recycle_Bin() => Set_State(Status_Object.Off, false);
 }

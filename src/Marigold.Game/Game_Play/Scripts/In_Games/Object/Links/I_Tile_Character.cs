@@ -42,4 +42,13 @@ public interface I_Tile_Character
     void Set_Parent_Anim(Transform? parent);
     void Loop_Update_Position_Anim(Vector3 position, bool is_Force_Update_Position);
     void Update_UI_Flip();
+
+    /// <summary>Drops from the hands whatever sticks out over the pool's edge; a character without hands holds nothing.</summary>
+    void Check_Object_In_Hand_Inside_Pool() { }
+
+    /// <summary>Starts the repeating check that switches the character to swimming while it is over the water.</summary>
+    void Start_Loop_Check_Anim_Swim() { }
+
+    /// <summary>Stops the swimming check.</summary>
+    void Stop_Loop_Check_Anim_Swim() { }
 }

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Marigold.Engine;
+
+namespace Marigold.Game;
+
+// Removal: destroyed outright, flown into a delete button, or eaten. The records of the object and of all it
+// holds leave the house map; the scene objects (the root and the detached main sprite) are destroyed.
+public partial class Base_Object
+{
+    public const float Time_Move_And_Destroy = 0.25f;
+    public const float Time_Eated = 0.25f;
+
+    public bool Get_Is_Forever_Destroy() => m_Is_Forever_Destroy;
+
+    /// <summary>
+    /// Detaches the object from its holder, forgets the records of the object and of everything it holds and,
+    /// with <paramref name="is_Destroy"/>, destroys the scene objects. The house map is written once at the end,
+    /// so the removal is on disk at once and not only at the next save.
+    /// </summary>
+    public void On_Destroy_Object(bool is_Destroy = true)
+    {
+        On_Destroy_Object_Records(is_Destroy, false);
+        Data_Manager.Get_Live_Instance()?.Save_Data(true);
+    }
+
+    // A held object of an object being removed does not save its holder: that would write the holder's record
+    // back into the map it has just left.
+    private void On_Destroy_Object_Records(bool is_Destroy, bool is_Holder_Removed)
+    {
+        var holder = Get_Obj_Parent();
+        if (holder != null)
+        {
+            holder.Remove_Children(m_Model_Key_Object);
+            if (!is_Holder_Removed) holder.Save_Data(true);
+        }
+        if (is_Destroy && m_Sprite != null) Destroy(m_Sprite.SceneObject);
+        DataSaved_Object.Remove_Key(m_Model_Key_Object);
+
+        var held = Get_Holder_Children();
+        if (held != null)
+        {
+            // A snapshot: the held objects leave the list while they are removed.
+            foreach (var childRoot in held.Children.ToArray())
+            {
+                try
+                {
+                    if (!childRoot.IsAlive() || childRoot.ChildCount == 0) continue;
+                    childRoot.GetChild(0).GetComponent<Base_Object>()?.On_Destroy_Object_Records(is_Destroy, true);
+                }
+                catch (Exception ex)
+                {
+                    My_Utils.Log("======> On_Destroy_Object : child failed : ", ex.Message);
+                }
+            }
+        }
+        if (is_Destroy) Destroy((Get_Root() ?? Transform).SceneObject);
+    }
+
+    /// <summary>Flies into <paramref name="target"/> while shrinking to nothing, then is destroyed; the records go at once.</summary>
+    public void On_Move_And_Destroy_Object(Transform? target, Action? action_Move_Done)
+    {
+        m_Is_Playing_Rotation = true;
+        On_Destroy_Object(false);
+        var root = Get_Root() ?? Transform;
+        if (target.IsAlive()) root.SetParent(target, true);
+        root.TweenScale(Vector3.Zero, Time_Move_And_Destroy).SetEase(Ease.Linear);
+        root.TweenLocalMove(Vector3.Zero, Time_Move_And_Destroy).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            action_Move_Done?.Invoke();
+            On_Destroy();
+        });
+    }
+
+    /// <summary>Destroys the sprite and the root; records and holders are left as they are.</summary>
+    public void On_Destroy()
+    {
+        if (m_Sprite.IsAlive()) Destroy(m_Sprite!.SceneObject);
+        Destroy((Get_Root() ?? Transform).SceneObject);
+    }
+
+    /// <summary>Eaten: moves to the mouth while shrinking, then is destroyed (the caller settles the record).</summary>
+    public void Set_Is_Eated(Vector3 pos_Move)
+    {
+        m_Is_Do_Gravity = true;
+        Transform.TweenMove(pos_Move, Time_Eated).SetEase(Ease.Linear);
+        Do_Scale(Vector3.Zero, Time_Eated, On_Destroy);
+    }
+
+    /// <summary>Scales the sprite and the body to <paramref name="target"/>; the action runs when the body's tween ends.</summary>
+    public void Do_Scale(Vector3 target, float duration, Action? action_Done)
+    {
+        if (m_Sprite.IsAlive()) m_Sprite!.Transform.TweenScale(target, duration).SetEase(Ease.Linear);
+        m_Tween_Scale.Kill();
+        m_Tween_Scale = Transform.TweenScale(target, duration).SetEase(Ease.Linear).OnComplete(() => action_Done?.Invoke());
+    }
+}
