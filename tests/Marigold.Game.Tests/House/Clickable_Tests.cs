@@ -1,0 +1,126 @@
+using System.Numerics;
+using Marigold.Engine;
+using Marigold.Game;
+using Marigold.Game.Tests.Objects;
+using Marigold.Game.Tests.ObjectRules;
+
+namespace Marigold.Game.Tests.House;
+
+/// <summary>A lamp and a ceiling light linked to it, a three-state switch and a door to the garden, on the floor of the test house.</summary>
+public sealed class Clickable_Tests : IDisposable
+{
+    private static readonly Model_Key_Object Lamp = new(Type_Object.Room_Normal_F1_Lamp_Standing, 0, 0);
+    private static readonly Model_Key_Object Ceiling = new(Type_Object.Room_Normal_F1_Ceiling_Lights, 0, 0);
+    private static readonly Model_Key_Object Switch = new(Type_Object.Room_Normal_F1_Decor_Light_Moon, 0, 0);
+    private static readonly Model_Key_Object Door = new(Type_Object.Room_Normal_F1_Door__To__F1_Garden, 0, 0);
+
+    private readonly string m_Dir = Path.Combine(Path.GetTempPath(), "marigold-clickables-" + Guid.NewGuid().ToString("N"));
+
+    public Clickable_Tests() => Log.WriteToConsole = false;
+
+    public void Dispose()
+    {
+        if (Directory.Exists(m_Dir)) Directory.Delete(m_Dir, true);
+    }
+
+    private static Template Light_Template(string name, params Model_Key_Object[] linked) => Test_House.Template_Of(name, holds: false, body =>
+    {
+        var light = body.AddComponent<Light_OnClick>();
+        light.m_Status_Default = Status_Object.Off;
+        light.m_Obj_Light = [new SceneObject("Light", body.Transform)];
+        light.m_Obj_Off = [new SceneObject("Dark", body.Transform)];
+        light.m_All_Sprite_Changes = [new SceneObject("Glow", body.Transform).AddComponent<SpriteRenderer>()];
+        light.m_Is_Skip_Sprite_Off = true;
+        light.m_All_Object_Connects = linked;
+    });
+
+    private Test_House Open()
+    {
+        var house = new Test_House(m_Dir);
+        House_Links.Drag_And_Drop = new Registry_Drag();
+        house.Prefaps.Register(Lamp.m_Type_Object, Light_Template("Lamp", Ceiling));
+        house.Prefaps.Register(Ceiling.m_Type_Object, Light_Template("Ceiling"));
+        house.Prefaps.Register(Switch.m_Type_Object, Test_House.Template_Of("Switch", holds: false, body =>
+        {
+            var s = body.AddComponent<Base_Multi_State_On_Click>();
+            s.m_Status_Default = Status_Object.On;
+            s.m_Max_Sprite = 3;
+            s.m_Obj_State_On = new SceneObject("On", body.Transform);
+            s.m_Obj_State_Off = new SceneObject("Off", body.Transform);
+        }));
+        house.Layout.Records.Add(Test_House.Record(Test_House.Floor, 0, 0, 0, null, Lamp, Ceiling, Switch));
+        house.Layout.Records.Add(Test_House.Record(Lamp, -1, 0, 5, Test_House.Floor));
+        house.Layout.Records.Add(Test_House.Record(Ceiling, 1, 3, 6, Test_House.Floor));
+        house.Layout.Records.Add(Test_House.Record(Switch, 2, 1, 7, Test_House.Floor));
+        house.Open();
+        house.Settle();
+        return house;
+    }
+
+    private static T Click<T>(Test_House house, Model_Key_Object key) where T : Base_Click => house.Get(key).GetComponent<T>()!;
+
+    private static (bool Light, bool Dark, bool Glow) Look(Light_OnClick l) =>
+        (l.m_Obj_Light[0]!.ActiveSelf, l.m_Obj_Off[0]!.ActiveSelf, l.m_All_Sprite_Changes[0]!.Enabled);
+
+    [Fact]
+    public void A_lamp_switches_on_a_tap_its_linked_light_follows_and_both_stay_on_after_a_restart()
+    {
+        using (var house = Open())
+        {
+            var lamp = Click<Light_OnClick>(house, Lamp);
+            var ceiling = Click<Light_OnClick>(house, Ceiling);
+            Assert.Equal((false, true, false), Look(lamp));
+
+            lamp.On_Item_Click();
+            Assert.Equal(Status_Object.On, lamp.m_Status_Object);
+            Assert.Equal((true, false, true), Look(lamp));
+            Assert.Equal((true, false, true), Look(ceiling));
+            Assert.True(lamp.Get_Is_On());
+            Assert.Equal(Status_Object.On, DataSaved_Object.Get_Status_Object(Ceiling, Status_Object.None));
+            Assert.False(lamp.is_Idle);
+        }
+        using (var again = Open())
+        {
+            Assert.Equal((true, false, true), Look(Click<Light_OnClick>(again, Lamp)));
+            Assert.Equal((true, false, true), Look(Click<Light_OnClick>(again, Ceiling)));
+        }
+    }
+
+    [Fact]
+    public void A_three_state_switch_comes_back_to_its_first_status_and_only_off_hides_its_on_object()
+    {
+        using var house = Open();
+        var s = Click<Base_Multi_State_On_Click>(house, Switch);
+        var seen = new List<(Status_Object, bool, bool)>();
+        for (int i = 0; i < 3; i++)
+        {
+            s.On_Item_Click();
+            seen.Add((DataSaved_Object.Get_Status_Object(Switch, Status_Object.None), s.m_Obj_State_On!.ActiveSelf, s.m_Obj_State_Off!.ActiveSelf));
+        }
+        Assert.Equal([(Status_Object.Off, false, true), (Status_Object.Status_1, true, false), (Status_Object.On, true, false)], seen);
+        Assert.Equal(0, s.m_Curr_ID_State);
+    }
+
+    [Fact]
+    public void A_garden_door_tap_opens_the_garden_0_15_s_later_with_the_reason_stored()
+    {
+        using var house = Open();
+        var controller = new SceneObject("House_Controller").AddComponent<House_Controller>();
+        controller.m_Type_House = Test_House.House;
+        new SceneObject("Loader").AddComponent<LoadSceneManager>();
+        var opened = new List<Type_Action_Change_Scene>();
+        house.Host.World.Scenes.Register((int)Type_Scene.Room_Normal_Floor_1_Garden, "garden", () => opened.Add(DataSaved.Get_Type_Action_Change_Scene()));
+        // The door is handed its key as the parameter hub hands it after the restore.
+        var door = new SceneObject("Door").AddComponent<Door_Change_Scene_OnClick>();
+        door.Set_Data(Door);
+        house.Host.Step(1);
+        var status = door.m_Status_Object;
+
+        door.On_Item_Click();
+        Assert.Equal(status, door.m_Status_Object);
+        house.Host.RunSeconds(0.1f);
+        Assert.Empty(opened);
+        Assert.True(house.Host.RunUntil(() => opened.Count > 0, 30));
+        Assert.Equal([Type_Action_Change_Scene.Home_To_Room_Normal_F1_Garden], opened);
+    }
+}
