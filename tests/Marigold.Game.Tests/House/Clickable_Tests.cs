@@ -123,4 +123,33 @@ public sealed class Clickable_Tests : IDisposable
         Assert.True(house.Host.RunUntil(() => opened.Count > 0, 30));
         Assert.Equal([Type_Action_Change_Scene.Home_To_Room_Normal_F1_Garden], opened);
     }
+
+    [Fact]
+    public void A_flashing_lamp_takes_turns_every_2_s_stops_when_switched_off_and_restarts_at_the_first_light()
+    {
+        using var host = new HeadlessHost(dataDirectory: m_Dir);
+        var so = new SceneObject("Flash");
+        var flash = so.AddComponent<Flash_Light_OnClick>();
+        flash.m_Status_Default = Status_Object.On;
+        for (int i = 0; i < 2; i++) flash.m_All_State_Light.Add(new Model_Multi_State_Light { m_State_Flash = [new SceneObject("L" + i, so.Transform)] });
+        flash.Set_Data(Lamp);
+        host.Step(2);
+        bool[] Lit() => flash.m_All_State_Light.Select(l => l.m_State_Flash[0]!.ActiveSelf).ToArray();
+
+        Assert.Equal([true, false], Lit());
+        host.RunSeconds(2.1f);
+        Assert.Equal([false, true], Lit());
+
+        flash.On_Item_Click();                       // off: every light out, no more turns
+        Assert.Equal(Status_Object.Off, DataSaved_Object.Get_Status_Object(Lamp, Status_Object.None));
+        host.RunSeconds(4.2f);
+        Assert.Equal([false, false], Lit());
+
+        flash.On_Item_Click();                       // on again: from the first light
+        Assert.Equal([true, false], Lit());
+        host.RunSeconds(2.1f);
+        Assert.Equal([false, true], Lit());
+        host.World.Destroy(so);
+        host.RunSeconds(2.1f);                       // the cycle never touches a destroyed lamp
+    }
 }
