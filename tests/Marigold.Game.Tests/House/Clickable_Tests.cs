@@ -152,4 +152,49 @@ public sealed class Clickable_Tests : IDisposable
         host.World.Destroy(so);
         host.RunSeconds(2.1f);                       // the cycle never touches a destroyed lamp
     }
+
+    private sealed class Test_Food : Component, I_Food_Controller
+    {
+        public void Set_Data(Model_Key_Object model_Key_Object) { }
+    }
+
+    private sealed class Test_Cooking : I_Cooking_Controller
+    {
+        public readonly List<string> Calls = new();
+        public void Start_Cooking() => Calls.Add("start");
+        public void Stop_Cooking() => Calls.Add("stop");
+    }
+
+    [Fact]
+    public void A_grill_that_gets_food_switches_on_and_cooks_and_switches_off_when_the_food_is_gone()
+    {
+        var house = new Test_House(m_Dir);
+        House_Links.Drag_And_Drop = new Registry_Drag();
+        var cooking = new Test_Cooking();
+        house.Prefaps.Register(Test_House.Table.m_Type_Object, Test_House.Template_Of("Grill", holds: true, body =>
+        {
+            var g = body.AddComponent<Grill_On_Click>();
+            g.m_Status_Default = Status_Object.Off;
+            g.m_Cooking_Controller = cooking;
+        }));
+        house.Prefaps.Register(Test_House.Box.m_Type_Object, Test_House.Template_Of("Food", holds: false, body => body.AddComponent<Test_Food>()));
+        house.Use_Default_Layout();
+        house.Open();
+        house.Settle();
+        using (house)
+        {
+            var grill = Click<Grill_On_Click>(house, Test_House.Table);
+            cooking.Calls.Clear();
+            grill.Check_Auto_On_Off();       // the box with food lies on it
+            Assert.Equal(Status_Object.On, DataSaved_Object.Get_Status_Object(Test_House.Table, Status_Object.None));
+            Assert.Equal(["start"], cooking.Calls);
+            grill.Check_Auto_On_Off();       // no change: nothing again
+            Assert.Equal(["start"], cooking.Calls);
+
+            house.Move(house.Get(Test_House.Box), house.Floor_Object!, Vector3.Zero);
+            grill.Check_Auto_On_Off();
+            Assert.Equal(Status_Object.Off, grill.Get_Status_Object_Saved());
+            Assert.Equal(["start", "stop"], cooking.Calls);
+        }
+    }
 }
