@@ -197,4 +197,68 @@ public sealed class Clickable_Tests : IDisposable
             Assert.Equal(["start", "stop"], cooking.Calls);
         }
     }
+
+    private sealed class Door_Drag : I_Base_Drag_And_Drop, I_Drag_Change_Scene
+    {
+        public readonly Dictionary<string, Base_Object> Objects = new();
+        public Base_Object? Dragging { get; set; }
+        public Base_Object? m_Parent_Start_Move { get; set; }
+        public int Changing;
+        public bool m_Is_On_Mouse_Button_Down => true;
+        public void Register_All_Object(Base_Object base_Object) => Objects.TryAdd(base_Object.Get_Key_Object(), base_Object);
+        public Base_Object? Get_Base_Object(string key) => Objects.GetValueOrDefault(key);
+        public void Remove_Child_In_Old_Parent(Model_Key_Object model_Key_Object, bool is_Save_Data) { }
+        public bool Update_Detect_Target_Drop_Not_Include_Character(Base_Object base_Object, int id_Exception, Action? target_Drop_Move) => false;
+        public Base_Object? Get_Object_Dragging() => Dragging;
+        public void Set_Is_Changing_Scene(bool is_Changing_Scene) { if (is_Changing_Scene) Changing++; }
+    }
+
+    [Fact]
+    public void A_character_let_go_on_the_door_goes_through_it_once_with_its_key_stored_and_its_holder_updated()
+    {
+        var house = new Test_House(m_Dir);
+        var drag = new Door_Drag();
+        House_Links.Drag_And_Drop = drag;
+        house.Prefaps.Register(Test_House.Box.m_Type_Object, Test_House.Template_Of("Kid", holds: false, body => body.AddComponent<Test_Character>()));
+        house.Use_Default_Layout();
+        house.Open();
+        house.Settle();
+        using (house)
+        {
+            var controller = new SceneObject("House_Controller").AddComponent<House_Controller>();
+            controller.m_Type_House = Test_House.House;
+            new SceneObject("Loader").AddComponent<LoadSceneManager>();
+            var opened = new List<Type_Action_Change_Scene>();
+            house.Host.World.Scenes.Register((int)Type_Scene.Room_Normal_Floor_1_Garden, "garden", () => opened.Add(DataSaved.Get_Type_Action_Change_Scene()));
+            var touch = new Bool_Global_Variable("touch");
+            var so = new SceneObject("Door");
+            var door = so.AddComponent<Door_Change_Scene_OnClick>();
+            door.Set_Data(Door);
+            var trigger = so.AddComponent<Collision_Door_Change_Scene>();
+            trigger.m_Door_Change_Scene_OnClick = door;
+            trigger.m_Live_Data_Start_Drag_Drop = touch;
+            so.SetActive(false);
+            so.SetActive(true);
+            house.Host.Step(1);
+
+            var kid = house.Get(Test_House.Box);
+            var table = house.Get(Test_House.Table);
+            drag.m_Parent_Start_Move = table;
+            DataSaved_Object.Set_Object_Type_Anim_Character(DataSaved.Get_Curr_House(), Test_House.Box, Type_Anim_Character.Sit);
+            touch.Value = true;
+            trigger.m_Tile_Character = kid;         // as the trigger remembers a dragged character entering it
+            touch.Value = false;
+            touch.Value = true;
+            trigger.m_Tile_Character = kid;
+            touch.Value = false;                    // locked after the first change
+
+            Assert.Equal(1, drag.Changing);
+            Assert.True(DataSaved.Get_Data_Key_Object_Change_Scene().Check_Equals(Test_House.Box));
+            Assert.DoesNotContain("160_0_0", house.Dm.Get_Data_Model_Tile_Object(Test_House.Table)!.Get_Data_Children());
+            Assert.Equal(Type_Anim_Character.Idle, DataSaved_Object.Get_Object_Type_Anim_Character(DataSaved.Get_Curr_House(), Test_House.Box));
+            Assert.True(house.Host.RunUntil(() => opened.Count > 0, 30));
+            house.Host.RunSeconds(0.3f);
+            Assert.Equal([Type_Action_Change_Scene.Home_To_Room_Normal_F1_Garden], opened);
+        }
+    }
 }
