@@ -80,4 +80,29 @@ public sealed class Skeleton_Click_Tests : IDisposable
             Assert.False(toy.is_Idle);
         }
     }
+
+    [Fact]
+    public void A_lamp_with_a_skeleton_loops_its_click_animation_while_on_and_idles_while_off()
+    {
+        using var host = new HeadlessHost(dataDirectory: m_Dir);
+        var so = new SceneObject("Tv");
+        var skeleton = so.AddComponent<SkeletonRenderer>();
+        skeleton.SkeletonData = SkeletonJson.Read(Json);
+        var lamp = so.AddComponent<Light_OnClick>();
+        lamp.m_Skeleton_Animation = skeleton;
+        lamp.m_Is_Lock_Change_State_Click = true;
+        lamp.m_Status_Default = Status_Object.Off;
+        lamp.Set_Data(Toy);
+        host.Step(1);
+        Assert.Equal("idle", skeleton.AnimationState!.GetCurrent(0)?.Animation.Name);
+        lamp.On_Item_Click();
+        Assert.Equal("touch", skeleton.AnimationState!.GetCurrent(0)?.Animation.Name);
+        Assert.True(skeleton.AnimationState!.GetCurrent(0)!.Loop);
+
+        lamp.m_Is_Lock_Change_State_Click = false;   // one-shot: the click plays once, then idle loops
+        lamp.On_Item_Click();
+        Assert.Equal("touch", skeleton.AnimationState!.GetCurrent(0)?.Animation.Name);
+        host.RunSeconds(0.7f);
+        Assert.Equal("idle", skeleton.AnimationState!.GetCurrent(0)?.Animation.Name);
+    }
 }

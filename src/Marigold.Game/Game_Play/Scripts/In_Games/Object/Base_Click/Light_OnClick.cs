@@ -13,6 +13,7 @@ public class Light_OnClick : Base_Multi_State_On_Click
     public string? m_SoundOnName;
     public string? m_SoundOffName;
     public bool m_Is_Lock_Change_State_Click;
+    public SkeletonRenderer? m_Skeleton_Animation;
     public string m_Name_Anim_Click = "touch";
     public string m_Name_Anim_Idle = "idle";
     public bool is_Idle;
@@ -33,6 +34,29 @@ public class Light_OnClick : Base_Multi_State_On_Click
                 if (renderer.IsAlive()) renderer!.Size = m_Data_Slice;
         if (is_From_Click && SoundManager.Instance.IsAlive()) SoundManager.Instance!.PlaySound(Is_Off ? m_SoundOffName : m_SoundOnName);
         is_Idle = m_Status_Object != Status_Object.On;
+        Update_State_Anim();
+    }
+
+    /// <summary>Toggle mode loops the idle or click animation by state; otherwise the click plays once, then idle loops.</summary>
+    public void Update_State_Anim()
+    {
+        var state = m_Skeleton_Animation.IsAlive() ? m_Skeleton_Animation!.AnimationState : null;
+        if (state == null) return;
+        if (m_Is_Lock_Change_State_Click)
+        {
+            m_Tmp_Anim = is_Idle ? m_Name_Anim_Idle : m_Name_Anim_Click;
+            state.SetAnimation(0, m_Tmp_Anim, true);
+            return;
+        }
+        m_Tmp_Anim = m_Name_Anim_Click;
+        state.SetAnimation(0, m_Name_Anim_Click, false).Complete += _ => End_Anim_Click();
+    }
+
+    private void End_Anim_Click()
+    {
+        if (!this.IsAlive() || !m_Skeleton_Animation.IsAlive()) return;
+        m_Tmp_Anim = m_Name_Anim_Idle;
+        m_Skeleton_Animation!.AnimationState?.SetAnimation(0, m_Name_Anim_Idle, true);
     }
 
     public void Set_Active_Light(bool is_Active)
