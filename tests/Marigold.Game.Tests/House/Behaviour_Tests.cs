@@ -198,4 +198,78 @@ public sealed class Behaviour_Tests : IDisposable
         seat.m_Pos_Right.Position = new Vector3(right, 0, 0);
         Assert.Equal(inside, seat.Check_Is_Inside(x));
     }
+
+    private sealed class Test_Brush : Component, I_Panting_Brush
+    {
+        public Base_Object? Obj;
+        public Base_Rotation_Object? Rotation;
+        public Base_Object? Get_Base_Object() => Obj;
+        public Base_Rotation_Object? m_Base_Rotation_Object => Rotation;
+        public bool m_Is_Has_Change_Color_Bucket { get; set; }
+    }
+
+    private sealed class Test_Bucket : I_Paint_Bucket_Controller
+    {
+        public int Checks;
+        public void Check_Change_Color() => Checks++;
+    }
+
+    private sealed class Dragging_Drag : I_Base_Drag_And_Drop, I_Drag_Change_Scene
+    {
+        public Base_Object? Dragging { get; set; }
+        public Base_Object? m_Parent_Start_Move => null;
+        public bool m_Is_On_Mouse_Button_Down => true;
+        public void Register_All_Object(Base_Object base_Object) { }
+        public Base_Object? Get_Base_Object(string key) => null;
+        public void Remove_Child_In_Old_Parent(Model_Key_Object model_Key_Object, bool is_Save_Data) { }
+        public bool Update_Detect_Target_Drop_Not_Include_Character(Base_Object base_Object, int id_Exception, Action? target_Drop_Move) => false;
+        public Base_Object? Get_Object_Dragging() => Dragging;
+        public void Set_Is_Changing_Scene(bool is_Changing_Scene) { }
+    }
+
+    [Fact]
+    public void A_brush_dragged_into_a_bucket_and_out_again_tilts_in_once_and_out_once_and_the_bucket_checks_its_colour_once()
+    {
+        using var host = new HeadlessHost(dataDirectory: m_Dir);
+        House_Links.Clear();
+        var drag = new Dragging_Drag();
+        House_Links.Drag_And_Drop = drag;
+        try
+        {
+            var brushSo = new SceneObject("Brush");
+            var brush = brushSo.AddComponent<Test_Brush>();
+            brush.Obj = brushSo.AddComponent<Base_Object>();
+            brush.Rotation = brushSo.AddComponent<Base_Rotation_Object>();
+            brush.m_Is_Has_Change_Color_Bucket = true;
+            var bucketColour = new Test_Bucket();
+            var bucket = new SceneObject("Bucket").AddComponent<Interact_Rotation_Object>();
+            bucket.m_Paint_Bucket_Controller = bucketColour;
+            bucket.m_Panting_Brush = brush;
+            drag.Dragging = brush.Obj;
+            var statuses = new List<Status_Object>();
+            void Step_At(float x)
+            {
+                brushSo.Transform.Position = new Vector3(x, 0, 0);
+                host.Step(2);
+                statuses.Add(brush.Rotation!.m_Curr_Status_Object);
+            }
+
+            Step_At(0.5f);
+            Step_At(0.4f);
+            Step_At(3f);
+            Step_At(4f);
+            Assert.Equal([Status_Object.Off, Status_Object.Off, Status_Object.Status_1, Status_Object.Status_1], statuses);
+            Assert.Equal(1, bucketColour.Checks);
+            Assert.False(brush.m_Is_Has_Change_Color_Bucket);
+
+            drag.Dragging = null;                  // another object dragged: the brush is left alone
+            brush.Rotation!.m_Curr_Status_Object = Status_Object.On;
+            Step_At(0.2f);
+            Assert.Equal(Status_Object.On, statuses[^1]);
+        }
+        finally
+        {
+            House_Links.Clear();
+        }
+    }
 }

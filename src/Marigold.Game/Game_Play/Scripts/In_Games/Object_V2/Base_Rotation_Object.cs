@@ -15,7 +15,7 @@ public class Base_Rotation_Object : Component, I_Base_Rotation_Object
     public Base_Object? m_Base_Object;
     public Status_Object m_Curr_Status_Object;
     public Model_Key_Object? m_Model_Key_Object;
-    public Component? m_Panting_Brush;
+    public I_Panting_Brush? m_Panting_Brush;
     public Model_Rotation_Object[] m_Config_Rotations = [];
     public Model_Rotation_Object? m_Model_Rotation_Object;
     public bool m_Is_Start;
@@ -101,5 +101,5 @@ public class Base_Rotation_Object : Component, I_Base_Rotation_Object
 
     public Transform? Get_Point_Check_Inside_Object() => m_Model_Rotation_Object?.m_Point_Check_Inside_Object;
 
-    public Component? Get_Panting_Brush() => m_Panting_Brush;
+    public I_Panting_Brush? Get_Panting_Brush() => m_Panting_Brush;
 }
