@@ -272,4 +272,35 @@ public sealed class Behaviour_Tests : IDisposable
             House_Links.Clear();
         }
     }
+
+    [Fact]
+    public void A_rotation_object_placed_in_a_paint_bucket_rests_there_and_placed_elsewhere_stands()
+    {
+        var bucketKey = new Model_Key_Object(Type_Object.Room_Normal_F1_Garden_Paint_Bucket, 0, 0);
+        var house = new Test_House(m_Dir);
+        House_Links.Drag_And_Drop = new Registry_Drag();
+        house.Prefaps.Register(Test_House.Box.m_Type_Object, Test_House.Template_Of("Brush", holds: false, Add_Rotation));
+        house.Prefaps.m_Data_Object_Room_Normal_Floor_1_Garden = new Data_Object_Room((int)Type_Object.Room_Normal_F1_Garden_Total - (int)Type_Object.Room_Normal_F1_Garden);
+        house.Prefaps.Register(bucketKey.m_Type_Object, Test_House.Template_Of("Bucket", holds: true));
+        house.Use_Default_Layout();
+        house.Layout.Records[0].Add_Children(My_Get_Set.Get_String_Key_Object_V2(bucketKey));
+        house.Layout.Records.Add(Test_House.Record(bucketKey, 5, 0, 30, Test_House.Floor));
+        house.Open();
+        house.Settle();
+        using (house)
+        {
+            var brush = house.Get(Test_House.Box);
+            var rotation = brush.GetComponent<Base_Rotation_Object>()!;
+            rotation.Update_State(true);
+            house.Move(brush, house.Get(bucketKey), Vector3.Zero);
+            brush.Check_Anim_Cat();                 // the landing's last step
+            Assert.Equal(Status_Object.Off, DataSaved_Object.Get_Status_Object(Test_House.Box, Status_Object.None));
+
+            rotation.Update_State(true);
+            house.Move(brush, house.Get(Test_House.Table), Vector3.Zero);
+            brush.Check_Anim_Cat();
+            Assert.Equal(Status_Object.On, rotation.m_Curr_Status_Object);
+            Assert.Equal(Status_Object.On, DataSaved_Object.Get_Status_Object(Test_House.Box, Status_Object.None));
+        }
+    }
 }
