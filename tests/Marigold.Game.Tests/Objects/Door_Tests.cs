@@ -53,7 +53,7 @@ public class Door_Tests
 
         Assert.Equal(["160_0_0"], Stored(house, Test_House.Floor).u.Where(k => k == "160_0_0"));
         var box = Stored(house, Test_House.Box);
-        Assert.Equal(4.3f + 1f, box.j, 4);                      // the box's world x plus the room's offset
+        Assert.Equal(4.3f, box.j, 4);                           // where it stood in the door, in the floor holder's space (not shifted by the room offset)
         Assert.Equal(-0.3f, box.k, 4);                          // the door's bottom-left height
         Assert.Equal(0f, box.l);
     }
@@ -69,7 +69,8 @@ public class Door_Tests
             Assert.Equal(1, house.Count(Test_House.Box));
             var box = house.Get(Test_House.Box);
             Assert.Same(house.Floor_Object, box.Get_Obj_Parent());
-            Assert.Equal(new Vector3(5.3f, -0.3f, 0), box.Get_Root()!.LocalPosition);
+            Assert.Equal(new Vector3(4.3f, -0.3f, 0), box.Get_Root()!.LocalPosition);
+            Assert.Equal(4.3f, box.Get_Root()!.Position.X, 4);  // where it stood in the door
             house.Dm.Save_Data(true);
             Assert.Empty(Stored(house, Door).u);
         }

@@ -249,6 +249,8 @@ public partial class Base_Object : Base_Update
         var floor = dm!.Get_Floor_Of_Room();
         m_Key_Floor = floor?.m_Model_Tile_Object != null ? My_Convert.Convert_Model_Tile_To_Model_Key(floor.m_Model_Tile_Object) : null;
         m_Offset_X_Floor_Room = dm.Get_Offset_X_Floor_Room();
+        m_Floor_Holder = floor?.m_Holder_Children;
+        if (m_Floor_Holder.IsAlive()) m_Floor_Holder_World_To_Local = m_Floor_Holder!.WorldToLocal;
         var saved = dm.Get_Data_Model_Tile_Object(m_Model_Key_Object);
         bool isKindZero = m_Model_Key_Object.m_Type_Object == 0;
         if (isKindZero) My_Utils.Log("======> Craete Data 3");
@@ -709,10 +711,15 @@ public partial class Base_Object : Base_Update
         var live = Data_Manager.Get_Live_Instance();
         foreach (var (key, worldX) in leaving)
         {
-            float x = worldX + m_Offset_X_Floor_Room;
+            // Held roots are stored in the floor holder's own space: the world point is converted through it
+            // (through its last known placement when the holder has already gone with the scene).
+            var world = new Vector3(worldX, y, 0f);
+            var local = m_Floor_Holder.IsAlive() ? m_Floor_Holder!.InverseTransformPoint(world) : Vector3.Transform(world, m_Floor_Holder_World_To_Local);
+            float x = local.X;
+            float yLocal = local.Y;
             if (live != null)
             {
-                live.Set_Object_Position(key, new Vector2(x, y), false, false);
+                live.Set_Object_Position(key, new Vector2(x, yLocal), false, false);
                 live.Add_Object_To_All_Children(m_Key_Floor, key, false, false);
             }
             else
@@ -720,10 +727,14 @@ public partial class Base_Object : Base_Update
                 // The data manager is gone, or has already written its map for the last time: the stored
                 // layout is edited directly, so the objects are not lost with the door.
                 var house = Data_Manager.instanceExists ? Data_Manager.Instance!.m_Type_House : DataSaved.Get_Curr_Type_House();
-                DataSaved_Object.Save_Multi_AddObjectChildren_And_Position(house, m_Key_Floor, key, key, x, y);
+                DataSaved_Object.Save_Multi_AddObjectChildren_And_Position(house, m_Key_Floor, key, key, x, yLocal);
             }
         }
     }
+
+    // The floor's holder of children and its world-to-local placement, taken at restore (where a door hands its objects).
+    private Transform? m_Floor_Holder;
+    private Matrix4x4 m_Floor_Holder_World_To_Local = Matrix4x4.Identity;
 
     // Held objects of a door that were switched off in this frame (key, world x of the root, frame).
     private List<(Model_Key_Object Key, float X, int Frame)>? m_Held_Leaving_Door;

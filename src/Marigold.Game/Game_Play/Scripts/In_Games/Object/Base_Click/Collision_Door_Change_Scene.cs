@@ -1,0 +1,63 @@
+using Marigold.Engine;
+
+namespace Marigold.Game;
+
+/// <summary>
+/// The trigger of a door to another room: it is active only while a touch is down, remembers a character
+/// dragged over it and, when the finger lets the character go there, takes it through the door once.
+/// </summary>
+public class Collision_Door_Change_Scene : Component
+{
+    public Door_Change_Scene_OnClick? m_Door_Change_Scene_OnClick;
+    public Bool_Global_Variable? m_Live_Data_Start_Drag_Drop;
+    public Collider2D? m_Collider;
+    public Base_Object? m_Tile_Character;
+    public bool m_Is_Lock_Change_Scene;
+
+    private bool m_Is_Listening;
+
+    protected override void OnStart() => m_Is_Lock_Change_Scene = false;
+
+    protected override void OnEnable()
+    {
+        if (m_Live_Data_Start_Drag_Drop == null || m_Is_Listening) return;
+        m_Live_Data_Start_Drag_Drop.OnValueChanged += On_Live_Data_Change;
+        m_Is_Listening = true;
+    }
+
+    protected override void OnDisable()
+    {
+        if (m_Is_Listening && m_Live_Data_Start_Drag_Drop != null) m_Live_Data_Start_Drag_Drop.OnValueChanged -= On_Live_Data_Change;
+        m_Is_Listening = false;
+    }
+
+    private void On_Live_Data_Change()
+    {
+        bool down = m_Live_Data_Start_Drag_Drop?.Value ?? false;
+        if (m_Collider.IsAlive()) m_Collider!.Enabled = down;
+        if (down || m_Tile_Character == null) return;
+        Prepare_Change_Scene();
+        m_Tile_Character = null;
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (m_Is_Lock_Change_Scene) return;
+        var dragged = (House_Links.Drag_And_Drop as I_Drag_Change_Scene)?.Get_Object_Dragging();
+        if (dragged == null || !dragged.IsAlive() || other.Transform.Parent != dragged.Transform) return;
+        m_Tile_Character = dragged.Get_Tile_Character() != null ? dragged : null;
+    }
+
+    protected override void OnTriggerExit2D(Collider2D other)
+    {
+        if (m_Tile_Character == null || !(m_Live_Data_Start_Drag_Drop?.Value ?? false)) return;
+        if (other.Transform.Parent == m_Tile_Character.Transform) m_Tile_Character = null;
+    }
+
+    public void Prepare_Change_Scene()
+    {
+        if (m_Is_Lock_Change_Scene) return;
+        m_Is_Lock_Change_Scene = true;
+        if (m_Door_Change_Scene_OnClick.IsAlive()) m_Door_Change_Scene_OnClick!.Move_Character_And_Change_Scene(m_Tile_Character);
+    }
+}

@@ -1,0 +1,40 @@
+using Marigold.Engine;
+
+namespace Marigold.Game;
+
+/// <summary>A grill: on while food lies on it, off when the last food is taken away; it cooks while on.</summary>
+public class Grill_On_Click : Base_Click
+{
+    public SceneObject? m_State_On;
+    public SceneObject? m_State_Off;
+    public I_Cooking_Controller? m_Cooking_Controller;
+
+    public override void On_Ready_Update_UI(bool is_From_Click)
+    {
+        base.On_Ready_Update_UI(is_From_Click);
+        bool on = m_Status_Object == Status_Object.On;
+        if (m_State_On.IsAlive()) m_State_On!.SetActive(on);
+        if (m_State_Off.IsAlive()) m_State_Off!.SetActive(!on);
+        if (m_Cooking_Controller is EngineObject gone && !gone.IsAlive()) m_Cooking_Controller = null;
+        if (m_Cooking_Controller == null) return;
+        if (on) m_Cooking_Controller.Start_Cooking();
+        else m_Cooking_Controller.Stop_Cooking();
+    }
+
+    public Status_Object Get_Status_Object_Saved() => m_Status_Object;
+
+    /// <summary>After a drop onto the grill or a lift off it: food switches it on, no food off.</summary>
+    public void Check_Auto_On_Off()
+    {
+        var obj = Get_Base_Object();
+        if (obj == null) return;
+        if (obj.Check_Has_Food_In_Child())
+        {
+            if (m_Status_Object != Status_Object.On) Set_Status_Object(Status_Object.On);
+        }
+        else if (m_Status_Object != Status_Object.Off)
+        {
+            Set_Status_Object(Status_Object.Off);
+        }
+    }
+}
