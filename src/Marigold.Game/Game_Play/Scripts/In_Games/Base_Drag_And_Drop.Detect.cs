@@ -1,0 +1,207 @@
+using System.Numerics;
+using Marigold.Engine;
+
+namespace Marigold.Game;
+
+// How the manager sees the scene: a short ray cast at a point, the hits mapped to their objects and filtered
+// for a purpose, then reduced to one object by sorting layer, holder relation, order, depth and distance.
+public partial class Base_Drag_And_Drop
+{
+    private const float Min_Sentinel = 2147483648f;
+
+    public void Start_Detect_All_Target_Hit(Vector3 pos_Check, float distance, Type_Layer_Mask type_Layer_Mask,
+        Type_Conditon_Check_Hit type_Conditon_Check_Hit, bool is_Include_Collider_Move_Character, int id_Not_Apply)
+    {
+        m_All_Target_Hit.Clear();
+        m_Hit.Clear();
+        Physics2D.RaycastAll(new Vector2(pos_Check.X, pos_Check.Y), new Vector2(0, -1), distance, Get_Layer_Mask(type_Layer_Mask), m_Hit);
+        m_Max_Sorting_Layer = int.MinValue;
+        m_Max_Order = int.MinValue;
+        foreach (var hit in m_Hit)
+        {
+            if (!hit.Collider.IsAlive()) continue;
+            m_Collider_Object_Can_Move = Get_Collider_Object_Can_Move(type_Layer_Mask, hit.Collider!);
+            if (m_Collider_Object_Can_Move == null) continue;
+            if (m_Collider_Object_Can_Move.m_Is_Using_Move_Character && !is_Include_Collider_Move_Character && id_Not_Apply == -1) continue;
+            m_Tmp_Base_Object = m_Collider_Object_Can_Move.Get_Base_Object();
+            if (m_Tmp_Base_Object == null) continue;
+            if (type_Conditon_Check_Hit == Type_Conditon_Check_Hit.Check_Click_Object)
+                m_Max_Order = Math.Max(m_Max_Order, m_Tmp_Base_Object.Get_Order_In_Layer_2(true, true));
+            if (!Check_Condition_Hit_Object(type_Conditon_Check_Hit, m_Tmp_Base_Object, id_Not_Apply)) continue;
+            m_Max_Order = Math.Max(m_Max_Order, m_Tmp_Base_Object.Get_Order_In_Layer_2(true, true));
+            m_Max_Sorting_Layer = Math.Max(m_Max_Sorting_Layer, m_Tmp_Base_Object.Get_Sorting_Layer());
+            m_All_Target_Hit.Add(m_Tmp_Base_Object);
+        }
+        My_Utils.Log("Start_Detect_All_Target_Hit ", type_Conditon_Check_Hit, " hits = ", m_Hit.Count, " kept = ", m_All_Target_Hit.Count);
+    }
+
+    public Collider_Object_Can_Move? Get_Collider_Object_Can_Move(Type_Layer_Mask type_Layer_Mask, Collider2D collider)
+    {
+        if (type_Layer_Mask == Type_Layer_Mask.Layer_Mask_Drag_Object)
+        {
+            m_Collider_Drag_Object = collider.SceneObject.GetComponent<Collider_Drag_Object>();
+            return m_Collider_Drag_Object?.Get_Collider_Object_Can_Move();
+        }
+        return collider.SceneObject.GetComponent<Collider_Object_Can_Move>();
+    }
+
+    public bool Check_Condition_Hit_Object(Type_Conditon_Check_Hit type_Conditon_Check_Hit, Base_Object? h, int id_Not_Apply)
+    {
+        if (h == null || !h.IsAlive()) return false;
+        switch (type_Conditon_Check_Hit)
+        {
+            case Type_Conditon_Check_Hit.On_Mouse_Down:
+                if (h.m_Is_Do_Gravity || !Get_Is_Show_Object(h)) return false;
+                return h.Get_Is_Allow_Drag_And_Drop() || h.m_Is_Door;
+            case Type_Conditon_Check_Hit.Check_Click_Object:
+                if (h.m_Is_Lock_Drag) return false;
+                return h.SceneObject.GetComponent<Base_Click>() != null || h.Get_Is_Character();
+            default:
+                // The release, drop and placement filters come with the release handling.
+                return false;
+        }
+    }
+
+    /// <summary>Characters and doors are always shown; other objects when they may be dragged.</summary>
+    private static bool Get_Is_Show_Object(Base_Object h) => h.Get_Is_Character() || h.m_Is_Door || h.Get_Is_Allow_Drag_And_Drop();
+
+    private bool Is_Same(Base_Object? a, Base_Object? b) =>
+        a != null && b != null && a.Transform.InstanceId == b.Transform.InstanceId;
+
+    // ---- the choice ------------------------------------------------------------------------------------------------
+
+    /// <summary>Whether a hit is furniture that seats or lays characters; set by the release handling.</summary>
+    public Func<Base_Object, bool>? m_Seat_Furniture_Test;
+
+    public void Check_Update_Target_Click(bool is_Set_Start_Move)
+    {
+        var d = m_Target_Start_Move.IsAlive() ? m_Target_Start_Move : null;
+        if (m_All_Target_Hit.Count == 1) { End_Check_Detect_Target_Drop(is_Set_Start_Move, m_All_Target_Hit[0]); return; }
+
+        m_Max_Order = int.MinValue;
+        m_All_Target_2.Clear();
+
+        // A released character prefers the one piece of seating furniture among the hits.
+        if (!is_Set_Start_Move && d != null && d.Get_Is_Character() && m_Seat_Furniture_Test != null)
+        {
+            m_All_Target_3.Clear();
+            foreach (var h in m_All_Target_Hit)
+                if (m_Seat_Furniture_Test(h)) m_All_Target_3.Add(h);
+            if (m_All_Target_3.Count == 1) { End_Check_Detect_Target_Drop(false, m_All_Target_3[0]); return; }
+        }
+
+        // Layer stage.
+        foreach (var h in m_All_Target_Hit)
+        {
+            m_Tmp_Order_Event_Down = h.Get_Order_In_Layer(true, false);
+            bool considered = is_Set_Start_Move || (d != null && !Is_Same(h, d));
+            if (!considered || h.Get_Sorting_Layer() < m_Max_Sorting_Layer) continue;
+            m_All_Target_2.Add(h);
+            if (m_Tmp_Order_Event_Down > m_Max_Order) m_Max_Order = m_Tmp_Order_Event_Down;
+        }
+        if (m_All_Target_2.Count == 1) { End_Check_Detect_Target_Drop(is_Set_Start_Move, m_All_Target_2[0]); return; }
+
+        // Two candidates: the held object wins over its holder.
+        if (m_All_Target_2.Count == 2)
+        {
+            m_Tmp_Parent_1 = m_All_Target_2[0].Get_Obj_Parent();
+            m_Tmp_Parent_2 = m_All_Target_2[1].Get_Obj_Parent();
+            if (m_Tmp_Parent_1 != null && m_Tmp_Parent_2 != null)
+            {
+                if (Is_Same(m_Tmp_Parent_1, m_All_Target_2[1])) { End_Check_Detect_Target_Drop(is_Set_Start_Move, m_All_Target_2[0]); return; }
+                if (Is_Same(m_Tmp_Parent_2, m_All_Target_2[0])) { End_Check_Detect_Target_Drop(is_Set_Start_Move, m_All_Target_2[1]); return; }
+            }
+        }
+
+        // Common holder removal.
+        if (m_All_Target_2.Count >= 3)
+        {
+            m_All_Target_Hit.Clear();
+            foreach (var c in m_All_Target_2)
+                if (c.Get_Obj_Parent() is { } p) m_All_Target_Hit.Add(p);
+            Base_Object? common = null;
+            for (int i = 0; i < m_All_Target_Hit.Count && common == null; i++)
+            {
+                int same = 0;
+                for (int j = 0; j < m_All_Target_Hit.Count; j++)
+                    if (j != i && Is_Same(m_All_Target_Hit[i], m_All_Target_Hit[j])) same++;
+                if (same >= m_All_Target_Hit.Count - 2) common = m_All_Target_Hit[i];
+            }
+            if (common != null)
+                for (int i = m_All_Target_2.Count - 1; i >= 0; i--)
+                    if (Is_Same(m_All_Target_2[i], common)) m_All_Target_2.RemoveAt(i);
+            if (m_All_Target_2.Count == 1) { End_Check_Detect_Target_Drop(is_Set_Start_Move, m_All_Target_2[0]); return; }
+        }
+
+        // Order stage.
+        m_Min_Order_Z = Min_Sentinel;
+        m_All_Target_Hit.Clear();
+        foreach (var c in m_All_Target_2)
+        {
+            if (c.Get_Order_In_Layer(true, false) < m_Max_Order) continue;
+            m_All_Target_Hit.Add(c);
+            if (c.Get_Pos_Z_Check_Order(false, false) < m_Min_Order_Z) m_Min_Order_Z = c.Get_Pos_Z_Check_Order(false, true);
+        }
+        if (m_All_Target_Hit.Count == 1) { End_Check_Detect_Target_Drop(is_Set_Start_Move, m_All_Target_Hit[0]); return; }
+
+        // Depth stage; an object in a character's hand is kept whatever its depth.
+        m_All_Target_3.Clear();
+        m_Max_Order_Include_Group = int.MinValue;
+        foreach (var c in m_All_Target_Hit)
+        {
+            if (c.Get_Pos_Z_Check_Order(false, true) > m_Min_Order_Z && c.Get_Part_Of_Anim_Character() == null) continue;
+            m_All_Target_3.Add(c);
+            m_Max_Order_Include_Group = Math.Max(m_Max_Order_Include_Group, c.Get_Order_In_Layer(true, true));
+        }
+        if (m_All_Target_3.Count == 1) { End_Check_Detect_Target_Drop(is_Set_Start_Move, m_All_Target_3[0]); return; }
+
+        // Group order stage.
+        m_Min_Order_Z = Min_Sentinel;
+        m_All_Target_Hit.Clear();
+        foreach (var c in m_All_Target_3)
+        {
+            if (c.Get_Order_In_Layer(true, true) < m_Max_Order_Include_Group) continue;
+            m_All_Target_Hit.Add(c);
+            m_Min_Order_Z = Math.Min(m_Min_Order_Z, c.Get_Pos_Z_Check_Order(false, false));
+        }
+        if (m_All_Target_Hit.Count == 1) { End_Check_Detect_Target_Drop(is_Set_Start_Move, m_All_Target_Hit[0]); return; }
+
+        // Second depth stage.
+        m_All_Target_2.Clear();
+        foreach (var c in m_All_Target_Hit)
+            if (c.Get_Pos_Z_Check_Order(false, false) <= m_Min_Order_Z) m_All_Target_2.Add(c);
+        if (m_All_Target_2.Count == 1) { End_Check_Detect_Target_Drop(is_Set_Start_Move, m_All_Target_2[0]); return; }
+
+        // Nearest centre; every improvement is handed on in turn, the last one is the nearest.
+        float best = Min_Sentinel;
+        foreach (var c in m_All_Target_2)
+        {
+            m_Tmp_Distance_To_Target = Vector3.Distance(m_Tmp_Pos_Mouse, c.Get_Pos_Point_Center());
+            if (m_Tmp_Distance_To_Target < best)
+            {
+                best = m_Tmp_Distance_To_Target;
+                End_Check_Detect_Target_Drop(is_Set_Start_Move, c);
+            }
+        }
+    }
+
+    public void End_Check_Detect_Target_Drop(bool is_Set_Start_Move, Base_Object target)
+    {
+        var d = m_Target_Start_Move.IsAlive() ? m_Target_Start_Move : null;
+        Base_Object? chosen = target;
+        if (d != null && d.Get_Part_Of_Anim_Character() != null && target.m_Model_Key_Object is { m_Type_Object: 0 })
+            chosen = m_Parent_Start_Move;
+        if (is_Set_Start_Move) Set_Target_Start_Move(chosen);
+        else Set_Target_Drop_Move(chosen, false);
+    }
+
+    /// <summary>Sets the drop target; the re-layering and state changes it brings come with the release handling.</summary>
+    public void Set_Target_Drop_Move(Base_Object? target, bool is_Need_Update_Layer) => m_Target_Drop_Move = target;
+
+    /// <summary>True when the dragged object is a character still standing in the character strip.</summary>
+    public bool Check_Is_Character_In_UI()
+    {
+        var d = m_Target_Start_Move.IsAlive() ? m_Target_Start_Move : null;
+        return d != null && d.Get_Is_Character() && d.Get_Tile_Character()?.Get_Is_In_UI() == true;
+    }
+}

@@ -1,0 +1,222 @@
+using System.Numerics;
+using Marigold.Engine;
+
+namespace Marigold.Game;
+
+// The per-frame touch routine: press, drag and release halves, the hold timer and the shared ending of a release.
+public partial class Base_Drag_And_Drop
+{
+    protected override void OnUpdate()
+    {
+        var input = World.Input;
+        if (input.TouchCount > 1)
+        {
+            // A frame with several touches is not processed, but a release of the primary touch in it still
+            // ends the interaction: otherwise the busy latch would stay set and refuse every later press.
+            if (input.PrimaryUp) On_Mouse_Up_Lost();
+            return;
+        }
+        if (input.PrimaryDown && !m_Is_Updatting_On_Mouse_Up) On_Mouse_Down();
+        if (m_Is_Moving && m_Target_Start_Move.IsAlive()) On_Mouse_Drag();
+        if (input.PrimaryUp) On_Mouse_Up();
+    }
+
+    protected override void OnFixedUpdate()
+    {
+        if (!m_Target_Start_Move.IsAlive() || m_Target_Start_Move!.m_Is_Door || !m_Is_On_Mouse_Down) return;
+        if (!m_Target_Start_Move.Get_Is_Character() && !m_Target_Start_Move.Get_Is_Flip_Object())
+            m_Target_Start_Move.Update_Rotation_Parent(0, 0, 0);
+    }
+
+    /// <summary>The touch point in world coordinates, z 0.</summary>
+    public Vector3 Get_Touch_Point()
+    {
+        var screen = new Vector3(World.Input.PrimaryPosition, 0).Normalize_Screen_Position();
+        var cam = Camera.Main;
+        var p = cam != null ? cam.ViewportToWorldPoint(screen) : Vector3.Zero;
+        return new Vector3(p.X, p.Y, 0);
+    }
+
+    // ---- press ----------------------------------------------------------------------------------------------------
+
+    private void On_Mouse_Down()
+    {
+        m_Is_Playing_Soud_Door = true;
+        m_Is_On_Mouse_Button_Down = true;
+        m_Is_Holding_Object = false;
+        Set_Is_Updatting_On_Mouse_Up(true);
+        m_Is_Create_New_Object = false;
+        m_Is_Log_Interact_Object = true;
+        Set_Is_Moving(false);
+        m_Time_Start_Click = (float)World.Clock.Time;
+        m_Is_On_Mouse_Down = true;
+
+        m_Tmp_Pos_Mouse = Get_Touch_Point();
+        m_Count_Save_Data_Move = 0;
+        m_Is_Has_Door = false;
+        Set_Is_Click_Object(false, false);
+        m_Tile_Character = null;
+        m_All_Character.Clear();
+        m_All_Target_Hit.Clear();
+        m_All_Target_2.Clear();
+        m_All_Target_3.Clear();
+        m_Min_Order_Z = 2147483648f;
+        m_Max_Order = int.MinValue;
+        m_Max_Sorting_Layer = int.MinValue;
+        Set_Target_Start_Move(null);
+        Set_Target_Drop_Move(null, false);
+
+        Start_Detect_All_Target_Hit(m_Tmp_Pos_Mouse, Distance_Check_Hit_On_Mouse_Down, Type_Layer_Mask.Layer_Mask_Drag_Object,
+            Type_Conditon_Check_Hit.On_Mouse_Down, false, -1);
+        Check_Update_Target_Click(true);
+
+        if (m_Target_Start_Move.IsAlive() && m_Target_Start_Move!.Get_Sorting_Layer_Name() == Sorting_Layer_Names.UI_Character)
+            m_Target_Start_Move = null;
+
+        if (MyExtensions.Is_Pointer_Over_UI_Object() && !Check_Is_Character_In_UI())
+        {
+            // The latch stays set until the release of this touch, which clears it.
+            Raise(m_Live_Data_Start_Drag_Drop, true);
+            Set_Target_Start_Move(null);
+            return;
+        }
+
+        var obj = m_Target_Start_Move.IsAlive() ? m_Target_Start_Move : null;
+        if (obj != null)
+        {
+            obj.m_Is_Moving = false;
+            m_Parent_Start_Move = obj.Get_Obj_Parent();
+            m_Tile_Character = obj.Get_Tile_Character();
+            var root = obj.Get_Root() ?? obj.Transform;
+            deltaPosition = m_Tmp_Pos_Mouse - root.Position;
+        }
+
+        CancelInvoke(Name_Check_Is_Click_Object);
+        Invoke(Name_Check_Is_Click_Object, m_Time_Check_Click);
+
+        if (obj == null)
+        {
+            Notify_Click_Object(false);
+            Raise(m_Live_Data_Start_Drag_Drop, true);
+            m_Camera_Movement?.Set_Is_Moving(true);
+            return;
+        }
+
+        m_Pos_Start_Move_Mouse_Down = obj.Transform.Position;
+        Raise(m_Live_Data_Start_Drag_Drop, true);
+        if (obj.m_Is_Lock_Drag)
+        {
+            // The object moves by itself: it stays where it is and no tap is timed.
+            m_Target_Start_Move = null;
+            Set_Is_Moving(false);
+            CancelInvoke(Name_Check_Is_Click_Object);
+        }
+        else
+        {
+            m_Part_Of_Anim_Character = obj.Get_Part_Of_Anim_Character();
+            Set_Is_Moving(true);
+        }
+        m_Prev_Target_Drop_Move = m_Target_Start_Move;
+    }
+
+    // ---- drag -----------------------------------------------------------------------------------------------------
+
+    private void On_Mouse_Drag()
+    {
+        var obj = m_Target_Start_Move!;
+        if (obj.m_Is_Door) return; // doors slide through their controller; a plain door does not move
+        m_Tmp_Pos_Mouse = Get_Touch_Point();
+        obj.Set_Position(new Vector3(m_Tmp_Pos_Mouse.X - deltaPosition.X, m_Tmp_Pos_Mouse.Y - deltaPosition.Y, -deltaPosition.Z));
+    }
+
+    public void Set_Target_Start_Move(Base_Object? base_Object)
+    {
+        m_Target_Start_Move = base_Object;
+        if (base_Object == null) return;
+        base_Object.Stop_Jump();
+        if (!base_Object.Get_Is_Character() && !base_Object.Get_Is_Flip_Object()) base_Object.Update_Rotation_Parent(0, 0, 0);
+    }
+
+    public void Set_Is_Moving(bool is_Moving)
+    {
+        m_Is_Moving = is_Moving;
+        if (!is_Moving) m_Is_On_Mouse_Down = false;
+    }
+
+    public void Set_Is_Click_Object(bool is_Click, bool is_Update_Layer) => m_Is_Clicked_Object = is_Click;
+
+    /// <summary>Starts a drag without a press: a new object put straight under the finger.</summary>
+    public void Set_And_Move_Target_Start_Move(Base_Object base_Object)
+    {
+        Raise(m_Live_Data_Start_Drag_Drop, true);
+        m_Is_Moving = true;
+        Set_Target_Start_Move(base_Object);
+    }
+
+    // ---- hold timer -----------------------------------------------------------------------------------------------
+
+    /// <summary>Runs 0.15 s after a press: the press became a hold, or, when the touch is already up, maybe a tap.</summary>
+    public void Check_Is_Click_Object()
+    {
+        var obj = m_Target_Start_Move.IsAlive() ? m_Target_Start_Move : null;
+        if (m_Is_On_Mouse_Down && m_Is_Moving)
+        {
+            if (obj != null && obj.Get_Is_Character())
+            {
+                m_Tile_Character ??= obj.Get_Tile_Character();
+                m_Tile_Character?.Set_Is_Dragging(true);
+            }
+            else Raise(m_Live_Data_Holding_Item_UI, false);
+            m_Is_Holding_Object = true;
+            Set_Is_Click_Object(true, true);
+        }
+        else if (!m_Is_On_Mouse_Down)
+        {
+            if (m_Set_Click_Object_Handler?.Invoke(this) == true)
+            {
+                My_Utils.Log("Check_Is_Click_Object");
+                Set_Is_Moving(false);
+                m_Target_Start_Move = null;
+                Set_Target_Drop_Move(null, false);
+                Set_Is_Updatting_On_Mouse_Up(false);
+                obj = null;
+            }
+            else if (m_Is_Moving && (obj == null || !obj.Get_Is_Character())) Raise(m_Live_Data_Holding_Item_UI, false);
+        }
+        if (obj != null)
+        {
+            Raise(m_Live_Data_Moving_Object, true);
+            Notify_Click_Object(false);
+        }
+    }
+
+    // ---- release --------------------------------------------------------------------------------------------------
+
+    private void On_Mouse_Up()
+    {
+        m_Is_On_Mouse_Button_Down = false;
+        m_Tmp_Pos_Mouse = Get_Touch_Point();
+        if (m_On_Mouse_Up_Handler != null) m_On_Mouse_Up_Handler(this);
+        else Notify_On_Mouse_Up_Done();
+    }
+
+    /// <summary>A release that came in a frame the routine does not process: the interaction just ends.</summary>
+    private void On_Mouse_Up_Lost()
+    {
+        m_Is_On_Mouse_Button_Down = false;
+        CancelInvoke(Name_Check_Is_Click_Object);
+        Notify_On_Mouse_Up_Done();
+    }
+
+    /// <summary>The shared ending of a release.</summary>
+    public void Notify_On_Mouse_Up_Done()
+    {
+        Raise(m_Live_Data_Start_Drag_Drop, false);
+        Raise(m_Live_Data_Holding_Item_UI, false);
+        m_Camera_Movement?.Stop_Moving();
+        Set_Is_Moving(false);
+        Set_Is_Updatting_On_Mouse_Up(false);
+        m_Target_Start_Move = null;
+        m_Target_Drop_Move = null;
+    }
+}
