@@ -66,6 +66,21 @@ internal sealed class Drag_Fixture : IDisposable
         return o;
     }
 
+    /// <summary>Layer of the surfaces that receive objects in these scenes.</summary>
+    public const int Layer_Surface = 7;
+
+    /// <summary>A holder whose receiving collider (a wide strip at its body) is on the surface layer.</summary>
+    public Base_Object Surface(string name, float x, float y, float width = 6f)
+    {
+        var o = Prop(name, x, y, size: 0.5f);
+        o.m_Is_Allow_Drag_And_Drop = false;
+        var so = new SceneObject("Collider_Move", o.Transform) { Layer = Layer_Surface };
+        so.AddComponent<BoxCollider2D>().Size = new Vector2(width, 0.2f);
+        so.AddComponent<Collider_Object_Can_Move>().m_Base_Object = o;
+        Manager.m_Layer_Mask_Move_Object = 1 << Layer_Surface;
+        return o;
+    }
+
     public void Down(float x, float y) { Host.TouchDownWorld(new Vector3(x, y, 0)); Host.Step(); }
     public void Move(float x, float y) { Host.TouchMoveWorld(new Vector3(x, y, 0)); Host.Step(); }
     public void Up(float x, float y) { Host.TouchUpWorld(new Vector3(x, y, 0)); Host.Step(); }

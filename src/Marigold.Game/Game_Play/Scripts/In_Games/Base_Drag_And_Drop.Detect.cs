@@ -56,8 +56,10 @@ public partial class Base_Drag_And_Drop
             case Type_Conditon_Check_Hit.Check_Click_Object:
                 if (h.m_Is_Lock_Drag) return false;
                 return h.SceneObject.GetComponent<Base_Click>() != null || h.Get_Is_Character();
+            case Type_Conditon_Check_Hit.Check_Drop:
+                return Check_Condition_Drop(h, id_Not_Apply);
             default:
-                // The release, drop and placement filters come with the release handling.
+                // The release, auto-drop, seat and placement filters come with the release handling.
                 return false;
         }
     }
@@ -195,8 +197,84 @@ public partial class Base_Drag_And_Drop
         else Set_Target_Drop_Move(chosen, false);
     }
 
-    /// <summary>Sets the drop target; the re-layering and state changes it brings come with the release handling.</summary>
-    public void Set_Target_Drop_Move(Base_Object? target, bool is_Need_Update_Layer) => m_Target_Drop_Move = target;
+    /// <summary>Sets the drop target and draws the dragged object just above it.</summary>
+    public void Set_Target_Drop_Move(Base_Object? target, bool is_Need_Update_Layer)
+    {
+        m_Target_Drop_Move = target;
+        Re_Update_Layer();
+    }
+
+    public void Re_Update_Layer()
+    {
+        var d = m_Target_Start_Move.IsAlive() ? m_Target_Start_Move : null;
+        var t = m_Target_Drop_Move.IsAlive() ? m_Target_Drop_Move : null;
+        if (t == null || t.m_Is_Door || d == null) return;
+        d.Set_Order_In_Layer(4, t.Get_Sorting_Layer_Name(), t.Get_Order_In_Layer_2(false, true) + 1, false);
+    }
+
+    // ---- the surface below a released object ------------------------------------------------------------------------
+
+    private bool Check_Condition_Drop(Base_Object h, int id_Not_Apply)
+    {
+        var d = m_Target_Start_Move.IsAlive() ? m_Target_Start_Move : null;
+        if (h.Transform.InstanceId == id_Not_Apply) return false;
+        if (d != null && d.m_Is_Only_Check_Parent) return d.Check_Is_Exist_In_Parent_Check(h.Get_Model_Key_Object());
+        if (d != null && !d.Get_Is_Character() && d.Get_Has_Character_In_Child() && h.Check_Is_Not_Drag_Drop_Character()) return false;
+        if (h.Transform.InstanceId == m_Exclude_ID) return false;
+        var type = d?.Get_Model_Key_Object()?.m_Type_Object ?? 0;
+        if (h.Get_Is_Skip_Check_Drop_V2(type) || h.Get_Is_Skip_Check_Drop(type)) return false;
+        if (d == null || Is_Same(h, d) || !h.Get_Has_Children()) return false;
+        bool fits = h.Check_Is_Allow_Drag_Drop(d.Get_Area()) || h.Check_Is_Always_Drag_Drop(d.Get_Model_Key_Object(), d);
+        return fits && !Check_Is_Overlap_Bound(h, true, true);
+    }
+
+    /// <summary>True when the dragged object may not be put into <paramref name="obj_Check"/> for lack of room.</summary>
+    public bool Check_Is_Overlap_Bound(Base_Object obj_Check, bool is_From_Check_Drop, bool is_Skip_Check_Top)
+    {
+        var d = m_Target_Start_Move.IsAlive() ? m_Target_Start_Move : null;
+        if (d == null) return true;
+        var type = d.Get_Model_Key_Object()?.m_Type_Object ?? 0;
+        if (obj_Check.Check_Key_Default_Not_Drag_Drop(type)) return true;
+        var tr = d.Get_Pos_Top_Right();
+        var trm = d.Get_Pos_Top_Right_Move();
+        var bl = d.Get_Pos_Bottom_Left();
+        return My_Utils.Get_Is_Overlap_Bound(obj_Check, (int)type, tr.X, tr.Y, trm.X, trm.Y, bl.X, bl.Y, is_Skip_Check_Top);
+    }
+
+    /// <summary>
+    /// Chooses the highest accepting surface below the dragged object as the drop target (a prioritised floor
+    /// for a character). Only when the probe meets nothing at all does it run the callback.
+    /// </summary>
+    public void Update_New_Target_Drop(float distance, int exclude_ID, Action? action_Target_Drop_Move)
+    {
+        m_All_Target_Hit.Clear();
+        m_Exclude_ID = exclude_ID;
+        m_Min_Order_Z = Min_Sentinel;
+        m_Max_Order = int.MinValue;
+        var d = m_Target_Start_Move.IsAlive() ? m_Target_Start_Move : null;
+        if (d == null) return;
+        Start_Detect_All_Target_Hit(d.Get_Pos_Point_Check_Inside_Object(), distance, Type_Layer_Mask.Layer_Mask_Move_Object,
+            Type_Conditon_Check_Hit.Check_Drop, false, exclude_ID);
+        if (m_Hit.Count == 0)
+        {
+            Set_Target_Drop_Move(null, false);
+            action_Target_Drop_Move?.Invoke();
+            return;
+        }
+        float best = -2147483648f;
+        Base_Object? best_Hit = null, floor = null;
+        foreach (var h in m_All_Target_Hit)
+        {
+            float anchor = h.Get_Pos_Y_Anchor();
+            if (anchor >= best && h.Check_Is_Allow_Drag_Drop(d, d.Get_Model_Key_Object(), d.Get_Area()))
+            {
+                best = anchor;
+                best_Hit = h;
+            }
+            if (h.m_Is_Floor_Prioritize) floor = h;
+        }
+        Set_Target_Drop_Move(floor != null && d.Get_Is_Character() ? floor : best_Hit, false);
+    }
 
     /// <summary>True when the dragged object is a character still standing in the character strip.</summary>
     public bool Check_Is_Character_In_UI()

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Marigold.Engine;
+using Marigold.Game;
+using Xunit;
+
+namespace Marigold.Game.Tests.Drag;
+
+public class Drag_Drop_Below_Tests
+{
+    [Fact]
+    public void The_highest_accepting_surface_below_becomes_the_drop_target_and_the_object_is_drawn_above_it()
+    {
+        using var f = new Drag_Fixture();
+        var floor = f.Surface("Floor", 0, -3);
+        var table = f.Surface("Table", 0, 0);
+        table.m_Sprite!.SortingOrder = 12;
+        var cup = f.Prop("Cup", 0, 3);
+        f.Host.Step();
+        f.Manager.m_Target_Start_Move = cup;
+        int called = 0;
+
+        f.Manager.Update_New_Target_Drop(100, -1, () => called++);
+        Assert.Same(table, f.Manager.m_Target_Drop_Move);
+        Assert.Equal(13, cup.m_Sprite!.SortingOrder);
+
+        // Excluded, the table gives way to the floor; the callback is only for a probe that meets nothing.
+        f.Manager.Update_New_Target_Drop(100, table.Transform.InstanceId, () => called++);
+        Assert.Same(floor, f.Manager.m_Target_Drop_Move);
+        Assert.Equal(0, called);
+    }
+
+    [Fact]
+    public void A_probe_that_meets_nothing_runs_the_callback_and_clears_the_target()
+    {
+        using var f = new Drag_Fixture();
+        var table = f.Surface("Table", 10, 0, width: 1);
+        var cup = f.Prop("Cup", 0, 3);
+        f.Host.Step();
+        f.Manager.m_Target_Start_Move = cup;
+        f.Manager.m_Target_Drop_Move = table;
+        int called = 0;
+        f.Manager.Update_New_Target_Drop(100, -1, () => called++);
+        Assert.Null(f.Manager.m_Target_Drop_Move);
+        Assert.Equal(1, called);
+    }
+}
