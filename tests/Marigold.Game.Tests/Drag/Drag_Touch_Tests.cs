@@ -11,7 +11,7 @@ public class Drag_Touch_Tests
     public void A_press_picks_the_object_which_follows_with_its_grab_offset_and_a_hold_starts_after_the_timer()
     {
         using var f = new Drag_Fixture();
-        var cup = f.Prop("Cup", 1, 1);
+        var cup = f.Prop("Cup", 1, 1, order: 4);
         f.Host.Step();
 
         f.Down(1.3f, 1.2f);
@@ -28,6 +28,7 @@ public class Drag_Touch_Tests
         f.Host.RunSeconds(0.15f);
         Assert.True(f.Manager.m_Is_Holding_Object);
         Assert.Contains("moving=True", f.Signals);
+        Assert.Equal((Sorting_Layer_Names.Default_2, 5), (cup.m_Sprite!.SortingLayerName, cup.m_Sprite.SortingOrder));
 
         f.Up(3.3f, -1.8f);
         Assert.Null(f.Manager.m_Target_Start_Move);

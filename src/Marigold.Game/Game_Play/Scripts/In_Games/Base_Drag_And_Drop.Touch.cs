@@ -103,6 +103,7 @@ public partial class Base_Drag_And_Drop
         }
 
         m_Pos_Start_Move_Mouse_Down = obj.Transform.Position;
+        obj.Set_Is_Lock_Playing_Rotation(false, false);
         Raise(m_Live_Data_Start_Drag_Drop, true);
         if (obj.m_Is_Lock_Drag)
         {
@@ -115,6 +116,8 @@ public partial class Base_Drag_And_Drop
         {
             m_Part_Of_Anim_Character = obj.Get_Part_Of_Anim_Character();
             Set_Is_Moving(true);
+            obj.Start_Moving();
+            if (m_Parent_Start_Move.IsAlive()) m_Parent_Start_Move!.Notify_Children_Start_Moving(obj.Get_Model_Key_Object());
         }
         m_Prev_Target_Drop_Move = m_Target_Start_Move;
     }
@@ -137,13 +140,31 @@ public partial class Base_Drag_And_Drop
         if (!base_Object.Get_Is_Character() && !base_Object.Get_Is_Flip_Object()) base_Object.Update_Rotation_Parent(0, 0, 0);
     }
 
+    /// <summary>Name of the sound of an object picked up.</summary>
+    public const string Sound_Pick_Up = "Tieng cam do";
+
     public void Set_Is_Moving(bool is_Moving)
     {
         m_Is_Moving = is_Moving;
-        if (!is_Moving) m_Is_On_Mouse_Down = false;
+        if (!is_Moving)
+        {
+            m_Is_On_Mouse_Down = false;
+            return;
+        }
+        if (m_Target_Start_Move.IsAlive() && SoundManager.Instance.IsAlive()) SoundManager.Instance!.PlaySound(Sound_Pick_Up);
     }
 
-    public void Set_Is_Click_Object(bool is_Click, bool is_Update_Layer) => m_Is_Clicked_Object = is_Click;
+    /// <summary>Marks the dragged object as clicked; with the layer flag it is drawn above the room while held.</summary>
+    public void Set_Is_Click_Object(bool is_Click, bool is_Update_Layer)
+    {
+        m_Is_Clicked_Object = is_Click;
+        var obj = m_Target_Start_Move.IsAlive() ? m_Target_Start_Move : null;
+        if (!is_Click || obj == null || !is_Update_Layer) return;
+        if (My_Utils.Check_Is_In_Water(obj.Get_Obj_Parent()?.Get_Model_Key_Object()?.m_Type_Object ?? 0)) return;
+        int order = obj.Get_Order_In_Layer_2(false, true) + 1;
+        obj.Set_Parent_Sprite_Moving(Holder_Sprite.Get_Transform(), false);
+        obj.Set_Order_In_Layer(2, Sorting_Layer_Names.Default_2, order, false);
+    }
 
     /// <summary>Starts a drag without a press: a new object put straight under the finger.</summary>
     public void Set_And_Move_Target_Start_Move(Base_Object base_Object)
@@ -159,6 +180,15 @@ public partial class Base_Drag_And_Drop
     public void Check_Is_Click_Object()
     {
         var obj = m_Target_Start_Move.IsAlive() ? m_Target_Start_Move : null;
+        if (obj != null && obj.m_Is_Auto_Move_Point_Check_Inside_When_Drag)
+        {
+            // From now on the object's snap point, not the grabbed one, stays under the finger.
+            var root = obj.Get_Root() ?? obj.Transform;
+            var touch = Get_Touch_Point();
+            var point = obj.Get_Pos_Point_Auto_Move_When_Drag();
+            root.Position = new Vector3(root.Position.X + touch.X - point.X, root.Position.Y + touch.Y - point.Y, root.Position.Z);
+            deltaPosition = obj.Get_Pos_Point_Auto_Move_When_Drag() - root.Position;
+        }
         if (m_Is_On_Mouse_Down && m_Is_Moving)
         {
             if (obj != null && obj.Get_Is_Character())
@@ -168,6 +198,7 @@ public partial class Base_Drag_And_Drop
             }
             else Raise(m_Live_Data_Holding_Item_UI, false);
             m_Is_Holding_Object = true;
+            obj?.Update_Status_Hold();
             Set_Is_Click_Object(true, true);
         }
         else if (!m_Is_On_Mouse_Down)
@@ -181,7 +212,11 @@ public partial class Base_Drag_And_Drop
                 Set_Is_Updatting_On_Mouse_Up(false);
                 obj = null;
             }
-            else if (m_Is_Moving && (obj == null || !obj.Get_Is_Character())) Raise(m_Live_Data_Holding_Item_UI, false);
+            else if (m_Is_Moving)
+            {
+                if (obj == null || !obj.Get_Is_Character()) Raise(m_Live_Data_Holding_Item_UI, false);
+                obj?.Update_Status_Hold();
+            }
         }
         if (obj != null)
         {
