@@ -44,3 +44,29 @@ public class Drag_Drop_Below_Tests
         Assert.Equal(1, called);
     }
 }
+
+public class Drag_Release_Target_Tests
+{
+    [Fact]
+    public void A_release_over_a_box_and_a_cup_in_it_chooses_the_cup_and_never_the_dragged_object_itself()
+    {
+        using var f = new Drag_Fixture();
+        var floor = f.Surface("Floor", 10, 0, width: 1);
+        var box = f.Surface("Box", 0, 0);
+        box.Get_Root()!.SetParent(floor.m_Holder_Children, true);
+        box.m_Sprite!.SortingOrder = 30;
+        var cup = f.Surface("Cup", 0, 0, width: 2);
+        cup.Get_Root()!.SetParent(box.m_Holder_Children, true);
+        var toy = f.Surface("Toy", 0, 0, width: 1);
+        toy.m_Sprite!.SortingOrder = 90;
+        f.Host.Step();
+        f.Manager.m_Target_Start_Move = toy;
+
+        f.Manager.Update_Detect_Target_Drop(Vector3.Zero, 0.01f);
+        Assert.Same(cup, f.Manager.m_Target_Drop_Move);
+
+        // Over nothing that takes it, the target is cleared.
+        f.Manager.Update_Detect_Target_Drop(new Vector3(0, 5, 0), 0.01f);
+        Assert.Null(f.Manager.m_Target_Drop_Move);
+    }
+}

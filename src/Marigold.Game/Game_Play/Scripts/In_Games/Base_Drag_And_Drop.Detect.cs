@@ -56,6 +56,8 @@ public partial class Base_Drag_And_Drop
             case Type_Conditon_Check_Hit.Check_Click_Object:
                 if (h.m_Is_Lock_Drag) return false;
                 return h.SceneObject.GetComponent<Base_Click>() != null || h.Get_Is_Character();
+            case Type_Conditon_Check_Hit.On_Mouse_Up:
+                return Check_Condition_On_Mouse_Up(h);
             case Type_Conditon_Check_Hit.Check_Drop:
                 return Check_Condition_Drop(h, id_Not_Apply);
             default:
@@ -210,6 +212,50 @@ public partial class Base_Drag_And_Drop
         var t = m_Target_Drop_Move.IsAlive() ? m_Target_Drop_Move : null;
         if (t == null || t.m_Is_Door || d == null) return;
         d.Set_Order_In_Layer(4, t.Get_Sorting_Layer_Name(), t.Get_Order_In_Layer_2(false, true) + 1, false);
+    }
+
+    // ---- the holder that receives a release ----------------------------------------------------------------------
+
+    /// <summary>The first water object met while testing release targets.</summary>
+    public Base_Object? m_Tmp_Pool;
+
+    private bool Check_Condition_On_Mouse_Up(Base_Object h)
+    {
+        var d = m_Target_Start_Move.IsAlive() ? m_Target_Start_Move : null;
+        if (d != null && d.m_Is_Only_Check_Parent) return d.Check_Is_Exist_In_Parent_Check(h.Get_Model_Key_Object());
+        if (Is_Same(h, d)) return false;
+        if (h.Get_Is_Character() && h.Get_Tile_Character()?.Get_Is_In_UI() == true) return false;
+        if (d != null && h.Get_Is_Character() && !h.Check_Is_Not_Allow_Drag_Drop(d.Get_Model_Key_Object()))
+            return !Is_Held_Below(h, d);
+        if (d != null && d.Get_Is_Character() && h.Get_Has_Character_In_Child() &&
+            h.Get_Count_Character_In_Child(d.Transform.InstanceId) >= h.m_Max_Player_In_Object - 1) return false;
+        if (d != null && !d.Get_Is_Character() && d.Get_Has_Character_In_Child() && h.Check_Is_Not_Drag_Drop_Character()) return false;
+        if (h.m_Is_Allow_Auto_Drop && h.Get_Has_Children() && !Check_Is_Overlap_Bound(h, false, false)) return true;
+        if (h.m_Is_Clothes_Hanger && (d == null || !d.Get_Is_Clothes())) return false;
+        if (My_Utils.Check_Is_In_Water(h.Get_Model_Key_Object()?.m_Type_Object ?? 0) && m_Tmp_Pool == null) m_Tmp_Pool = h;
+        if (!h.Get_Has_Children() && !h.m_Is_Force_Auto_Move) return false;
+        if (d != null && h.Check_Is_Always_Drag_Drop(d.Get_Model_Key_Object(), d)) return true;
+        return !Check_Is_Overlap_Bound(h, false, false);
+    }
+
+    /// <summary>True when <paramref name="h"/> sits somewhere in the holder chain below <paramref name="d"/>.</summary>
+    private bool Is_Held_Below(Base_Object h, Base_Object d)
+    {
+        int guard = 0;
+        for (var o = h.Get_Obj_Parent(); o != null && guard++ < 256; o = o.Get_Obj_Parent())
+            if (Is_Same(o, d)) return true;
+        return false;
+    }
+
+    /// <summary>Chooses the holder that receives the dragged object released at a point.</summary>
+    public void Update_Detect_Target_Drop(Vector3 pos_Start, float distance)
+    {
+        m_All_Target_Hit.Clear();
+        m_Min_Order_Z = Min_Sentinel;
+        m_Max_Order = int.MinValue;
+        Start_Detect_All_Target_Hit(pos_Start, distance, Type_Layer_Mask.Layer_Mask_Move_Object, Type_Conditon_Check_Hit.On_Mouse_Up, false, -1);
+        if (m_All_Target_Hit.Count == 0) Set_Target_Drop_Move(null, false);
+        else Check_Update_Target_Click(false);
     }
 
     // ---- the surface below a released object ------------------------------------------------------------------------
