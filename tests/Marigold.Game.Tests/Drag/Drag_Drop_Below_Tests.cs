@@ -70,3 +70,24 @@ public class Drag_Release_Target_Tests
         Assert.Null(f.Manager.m_Target_Drop_Move);
     }
 }
+
+public class Drag_Seat_Tests
+{
+    [Fact]
+    public void A_free_seat_is_preferred_to_a_higher_surface_and_without_seats_the_highest_anchor_wins()
+    {
+        using var f = new Drag_Fixture();
+        var table = f.Surface("Table", 0, 0.05f);
+        var bench = f.Surface("Bench", 0, 0);
+        bench.m_Is_Auto_Move_Character = true;
+        bench.m_Max_Player_In_Object = 2;
+        var kid = f.Prop("Kid", 5, 5);
+        f.Host.Step();
+        f.Manager.m_Target_Start_Move = kid;
+
+        Assert.Same(bench, f.Manager.Get_Check_Target_Drop(Vector3.Zero, 0.01f));
+        bench.m_Is_Auto_Move_Character = false;
+        Assert.Same(table, f.Manager.Get_Check_Target_Drop(Vector3.Zero, 0.01f));
+        Assert.Null(f.Manager.Get_Check_Target_Drop(new Vector3(0, 4, 0), 0.01f));
+    }
+}

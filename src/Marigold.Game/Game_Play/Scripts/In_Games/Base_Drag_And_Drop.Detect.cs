@@ -60,8 +60,29 @@ public partial class Base_Drag_And_Drop
                 return Check_Condition_On_Mouse_Up(h);
             case Type_Conditon_Check_Hit.Check_Drop:
                 return Check_Condition_Drop(h, id_Not_Apply);
+            case Type_Conditon_Check_Hit.Check_Auto_Drop:
+            {
+                var d = m_Target_Start_Move.IsAlive() ? m_Target_Start_Move : null;
+                if (d != null && d.m_Is_Only_Check_Parent) return d.Check_Is_Exist_In_Parent_Check(h.Get_Model_Key_Object());
+                if (h.Transform.InstanceId == id_Not_Apply) return false;
+                if (id_Not_Apply != -1) return h.m_Is_Allow_Auto_Drop;
+                return h.Get_Is_Allow_Auto_Drop(h.Get_Pos_Point_Check_Inside_Object());
+            }
+            case Type_Conditon_Check_Hit.Check_Auto_Move_Character:
+            {
+                var d = m_Target_Start_Move.IsAlive() ? m_Target_Start_Move : null;
+                if (Check_Is_Auto_Move_Character(h, d)) return true;
+                if (Is_Same(h, d) || !h.Get_Has_Children()) return false;
+                return !Check_Is_Overlap_Bound(h, false, false);
+            }
+            case Type_Conditon_Check_Hit.Check_Target_Drop_Not_Include_Character:
+            {
+                var d = m_Target_Start_Move.IsAlive() ? m_Target_Start_Move : null;
+                if (d == null || h.Transform.InstanceId == id_Not_Apply || Is_Same(h, d) || !h.Get_Has_Children()) return false;
+                if (h.Get_Is_Character()) return false;
+                return h.Check_Is_Allow_Drag_Drop(d, d.Get_Model_Key_Object(), d.Get_Area()) && !Check_Is_Overlap_Bound(h, false, true);
+            }
             default:
-                // The release, auto-drop, seat and placement filters come with the release handling.
                 return false;
         }
     }
@@ -256,6 +277,49 @@ public partial class Base_Drag_And_Drop
         Start_Detect_All_Target_Hit(pos_Start, distance, Type_Layer_Mask.Layer_Mask_Move_Object, Type_Conditon_Check_Hit.On_Mouse_Up, false, -1);
         if (m_All_Target_Hit.Count == 0) Set_Target_Drop_Move(null, false);
         else Check_Update_Target_Click(false);
+    }
+
+    /// <summary>A free seat for the character: not in a hand, seats characters, and holds fewer than its maximum besides it.</summary>
+    private static bool Check_Is_Auto_Move_Character(Base_Object h, Base_Object? character)
+    {
+        if (h.Get_Part_Of_Anim_Character() != null || !h.m_Is_Auto_Move_Character) return false;
+        return h.Get_Count_Character_In_Child(character?.Transform.InstanceId ?? -1) < h.m_Max_Player_In_Object;
+    }
+
+    /// <summary>The seat for a released character at a point: the highest anchor, then the smallest depth, the later hit on a tie.</summary>
+    public Base_Object? Get_Check_Target_Drop(Vector3 pos_Start, float distance)
+    {
+        m_All_Target_Hit.Clear();
+        m_Min_Order_Z = Min_Sentinel;
+        m_Max_Order = int.MinValue;
+        Start_Detect_All_Target_Hit(pos_Start, distance, Type_Layer_Mask.Layer_Mask_Move_Object, Type_Conditon_Check_Hit.Check_Auto_Move_Character, true, -1);
+        if (m_All_Target_Hit.Count == 0) return null;
+        var d = m_Target_Start_Move.IsAlive() ? m_Target_Start_Move : null;
+        if (m_All_Target_Hit.Exists(h => h.Get_Is_Skip_Check_Door())) m_All_Target_Hit.RemoveAll(h => h.m_Is_Door);
+        if (m_All_Target_Hit.Exists(h => Check_Is_Auto_Move_Character(h, d))) m_All_Target_Hit.RemoveAll(h => !Check_Is_Auto_Move_Character(h, d));
+        float best = -2147483648f;
+        Base_Object? result = null;
+        foreach (var h in m_All_Target_Hit)
+        {
+            float anchor = h.Get_Pos_Y_Anchor();
+            float depth = h.Get_Pos_Z_Check_Order(false, false);
+            if (anchor > best || (anchor == best && depth <= m_Min_Order_Z))
+            {
+                best = anchor;
+                m_Min_Order_Z = depth;
+                result = h;
+            }
+        }
+        return result;
+    }
+
+    /// <summary>True when some character of the list has its anchor below the dragged object's anchor.</summary>
+    public bool Check_Is_Has_Both_Character_And_Door(List<Base_Object> all_Object)
+    {
+        var d = m_Target_Start_Move.IsAlive() ? m_Target_Start_Move : null;
+        if (d == null) return false;
+        float y = d.Get_Pos_Y_Anchor();
+        return all_Object.Exists(o => o != null && o.Get_Is_Character() && o.Get_Pos_Y_Anchor() < y);
     }
 
     // ---- the surface below a released object ------------------------------------------------------------------------
