@@ -75,11 +75,13 @@ public class Fall_Tests
         Assert.Same(rb, box.m_Rb);
         Assert.Equal(box.m_Gravity_Scale, rb!.GravityScale);
         Assert.True(box.Get_Base_Params()!.Get_Is_Dropping());
+        Assert.True(box.m_Is_Lock_Drag);
         Assert.True(box.Get_Root()!.Position.Y < 3f);
         Assert.Same(f.Floor, box.Get_Obj_Parent());
 
         Assert.True(f.House.Host.RunUntil(() => box.Get_Obj_Parent() == f.Table, 120));
         Assert.Null(box.m_Rb);
+        Assert.False(box.m_Is_Lock_Drag);
         Assert.False(box.Get_Base_Params()!.Get_Is_Dropping());
         Assert.False(box.m_Collider_Object_Can_Move!.m_Is_Dropping);
         Assert.Equal([box.Transform.InstanceId], f.Drag.Drops_Done);

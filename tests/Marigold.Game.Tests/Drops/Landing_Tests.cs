@@ -161,6 +161,7 @@ public class Landing_Tests
         var cat = s.Item(b => b.AddComponent<Test_Cat>());
         s.Host.Step(2);
         cat.Set_Drop(table.Transform.InstanceId, false);
+        Assert.True(cat.m_Is_Lock_Drag);
         s.Drag.Fail_Drop_Done = failure == Failure.Drag_Manager_Throws;
         if (failure == Failure.Holder_Destroyed)
         {
@@ -223,6 +224,7 @@ public class Landing_Tests
         item.Get_Root()!.Position = new Vector3(0, 3, 0);
         s.Drag.Take_Object_On = taken_On;
         s.Host.Step(2);
+        Assert.Equal(new Vector3(0, 0.25f, 0), basket.Get_Top_Point_Collider_Auto_Drop());
         item.Set_Auto_Drop_Object(basket.Get_ID_Collider_Auto_Drop());
         Assert.True(item.m_Is_Moving_Auto_Drop_Object);
 
@@ -238,6 +240,50 @@ public class Landing_Tests
 
         item.End_Drop_Auto();                                              // none under way: only the lock goes
         Assert.Single(s.Drag.Placed);
+    }
+
+    [Fact]
+    public void A_drop_that_never_lands_is_unlocked_by_the_watchdog_after_one_second_and_goes_on_falling()
+    {
+        using var s = new Scene();
+        var table = s.Holder(Type_Object.Room_Normal_F1_Table);          // no drop detector to land on
+        var item = s.Item(b => Make_Droppable(b.GetComponent<Base_Object>()!));
+        s.Host.Step(2);
+        item.Set_Drop(table.Transform.InstanceId, false);
+        s.Host.RunSeconds(0.9f);
+        Assert.True(item.m_Is_Lock_Drag);
+        Assert.True(item.Get_Base_Params()!.Get_Is_Dropping());
+        s.Host.RunSeconds(0.2f);
+        Assert.False(item.m_Is_Lock_Drag);
+        Assert.False(item.Get_Base_Params()!.Get_Is_Dropping());
+        Assert.True(item.m_Rb.IsAlive());
+        Assert.True(item.m_Collider_Object_Can_Move!.m_Is_Dropping);
+    }
+
+    [Fact]
+    public void A_garment_falls_to_its_drop_line_and_stops_there_without_a_new_holder()
+    {
+        using var s = new Scene();
+        var shirt = s.Item(b => b.AddComponent<Objects.Test_Clothes>());
+        var clothes = shirt.GetComponent<Objects.Test_Clothes>()!;
+        shirt.Get_Root()!.Position = new Vector3(0, 3, 0);
+        s.Host.Step(2);
+        int done = 0;
+        clothes.m_Is_Dropping = true;
+        clothes.m_Pos_Y_Dropping = 1f;
+        shirt.Set_Drop_Clothes(() => { done++; clothes.m_Is_Dropping = false; });
+        Assert.True(shirt.m_Is_Lock_Drag);
+
+        Assert.True(s.Host.RunUntil(() => done > 0, 120));
+        s.Host.Step(10);
+        Assert.Equal(1, done);
+        Assert.Null(shirt.m_Rb);
+        Assert.False(shirt.m_Is_Lock_Drag);
+        Assert.InRange(shirt.Get_Pos_Y_Anchor(), 0.6f, 1f);
+        Assert.Same(s.Room, shirt.Get_Obj_Parent());
+
+        shirt.End_Drop_Clothes();                                          // without a body: nothing to end
+        Assert.Equal(1, done);
     }
 
     [Fact]
@@ -260,6 +306,41 @@ public class Landing_Tests
         Assert.Null(item.Get_Rb());
         s.Host.Step();
         Assert.Empty(item.Get_Root()!.SceneObject.GetComponents<Rigidbody2D>());
+    }
+
+    [Theory]
+    // point; caught, strictly inside the no-catch area, within the interaction box, inside the resting area
+    [InlineData(0f, 0.5f, false, true, true, false)]
+    [InlineData(1f, 0.5f, false, false, true, false)]     // on the no-catch edge: not caught, not strictly inside
+    [InlineData(1.5f, 2f, true, false, true, false)]      // on the corner of the interaction box
+    [InlineData(0f, 1.5f, true, false, true, true)]
+    [InlineData(0f, 2.1f, true, false, false, false)]
+    public void A_catching_holder_answers_where_a_point_lies(float x, float y, bool caught, bool inside_No_Catch, bool in_Box, bool in_Rest)
+    {
+        using var s = new Scene();
+        PolygonCollider2D Area(Base_Object o, float x0, float y0, float x1, float y1)
+        {
+            var shape = new SceneObject("Area", o.Transform).AddComponent<PolygonCollider2D>();
+            shape.Points = [new(x0, y0), new(x1, y0), new(x1, y1), new(x0, y1)];
+            return shape;
+        }
+        var basket = s.Holder(Type_Object.Room_Normal_F1_Table);
+        basket.Get_Root()!.Position = Vector3.Zero;
+        basket.m_Is_Allow_Auto_Drop = true;
+        basket.m_Collider_Not_Apply_Auto_Drop = Area(basket, -1, 0, 1, 1);
+        basket.m_Collider_Can_Move = Area(basket, -2, 0, 2, 2);
+        basket.m_Collider_Hold_Drop = Area(basket, -1, 1, 1, 2);
+        basket.m_Pos_Top_Right = new SceneObject("Bottom_Left", basket.Transform).Transform;
+        basket.m_Pos_Top_Right.Position = new Vector3(-1.5f, 0, 0);    // corners swapped, as after a flip
+        basket.m_Pos_Bottom_Left = new SceneObject("Top_Right", basket.Transform).Transform;
+        basket.m_Pos_Bottom_Left.Position = new Vector3(1.5f, 2.5f, 0);
+        var p = new Vector3(x, y, 0);
+        Assert.Equal(caught, basket.Get_Is_Allow_Auto_Drop(p));
+        Assert.Equal(inside_No_Catch, basket.Check_Is_Inside_Collider_Not_Apply_Auto_Drop(p));
+        Assert.Equal(in_Box, basket.Check_Body_In_Side_Interact_Obj(p));
+        Assert.Equal(in_Rest, basket.Get_Is_Inside_Collider_Holder_Drop(p));
+        basket.m_Is_Allow_Auto_Drop = false;
+        Assert.False(basket.Get_Is_Allow_Auto_Drop(p));
     }
 
     [Theory]

@@ -29,20 +29,6 @@ public partial class Base_Object
     /// <summary>The centre of the grab collider (the body's place without one).</summary>
     public Vector3 Get_Pos_Point_Center() => Get_Collider_Drag_Object()?.Get_Pos_Point_Center() ?? Transform.Position;
 
-    /// <summary>
-    /// Whether the grab collider keeps its lists: the object's drag permission. Until the permission's holder
-    /// rule answers through <see cref="Check_Is_Allow_Drag_And_Drop_Link"/>, the object's own flag.
-    /// </summary>
-    internal bool Get_Is_Allow_Drag_And_Drop_For_Collider()
-    {
-        bool is_Allow = m_Is_Allow_Drag_And_Drop;
-        Check_Is_Allow_Drag_And_Drop_Link(ref is_Allow);
-        return is_Allow;
-    }
-
-    /// <summary>Sets <paramref name="is_Allow"/> to the object's drag permission (its own flag and its holder's rule).</summary>
-    partial void Check_Is_Allow_Drag_And_Drop_Link(ref bool is_Allow);
-
     /// <summary>The grab collider found its build place taken (true) or free (false).</summary>
     internal void Update_Valid_Position_Build_From_Collider(bool is_Overlap) => Update_Valid_Position_Build_Link(is_Overlap);
 

@@ -264,23 +264,11 @@ public partial class Base_Object
     public bool Check_Body_In_Side_Interact_Obj(Vector3 pos_Check)
     {
         if (!m_Collider_Not_Apply_Auto_Drop.IsAlive() || !m_Collider_Can_Move.IsAlive()) return false;
-        var (bottom_Left, top_Right) = Get_Box_Corners();
+        var bottom_Left = Get_Pos_Bottom_Left();
+        var top_Right = Get_Pos_Top_Right();
         float bottom = m_Collider_Not_Apply_Auto_Drop!.Bounds.Min.Y;
         float top = m_Collider_Can_Move!.Bounds.Max.Y;
         return pos_Check.X >= bottom_Left.X && pos_Check.X <= top_Right.X && pos_Check.Y >= bottom && pos_Check.Y <= top;
-    }
-
-    /// <summary>
-    /// The two corners of the object's box, lower-left and upper-right whichever way the markers lie; a missing
-    /// marker counts as the body's place.
-    /// </summary>
-    private (Vector2 Bottom_Left, Vector2 Top_Right) Get_Box_Corners()
-    {
-        var a = Get_Trans_Pos_Top_Right();
-        var b = Get_Trans_Pos_Bottom_Left();
-        var pa = a.IsAlive() ? a!.Position : Transform.Position;
-        var pb = b.IsAlive() ? b!.Position : Transform.Position;
-        return (new Vector2(MathF.Min(pa.X, pb.X), MathF.Min(pa.Y, pb.Y)), new Vector2(MathF.Max(pa.X, pb.X), MathF.Max(pa.Y, pb.Y)));
     }
 
     /// <summary>The point lies inside the bounds of the area where held objects rest, edges included.</summary>
@@ -421,11 +409,8 @@ public partial class Base_Object
         var hub = Get_Base_Params();
         if (hub == null) return;
         if (hub.Get_Is_Cat()) GetComponent<I_Cat_Controller>()?.Update_State_Anim();
-        if (hub.Get_Is_Base_Rotation_Object()) Update_State_Base_Rotation_Object_Link(false);
+        if (hub.Get_Is_Base_Rotation_Object()) hub.Get_Base_Rotation_Object()?.Update_State(false);
     }
-
-    /// <summary>The rotation behaviour takes its held (true) or resting (false) tilt.</summary>
-    partial void Update_State_Base_Rotation_Object_Link(bool is_Hold);
 
     // ---- jumps on a trampoline -------------------------------------------------------------------------------------
 

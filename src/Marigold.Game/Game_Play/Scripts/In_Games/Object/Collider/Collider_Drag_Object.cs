@@ -75,7 +75,7 @@ public class Collider_Drag_Object : Component
             return;
         }
         var obj = Get_Base_Object();
-        if (obj == null || !obj.Get_Is_Allow_Drag_And_Drop_For_Collider() || other.SceneObject.Layer != Layer_Collider_Drag) return;
+        if (obj == null || !obj.Get_Is_Allow_Drag_And_Drop() || other.SceneObject.Layer != Layer_Collider_Drag) return;
         var drag = other.GetComponent<Collider_Drag_Object>();
         m_Tmp_Collider_Drag = drag;
         if (drag == null) return;
@@ -106,7 +106,7 @@ public class Collider_Drag_Object : Component
     protected override void OnTriggerExit2D(Collider2D other)
     {
         var obj = Get_Base_Object();
-        if (obj == null || !other.IsAlive() || !obj.Get_Is_Allow_Drag_And_Drop_For_Collider() || other.SceneObject.Layer != Layer_Collider_Drag) return;
+        if (obj == null || !other.IsAlive() || !obj.Get_Is_Allow_Drag_And_Drop() || other.SceneObject.Layer != Layer_Collider_Drag) return;
         var drag = other.GetComponent<Collider_Drag_Object>();
         m_Tmp_Collider_Drag_2 = drag;
         if (drag != null) Check_Collider_Exit_Drag_In_Custom_House(drag);
