@@ -80,3 +80,23 @@ public class Drag_Choice_Tests
         Assert.Null(f.Manager.m_Target_Start_Move);
     }
 }
+
+public class Drag_Front_Most_Tests
+{
+    [Theory]
+    [InlineData(10, 5, 0f, 0f, true)]
+    [InlineData(5, 10, 0f, 0f, false)]
+    [InlineData(5, 5, -1f, 0f, true)]
+    [InlineData(5, 5, 0f, -1f, false)]
+    public void A_holder_stands_in_front_of_a_character_by_order_then_depth(int orderObj, int orderChar, float zObj, float zChar, bool expected)
+    {
+        using var f = new Drag_Fixture();
+        var sofa = f.Prop("Sofa", 0, 0, order: orderObj, z: zObj);
+        var kid = f.Prop("Kid", 0, 0, order: orderChar, z: zChar);
+        var cup = f.Prop("Cup", 3, 3);
+        f.Host.Step();
+        f.Manager.m_Target_Start_Move = cup;
+        Assert.Equal(expected, f.Manager.Check_Layer_Object_Above_With_Character(sofa, kid));
+        Assert.False(f.Manager.Check_Layer_Object_Above_With_Character(kid, kid));
+    }
+}

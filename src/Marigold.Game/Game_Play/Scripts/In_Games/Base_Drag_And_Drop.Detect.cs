@@ -313,6 +313,63 @@ public partial class Base_Drag_And_Drop
         return result;
     }
 
+    /// <summary>
+    /// True when <paramref name="obj"/> would win the front-most choice against the character (layer, order,
+    /// depth, group order, depth, then the nearer centre); keeps the layer maximum of the last ray cast.
+    /// </summary>
+    public bool Check_Layer_Object_Above_With_Character(Base_Object? obj, Base_Object? character)
+    {
+        if (obj != null && character != null && Is_Same(obj, character)) return false;
+        var d = m_Target_Start_Move.IsAlive() ? m_Target_Start_Move : null;
+        m_All_Target_Hit.Clear();
+        if (obj != null) m_All_Target_Hit.Add(obj);
+        if (character != null) m_All_Target_Hit.Add(character);
+        m_Max_Order = int.MinValue;
+        m_All_Target_2.Clear();
+        foreach (var e in m_All_Target_Hit)
+        {
+            m_Tmp_Order_Event_Down = e.Get_Order_In_Layer(true, false);
+            if (d == null || Is_Same(e, d) || e.Get_Sorting_Layer() < m_Max_Sorting_Layer) continue;
+            m_All_Target_2.Add(e);
+            m_Max_Order = Math.Max(m_Max_Order, m_Tmp_Order_Event_Down);
+        }
+        m_Min_Order_Z = Min_Sentinel;
+        m_All_Target_Hit.Clear();
+        foreach (var e in m_All_Target_2)
+            if (e.Get_Order_In_Layer(true, false) >= m_Max_Order)
+            {
+                m_All_Target_Hit.Add(e);
+                m_Min_Order_Z = Math.Min(m_Min_Order_Z, e.Get_Pos_Z_Check_Order(false, false));
+            }
+        m_All_Target_3.Clear();
+        m_Max_Order_Include_Group = int.MinValue;
+        foreach (var e in m_All_Target_Hit)
+            if (e.Get_Pos_Z_Check_Order(false, false) <= m_Min_Order_Z)
+            {
+                m_All_Target_3.Add(e);
+                m_Max_Order_Include_Group = Math.Max(m_Max_Order_Include_Group, e.Get_Order_In_Layer(true, true));
+            }
+        m_Min_Order_Z = Min_Sentinel;
+        m_All_Target_Hit.Clear();
+        foreach (var e in m_All_Target_3)
+            if (e.Get_Order_In_Layer(true, true) >= m_Max_Order_Include_Group)
+            {
+                m_All_Target_Hit.Add(e);
+                m_Min_Order_Z = Math.Min(m_Min_Order_Z, e.Get_Pos_Z_Check_Order(false, false));
+            }
+        m_All_Target_2.Clear();
+        foreach (var e in m_All_Target_Hit)
+            if (e.Get_Pos_Z_Check_Order(false, false) <= m_Min_Order_Z) m_All_Target_2.Add(e);
+        Base_Object? nearest = null;
+        float best = Min_Sentinel;
+        foreach (var e in m_All_Target_2)
+        {
+            float dist = Vector3.Distance(m_Tmp_Pos_Mouse, e.Get_Pos_Point_Center());
+            if (dist < best) { best = dist; nearest = e; }
+        }
+        return nearest != null && Is_Same(nearest, obj);
+    }
+
     /// <summary>True when some character of the list has its anchor below the dragged object's anchor.</summary>
     public bool Check_Is_Has_Both_Character_And_Door(List<Base_Object> all_Object)
     {
