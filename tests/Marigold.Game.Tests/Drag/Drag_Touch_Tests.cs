@@ -7,6 +7,13 @@ namespace Marigold.Game.Tests.Drag;
 
 public class Drag_Touch_Tests
 {
+    private sealed class Camera_Recorder : I_Camera_Movement
+    {
+        public readonly List<string> Calls = new();
+        public void Set_Is_Moving(bool is_Moving) => Calls.Add("pan " + is_Moving);
+        public void Stop_Moving() => Calls.Add("stop");
+    }
+
     [Fact]
     public void A_press_picks_the_object_which_follows_with_its_grab_offset_and_a_hold_starts_after_the_timer()
     {
@@ -63,12 +70,15 @@ public class Drag_Touch_Tests
         using var f = new Drag_Fixture();
         var busy = f.Prop("Busy", 0, 0);
         busy.m_Is_Lock_Drag = true;
+        var camera = new Camera_Recorder();
+        f.Manager.m_Camera_Movement = camera;
         f.Host.Step();
 
         f.Down(4, 4);
         Assert.Null(f.Manager.m_Target_Start_Move);
-        Assert.Contains("click=False", f.Signals);
+        Assert.Equal(new[] { "click=False", "down=True" }, f.Signals);
         f.Up(4, 4);
+        Assert.Equal(new[] { "pan True", "stop" }, camera.Calls);
 
         f.Down(0, 0);
         Assert.Null(f.Manager.m_Target_Start_Move);

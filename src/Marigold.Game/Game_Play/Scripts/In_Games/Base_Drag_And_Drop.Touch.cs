@@ -26,6 +26,7 @@ public partial class Base_Drag_And_Drop
         if (!m_Target_Start_Move.IsAlive() || m_Target_Start_Move!.m_Is_Door || !m_Is_On_Mouse_Down) return;
         if (!m_Target_Start_Move.Get_Is_Character() && !m_Target_Start_Move.Get_Is_Flip_Object())
             m_Target_Start_Move.Update_Rotation_Parent(0, 0, 0);
+        m_Target_Start_Move.Loop_Update_Position_Sprite(false, false);
     }
 
     /// <summary>The touch point in world coordinates, z 0.</summary>
@@ -247,11 +248,12 @@ public partial class Base_Drag_And_Drop
     public void Notify_On_Mouse_Up_Done()
     {
         Raise(m_Live_Data_Start_Drag_Drop, false);
+        if (m_Target_Start_Move.IsAlive()) m_Target_Start_Move!.On_Mouse_Up();
         Raise(m_Live_Data_Holding_Item_UI, false);
         m_Camera_Movement?.Stop_Moving();
         Set_Is_Moving(false);
         Set_Is_Updatting_On_Mouse_Up(false);
-        m_Target_Start_Move = null;
-        m_Target_Drop_Move = null;
+        Set_Target_Start_Move(null);
+        Set_Target_Drop_Move(null, false);
     }
 }
