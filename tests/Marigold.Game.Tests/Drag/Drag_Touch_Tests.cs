@@ -171,3 +171,39 @@ public class Drag_Touch_Tests
         Assert.Null(f.Manager.Get_Base_Object(key));
     }
 }
+
+public class Drag_Door_Tests
+{
+    private sealed class Rail : I_Door_Controller
+    {
+        public Type_Door_Slide m_Type_Door_Slide { get; set; } = Type_Door_Slide.Horizontal;
+        public Type_Object_Marker Get_Type_Object_Marker() => Type_Object_Marker.Door_Controller;
+        public float Get_Min_X_Slide() => -1;
+        public float Get_Max_X_Slide() => 2;
+        public float Get_Min_Y_Slide() => 0;
+        public float Get_Max_Y_Slide() => 0.5f;
+    }
+
+    [Fact]
+    public void A_sliding_door_follows_the_finger_along_its_rail_and_stops_at_its_ends()
+    {
+        using var f = new Drag_Fixture();
+        var door = f.Prop("Door", 0, 0);
+        door.m_Is_Door = true;
+        var hub = door.GetComponent<Base_Params>()!;
+        hub.m_Is_Door = true;
+        f.Host.Step();
+        hub.m_Door_Controller = new Rail();
+
+        f.Down(0, 0);
+        Assert.Same(door, f.Manager.m_Target_Start_Move);
+        f.Move(1.5f, 3);
+        Assert.Equal(new Vector3(1.5f, 0.5f, 0), door.Get_Root()!.LocalPosition);
+        f.Move(9, -3);
+        Assert.Equal(new Vector3(2, 0.5f, 0), door.Get_Root()!.LocalPosition);
+
+        hub.m_Door_Controller = new Rail { m_Type_Door_Slide = Type_Door_Slide.None };
+        f.Move(0, 0);
+        Assert.Equal(new Vector3(2, 0.5f, 0), door.Get_Root()!.LocalPosition);
+    }
+}

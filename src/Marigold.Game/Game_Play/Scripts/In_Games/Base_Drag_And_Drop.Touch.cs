@@ -128,9 +128,47 @@ public partial class Base_Drag_And_Drop
     private void On_Mouse_Drag()
     {
         var obj = m_Target_Start_Move!;
-        if (obj.m_Is_Door) return; // doors slide through their controller; a plain door does not move
+        if (obj.m_Is_Door && !obj.Get_Is_Sliding()) return; // a door that does not slide does not move
         m_Tmp_Pos_Mouse = Get_Touch_Point();
         obj.Set_Position(new Vector3(m_Tmp_Pos_Mouse.X - deltaPosition.X, m_Tmp_Pos_Mouse.Y - deltaPosition.Y, -deltaPosition.Z));
+        if (!obj.m_Is_Door) return;
+
+        // A sliding door stays on its rail between its two ends.
+        var root = obj.Get_Root() ?? obj.Transform;
+        m_Tmp_Position = root.LocalPosition;
+        switch (obj.Get_Type_Door_Slide())
+        {
+            case Type_Door_Slide.Horizontal:
+                m_Tmp_Position.X = Clamp_Slide(m_Tmp_Position.X, obj.Get_Min_X_Slide(), obj.Get_Max_X_Slide());
+                m_Tmp_Position.Y = obj.Get_Max_Y_Slide();
+                Config_Sound_Slide(m_Tmp_Position.X, obj.Get_Min_X_Slide(), obj.Get_Max_X_Slide(), true);
+                break;
+            case Type_Door_Slide.Vertical:
+                m_Tmp_Position.Y = Clamp_Slide(m_Tmp_Position.Y, obj.Get_Min_Y_Slide(), obj.Get_Max_Y_Slide());
+                m_Tmp_Position.X = obj.Get_Max_X_Slide();
+                Config_Sound_Slide(m_Tmp_Position.Y, obj.Get_Min_Y_Slide(), obj.Get_Max_Y_Slide(), false);
+                break;
+        }
+        root.LocalPosition = m_Tmp_Position;
+    }
+
+    private static float Clamp_Slide(float value, float minimum, float maximum) =>
+        value < minimum ? minimum : value > maximum ? maximum : value;
+
+    /// <summary>Local position of a sliding door being dragged.</summary>
+    public Vector3 m_Tmp_Position;
+
+    /// <summary>Plays the end sound once each time a sliding door arrives at an end of its rail.</summary>
+    public void Config_Sound_Slide(float position, float minimum, float maximum, bool is_Horizontal)
+    {
+        if (m_Is_Playing_Soud_Door)
+        {
+            if (minimum < position && position < maximum) m_Is_Playing_Soud_Door = false;
+            return;
+        }
+        if (position > minimum && position < maximum) return;
+        if (SoundManager.Instance.IsAlive()) SoundManager.Instance!.PlaySound(is_Horizontal ? "Slide Closet" : "Slide Window Close");
+        m_Is_Playing_Soud_Door = true;
     }
 
     public void Set_Target_Start_Move(Base_Object? base_Object)
