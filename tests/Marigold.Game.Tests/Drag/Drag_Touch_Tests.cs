@@ -12,6 +12,9 @@ public class Drag_Touch_Tests
         public readonly List<string> Calls = new();
         public void Set_Is_Moving(bool is_Moving) => Calls.Add("pan " + is_Moving);
         public void Stop_Moving() => Calls.Add("stop");
+        public void Set_Lock_Save_Postion_Cam(bool is_Lock) { }
+        public void Save_Data_Camera() { }
+        public void Move_Cam(float local_Y, Action? on_Move_End) => on_Move_End?.Invoke();
     }
 
     [Fact]
