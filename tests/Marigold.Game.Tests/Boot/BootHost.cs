@@ -10,7 +10,7 @@ namespace Marigold.Game.Tests.Boot;
 /// </summary>
 internal sealed class BootHost : IDisposable
 {
-    public const string App = "com.marigoldlane.game";
+    public const string App = Test_Links.App;
     public static readonly DateTime Day_One = new(2026, 3, 10, 9, 30, 0, DateTimeKind.Utc);
 
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "marigold-boot-" + Guid.NewGuid().ToString("N"));
@@ -58,14 +58,8 @@ internal sealed class BootHost : IDisposable
 
     public static void Clear_Links()
     {
-        UtilGame.Application_Identifier = App;
+        Test_Links.Reset();
         Log.Enabled = true;
-        DataSaved_Object.Default_Layout_Text_Provider = null;
-        DataSaved_Object.Live_Map_Check_Contain_Key = null;
-        DataSaved_Object.Live_Map_Remove_Key_Data = null;
-        DataSaved_Object.Live_Map_Add_Object_To_All_Children = null;
-        DataSaved_Object.Default_Record_Provider = null;
-        DataSaved_Object.Reset_Data_To_Default_Action = null;
         House_Links.Clear();
         Scene_Change_Links.Clear();
         Scene_Loading.Boot_Loading_Screen_Builder = null;

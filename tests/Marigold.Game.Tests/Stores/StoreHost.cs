@@ -9,7 +9,7 @@ namespace Marigold.Game.Tests.Stores;
 /// </summary>
 internal sealed class StoreHost : IDisposable
 {
-    public const string App = "com.marigoldlane.game";
+    public const string App = Test_Links.App;
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "marigold-stores-" + Guid.NewGuid().ToString("N"));
 
     public StoreHost()
@@ -35,17 +35,7 @@ internal sealed class StoreHost : IDisposable
     /// <summary>A plain text preference as it is stored, or null when absent.</summary>
     public string? Raw(string name) => Prefs.HasKey(name + "_none_" + App) ? Prefs.GetString(name + "_none_" + App) : null;
 
-    public static void Clear_Links()
-    {
-        UtilGame.Application_Identifier = App;
-        DataSaved.Localization_Current_Language = null;
-        DataSaved_Object.Default_Layout_Text_Provider = null;
-        DataSaved_Object.Live_Map_Check_Contain_Key = null;
-        DataSaved_Object.Live_Map_Remove_Key_Data = null;
-        DataSaved_Object.Live_Map_Add_Object_To_All_Children = null;
-        DataSaved_Object.Default_Record_Provider = null;
-        DataSaved_Object.Reset_Data_To_Default_Action = null;
-    }
+    public static void Clear_Links() => Test_Links.Reset();
 
     public void Dispose()
     {
