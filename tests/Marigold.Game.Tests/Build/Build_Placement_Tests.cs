@@ -146,4 +146,26 @@ public sealed class Build_Placement_Tests
         Assert.True(piece.m_Is_Lock_Order_In_Layer);
         Assert.True(piece.m_Dont_Update_Posititon_When_Start);
     }
+
+    [Fact]
+    public void A_piece_that_never_fits_turns_five_times_and_is_removed_when_the_sixth_leg_reaches_the_edge()
+    {
+        using var host = new HeadlessHost();
+        Manager();
+        var piece = Piece(Type_Arae_Build.Wall, new Vector2(5, 7.5f));
+        Corners(piece, new Vector2(11.5f, 14f), new Vector2(-1.5f, 1f));   // wider and taller than the wall
+        var root = piece.Get_Root()!;
+        host.Step(1);
+        using var log = new LogCapture();
+
+        piece.Auto_Move_To_Valid_Pos_Build();
+        host.Step(10);
+
+        const string Leg = "=====> Start_Move_To_Valid_Pos_Build : type_Direction = ";
+        var legs = log.Lines.Select(l => l.Text).Where(t => t.Contains(Leg)).Select(t => t[(t.IndexOf(Leg) + Leg.Length)..].Trim()).ToArray();
+        // It sticks out at the top first: down (towards the rectangle), then the turns of the search.
+        Assert.Equal(["Bottom", "Right", "Bottom", "Left", "Top", "Right"], legs);
+        Assert.False(root.IsAlive());
+        Assert.False(piece.Get_Is_Lock_Drag());
+    }
 }
