@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
+using Marigold.Game.Tests.Drops;
 
 namespace Marigold.Game.Tests.Build;
 
@@ -167,5 +168,37 @@ public sealed class Build_Placement_Tests
         Assert.Equal(["Bottom", "Right", "Bottom", "Left", "Top", "Right"], legs);
         Assert.False(root.IsAlive());
         Assert.False(piece.Get_Is_Lock_Drag());
+    }
+
+    [Fact]
+    public void A_piece_on_another_moves_away_by_the_signed_differences_and_stops_once_free()
+    {
+        using var host = Drop_Parts.Host();
+        var drag = Test_Drag_Manager.Install();
+        Manager();
+        var piece = Piece(Type_Arae_Build.Wall, new Vector2(5, 7));
+        var other = Piece(Type_Arae_Build.Wall, new Vector2(6, 7.5f));   // 1 to the right and 0.5 above
+        Drop_Parts.Add_Grab(piece, Vector2.One);
+        Drop_Parts.Add_Grab(other, Vector2.One);
+        drag.m_Target_Start_Move = piece;   // dropped there: the touch made it invalid
+        host.Step(2);
+        Assert.True(piece.Get_Is_Invalid_Pos_Build());
+        Assert.Equal(Red, piece.m_Sprite!.Color);
+        drag.m_Target_Start_Move = null;
+        using var log = new LogCapture();
+
+        piece.Auto_Move_To_Valid_Pos_Build();
+        host.Step(2);
+        // dx = -1 is not above dy = -0.5, so it goes down rather than left.
+        Assert.Equal(1, log.Count("=====> Start_Move_To_Valid_Pos_Build : type_Direction = Bottom"));
+        host.RunSeconds(2f);
+
+        var root = piece.Get_Root()!;
+        Assert.False(piece.m_Is_Moving_Check_Auto_Move_To_Valid_Pos_Build);
+        Assert.False(piece.Get_Is_Invalid_Pos_Build());
+        Assert.Equal(White, piece.m_Sprite!.Color);
+        Assert.Equal(5f, root.Position.X, 3);
+        Assert.InRange(root.Position.Y, 5.5f, 7f);
+        Assert.Equal(0, log.Count("type_Direction = Left"));
     }
 }
