@@ -18,6 +18,8 @@ public sealed class Build_Placement_Tests
         public void Set_Data(int type_Sub_Object, bool is_Flip) { }
         public void Update_UI_Flip() { }
         public void Set_Sorting_Layer_Name_Include_Child(string? layer_Name) { }
+        public readonly List<Type_Direction> Facings = new();
+        public void Loop_Update_Type_Direction_Flip(Type_Direction type_Direction) => Facings.Add(type_Direction);
     }
 
     private static void Corners(Base_Object o, Vector2 tr, Vector2 bl)
@@ -114,6 +116,11 @@ public sealed class Build_Placement_Tests
         Assert.Equal(Red, piece.m_Sprite.Color);
         piece.Update_Valid_Position_Build(false);
         Assert.Equal(White, piece.m_Sprite.Color);
+
+        // Dragged across x = 0 the piece is told it now stands on the left.
+        piece.Get_Root()!.Position = new Vector3(-0.5f, 7, 0);
+        piece.Loop_Update_Moving_In_Custom_House();
+        Assert.Equal([Type_Direction.Right, Type_Direction.Left], piece.GetComponent<Test_Info_Build>()!.Facings);
     }
 
     [Fact]

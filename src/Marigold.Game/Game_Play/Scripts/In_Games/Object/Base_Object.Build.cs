@@ -36,6 +36,7 @@ public partial class Base_Object
         if (hub == null || !hub.Get_Has_Info_Build_Object() || hub.Get_Info_Build_Object() == null) return;
         if (hub.Get_Type_Arae_Build() == Type_Arae_Build.All) return;
         Config_Info_Is_In_Custom_House(m_Is_In_Custom_House);
+        hub.Get_Info_Build_Object()!.On_Live_Data_Is_In_Custom_House_Change();
     }
 
     /// <summary>Build mode on or off for any object; its own values are kept the first time and restored on leaving.</summary>
@@ -123,6 +124,7 @@ public partial class Base_Object
             }
         }
         m_Type_Direction_Flip = Transform.Position.X > 0f ? Type_Direction.Right : Type_Direction.Left;
+        Get_Base_Params()?.Get_Info_Build_Object()?.Loop_Update_Type_Direction_Flip(m_Type_Direction_Flip);
     }
 
     partial void Update_Valid_Position_Build_Link(bool is_Overlap) => Update_Valid_Position_Build(is_Overlap);
