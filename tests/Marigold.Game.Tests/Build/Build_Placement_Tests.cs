@@ -208,4 +208,29 @@ public sealed class Build_Placement_Tests
         Assert.InRange(root.Position.Y, 5.5f, 7f);
         Assert.Equal(0, log.Count("type_Direction = Left"));
     }
+
+    [Theory]
+    [InlineData(false, 107, 100)]
+    [InlineData(true, 3, 0)]    // a forced lock keeps the piece's own orders
+    public void A_built_piece_takes_the_order_its_group_follows_and_its_top_sprite_is_drawn_far_above(bool force_Lock, int group_Order, int sprite_Order)
+    {
+        using var host = Drop_Parts.Host();
+        var piece = Piece(Type_Arae_Build.Wall, new Vector2(5, 7));
+        piece.GetComponent<Test_Info_Build>()!.m_Is_Force_Lock_Order_In_Layer = force_Lock;
+        piece.m_All_Sprite_In_Sorting_Groups[0].SortingOrder = 3;
+        piece.m_Default_Order_Sprite_In_Sorting_Groups = [7];
+        piece.m_Sprite_Top = new SceneObject("Top", piece.Transform).AddComponent<SpriteRenderer>();
+        host.Step(1);
+
+        piece.Set_Order_In_Layer_In_Custom_Room(100);
+        Assert.Equal(group_Order, piece.m_All_Sprite_In_Sorting_Groups[0].SortingOrder);
+        Assert.Equal(sprite_Order, piece.m_Sprite!.SortingOrder);
+        Assert.Equal(sprite_Order + 20000, piece.m_Sprite_Top.SortingOrder);
+        Assert.Equal(piece.m_Sprite.SortingLayerName, piece.m_Sprite_Top.SortingLayerName);
+
+        piece.Set_Is_In_UI_Build(true);
+        Assert.Equal("UI_2", piece.m_Sprite.SortingLayerName);
+        piece.Set_Is_In_UI_Build(false);
+        Assert.Equal("Default_2", piece.m_Sprite.SortingLayerName);
+    }
 }
