@@ -242,7 +242,7 @@ public partial class Base_Drag_And_Drop
         }
         else if (!m_Is_On_Mouse_Down)
         {
-            if (m_Set_Click_Object_Handler?.Invoke(this) == true)
+            if (Set_Click_Object())
             {
                 My_Utils.Log("Check_Is_Click_Object");
                 Set_Is_Moving(false);
