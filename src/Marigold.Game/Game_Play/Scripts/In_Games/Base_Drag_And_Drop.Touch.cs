@@ -27,6 +27,7 @@ public partial class Base_Drag_And_Drop
         if (!m_Target_Start_Move.Get_Is_Character() && !m_Target_Start_Move.Get_Is_Flip_Object())
             m_Target_Start_Move.Update_Rotation_Parent(0, 0, 0);
         m_Target_Start_Move.Loop_Update_Position_Sprite(false, false);
+        if (m_Target_Start_Move.Get_Is_In_Custom_House()) m_Target_Start_Move.Loop_Update_Moving_In_Custom_House();
     }
 
     /// <summary>The touch point in world coordinates, z 0.</summary>
@@ -205,12 +206,22 @@ public partial class Base_Drag_And_Drop
         obj.Set_Order_In_Layer(2, Sorting_Layer_Names.Default_2, order, false);
     }
 
-    /// <summary>Starts a drag without a press: a new object put straight under the finger.</summary>
+    /// <summary>
+    /// Starts a drag without a press: a new object put straight under the finger that is still down (a long press
+    /// in the build catalogue). It is grabbed where it stands; nothing of the previous press (grab offset, start
+    /// holder, start position) is kept.
+    /// </summary>
     public void Set_And_Move_Target_Start_Move(Base_Object base_Object)
     {
         Raise(m_Live_Data_Start_Drag_Drop, true);
         m_Is_Moving = true;
         Set_Target_Start_Move(base_Object);
+        if (!base_Object.IsAlive()) return;
+        var root = base_Object.Get_Root() ?? base_Object.Transform;
+        deltaPosition = new Vector3(0f, 0f, -root.Position.Z);
+        m_Parent_Start_Move = base_Object.Get_Obj_Parent();
+        m_Pos_Start_Move_Mouse_Down = base_Object.Transform.Position;
+        m_Tile_Character = base_Object.Get_Tile_Character();
     }
 
     // ---- hold timer -----------------------------------------------------------------------------------------------

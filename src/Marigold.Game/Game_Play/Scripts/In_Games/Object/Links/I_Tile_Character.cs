@@ -93,4 +93,14 @@ public interface I_Tile_Character
 
     /// <summary>Puts on the garment with this key.</summary>
     void Change_Clothes(Model_Key_Object model_Key_Object, I_Clothes_Controller clothes_Controller) { }
+
+    /// <summary>The body size of the character's look; a character without a look is of medium size.</summary>
+    Type_Body Get_Type_Body() => Type_Body.Medium;
+
+    /// <summary>
+    /// The character was let go over the character strip: it leaves the house (its holder forgets it and the
+    /// house's character list loses it) and goes to the strip page nearest the finger. A character without a
+    /// strip stays where it is.
+    /// </summary>
+    void On_Mouse_Up_In_UI() { }
 }
