@@ -270,8 +270,7 @@ public partial class Base_Drag_And_Drop
     {
         m_Is_On_Mouse_Button_Down = false;
         m_Tmp_Pos_Mouse = Get_Touch_Point();
-        if (m_On_Mouse_Up_Handler != null) m_On_Mouse_Up_Handler(this);
-        else Notify_On_Mouse_Up_Done();
+        On_Mouse_Up_Object();
     }
 
     /// <summary>A release that came in a frame the routine does not process: the interaction just ends.</summary>
