@@ -138,11 +138,11 @@ public class Drag_Touch_Tests
     {
         using var f = new Drag_Fixture();
         var cup = f.Prop("Cup", 0, 0);
-        f.Manager.m_On_Mouse_Up_Handler = m => m.Set_Is_Moving(false); // release work still running
         f.Host.Step();
 
         f.Down(0, 0);
         f.Up(0, 0);
+        f.Manager.Set_Is_Updatting_On_Mouse_Up(true); // release work still running
         f.Down(0, 0);
         f.Move(2, 2);
         Assert.Equal(Vector3.Zero, cup.Get_Root()!.Position);

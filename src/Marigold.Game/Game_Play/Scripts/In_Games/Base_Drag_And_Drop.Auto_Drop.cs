@@ -43,7 +43,7 @@ public partial class Base_Drag_And_Drop
     {
         var pool = Alive(Pool_Of_Scene()?.m_Base_Object_Pools);
         if (pool == null) return false;
-        float x = obj.Get_Pos_Point_Check_Inside_Object().X;
+        float x = Get_Pos_Check_Left_Right_In_Pool(obj, obj.Get_Pos_Point_Check_Inside_Object()).X;
         return x >= pool.Get_Min_X() - margin && x <= pool.Get_Max_X() + margin;
     }
 

@@ -257,7 +257,9 @@ public partial class Base_Drag_And_Drop
     /// <summary>A dinner table, or a seat or bed for a character, places the object itself; true when it did.</summary>
     private bool Seats_Or_Table(Base_Object d, Base_Object? t)
     {
-        return false;
+        if (!Check_Has_Obj_Interact_With_Character(d, t)) return false;
+        Update_Case_Has_Obj_Interact_With_Character(d, t);
+        return true;
     }
 
     /// <summary>

@@ -67,9 +67,6 @@ public partial class Base_Drag_And_Drop : Singleton<Base_Drag_And_Drop>, I_Base_
     public readonly Dictionary<string, Base_Object> m_All_Map_Object;
     public bool m_Is_Playing_Soud_Door;
 
-    /// <summary>Release handling of the per-frame routine; until it is set, a release only runs the shared ending.</summary>
-    public Action<Base_Drag_And_Drop>? m_On_Mouse_Up_Handler;
-
     public Base_Drag_And_Drop()
     {
         m_All_Target_Hit = new List<Base_Object>();

@@ -58,6 +58,9 @@ public interface I_Tile_Character
     /// <summary>The character is being moved inside the character strip.</summary>
     bool m_Is_Moving_In_UI => false;
 
+    /// <summary>Marks the character as being moved inside the strip or not.</summary>
+    void Set_Is_Moving_In_UI(bool is_Moving) { }
+
     /// <summary>The character is eating or drinking now.</summary>
     bool m_Is_Eating_Food => false;
 
