@@ -1,0 +1,235 @@
+using System.Numerics;
+using Marigold.Engine;
+using Marigold.Game;
+using Marigold.Game.Tests.Objects;
+using Xunit;
+
+namespace Marigold.Game.Tests.Drag;
+
+/// <summary>Releases driven by scripted touches in a restored house, judged by the house text in the store.</summary>
+public class Release_Chain_Tests
+{
+    private static readonly string Floor = Drag_House.Text(Test_House.Floor);
+
+    public static IEnumerable<object[]> Surfaces() => new[]
+    {
+        // where the cup's foot is let go, the holder it ends in
+        new object[] { "onto the table", -4f, Drag_House.Table_Top - 0.1f, Test_House.Table },
+        new object[] { "onto the shelf, beside the box on it", 3.2f, Drag_House.Shelf_Top - 0.1f, Test_House.Shelf },
+        new object[] { "into the box standing on the shelf", 4f, 3.6f, Test_House.Box },
+        new object[] { "in the air over the floor: it falls to the floor", 1f, 1f, Test_House.Floor },
+    };
+
+    [Theory]
+    [MemberData(nameof(Surfaces))]
+    public void A_held_cup_let_go_over_a_holder_is_stored_under_that_holder_only(string name, float x, float y, Model_Key_Object holder)
+    {
+        using var h = new Drag_House();
+        var cup = h.Get(Drag_House.Cup);
+        // Start from the table (from the shelf for the table), so that every case changes the holder.
+        var start = holder.Check_Equals(Test_House.Table) ? Test_House.Shelf : Test_House.Table;
+        if (start.Check_Equals(Test_House.Table)) h.Drag_Foot_To(cup, -4, Drag_House.Table_Top - 0.1f);
+        else h.Drag_Foot_To(cup, 3.2f, Drag_House.Shelf_Top - 0.1f);
+        Assert.Equal(Drag_House.Text(start), h.Stored_Holder(Drag_House.Cup));
+
+        h.Drag_Foot_To(cup, x, y);
+        Assert.True(h.Host.RunUntil(() => !cup.m_Is_Lock_Drag, 300), name);
+        Assert.Same(h.Get(holder), cup.Get_Obj_Parent());
+        Assert.Equal(Drag_House.Text(holder), h.Stored_Holder(Drag_House.Cup));
+        Assert.Equal([Drag_House.Text(holder)], h.Stored_Listed_By(Drag_House.Cup));
+        Assert.False(h.Manager.m_Is_Updatting_On_Mouse_Up);
+        Assert.Null(h.Manager.m_Target_Start_Move);
+        Assert.Equal("down=False", h.Last("down"));
+    }
+
+    [Fact]
+    public void A_cup_let_go_sticking_out_of_the_room_is_moved_back_inside_onto_the_floor()
+    {
+        using var h = new Drag_House();
+        var cup = h.Get(Drag_House.Cup);
+        h.Drag_Foot_To(cup, -4, Drag_House.Table_Top - 0.1f);
+
+        h.Drag_Foot_To(cup, -8.1f, 1f);
+        Assert.True(h.Host.RunUntil(() => !cup.m_Is_Lock_Drag && !cup.Get_Is_Do_Gravity(), 600));
+        Assert.True(cup.Get_Min_X() >= -8f, "left edge " + cup.Get_Min_X());
+        var stored = h.Stored()[Drag_House.Text(Drag_House.Cup)];
+        Assert.True(stored.j >= -8f + 0.25f - 0.01f, "stored x " + stored.j);
+        Assert.Equal(Floor, h.Stored_Holder(Drag_House.Cup));
+        Assert.Equal([Floor], h.Stored_Listed_By(Drag_House.Cup));
+    }
+
+    [Fact]
+    public void A_cup_let_go_in_the_recycle_bin_area_is_thrown_away_and_its_holder_forgets_it()
+    {
+        using var h = new Drag_House();
+        var cup = h.Get(Drag_House.Cup);
+        var bin = h.Get(Drag_House.Bin).SceneObject.AddComponent<Test_Recycle_Bin>();
+        var at = cup.Transform.Position;
+        h.Down(at.X, at.Y);
+        h.Host.RunSeconds(0.2f);
+        h.Move(at.X + 2, at.Y + 3);
+        cup.Set_Is_In_Recycle_Bin(true, bin);
+        h.Up(at.X + 2, at.Y + 3);
+        h.Host.RunSeconds(1f);
+
+        Assert.Contains(cup, bin.Contents);
+        Assert.Empty(h.Stored_Listed_By(Drag_House.Cup));
+        Assert.False(h.Manager.m_Is_Updatting_On_Mouse_Up);
+    }
+
+    [Fact]
+    public void A_door_let_go_after_a_drag_is_saved_where_it_is_and_stays_the_dragged_object_until_the_next_press()
+    {
+        using var h = new Drag_House();
+        var door = h.Get(Drag_House.Bin);
+        door.m_Is_Door = true;
+        var before = door.Get_Root()!.Position;
+
+        h.Drag_By(door, new Vector2(1, 1), settle: false);
+        Assert.Same(door, h.Manager.m_Target_Start_Move);
+        Assert.Null(h.Manager.m_Target_Drop_Move);
+        Assert.False(h.Manager.m_Is_Updatting_On_Mouse_Up || h.Manager.m_Is_Moving);
+        Assert.Equal(before, door.Get_Root()!.Position);
+        var stored = h.Stored()[Drag_House.Text(Drag_House.Bin)];
+        Assert.Equal(door.Get_Root()!.LocalPosition, new Vector3(stored.j, stored.k, stored.l));
+
+        var cup = h.Get(Drag_House.Cup);
+        h.Down(cup.Transform.Position.X, cup.Transform.Position.Y);
+        Assert.Same(cup, h.Manager.m_Target_Start_Move);
+    }
+
+    [Fact]
+    public void A_quick_tap_on_a_clickable_reaches_it_and_makes_it_hop_in_place_without_a_commit()
+    {
+        using var h = new Drag_House();
+        var toy = h.Get(Drag_House.Bin);
+        var click = toy.SceneObject.AddComponent<Tap_Click>();
+        h.Host.Step(2);
+        var root = toy.Get_Root()!;
+        float y = root.Position.Y;
+        string stored = h.House.Stored_Text();
+
+        h.Down(6, -2);
+        h.Up(6, -2);
+        Assert.Equal(1, click.Taps);
+        Assert.Contains("click=True", h.Signals);
+        Assert.Equal("click=False", h.Last("click"));
+        float top = y;
+        for (int i = 0; i < 20; i++)
+        {
+            h.Host.Step();
+            top = MathF.Max(top, root.Position.Y);
+        }
+        Assert.True(top > y + 0.05f, "hop height " + (top - y));
+        h.Host.RunSeconds(1f);
+        Assert.Equal(y, root.Position.Y, 3);
+        Assert.Equal(1, click.Taps);                       // the hold timer did not tap it a second time
+        Assert.Equal(stored, h.House.Stored_Text());
+        Assert.False(h.Manager.m_Is_Updatting_On_Mouse_Up);
+    }
+
+    [Fact]
+    public void A_character_let_go_onto_another_character_is_placed_again_and_never_stacked()
+    {
+        using var h = new Drag_House();
+        var bob = h.Get(Drag_House.Bob);
+        var ann = h.Get(Drag_House.Ann);
+
+        h.Drag_Foot_To(bob, ann.Transform.Position.X, 0f);
+        Assert.True(h.Host.RunUntil(() => !bob.m_Is_Lock_Drag, 300));
+        Assert.NotSame(ann, bob.Get_Obj_Parent());
+        Assert.NotEqual(Drag_House.Text(Drag_House.Ann), h.Stored_Holder(Drag_House.Bob));
+        Assert.DoesNotContain(Drag_House.Text(Drag_House.Ann), h.Stored_Listed_By(Drag_House.Bob));
+        Assert.False(h.Manager.m_Is_Updatting_On_Mouse_Up);
+    }
+
+    // ---- releases that must end cleanly ---------------------------------------------------------------------------
+
+    [Fact]
+    public void A_quick_release_of_a_character_that_is_no_tap_ends_with_the_holding_signal_down()
+    {
+        using var h = new Drag_House();
+        var ann = h.Get(Drag_House.Ann);
+        var character = ann.SceneObject.GetComponent<Drag_Test_Character>()!;
+        var at = ann.Transform.Position;
+
+        h.Down(at.X, at.Y);
+        h.Move(at.X + 0.5f, at.Y);
+        h.Up(at.X + 1f, at.Y);
+        Assert.Contains("out of strip", character.Calls);   // taken out of the strip, as a held character is
+        Assert.Contains("holding=True", h.Signals);
+        Assert.Equal("holding=False", h.Last("holding"));
+        Assert.False(h.Manager.m_Is_Updatting_On_Mouse_Up);
+    }
+
+    [Fact]
+    public void A_release_on_an_object_destroyed_while_held_ends_the_press_and_the_next_press_works()
+    {
+        using var h = new Drag_House();
+        var cup = h.Get(Drag_House.Cup);
+        var at = cup.Transform.Position;
+        h.Down(at.X, at.Y);
+        h.Host.RunSeconds(0.2f);
+        h.Move(at.X + 1, at.Y + 2);
+        Component.Destroy(cup.Get_Root()!.SceneObject);
+        h.Host.Step();
+
+        h.Up(at.X + 1, at.Y + 2);
+        Assert.Null(h.Manager.m_Target_Start_Move);
+        Assert.False(h.Manager.m_Is_Updatting_On_Mouse_Up || h.Manager.m_Is_Moving || h.Manager.m_Is_On_Mouse_Down);
+        Assert.Equal("down=False", h.Last("down"));
+
+        var ann = h.Get(Drag_House.Ann);
+        h.Down(ann.Transform.Position.X, ann.Transform.Position.Y);
+        Assert.Same(ann, h.Manager.m_Target_Start_Move);
+    }
+
+    [Fact]
+    public void A_press_and_release_in_one_frame_leaves_the_object_where_it_was_and_free_to_drag()
+    {
+        using var h = new Drag_House();
+        var cup = h.Get(Drag_House.Cup);
+        var at = cup.Transform.Position;
+        string stored = h.House.Stored_Text();
+
+        h.Host.TouchDownWorld(at);
+        h.Host.TouchUpWorld(at);
+        h.Host.Step();
+        h.Host.RunSeconds(0.5f);
+        Assert.False(h.Manager.m_Is_Updatting_On_Mouse_Up || h.Manager.m_Is_Moving);
+        Assert.False(cup.m_Is_Lock_Drag);
+        Assert.Same(h.Get(Test_House.Floor), cup.Get_Obj_Parent());
+        Assert.Equal(Floor, h.Stored_Holder(Drag_House.Cup));
+
+        h.Down(at.X, at.Y);
+        Assert.Same(cup, h.Manager.m_Target_Start_Move);
+        h.Move(at.X + 1, at.Y);
+        Assert.Equal(at.X + 1, cup.Transform.Position.X, 3);
+        Assert.NotEqual("", stored);
+    }
+
+    [Theory]
+    [InlineData("a character went through a door")]
+    [InlineData("the scene is loading")]
+    public void A_drag_let_go_while_the_scene_changes_only_ends_the_press(string why)
+    {
+        using var h = new Drag_House();
+        var cup = h.Get(Drag_House.Cup);
+        string stored = h.House.Stored_Text();
+        var at = cup.Transform.Position;
+        h.Down(at.X, at.Y);
+        h.Host.RunSeconds(0.2f);
+        h.Move(-4, Drag_House.Table_Top + 0.4f);
+        if (why.StartsWith("a character")) h.Manager.Set_Is_Changing_Scene();
+        else h.House.Screens.Is_Loading_Scene = true;
+
+        h.Up(-4, Drag_House.Table_Top + 0.4f);
+        h.Host.RunSeconds(1f);
+        Assert.Null(h.Manager.m_Target_Start_Move);
+        Assert.Null(h.Manager.m_Target_Drop_Move);
+        Assert.False(h.Manager.m_Is_Updatting_On_Mouse_Up || h.Manager.m_Is_Moving || h.Manager.m_Is_On_Mouse_Down);
+        Assert.False(cup.m_Is_Lock_Drag);
+        Assert.Equal(stored, h.House.Stored_Text());
+        Assert.Equal("down=False", h.Last("down"));
+    }
+}
