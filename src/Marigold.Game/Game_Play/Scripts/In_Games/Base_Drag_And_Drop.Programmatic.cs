@@ -53,6 +53,9 @@ public partial class Base_Drag_And_Drop : I_Base_Drag_And_Drop_Drop
             t = Alive_Target_Drop_Move;
             if (t == null) return false;
             Save_Data_Drop(d, Alive_Parent_Start_Move, t);
+            // The commit's own write comes before the new holder lists the object: write the map as it now is,
+            // so that the stored house never has the object under no holder while it falls.
+            Data_Manager.Get_Live_Instance()?.Save_Data(true);
             d.Set_Drop(t.Transform.InstanceId, t.m_Is_Door);
             return true;
         }
