@@ -42,20 +42,57 @@ public class Release_Chain_Tests
         Assert.Equal("down=False", h.Last("down"));
     }
 
-    [Fact]
-    public void A_cup_let_go_sticking_out_of_the_room_is_moved_back_inside_onto_the_floor()
+    [Theory]
+    [InlineData("past the left wall", -8.1f, 1f, false)]
+    [InlineData("past the right wall", 8.1f, 1f, false)]
+    [InlineData("below the room", 0f, -3.4f, false)]
+    [InlineData("flicked past the left wall within the tap window", -8.1f, 1f, true)]
+    public void A_cup_let_go_sticking_out_of_the_room_is_moved_back_inside_onto_the_floor(string name, float x, float y, bool quick)
     {
         using var h = new Drag_House();
         var cup = h.Get(Drag_House.Cup);
         h.Drag_Foot_To(cup, -4, Drag_House.Table_Top - 0.1f);
 
-        h.Drag_Foot_To(cup, -8.1f, 1f);
-        Assert.True(h.Host.RunUntil(() => !cup.m_Is_Lock_Drag && !cup.Get_Is_Do_Gravity(), 600));
-        Assert.True(cup.Get_Min_X() >= -8f, "left edge " + cup.Get_Min_X());
-        var stored = h.Stored()[Drag_House.Text(Drag_House.Cup)];
-        Assert.True(stored.j >= -8f + 0.25f - 0.01f, "stored x " + stored.j);
+        if (quick)
+        {
+            var at = cup.Transform.Position;
+            var foot = cup.Get_Pos_Point_Check_Inside_Object();
+            h.Down(at.X, at.Y);
+            h.Move(at.X + (x - foot.X) / 2, at.Y + (y - foot.Y) / 2);
+            h.Up(at.X + x - foot.X, at.Y + y - foot.Y);
+        }
+        else h.Drag_Foot_To(cup, x, y, settle: false);
+        Assert.True(h.Host.RunUntil(() => !cup.m_Is_Lock_Drag && !cup.Get_Is_Do_Gravity(), 600), name);
+        Assert.True(cup.Get_Min_X() >= -8f && cup.Get_Max_X() <= 8f, "edges " + cup.Get_Min_X() + " " + cup.Get_Max_X());
+        Assert.True(cup.Get_Pos_Y_Anchor() >= -3f, "foot " + cup.Get_Pos_Y_Anchor());
         Assert.Equal(Floor, h.Stored_Holder(Drag_House.Cup));
         Assert.Equal([Floor], h.Stored_Listed_By(Drag_House.Cup));
+        var stored = h.Stored()[Drag_House.Text(Drag_House.Cup)];
+        Assert.Equal(cup.Get_Root()!.LocalPosition, new Vector3(stored.j, stored.k, stored.l));
+    }
+
+    [Fact]
+    public void A_cup_let_go_over_a_box_that_catches_drops_into_its_slot_and_is_stored_under_it()
+    {
+        using var h = new Drag_House();
+        var cup = h.Get(Drag_House.Cup);
+        var box = h.Get(Test_House.Box);
+        // The box (standing at (4, 3) on the shelf, its top at 3.5) catches a little above its bottom, clear of the
+        // shelf's top; inside it nothing is caught again.
+        box.m_Is_Allow_Auto_Drop = true;
+        var catch_Zone = Drops.Drop_Parts.Add_Detector(box, new Vector2(0, -0.1f), new Vector2(1, 0.2f), "Catch");
+        catch_Zone.SceneObject.AddComponent<Collider_Object_Can_Move>().m_Base_Object = box;   // its bottom receives too
+        box.m_Collider_Holder_Auto_Drop = catch_Zone.SceneObject;
+        box.m_Collider_Not_Apply_Auto_Drop = ObjectRules.Rule_Objects.Area(box, "Inside", -0.5f, -0.5f, 0.5f, 0.3f);
+        h.Host.Step();
+
+        h.Drag_Foot_To(cup, 4f, 3.6f, settle: false);
+        Assert.True(cup.m_Is_Lock_Drag);                   // dropping into the slot by itself
+        Assert.True(h.Host.RunUntil(() => !cup.m_Is_Lock_Drag, 600));
+        Assert.InRange(cup.Get_Pos_Y_Anchor(), 2.7f, 3.3f);
+        Assert.Same(box, cup.Get_Obj_Parent());
+        Assert.Equal(Drag_House.Text(Test_House.Box), h.Stored_Holder(Drag_House.Cup));
+        Assert.Equal([Drag_House.Text(Test_House.Box)], h.Stored_Listed_By(Drag_House.Cup));
     }
 
     [Fact]
