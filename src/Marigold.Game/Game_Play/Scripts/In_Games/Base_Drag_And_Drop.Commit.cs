@@ -164,6 +164,7 @@ public partial class Base_Drag_And_Drop
         }
         t.Add_Children(d.Get_Model_Key_Object(), true);
         character.Move_Object_To_Hand(d, m_Is_Can_Eat_Food);
+        Save_House_Map();
         Set_Target_Start_Move(null);
         Set_Target_Drop_Move(null, false);
         return true;
@@ -180,6 +181,8 @@ public partial class Base_Drag_And_Drop
         }
         c.Add_Children(d.Get_Model_Key_Object(), true);
         c.Get_Tile_Character()?.Move_Object_To_Hand(d, is_Flag);
+        // The old holder's loss is written at once: a hand-over never leaves the object stored where it was.
+        Save_House_Map();
         Set_Target_Start_Move(null);
         Set_Target_Drop_Move(null, false);
     }
