@@ -236,6 +236,23 @@ public class Programmatic_Dinner_Tests
     }
 
     [Fact]
+    public void An_object_dragged_onto_a_dinner_table_and_let_go_ends_on_the_table_in_the_stored_house()
+    {
+        var (h, table, _) = Dinner_House(false);
+        using var _h = h;
+        var box = h.Get(Box);
+
+        h.Drag(new Vector3(-5, -2.4f, 0), new Vector3(0.2f, 0f, 0));
+        h.Host.RunSeconds(1f);
+        Assert.Same(table, box.Get_Obj_Parent());
+        Assert.Contains(Text(Box), h.Stored_Children(Dinner));
+        Assert.Equal(Text(Dinner), Stored_Parent(h, Box));
+        Assert.Equal(1, h.Stored_Holders_Of(Box));
+        Assert.False(box.Get_Is_Lock_Drag());
+        Assert.False(h.Manager.m_Is_Updatting_On_Mouse_Up);
+    }
+
+    [Fact]
     public void An_object_the_table_does_not_take_is_moved_onto_its_drop_area_and_one_sticking_out_slides_back_in_committed_at_once()
     {
         var (h, table, controller) = Dinner_House(false);
