@@ -483,8 +483,7 @@ public partial class Base_Drag_And_Drop
                     End_Reset();
                     return;
                 }
-                var water = d.Get_Point_Check_Inside_Water();
-                bool in_Depth = water.IsAlive() && Check_Is_Inside_Top_Bottom_Pool(pool_Object, water!.Position.Y);
+                bool in_Depth = Check_Is_Inside_Top_Bottom_Pool(pool_Object, d.Get_Pos_Y_Water());
                 if (!in_Depth || !Check_Pool_Span(d, d.Get_Is_Character() ? Margin_Pool_Edge_Character : 0f))
                 {
                     Auto_Move_Obj_To_Inside_Pool(d, pool_Object, p, false, false, 0);
