@@ -173,3 +173,65 @@ internal sealed class Test_Lid : Component, I_Box_Has_Lid
     public bool Is_Close { get; set; }
     public bool Check_Is_Close() => Is_Close;
 }
+
+/// <summary>A character that stands in the character strip and notes what it is asked.</summary>
+internal sealed class Strip_Character : Component, I_Tile_Character
+{
+    public readonly List<string> Calls = new();
+    public bool In_UI { get; set; } = true;
+    public bool Moving_In_UI { get; set; }
+    public bool m_Is_Flip_Object => false;
+    public bool m_Is_Cam_Moving => false;
+    public bool m_Is_Moving_In_UI => Moving_In_UI;
+    public Type_Anim_Character m_Curr_Type_Anim_Character => Type_Anim_Character.Idle;
+    public Transform? m_Pos_Bottom_Left_Swimming => null;
+    public Vector3 Get_Pos_Character_Check_Auto_Move() => Transform.Position;
+    public Transform? Get_Skeleton_Transform() => null;
+    public void Create_Data(Base_Object base_Object, Model_Key_Object model_Key_Object) { }
+    public void Play_Anim_Character(Type_Anim_Character type, Action? action_Done = null, bool is_From_Start = false) => Calls.Add("anim " + type);
+    public void Set_Is_Dragging(bool is_Dragging) => Calls.Add("dragging " + is_Dragging);
+    public void Set_Is_Cam_Moving(bool is_Moving, bool is_Update_Parent) { }
+    public Vector3 Get_Position_Sit() => Transform.Position;
+    public Type_Direction Get_Curr_Direction() => Type_Direction.Right;
+    public void Set_Type_Direction_Anim(Type_Direction type_Direction) { }
+    public void Set_Visible_In_Mask(MaskInteraction mask_Interaction) { }
+    public void Set_Order_In_Layer(int order) { }
+    public void Set_Order_In_Layer(string? layer_Name, int order, bool is_Follow_Parent) { }
+    public void Set_Sorting_Layer_Name_From_Base(string? layer_Name, bool is_Recheck_In_UI) { }
+    public bool Get_Is_In_UI() => In_UI;
+    public void Set_Parent_Anim(Transform? parent) { }
+    public void Loop_Update_Position_Anim(Vector3 position, bool is_Force_Update_Position) { }
+    public void Update_UI_Flip() { }
+    public void On_Mouse_Up_In_UI() => Calls.Add("to strip");
+}
+
+public class Placement_Strip_Tests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_character_from_the_strip_let_go_over_it_goes_back_unless_the_strip_is_walking_it(bool is_Moving_In_UI)
+    {
+        var h = new Place_House();
+        using var _ = h;
+        h.Add(Box, 1, -2.4f, 5, Floor);
+        h.Open();
+        var figure = h.Get(Box);
+        var character = figure.SceneObject.AddComponent<Strip_Character>();
+        character.Moving_In_UI = is_Moving_In_UI;
+        var hub = figure.SceneObject.GetComponent<Base_Params>()!;
+        hub.m_Tile_Character = character;
+        hub.m_Is_Character = true;
+        h.House.Dm.Save_Data(true);
+
+        h.Hold(figure, h.Floor_Object, h.Floor_Object);
+        h.Manager.m_Is_Updatting_On_Mouse_Up = true;
+        h.Manager.On_Mouse_Up_Character_In_UI();
+
+        Assert.Equal(is_Moving_In_UI ? [] : new[] { "to strip", "anim Put_Down", "dragging False" }, character.Calls);
+        Assert.Equal(!is_Moving_In_UI, !h.Stored_Children(Floor).Contains(Text(Box)));
+        Assert.Null(h.Manager.m_Target_Start_Move);
+        Assert.Null(h.Manager.m_Target_Drop_Move);
+        Assert.False(h.Manager.m_Is_Updatting_On_Mouse_Up);
+    }
+}

@@ -176,6 +176,48 @@ public class Programmatic_Dinner_Tests
     }
 
     [Fact]
+    public void At_a_table_that_keeps_characters_off_its_chairs_and_names_no_way_out_the_character_stays_at_the_table()
+    {
+        var (h, table, controller) = Dinner_House(false);
+        using var _h = h;
+        var kid = h.Get(Kid);
+        controller.m_Is_Lock_Auto_Move_To_Chair = true;
+        controller.Out_Object = null;
+        controller.Is_Inside = true;
+
+        Release_On_Table(h, kid, table);
+        h.Host.RunSeconds(1f);
+        Assert.Same(table, kid.Get_Obj_Parent());
+        Assert.Contains(Text(Kid), h.Stored_Children(Dinner));
+        Assert.Equal(1, h.Stored_Holders_Of(Kid));
+    }
+
+    [Fact]
+    public void A_character_committed_onto_a_full_seat_is_placed_again_elsewhere()
+    {
+        var h = new Place_House();
+        using var _h = h;
+        h.Add(Shelf, 1.5f, -2.2f, 10, Floor);
+        h.Add(Kid, 1.5f, -1.8f, 12, Floor);
+        h.Add(Other_Kid, 0, 0, 12, Shelf);
+        h.Open();
+        var sofa = h.Get(Shelf);
+        var kid = h.Get(Kid);
+        sofa.SceneObject.AddComponent<Test_Seat>();
+        sofa.m_Is_Auto_Move_Character = true;
+        sofa.m_Max_Player_In_Object = 2;
+        kid.Get_Root()!.SetParent(sofa.m_Holder_Children, true);
+
+        h.Hold(kid, h.Floor_Object, sofa);
+        Assert.Equal(1, sofa.Get_Count_Character_In_Child(kid.Transform.InstanceId));
+        h.Manager.Save_Data_Move(kid, h.Floor_Object, sofa, false);
+        h.Host.RunSeconds(3f);
+        Assert.Same(h.Floor_Object, kid.Get_Obj_Parent());
+        Assert.DoesNotContain(Text(Kid), h.Stored_Children(Shelf));
+        Assert.Equal(1, h.Stored_Holders_Of(Kid));
+    }
+
+    [Fact]
     public void An_object_released_on_a_table_that_takes_it_is_committed_onto_the_table_once()
     {
         var (h, table, _) = Dinner_House(false);
@@ -191,6 +233,23 @@ public class Programmatic_Dinner_Tests
         Assert.Equal(0, h.Manager.m_Count_Save_Data_Move);
         h.Host.RunSeconds(1f);
         Assert.Same(table, box.Get_Obj_Parent());
+    }
+
+    [Fact]
+    public void An_object_dragged_onto_a_dinner_table_and_let_go_ends_on_the_table_in_the_stored_house()
+    {
+        var (h, table, _) = Dinner_House(false);
+        using var _h = h;
+        var box = h.Get(Box);
+
+        h.Drag(new Vector3(-5, -2.4f, 0), new Vector3(0.2f, 0f, 0));
+        h.Host.RunSeconds(1f);
+        Assert.Same(table, box.Get_Obj_Parent());
+        Assert.Contains(Text(Box), h.Stored_Children(Dinner));
+        Assert.Equal(Text(Dinner), Stored_Parent(h, Box));
+        Assert.Equal(1, h.Stored_Holders_Of(Box));
+        Assert.False(box.Get_Is_Lock_Drag());
+        Assert.False(h.Manager.m_Is_Updatting_On_Mouse_Up);
     }
 
     [Fact]
@@ -233,4 +292,12 @@ public class Programmatic_Dinner_Tests
         var record = My_Convert.Convert_To_Model_Tile_Object(EngineJson.Deserialize<Model_Data_Tile_Object>(stored.RootElement.GetProperty(Text(key)).GetRawText())!);
         return record.m_Type_Object_Parent == null ? null : My_Get_Set.Get_String_Key_Object_V2(record.m_Type_Object_Parent);
     }
+}
+
+/// <summary>Furniture that seats characters.</summary>
+internal sealed class Test_Seat : Component, I_Object_Interact_With_Character
+{
+    public Type_Direction m_Direction_Anim => Type_Direction.Right;
+    public Type_Anim_Character Get_Target_Anim_Character() => Type_Anim_Character.Sit;
+    public Vector3 Get_Pos_Move_Auto_Character(Type_Body type_Body) => Transform.Position;
 }

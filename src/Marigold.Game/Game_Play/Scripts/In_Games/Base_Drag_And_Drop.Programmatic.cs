@@ -346,7 +346,10 @@ public partial class Base_Drag_And_Drop : I_Base_Drag_And_Drop_Drop
         if (d.Get_Is_Character() && t.m_Is_Auto_Move_Character &&
             t.Get_Count_Character_In_Child(d.Transform.InstanceId) >= t.m_Max_Player_In_Object - 1)
         {
-            Update_Detect_Target_Drop_Not_Include_Character(d, -1, null);
+            // Placed again anywhere but on this full seat, which would only send it back here (as a hit, or as
+            // the target the placement inherits).
+            m_Target_Drop_Move = null;
+            Update_Detect_Target_Drop_Not_Include_Character(d, t.Transform.InstanceId, null);
             return;
         }
         m_Target_Start_Move = d;
