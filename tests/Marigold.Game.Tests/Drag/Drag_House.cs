@@ -92,17 +92,34 @@ internal sealed class Drag_House : IDisposable
     public string? Last(string signal) => Signals.LastOrDefault(s => s.StartsWith(signal + "="));
 
     private void Register(Model_Key_Object key, string name, Vector2? holder, bool character = false) =>
-        House.Prefaps.Register(key.m_Type_Object, Test_House.Template_Of(name, holds: holder != null && !character, extra: body =>
-        {
-            if (character) body.AddComponent<Drag_Test_Character>();
-            var o = body.GetComponent<Base_Object>()!;
-            o.m_Is_Allow_Drag_And_Drop = true;
-            var size = holder ?? new Vector2(0.5f, 0.5f);
-            Give_Box(o, -size.X / 2, -0.5f, size.X / 2, size.Y - 0.5f);
-            Add_Watch(o);
-            Add_Grab(o, size, new Vector2(0, size.Y / 2 - 0.5f));
-            if (holder != null) Receive(o, new Vector2(0, size.Y - 0.5f), new Vector2(size.X, 0.4f));
-        }));
+        House.Prefaps.Register(key.m_Type_Object, Test_House.Template_Of(name, holds: holder != null && !character,
+            extra: body => Build(body, holder, character)));
+
+    /// <summary>The parts of a test object on its body: its box, landing watch and grab collider, and a receiving top for a holder.</summary>
+    private static void Build(SceneObject body, Vector2? holder, bool character)
+    {
+        if (character) body.AddComponent<Drag_Test_Character>();
+        var o = body.GetComponent<Base_Object>()!;
+        o.m_Is_Allow_Drag_And_Drop = true;
+        var size = holder ?? new Vector2(0.5f, 0.5f);
+        Give_Box(o, -size.X / 2, -0.5f, size.X / 2, size.Y - 0.5f);
+        Add_Watch(o);
+        Add_Grab(o, size, new Vector2(0, size.Y / 2 - 0.5f));
+        if (holder != null) Receive(o, new Vector2(0, size.Y - 0.5f), new Vector2(size.X, 0.4f));
+    }
+
+    /// <summary>An object placed on the floor after the house has opened (a kind the house's templates do not have).</summary>
+    public Base_Object Add(string name, Model_Key_Object key, float x, float y, Vector2? holder)
+    {
+        var floor = House.Floor_Object!;
+        var o = Test_Objects.Make(name, floor.m_Holder_Children, key, holds: holder != null, extra: body => Build(body, holder, false));
+        o.Set_Position(new Vector3(x, y, 0));
+        floor.Add_Children(key, false);
+        o.Set_Model_Parent(floor.Get_Model_Key_Object());
+        o.Save_Data(true);
+        Host.Step(2);
+        return o;
+    }
 
     /// <summary>A drop detector (layer 6) that also receives released objects for the holder.</summary>
     private static void Receive(Base_Object o, Vector2 center, Vector2 size) =>

@@ -72,6 +72,26 @@ public class Release_Chain_Tests
     }
 
     [Fact]
+    public void A_cup_let_go_over_the_pool_above_its_water_line_sinks_into_the_water_and_is_stored_in_the_pool()
+    {
+        using var h = new Drag_House();
+        var cup = h.Get(Drag_House.Cup);
+        var water_Key = Test_Objects.Key(Type_Object.Room_Normal_F1_Garden_Pool);
+        // A 3 x 1 pool standing at (-2, 2): its top receives from 2.3 to 2.7, its water line is at 2.5.
+        var pool = h.Add("Pool", water_Key, -2, 2, new Vector2(3, 1));
+        pool.m_Point_Check_Inside_Water = new SceneObject("Water", pool.Transform).Transform;
+        pool.m_Point_Check_Inside_Water.LocalPosition = new Vector3(0, 0.5f, 0);
+
+        h.Drag_Foot_To(cup, -2, 2.65f, settle: false);
+        Assert.True(cup.m_Is_Lock_Drag);
+        Assert.True(h.Host.RunUntil(() => !cup.m_Is_Lock_Drag, 600));
+        Assert.InRange(cup.Get_Pos_Y_Anchor(), 2.65f - 0.15f - 0.5f - 0.01f, 2.65f - 0.15f - 0.25f + 0.01f);
+        Assert.Same(pool, cup.Get_Obj_Parent());
+        Assert.Equal(Drag_House.Text(water_Key), h.Stored_Holder(Drag_House.Cup));
+        Assert.Equal([Drag_House.Text(water_Key)], h.Stored_Listed_By(Drag_House.Cup));
+    }
+
+    [Fact]
     public void A_cup_let_go_over_a_box_that_catches_drops_into_its_slot_and_is_stored_under_it()
     {
         using var h = new Drag_House();
