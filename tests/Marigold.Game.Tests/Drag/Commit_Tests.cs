@@ -79,15 +79,15 @@ public class Commit_Tests
         var shelf = h.Get(Test_House.Shelf);
         h.Drag_Foot_To(cup, -4, Drag_House.Table_Top - 0.1f);
 
-        // Thirty moves that end on their own, one after the other, long after the last press.
-        for (int i = 0; i < 30; i++)
+        // Thirty-one moves that end on their own, one after the other, long after the last press.
+        for (int i = 0; i < 31; i++)
         {
             var from = cup.Get_Obj_Parent();
             h.Manager.Save_Data_Move(cup, from, from == table ? shelf : table, false);
         }
-        Assert.Same(table, cup.Get_Obj_Parent());
-        Assert.Equal(Drag_House.Text(Test_House.Table), h.Stored_Holder(Drag_House.Cup));
-        Assert.Equal([Drag_House.Text(Test_House.Table)], h.Stored_Listed_By(Drag_House.Cup));
+        Assert.Same(shelf, cup.Get_Obj_Parent());
+        Assert.Equal(Drag_House.Text(Test_House.Shelf), h.Stored_Holder(Drag_House.Cup));
+        Assert.Equal([Drag_House.Text(Test_House.Shelf)], h.Stored_Listed_By(Drag_House.Cup));
         Assert.Equal(0, h.Manager.m_Count_Save_Data_Move);
     }
 
@@ -153,6 +153,35 @@ public class Commit_Tests
         Assert.Equal(Floor, h.Stored_Holder(Drag_House.Cup));
         Assert.Equal([Floor], h.Stored_Listed_By(Drag_House.Cup));
         Assert.Same(floor, cup.Get_Obj_Parent());
+    }
+
+    [Fact]
+    public void Before_a_fall_onto_a_new_holder_the_store_already_has_the_object_under_it()
+    {
+        using var h = new Drag_House();
+        var cup = h.Get(Drag_House.Cup);
+        h.Drag_Foot_To(cup, -4, Drag_House.Table_Top - 0.1f);
+
+        h.Manager.m_Parent_Start_Move = h.Get(Test_House.Table);
+        h.Manager.Save_Data_Drop(cup, h.Get(Test_House.Table), h.Get(Test_House.Shelf));
+        Assert.Equal(Drag_House.Text(Test_House.Shelf), h.Stored_Holder(Drag_House.Cup));
+        Assert.Equal([Drag_House.Text(Test_House.Shelf)], h.Stored_Listed_By(Drag_House.Cup));
+    }
+
+    [Fact]
+    public void An_object_committed_back_to_its_holder_without_a_target_goes_back_under_it_in_the_scene_too()
+    {
+        using var h = new Drag_House();
+        var cup = h.Get(Drag_House.Cup);
+        var table = h.Get(Test_House.Table);
+        h.Drag_Foot_To(cup, -4, Drag_House.Table_Top - 0.1f);
+        // Held, it hung under the floor; the commit finds no target and sends it back to the table.
+        cup.Get_Root()!.SetParent(h.Get(Test_House.Floor).m_Holder_Children, true);
+
+        h.Manager.Save_Data_Move(cup, table, null, false);
+        Assert.Same(table, cup.Get_Obj_Parent());
+        Assert.Equal(Drag_House.Text(Test_House.Table), h.Stored_Holder(Drag_House.Cup));
+        Assert.Equal([Drag_House.Text(Test_House.Table)], h.Stored_Listed_By(Drag_House.Cup));
     }
 
     [Fact]

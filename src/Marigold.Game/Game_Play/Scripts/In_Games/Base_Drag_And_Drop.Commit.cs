@@ -238,7 +238,10 @@ public partial class Base_Drag_And_Drop
         if (p != null)
         {
             p.Add_Children(key, false);
-            if (t != null) Set_Parent_Start_Move(d, t, t.m_Holder_Children, true);
+            // Back to its own holder: without a target the object goes back under it in the scene as well, so
+            // that its stored holder is the one that lists it.
+            var back = t ?? p;
+            Set_Parent_Start_Move(d, back, back.m_Holder_Children, true);
             p.Check_Need_Has_Sorting_Group();
             if (t != null)
             {
@@ -312,6 +315,9 @@ public partial class Base_Drag_And_Drop
             d.Save_Data_Include_Children(false);
             p.Save_Data(false);
             t.Save_Data(false);
+            // The write inside Add_Children came before the new holder listed the object: write again, so the
+            // store never has the object listed by nobody while it falls.
+            Save_House_Map();
             return;
         }
         p?.Check_Need_Has_Sorting_Group();
