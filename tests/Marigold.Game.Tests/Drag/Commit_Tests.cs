@@ -71,6 +71,22 @@ public class Commit_Tests
     }
 
     [Fact]
+    public void An_object_dropped_beside_a_character_without_a_catch_zone_lands_on_what_is_below_instead_of_falling_away()
+    {
+        using var h = new Drag_House();
+        var cup = h.Get(Drag_House.Cup);
+        var ann = h.Get(Drag_House.Ann);
+        ann.SceneObject.GetComponent<Drag_Test_Character>()!.Free_Hand = Type_Direction.None;
+
+        h.Drag_Foot_To(cup, ann.Transform.Position.X, 0f, settle: false);
+        Assert.True(h.Host.RunUntil(() => !cup.m_Is_Lock_Drag && cup.m_Rb == null, 600));
+        h.Host.RunSeconds(1f);
+        Assert.InRange(cup.Get_Pos_Y_Anchor(), -3.5f, 0.1f);
+        Assert.Equal(Floor, h.Stored_Holder(Drag_House.Cup));
+        Assert.Equal([Floor], h.Stored_Listed_By(Drag_House.Cup));
+    }
+
+    [Fact]
     public void Commits_that_objects_make_by_themselves_after_the_finger_is_lifted_are_never_dropped()
     {
         using var h = new Drag_House();
