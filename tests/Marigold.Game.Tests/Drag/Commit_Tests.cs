@@ -18,6 +18,13 @@ public class Commit_Tests
         public bool Get_Is_Can_Eat() => Cooked;
     }
 
+    private sealed class Test_Cup : Component, I_Fill_Water
+    {
+        public bool Full { get; set; }
+        public void Set_Data(Model_Key_Object model_Key_Object) { }
+        public bool Get_Is_Can_Eat() => Full;
+    }
+
     /// <summary>A clothes rack that hangs a garment by handing back another object, or asks for the same commit again.</summary>
     private sealed class Test_Rack : Component, I_Clothes_Hanger_Controller
     {
@@ -43,7 +50,10 @@ public class Commit_Tests
         new object[] { "both hands full: it drops beside", "no-hand", "" },
         new object[] { "a hand out of reach: it drops beside", "out-of-reach", "" },
         new object[] { "a refused object drops beside", "refuses", "" },
+        new object[] { "a refused object touching the character drops beside", "refuses touching", "" },
         new object[] { "a refused food is still eaten", "food cooked mouth refuses", "mouth Cup" },
+        new object[] { "a full cup touching the character is drunk", "cup full mouth touching", "mouth Cup" },
+        new object[] { "a full cup let go onto the character without touching it goes into a hand", "cup full mouth", "hand Cup" },
     };
 
     [Theory]
@@ -55,17 +65,22 @@ public class Commit_Tests
         var ann = h.Get(Drag_House.Ann);
         var character = ann.SceneObject.GetComponent<Drag_Test_Character>()!;
         if (setup.Contains("food")) cup.SceneObject.AddComponent<Test_Food>().Cooked = setup.Contains("cooked");
+        if (setup.Contains("cup")) cup.SceneObject.AddComponent<Test_Cup>().Full = setup.Contains("full");
         character.Mouth_Near = setup.Contains("mouth");
         character.Eating = setup.Contains("eating");
         character.Refuses = setup.Contains("refuses");
         if (setup.Contains("no-hand")) character.Free_Hand = Type_Direction.None;
         character.Hand_In_Reach = !setup.Contains("out-of-reach");
 
-        h.Drag_Foot_To(cup, ann.Transform.Position.X, 0f, settle: false);
+        // Let go with its foot on the character's receiving top: a little into the character's own grab area
+        // (touching it) or just above it.
+        h.Drag_Foot_To(cup, ann.Transform.Position.X, setup.Contains("touching") ? -0.1f : 0.15f, settle: false);
+        Assert.Equal(setup.Contains("touching"), cup.Get_Is_Above_Player());
         var handed = character.Calls.Where(c => c.StartsWith("hand") || c.StartsWith("mouth")).ToList();
         Assert.Equal(asked == "" ? [] : new List<string> { asked }, handed);
         // Handed over, the holder it came from forgets it; dropped beside, it is still the floor's until it lands.
         Assert.Equal(asked == "" ? [Floor] : [], h.Stored_Listed_By(Drag_House.Cup));
+        Assert.NotEqual(Drag_House.Text(Drag_House.Ann), h.Stored_Holder(Drag_House.Cup));   // never stored under a character
         Assert.False(h.Manager.m_Is_Updatting_On_Mouse_Up, name);
         Assert.Null(h.Manager.m_Target_Start_Move);
     }

@@ -144,9 +144,15 @@ public partial class Base_Drag_And_Drop
         m_Tmp_Food_Controller = d.GetComponent<I_Food_Controller>();
         m_Is_Can_Eat_Food = m_Tmp_Food_Controller != null && character != null && m_Tmp_Food_Controller.Get_Is_Can_Eat() &&
                             character.Check_Food_Near_Mouth(d.Get_Pos_Point_Center());
-        if (character == null || !t.Get_Is_Character() || t.Check_Is_Inside_Pool()) return false;
-        if (character.Check_Lock_Object_In_Hand(d, d.Get_Model_Key_Object()) && !m_Is_Can_Eat_Food) return false;
-        if (d.Get_Pos_Y_Anchor() <= t.Get_Pos_Y_Anchor()) return false;
+        if (character == null || !t.Get_Is_Character()) return false;
+        // A character holds things only in its hands: what it cannot take there drops beside it rather than
+        // being committed onto the character as if it were a holder.
+        if (t.Check_Is_Inside_Pool() || (character.Check_Lock_Object_In_Hand(d, d.Get_Model_Key_Object()) && !m_Is_Can_Eat_Food) ||
+            d.Get_Pos_Y_Anchor() <= t.Get_Pos_Y_Anchor())
+        {
+            Set_Auto_Drop_Object(false);
+            return true;
+        }
 
         var hand = character.Check_Hand_Can_Hold_Object(d.Transform.InstanceId);
         if (hand is not (Type_Direction.Left or Type_Direction.Right) ||
