@@ -115,22 +115,32 @@ public class Release_Chain_Tests
         Assert.Equal([Drag_House.Text(Test_House.Box)], h.Stored_Listed_By(Drag_House.Cup));
     }
 
-    [Fact]
-    public void A_cup_let_go_in_the_recycle_bin_area_is_thrown_away_and_its_holder_forgets_it()
+    [Theory]
+    [InlineData("in the air", true)]
+    [InlineData("over the table", true)]
+    [InlineData("over a character", false)]
+    public void A_cup_let_go_in_the_recycle_bin_area_is_thrown_away_unless_a_character_takes_it(string where, bool thrown)
     {
         using var h = new Drag_House();
         var cup = h.Get(Drag_House.Cup);
         var bin = h.Get(Drag_House.Bin).SceneObject.AddComponent<Test_Recycle_Bin>();
         var at = cup.Transform.Position;
+        var foot = where switch
+        {
+            "over the table" => new Vector3(-4, Drag_House.Table_Top - 0.1f, 0),
+            "over a character" => new Vector3(h.Get(Drag_House.Ann).Transform.Position.X, 0.15f, 0),
+            _ => new Vector3(1, 1, 0),
+        };
+        var by = foot - cup.Get_Pos_Point_Check_Inside_Object();
         h.Down(at.X, at.Y);
         h.Host.RunSeconds(0.2f);
-        h.Move(at.X + 2, at.Y + 3);
+        h.Move(at.X + by.X, at.Y + by.Y);
         cup.Set_Is_In_Recycle_Bin(true, bin);
-        h.Up(at.X + 2, at.Y + 3);
+        h.Up(at.X + by.X, at.Y + by.Y);
         h.Host.RunSeconds(1f);
 
-        Assert.Contains(cup, bin.Contents);
-        Assert.Empty(h.Stored_Listed_By(Drag_House.Cup));
+        Assert.Equal(thrown, bin.Contents.Contains(cup));
+        Assert.Empty(h.Stored_Listed_By(Drag_House.Cup));   // thrown away, or in the character's hand
         Assert.False(h.Manager.m_Is_Updatting_On_Mouse_Up);
     }
 
