@@ -1,0 +1,135 @@
+using System.Numerics;
+using Marigold.Engine;
+using Marigold.Game;
+
+namespace Marigold.Game.Tests.Houses;
+
+/// <summary>The default layout of floor 1 of the normal house, checked as data: keys, holders, children, places, orders, text.</summary>
+public sealed class LayoutTests
+{
+    private static readonly List<Model_Tile_Object> Records = House_Normal_F1_Layout.Records();
+    private static readonly List<House_Normal_F1_Placed_Object> Placed = House_Normal_F1_Layout.Scene_Placed();
+
+    private static string Text(Model_Key_Object? key) => My_Get_Set.Get_String_Key_Object_V2(key);
+    private static string Text(Model_Tile_Object record) => Text(My_Convert.Convert_Model_Tile_To_Model_Key(record));
+
+    /// <summary>Every record of the house, default or placed by the scene, by key text.</summary>
+    private static Dictionary<string, Model_Tile_Object> All() =>
+        Records.Concat(Placed.Select(p => p.m_Record)).ToDictionary(Text);
+
+    private static Vector3 World(Model_Tile_Object record, Dictionary<string, Model_Tile_Object> all)
+    {
+        var position = Vector3.Zero;
+        for (var r = record; r != null; r = r.m_Type_Object_Parent == null ? null : all[Text(r.m_Type_Object_Parent)]) position += r.m_Posision;
+        return position;
+    }
+
+    [Fact]
+    public void Keys_are_unique_and_the_floor_comes_first_holding_nothing_above_it()
+    {
+        var texts = Records.Select(Text).Concat(Placed.Select(p => Text(p.m_Key))).ToList();
+        Assert.Equal(texts.Count, texts.Distinct().Count());
+        Assert.Equal("0_0_0", Text(Records[0]));
+        Assert.Null(Records[0].m_Type_Object_Parent);
+        Assert.Equal(Vector3.Zero, Records[0].m_Posision);
+        Assert.All(Records.Skip(1), r => Assert.NotNull(r.m_Type_Object_Parent));
+        Assert.All(Placed, p =>
+        {
+            Assert.Equal(p.m_Type_Object, p.m_Key.m_Type_Object);
+            Assert.Equal(Text(p.m_Key), Text(p.m_Record));
+            Assert.Equal(Text(p.m_Holder), Text(p.m_Record.m_Type_Object_Parent));
+        });
+        // Instances of a kind are numbered from 0 in the third number; the variant stays 0.
+        foreach (var group in texts.Select(t => My_Convert.Convert_String_To_Model_Key(t)!).GroupBy(k => k.m_Type_Object))
+        {
+            Assert.All(group, k => Assert.Equal(0, (int)k.m_Type_Sub_Object));
+            Assert.Equal(Enumerable.Range(0, group.Count()), group.Select(k => (int)k.m_Type_Sub_Object_2).Order());
+        }
+    }
+
+    [Fact]
+    public void Holders_come_first_and_every_children_list_is_exactly_the_default_records_naming_that_holder()
+    {
+        var seen = new HashSet<string> { "0_0_0" };
+        foreach (var p in Placed)
+        {
+            Assert.Contains(Text(p.m_Holder), seen);
+            seen.Add(Text(p.m_Key));
+        }
+        foreach (var r in Records.Skip(1))
+        {
+            Assert.Contains(Text(r.m_Type_Object_Parent), seen);
+            seen.Add(Text(r));
+        }
+
+        var placed = Placed.Select(p => Text(p.m_Key)).ToHashSet();
+        foreach (var (key, holder) in All())
+        {
+            var named = Records.Where(r => Text(r.m_Type_Object_Parent) == key).Select(Text).ToList();
+            Assert.Equal(named, holder.Get_Data_Children());
+            Assert.DoesNotContain(holder.Get_Data_Children(), placed.Contains);
+        }
+    }
+
+    [Fact]
+    public void Every_kind_of_floor_1_is_in_the_house()
+    {
+        var kinds = All().Values.Select(r => r.m_Type_Object).ToHashSet();
+        var expected = Enumerable.Range(0, 204).Concat(Enumerable.Range(205, 6)).Concat(Enumerable.Range(277, 4)).Concat(Enumerable.Range(500, 13))
+            .Concat([14950, 14951]).Select(k => (Type_Object)k);
+        var missing = expected.Where(k => !kinds.Contains(k)).ToList();
+        Assert.True(missing.Count == 0, "missing: " + string.Join(", ", missing));
+    }
+
+    [Fact]
+    public void Records_carry_the_defaults_of_a_placed_object()
+    {
+        Assert.All(All().Values, r =>
+        {
+            Assert.Equal(House_Normal_F1_Layout.Layer, r.m_Sorting_Layer);
+            Assert.Equal(Vector3.One, r.m_Scale);
+            Assert.Equal(Vector3.Zero, r.m_Rotation);
+            Assert.Equal(0f, r.m_Posision.Z);
+            Assert.False(r.m_Is_In_Recycle_Bin);
+            Assert.False(r.m_Is_Flip);
+            Assert.True(float.IsFinite(r.m_Posision.X) && float.IsFinite(r.m_Posision.Y));
+        });
+    }
+
+    [Fact]
+    public void A_held_object_draws_one_above_its_holder_and_nearer_furniture_in_front()
+    {
+        var all = All();
+        foreach (var r in all.Values.Where(r => r.m_Type_Object_Parent != null && Text(r.m_Type_Object_Parent) != "0_0_0"))
+            Assert.Equal(all[Text(r.m_Type_Object_Parent)].m_Order_In_Layer + 1, r.m_Order_In_Layer);
+        var on_Floor = all.Values.Where(r => Text(r.m_Type_Object_Parent) == "0_0_0").ToList();
+        foreach (var a in on_Floor)
+            foreach (var b in on_Floor.Where(b => b.m_Posision.Y <= a.m_Posision.Y - 0.1f))
+                Assert.True(b.m_Order_In_Layer > a.m_Order_In_Layer + 9, Text(b) + " stands in front of " + Text(a) + " and must cover it and all it holds");
+    }
+
+    [Fact]
+    public void Fill_gives_the_floor_as_main_holder_counts_the_scene_objects_and_generates_the_text()
+    {
+        var layout = new Data_Config_Object_Default { m_Type_House = Type_House.House_Normal_Floor_1 };
+        House_Normal_F1_Layout.Fill(layout);
+        Assert.Equal(["0_0_0"], layout.m_Data_Main_Key.Select(Text));
+        Assert.Equal(Placed.Count, layout.m_Sum_Object_In_Scene);
+        Assert.Equal(Records.Count, layout.m_All_Data_Default.Count);
+
+        var generated = layout.m_Data_String;
+        layout.Create_Data_String();
+        Assert.Equal(generated, layout.m_Data_String);
+
+        Assert.True(Data_Saved_Util.Try_Parse_Map<Model_Data_Tile_Object>(generated, out var map, out _));
+        Assert.Equal(Records.Select(Text), map!.Keys);
+        foreach (var r in Records)
+        {
+            var back = My_Convert.Convert_To_Model_Tile_Object(map[Text(r)]);
+            Assert.Equal(EngineJson.Serialize(My_Convert.Convert_To_Model_Data_Tile_Object(r)), EngineJson.Serialize(My_Convert.Convert_To_Model_Data_Tile_Object(back)));
+        }
+
+        var authored = Data_Config_Object_Default_Manager.Authored.Get_Data_Default_Config(Type_House.House_Normal_Floor_1)!;
+        Assert.Equal(generated, authored.Get_Data_String_Default());
+    }
+}
