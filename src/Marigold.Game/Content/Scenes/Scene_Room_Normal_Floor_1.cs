@@ -27,15 +27,20 @@ public static class Scene_Room_Normal_Floor_1
         var holderSprite = new SceneObject(nameof(Holder_Sprite)).AddComponent<Holder_Sprite>();
 
         var startDragDrop = Bool_Global_Variable.Asset(House_Normal_F1_Scene.Name_Signal_Start_Drag_Drop);
+        // The room moves as one (the scenery, its markers and the floor with everything on it).
+        var layout = new SceneObject("Layout_Room").Transform;
         var scenery = House_Normal_F1_Scenery.Build();
+        scenery.SetParent(layout, false);
 
-        var markers = new SceneObject("Room_Markers").Transform;
+        var markers = new SceneObject("Room_Markers", layout).Transform;
         var bottomLeft = Marker(markers, "Pos_Bottom_Left_Room", House_Normal_F1_Room.Min_X, House_Normal_F1_Room.Floor_Front_Y);
         var topRight = Marker(markers, "Pos_Top_Right_Room", House_Normal_F1_Room.Max_X, House_Normal_F1_Room.Floor_Back_Y);
         var bottomLeftUI = Marker(markers, "Pos_Bottom_Left_Room_UI", House_Normal_F1_Room.Min_X, House_Normal_F1_Room.Floor_Front_Y_With_Strip);
         var spawn = Marker(markers, "Pos_Spawn_Character_In_Door", House_Normal_F1_Room.Spawn_Door_X, House_Normal_F1_Room.Spawn_Door_Y);
 
-        var floor = world.Instantiate(House_Normal_F1_Floor.Template).Transform.GetChild(0).GetComponent<Base_Object>()!;
+        var floorRoot = world.Instantiate(House_Normal_F1_Floor.Template).Transform;
+        floorRoot.SetParent(layout, false);
+        var floor = floorRoot.GetChild(0).GetComponent<Base_Object>()!;
         floor.m_Model_Tile_Object = House_Normal_F1_Floor.Record();
 
         var bound = Build_Bound_Map();
@@ -69,7 +74,7 @@ public static class Scene_Room_Normal_Floor_1
         controller.m_Type_House = House;
         controller.m_Main_Cam = camera;
         controller.m_Camera_Movement = movement;
-        controller.m_Layout_Room = scenery;
+        controller.m_Layout_Room = layout;
         controller.m_Pos_Spawn_Character_In_Door = spawn;
 
         return new House_Normal_F1_Scene
@@ -84,6 +89,7 @@ public static class Scene_Room_Normal_Floor_1
             House_Controller = controller,
             Holder_Sprite = holderSprite,
             Floor = floor,
+            Layout_Room = layout,
             Scenery = scenery,
             Pos_Bottom_Left_Room = bottomLeft,
             Pos_Top_Right_Room = topRight,

@@ -21,6 +21,8 @@ public sealed class House_Normal_F1_Scene
     public required House_Controller House_Controller { get; init; }
     public required Holder_Sprite Holder_Sprite { get; init; }
     public required Base_Object Floor { get; init; }
+    /// <summary>The whole room: the scenery, the room markers and the floor with everything it holds.</summary>
+    public required Transform Layout_Room { get; init; }
     public required Transform Scenery { get; init; }
     public required Transform Pos_Bottom_Left_Room { get; init; }
     public required Transform Pos_Top_Right_Room { get; init; }

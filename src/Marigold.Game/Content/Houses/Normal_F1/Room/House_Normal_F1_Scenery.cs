@@ -27,6 +27,8 @@ public static class House_Normal_F1_Scenery
     public const float Floor_Height = 3f;
     /// <summary>Height of an arch as drawn; it is scaled to stand from the floor line to the ceiling.</summary>
     public const float Arch_Height = 10f;
+    /// <summary>The arches are drawn at full width.</summary>
+    public const float Arch_Width_Scale = 1f;
     /// <summary>The ceiling strip, hung from its top edge.</summary>
     public const float Ceiling_Height = 0.6f;
 
@@ -41,7 +43,7 @@ public static class House_Normal_F1_Scenery
     /// <summary>The wall's tint in each area: the living room cream, the kitchen a fresh mint, the bedroom a soft blush.</summary>
     public static readonly Color Tint_Living = Color.White;
     public static readonly Color Tint_Kitchen = Color.FromBytes(222, 255, 252);
-    public static readonly Color Tint_Bedroom = Color.FromBytes(255, 230, 240);
+    public static readonly Color Tint_Bedroom = Color.FromBytes(255, 236, 244);
 
     /// <summary>Where the windows hang: art, centre x, centre y, scale.</summary>
     public static readonly (string Art, float X, float Y, float Scale)[] Windows =
@@ -81,10 +83,11 @@ public static class House_Normal_F1_Scenery
         }
         foreach (var (art, x, y, scale) in Windows)
             Picture(root, "Window", art, new Vector3(x, y, 0f), Sorting_Layer_Names.Window, 0).Transform.LocalScale = new Vector3(scale, scale, 1f);
+        // As tall as the wall, and a little wider than that scale would make it: a doorway a child can walk through.
         float archScale = (House_Normal_F1_Room.Ceiling_Y - floorY) / Arch_Height;
         foreach (var x in Arches)
             Picture(root, "Arch", Art_Arch, new Vector3(x, floorY, 0f), Sorting_Layer_Names.Background, Order_Arch).Transform.LocalScale =
-                new Vector3(archScale, archScale, 1f);
+                new Vector3(Arch_Width_Scale, archScale, 1f);
         return root;
     }
 

@@ -323,7 +323,7 @@ public static class House_Normal_F1_Kinds
         Add(Type_Object.Room_Normal_F1_Watermelon_Clock, Wall, 72, 44, Centre);
         Add(Type_Object.Room_Normal_F1_Book_Shelves_Full, Surface, 160, 260, on: [S(4, 8, 152), S(76, 16, 144), S(136, 16, 144), S(196, 16, 144), S(240, 16, 144)]);
         Add(Type_Object.Room_Normal_F1_Push_Cart_Food_Full, Surface, 112, 118, on: [S(52, 16, 94), S(84, 16, 94)]);
-        Add(Type_Object.Room_Normal_F1_Bed_Closet, Surface, 200, 240, on: [S(14, 10, 130), S(150, 16, 124)]);
+        Add(Type_Object.Room_Normal_F1_Bed_Closet, Surface, 200, 240, on: [S(14, 40, 160), S(150, 46, 154)]);
         Add(Type_Object.Room_Normal_F1_Bed_Self, Surface, 80, 80, on: [S(3, 4, 76)]);
         Add(Type_Object.Room_Normal_F1_Decor_Dish_Cabinet, Surface, 160, 220, on: [S(8, 16, 144), S(44, 22, 138), S(78, 22, 138), S(110, 4, 156)], drag: false);
         Add(Type_Object.Room_Normal_F1_Decor_Drawer_Refrigerator, Container, 150, 320, on: [S(4, 24, 126), S(70, 16, 134), S(128, 16, 134), S(190, 16, 134), S(288, 20, 130)], drag: false);
@@ -354,7 +354,8 @@ public static class House_Normal_F1_Kinds
         Add(Type_Object.Room_Normal_F1_Interact, Fixed, 64, 64, Centre);
         Add(Type_Object.Room_Normal_F1_Water_Sink, Fixed, 100, 60);
         Add(Type_Object.Room_Normal_F1_Btn_Water_Sink, Fixed, 36, 38);
-        Add(Type_Object.Room_Normal_F1_Decor_Door_To_Garden, Fixed, 200, 250, wall: true, click: Prop_Click.Scene_Door);
+        // The garden door's leaf; the way through it is the scene door 14951, which the house controller knows.
+        Add(Type_Object.Room_Normal_F1_Decor_Door_To_Garden, Fixed, 200, 250, wall: true);
         Add(Type_Object.Room_Normal_F1_Door_Lower_Refrigerator, Fixed, 216, 108);
         Add(Type_Object.Room_Normal_F1_Door_Upper_Refrigerator, Fixed, 216, 186);
         Add(Type_Object.Room_Normal_F1_Decor_Dish_Cabinets_Closet, Fixed, 196, 102);
@@ -363,7 +364,7 @@ public static class House_Normal_F1_Kinds
         Add(Type_Object.Room_Normal_F1_Decor_Bed_Curtain, Fixed, 220, 260, Top, wall: true);
         Add(Type_Object.Room_Normal_F1_Decor_Kitchen_Curtain, Fixed, 250, 96, Top, wall: true);
         Add(Type_Object.Room_Normal_F1_Decor_Batery_Robot_Cleaner, Fixed, 64, 44);
-        Add(Type_Object.Room_Normal_F1_Decor_Auto_Drop, Fixed, 200, 44);
+        Add(Type_Object.Room_Normal_F1_Decor_Auto_Drop, Fixed, 200, 44, on: [S(23, 20, 180)]);
 
         // The doors between the scenes of the house, in the back wall.
         Add(Type_Object.Room_Normal_F1_Door_To_Floor_2, Prop_Family.Scene_Door, 200, 250, wall: true, click: Prop_Click.Scene_Door);
