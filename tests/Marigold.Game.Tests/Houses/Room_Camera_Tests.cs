@@ -212,13 +212,15 @@ public sealed class Room_Camera_Tests : IDisposable
         Assert.Equal(max - 5f, Room_Host.Camera_X, 2);
     }
 
-    /// <summary>A draggable test prop on the floor: a one-unit grab collider on layer 8 around its body.</summary>
+    /// <summary>A draggable test prop on the floor, drawn above the furniture: a one-unit grab collider on layer 8 around its body.</summary>
     private static Base_Object Prop(Vector3 at)
     {
         var root = new SceneObject("Test_Prop", Room_Host.Dm.Get_Floor_Of_Room()!.m_Holder_Children);
         root.Transform.Position = at;
         var body = new SceneObject("Body", root.Transform);
         var sprite = new SceneObject("Sprite", body.Transform).AddComponent<SpriteRenderer>();
+        sprite.SortingLayerName = Sorting_Layer_Names.Default_2;
+        sprite.SortingOrder = 30000;
         var o = body.AddComponent<Base_Object>();
         body.AddComponent<Base_Params>();
         o.m_Sprite = sprite;

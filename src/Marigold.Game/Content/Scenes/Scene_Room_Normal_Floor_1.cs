@@ -43,6 +43,8 @@ public static class Scene_Room_Normal_Floor_1
         var floor = floorRoot.GetChild(0).GetComponent<Base_Object>()!;
         floor.m_Model_Tile_Object = House_Normal_F1_Floor.Record();
 
+        var placed = Build_Scene_Placed(floor);
+
         var bound = Build_Bound_Map();
         var (camera, movement, left, right) = Build_Camera(bound, startDragDrop);
 
@@ -94,8 +96,61 @@ public static class Scene_Room_Normal_Floor_1
             Pos_Bottom_Left_Room = bottomLeft,
             Pos_Top_Right_Room = topRight,
             Pos_Bottom_Left_Room_UI = bottomLeftUI,
-            Scene_Placed = [],
+            Scene_Placed = placed,
         };
+    }
+
+    /// <summary>
+    /// The fixed objects the scene authors itself (doors, the furniture that carries fixed doors and panels, the
+    /// sink's parts, ...), each from its kind's template, in its holder (the floor or one placed before it), with its
+    /// record authored on it and its sprite on the record's layer and order. A kind without a template, or whose
+    /// holder could not be placed, is left out with a warning; the rest of the house still opens.
+    /// </summary>
+    private static List<Base_Object> Build_Scene_Placed(Base_Object floor)
+    {
+        var placed = new List<Base_Object>();
+        var by_Key = new Dictionary<string, Base_Object>(StringComparer.Ordinal)
+        {
+            [My_Get_Set.Get_String_Key_Object_V2(House_Normal_F1_Floor.Key)] = floor,
+        };
+        foreach (var p in House_Normal_F1_Layout.Scene_Placed())
+        {
+            var key = My_Get_Set.Get_String_Key_Object_V2(p.m_Key);
+            // The doors between scenes have no slot in the game's template tables: the room takes them from the kinds' own.
+            var template = Data_Prefaps.Asset.Get_Pref_Objects(p.m_Key) ?? House_Normal_F1_Templates.Get(p.m_Type_Object);
+            if (template == null)
+            {
+                Log.Warning($"Room_Normal_Floor_1: {p.m_Type_Object} has no template; it is not placed");
+                continue;
+            }
+            if (!by_Key.TryGetValue(My_Get_Set.Get_String_Key_Object_V2(p.m_Holder), out var holder) || !holder.m_Holder_Children.IsAlive())
+            {
+                Log.Warning($"Room_Normal_Floor_1: the holder of {p.m_Type_Object} is not in the scene; it is not placed");
+                continue;
+            }
+            var root = World.Current.Instantiate(template).Transform;
+            root.SetParent(holder.m_Holder_Children, false);
+            root.LocalPosition = p.m_Record.m_Posision;
+            var obj = root.ChildCount > 0 ? root.GetChild(0).GetComponent<Base_Object>() : null;
+            if (obj == null)
+            {
+                Log.Warning($"Room_Normal_Floor_1: the template of {p.m_Type_Object} has no object on its body");
+                World.Current.Destroy(root.SceneObject);
+                continue;
+            }
+            obj.Transform.LocalScale = p.m_Record.m_Scale;
+            obj.Transform.LocalEulerAngles = p.m_Record.m_Rotation;
+            var sprite = obj.m_Sprite ?? (obj.Transform.ChildCount > 0 ? obj.Transform.GetChild(0).GetComponent<SpriteRenderer>() : null);
+            if (sprite != null && !obj.m_Is_Lock_Order_In_Layer)
+            {
+                if (!string.IsNullOrEmpty(p.m_Record.m_Sorting_Layer)) sprite.SortingLayerName = p.m_Record.m_Sorting_Layer;
+                sprite.SortingOrder = p.m_Record.m_Order_In_Layer;
+            }
+            obj.m_Model_Tile_Object = p.m_Record;
+            by_Key[key] = obj;
+            placed.Add(obj);
+        }
+        return placed;
     }
 
     private static Transform Marker(Transform parent, string name, float x, float y)
