@@ -132,4 +132,90 @@ public sealed class LayoutTests
         var authored = Data_Config_Object_Default_Manager.Authored.Get_Data_Default_Config(Type_House.House_Normal_Floor_1)!;
         Assert.Equal(generated, authored.Get_Data_String_Default());
     }
+
+    private static Prop_Family Family(Model_Tile_Object r) => House_Normal_F1_Kinds.Get_Family(r.m_Type_Object);
+    private static float Width(Model_Tile_Object r) => House_Normal_F1_Kinds.Get_Size(r.m_Type_Object).X;
+
+    [Fact]
+    public void Everything_stands_on_a_surface_of_a_holder_that_holds()
+    {
+        var all = All();
+        foreach (var r in all.Values.Where(r => r.m_Type_Object_Parent != null))
+        {
+            var holder = all[Text(r.m_Type_Object_Parent)];
+            Assert.True(House_Normal_F1_Kinds.Get_Is_Holder(holder.m_Type_Object), holder.m_Type_Object + " holds " + Text(r) + " but holds nothing");
+            if (holder.m_Type_Object == Type_Object.Room_Normal_F1 || Family(r) == Prop_Family.Fixed_Part) continue;
+            var surface = House_Normal_F1_Kinds.Get_Surfaces(holder.m_Type_Object)
+                .Where(s => MathF.Abs(s.Height - r.m_Posision.Y) < 0.001f && s.Contains_X(r.m_Posision.X));
+            Assert.True(surface.Any(), Text(r) + " at " + r.m_Posision + " is on no surface of " + holder.m_Type_Object);
+        }
+    }
+
+    [Fact]
+    public void Things_on_the_floor_stand_in_the_room_and_things_on_the_wall_hang_between_floor_and_ceiling()
+    {
+        foreach (var r in All().Values.Where(r => Text(r.m_Type_Object_Parent) == "0_0_0"))
+        {
+            var (bottom, top) = House_Normal_F1_Kinds.Get_Extent_Y(r.m_Type_Object);
+            float x = r.m_Posision.X, y = r.m_Posision.Y, half = Width(r) / 2f;
+            Assert.InRange(x - half, House_Normal_F1_Room.Min_X, House_Normal_F1_Room.Max_X);
+            Assert.InRange(x + half, House_Normal_F1_Room.Min_X, House_Normal_F1_Room.Max_X);
+            if (House_Normal_F1_Kinds.Get_Is_Wall_Hung(r.m_Type_Object))
+            {
+                Assert.True(y + bottom >= House_Normal_F1_Room.Floor_Back_Y - 0.001f, Text(r) + " hangs below the wall");
+                Assert.True(y + top <= House_Normal_F1_Room.Ceiling_Y + 0.001f, Text(r) + " hangs above the ceiling");
+            }
+            else Assert.InRange(y, House_Normal_F1_Room.Floor_Front_Y, House_Normal_F1_Room.Floor_Back_Y);
+        }
+    }
+
+    /// <summary>How far two spans along x run into each other (negative when apart).</summary>
+    private static float Overlap(float a_Min, float a_Max, float b_Min, float b_Max) => MathF.Min(a_Max, b_Max) - MathF.Max(a_Min, b_Min);
+
+    private const float Tolerance = 0.08f;
+
+    /// <summary>The keyboard and the mouse lie in front of the screen on the desk; clothes on a rail hang one over another.</summary>
+    private static bool Overlaps_By_Design(Model_Tile_Object r) =>
+        r.m_Type_Object is Type_Object.Room_Normal_F1_Keyboard or Type_Object.Room_Normal_F1_Mouse_Computer || Family(r) == Prop_Family.Clothes;
+
+    [Fact]
+    public void Things_on_a_table_or_shelf_keep_within_it_and_apart()
+    {
+        var all = All();
+        foreach (var holder in all.Values.Where(h => House_Normal_F1_Kinds.Get_Family(h.m_Type_Object) is Prop_Family.Surface or Prop_Family.Wall_Hung))
+        {
+            var held = Records.Where(r => Text(r.m_Type_Object_Parent) == Text(holder) && !Overlaps_By_Design(r)).ToList();
+            foreach (var r in held)
+            {
+                var s = House_Normal_F1_Kinds.Get_Surfaces(holder.m_Type_Object).First(s => MathF.Abs(s.Height - r.m_Posision.Y) < 0.001f && s.Contains_X(r.m_Posision.X));
+                float half = Width(r) / 2f;
+                Assert.True(r.m_Posision.X - half >= s.Min_X - Tolerance && r.m_Posision.X + half <= s.Max_X + Tolerance, Text(r) + " hangs over the edge of " + Text(holder));
+                foreach (var other in held.Where(o => o != r && MathF.Abs(o.m_Posision.Y - r.m_Posision.Y) < 0.001f))
+                    Assert.True(Overlap(r.m_Posision.X - half, r.m_Posision.X + half, other.m_Posision.X - Width(other) / 2f, other.m_Posision.X + Width(other) / 2f) <= Tolerance,
+                        Text(r) + " and " + Text(other) + " are crammed together on " + Text(holder));
+            }
+        }
+    }
+
+    [Fact]
+    public void Furniture_along_the_back_wall_stands_side_by_side_and_wall_pictures_do_not_cover_each_other()
+    {
+        var on_Floor = All().Values.Where(r => Text(r.m_Type_Object_Parent) == "0_0_0").ToList();
+        var back = on_Floor.Where(r => !House_Normal_F1_Kinds.Get_Is_Wall_Hung(r.m_Type_Object) && r.m_Posision.Y >= -2.05f && Family(r) != Prop_Family.Fixed_Part).ToList();
+        foreach (var a in back)
+            foreach (var b in back.Where(b => b != a))
+                Assert.True(Overlap(a.m_Posision.X - Width(a) / 2f, a.m_Posision.X + Width(a) / 2f, b.m_Posision.X - Width(b) / 2f, b.m_Posision.X + Width(b) / 2f) <= 0.05f,
+                    Text(a) + " and " + Text(b) + " stand in each other along the wall");
+
+        var wall = on_Floor.Where(r => House_Normal_F1_Kinds.Get_Is_Wall_Hung(r.m_Type_Object) && r.m_Posision.Y > House_Normal_F1_Room.Floor_Back_Y).ToList();
+        foreach (var a in wall)
+            foreach (var b in wall.Where(b => b != a))
+            {
+                var (a_Bottom, a_Top) = House_Normal_F1_Kinds.Get_Extent_Y(a.m_Type_Object);
+                var (b_Bottom, b_Top) = House_Normal_F1_Kinds.Get_Extent_Y(b.m_Type_Object);
+                bool apart = Overlap(a.m_Posision.X - Width(a) / 2f, a.m_Posision.X + Width(a) / 2f, b.m_Posision.X - Width(b) / 2f, b.m_Posision.X + Width(b) / 2f) <= 0.05f
+                    || Overlap(a.m_Posision.Y + a_Bottom, a.m_Posision.Y + a_Top, b.m_Posision.Y + b_Bottom, b.m_Posision.Y + b_Top) <= 0.05f;
+                Assert.True(apart, Text(a) + " and " + Text(b) + " cover each other on the wall");
+            }
+    }
 }

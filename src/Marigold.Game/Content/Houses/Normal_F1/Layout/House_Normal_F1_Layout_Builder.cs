@@ -40,6 +40,9 @@ internal sealed class House_Normal_F1_Layout_Builder
     public Model_Key_Object Place(Type_Object kind, Model_Key_Object holder, float x, float y) =>
         Add(Next_Key(kind), holder, new Vector3(x, y, 0), true);
 
+    /// <summary>An object's place relative to its holder's pivot.</summary>
+    public Vector3 Local_Position(Model_Key_Object key) => Find(key)?.Position ?? Vector3.Zero;
+
     /// <summary>The world place of an object's pivot: its place added up through its holders.</summary>
     public Vector3 World_Position(Model_Key_Object key)
     {
@@ -60,6 +63,8 @@ internal sealed class House_Normal_F1_Layout_Builder
         var text = Key_Text(key);
         if (m_By_Key.ContainsKey(text)) throw new InvalidOperationException("The layout puts " + text + " twice");
         if (holder != null && Find(holder) == null) throw new InvalidOperationException("The holder of " + text + " is put after it or not at all");
+        // Places are authored to a thousandth of a unit.
+        position = new Vector3(MathF.Round(position.X, 3), MathF.Round(position.Y, 3), 0f);
         var entry = new Entry { Key = key, Holder = holder?.Clone(), Position = position, Id_Color = id_Color, Is_Flip = is_Flip, Is_Scene_Placed = is_Scene_Placed };
         m_Entries.Add(entry);
         m_By_Key[text] = entry;
