@@ -144,6 +144,8 @@ public sealed class Templates_Build_Tests : IDisposable
         Assert.True(book.m_Is_Book);
         Assert.Same(book.m_Point_Check_Inside_Object, book.m_Point_Check_Inside_Object_Sub);
         Assert.True(Make(Type_Object.Room_Normal_F1_Book_Shelves_Full).m_Is_Bookshelf);
+        Assert.True(Make(Type_Object.Room_Normal_F2_Dress_Hanging).m_Is_Clothes_Hanger);
+        Assert.False(Make(Type_Object.Room_Normal_F2_Dress).m_Is_Clothes_Hanger);
         Assert.True(Make(Type_Object.Room_Normal_F1_Door_Upper_Refrigerator).m_Is_Door);
         Assert.False(Make(Type_Object.Room_Normal_F1_Decor_Drawer_Refrigerator).m_Is_Door);
         Assert.True(Make(Type_Object.Room_Normal_F1_Ceiling_Lights).m_Is_Skip_Check_Out_Bound_Of_Room);

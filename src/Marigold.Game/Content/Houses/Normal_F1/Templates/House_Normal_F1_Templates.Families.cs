@@ -26,6 +26,13 @@ public static partial class House_Normal_F1_Templates
         Type_Object.Room_Normal_F1_Decor_TV_Table_Shelves_Closet, Type_Object.Room_Normal_F1_Decor_Griller_Machine_Closet,
     ];
 
+    /// <summary>Garments on a hanger, which hang from a rail by their top.</summary>
+    private static readonly HashSet<Type_Object> s_On_Hangers =
+    [
+        Type_Object.Room_Normal_F2_Shirt_Hanging, Type_Object.Room_Normal_F2_Pant_Hanging,
+        Type_Object.Room_Normal_F2_Dress_Hanging, Type_Object.Room_Normal_F2_Jacket_Hanging,
+    ];
+
     private static readonly HashSet<Type_Object> s_Recycle_Bins =
         [Type_Object.Room_Normal_F1_Decor_Recycle_Bin, Type_Object.Room_Normal_F1_Decor_Recycle_Bin_Ramen];
 
@@ -54,6 +61,7 @@ public static partial class House_Normal_F1_Templates
         // An open book stands where the shut one stood.
         if (o.m_Is_Book) o.m_Point_Check_Inside_Object_Sub = o.m_Point_Check_Inside_Object;
         o.m_Is_Bookshelf = s_Bookshelves.Contains(kind);
+        o.m_Is_Clothes_Hanger = s_On_Hangers.Contains(kind);
         // A door of the room or of its furniture; whether it slides, and the dinner table's own rules, come with
         // their controllers.
         o.m_Is_Door = s_Doors.Contains(kind);
