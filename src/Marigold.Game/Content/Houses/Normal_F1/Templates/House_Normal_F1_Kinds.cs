@@ -324,7 +324,8 @@ public static class House_Normal_F1_Kinds
         Add(Type_Object.Room_Normal_F1_Watermelon_Clock, Wall, 72, 44, Centre);
         Add(Type_Object.Room_Normal_F1_Book_Shelves_Full, Surface, 160, 260, on: [S(4, 8, 152), S(76, 16, 144), S(136, 16, 144), S(196, 16, 144), S(240, 16, 144)]);
         Add(Type_Object.Room_Normal_F1_Push_Cart_Food_Full, Surface, 112, 118, on: [S(52, 16, 94), S(84, 16, 94)]);
-        Add(Type_Object.Room_Normal_F1_Bed_Closet, Surface, 200, 240, on: [S(14, 40, 160), S(150, 46, 154)]);
+        // The wardrobe: its top, the rail inside where garments hang by their hangers, the shelf under them.
+        Add(Type_Object.Room_Normal_F1_Bed_Closet, Surface, 200, 240, on: [S(14, 40, 160), S(40, 50, 150), S(150, 46, 154)]);
         Add(Type_Object.Room_Normal_F1_Bed_Self, Surface, 80, 80, on: [S(3, 4, 76)]);
         Add(Type_Object.Room_Normal_F1_Decor_Dish_Cabinet, Surface, 160, 220, on: [S(8, 16, 144), S(44, 22, 138), S(78, 22, 138), S(110, 4, 156)], drag: false);
         Add(Type_Object.Room_Normal_F1_Decor_Drawer_Refrigerator, Container, 150, 320, on: [S(4, 24, 126), S(70, 16, 134), S(128, 16, 134), S(190, 16, 134), S(288, 20, 130)], drag: false);
