@@ -105,7 +105,7 @@ public static partial class House_Normal_F1_Layout
         b.Put(Type_Object.Room_Normal_F1_Decor_Bonsai_Pot_3, floor, -1.6f, -3.6f);
         b.Put(Type_Object.Room_Normal_F1_Decor_Bonsai_Pot_4, floor, 0.8f, -4.5f);
 
-        b.Put(Type_Object.Room_Normal_F1_Decor_Carpet_Cloud, floor, 4.6f, -4.7f);
+        b.Put(Type_Object.Room_Normal_F1_Decor_Carpet_Cloud, floor, 4.6f, -3.7f);
         b.Put(Type_Object.Room_Normal_F1_Dinner_Chair_Flower_1, floor, 3.9f, -2.55f);
         b.Put(Type_Object.Room_Normal_F1_Dinner_Chair_Yellow, floor, 5.3f, -2.55f);
         var dinner = b.Put(Type_Object.Room_Normal_F1_Dinner_Table, floor, 4.6f, -3.3f);
