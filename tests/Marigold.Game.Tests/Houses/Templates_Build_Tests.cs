@@ -133,13 +133,21 @@ public sealed class Templates_Build_Tests : IDisposable
     public void Kinds_with_flags_of_their_own_carry_them()
     {
         using var host = new HeadlessHost();
-        Base_Object Make(Type_Object kind) => host.World.Instantiate(Template_Of(kind)).Transform.GetChild(0).GetComponent<Base_Object>()!;
+        Base_Object Make(Type_Object kind)
+        {
+            var o = host.World.Instantiate(Template_Of(kind)).Transform.GetChild(0).GetComponent<Base_Object>()!;
+            host.Step(2); // past the start-up of the object and its hub
+            return o;
+        }
 
-        Assert.True(Make(Type_Object.Room_Normal_F1_Book_3).m_Is_Book);
+        var book = Make(Type_Object.Room_Normal_F1_Book_3);
+        Assert.True(book.m_Is_Book);
+        Assert.Same(book.m_Point_Check_Inside_Object, book.m_Point_Check_Inside_Object_Sub);
         Assert.True(Make(Type_Object.Room_Normal_F1_Book_Shelves_Full).m_Is_Bookshelf);
+        Assert.True(Make(Type_Object.Room_Normal_F2_Dress_Hanging).m_Is_Clothes_Hanger);
+        Assert.False(Make(Type_Object.Room_Normal_F2_Dress).m_Is_Clothes_Hanger);
         Assert.True(Make(Type_Object.Room_Normal_F1_Door_Upper_Refrigerator).m_Is_Door);
         Assert.False(Make(Type_Object.Room_Normal_F1_Decor_Drawer_Refrigerator).m_Is_Door);
-        Assert.True(Make(Type_Object.Room_Normal_F1_Dinner_Table).m_Base_Params!.m_Is_Table_Dinner);
         Assert.True(Make(Type_Object.Room_Normal_F1_Ceiling_Lights).m_Is_Skip_Check_Out_Bound_Of_Room);
 
         var bin = Make(Type_Object.Room_Normal_F1_Decor_Recycle_Bin).GetComponent<Recycle_Bin_Controller>()!;

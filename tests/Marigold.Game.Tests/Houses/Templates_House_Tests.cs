@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
+using Marigold.Game.Tests.Drops;
 using Marigold.Game.Tests.Objects;
 using Marigold.Game.Tests.ObjectRules;
 using Marigold.Game.Tests.Tables;
@@ -111,6 +112,29 @@ public sealed class Templates_House_Tests : IDisposable
             Assert.Equal(new Vector3(6.5f, -3 + 1.24f, 0), World_Anchor(c));
             Assert.Empty(again.Get(holder).m_Holder_Children!.Children.ToArray());
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Holders))]
+    public void A_cup_let_fall_over_a_holder_lands_on_its_top_surface_and_is_held_there(Type_Object holder_Kind)
+    {
+        var holder = Key(holder_Kind);
+        var cup = Key(Type_Object.Room_Normal_F1_Cup_B, 2);
+        var surface = House_Normal_F1_Kinds.Get_Top_Surface(holder_Kind)!.Value;
+        using var house = House();
+        Test_Drag_Manager.Install();
+        house.Layout.Records.Add(Test_House.Record(Test_House.Floor, 0, 0, 0, null, holder, cup));
+        house.Layout.Records.Add(Test_House.Record(holder, -6, 1, 10, Test_House.Floor));
+        house.Layout.Records.Add(Test_House.Record(cup, -6 + surface.Centre_X, 1 + surface.Height + 1.5f, 40, Test_House.Floor));
+        house.Open();
+        house.Settle(60);
+
+        var h = house.Get(holder);
+        var c = house.Get(cup);
+        c.Set_Drop(h.Transform.InstanceId, false);
+        Assert.True(house.Host.RunUntil(() => c.Get_Obj_Parent() == h, 240), "the cup never landed on " + holder_Kind);
+        Assert.Same(h.m_Holder_Children, c.Get_Root()!.Parent);
+        Assert.InRange(World_Anchor(c).Y, 1 + surface.Height - 0.1f, 1 + surface.Height + 0.3f);
     }
 
     [Fact]

@@ -45,15 +45,18 @@ public static class House_Normal_F1_Scenery
     public static readonly Color Tint_Kitchen = Color.FromBytes(222, 255, 252);
     public static readonly Color Tint_Bedroom = Color.FromBytes(255, 236, 244);
 
-    /// <summary>Where the windows hang: art, centre x, centre y, scale.</summary>
+    /// <summary>
+    /// Where the windows hang: art, centre x, centre y, scale. They sit high, above what hangs on the wall and stands
+    /// against it, and two of them under the curtains of the kitchen and the bedroom.
+    /// </summary>
     public static readonly (string Art, float X, float Y, float Scale)[] Windows =
     [
-        (Art_Window_Wide, -17f, 2.3f, 1.25f),
-        (Art_Window_Arched, -11.5f, 2.2f, 1.1f),
-        (Art_Window_Arched, -4f, 2.2f, 1.1f),
-        (Art_Window_Wide, 3.5f, 2.3f, 1.25f),
-        (Art_Window_Wide, 13f, 2.3f, 1.25f),
-        (Art_Window_Arched, 19.5f, 2.2f, 1.1f),
+        (Art_Window_Wide, -17.4f, 2.95f, 1f),
+        (Art_Window_Arched, -13.2f, 2.5f, 1f),
+        (Art_Window_Wide, -1.6f, 3.45f, 1f),
+        (Art_Window_Wide, 4.45f, 2.72f, 1f),
+        (Art_Window_Wide, 14.6f, 3.32f, 1f),
+        (Art_Window_Arched, 16.75f, 2.4f, 1f),
     ];
 
     /// <summary>The arches stand at the borders between the areas.</summary>

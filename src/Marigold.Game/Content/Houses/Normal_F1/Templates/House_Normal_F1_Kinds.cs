@@ -261,7 +261,8 @@ public static class House_Normal_F1_Kinds
         Add(Type_Object.Room_Normal_F1_Kitchen_Sponges, Item, 44, 26);
         Add(Type_Object.Room_Normal_F1_Decor_Water_Tap, Click, 56, 66, drag: false);
         Add(Type_Object.Room_Normal_F1_Dishwashing_Liquid, Item, 32, 62);
-        Add(Type_Object.Room_Normal_F1_Food_Bread_Bag, Item, 64, 76);
+        // Food bags hold their food; the food's own controller takes it out.
+        Add(Type_Object.Room_Normal_F1_Food_Bread_Bag, Container, 64, 76, on: [S(66, 8, 56)]);
         Add(Type_Object.Room_Normal_F1_Food_Bread, Item, 44, 40);
         Add(Type_Object.Room_Normal_F1_Food_Egg, Item, 40, 44);
         Add(Type_Object.Room_Normal_F1_Egg_Tray, Container, 100, 30, on: [S(10, 8, 92)]);
@@ -272,19 +273,19 @@ public static class House_Normal_F1_Kinds
         Add(Type_Object.Room_Normal_F1_Potato_Basket, Container, 100, 56, on: [S(24, 10, 90)]);
         Add(Type_Object.Room_Normal_F1_Food_Chicken_Thigh, Item, 50, 32);
         Add(Type_Object.Room_Normal_F1_Chicken_Tray, Container, 96, 22, on: [S(8, 8, 88)]);
-        Add(Type_Object.Room_Normal_F1_Spaghetti_Bag, Item, 48, 90);
+        Add(Type_Object.Room_Normal_F1_Spaghetti_Bag, Container, 48, 90, on: [S(80, 8, 40)]);
         Add(Type_Object.Room_Normal_F1_Spaghetti, Item, 74, 24);
         Add(Type_Object.Room_Normal_F1_Food_Tomato, Item, 36, 32);
         Add(Type_Object.Room_Normal_F1_Food_Cucumber, Item, 72, 24);
         Add(Type_Object.Room_Normal_F1_Food_Salad, Item, 46, 38);
         Add(Type_Object.Room_Normal_F1_Vegetable_Tray, Container, 112, 36, on: [S(12, 8, 104)]);
         Add(Type_Object.Room_Normal_F1_Food_Sandwich, Item, 50, 40);
-        Add(Type_Object.Room_Normal_F1_Sandwich_Bag, Item, 60, 66);
+        Add(Type_Object.Room_Normal_F1_Sandwich_Bag, Container, 60, 66, on: [S(56, 8, 52)]);
         Add(Type_Object.Room_Normal_F1_Food_Snack, Item, 44, 50);
         Add(Type_Object.Room_Normal_F1_Food_Snack_1, Item, 58, 26);
-        Add(Type_Object.Room_Normal_F1_Snack_Bag, Item, 72, 86);
-        Add(Type_Object.Room_Normal_F1_Snack_Bag_1, Item, 72, 88);
-        Add(Type_Object.Room_Normal_F1_Meat_Bag, Item, 76, 34);
+        Add(Type_Object.Room_Normal_F1_Snack_Bag, Container, 72, 86, on: [S(76, 8, 64)]);
+        Add(Type_Object.Room_Normal_F1_Snack_Bag_1, Container, 72, 88, on: [S(78, 8, 64)]);
+        Add(Type_Object.Room_Normal_F1_Meat_Bag, Container, 76, 34, on: [S(24, 8, 68)]);
         Add(Type_Object.Room_Normal_F1_Meat, Item, 68, 42);
         Add(Type_Object.Room_Normal_F1_Food_Sausage, Item, 58, 24);
         Add(Type_Object.Room_Normal_F1_Food_Milk_1, Item, 42, 82);
@@ -323,7 +324,8 @@ public static class House_Normal_F1_Kinds
         Add(Type_Object.Room_Normal_F1_Watermelon_Clock, Wall, 72, 44, Centre);
         Add(Type_Object.Room_Normal_F1_Book_Shelves_Full, Surface, 160, 260, on: [S(4, 8, 152), S(76, 16, 144), S(136, 16, 144), S(196, 16, 144), S(240, 16, 144)]);
         Add(Type_Object.Room_Normal_F1_Push_Cart_Food_Full, Surface, 112, 118, on: [S(52, 16, 94), S(84, 16, 94)]);
-        Add(Type_Object.Room_Normal_F1_Bed_Closet, Surface, 200, 240, on: [S(14, 40, 160), S(150, 46, 154)]);
+        // The wardrobe: its top, the rail inside where garments hang by their hangers, the shelf under them.
+        Add(Type_Object.Room_Normal_F1_Bed_Closet, Surface, 200, 240, on: [S(14, 40, 160), S(40, 50, 150), S(150, 46, 154)]);
         Add(Type_Object.Room_Normal_F1_Bed_Self, Surface, 80, 80, on: [S(3, 4, 76)]);
         Add(Type_Object.Room_Normal_F1_Decor_Dish_Cabinet, Surface, 160, 220, on: [S(8, 16, 144), S(44, 22, 138), S(78, 22, 138), S(110, 4, 156)], drag: false);
         Add(Type_Object.Room_Normal_F1_Decor_Drawer_Refrigerator, Container, 150, 320, on: [S(4, 24, 126), S(70, 16, 134), S(128, 16, 134), S(190, 16, 134), S(288, 20, 130)], drag: false);

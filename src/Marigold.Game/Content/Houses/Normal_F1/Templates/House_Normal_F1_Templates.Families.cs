@@ -26,6 +26,13 @@ public static partial class House_Normal_F1_Templates
         Type_Object.Room_Normal_F1_Decor_TV_Table_Shelves_Closet, Type_Object.Room_Normal_F1_Decor_Griller_Machine_Closet,
     ];
 
+    /// <summary>Garments on a hanger, which hang from a rail by their top.</summary>
+    private static readonly HashSet<Type_Object> s_On_Hangers =
+    [
+        Type_Object.Room_Normal_F2_Shirt_Hanging, Type_Object.Room_Normal_F2_Pant_Hanging,
+        Type_Object.Room_Normal_F2_Dress_Hanging, Type_Object.Room_Normal_F2_Jacket_Hanging,
+    ];
+
     private static readonly HashSet<Type_Object> s_Recycle_Bins =
         [Type_Object.Room_Normal_F1_Decor_Recycle_Bin, Type_Object.Room_Normal_F1_Decor_Recycle_Bin_Ramen];
 
@@ -42,7 +49,7 @@ public static partial class House_Normal_F1_Templates
         return (new Vector2(-Closed_Half_Width, min.Y), new Vector2(Closed_Half_Width, max.Y));
     }
 
-    private static void Apply_Flags(Type_Object kind, Prop_Family family, Base_Object o, Base_Params hub)
+    private static void Apply_Flags(Type_Object kind, Prop_Family family, Base_Object o)
     {
         bool drags = House_Normal_F1_Kinds.Get_Is_Draggable(kind);
         o.m_Is_Allow_Drag_And_Drop = drags;
@@ -51,10 +58,13 @@ public static partial class House_Normal_F1_Templates
         // Wall things hang above the floor's band: the room's bounds are the floor's, not theirs.
         o.m_Is_Skip_Check_Out_Bound_Of_Room = House_Normal_F1_Kinds.Get_Is_Wall_Hung(kind);
         o.m_Is_Book = s_Books.Contains(kind);
+        // An open book stands where the shut one stood.
+        if (o.m_Is_Book) o.m_Point_Check_Inside_Object_Sub = o.m_Point_Check_Inside_Object;
         o.m_Is_Bookshelf = s_Bookshelves.Contains(kind);
+        o.m_Is_Clothes_Hanger = s_On_Hangers.Contains(kind);
+        // A door of the room or of its furniture; whether it slides, and the dinner table's own rules, come with
+        // their controllers.
         o.m_Is_Door = s_Doors.Contains(kind);
-        hub.m_Is_Door = o.m_Is_Door;
-        hub.m_Is_Table_Dinner = kind == Type_Object.Room_Normal_F1_Dinner_Table;
         if (family == Prop_Family.Carpet) o.m_Is_Lock_Order_In_Layer = true;
         if (o is Base_Object_Multi_State multi)
         {

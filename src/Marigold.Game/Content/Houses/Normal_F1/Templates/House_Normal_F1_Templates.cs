@@ -76,7 +76,7 @@ public static partial class House_Normal_F1_Templates
         Add_Markers(kind, body, o);
         var watch = Add_Holding(kind, body, o);
         Add_Grab(kind, body, o, watch);
-        Apply_Flags(kind, family, o, hub);
+        Apply_Flags(kind, family, o);
         Add_Family_Parts(kind, family, body, o);
         Add_Click(kind, body, o, sprite);
         House_Prop_Controllers.Attach(kind, body);
