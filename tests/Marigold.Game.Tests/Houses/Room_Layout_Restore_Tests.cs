@@ -8,10 +8,11 @@ namespace Marigold.Game.Tests.Houses;
 public sealed class Room_Layout_Restore_Tests : IDisposable
 {
     /// <summary>
-    /// The default layout does not yet list the records of the scene's own holders (the TV shelves, the counters, the
-    /// fridge), so what stands on them is put on the floor at load, and the food in the bags is not re-created.
+    /// The default layout does not yet list the records of the holders the scene places itself (the TV shelves, the
+    /// counters, the fridge): with no entry of theirs in the house map, what stands on them has no holder there and
+    /// is put on the floor at load.
     /// </summary>
-    internal const string Pending = "until the default layout lists the holders the scene places and the bags hold their food";
+    internal const string Pending = "until the default layout lists the records of the holders the scene places";
 
     private readonly Room_Host m_Room = new();
 
@@ -56,7 +57,7 @@ public sealed class Room_Layout_Restore_Tests : IDisposable
         Assert.Equal(records.Count + placed.Count, Room_Host.Dm.m_Sum_Item_Spawned);
     }
 
-    [Fact(Skip = Pending)]
+    [Fact]
     public void A_house_the_player_changed_opens_again_as_it_was_left()
     {
         var host = m_Room.Launch();
