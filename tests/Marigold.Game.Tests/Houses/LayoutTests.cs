@@ -227,4 +227,40 @@ public sealed class LayoutTests
                 Assert.True(apart, Text(a) + " and " + Text(b) + " cover each other on the wall");
             }
     }
+
+    /// <summary>Width and height of a picture in world units, read from its SVG header (100 px a unit).</summary>
+    private static Vector2 Art_Size(string art)
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "Content", "Art", art + ".svg");
+        var header = System.Text.RegularExpressions.Regex.Match(File.ReadAllText(path), "<svg[^>]*width=\"([0-9.]+)\"[^>]*height=\"([0-9.]+)\"");
+        Assert.True(header.Success, "no size in " + path);
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        return new Vector2(float.Parse(header.Groups[1].Value, inv), float.Parse(header.Groups[2].Value, inv)) / 100f;
+    }
+
+    [Fact]
+    public void Nothing_on_the_wall_hangs_over_a_window()
+    {
+        var windows = House_Normal_F1_Scenery.Windows.Select(w =>
+        {
+            var size = Art_Size(w.Art) * w.Scale;
+            return (Min: new Vector2(w.X, w.Y) - size / 2f, Max: new Vector2(w.X, w.Y) + size / 2f);
+        }).ToList();
+        Assert.NotEmpty(windows);
+        var all = All();
+        bool On_Wall(Model_Tile_Object r) => House_Normal_F1_Kinds.Get_Is_Wall_Hung(r.m_Type_Object) && r.m_Posision.Y > House_Normal_F1_Room.Floor_Back_Y;
+        // What hangs on the wall, and what stands on the shelves that hang there.
+        // The kitchen curtain is the one thing meant to hang at a window, and it does.
+        var curtain = all.Values.Single(r => r.m_Type_Object == Type_Object.Room_Normal_F1_Decor_Kitchen_Curtain).m_Posision;
+        Assert.Contains(windows, w => curtain.X > w.Min.X && curtain.X < w.Max.X && curtain.Y > w.Max.Y - 0.2f && curtain.Y < w.Max.Y + 0.5f);
+        foreach (var r in all.Values.Where(r => r.m_Type_Object != Type_Object.Room_Normal_F1_Decor_Kitchen_Curtain).Where(r => On_Wall(r) || r.m_Type_Object_Parent != null && Text(r.m_Type_Object_Parent) != "0_0_0" && On_Wall(all[Text(r.m_Type_Object_Parent)])))
+        {
+            var at = World(r, all);
+            var (bottom, top) = House_Normal_F1_Kinds.Get_Extent_Y(r.m_Type_Object);
+            float half = Width(r) / 2f;
+            foreach (var (min, max) in windows)
+                Assert.False(Overlap(at.X - half, at.X + half, min.X, max.X) > 0.05f && Overlap(at.Y + bottom, at.Y + top, min.Y, max.Y) > 0.05f,
+                    Text(r) + " hangs over the window at " + (min + max) / 2f);
+        }
+    }
 }

@@ -22,7 +22,7 @@ public static partial class House_Normal_F1_Layout
         Row(b, toys_High, 0, Type_Object.Room_Normal_F1_Cat_Slime_White, Type_Object.Room_Normal_F1_Slime_Cat);
         b.Put(Type_Object.Room_Normal_F2_Shoe, floor, 10.0f, -2.3f);
 
-        b.Put(Type_Object.Room_Normal_F1_Mirror, floor, 11.35f, -1.4f);
+        b.Put(Type_Object.Room_Normal_F1_Mirror, floor, 11.35f, -1.75f);
 
         var drawer = b.Put(Type_Object.Room_Normal_F1_Bed_Drawer, floor, 12.5f, Wall);
         Row(b, drawer, 0, Type_Object.Room_Normal_F1_Decor_Light_Cookie);
@@ -31,7 +31,7 @@ public static partial class House_Normal_F1_Layout
         var bed = b.Put(Type_Object.Room_Normal_F1_Bed, floor, 15.7f, Wall - 0.1f);
         Row(b, bed, 0, Type_Object.Room_Normal_F1_Pillow_Long_Pink, Type_Object.Room_Normal_F1_Stuffed_Animal_Start, Type_Object.Room_Normal_F1_Stuffed_Rabbit_Black,
             Type_Object.Room_Normal_F2_Dress);
-        b.Place(Type_Object.Room_Normal_F1_Decor_Bed_Curtain, floor, 15.7f, 4.4f);
+        b.Place(Type_Object.Room_Normal_F1_Decor_Bed_Curtain, floor, 15.7f, 3.0f);
 
         var little_Shelf = b.Put(Type_Object.Room_Normal_F1_Bed_Self, floor, 18.0f, Wall);
         Row(b, little_Shelf, 0, Type_Object.Room_Normal_F1_Decor_Light_Moon);

@@ -60,7 +60,7 @@ public static partial class House_Normal_F1_Layout
         Row(b, cabinet, 1, Type_Object.Room_Normal_F1_Plate_Grey);
         Row(b, cabinet, 2, Type_Object.Room_Normal_F1_Plate_Brown);
         Row(b, cabinet, 3, Type_Object.Room_Normal_F1_Plate_1, Type_Object.Room_Normal_F1_Bowl_Pink);
-        b.Put(Type_Object.Room_Normal_F1_Decor_Clock, floor, -0.2f, 1.25f);
+        b.Put(Type_Object.Room_Normal_F1_Decor_Clock, floor, -0.2f, 1.6f);
         var cups = b.Put(Type_Object.Room_Normal_F1_Shelf_Kitchen, floor, 0.9f, 2.7f);
         Row(b, cups, 0, Type_Object.Room_Normal_F1_Cup_A, Type_Object.Room_Normal_F1_Cup_A_1);
         Row(b, cups, 1, Type_Object.Room_Normal_F1_Bowl_Turquoise, Type_Object.Room_Normal_F1_Food_Snack_1);
