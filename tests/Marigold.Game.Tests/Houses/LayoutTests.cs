@@ -103,9 +103,15 @@ public sealed class LayoutTests
         foreach (var r in all.Values.Where(r => r.m_Type_Object_Parent != null && Text(r.m_Type_Object_Parent) != "0_0_0"))
             Assert.Equal(all[Text(r.m_Type_Object_Parent)].m_Order_In_Layer + 1, r.m_Order_In_Layer);
         var on_Floor = all.Values.Where(r => Text(r.m_Type_Object_Parent) == "0_0_0").ToList();
-        foreach (var a in on_Floor)
-            foreach (var b in on_Floor.Where(b => b.m_Posision.Y <= a.m_Posision.Y - 0.1f))
+        var carpets = on_Floor.Where(r => Family(r) == Prop_Family.Carpet).ToList();
+        var standing = on_Floor.Except(carpets).ToList();
+        foreach (var a in standing)
+            foreach (var b in standing.Where(b => b.m_Posision.Y <= a.m_Posision.Y - 0.1f))
                 Assert.True(b.m_Order_In_Layer > a.m_Order_In_Layer + 9, Text(b) + " stands in front of " + Text(a) + " and must cover it and all it holds");
+        // A carpet lies flat: what stands on the floor, even behind it, is drawn over it.
+        Assert.NotEmpty(carpets);
+        foreach (var carpet in carpets)
+            Assert.All(standing.Where(r => r.m_Posision.Y <= House_Normal_F1_Room.Floor_Back_Y), r => Assert.True(r.m_Order_In_Layer > carpet.m_Order_In_Layer, Text(r) + " is under " + Text(carpet)));
     }
 
     [Fact]
@@ -114,16 +120,19 @@ public sealed class LayoutTests
         var layout = new Data_Config_Object_Default { m_Type_House = Type_House.House_Normal_Floor_1 };
         House_Normal_F1_Layout.Fill(layout);
         Assert.Equal(["0_0_0"], layout.m_Data_Main_Key.Select(Text));
-        Assert.Equal(Placed.Count, layout.m_Sum_Object_In_Scene);
-        Assert.Equal(Records.Count, layout.m_All_Data_Default.Count);
+        // The scene's own objects have default records, so none restores itself outside the list.
+        Assert.Equal(0, layout.m_Sum_Object_In_Scene);
+        var defaults = House_Normal_F1_Layout.Default_Records();
+        Assert.Equal(Records.Select(Text).Concat(Placed.Select(p => Text(p.m_Key))).Order(), defaults.Select(Text).Order());
+        Assert.Equal(defaults.Select(Text), layout.m_All_Data_Default.Select(Text));
 
         var generated = layout.m_Data_String;
         layout.Create_Data_String();
         Assert.Equal(generated, layout.m_Data_String);
 
         Assert.True(Data_Saved_Util.Try_Parse_Map<Model_Data_Tile_Object>(generated, out var map, out _));
-        Assert.Equal(Records.Select(Text), map!.Keys);
-        foreach (var r in Records)
+        Assert.Equal(defaults.Select(Text), map!.Keys);
+        foreach (var r in defaults)
         {
             var back = My_Convert.Convert_To_Model_Tile_Object(map[Text(r)]);
             Assert.Equal(EngineJson.Serialize(My_Convert.Convert_To_Model_Data_Tile_Object(r)), EngineJson.Serialize(My_Convert.Convert_To_Model_Data_Tile_Object(back)));
@@ -217,5 +226,41 @@ public sealed class LayoutTests
                     || Overlap(a.m_Posision.Y + a_Bottom, a.m_Posision.Y + a_Top, b.m_Posision.Y + b_Bottom, b.m_Posision.Y + b_Top) <= 0.05f;
                 Assert.True(apart, Text(a) + " and " + Text(b) + " cover each other on the wall");
             }
+    }
+
+    /// <summary>Width and height of a picture in world units, read from its SVG header (100 px a unit).</summary>
+    private static Vector2 Art_Size(string art)
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "Content", "Art", art + ".svg");
+        var header = System.Text.RegularExpressions.Regex.Match(File.ReadAllText(path), "<svg[^>]*width=\"([0-9.]+)\"[^>]*height=\"([0-9.]+)\"");
+        Assert.True(header.Success, "no size in " + path);
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        return new Vector2(float.Parse(header.Groups[1].Value, inv), float.Parse(header.Groups[2].Value, inv)) / 100f;
+    }
+
+    [Fact]
+    public void Nothing_on_the_wall_hangs_over_a_window()
+    {
+        var windows = House_Normal_F1_Scenery.Windows.Select(w =>
+        {
+            var size = Art_Size(w.Art) * w.Scale;
+            return (Min: new Vector2(w.X, w.Y) - size / 2f, Max: new Vector2(w.X, w.Y) + size / 2f);
+        }).ToList();
+        Assert.NotEmpty(windows);
+        var all = All();
+        bool On_Wall(Model_Tile_Object r) => House_Normal_F1_Kinds.Get_Is_Wall_Hung(r.m_Type_Object) && r.m_Posision.Y > House_Normal_F1_Room.Floor_Back_Y;
+        // What hangs on the wall, and what stands on the shelves that hang there.
+        // The kitchen curtain is the one thing meant to hang at a window, and it does.
+        var curtain = all.Values.Single(r => r.m_Type_Object == Type_Object.Room_Normal_F1_Decor_Kitchen_Curtain).m_Posision;
+        Assert.Contains(windows, w => curtain.X > w.Min.X && curtain.X < w.Max.X && curtain.Y > w.Max.Y - 0.2f && curtain.Y < w.Max.Y + 0.5f);
+        foreach (var r in all.Values.Where(r => r.m_Type_Object != Type_Object.Room_Normal_F1_Decor_Kitchen_Curtain).Where(r => On_Wall(r) || r.m_Type_Object_Parent != null && Text(r.m_Type_Object_Parent) != "0_0_0" && On_Wall(all[Text(r.m_Type_Object_Parent)])))
+        {
+            var at = World(r, all);
+            var (bottom, top) = House_Normal_F1_Kinds.Get_Extent_Y(r.m_Type_Object);
+            float half = Width(r) / 2f;
+            foreach (var (min, max) in windows)
+                Assert.False(Overlap(at.X - half, at.X + half, min.X, max.X) > 0.05f && Overlap(at.Y + bottom, at.Y + top, min.Y, max.Y) > 0.05f,
+                    Text(r) + " hangs over the window at " + (min + max) / 2f);
+        }
     }
 }

@@ -212,6 +212,34 @@ public sealed class Room_Camera_Tests : IDisposable
         Assert.Equal(max - 5f, Room_Host.Camera_X, 2);
     }
 
+    [Fact]
+    public void A_scroll_towards_the_end_the_camera_is_at_does_not_move_it_and_a_stop_clears_the_scroll_again_a_moment_later()
+    {
+        var host = Open_House();
+        var cam = Room_Host.Camera_Movement;
+        var (min, max) = Room_Host.Camera_Limits();
+        cam.PanCamera(new Vector3(-40f, 0f, -10f), 100f, null, true);
+        host.RunSeconds(1f);
+        cam.UnlockPanCamera();
+        Assert.Equal(min, Room_Host.Camera_X, 4);
+
+        cam.Set_Auto_Moving(Type_Direction.Left);
+        host.RunSeconds(0.5f);
+        Assert.Equal(min, Room_Host.Camera_X, 4);
+        Assert.True(cam.m_Is_Auto_Moving); // until the next stop
+
+        // Away from the end it scrolls; a scroll begun just after a stop loses its flag when that stop's clear runs.
+        cam.Stop_Moving();
+        cam.Set_Auto_Moving(Type_Direction.Right);
+        host.RunSeconds(0.1f);
+        Assert.True(cam.m_Is_Auto_Moving);
+        host.RunSeconds(0.25f);
+        Assert.False(cam.m_Is_Auto_Moving);
+        Assert.True(Room_Host.Camera_X > min + 2f);
+        host.RunSeconds(4f);
+        Assert.Equal(max, Room_Host.Camera_X, 4);
+    }
+
     /// <summary>A draggable test prop on the floor, drawn above the furniture: a one-unit grab collider on layer 8 around its body.</summary>
     private static Base_Object Prop(Vector3 at)
     {

@@ -7,12 +7,6 @@ namespace Marigold.Game.Tests.Houses;
 /// <summary>The furnished house as a player first sees it: every default object and every object the scene places, each in its holder.</summary>
 public sealed class Room_Layout_Restore_Tests : IDisposable
 {
-    /// <summary>
-    /// The default layout does not yet list the records of the scene's own holders (the TV shelves, the counters, the
-    /// fridge), so what stands on them is put on the floor at load, and the food in the bags is not re-created.
-    /// </summary>
-    internal const string Pending = "until the default layout lists the holders the scene places and the bags hold their food";
-
     private readonly Room_Host m_Room = new();
 
     public void Dispose() => m_Room.Dispose();
@@ -39,7 +33,7 @@ public sealed class Room_Layout_Restore_Tests : IDisposable
             $"{key.m_Type_Object} stands at {p}, not at {local}");
     }
 
-    [Fact(Skip = Pending)]
+    [Fact]
     public void On_a_first_start_every_default_object_and_every_placed_one_is_in_its_holder_at_its_place()
     {
         var host = m_Room.Launch();
@@ -56,7 +50,7 @@ public sealed class Room_Layout_Restore_Tests : IDisposable
         Assert.Equal(records.Count + placed.Count, Room_Host.Dm.m_Sum_Item_Spawned);
     }
 
-    [Fact(Skip = Pending)]
+    [Fact]
     public void A_house_the_player_changed_opens_again_as_it_was_left()
     {
         var host = m_Room.Launch();

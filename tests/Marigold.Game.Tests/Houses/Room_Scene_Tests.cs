@@ -61,7 +61,7 @@ public sealed class Room_Scene_Tests : IDisposable
         Assert.Equal(onFloor, receives);
     }
 
-    [Fact(Skip = Room_Layout_Restore_Tests.Pending)]
+    [Fact]
     public void The_loading_overlay_closes_when_every_expected_object_has_restored_not_at_the_fallback()
     {
         var host = m_Room.Launch(open_Overlay: true);

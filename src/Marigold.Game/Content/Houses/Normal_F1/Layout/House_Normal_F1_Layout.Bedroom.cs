@@ -22,17 +22,16 @@ public static partial class House_Normal_F1_Layout
         Row(b, toys_High, 0, Type_Object.Room_Normal_F1_Cat_Slime_White, Type_Object.Room_Normal_F1_Slime_Cat);
         b.Put(Type_Object.Room_Normal_F2_Shoe, floor, 10.0f, -2.3f);
 
-        b.Put(Type_Object.Room_Normal_F1_Mirror, floor, 11.35f, -1.4f);
+        b.Put(Type_Object.Room_Normal_F1_Mirror, floor, 11.35f, -1.75f);
 
         var drawer = b.Put(Type_Object.Room_Normal_F1_Bed_Drawer, floor, 12.5f, Wall);
         Row(b, drawer, 0, Type_Object.Room_Normal_F1_Decor_Light_Cookie);
         b.Put(Type_Object.Room_Normal_F1_Decor_Picture_Frames_3, floor, 12.5f, 0.7f);
 
         var bed = b.Put(Type_Object.Room_Normal_F1_Bed, floor, 15.7f, Wall - 0.1f);
-        Row(b, bed, 0, Type_Object.Room_Normal_F1_Pillow_Long_Pink, Type_Object.Room_Normal_F1_Pillow_White, Type_Object.Room_Normal_F1_Pillow_Purple,
-            Type_Object.Room_Normal_F1_Pillow_Dots, Type_Object.Room_Normal_F1_Stuffed_Animal_Start, Type_Object.Room_Normal_F1_Stuffed_Rabbit_Black,
-            Type_Object.Room_Normal_F2_Dress, Type_Object.Room_Normal_F2_Jacket);
-        b.Place(Type_Object.Room_Normal_F1_Decor_Bed_Curtain, floor, 15.7f, 4.4f);
+        Row(b, bed, 0, Type_Object.Room_Normal_F1_Pillow_Long_Pink, Type_Object.Room_Normal_F1_Stuffed_Animal_Start, Type_Object.Room_Normal_F1_Stuffed_Rabbit_Black,
+            Type_Object.Room_Normal_F2_Dress);
+        b.Place(Type_Object.Room_Normal_F1_Decor_Bed_Curtain, floor, 15.7f, 3.0f);
 
         var little_Shelf = b.Put(Type_Object.Room_Normal_F1_Bed_Self, floor, 18.0f, Wall);
         Row(b, little_Shelf, 0, Type_Object.Room_Normal_F1_Decor_Light_Moon);
@@ -53,15 +52,17 @@ public static partial class House_Normal_F1_Layout
 
         // In front.
         b.Put(Type_Object.Room_Normal_F1_Decor_Bonsai_Pot_1, floor, 9.2f, -3.4f);
-        b.Put(Type_Object.Room_Normal_F1_Carpet_Game, floor, 11.2f, -4.75f);
+        b.Put(Type_Object.Room_Normal_F1_Carpet_Game, floor, 11.2f, -4.55f);
         var toys = b.Put(Type_Object.Room_Normal_F1_Basket, floor, 10.5f, -4.2f);
         Row(b, toys, 0, Type_Object.Room_Normal_F1_Bubble_Gun, Type_Object.Room_Normal_F1_Dice, Type_Object.Room_Normal_F1_Stuffed_Animal_Duck,
             Type_Object.Room_Normal_F1_Strawberry_Bear, Type_Object.Room_Normal_F1_Rabbit_Slime);
         b.Put(Type_Object.Room_Normal_F1_Stuffed_ZoZo, floor, 11.7f, -4.0f);
-        b.Put(Type_Object.Room_Normal_F1_Decor_Carpet_Egg, floor, 15.7f, -4.6f);
+        b.Put(Type_Object.Room_Normal_F1_Decor_Carpet_Egg, floor, 15.7f, -3.1f);
+        var foot_Bench = b.Put(Type_Object.Room_Normal_F1_Bench, floor, 15.7f, -3.5f);
+        Row(b, foot_Bench, 0, Type_Object.Room_Normal_F1_Pillow_White, Type_Object.Room_Normal_F1_Pillow_Dots, Type_Object.Room_Normal_F2_Jacket);
         var chair = b.Put(Type_Object.Room_Normal_F1_Decor_Chair_Computer, floor, 19.3f, -2.6f);
         Row(b, chair, 0, Type_Object.Room_Normal_F1_Pillow_Carrot);
-        b.Put(Type_Object.Room_Normal_F1_Decor_Carpet_Duck, floor, 19.6f, -4.7f);
+        b.Put(Type_Object.Room_Normal_F1_Decor_Carpet_Duck, floor, 19.4f, -3.05f);
         b.Put(Type_Object.Room_Normal_F1_Vacuum_Cleaner, floor, 21.4f, -3.2f);
         b.Place(Type_Object.Room_Normal_F1_Decor_Auto_Drop, floor, 22.6f, -4.5f);
     }

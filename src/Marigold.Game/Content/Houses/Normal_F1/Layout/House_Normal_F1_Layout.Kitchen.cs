@@ -60,7 +60,7 @@ public static partial class House_Normal_F1_Layout
         Row(b, cabinet, 1, Type_Object.Room_Normal_F1_Plate_Grey);
         Row(b, cabinet, 2, Type_Object.Room_Normal_F1_Plate_Brown);
         Row(b, cabinet, 3, Type_Object.Room_Normal_F1_Plate_1, Type_Object.Room_Normal_F1_Bowl_Pink);
-        b.Put(Type_Object.Room_Normal_F1_Decor_Clock, floor, -0.2f, 1.25f);
+        b.Put(Type_Object.Room_Normal_F1_Decor_Clock, floor, -0.2f, 1.6f);
         var cups = b.Put(Type_Object.Room_Normal_F1_Shelf_Kitchen, floor, 0.9f, 2.7f);
         Row(b, cups, 0, Type_Object.Room_Normal_F1_Cup_A, Type_Object.Room_Normal_F1_Cup_A_1);
         Row(b, cups, 1, Type_Object.Room_Normal_F1_Bowl_Turquoise, Type_Object.Room_Normal_F1_Food_Snack_1);
@@ -105,7 +105,7 @@ public static partial class House_Normal_F1_Layout
         b.Put(Type_Object.Room_Normal_F1_Decor_Bonsai_Pot_3, floor, -1.6f, -3.6f);
         b.Put(Type_Object.Room_Normal_F1_Decor_Bonsai_Pot_4, floor, 0.8f, -4.5f);
 
-        b.Put(Type_Object.Room_Normal_F1_Decor_Carpet_Cloud, floor, 4.6f, -4.7f);
+        b.Put(Type_Object.Room_Normal_F1_Decor_Carpet_Cloud, floor, 4.6f, -3.7f);
         b.Put(Type_Object.Room_Normal_F1_Dinner_Chair_Flower_1, floor, 3.9f, -2.55f);
         b.Put(Type_Object.Room_Normal_F1_Dinner_Chair_Yellow, floor, 5.3f, -2.55f);
         var dinner = b.Put(Type_Object.Room_Normal_F1_Dinner_Table, floor, 4.6f, -3.3f);

@@ -59,9 +59,9 @@ public static partial class House_Normal_F1_Layout
 
         // In front: the seats round the coffee table, the carpets and the plants.
         b.Put(Type_Object.Room_Normal_F1_Decor_Bonsai_Pot, floor, -23.2f, -3.2f);
-        b.Put(Type_Object.Room_Normal_F1_Decor_Carpet_Striped, floor, -20.3f, -4.75f);
+        b.Put(Type_Object.Room_Normal_F1_Decor_Carpet_Striped, floor, -20.0f, -3.75f);
         var armchair = b.Put(Type_Object.Room_Normal_F1_Single_Sofa_Flower, floor, -20.6f, -3.3f);
-        Row(b, armchair, 0, Type_Object.Room_Normal_F1_Pillow_Start);
+        Row(b, armchair, 0, Type_Object.Room_Normal_F1_Pillow_Start, Type_Object.Room_Normal_F1_Pillow_Purple);
 
         var side = b.Put(Type_Object.Room_Normal_F1_Table_Flower, floor, -19.1f, -3.2f);
         Row(b, side, 0, Type_Object.Room_Normal_F1_Candle_Yellow);
@@ -69,7 +69,7 @@ public static partial class House_Normal_F1_Layout
         var bean = b.Put(Type_Object.Room_Normal_F1_Lazy_Sofa, floor, -17.5f, -3.3f);
         Row(b, bean, 0, Type_Object.Room_Normal_F1_Pillow_Horizontal_Striped);
 
-        b.Put(Type_Object.Room_Normal_F1_Decor_Carpet_Caro_Pink, floor, -14.9f, -4.7f);
+        b.Put(Type_Object.Room_Normal_F1_Decor_Carpet_Caro_Pink, floor, -14.9f, -3.95f);
         var coffee = b.Put(Type_Object.Room_Normal_F1_Table, floor, -14.9f, -3.6f);
         var coffee_Things = Row(b, coffee, 0, Type_Object.Room_Normal_F1_Plate, Type_Object.Room_Normal_F1_Snack_Bag, Type_Object.Room_Normal_F1_Snack_Bag_1);
         Row(b, coffee_Things[0], 0, Type_Object.Room_Normal_F1_Food_CupCake_Orange, Type_Object.Room_Normal_F1_Food_Donut_Pink);

@@ -21,22 +21,33 @@ public static partial class House_Normal_F1_Layout
     /// <summary>Where furniture against the back wall stands.</summary>
     private const float Wall = -1.9f;
 
-    /// <summary>The default records: the floor first, every holder before what it holds.</summary>
+    /// <summary>
+    /// The records of the objects that holders re-create from their children lists: the floor first, every holder
+    /// before what it holds.
+    /// </summary>
     public static List<Model_Tile_Object> Records() => Build().Records();
 
     /// <summary>The objects the scene builds itself, each holder (the floor, or an earlier entry) before what it holds.</summary>
     public static List<House_Normal_F1_Placed_Object> Scene_Placed() => Build().Scene_Placed();
 
     /// <summary>
-    /// Fills the house's default layout: the floor is its main holder; the scene's own objects restore themselves
-    /// without default records, so they are counted apart; the text is generated from the records.
+    /// Every default record of the house: those of <see cref="Records"/> and those of the scene's own objects, in
+    /// the order they were authored.
+    /// </summary>
+    public static List<Model_Tile_Object> Default_Records() => Build().All_Records();
+
+    /// <summary>
+    /// Fills the house's default layout: the floor is its main holder and the text is generated from the records.
+    /// The scene's own objects have default records too, without being listed by their holders (the scene builds
+    /// them, no holder re-creates them): so what stands in the fridge or on the counter has its holder in the house's
+    /// map from the first start, and a reset puts them back like any other default. No object of the scene restores
+    /// itself without a default record, so none is counted apart.
     /// </summary>
     public static void Fill(Data_Config_Object_Default layout)
     {
-        var builder = Build();
         layout.m_Data_Main_Key = [Floor_Key.Clone()];
-        layout.m_Sum_Object_In_Scene = builder.Scene_Placed().Count;
-        layout.Set_Records(builder.Records());
+        layout.m_Sum_Object_In_Scene = 0;
+        layout.Set_Records(Default_Records());
     }
 
     private static House_Normal_F1_Layout_Builder Build()

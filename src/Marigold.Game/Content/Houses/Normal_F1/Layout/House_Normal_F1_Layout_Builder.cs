@@ -82,6 +82,16 @@ internal sealed class House_Normal_F1_Layout_Builder
     /// </summary>
     public static int Order_Of_Height(float world_Y) => 10 * (int)MathF.Round((House_Normal_F1_Room.Ceiling_Y + 1f - world_Y) * 10f);
 
+    /// <summary>
+    /// A carpet lies flat: it draws under everything that stands on the floor, however near it lies. Everything
+    /// else on the floor or on the wall is ordered by its height.
+    /// </summary>
+    public static int Order_On_Floor(Type_Object kind, float world_Y) =>
+        House_Normal_F1_Kinds.Get_Family(kind) == Prop_Family.Carpet ? Order_Carpet : Order_Of_Height(world_Y);
+
+    /// <summary>Just under the order of anything standing at the back wall.</summary>
+    public static int Order_Carpet => Order_Of_Height(House_Normal_F1_Room.Floor_Back_Y) - 10;
+
     private void Build()
     {
         if (m_Entries.Count > 0 && m_Entries[0].Record != null) return;
@@ -96,7 +106,7 @@ internal sealed class House_Normal_F1_Layout_Builder
             var holder = entry.Holder == null ? null : Find(entry.Holder);
             // Holders come before what they hold, so the holder's order is known here.
             record.m_Order_In_Layer = holder == null ? 0
-                : holder.Holder == null ? Order_Of_Height(World_Position(entry.Key).Y)
+                : holder.Holder == null ? Order_On_Floor(entry.Key.m_Type_Object, World_Position(entry.Key).Y)
                 : holder.Record!.m_Order_In_Layer + 1;
             entry.Record = record;
             // The scene builds its own objects: no holder re-creates them.
@@ -109,6 +119,13 @@ internal sealed class House_Normal_F1_Layout_Builder
     {
         Build();
         return m_Entries.Where(e => !e.Is_Scene_Placed).Select(e => e.Record!).ToList();
+    }
+
+    /// <summary>Every record of the house, the scene's own objects among them, in the order they were put.</summary>
+    public List<Model_Tile_Object> All_Records()
+    {
+        Build();
+        return m_Entries.Select(e => e.Record!).ToList();
     }
 
     /// <summary>The objects the scene builds, holders before what they hold.</summary>
