@@ -148,6 +148,7 @@ public sealed class LayoutTests
     [Fact]
     public void Everything_stands_on_a_surface_of_a_holder_that_holds()
     {
+        Assert.Empty(House_Normal_F1_Layout.Problems());
         var all = All();
         foreach (var r in all.Values.Where(r => r.m_Type_Object_Parent != null))
         {
