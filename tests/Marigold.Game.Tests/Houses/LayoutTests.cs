@@ -148,6 +148,7 @@ public sealed class LayoutTests
     [Fact]
     public void Everything_stands_on_a_surface_of_a_holder_that_holds()
     {
+        Assert.Empty(House_Normal_F1_Layout.Problems());
         var all = All();
         foreach (var r in all.Values.Where(r => r.m_Type_Object_Parent != null))
         {
@@ -248,19 +249,25 @@ public sealed class LayoutTests
         }).ToList();
         Assert.NotEmpty(windows);
         var all = All();
+        var covering = new List<string>();
         bool On_Wall(Model_Tile_Object r) => House_Normal_F1_Kinds.Get_Is_Wall_Hung(r.m_Type_Object) && r.m_Posision.Y > House_Normal_F1_Room.Floor_Back_Y;
         // What hangs on the wall, and what stands on the shelves that hang there.
-        // The kitchen curtain is the one thing meant to hang at a window, and it does.
-        var curtain = all.Values.Single(r => r.m_Type_Object == Type_Object.Room_Normal_F1_Decor_Kitchen_Curtain).m_Posision;
-        Assert.Contains(windows, w => curtain.X > w.Min.X && curtain.X < w.Max.X && curtain.Y > w.Max.Y - 0.2f && curtain.Y < w.Max.Y + 0.5f);
-        foreach (var r in all.Values.Where(r => r.m_Type_Object != Type_Object.Room_Normal_F1_Decor_Kitchen_Curtain).Where(r => On_Wall(r) || r.m_Type_Object_Parent != null && Text(r.m_Type_Object_Parent) != "0_0_0" && On_Wall(all[Text(r.m_Type_Object_Parent)])))
+        // The curtains of the kitchen and the bedroom are the things meant to hang at a window, and they do.
+        Type_Object[] curtains = [Type_Object.Room_Normal_F1_Decor_Kitchen_Curtain, Type_Object.Room_Normal_F1_Decor_Bed_Curtain];
+        foreach (var kind in curtains)
+        {
+            var curtain = all.Values.Single(r => r.m_Type_Object == kind).m_Posision;
+            Assert.Contains(windows, w => curtain.X > w.Min.X && curtain.X < w.Max.X && curtain.Y > w.Max.Y - 0.2f && curtain.Y < w.Max.Y + 0.5f);
+        }
+        foreach (var r in all.Values.Where(r => !curtains.Contains(r.m_Type_Object)).Where(r => On_Wall(r) || r.m_Type_Object_Parent != null && Text(r.m_Type_Object_Parent) != "0_0_0" && On_Wall(all[Text(r.m_Type_Object_Parent)])))
         {
             var at = World(r, all);
             var (bottom, top) = House_Normal_F1_Kinds.Get_Extent_Y(r.m_Type_Object);
             float half = Width(r) / 2f;
             foreach (var (min, max) in windows)
-                Assert.False(Overlap(at.X - half, at.X + half, min.X, max.X) > 0.05f && Overlap(at.Y + bottom, at.Y + top, min.Y, max.Y) > 0.05f,
-                    Text(r) + " hangs over the window at " + (min + max) / 2f);
+                if (Overlap(at.X - half, at.X + half, min.X, max.X) > 0.05f && Overlap(at.Y + bottom, at.Y + top, min.Y, max.Y) > 0.05f)
+                    covering.Add(r.m_Type_Object + " over the window at " + (min + max) / 2f);
         }
+        Assert.True(covering.Count == 0, string.Join("; ", covering));
     }
 }

@@ -4,7 +4,7 @@ public static partial class House_Normal_F1_Layout
 {
     /// <summary>
     /// The bedroom, from the arch to the stairs up: along the wall the wardrobe with the clothes under two shelves of
-    /// toys, the mirror, the bedside drawer with the cookie light, the bed with its pillows under the canopy, the
+    /// toys, the mirror, the bedside drawer with the cookie light, the bed with its pillows, the curtained window, the
     /// little shelf with the moon light, the desk with the computer under the arched window, the tall grass and the
     /// door to floor 2; in front the plant, the toy basket, the carpets, the desk chair, the vacuum cleaner and the
     /// automatic drop zone.
@@ -12,9 +12,9 @@ public static partial class House_Normal_F1_Layout
     private static void Bedroom(House_Normal_F1_Layout_Builder b, Model_Key_Object floor)
     {
         var closet = b.Put(Type_Object.Room_Normal_F1_Bed_Closet, floor, 9.9f, Wall);
-        Row(b, closet, 0, Type_Object.Room_Normal_F2_Shirt_Hanging, Type_Object.Room_Normal_F2_Dress_Hanging,
+        Row(b, closet, 1, Type_Object.Room_Normal_F2_Shirt_Hanging, Type_Object.Room_Normal_F2_Dress_Hanging,
             Type_Object.Room_Normal_F2_Pant_Hanging, Type_Object.Room_Normal_F2_Jacket_Hanging);
-        Row(b, closet, 1, Type_Object.Room_Normal_F2_Shirt, Type_Object.Room_Normal_F2_Pant);
+        Row(b, closet, 2, Type_Object.Room_Normal_F2_Shirt, Type_Object.Room_Normal_F2_Pant);
         var toys_Low = b.Put(Type_Object.Room_Normal_F1_Wall_Shelves, floor, 9.9f, 0.9f);
         var tissues = Row(b, toys_Low, 0, Type_Object.Room_Normal_F1_Slime_Pig, Type_Object.Room_Normal_F1_Duck_Paper_Box)[1];
         Row(b, tissues, 0, Type_Object.Room_Normal_F1_Duck_Paper);
@@ -31,11 +31,11 @@ public static partial class House_Normal_F1_Layout
         var bed = b.Put(Type_Object.Room_Normal_F1_Bed, floor, 15.7f, Wall - 0.1f);
         Row(b, bed, 0, Type_Object.Room_Normal_F1_Pillow_Long_Pink, Type_Object.Room_Normal_F1_Stuffed_Animal_Start, Type_Object.Room_Normal_F1_Stuffed_Rabbit_Black,
             Type_Object.Room_Normal_F2_Dress);
-        b.Place(Type_Object.Room_Normal_F1_Decor_Bed_Curtain, floor, 15.7f, 3.0f);
+        b.Place(Type_Object.Room_Normal_F1_Decor_Bed_Curtain, floor, 14.6f, 4.3f);
 
         var little_Shelf = b.Put(Type_Object.Room_Normal_F1_Bed_Self, floor, 18.0f, Wall);
         Row(b, little_Shelf, 0, Type_Object.Room_Normal_F1_Decor_Light_Moon);
-        var hanging = b.Put(Type_Object.Room_Normal_F1_Hanging_Shelves, floor, 17.7f, 2.6f);
+        var hanging = b.Put(Type_Object.Room_Normal_F1_Hanging_Shelves, floor, 18.4f, 2.6f);
         Row(b, hanging, 0, Type_Object.Room_Normal_F1_Cactus, Type_Object.Room_Normal_F1_Candle_Blue);
         Row(b, hanging, 1, Type_Object.Room_Normal_F2_Hat, Type_Object.Room_Normal_F1_Scrap_Paper);
 

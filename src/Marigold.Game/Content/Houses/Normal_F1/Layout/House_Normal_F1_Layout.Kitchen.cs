@@ -50,7 +50,7 @@ public static partial class House_Normal_F1_Layout
         var cooker = On(b, Type_Object.Room_Normal_F1_Decor_Induction_Cooker, cook_Counter, 0, Cooker_X);
         Row(b, cooker, 0, Type_Object.Room_Normal_F1_Pan);
         b.Put(Type_Object.Room_Normal_F1_Range_Hood, floor, -2.45f + Cooker_X, 2.3f);
-        b.Put(Type_Object.Room_Normal_F1_Ceiling_Lights, floor, -0.9f, House_Normal_F1_Room.Ceiling_Y);
+        b.Put(Type_Object.Room_Normal_F1_Ceiling_Lights, floor, -4.0f, House_Normal_F1_Room.Ceiling_Y);
 
         // The dish cabinet with its glass doors: pots on top, plates and bowls inside.
         var cabinet = b.Place(Type_Object.Room_Normal_F1_Decor_Dish_Cabinet, floor, -0.2f, Wall);
@@ -75,16 +75,16 @@ public static partial class House_Normal_F1_Layout
         var spices = b.Put(Type_Object.Room_Normal_F1_Spice_Shelf, floor, 1.9f, 1.0f);
         Row(b, spices, 0, Type_Object.Room_Normal_F1_Spice_Jar, Type_Object.Room_Normal_F1_Spice_Jar_1);
 
-        // The sideboard under the wide window and its curtain, the bin and the mop, the shelf of cups and pans.
+        // The sideboard under the wide window with its curtain, the bin and the mop, the shelf of cups and pans.
         var sideboard = b.Put(Type_Object.Room_Normal_F1_Decor_TV_Table_Shelves_Closet_1, floor, 4.4f, Wall);
         Row_On(b, sideboard, Surface(sideboard, 0, 0), Type_Object.Room_Normal_F1_Cup_B_2);
         Row_On(b, sideboard, Surface(sideboard, 0, 1), Type_Object.Room_Normal_F1_Cup_B_3);
         var food_Box = Row(b, sideboard, 1, Type_Object.Room_Normal_F1_food_box)[0];
         Row(b, food_Box, 0, Type_Object.Room_Normal_F1_Food_Snack);
-        b.Place(Type_Object.Room_Normal_F1_Decor_Kitchen_Curtain, floor, 3.5f, 3.45f);
+        b.Place(Type_Object.Room_Normal_F1_Decor_Kitchen_Curtain, floor, 4.45f, 3.6f);
         b.Put(Type_Object.Room_Normal_F1_Decor_Recycle_Bin_Ramen, floor, 6.15f, Wall);
         b.Put(Type_Object.Room_Normal_F1_Wiper, floor, 6.95f, Wall);
-        var pans = b.Put(Type_Object.Room_Normal_F1_Shelf_Kitchen, floor, 6.3f, 2.6f);
+        var pans = b.Put(Type_Object.Room_Normal_F1_Shelf_Kitchen, floor, 6.5f, 2.6f);
         Row(b, pans, 0, Type_Object.Room_Normal_F1_Cup_B, Type_Object.Room_Normal_F1_Cup_B_1);
         Row(b, pans, 1, Type_Object.Room_Normal_F1_Pan_1);
 

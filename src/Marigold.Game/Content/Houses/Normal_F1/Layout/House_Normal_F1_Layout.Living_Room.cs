@@ -30,18 +30,18 @@ public static partial class House_Normal_F1_Layout
         Row(b, bench, 0, Type_Object.Room_Normal_F1_Pillow_Round, Type_Object.Room_Normal_F1_Pillow_Yellow, Type_Object.Room_Normal_F1_Pillow_Round_Red);
 
         b.Put(Type_Object.Room_Normal_F1_Lamp_Standing, floor, -17.3f, Wall);
-        b.Put(Type_Object.Room_Normal_F1_Decor_Light_Colors, floor, -17.0f, 4.55f);
+        b.Put(Type_Object.Room_Normal_F1_Watermelon_Clock, floor, -17.3f, 1.5f);
+        b.Put(Type_Object.Room_Normal_F1_Decor_Light_Colors, floor, -17.4f, 4.55f);
 
         var tv_Shelves = b.Place(Type_Object.Room_Normal_F1_TV_Table_Shelves, floor, -15.45f, Wall - 0.05f);
         b.Place(Type_Object.Room_Normal_F1_Decor_TV_Table_Shelves_Closet, tv_Shelves, 0f, 0.14f);
         Row(b, tv_Shelves, 0, Type_Object.Room_Normal_F1_TV);
-        b.Put(Type_Object.Room_Normal_F1_Ceiling_Lights, floor, -14.0f, House_Normal_F1_Room.Ceiling_Y);
+        b.Put(Type_Object.Room_Normal_F1_Ceiling_Lights, floor, -15.1f, House_Normal_F1_Room.Ceiling_Y);
 
         var music = b.Put(Type_Object.Room_Normal_F1_TV_Table, floor, -13.15f, Wall);
         Row(b, music, 0, Type_Object.Room_Normal_F1_Decor_CD_Palyer, Type_Object.Room_Normal_F1_Speaker_Bluetooth);
-        b.Put(Type_Object.Room_Normal_F1_Decor_Picture_Frames, floor, -13.15f, 1.0f);
-        b.Put(Type_Object.Room_Normal_F1_Watermelon_Clock, floor, -13.15f, 2.3f);
-
+        b.Put(Type_Object.Room_Normal_F1_Decor_Picture_Frames, floor, -13.15f, 0.85f);
+        
         var full_Books = b.Put(Type_Object.Room_Normal_F1_Book_Shelves_Full, floor, -11.3f, Wall);
         Row(b, full_Books, 0, Type_Object.Room_Normal_F1_Picture_Frames, Type_Object.Room_Normal_F1_Picture_Frames_1);
 

@@ -1,3 +1,5 @@
+using Marigold.Engine;
+
 namespace Marigold.Game;
 
 public static partial class House_Normal_F1_Layout
@@ -6,15 +8,43 @@ public static partial class House_Normal_F1_Layout
     /// One of a holder's surfaces: the heights counted from the top one (level 0) down, and at one height the
     /// surfaces from left to right (a sideboard's two towers).
     /// </summary>
+    /// <summary>
+    /// A surface the kinds table does not have is noted as a problem of the layout (the tests ask for none) and the
+    /// nearest one there is serves instead, so the house still opens; a holder without any gives its pivot.
+    /// </summary>
     private static Prop_Surface Surface(Model_Key_Object holder, int level, int side = 0)
     {
         var surfaces = House_Normal_F1_Kinds.Get_Surfaces(holder.m_Type_Object);
         var heights = surfaces.Select(s => s.Height).Distinct().OrderByDescending(h => h).ToList();
-        if (level < 0 || level >= heights.Count)
-            throw new InvalidOperationException(holder.m_Type_Object + " has no surface at level " + level);
-        var at = surfaces.Where(s => s.Height == heights[level]).OrderBy(s => s.Min_X).ToList();
-        if (side < 0 || side >= at.Count) throw new InvalidOperationException(holder.m_Type_Object + " has no surface " + side + " at level " + level);
-        return at[side];
+        if (heights.Count == 0)
+        {
+            Note_Problem(holder.m_Type_Object + " holds nothing");
+            return new Prop_Surface(0f, 0f, 0f);
+        }
+        if (level < 0 || level >= heights.Count) Note_Problem(holder.m_Type_Object + " has no surface at level " + level);
+        var at = surfaces.Where(s => s.Height == heights[Math.Clamp(level, 0, heights.Count - 1)]).OrderBy(s => s.Min_X).ToList();
+        if (side < 0 || side >= at.Count) Note_Problem(holder.m_Type_Object + " has no surface " + side + " at level " + level);
+        return at[Math.Clamp(side, 0, at.Count - 1)];
+    }
+
+    [ThreadStatic] private static List<string>? t_Problems;
+
+    private static void Note_Problem(string problem)
+    {
+        Log.Warning("House_Normal_F1_Layout: " + problem);
+        t_Problems?.Add(problem);
+    }
+
+    /// <summary>What the layout asked of the kinds table that the table does not have: empty when it all fits.</summary>
+    public static List<string> Problems()
+    {
+        t_Problems = new List<string>();
+        try
+        {
+            Build();
+            return t_Problems;
+        }
+        finally { t_Problems = null; }
     }
 
     /// <summary>A default object on a holder's surface at x from the holder's pivot.</summary>
