@@ -24,6 +24,7 @@ public static class Program
             Console.WriteLine(LaunchOptions.Usage);
             return 0;
         }
+        Log.DebugEnabled = options.Verbose;
         return options.Headless ? RunHeadless(options) : RunWindow(options);
     }
 

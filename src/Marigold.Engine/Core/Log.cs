@@ -11,6 +11,12 @@ public static class Log
     /// <summary>Switches info and warning lines off for the whole run when false.</summary>
     public static bool Enabled { get; set; } = true;
 
+    /// <summary>
+    /// Switches the chatty per-object debug lines (<see cref="Debug"/>) on. Off by default so a player's console
+    /// and a frame's time are not spent on them; tests that read the log and <c>--verbose</c> switch them on.
+    /// </summary>
+    public static bool DebugEnabled { get; set; }
+
     /// <summary>Writes lines to the console when true (the default).</summary>
     public static bool WriteToConsole { get; set; } = true;
 
@@ -18,6 +24,8 @@ public static class Log
     public static void RemoveSink(Action<LogLevel, string> sink) { lock (Gate) Sinks.Remove(sink); }
 
     public static void Info(string message) { if (Enabled) Write(LogLevel.Info, message); }
+    /// <summary>A debug line: written as an info line, only while both switches are on.</summary>
+    public static void Debug(string message) { if (Enabled && DebugEnabled) Write(LogLevel.Info, message); }
     public static void Warning(string message) { if (Enabled) Write(LogLevel.Warning, message); }
     public static void Error(string message) => Write(LogLevel.Error, message);
 

@@ -33,6 +33,8 @@ public sealed record LaunchOptions
     public string? SkeletonPath { get; init; }
     /// <summary>Opens the engine's own demo scene instead of the game.</summary>
     public bool Demo { get; init; }
+    /// <summary>Writes the game's per-object debug lines to the console.</summary>
+    public bool Verbose { get; init; }
 
     public static string Usage =>
         """
@@ -47,6 +49,7 @@ public sealed record LaunchOptions
           --after SECONDS      with --screenshot: seconds to run first (default 3)
           --skeleton FILE      open the skeleton viewer on FILE (plays each animation in turn)
           --demo               open the engine's demo scene instead of the game
+          --verbose            write the game's debug lines to the console
           --help               show this text
         """;
 
@@ -70,6 +73,7 @@ public sealed record LaunchOptions
             {
                 case "--headless": o = o with { Headless = true }; break;
                 case "--demo": o = o with { Demo = true }; break;
+                case "--verbose": o = o with { Verbose = true }; break;
                 case "--frames": o = o with { Frames = ParseInt(flag, Value(args, ref i, flag), min: 1) }; break;
                 case "--screenshot":
                 {
@@ -127,7 +131,7 @@ public sealed record LaunchOptions
     }
 
     private static bool IsKnown(string flag) => flag is "--headless" or "--frames" or "--screenshot" or "--after" or "--scene"
-        or "--seed" or "--data-dir" or "--window" or "--skeleton" or "--demo";
+        or "--seed" or "--data-dir" or "--window" or "--skeleton" or "--demo" or "--verbose";
 
     private static string Value(IReadOnlyList<string> args, ref int i, string flag)
     {

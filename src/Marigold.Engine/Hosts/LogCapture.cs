@@ -9,10 +9,12 @@ public sealed class LogCapture : IDisposable
     private readonly List<(LogLevel Level, string Text)> _lines = new();
     private readonly Action<LogLevel, string> _sink;
     private readonly bool _wasEnabled = Log.Enabled;
+    private readonly bool _wasDebugEnabled = Log.DebugEnabled;
 
     public LogCapture()
     {
         Log.Enabled = true;
+        Log.DebugEnabled = true;
         _sink = (l, t) => { lock (_lines) _lines.Add((l, t)); };
         Log.AddSink(_sink);
     }
@@ -33,5 +35,6 @@ public sealed class LogCapture : IDisposable
     {
         Log.RemoveSink(_sink);
         Log.Enabled = _wasEnabled;
+        Log.DebugEnabled = _wasDebugEnabled;
     }
 }

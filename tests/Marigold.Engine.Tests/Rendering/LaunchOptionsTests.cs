@@ -23,6 +23,7 @@ public class LaunchOptionsTests
         Assert.True(LaunchOptions.Parse(new[] { "--scene", "nope", "--help" }).ShowHelp);
         Assert.Equal("rig.json", LaunchOptions.Parse(new[] { "--skeleton", "rig.json" }).SkeletonPath);
         Assert.Equal(new LaunchOptions { Demo = true, Headless = true }, LaunchOptions.Parse(new[] { "--demo", "--headless" }));
+        Assert.True(LaunchOptions.Parse(new[] { "--verbose" }).Verbose);
     }
 
     [Theory]

@@ -50,21 +50,19 @@ public class Drag_Touch_Tests
     public void A_quick_release_is_offered_as_a_tap_when_the_timer_fires_and_a_hold_is_not()
     {
         using var f = new Drag_Fixture();
-        f.Prop("Cup", 0, 0);
-        int asked = 0;
-        f.Manager.m_Set_Click_Object_Handler = _ => { asked++; return true; };
+        var click = f.Prop("Cup", 0, 0).SceneObject.AddComponent<Tap_Click>();
         f.Host.Step();
 
         f.Down(0, 0);
         f.Up(0, 0);
         f.Host.RunSeconds(0.2f);
-        Assert.Equal(1, asked);
+        Assert.Equal(1, click.Taps);
 
         f.Down(0, 0);
         f.Host.RunSeconds(0.2f);
         f.Up(0, 0);
         f.Host.RunSeconds(0.2f);
-        Assert.Equal(1, asked);
+        Assert.Equal(1, click.Taps);
     }
 
     [Fact]
@@ -140,11 +138,11 @@ public class Drag_Touch_Tests
     {
         using var f = new Drag_Fixture();
         var cup = f.Prop("Cup", 0, 0);
-        f.Manager.m_On_Mouse_Up_Handler = m => m.Set_Is_Moving(false); // release work still running
         f.Host.Step();
 
         f.Down(0, 0);
         f.Up(0, 0);
+        f.Manager.Set_Is_Updatting_On_Mouse_Up(true); // release work still running
         f.Down(0, 0);
         f.Move(2, 2);
         Assert.Equal(Vector3.Zero, cup.Get_Root()!.Position);

@@ -7,13 +7,6 @@ namespace Marigold.Game.Tests.Houses;
 /// <summary>The furnished house as a player first sees it: every default object and every object the scene places, each in its holder.</summary>
 public sealed class Room_Layout_Restore_Tests : IDisposable
 {
-    /// <summary>
-    /// The default layout does not yet list the records of the holders the scene places itself (the TV shelves, the
-    /// counters, the fridge): with no entry of theirs in the house map, what stands on them has no holder there and
-    /// is put on the floor at load.
-    /// </summary>
-    internal const string Pending = "until the default layout lists the records of the holders the scene places";
-
     private readonly Room_Host m_Room = new();
 
     public void Dispose() => m_Room.Dispose();
@@ -40,7 +33,7 @@ public sealed class Room_Layout_Restore_Tests : IDisposable
             $"{key.m_Type_Object} stands at {p}, not at {local}");
     }
 
-    [Fact(Skip = Pending)]
+    [Fact]
     public void On_a_first_start_every_default_object_and_every_placed_one_is_in_its_holder_at_its_place()
     {
         var host = m_Room.Launch();

@@ -6,8 +6,8 @@ public static partial class My_Utils
     /// <summary>Joins its texts and writes them as one debug line while the debug log is on.</summary>
     public static void Log(params object?[]? content)
     {
-        if (!Marigold.Engine.Log.Enabled || content == null || content.Length == 0) return;
-        Marigold.Engine.Log.Info(String_Builder(content));
+        if (!Marigold.Engine.Log.Enabled || !Marigold.Engine.Log.DebugEnabled || content == null || content.Length == 0) return;
+        Marigold.Engine.Log.Debug(String_Builder(content));
     }
 
     public static string String_Builder(params object?[]? content) =>

@@ -95,9 +95,6 @@ public partial class Base_Drag_And_Drop
 
     // ---- the choice ------------------------------------------------------------------------------------------------
 
-    /// <summary>Whether a hit is furniture that seats or lays characters; set by the release handling.</summary>
-    public Func<Base_Object, bool>? m_Seat_Furniture_Test;
-
     public void Check_Update_Target_Click(bool is_Set_Start_Move)
     {
         var d = m_Target_Start_Move.IsAlive() ? m_Target_Start_Move : null;
@@ -107,11 +104,11 @@ public partial class Base_Drag_And_Drop
         m_All_Target_2.Clear();
 
         // A released character prefers the one piece of seating furniture among the hits.
-        if (!is_Set_Start_Move && d != null && d.Get_Is_Character() && m_Seat_Furniture_Test != null)
+        if (!is_Set_Start_Move && d != null && d.Get_Is_Character())
         {
             m_All_Target_3.Clear();
             foreach (var h in m_All_Target_Hit)
-                if (m_Seat_Furniture_Test(h)) m_All_Target_3.Add(h);
+                if (Get_Object_Interact_With_Character(h) != null) m_All_Target_3.Add(h);
             if (m_All_Target_3.Count == 1) { End_Check_Detect_Target_Drop(false, m_All_Target_3[0]); return; }
         }
 

@@ -27,6 +27,7 @@ public partial class Base_Drag_And_Drop
         if (!m_Target_Start_Move.Get_Is_Character() && !m_Target_Start_Move.Get_Is_Flip_Object())
             m_Target_Start_Move.Update_Rotation_Parent(0, 0, 0);
         m_Target_Start_Move.Loop_Update_Position_Sprite(false, false);
+        if (m_Target_Start_Move.Get_Is_In_Custom_House()) m_Target_Start_Move.Loop_Update_Moving_In_Custom_House();
     }
 
     /// <summary>The touch point in world coordinates, z 0.</summary>
@@ -119,6 +120,7 @@ public partial class Base_Drag_And_Drop
             Set_Is_Moving(true);
             obj.Start_Moving();
             if (m_Parent_Start_Move.IsAlive()) m_Parent_Start_Move!.Notify_Children_Start_Moving(obj.Get_Model_Key_Object());
+            Log_Interact_Object();
         }
         m_Prev_Target_Drop_Move = m_Target_Start_Move;
     }
@@ -203,14 +205,27 @@ public partial class Base_Drag_And_Drop
         int order = obj.Get_Order_In_Layer_2(false, true) + 1;
         obj.Set_Parent_Sprite_Moving(Holder_Sprite.Get_Transform(), false);
         obj.Set_Order_In_Layer(2, Sorting_Layer_Names.Default_2, order, false);
+        // While held it hangs under the room floor, drawn above the room; the saved holders are not touched.
+        if (obj.Get_Is_Allow_Drag_And_Drop() && Floor_Of_Room(obj.Transform.Position) is { } floor)
+            Set_Parent_Start_Move(obj, floor, floor.m_Holder_Children, true);
     }
 
-    /// <summary>Starts a drag without a press: a new object put straight under the finger.</summary>
+    /// <summary>
+    /// Starts a drag without a press: a new object put straight under the finger that is still down (a long press
+    /// in the build catalogue). It is grabbed where it stands; nothing of the previous press (grab offset, start
+    /// holder, start position) is kept.
+    /// </summary>
     public void Set_And_Move_Target_Start_Move(Base_Object base_Object)
     {
         Raise(m_Live_Data_Start_Drag_Drop, true);
         m_Is_Moving = true;
         Set_Target_Start_Move(base_Object);
+        if (!base_Object.IsAlive()) return;
+        var root = base_Object.Get_Root() ?? base_Object.Transform;
+        deltaPosition = new Vector3(0f, 0f, -root.Position.Z);
+        m_Parent_Start_Move = base_Object.Get_Obj_Parent();
+        m_Pos_Start_Move_Mouse_Down = base_Object.Transform.Position;
+        m_Tile_Character = base_Object.Get_Tile_Character();
     }
 
     // ---- hold timer -----------------------------------------------------------------------------------------------
@@ -233,6 +248,7 @@ public partial class Base_Drag_And_Drop
             if (obj != null && obj.Get_Is_Character())
             {
                 m_Tile_Character ??= obj.Get_Tile_Character();
+                Play_Anim_Character(Type_Anim_Character.Hold, false);
                 m_Tile_Character?.Set_Is_Dragging(true);
             }
             else Raise(m_Live_Data_Holding_Item_UI, false);
@@ -242,7 +258,7 @@ public partial class Base_Drag_And_Drop
         }
         else if (!m_Is_On_Mouse_Down)
         {
-            if (m_Set_Click_Object_Handler?.Invoke(this) == true)
+            if (Set_Click_Object())
             {
                 My_Utils.Log("Check_Is_Click_Object");
                 Set_Is_Moving(false);
@@ -254,6 +270,7 @@ public partial class Base_Drag_And_Drop
             else if (m_Is_Moving)
             {
                 if (obj == null || !obj.Get_Is_Character()) Raise(m_Live_Data_Holding_Item_UI, false);
+                else Play_Anim_Character(Type_Anim_Character.Hold, false);
                 obj?.Update_Status_Hold();
             }
         }
@@ -270,8 +287,7 @@ public partial class Base_Drag_And_Drop
     {
         m_Is_On_Mouse_Button_Down = false;
         m_Tmp_Pos_Mouse = Get_Touch_Point();
-        if (m_On_Mouse_Up_Handler != null) m_On_Mouse_Up_Handler(this);
-        else Notify_On_Mouse_Up_Done();
+        On_Mouse_Up_Object();
     }
 
     /// <summary>A release that came in a frame the routine does not process: the interaction just ends.</summary>

@@ -67,12 +67,6 @@ public partial class Base_Drag_And_Drop : Singleton<Base_Drag_And_Drop>, I_Base_
     public readonly Dictionary<string, Base_Object> m_All_Map_Object;
     public bool m_Is_Playing_Soud_Door;
 
-    /// <summary>Release handling of the per-frame routine; until it is set, a release only runs the shared ending.</summary>
-    public Action<Base_Drag_And_Drop>? m_On_Mouse_Up_Handler;
-
-    /// <summary>Tap dispatch at the current touch point; answers whether a tap was dispatched. None dispatches nothing.</summary>
-    public Func<Base_Drag_And_Drop, bool>? m_Set_Click_Object_Handler;
-
     public Base_Drag_And_Drop()
     {
         m_All_Target_Hit = new List<Base_Object>();
@@ -120,16 +114,6 @@ public partial class Base_Drag_And_Drop : Singleton<Base_Drag_And_Drop>, I_Base_
         if (!m_Parent_Start_Move.IsAlive()) return;
         m_Parent_Start_Move!.Remove_Children(model_Key_Object);
         m_Parent_Start_Move.Save_Data(is_Save_Data);
-    }
-
-    /// <summary>Placement of an object no finger holds; done by the programmatic placement when it is set.</summary>
-    public Func<Base_Drag_And_Drop, Base_Object, int, Action?, bool>? m_Placement_Handler;
-
-    public bool Update_Detect_Target_Drop_Not_Include_Character(Base_Object base_Object, int id_Exception = -1, Action? target_Drop_Move = null)
-    {
-        My_Utils.Log("Update_Detect_Target_Drop_Not_Include_Character");
-        m_Target_Start_Move = base_Object;
-        return m_Placement_Handler?.Invoke(this, base_Object, id_Exception, target_Drop_Move) ?? false;
     }
 
     // ---- state for other components -----------------------------------------------------------------------------

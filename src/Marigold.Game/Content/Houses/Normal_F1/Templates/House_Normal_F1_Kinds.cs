@@ -196,7 +196,8 @@ public static class House_Normal_F1_Kinds
         Add(Type_Object.Room_Normal_F1_CD_Shelf_Full, Surface, 64, 128, on: [S(4, 4, 60), S(42, 12, 52), S(78, 12, 52), S(114, 12, 52)]);
         Add(Type_Object.Room_Normal_F1_TV_Table_Shelves, Surface, 230, 80, on: [S(4, 8, 222), S(62, 16, 214)]);
         Add(Type_Object.Room_Normal_F1_Book_Shelves, Surface, 160, 260, on: [S(4, 8, 152), S(76, 16, 144), S(136, 16, 144), S(196, 16, 144), S(240, 16, 144)]);
-        Add(Type_Object.Room_Normal_F1_Push_Cart_Food, Surface, 96, 116, on: [S(52, 14, 74), S(84, 14, 74)]);
+        // Three baskets one over the other: things lie on their bottoms.
+        Add(Type_Object.Room_Normal_F1_Push_Cart_Food, Surface, 96, 116, on: [S(38, 6, 82), S(70, 10, 78), S(102, 10, 78)]);
         Add(Type_Object.Room_Normal_F1_Decor_Carpet_Cloud, Carpet, 350, 64);
         Add(Type_Object.Room_Normal_F1_Dice, Item, 38, 38);
         Add(Type_Object.Room_Normal_F1_Table_Flower, Surface, 96, 84, on: [S(14, 22, 74)]);
@@ -323,7 +324,8 @@ public static class House_Normal_F1_Kinds
         Add(Type_Object.Room_Normal_F1_TV_Table, Surface, 200, 62, on: [S(3, 6, 194)]);
         Add(Type_Object.Room_Normal_F1_Watermelon_Clock, Wall, 72, 44, Centre);
         Add(Type_Object.Room_Normal_F1_Book_Shelves_Full, Surface, 160, 260, on: [S(4, 8, 152), S(76, 16, 144), S(136, 16, 144), S(196, 16, 144), S(240, 16, 144)]);
-        Add(Type_Object.Room_Normal_F1_Push_Cart_Food_Full, Surface, 112, 118, on: [S(52, 16, 94), S(84, 16, 94)]);
+        // Two shelves.
+        Add(Type_Object.Room_Normal_F1_Push_Cart_Food_Full, Surface, 112, 118, on: [S(46, 10, 100), S(88, 10, 100)]);
         // The wardrobe: its top, the rail inside where garments hang by their hangers, the shelf under them.
         Add(Type_Object.Room_Normal_F1_Bed_Closet, Surface, 200, 240, on: [S(14, 40, 160), S(40, 50, 150), S(150, 46, 154)]);
         Add(Type_Object.Room_Normal_F1_Bed_Self, Surface, 80, 80, on: [S(3, 4, 76)]);

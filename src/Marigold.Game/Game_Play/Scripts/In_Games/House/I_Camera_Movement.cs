@@ -16,4 +16,7 @@ public interface I_Camera_Movement
 
     /// <summary>Moves the camera to a local y; the action runs when the move ends.</summary>
     void Move_Cam(float local_Y, Action? on_Move_End);
+
+    /// <summary>The finger went up.</summary>
+    void On_Mouse_Button_Up() { }
 }

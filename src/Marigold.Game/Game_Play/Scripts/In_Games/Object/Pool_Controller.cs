@@ -56,6 +56,13 @@ public sealed class Pool_Controller : Singleton<Pool_Controller>
         return inside;
     }
 
+    /// <summary>x lies between the pool's left and right edges widened by the margin (narrowed by a negative one).</summary>
+    public bool Check_Is_Inside_Left_Right_Pool(float x, float y, float z, float margin)
+    {
+        if (!m_Base_Object_Pools.IsAlive()) return false;
+        return x > m_Base_Object_Pools!.Get_Min_X() - margin && x < m_Base_Object_Pools.Get_Max_X() + margin;
+    }
+
     /// <summary>At or below the pool's bottom marker.</summary>
     public bool Check_Is_Below_Bottom_Pool(float pos_Y) => m_Pos_Bottom_Pool.IsAlive() && pos_Y <= m_Pos_Bottom_Pool!.Position.Y;
 }

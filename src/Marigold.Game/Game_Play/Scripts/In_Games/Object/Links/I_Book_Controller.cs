@@ -4,4 +4,10 @@ namespace Marigold.Game;
 public interface I_Book_Controller
 {
     bool Get_Is_Active_Collider_Move();
+
+    /// <summary>A released book opens or closes; a book without a turning animation stays as it is.</summary>
+    void Play_Anim_Rotate() { }
+
+    /// <summary>A book put on a bookshelf stands upright when it is closed and empty.</summary>
+    void Play_Anim_Rotate_Default() { }
 }

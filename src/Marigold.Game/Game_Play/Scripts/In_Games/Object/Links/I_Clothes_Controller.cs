@@ -12,6 +12,8 @@ public interface I_Clothes_Controller
     void Create_Data(Base_Object base_Object, Model_Key_Object model_Key_Object);
     int Get_Child_Count();
     void Set_State(Status_Object status_Object, bool is_From_Click);
+    /// <summary>The garment overlaps a character now; a garment that never meets characters never does.</summary>
+    bool Get_Is_Has_Character() => false;
 
     /// <summary>The garment sprite's normal scale.</summary>
     System.Numerics.Vector3 m_Scale_Default => System.Numerics.Vector3.One;

@@ -2,4 +2,7 @@ namespace Marigold.Game;
 
 /// <summary>On the body of a water-fill prop.</summary>
 public interface I_Fill_Water : I_Object_Key_Receiver
-{}
+{
+    /// <summary>The cup is full (drinkable), or a container that tests its children holds a food.</summary>
+    bool Get_Is_Can_Eat();
+}

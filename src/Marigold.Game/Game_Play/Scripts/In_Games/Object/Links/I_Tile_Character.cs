@@ -51,4 +51,59 @@ public interface I_Tile_Character
 
     /// <summary>Stops the swimming check.</summary>
     void Stop_Loop_Check_Anim_Swim() { }
+
+    // What the drag manager asks when it hands an object over to a character or puts a character down. A
+    // character without hands, mouth or strip answers so that nothing is handed over and nothing is taken out.
+
+    /// <summary>The character is being moved inside the character strip.</summary>
+    bool m_Is_Moving_In_UI => false;
+
+    /// <summary>Marks the character as being moved inside the strip or not.</summary>
+    void Set_Is_Moving_In_UI(bool is_Moving) { }
+
+    /// <summary>The character is eating or drinking now.</summary>
+    bool m_Is_Eating_Food => false;
+
+    /// <summary>World position of the character's body.</summary>
+    Vector3 Get_Position_Body() => this is Component c ? c.Transform.Position : Vector3.Zero;
+
+    /// <summary>The point lies within reach of the mouth.</summary>
+    bool Check_Food_Near_Mouth(Vector3 pos_Check) => false;
+
+    /// <summary>The left hand holds something.</summary>
+    bool Check_Has_Obj_In_Hand_Left() => false;
+
+    /// <summary>The character refuses this object in a hand.</summary>
+    bool Check_Lock_Object_In_Hand(Base_Object base_Object, Model_Key_Object? model_Key_Object) => true;
+
+    /// <summary>The hand that can take the object with this instance id: Left, Right, or None.</summary>
+    Type_Direction Check_Hand_Can_Hold_Object(int id_Object) => Type_Direction.None;
+
+    /// <summary>That hand is empty, the hands are not both full and the point is within reach of the nearer hand.</summary>
+    bool Check_Can_Move_Hand_Left_Right(Type_Direction hand, Vector3 pos_Check) => false;
+
+    /// <summary>Takes the object into a hand, or with the eat flag to the mouth to eat or drink it.</summary>
+    void Move_Object_To_Hand(Base_Object base_Object, bool is_Eat) { }
+
+    /// <summary>The character has really left the strip (it is over the room).</summary>
+    bool Check_Is_Real_Out_UI() => false;
+
+    /// <summary>Marks the character as standing in the strip or not; the number tells who asks.</summary>
+    void Set_Is_In_UI_From_Collision(bool is_In_UI, int id_From) { }
+
+    /// <summary>Takes the character out of the strip.</summary>
+    void Remove_Out_UI() { }
+
+    /// <summary>Puts on the garment with this key.</summary>
+    void Change_Clothes(Model_Key_Object model_Key_Object, I_Clothes_Controller clothes_Controller) { }
+
+    /// <summary>The body size of the character's look; a character without a look is of medium size.</summary>
+    Type_Body Get_Type_Body() => Type_Body.Medium;
+
+    /// <summary>
+    /// The character was let go over the character strip: it leaves the house (its holder forgets it and the
+    /// house's character list loses it) and goes to the strip page nearest the finger. A character without a
+    /// strip stays where it is.
+    /// </summary>
+    void On_Mouse_Up_In_UI() { }
 }

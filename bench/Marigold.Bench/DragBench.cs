@@ -1,0 +1,225 @@
+using System.Diagnostics;
+using System.Numerics;
+using Marigold.Engine;
+using Marigold.Game;
+
+namespace Marigold.Bench;
+
+/// <summary>
+/// The drag manager over a restored house of 301 objects (a floor holding 30 tables, each holding 9 boxes), every
+/// one with a grab collider and every holder with a receiving strip: what a press costs (ray cast and choice),
+/// what a frame of dragging costs (the object follows the finger), what the search for the holder under the
+/// finger costs, and what one release onto a table costs with its commit and the write of the house map.
+/// </summary>
+public static class DragBench
+{
+    private const int Tables = 30;
+    private const int Boxes_Per_Table = 9;
+    private const int Layer_Grab = 8;
+    private const int Layer_Receive = 6;
+    private const Type_House House = Type_House.House_Normal_Floor_1;
+
+    private sealed class Layout : I_Data_Config_Object_Default, I_Data_Config_Object_Default_Manager
+    {
+        public readonly List<Model_Tile_Object> Records = new();
+        public string? Text;
+        public int Get_All_Object_In_House() => Records.Count;
+        public string? Get_Data_String_Default() => Text;
+        public List<Model_Tile_Object> Get_All_Data_Default() => Records;
+        public Model_Tile_Object? Get_Data_Default(Model_Key_Object key) => null;
+        public void Recheck_Skin_Character_in_House() { }
+        public void Recheck_Skin_Character_in_Other_House(Type_House type_House) { }
+        public I_Data_Config_Object_Default? Get_Data_Default_Config(Type_House type_House) => this;
+    }
+
+    private static Template Template_Of(string name, Vector2 size, bool holds) => new(name, root =>
+    {
+        var body = new SceneObject("Body", root.Transform);
+        var sprite = new SceneObject("Sprite", body.Transform).AddComponent<SpriteRenderer>();
+        var point = new SceneObject("Point", body.Transform);
+        point.Transform.LocalPosition = new Vector3(0, -size.Y / 2, 0);
+        var o = body.AddComponent<Base_Object>();
+        body.AddComponent<Base_Params>();
+        o.m_Sprite = sprite;
+        o.m_Point_Check_Inside_Object = point.Transform;
+        o.m_Is_Allow_Drag_And_Drop = !holds || name != "Floor";
+        var watch = new SceneObject("Collider_Can_Move", body.Transform).AddComponent<Collider_Object_Can_Move>();
+        watch.m_Base_Object = o;
+        o.m_Collider_Object_Can_Move = watch;
+        var grab = new SceneObject("Collider_Drag", body.Transform) { Layer = Layer_Grab };
+        var shape = grab.AddComponent<PolygonCollider2D>();
+        shape.IsTrigger = true;
+        shape.Points = [new(-size.X / 2, -size.Y / 2), new(size.X / 2, -size.Y / 2), new(size.X / 2, size.Y / 2), new(-size.X / 2, size.Y / 2)];
+        var drag = grab.AddComponent<Collider_Drag_Object>();
+        drag.m_Collider = shape;
+        drag.m_Base_Object = o;
+        drag.m_Collider_Object_Can_Move = watch;
+        o.m_Collider_Drag_Object = drag;
+        if (!holds) return;
+        o.m_Holder_Children = new SceneObject("Holder_Children", body.Transform).Transform;
+        o.m_Is_Has_Children = true;
+        var strip = new SceneObject("Detect_Drop", body.Transform) { Layer = Layer_Receive };
+        strip.Transform.LocalPosition = new Vector3(0, size.Y / 2, 0);
+        var detector = strip.AddComponent<BoxCollider2D>();
+        detector.IsTrigger = true;
+        detector.Size = new Vector2(size.X, 0.3f);
+        strip.AddComponent<Collider_Detect_Drop>().m_Base_Object = o;
+        strip.AddComponent<Collider_Object_Can_Move>().m_Base_Object = o;
+    });
+
+    private static bool All_Restored(World world)
+    {
+        foreach (var o in world.FindAll<Base_Object>())
+            if (!o.m_Is_Real_Data_Load_Done) return false;
+        return true;
+    }
+
+    private static Model_Tile_Object Record(Type_Object type, int sub, float x, float y, int order, Model_Key_Object? holder)
+    {
+        var r = My_Convert.Convert_Model_Key_To_Model_Tile(new Model_Key_Object(type, (Type_Sub_Object)sub, 0));
+        r.m_Posision = new Vector3(x, y, 0);
+        r.m_Sorting_Layer = "Default";
+        r.m_Order_In_Layer = order;
+        r.m_Type_Object_Parent = holder;
+        return r;
+    }
+
+    private static Layout Build_Layout()
+    {
+        var layout = new Layout();
+        var floorKey = new Model_Key_Object(Type_Object.Room_Normal_F1, 0, 0);
+        var floor = Record(Type_Object.Room_Normal_F1, 0, 0, 0, 0, null);
+        layout.Records.Add(floor);
+        int box = 0;
+        for (int t = 0; t < Tables; t++)
+        {
+            // Tables in three rows of ten; the boxes stand on their table, records local to it.
+            var table = Record(Type_Object.Room_Normal_F1_Table, t, -13.5f + 3 * (t % 10), -2 + 3 * (t / 10), 10 + t, floorKey);
+            floor.Add_Children(My_Get_Set.Get_String_Key_Object_V2((int)Type_Object.Room_Normal_F1_Table, t, 0));
+            layout.Records.Add(table);
+            var tableKey = new Model_Key_Object(Type_Object.Room_Normal_F1_Table, (Type_Sub_Object)t, 0);
+            for (int b = 0; b < Boxes_Per_Table; b++, box++)
+            {
+                table.Add_Children(My_Get_Set.Get_String_Key_Object_V2((int)Type_Object.Room_Normal_F1_Duck_Paper_Box, box, 0));
+                layout.Records.Add(Record(Type_Object.Room_Normal_F1_Duck_Paper_Box, box, -1.2f + 0.3f * b, 0.75f, 100 + box, tableKey));
+            }
+        }
+        var map = new OrderedDictionary<string, Model_Data_Tile_Object>();
+        foreach (var r in layout.Records)
+        {
+            var d = My_Convert.Convert_To_Model_Data_Tile_Object(r);
+            d.u = new List<string>(d.u);
+            map[My_Get_Set.Get_String_Key_Object_V2(My_Convert.Convert_Model_Tile_To_Model_Key(r))] = d;
+        }
+        layout.Text = EngineJson.Serialize(map);
+        return layout;
+    }
+
+    public static void Run()
+    {
+        bool wasEnabled = Log.Enabled;
+        Log.Enabled = false;
+        try
+        {
+            for (int round = 0; round < 2; round++) Measure(round == 1);
+        }
+        finally
+        {
+            Log.Enabled = wasEnabled;
+            House_Links.Clear();
+        }
+    }
+
+    private static void Measure(bool report)
+    {
+        House_Links.Clear();
+        using var host = new HeadlessHost();
+        Sorting_Layer_Names.Apply(host.World);
+        new SceneObject("Update_Manager").AddComponent<Update_Manager>();
+        new SceneObject("Holder_Sprite").AddComponent<Holder_Sprite>();
+        var cam = new SceneObject("Camera");
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        cam.AddComponent<Camera>().OrthographicSize = 8f;
+        var manager = new SceneObject("Drag").AddComponent<Base_Drag_And_Drop>();
+        manager.m_Layer_Mask_Move_Object = 1 << Layer_Receive;
+
+        var layout = Build_Layout();
+        var prefaps = new Data_Prefaps { m_Data_Object_Room_Normal_Floor_1 = new Data_Object_Room((int)Type_Object.Room_Normal_F1_Total) };
+        prefaps.Register(Type_Object.Room_Normal_F1_Table, Template_Of("Table", new Vector2(2.8f, 1.5f), true));
+        prefaps.Register(Type_Object.Room_Normal_F1_Duck_Paper_Box, Template_Of("Box", new Vector2(0.3f, 0.5f), false));
+        var floorRoot = host.World.Instantiate(Template_Of("Floor", new Vector2(30f, 1f), true));
+        floorRoot.Transform.Position = new Vector3(0, -6, 0);
+        var floor = floorRoot.Transform.GetChild(0).GetComponent<Base_Object>()!;
+        floor.m_Model_Tile_Object = Record(Type_Object.Room_Normal_F1, 0, 0, -6, 0, null);
+        var so = new SceneObject("Data_Manager");
+        so.SetActive(false);
+        var dm = so.AddComponent<Data_Manager>();
+        dm.m_Type_House = House;
+        dm.m_Floor_Of_Room = floor;
+        dm.m_Data_Prefaps = prefaps;
+        dm.m_Data_Config_Object_Default_Manager = layout;
+        dm.m_Pos_Bottom_Left_Room = new SceneObject("Room_BL").Transform;
+        dm.m_Pos_Bottom_Left_Room.Position = new Vector3(-16, -7, 0);
+        dm.m_Pos_Top_Right_Room = new SceneObject("Room_TR").Transform;
+        dm.m_Pos_Top_Right_Room.Position = new Vector3(16, 8, 0);
+        so.SetActive(true);
+        int expected = layout.Records.Count;
+        for (int frames = 0; frames < 600 && !(dm.m_Total_Object_Loaded >= expected && All_Restored(host.World)); frames++) host.Step();
+        host.Step(10);
+
+        var boxes = host.World.FindAll<Base_Object>().Where(o => o.Get_Curr_Type_Object() == Type_Object.Room_Normal_F1_Duck_Paper_Box).ToList();
+        var tables = host.World.FindAll<Base_Object>().Where(o => o.Get_Curr_Type_Object() == Type_Object.Room_Normal_F1_Table).ToList();
+        int objects = host.World.FindAll<Base_Object>().Count();
+
+        const int gestures = 20;
+        const int drag_Frames = 30;
+        double press = 0, follow = 0, release = 0, search = 0;
+        long follow_Bytes = 0;
+        int searches = 0, landed = 0;
+        for (int g = 0; g < gestures; g++)
+        {
+            var box = boxes[(g * 37) % boxes.Count];
+            var target = tables[(g * 7 + 3) % tables.Count];
+            var from = box.Transform.Position;
+            var to = target.Get_Pos_Point_Center() + new Vector3(0.4f, 0.9f, 0);
+
+            host.TouchDownWorld(from);
+            var sw = Stopwatch.StartNew();
+            host.Step();
+            press += sw.Elapsed.TotalMilliseconds;
+            host.RunSeconds(0.2f);
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            sw.Restart();
+            for (int i = 1; i <= drag_Frames; i++)
+            {
+                host.TouchMoveWorld(Vector3.Lerp(from, to, i / (float)drag_Frames));
+                host.Step();
+            }
+            follow += sw.Elapsed.TotalMilliseconds;
+            follow_Bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+
+            if (manager.m_Target_Start_Move.IsAlive())
+            {
+                sw.Restart();
+                manager.Update_Detect_Target_Drop(manager.m_Target_Start_Move!.Get_Pos_Point_Check_Inside_Object(), 0.01f);
+                search += sw.Elapsed.TotalMilliseconds;
+                searches++;
+            }
+
+            host.TouchUpWorld(to);
+            sw.Restart();
+            host.Step();
+            release += sw.Elapsed.TotalMilliseconds;
+            host.RunSeconds(1.5f);
+            if (box.Get_Obj_Parent() == target) landed++;
+        }
+        if (!report) return;
+        Console.WriteLine($"drag press, hit test and choice over {objects} objects: {press * 1000 / gestures:0} us");
+        Console.WriteLine($"drag frame, object following the finger over {objects} objects: {follow * 1000 / (gestures * drag_Frames):0.0} us/frame");
+        Console.WriteLine($"drag frame, allocated: {follow_Bytes / (double)(gestures * drag_Frames):0} bytes/frame");
+        if (searches > 0) Console.WriteLine($"drag target search under the finger over {objects} objects: {search * 1000 / searches:0} us");
+        Console.WriteLine($"drag release onto a table with its commit and house map write, {objects} objects: {release / gestures:0.00} ms");
+        Console.WriteLine($"drag releases that ended on the aimed table, of {gestures}: {landed} releases");
+    }
+}
