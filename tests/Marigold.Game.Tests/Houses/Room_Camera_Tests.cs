@@ -74,6 +74,29 @@ public sealed class Room_Camera_Tests : IDisposable
     }
 
     [Fact]
+    public void A_pan_ends_with_its_finger_even_when_a_second_finger_was_down_at_that_moment()
+    {
+        var host = Open_House();
+        host.TouchDown(Empty(host, 1200));
+        host.Step();
+        host.TouchMove(Empty(host, 1000));
+        host.Step();
+        host.TouchDown(new Vector2(300, 300), id: 1);
+        host.Step();
+        host.TouchUp(Empty(host, 1000));
+        host.Step();
+        host.TouchUp(new Vector2(300, 300), id: 1);
+        host.Step(2);
+        float x = Room_Host.Camera_X;
+        Assert.Equal(2f, x, 2);
+
+        var prop = Prop(new Vector3(x, -2.5f, 0f));
+        host.DragWorld(new Vector3(x, -2.5f, 0f), new Vector3(x - 3f, -3.5f, 0f));
+        Assert.Equal(x, Room_Host.Camera_X, 4);
+        Assert.Equal(x - 3f, prop.Get_Root()!.Position.X, 1);
+    }
+
+    [Fact]
     public void A_held_object_kept_at_the_right_edge_scrolls_the_room_to_its_end_and_no_further()
     {
         var host = Open_House();

@@ -12,9 +12,6 @@ public static class Scene_Room_Normal_Floor_1
 {
     public const Type_House House = Type_House.House_Normal_Floor_1;
 
-    /// <summary>Width of each screen-edge box that starts the camera's scroll while an object is held there.</summary>
-    public const float Width_Bound_Camera = 1.2f;
-
     public static readonly Color Background = Color.FromBytes(246, 228, 210);
 
     public static void Build() => Build_World();
@@ -189,8 +186,8 @@ public static class Scene_Room_Normal_Floor_1
         movement.m_Live_Data_Drag_Drop = startDragDrop;
 
         float halfWidth = camera.OrthographicSize * camera.Aspect;
-        var left = Edge(so.Transform, "Bound_Camera_Left", Type_Direction.Left, -halfWidth + Width_Bound_Camera / 2f, startDragDrop);
-        var right = Edge(so.Transform, "Bound_Camera_Right", Type_Direction.Right, halfWidth - Width_Bound_Camera / 2f, startDragDrop);
+        var left = Edge(so.Transform, "Bound_Camera_Left", Type_Direction.Left, -halfWidth + Collision_Bound_Camera.Width_Box / 2f, startDragDrop);
+        var right = Edge(so.Transform, "Bound_Camera_Right", Type_Direction.Right, halfWidth - Collision_Bound_Camera.Width_Box / 2f, startDragDrop);
         so.SetActive(true);
         return (camera, movement, left, right);
     }
@@ -201,7 +198,7 @@ public static class Scene_Room_Normal_Floor_1
         so.Transform.LocalPosition = new Vector3(x, 0f, 10f);
         var box = so.AddComponent<BoxCollider2D>();
         box.IsTrigger = true;
-        box.Size = new Vector2(Width_Bound_Camera, 2f * House_Normal_F1_Room.Camera_Size);
+        box.Size = new Vector2(Collision_Bound_Camera.Width_Box, 2f * House_Normal_F1_Room.Camera_Size);
         var edge = so.AddComponent<Collision_Bound_Camera>();
         edge.m_Type_Direction = direction;
         edge.m_Collider = box;

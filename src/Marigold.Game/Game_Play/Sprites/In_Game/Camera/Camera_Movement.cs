@@ -185,9 +185,12 @@ public class Camera_Movement : Component, I_Camera_Movement
     private void Pan_Camera()
     {
         var input = World.Input;
-        if (input.TouchCount > 1 || isLockPanCamera || MyExtensions.Is_Pointer_Over_UI_Object()) return;
-        if (input.PrimaryDown) drag_Origin = Get_World_Point_Touch();
-        if (m_Is_Moving && (input.PrimaryHeld || input.PrimaryUp)) On_Moving_Camera();
+        if (input.TouchCount <= 1 && !isLockPanCamera && !MyExtensions.Is_Pointer_Over_UI_Object())
+        {
+            if (input.PrimaryDown) drag_Origin = Get_World_Point_Touch();
+            if (m_Is_Moving && (input.PrimaryHeld || input.PrimaryUp)) On_Moving_Camera();
+        }
+        // Also when the release came in a frame that pans nothing (a second finger down, over a button).
         if (input.PrimaryUp) m_Is_Moving = false;
     }
 

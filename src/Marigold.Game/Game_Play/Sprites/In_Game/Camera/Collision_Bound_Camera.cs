@@ -1,3 +1,4 @@
+using System.Numerics;
 using Marigold.Engine;
 
 namespace Marigold.Game;
@@ -15,6 +16,9 @@ public sealed class Collision_Bound_Camera : Component
     public const float Time_Lock_Moving = 0.25f;
     /// <summary>How long an object must stay against the edge before the camera scrolls.</summary>
     public const float Time_Delay_Moving = 0.5f;
+
+    /// <summary>Width of the box; it lies along the inside of its screen edge.</summary>
+    public const float Width_Box = 1.2f;
 
     public Bool_Global_Variable? m_Live_Data_Start_Drag_Drop;
     public Type_Direction m_Type_Direction;
@@ -44,6 +48,22 @@ public sealed class Collision_Bound_Camera : Component
         if (m_Is_Listening && m_Live_Data_Start_Drag_Drop != null) m_Live_Data_Start_Drag_Drop.OnValueChanged -= On_Live_Data_Start_Drag_Drop_Change;
         m_Is_Listening = false;
         m_Tween_Delay_Moving.Kill();
+    }
+
+    /// <summary>
+    /// Keeps the box along its edge of the screen: the window may change its shape while the house is open. The box
+    /// is a child of the camera, so only its local x and its height follow the view.
+    /// </summary>
+    protected override void OnUpdate()
+    {
+        var camera = Transform.Parent?.GetComponent<Camera>();
+        if (camera == null || !m_Collider.IsAlive()) return;
+        float halfWidth = camera.OrthographicSize * camera.Aspect;
+        float x = m_Type_Direction == Type_Direction.Right ? halfWidth - Width_Box / 2f : -halfWidth + Width_Box / 2f;
+        var p = Transform.LocalPosition;
+        if (MathF.Abs(p.X - x) > 1e-4f) Transform.LocalPosition = new Vector3(x, p.Y, p.Z);
+        var size = new Vector2(Width_Box, 2f * camera.OrthographicSize);
+        if (m_Collider!.Size != size) m_Collider.Size = size;
     }
 
     private void On_Live_Data_Start_Drag_Drop_Change()
