@@ -15,8 +15,6 @@ internal sealed class House_Normal_F1_Layout_Builder
         public required Model_Key_Object Key;
         public Model_Key_Object? Holder;
         public Vector3 Position;
-        public int Id_Color;
-        public bool Is_Flip;
         public bool Is_Scene_Placed;
         public Model_Tile_Object? Record;
     }
@@ -33,8 +31,8 @@ internal sealed class House_Normal_F1_Layout_Builder
     }
 
     /// <summary>A default object: re-created by its holder from the saved children list.</summary>
-    public Model_Key_Object Put(Type_Object kind, Model_Key_Object holder, float x, float y, int id_Color = 0, bool is_Flip = false) =>
-        Add(Next_Key(kind), holder, new Vector3(x, y, 0), false, id_Color, is_Flip);
+    public Model_Key_Object Put(Type_Object kind, Model_Key_Object holder, float x, float y) =>
+        Add(Next_Key(kind), holder, new Vector3(x, y, 0), false);
 
     /// <summary>An object the scene builds itself, in its holder, with its authored record.</summary>
     public Model_Key_Object Place(Type_Object kind, Model_Key_Object holder, float x, float y) =>
@@ -58,14 +56,14 @@ internal sealed class House_Normal_F1_Layout_Builder
         return new Model_Key_Object(kind, Type_Sub_Object.Sub_Object_1, (Type_Sub_Object_2)instance);
     }
 
-    private Model_Key_Object Add(Model_Key_Object key, Model_Key_Object? holder, Vector3 position, bool is_Scene_Placed, int id_Color = 0, bool is_Flip = false)
+    private Model_Key_Object Add(Model_Key_Object key, Model_Key_Object? holder, Vector3 position, bool is_Scene_Placed)
     {
         var text = Key_Text(key);
         if (m_By_Key.ContainsKey(text)) throw new InvalidOperationException("The layout puts " + text + " twice");
         if (holder != null && Find(holder) == null) throw new InvalidOperationException("The holder of " + text + " is put after it or not at all");
         // Places are authored to a thousandth of a unit.
         position = new Vector3(MathF.Round(position.X, 3), MathF.Round(position.Y, 3), 0f);
-        var entry = new Entry { Key = key, Holder = holder?.Clone(), Position = position, Id_Color = id_Color, Is_Flip = is_Flip, Is_Scene_Placed = is_Scene_Placed };
+        var entry = new Entry { Key = key, Holder = holder?.Clone(), Position = position, Is_Scene_Placed = is_Scene_Placed };
         m_Entries.Add(entry);
         m_By_Key[text] = entry;
         return key;
@@ -100,8 +98,7 @@ internal sealed class House_Normal_F1_Layout_Builder
             var record = My_Convert.Convert_Model_Key_To_Model_Tile(entry.Key);
             record.m_Posision = entry.Position;
             record.m_Sorting_Layer = House_Normal_F1_Layout.Layer;
-            record.m_Id_Color = entry.Id_Color;
-            record.m_Is_Flip = entry.Is_Flip;
+            // No kind of floor 1 comes in colours and none is drawn mirrored: colour 0, not flipped, scale 1.
             record.m_Type_Object_Parent = entry.Holder?.Clone();
             var holder = entry.Holder == null ? null : Find(entry.Holder);
             // Holders come before what they hold, so the holder's order is known here.
