@@ -85,7 +85,8 @@ public static partial class House_Normal_F1_Templates
 
     /// <summary>
     /// A seat takes characters to its seat points when they are let go over it: one point in the middle of its top
-    /// surface, or two a quarter of the way in from each end.
+    /// surface, or two a quarter of the way in from each end. A character let go anywhere over the seat's art finds
+    /// it through a move area for characters only; things let go there still go by its surface.
     /// </summary>
     private static void Add_Seats(Type_Object kind, SceneObject body, Base_Object o)
     {
@@ -98,6 +99,15 @@ public static partial class House_Normal_F1_Templates
             float x = seats == 1 ? seat.Centre_X : seat.Min_X + seat.Width * (2 * i + 1) / (2f * seats);
             o.m_Pos_Default_Auto_Move_Character.Add(Marker(body, "Pos_Seat_" + i, new Vector2(x, seat.Height)));
         }
+
+        var (min, max) = Art_Box(kind);
+        var so = new SceneObject("Collider_Move_Character", body.Transform) { Layer = House_Normal_F1_Room.Layer_Move_Object };
+        var area = so.AddComponent<PolygonCollider2D>();
+        area.IsTrigger = true;
+        area.Points = Box_Points(min, max);
+        var receive = so.AddComponent<Collider_Object_Can_Move>();
+        receive.m_Base_Object = o;
+        receive.m_Is_Using_Move_Character = true;
     }
 
     /// <summary>A recycle bin keeps what is thrown in; things fly into its opening under its top.</summary>
