@@ -15,7 +15,8 @@ public static partial class House_Normal_F1_Layout
         Row(b, closet, 1, Type_Object.Room_Normal_F2_Shirt_Hanging, Type_Object.Room_Normal_F2_Dress_Hanging,
             Type_Object.Room_Normal_F2_Pant_Hanging, Type_Object.Room_Normal_F2_Jacket_Hanging);
         Row(b, closet, 2, Type_Object.Room_Normal_F2_Shirt, Type_Object.Room_Normal_F2_Pant);
-        var toys_Low = b.Put(Type_Object.Room_Normal_F1_Wall_Shelves, floor, 9.9f, 0.9f);
+        Row(b, closet, 0, Type_Object.Room_Normal_F1_Stuffed_Animal_Duck);
+        var toys_Low = b.Put(Type_Object.Room_Normal_F1_Wall_Shelves, floor, 9.9f, 1.5f);
         var tissues = Row(b, toys_Low, 0, Type_Object.Room_Normal_F1_Slime_Pig, Type_Object.Room_Normal_F1_Duck_Paper_Box)[1];
         Row(b, tissues, 0, Type_Object.Room_Normal_F1_Duck_Paper);
         var toys_High = b.Put(Type_Object.Room_Normal_F1_Decor_Wall_Shelves, floor, 9.9f, 2.9f);
@@ -54,8 +55,8 @@ public static partial class House_Normal_F1_Layout
         b.Put(Type_Object.Room_Normal_F1_Decor_Bonsai_Pot_1, floor, 9.2f, -3.4f);
         b.Put(Type_Object.Room_Normal_F1_Carpet_Game, floor, 11.2f, -4.55f);
         var toys = b.Put(Type_Object.Room_Normal_F1_Basket, floor, 10.5f, -4.2f);
-        Row(b, toys, 0, Type_Object.Room_Normal_F1_Bubble_Gun, Type_Object.Room_Normal_F1_Dice, Type_Object.Room_Normal_F1_Stuffed_Animal_Duck,
-            Type_Object.Room_Normal_F1_Strawberry_Bear, Type_Object.Room_Normal_F1_Rabbit_Slime);
+        Row(b, toys, 0, Type_Object.Room_Normal_F1_Bubble_Gun, Type_Object.Room_Normal_F1_Dice, Type_Object.Room_Normal_F1_Strawberry_Bear,
+            Type_Object.Room_Normal_F1_Rabbit_Slime);
         b.Put(Type_Object.Room_Normal_F1_Stuffed_ZoZo, floor, 11.7f, -4.0f);
         b.Put(Type_Object.Room_Normal_F1_Decor_Carpet_Egg, floor, 15.7f, -3.1f);
         var foot_Bench = b.Put(Type_Object.Room_Normal_F1_Bench, floor, 15.7f, -3.5f);
