@@ -270,4 +270,41 @@ public sealed class LayoutTests
         }
         Assert.True(covering.Count == 0, string.Join("; ", covering));
     }
+
+    /// <summary>The art of an object as a rectangle in the world.</summary>
+    private static (Vector2 Min, Vector2 Max) Rect(Model_Tile_Object r, Dictionary<string, Model_Tile_Object> all)
+    {
+        var at = World(r, all);
+        var (bottom, top) = House_Normal_F1_Kinds.Get_Extent_Y(r.m_Type_Object);
+        float half = Width(r) / 2f;
+        return (new Vector2(at.X - half, at.Y + bottom), new Vector2(at.X + half, at.Y + top));
+    }
+
+    /// <summary>The object on the floor that r stands on, at any depth (r itself when it is on the floor).</summary>
+    private static Model_Tile_Object On_Floor(Model_Tile_Object r, Dictionary<string, Model_Tile_Object> all)
+    {
+        while (r.m_Type_Object_Parent != null && Text(r.m_Type_Object_Parent) != "0_0_0") r = all[Text(r.m_Type_Object_Parent)];
+        return r;
+    }
+
+    [Fact]
+    public void What_stands_by_the_wall_reaches_no_shelf_or_picture_hanging_above_it()
+    {
+        var all = All();
+        bool Hangs(Model_Tile_Object r) => On_Floor(r, all) is var f && House_Normal_F1_Kinds.Get_Is_Wall_Hung(f.m_Type_Object) && f.m_Posision.Y > House_Normal_F1_Room.Floor_Back_Y;
+        var hanging = all.Values.Where(r => r.m_Type_Object_Parent != null && Hangs(r)).ToList();
+        var standing = all.Values.Where(r => r.m_Type_Object_Parent != null && !Hangs(r) && Family(r) is not (Prop_Family.Carpet or Prop_Family.Scene_Door)).ToList();
+        var clashes = new List<string>();
+        foreach (var a in standing)
+        {
+            var ra = Rect(a, all);
+            foreach (var b in hanging)
+            {
+                var rb = Rect(b, all);
+                if (Overlap(ra.Min.X, ra.Max.X, rb.Min.X, rb.Max.X) > 0.05f && Overlap(ra.Min.Y, ra.Max.Y, rb.Min.Y, rb.Max.Y) > 0.05f)
+                    clashes.Add(a.m_Type_Object + " reaches " + b.m_Type_Object);
+            }
+        }
+        Assert.True(clashes.Count == 0, string.Join("; ", clashes));
+    }
 }

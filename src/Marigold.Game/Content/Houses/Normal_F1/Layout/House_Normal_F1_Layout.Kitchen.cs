@@ -37,10 +37,10 @@ public static partial class House_Normal_F1_Layout
         b.Place(Type_Object.Room_Normal_F1_Interact, sink_Counter, Sink_X, counter_Top + 0.25f);
         _ = sink;
 
-        var shelf = b.Put(Type_Object.Room_Normal_F1_Shelf_Kitchen, floor, -6.3f, 3.0f);
+        var shelf = b.Put(Type_Object.Room_Normal_F1_Shelf_Kitchen, floor, -5.95f, 3.15f);
         Row(b, shelf, 0, Type_Object.Room_Normal_F1_Kettle, Type_Object.Room_Normal_F1_Dishwashing_Liquid);
         Row(b, shelf, 1, Type_Object.Room_Normal_F1_Kitchen_Sponges, Type_Object.Room_Normal_F1_Spice_Jar_2, Type_Object.Room_Normal_F1_Spice_Jar_3);
-        var rack = b.Put(Type_Object.Room_Normal_F1_Kitchen_Utensil_Rack_Bar, floor, -5.6f, 1.1f);
+        var rack = b.Put(Type_Object.Room_Normal_F1_Kitchen_Utensil_Rack_Bar, floor, -5.1f, 1.35f);
         Row(b, rack, 0, Type_Object.Room_Normal_F1_Glove, Type_Object.Room_Normal_F1_Grilled_Tong, Type_Object.Room_Normal_F1_Frying_Ladle);
 
         // The counter with the toaster and the cooker under the hood.

@@ -16,7 +16,7 @@ public static partial class House_Normal_F1_Layout
 
         var cd_Full = b.Put(Type_Object.Room_Normal_F1_CD_Shelf_Full, floor, -20.95f, Wall);
         Row(b, cd_Full, 0, Type_Object.Room_Normal_F1_Vase_Flower);
-        b.Put(Type_Object.Room_Normal_F1_Decor_Picture_Frames_2, floor, -20.6f, 0.5f);
+        b.Put(Type_Object.Room_Normal_F1_Decor_Picture_Frames_2, floor, -20.6f, 1.2f);
 
         var stand = b.Put(Type_Object.Room_Normal_F1_Umbrella_Stand, floor, -20.25f, Wall - 0.05f);
         On(b, Type_Object.Room_Normal_F1_Umbrella, stand, 0, -0.08f);
@@ -50,7 +50,7 @@ public static partial class House_Normal_F1_Layout
         Row(b, books, 1, Type_Object.Room_Normal_F1_Book, Type_Object.Room_Normal_F1_Book_1);
         Row(b, books, 2, Type_Object.Room_Normal_F1_Book_2, Type_Object.Room_Normal_F1_Book_3);
         Row(b, books, 3, Type_Object.Room_Normal_F1_Book_4, Type_Object.Room_Normal_F1_Book_5);
-        b.Put(Type_Object.Room_Normal_F1_Decor_Picture_Frames_1, floor, -9.65f, 1.4f);
+        b.Put(Type_Object.Room_Normal_F1_Decor_Picture_Frames_1, floor, -9.65f, 1.7f);
 
         var cds = b.Put(Type_Object.Room_Normal_F1_CD_Shelf, floor, -8.45f, Wall);
         Row(b, cds, 1, Type_Object.Room_Normal_F1_CD_Green);
