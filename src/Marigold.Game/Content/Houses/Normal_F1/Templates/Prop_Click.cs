@@ -12,8 +12,6 @@ public enum Prop_Click
     Sound = 3,
     /// <summary>A tap plays the thing's animation.</summary>
     Anim = 4,
-    /// <summary>A ball: a tap kicks it.</summary>
-    Ball = 5,
     /// <summary>A door to another scene: a tap goes through it.</summary>
-    Scene_Door = 6,
+    Scene_Door = 5,
 }
