@@ -6,7 +6,9 @@ using Marigold.Game;
 namespace Marigold.Bench;
 
 /// <summary>
-/// A house of 301 placed objects (a floor holding 30 tables, each holding 9 boxes), restored from its default
+/// Floor 1 of the normal house as the game opens it (scene 3 from a fresh data folder): the first start with the
+/// art rasterised into an empty cache, a second start with the art from that cache, and a frame of the furnished
+/// house. Then a house of 301 placed objects (a floor holding 30 tables, each holding 9 boxes), restored from its default
 /// layout: how many frames and how long the restore takes, what a frame of the restored house costs at rest and
 /// with objects moved by props, and what one save of the whole house map costs.
 /// </summary>
@@ -97,6 +99,7 @@ public static class HouseBench
             prefaps.Register(Type_Object.Room_Normal_F1_Duck_Paper_Box, Template_Of("Box", false));
 
             for (int round = 0; round < 3; round++) Restore(layout, prefaps, round == 2);
+            Floor_1();
         }
         finally
         {
@@ -147,6 +150,53 @@ public static class HouseBench
         for (int i = 0; i < saves; i++) dm.Save_Data(true);
         save.Stop();
         Console.WriteLine($"house map save, {expected} records: {save.Elapsed.TotalMilliseconds * 1000 / saves:0} us");
+    }
+
+    // ---- floor 1 as the game opens it ---------------------------------------------------------------------------
+
+    private static void Floor_1()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "marigold-housebench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        try
+        {
+            Start_Floor_1(data, "floor1_cold_start", frame: false);
+            Start_Floor_1(data, "floor1_warm_start", frame: true);
+        }
+        finally
+        {
+            Sprite_Reference.Resolver = null;
+            House_Links.Clear();
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    /// <summary>One launch into scene 3: the art (from SVG or from the cache), the scene, and the frames until the house has restored.</summary>
+    private static void Start_Floor_1(string data, string name, bool frame)
+    {
+        House_Links.Clear();
+        var total = Stopwatch.StartNew();
+        var art = ArtLibrary.LoadFolder(Game_Art.Default_Art_Folder, Path.Combine(data, Game_Art.Cache_Folder_Name));
+        double artMs = total.Elapsed.TotalMilliseconds;
+        Sprite_Reference.Resolver = n => art.Get(n);
+        using var host = new HeadlessHost(dataDirectory: data);
+        Game_Bootstrap.Register_Scenes(host.World.Scenes);
+        host.LoadScene((int)Type_Scene.Room_Normal_Floor_1);
+        double sceneMs = total.Elapsed.TotalMilliseconds - artMs;
+        var dm = Data_Manager.Instance!;
+        int frames = 0;
+        while (frames < 600 && !(dm.Get_Is_Data_Load_Done() && All_Restored(host.World)))
+        {
+            host.Step();
+            frames++;
+        }
+        total.Stop();
+        int objects = host.World.FindAll<Base_Object>().Length;
+        Console.WriteLine($"{name}_art{(art.LoadedFromCache ? "_from_cache" : "_rasterised")}: {artMs:0.0} ms");
+        Console.WriteLine($"{name}_scene_build: {sceneMs:0.0} ms");
+        Console.WriteLine($"{name}_restore, {objects} objects: {frames} frames");
+        Console.WriteLine($"{name}: {total.Elapsed.TotalMilliseconds:0.0} ms");
+        if (frame) CoreFrame(host, "floor1_house_frame");
     }
 
     private static bool All_Restored(World world)

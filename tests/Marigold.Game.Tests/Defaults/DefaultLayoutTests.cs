@@ -190,7 +190,9 @@ public sealed class DefaultLayoutTests : IDisposable
     {
         DataSaved_Object.Default_Layout_Text_Provider = DataSaved.Get_Default_Data_String;
         Assert.Same(Data_Config_Object_Default_Manager.Authored, DataSaved.Get_Data_Config_Object_Default_Manager());
-        Assert.Equal(Data_Config_Object_Default.Empty_Data_String, DataSaved_Object.Get_Data_V2(Type_House.House_Normal_Floor_1));
+        Assert.Equal(Data_Config_Object_Default_Manager.Authored.Get_Data_Default_Config(Type_House.House_Normal_Floor_1)!.Get_Data_String_Default(),
+            DataSaved_Object.Get_Data_V2(Type_House.House_Normal_Floor_1));
+        Assert.Equal(Data_Config_Object_Default.Empty_Data_String, DataSaved_Object.Get_Data_V2(Type_House.House_Normal_F1_Garden));
 
         var store = new SceneObject("DataSaved").AddComponent<DataSaved>();
         Assert.Same(Data_Name_Skin.Authored, DataSaved.Get_Data_Name_Skin());

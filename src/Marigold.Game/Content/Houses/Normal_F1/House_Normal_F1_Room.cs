@@ -33,4 +33,14 @@ public static class House_Normal_F1_Room
 
     /// <summary>The garden door stands against the back wall of the living room, near its left end.</summary>
     public const float Garden_Door_X = -22.4f;
+
+    /// <summary>
+    /// The physics layer of the move areas of things that receive objects (the floor, surfaces, containers): the
+    /// drag manager looks for the holder of a released object there. Grab colliders are on 8, drop detectors on 6.
+    /// </summary>
+    public const int Layer_Move_Object = 7;
+
+    /// <summary>Where a character carried in through the garden door arrives: on the floor in front of the door.</summary>
+    public const float Spawn_Door_X = Garden_Door_X + 1.4f;
+    public const float Spawn_Door_Y = -2.6f;
 }

@@ -28,9 +28,21 @@ internal static class Config_Default_Content
     /// <summary>
     /// A house's content sets its main holders (<see cref="Data_Config_Object_Default.m_Data_Main_Key"/>), the count of
     /// objects its scene places itself (<see cref="Data_Config_Object_Default.m_Sum_Object_In_Scene"/>) and hands its
-    /// records to <see cref="Data_Config_Object_Default.Set_Records"/>. No house has placed objects yet.
+    /// records to <see cref="Data_Config_Object_Default.Set_Records"/>. Floor 1 of the normal house is furnished; the
+    /// other houses have no placed objects yet.
     /// </summary>
-    private static void Fill_Layout(Data_Config_Object_Default layout) => layout.Set_Records([]);
+    private static void Fill_Layout(Data_Config_Object_Default layout)
+    {
+        switch (layout.m_Type_House)
+        {
+            case Type_House.House_Normal_Floor_1:
+                House_Normal_F1_Layout.Fill(layout);
+                break;
+            default:
+                layout.Set_Records([]);
+                break;
+        }
+    }
 
     private static Model_Key_Object Kind(Type_Object type_Object) => new(type_Object, 0, 0);
 

@@ -16,7 +16,14 @@ internal static class Prefaps_Content
     /// <summary>Each material set holds ten designs (1000..1009, 2000..2009, 3000..3009).</summary>
     public const int Count_Hat_Material = 10;
 
-    public static Data_Prefaps Create_Data_Prefaps() => new()
+    public static Data_Prefaps Create_Data_Prefaps()
+    {
+        var prefaps = Create_Tables();
+        House_Normal_F1_Templates.Register_All(prefaps);
+        return prefaps;
+    }
+
+    private static Data_Prefaps Create_Tables() => new()
     {
         m_Data_Plant_Tree = new Data_Object_Room(Count_Plant_Tree),
         m_Data_Object_Room_Normal_Floor_1 = new Data_Object_Room(Count_Room_Normal_Floor_1),

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Marigold.Engine;
+
+namespace Marigold.Game;
+
+/// <summary>What each family adds to the common object tree, and the few kinds with flags of their own.</summary>
+public static partial class House_Normal_F1_Templates
+{
+    /// <summary>How far under its top a recycle bin's opening is, where thrown things fly in.</summary>
+    public const float Recycle_Bin_Opening_Below_Top = 0.15f;
+
+    private static readonly HashSet<Type_Object> s_Books =
+    [
+        Type_Object.Room_Normal_F1_Book, Type_Object.Room_Normal_F1_Book_1, Type_Object.Room_Normal_F1_Book_2,
+        Type_Object.Room_Normal_F1_Book_3, Type_Object.Room_Normal_F1_Book_4, Type_Object.Room_Normal_F1_Book_5,
+    ];
+
+    private static readonly HashSet<Type_Object> s_Bookshelves =
+        [Type_Object.Room_Normal_F1_Book_Shelves, Type_Object.Room_Normal_F1_Book_Shelves_Full];
+
+    /// <summary>Doors of the room and of its furniture: the garden door's leaf, the fridge doors, the closet doors.</summary>
+    private static readonly HashSet<Type_Object> s_Doors =
+    [
+        Type_Object.Room_Normal_F1_Decor_Door_To_Garden, Type_Object.Room_Normal_F1_Door_Lower_Refrigerator,
+        Type_Object.Room_Normal_F1_Door_Upper_Refrigerator, Type_Object.Room_Normal_F1_Decor_Dish_Cabinets_Closet,
+        Type_Object.Room_Normal_F1_Decor_TV_Table_Shelves_Closet, Type_Object.Room_Normal_F1_Decor_Griller_Machine_Closet,
+    ];
+
+    /// <summary>Garments on a hanger, which hang from a rail by their top.</summary>
+    private static readonly HashSet<Type_Object> s_On_Hangers =
+    [
+        Type_Object.Room_Normal_F2_Shirt_Hanging, Type_Object.Room_Normal_F2_Pant_Hanging,
+        Type_Object.Room_Normal_F2_Dress_Hanging, Type_Object.Room_Normal_F2_Jacket_Hanging,
+    ];
+
+    private static readonly HashSet<Type_Object> s_Recycle_Bins =
+        [Type_Object.Room_Normal_F1_Decor_Recycle_Bin, Type_Object.Room_Normal_F1_Decor_Recycle_Bin_Ramen];
+
+    /// <summary>The wardrobe has an open and a closed form: open, its doors stand out to both sides.</summary>
+    private static bool Get_Is_Multi_State(Type_Object kind) => kind == Type_Object.Room_Normal_F1_Bed_Closet;
+
+    /// <summary>Shut, the wardrobe is its body alone: the middle 140 of its 200 art pixels (open, it is all of its art).</summary>
+    private static (Vector2 Min, Vector2 Max) Closed_Box(Type_Object kind)
+    {
+        var (min, max) = Art_Box(kind);
+        const float Closed_Half_Width = 0.70f;
+        return (new Vector2(-Closed_Half_Width, min.Y), new Vector2(Closed_Half_Width, max.Y));
+    }
+
+    private static void Apply_Flags(Type_Object kind, Prop_Family family, Base_Object o)
+    {
+        bool drags = House_Normal_F1_Kinds.Get_Is_Draggable(kind);
+        o.m_Is_Allow_Drag_And_Drop = drags;
+        // What cannot be dragged stays where the house put it.
+        o.m_Is_Fixed_Position = !drags;
+        // Wall things hang above the floor's band: the room's bounds are the floor's, not theirs.
+        o.m_Is_Skip_Check_Out_Bound_Of_Room = House_Normal_F1_Kinds.Get_Is_Wall_Hung(kind);
+        o.m_Is_Book = s_Books.Contains(kind);
+        // An open book stands where the shut one stood.
+        if (o.m_Is_Book) o.m_Point_Check_Inside_Object_Sub = o.m_Point_Check_Inside_Object;
+        o.m_Is_Bookshelf = s_Bookshelves.Contains(kind);
+        o.m_Is_Clothes_Hanger = s_On_Hangers.Contains(kind);
+        // A door of the room or of its furniture; whether it slides, and the dinner table's own rules, come with
+        // their controllers.
+        o.m_Is_Door = s_Doors.Contains(kind);
+        if (family == Prop_Family.Carpet) o.m_Is_Lock_Order_In_Layer = true;
+    }
+
+    private static void Add_Family_Parts(Type_Object kind, Prop_Family family, SceneObject body, Base_Object o)
+    {
+        if (family == Prop_Family.Seat) Add_Seats(kind, body, o);
+        if (s_Recycle_Bins.Contains(kind)) Add_Recycle_Bin(kind, body, o);
+        if (kind == Type_Object.Room_Normal_F1_Decor_Auto_Drop) Add_Auto_Drop(kind, body, o);
+    }
+
+    /// <summary>
+    /// A seat takes characters to its seat points when they are let go over it: one point in the middle of its top
+    /// surface, or two a quarter of the way in from each end. A character let go anywhere over the seat's art finds
+    /// it through a move area for characters only; things let go there still go by its surface.
+    /// </summary>
+    private static void Add_Seats(Type_Object kind, SceneObject body, Base_Object o)
+    {
+        int seats = House_Normal_F1_Kinds.Get_Seat_Count(kind);
+        if (seats <= 0 || House_Normal_F1_Kinds.Get_Top_Surface(kind) is not { } seat) return;
+        o.m_Is_Auto_Move_Character = true;
+        o.m_Max_Player_In_Object = seats;
+        for (int i = 0; i < seats; i++)
+        {
+            float x = seats == 1 ? seat.Centre_X : seat.Min_X + seat.Width * (2 * i + 1) / (2f * seats);
+            o.m_Pos_Default_Auto_Move_Character.Add(Marker(body, "Pos_Seat_" + i, new Vector2(x, seat.Height)));
+        }
+
+        var (min, max) = Art_Box(kind);
+        var so = new SceneObject("Collider_Move_Character", body.Transform) { Layer = House_Normal_F1_Room.Layer_Move_Object };
+        var area = so.AddComponent<PolygonCollider2D>();
+        area.IsTrigger = true;
+        area.Points = Box_Points(min, max);
+        var receive = so.AddComponent<Collider_Object_Can_Move>();
+        receive.m_Base_Object = o;
+        receive.m_Is_Using_Move_Character = true;
+    }
+
+    /// <summary>A recycle bin keeps what is thrown in; things fly into its opening under its top.</summary>
+    private static void Add_Recycle_Bin(Type_Object kind, SceneObject body, Base_Object o)
+    {
+        var bin = body.AddComponent<Recycle_Bin_Controller>();
+        bin.m_Base_Object = o;
+        var (_, max) = Art_Box(kind);
+        bin.m_Pos_Move_Object = Marker(body, "Pos_Move_Object", new Vector2(0, max.Y - Recycle_Bin_Opening_Below_Top));
+    }
+
+    /// <summary>
+    /// The automatic drop zone catches what is let go over it: a catch zone (box and drop detector) over its art, and
+    /// no area where a thing is not caught beyond a sliver under its pivot.
+    /// </summary>
+    private static void Add_Auto_Drop(Type_Object kind, SceneObject body, Base_Object o)
+    {
+        var (min, max) = Art_Box(kind);
+        o.m_Is_Allow_Auto_Drop = true;
+        var zone = new SceneObject("Collider_Holder_Auto_Drop", body.Transform) { Layer = Collider_Drag_Object.Layer_Detect_Drop };
+        var box = zone.AddComponent<BoxCollider2D>();
+        box.IsTrigger = true;
+        box.Offset = (min + max) / 2;
+        box.Size = max - min;
+        zone.AddComponent<Collider_Detect_Drop>().m_Base_Object = o;
+        o.m_Collider_Holder_Auto_Drop = zone;
+        o.m_BoxCollider_Holder_Auto_Drop = box;
+
+        var none = new SceneObject("Collider_Not_Apply_Auto_Drop", body.Transform).AddComponent<PolygonCollider2D>();
+        none.IsTrigger = true;
+        none.Points = Box_Points(new Vector2(min.X, min.Y - 2 * Surface_Half_Thickness), new Vector2(max.X, min.Y));
+        o.m_Collider_Not_Apply_Auto_Drop = none;
+    }
+}
