@@ -14,7 +14,7 @@ internal sealed class Play_Room : IDisposable
 
     public HeadlessHost Host { get; private set; } = null!;
 
-    public static string Key(Model_Key_Object key) => My_Get_Set.Get_String_Key_Object_V2(key);
+    public static string Key(Model_Key_Object? key) => My_Get_Set.Get_String_Key_Object_V2(key);
 
     public static Base_Drag_And_Drop Drag => Base_Drag_And_Drop.Instance!;
 
@@ -45,12 +45,27 @@ internal sealed class Play_Room : IDisposable
         Host.Step(2);
     }
 
-    /// <summary>The middle of an object's grab area.</summary>
+    /// <summary>
+    /// Where a finger takes the object: the point of its grab area nearest the middle where nothing else can be
+    /// grabbed (a plate is taken by its rim, not by the cake on it).
+    /// </summary>
     public static Vector2 Grab_Point(Base_Object o)
     {
-        var c = o.SceneObject.GetComponentsInChildren<Collider2D>().First(c => c.SceneObject.Layer == Collider_Drag_Object.Layer_Collider_Drag);
+        int grab = 1 << Collider_Drag_Object.Layer_Collider_Drag;
+        var c = o.SceneObject.GetComponentsInChildren<Collider2D>().First(c => c.SceneObject.Layer == Collider_Drag_Object.Layer_Collider_Drag
+            && c.GetComponent<Collider_Drag_Object>()?.m_Base_Object == o);
         var b = c.Bounds;
-        return new Vector2((b.Min.X + b.Max.X) / 2f, (b.Min.Y + b.Max.Y) / 2f);
+        var mid = new Vector2((b.Min.X + b.Max.X) / 2f, (b.Min.Y + b.Max.Y) / 2f);
+        var points = new List<Vector2>();
+        for (int i = 1; i < 10; i++)
+            for (int j = 1; j < 10; j++)
+                points.Add(new Vector2(b.Min.X + (b.Max.X - b.Min.X) * i / 10f, b.Min.Y + (b.Max.Y - b.Min.Y) * j / 10f));
+        foreach (var p in points.OrderBy(p => Vector2.Distance(p, mid)))
+        {
+            var hit = Physics2D.OverlapPointAll(p, grab).Select(h => h.GetComponent<Collider_Drag_Object>()?.m_Base_Object).Distinct().ToList();
+            if (hit.Count == 1 && hit[0] == o) return p;
+        }
+        return mid;
     }
 
     /// <summary>Presses at a world point and tells which object the finger took.</summary>
@@ -116,7 +131,9 @@ internal sealed class Play_Room : IDisposable
         Assert.False(o.Get_Is_Lock_Drag(), Name(o) + " stays locked");
         Assert.False(Drag.Get_Is_On_Mouse_Down());
         Assert.Null(Drag.Get_Curr_Object_Dragging());
-        Assert.True(Draws_In_Front(o, holder), $"{Name(o)} is not drawn in front of {Name(holder)}");
+        // The floor draws nothing of its own (the boards are scenery): only a holder with art can cover a thing.
+        if (holder.m_Sprite?.Sprite != null)
+            Assert.True(Draws_In_Front(o, holder), $"{Name(o)} is not drawn in front of {Name(holder)}");
         var foot = o.Get_Pos_Point_Check_Inside_Object();
         var inside = Physics2D.OverlapPointAll(new Vector2(foot.X, foot.Y), Drag.m_Layer_Mask_Move_Object)
             .Select(c => c.GetComponent<Collider_Object_Can_Move>()?.Get_Base_Object()).ToList();

@@ -45,4 +45,25 @@ public sealed class Play_Tests : IDisposable
     [Fact]
     public void A_book_goes_onto_the_bookshelf() =>
         Carry_And_Reopen(Type_Object.Room_Normal_F1_Book, 0, Type_Object.Room_Normal_F1_Book_Shelves_Full, 0, h => On_Top(h, 0.5f));
+
+    [Fact]
+    public void A_plate_with_food_moves_from_the_living_room_table_to_the_kitchen_table_with_its_food()
+    {
+        Carry_And_Reopen(Type_Object.Room_Normal_F1_Plate, 0, Type_Object.Room_Normal_F1_Table, 1, h => On_Top(h, 0.3f));
+        var plate = m_Play.Get(Type_Object.Room_Normal_F1_Plate);
+        foreach (var food in new[] { Type_Object.Room_Normal_F1_Food_CupCake_Orange, Type_Object.Room_Normal_F1_Food_Donut_Pink })
+            Play_Room.Assert_Rests_In(m_Play.Get(food), plate);
+    }
+
+    [Fact]
+    public void A_toy_goes_onto_a_sofa() =>
+        Carry_And_Reopen(Type_Object.Room_Normal_F1_Ducks, 0, Type_Object.Room_Normal_F1_Lazy_Sofa_1, 0, h => On_Top(h, 0.25f));
+
+    [Fact]
+    public void Something_goes_into_a_basket() =>
+        Carry_And_Reopen(Type_Object.Room_Normal_F1_Decor_Banana, 0, Type_Object.Room_Normal_F1_Basket, 0, h => On_Top(h, 0.5f));
+
+    [Fact]
+    public void A_carpet_is_dragged_across_the_floor() =>
+        Carry_And_Reopen(Type_Object.Room_Normal_F1_Carpet_Game, 0, Type_Object.Room_Normal_F1, 0, _ => new Vector2(13.5f, -4.6f));
 }
