@@ -66,4 +66,134 @@ public sealed class Play_Tests : IDisposable
     [Fact]
     public void A_carpet_is_dragged_across_the_floor() =>
         Carry_And_Reopen(Type_Object.Room_Normal_F1_Carpet_Game, 0, Type_Object.Room_Normal_F1, 0, _ => new Vector2(13.5f, -4.6f));
+
+    /// <summary>Takes a thing and lets go of it at a world point, and tells where its foot ended.</summary>
+    private Vector3 Let_Go_At(Base_Object o, Vector2 at)
+    {
+        var grab = Play_Room.Grab_Point(o);
+        Assert.Same(o, m_Play.Press(grab));
+        m_Play.Carry(grab, at);
+        return o.Get_Pos_Point_Check_Inside_Object();
+    }
+
+    private void Assert_Comes_Back_The_Same(Base_Object o)
+    {
+        var key = o.Get_Model_Key_Object()!;
+        var holder = o.Get_Obj_Parent()!.Get_Model_Key_Object()!;
+        var local = o.Get_Root()!.LocalPosition;
+        m_Play.Open();
+        var again = m_Play.Get(key);
+        Play_Room.Assert_Rests_In(again, m_Play.Get(holder));
+        Assert.True(Vector3.Distance(local, again.Get_Root()!.LocalPosition) < 0.01f, $"{Play_Room.Name(again)} came back at {again.Get_Root()!.LocalPosition}, not {local}");
+    }
+
+    [Fact(Skip = "The room's floor has no box (corner markers) and no hold area: it refuses what is placed on it without a finger, so a thing let go above it or off the room's end is left where it is")]
+    public void A_cup_let_go_in_the_air_over_the_floor_falls_onto_the_floor()
+    {
+        m_Play.Open();
+        var cup = m_Play.Get(Type_Object.Room_Normal_F1_Cup_A_1);
+        m_Play.Look_At(3f);
+        // High on the wall, where nothing but the floor far below could take it.
+        var at = Bare_Column(3.6f);
+        var foot = Let_Go_At(cup, at);
+        Assert.Equal(at.X, foot.X, 1);
+        Play_Room.Assert_Rests_In(cup, Play_Room.Floor);
+        Assert.InRange(foot.Y, House_Normal_F1_Room.Floor_Front_Y, House_Normal_F1_Room.Floor_Back_Y);
+        Assert_Comes_Back_The_Same(cup);
+    }
+
+    /// <summary>A point at height y in view from which a thing let go falls past nothing but the floor.</summary>
+    private static Vector2 Bare_Column(float y)
+    {
+        int receive = Play_Room.Drag.m_Layer_Mask_Move_Object;
+        int grab = 1 << Collider_Drag_Object.Layer_Collider_Drag;
+        var floor = Play_Room.Floor;
+        float left = Camera.Main!.ViewportToWorldPoint(Vector3.Zero).X + 1f;
+        float right = Camera.Main!.ViewportToWorldPoint(Vector3.One).X - 1f;
+        for (float x = left; x < right; x += 0.25f)
+        {
+            bool bare = true;
+            for (float h = y; h >= House_Normal_F1_Room.Floor_Front_Y && bare; h -= 0.1f)
+            {
+                var p = new Vector2(x, h);
+                if (Physics2D.OverlapPointAll(p, grab).Length > 0) bare = false;
+                if (Physics2D.OverlapPointAll(p, receive).Any(c => c.GetComponent<Collider_Object_Can_Move>()?.Get_Base_Object() != floor)) bare = false;
+            }
+            if (bare) return new Vector2(x, y);
+        }
+        throw new InvalidOperationException("no bare column in view");
+    }
+
+    [Theory(Skip = "The room's floor has no box (corner markers) and no hold area: it refuses what is placed on it without a finger, so a thing let go above it or off the room's end is left where it is")]
+    [InlineData(-1)]
+    [InlineData(1)]
+    public void Something_let_go_off_the_end_of_the_room_comes_back_in(int side)
+    {
+        m_Play.Open();
+        var toy = m_Play.Get(side < 0 ? Type_Object.Room_Normal_F1_Decor_Bonsai_Pot : Type_Object.Room_Normal_F1_Vacuum_Cleaner);
+        m_Play.Look_At(side * 30f);
+        float edge = side < 0 ? Camera.Main!.ViewportToWorldPoint(Vector3.Zero).X : Camera.Main!.ViewportToWorldPoint(Vector3.One).X;
+        var foot = Let_Go_At(toy, new Vector2(edge + side * 0.05f, -3.5f));
+        var (min, max) = (House_Normal_F1_Room.Min_X, House_Normal_F1_Room.Max_X);
+        Assert.InRange(foot.X, min, max);
+        Assert.InRange(toy.Get_Root()!.Position.X, min, max);
+        Play_Room.Assert_Rests_In(toy, Play_Room.Floor);
+        Assert_Comes_Back_The_Same(toy);
+    }
+
+    /// <summary>A quick tap on a lamp switches it on and a second one off; the house remembers it.</summary>
+    [Theory]
+    [InlineData(Type_Object.Room_Normal_F1_Lamp_Standing)]
+    [InlineData(Type_Object.Room_Normal_F1_Decor_Case_Computer)]
+    public void A_tap_switches_a_lamp_and_the_house_keeps_it(Type_Object kind)
+    {
+        m_Play.Open();
+        var lamp = m_Play.Get(kind);
+        var key = lamp.Get_Model_Key_Object()!;
+        var click = lamp.GetComponent<Light_OnClick>()!;
+        var at = lamp.Get_Root()!.Position;
+        m_Play.Look_At(at.X);
+        Assert.Equal(Status_Object.Off, click.m_Status_Object);
+        var pictures = Room_Host.Dm.Get_Data_Sprite()!;
+
+        m_Play.Tap(Play_Room.Grab_Point(lamp));
+        Assert.Equal(Status_Object.On, click.m_Status_Object);
+        Assert.Same(pictures.Get_Sprite(key, Status_Object.On, 0), lamp.m_Sprite!.Sprite);
+        Assert.True(Vector3.Distance(at, lamp.Get_Root()!.Position) < 0.001f, "a tap moved the lamp");
+        Assert.False(lamp.Get_Is_Lock_Drag());
+        if (kind == Type_Object.Room_Normal_F1_Decor_Case_Computer)
+            Assert.Equal(Status_Object.On, m_Play.Get(House_Normal_F1_Templates.Key_Computer_Screen).GetComponent<Base_Multi_State_On_Click>()!.m_Status_Object);
+
+        m_Play.Open();
+        Assert.Equal(Status_Object.On, m_Play.Get(key).GetComponent<Light_OnClick>()!.m_Status_Object);
+        lamp = m_Play.Get(key);
+        m_Play.Look_At(at.X);
+        m_Play.Tap(Play_Room.Grab_Point(lamp));
+        Assert.Equal(Status_Object.Off, lamp.GetComponent<Light_OnClick>()!.m_Status_Object);
+    }
+
+    [Fact]
+    public void A_quick_tap_on_a_small_thing_makes_it_hop_and_land_where_it_was()
+    {
+        m_Play.Open();
+        var cup = m_Play.Get(Type_Object.Room_Normal_F1_Tea_Cup);
+        var holder = cup.Get_Obj_Parent()!;
+        var at = cup.Get_Root()!.Position;
+        m_Play.Look_At(at.X);
+        var grab = Play_Room.Grab_Point(cup);
+        m_Play.Host.TouchDownWorld(new Vector3(grab, 0));
+        m_Play.Host.Step(3);
+        m_Play.Host.TouchUpWorld(new Vector3(grab, 0));
+        float top = at.Y;
+        for (int i = 0; i < 60; i++)
+        {
+            m_Play.Host.Step();
+            top = MathF.Max(top, cup.Get_Root()!.Position.Y);
+        }
+        m_Play.Host.RunSeconds(2f);
+        // The settle of a landing rises a fifth of the drop height: 0.1 for the tap's hop of 0.5.
+        Assert.True(top > at.Y + 0.08f, $"the cup rose only to {top} from {at.Y}");
+        Assert.True(Vector3.Distance(at, cup.Get_Root()!.Position) < 0.02f, $"the cup landed at {cup.Get_Root()!.Position}, not {at}");
+        Play_Room.Assert_Rests_In(cup, holder);
+    }
 }
