@@ -307,4 +307,20 @@ public sealed class LayoutTests
         }
         Assert.True(clashes.Count == 0, string.Join("; ", clashes));
     }
+
+    [Fact]
+    public void The_arches_between_the_rooms_stay_open()
+    {
+        float half_Arch = Art_Size(House_Normal_F1_Scenery.Art_Arch).X * House_Normal_F1_Scenery.Arch_Width_Scale / 2f;
+        var blocking = new List<string>();
+        foreach (var r in All().Values.Where(r => Text(r.m_Type_Object_Parent) == "0_0_0"))
+        {
+            // Against the back wall or on it: what stands in front of the arch, nearer the player, leaves it open.
+            if (r.m_Posision.Y < -2.05f || Family(r) == Prop_Family.Carpet) continue;
+            foreach (var x in House_Normal_F1_Scenery.Arches)
+                if (Overlap(r.m_Posision.X - Width(r) / 2f, r.m_Posision.X + Width(r) / 2f, x - half_Arch, x + half_Arch) > 0.05f)
+                    blocking.Add(r.m_Type_Object + " at x " + r.m_Posision.X);
+        }
+        Assert.True(blocking.Count == 0, string.Join("; ", blocking));
+    }
 }
