@@ -51,6 +51,47 @@ public sealed class Room_Layout_Restore_Tests : IDisposable
     }
 
     [Fact]
+    public void Something_taken_off_a_table_and_let_go_over_bare_floor_lands_on_the_floor_and_is_there_after_a_restart()
+    {
+        var host = m_Room.Launch();
+        host.Step(40);
+        var floor = Room_Host.Dm.Get_Floor_Of_Room()!;
+        int receive = Base_Drag_And_Drop.Instance!.m_Layer_Mask_Move_Object;
+        int grab = 1 << Collider_Drag_Object.Layer_Collider_Drag;
+        // A spot in view where only the floor receives and nothing can be grabbed.
+        var spot = Enumerable.Range(0, 33).Select(i => new Vector2(-8f + 0.5f * i, -4.3f))
+            .First(p => Physics2D.OverlapPointAll(p, receive).All(c => c.GetComponent<Collider_Object_Can_Move>()?.Get_Base_Object() == floor)
+                        && Physics2D.OverlapPointAll(p, grab).Length == 0);
+        // Something small on a holder, in view, that the finger picks at its centre.
+        var item = Objects(host).Values.First(o => o.Get_Is_Allow_Drag_And_Drop() && !o.Get_Has_Children()
+            && o.Get_Obj_Parent() is { } h && h != floor && MathF.Abs(o.Transform.Position.X) < 7f
+            && Physics2D.OverlapPointAll(Grab_Point(o), grab).Select(c => c.GetComponent<Collider_Drag_Object>()?.m_Base_Object).Distinct().SingleOrDefault() == o);
+        var key = item.Get_Model_Key_Object()!;
+
+        host.DragWorld(new Vector3(Grab_Point(item), 0f), new Vector3(spot, 0f));
+        host.Step(120);
+
+        Assert.Same(floor, item.Get_Obj_Parent());
+        Assert.Contains(Key(key), Room_Host.Dm.Get_Object_All_Children(House_Normal_F1_Floor.Key).Select(Key));
+        float y = item.Get_Root()!.Position.Y;
+        Assert.InRange(y, House_Normal_F1_Room.Floor_Front_Y - 0.01f, House_Normal_F1_Room.Floor_Back_Y + 0.01f);
+
+        host = m_Room.Launch();
+        host.Step(40);
+        var again = Objects(host)[Key(key)];
+        Assert.Equal(Key(House_Normal_F1_Floor.Key), Key(again.Get_Obj_Parent()!.m_Model_Key_Object!));
+        Assert.Equal(y, again.Get_Root()!.Position.Y, 2);
+    }
+
+    /// <summary>The middle of an object's grab collider.</summary>
+    private static Vector2 Grab_Point(Base_Object o)
+    {
+        var c = o.SceneObject.GetComponentsInChildren<Collider2D>().First(c => c.SceneObject.Layer == Collider_Drag_Object.Layer_Collider_Drag);
+        var b = c.Bounds;
+        return new Vector2((b.Min.X + b.Max.X) / 2f, (b.Min.Y + b.Max.Y) / 2f);
+    }
+
+    [Fact]
     public void A_house_the_player_changed_opens_again_as_it_was_left()
     {
         var host = m_Room.Launch();

@@ -164,6 +164,17 @@ public sealed class Templates_Build_Tests : IDisposable
         closet.Change_Status_Object(Status_Object.Off);
         Assert.Equal(0.7f, closet.Get_Trans_Pos_Top_Right()!.LocalPosition.X, 3);
 
+        // A character let go high over the bench's art finds the bench; a cup let go there does not.
+        var drag = new SceneObject("Drag").AddComponent<Base_Drag_And_Drop>();
+        drag.m_Layer_Mask_Move_Object = 1 << House_Normal_F1_Room.Layer_Move_Object;
+        var bench = Make(Type_Object.Room_Normal_F1_Bench);
+        bench.Get_Root()!.Position = new Vector3(10, -3, 0);
+        host.Step();
+        var over_Back = new Vector3(10.5f, -3 + 0.75f, 0);
+        Assert.Same(bench, drag.Get_Check_Target_Drop(over_Back, 0.01f));
+        drag.Update_Detect_Target_Drop(over_Back, 0.01f);
+        Assert.Null(drag.m_Target_Drop_Move);
+
         var case_Click = Make(Type_Object.Room_Normal_F1_Decor_Case_Computer).GetComponent<Light_OnClick>()!;
         Assert.Equal(House_Normal_F1_Templates.Key_Computer_Screen, Assert.Single(case_Click.m_All_Object_Connects));
     }

@@ -6,7 +6,7 @@ namespace Marigold.Game;
 /// <summary>What each family adds to the common object tree, and the few kinds with flags of their own.</summary>
 public static partial class House_Normal_F1_Templates
 {
-    /// <summary>Objects a thrown thing flies into, from the bin's opening just under its top.</summary>
+    /// <summary>How far under its top a recycle bin's opening is, where thrown things fly in.</summary>
     public const float Recycle_Bin_Opening_Below_Top = 0.15f;
 
     private static readonly HashSet<Type_Object> s_Books =
@@ -36,12 +36,10 @@ public static partial class House_Normal_F1_Templates
     private static readonly HashSet<Type_Object> s_Recycle_Bins =
         [Type_Object.Room_Normal_F1_Decor_Recycle_Bin, Type_Object.Room_Normal_F1_Decor_Recycle_Bin_Ramen];
 
-    /// <summary>The wardrobe has an open and a closed form: open, its door stands out to the right.</summary>
+    /// <summary>The wardrobe has an open and a closed form: open, its doors stand out to both sides.</summary>
     private static bool Get_Is_Multi_State(Type_Object kind) => kind == Type_Object.Room_Normal_F1_Bed_Closet;
 
-    /// <summary>The wardrobe's body is the middle 140 of its 200 art pixels; opened, its door reaches the art's edge.</summary>
-    private static (Vector2 Min, Vector2 Max) Open_Box(Type_Object kind) => Art_Box(kind);
-
+    /// <summary>Shut, the wardrobe is its body alone: the middle 140 of its 200 art pixels (open, it is all of its art).</summary>
     private static (Vector2 Min, Vector2 Max) Closed_Box(Type_Object kind)
     {
         var (min, max) = Art_Box(kind);
@@ -66,14 +64,6 @@ public static partial class House_Normal_F1_Templates
         // their controllers.
         o.m_Is_Door = s_Doors.Contains(kind);
         if (family == Prop_Family.Carpet) o.m_Is_Lock_Order_In_Layer = true;
-        if (o is Base_Object_Multi_State multi)
-        {
-            var (min, max) = Closed_Box(kind);
-            o.m_Pos_Bottom_Left!.LocalPosition = new Vector3(min, 0);
-            o.m_Pos_Top_Right!.LocalPosition = new Vector3(max, 0);
-            // It is drawn open, as it starts; its door's controller closes it.
-            multi.m_Status_Object = Status_Object.On;
-        }
     }
 
     private static void Add_Family_Parts(Type_Object kind, Prop_Family family, SceneObject body, Base_Object o)
@@ -85,7 +75,8 @@ public static partial class House_Normal_F1_Templates
 
     /// <summary>
     /// A seat takes characters to its seat points when they are let go over it: one point in the middle of its top
-    /// surface, or two a quarter of the way in from each end.
+    /// surface, or two a quarter of the way in from each end. A character let go anywhere over the seat's art finds
+    /// it through a move area for characters only; things let go there still go by its surface.
     /// </summary>
     private static void Add_Seats(Type_Object kind, SceneObject body, Base_Object o)
     {
@@ -98,6 +89,15 @@ public static partial class House_Normal_F1_Templates
             float x = seats == 1 ? seat.Centre_X : seat.Min_X + seat.Width * (2 * i + 1) / (2f * seats);
             o.m_Pos_Default_Auto_Move_Character.Add(Marker(body, "Pos_Seat_" + i, new Vector2(x, seat.Height)));
         }
+
+        var (min, max) = Art_Box(kind);
+        var so = new SceneObject("Collider_Move_Character", body.Transform) { Layer = House_Normal_F1_Room.Layer_Move_Object };
+        var area = so.AddComponent<PolygonCollider2D>();
+        area.IsTrigger = true;
+        area.Points = Box_Points(min, max);
+        var receive = so.AddComponent<Collider_Object_Can_Move>();
+        receive.m_Base_Object = o;
+        receive.m_Is_Using_Move_Character = true;
     }
 
     /// <summary>A recycle bin keeps what is thrown in; things fly into its opening under its top.</summary>

@@ -95,15 +95,16 @@ public static partial class House_Normal_F1_Templates
     /// <summary>The inside-check point at the pivot and the two corners of the art.</summary>
     private static void Add_Markers(Type_Object kind, SceneObject body, Base_Object o)
     {
-        var (min, max) = Art_Box(kind);
+        var (min, max) = o is Base_Object_Multi_State ? Closed_Box(kind) : Art_Box(kind);
         o.m_Point_Check_Inside_Object = Marker(body, "Point_Check_Inside", Vector2.Zero);
         o.m_Pos_Bottom_Left = Marker(body, "Pos_Bottom_Left", min);
         o.m_Pos_Top_Right = Marker(body, "Pos_Top_Right", max);
         if (o is Base_Object_Multi_State multi)
         {
-            // Open, the closet's door stands out to its side; the place it stands on does not change.
+            // It starts open, as it is drawn: its open corners are those of the art, and the place it stands on
+            // does not change with its doors.
             multi.m_Point_Check_Inside_Object_Open = o.m_Point_Check_Inside_Object;
-            var (open_Min, open_Max) = Open_Box(kind);
+            var (open_Min, open_Max) = Art_Box(kind);
             multi.m_Pos_Bottom_Left_Open = Marker(body, "Pos_Bottom_Left_Open", open_Min);
             multi.m_Pos_Top_Right_Open = Marker(body, "Pos_Top_Right_Open", open_Max);
         }

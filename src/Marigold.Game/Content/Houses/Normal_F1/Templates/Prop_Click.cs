@@ -4,16 +4,12 @@ namespace Marigold.Game;
 public enum Prop_Click
 {
     None = 0,
-    /// <summary>On and off with its state pictures; a lamp also lights the room.</summary>
+    /// <summary>A lamp: switched on and off, showing its picture of each, with a click.</summary>
     Light = 1,
-    /// <summary>A tap shows the next state picture (on, off) without any light.</summary>
+    /// <summary>A switch: a tap shows the next state picture (on, off), silently.</summary>
     Multi_State = 2,
     /// <summary>A tap plays a sound.</summary>
     Sound = 3,
-    /// <summary>A tap plays the thing's animation.</summary>
-    Anim = 4,
-    /// <summary>A ball: a tap kicks it.</summary>
-    Ball = 5,
     /// <summary>A door to another scene: a tap goes through it.</summary>
-    Scene_Door = 6,
+    Scene_Door = 4,
 }

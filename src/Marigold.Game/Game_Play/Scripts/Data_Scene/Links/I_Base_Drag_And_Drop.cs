@@ -18,6 +18,11 @@ public interface I_Base_Drag_And_Drop
     /// <summary>Places an object no finger holds as if it had just been let go where it stands.</summary>
     bool Update_Detect_Target_Drop_Not_Include_Character(Base_Object base_Object, int id_Exception, Action? target_Drop_Move);
 
+    /// <summary>The full form: <paramref name="is_From_New_Clothes"/> marks a garment just taken off a character.</summary>
+    bool Update_Detect_Target_Drop_Not_Include_Character(Base_Object base_Object, System.Numerics.Vector3 pos, int id_Exception,
+        bool is_From_New_Clothes, bool is_Check_Round_2, Action? target_Drop_Null) =>
+        Update_Detect_Target_Drop_Not_Include_Character(base_Object, id_Exception, target_Drop_Null);
+
     /// <summary>
     /// Commits a finished automatic move: the object goes under the new holder (the room's floor when none), leaves
     /// the holder it came from, and the records and the house map are written. A drag manager without its own

@@ -140,7 +140,7 @@ public sealed class House_Controller : Singleton<House_Controller>
     public void Add_New_Item(Model_Key_Object model_Key_Object, int id_Color, Vector3 pos, int id_Not_Apply)
     {
         var obj = Create_Item(model_Key_Object, id_Color, pos);
-        if (obj != null) House_Links.Drag_And_Drop?.Update_Detect_Target_Drop_Not_Include_Character(obj, id_Not_Apply, null);
+        if (obj != null) House_Links.Drag_And_Drop?.Update_Detect_Target_Drop_Not_Include_Character(obj, pos, id_Not_Apply, true, false, null);
         My_Utils.Log("====> Add_New_Item : obj = ", Name_Of(model_Key_Object), " pos = ", pos.ToString());
     }
 

@@ -264,7 +264,7 @@ public class Camera_Movement : Component, I_Camera_Movement
         m_Is_Auto_Moving = false;
         m_Tween_Moving.Kill();
         m_Tween_Delay_Stop_Moving.Kill();
-        m_Tween_Delay_Stop_Moving = Tweens.DelayedCall(Time_Delay_Stop_Moving, () => m_Is_Auto_Moving = false, false, this);
+        m_Tween_Delay_Stop_Moving = Tweens.DelayedCall(Time_Delay_Stop_Moving, () => m_Is_Auto_Moving = false, true, this);
     }
 
     private void On_Live_Data_Drag_Drop_Change()
@@ -272,7 +272,7 @@ public class Camera_Movement : Component, I_Camera_Movement
         m_Tween_Delay_Stop_Moving.Kill();
         if (!m_Is_Auto_Moving || m_Live_Data_Drag_Drop == null || m_Live_Data_Drag_Drop.Value) return;
         Stop_Moving();
-        m_Tween_Delay_Stop_Moving = Tweens.DelayedCall(Time_Delay_Stop_Moving, Stop_Moving, false, this);
+        m_Tween_Delay_Stop_Moving = Tweens.DelayedCall(Time_Delay_Stop_Moving, Stop_Moving, true, this);
     }
 
     // ---- vertical move --------------------------------------------------------------------------------------

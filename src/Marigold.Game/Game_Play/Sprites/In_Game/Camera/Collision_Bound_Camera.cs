@@ -73,7 +73,7 @@ public sealed class Collision_Bound_Camera : Component
         if (down)
         {
             m_Is_Lock_Moving = true;
-            m_Tween_Unlock_Moving = Tweens.DelayedCall(Time_Lock_Moving, () => m_Is_Lock_Moving = false, false, this);
+            m_Tween_Unlock_Moving = Tweens.DelayedCall(Time_Lock_Moving, () => m_Is_Lock_Moving = false, true, this);
         }
         if (m_Collider.IsAlive()) m_Collider!.Enabled = down;
     }
@@ -97,7 +97,7 @@ public sealed class Collision_Bound_Camera : Component
         m_Tile_Character = dragged.Get_Tile_Character();
         if (House_Camera() == null) return;
         m_Tween_Delay_Moving.Kill();
-        m_Tween_Delay_Moving = Tweens.DelayedCall(Time_Delay_Moving, Start_Moving, false, this);
+        m_Tween_Delay_Moving = Tweens.DelayedCall(Time_Delay_Moving, Start_Moving, true, this);
     }
 
     private void Start_Moving()
