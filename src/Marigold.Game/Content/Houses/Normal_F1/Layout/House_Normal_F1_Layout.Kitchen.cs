@@ -30,12 +30,12 @@ public static partial class House_Normal_F1_Layout
         b.Place(Type_Object.Room_Normal_F1_Decor_Griller_Machine_Closet, grill, 0f, 0.12f);
         On(b, Type_Object.Room_Normal_F1_Food_Sausage, grill, 0, -0.1f);
         const float Sink_X = 0.52f;
-        var sink = b.Place(Type_Object.Room_Normal_F1_Decor_Sink, sink_Counter, Sink_X, counter_Top);
+        // The sink holds only what is put in to be washed: its water, button and tap stand on the counter.
+        b.Place(Type_Object.Room_Normal_F1_Decor_Sink, sink_Counter, Sink_X, counter_Top);
         b.Place(Type_Object.Room_Normal_F1_Decor_Water_Tap, sink_Counter, Sink_X + 0.38f, counter_Top);
         b.Place(Type_Object.Room_Normal_F1_Btn_Water_Sink, sink_Counter, Sink_X - 0.5f, counter_Top);
         b.Place(Type_Object.Room_Normal_F1_Water_Sink, sink_Counter, Sink_X, counter_Top + 0.06f);
         b.Place(Type_Object.Room_Normal_F1_Interact, sink_Counter, Sink_X, counter_Top + 0.25f);
-        _ = sink;
 
         var shelf = b.Put(Type_Object.Room_Normal_F1_Shelf_Kitchen, floor, -5.9f, 3.15f);
         Row(b, shelf, 0, Type_Object.Room_Normal_F1_Kettle, Type_Object.Room_Normal_F1_Dishwashing_Liquid);
