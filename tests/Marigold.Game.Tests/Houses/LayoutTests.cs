@@ -108,6 +108,12 @@ public sealed class LayoutTests
         foreach (var a in standing)
             foreach (var b in standing.Where(b => b.m_Posision.Y <= a.m_Posision.Y - 0.1f))
                 Assert.True(b.m_Order_In_Layer > a.m_Order_In_Layer + 9, Text(b) + " stands in front of " + Text(a) + " and must cover it and all it holds");
+        // The door to the garden covers its frame, so a tap on the doorway reaches it.
+        var frame = on_Floor.Single(r => r.m_Type_Object == Type_Object.Room_Normal_F1_Decor_Door_To_Garden);
+        var door = on_Floor.Single(r => r.m_Type_Object == Type_Object.Room_Normal_F1_Door__To__F1_Garden);
+        Assert.Equal(House_Normal_F1_Room.Garden_Door_X, door.m_Posision.X);
+        Assert.Equal(door.m_Posision.X, frame.m_Posision.X);
+        Assert.True(door.m_Order_In_Layer > frame.m_Order_In_Layer);
         // A carpet lies flat: what stands on the floor, even behind it, is drawn over it.
         Assert.NotEmpty(carpets);
         foreach (var carpet in carpets)

@@ -10,8 +10,9 @@ public static partial class House_Normal_F1_Layout
     /// </summary>
     private static void Living_Room(House_Normal_F1_Layout_Builder b, Model_Key_Object floor)
     {
-        // The garden door: its frame and the door that leads out.
-        b.Place(Type_Object.Room_Normal_F1_Decor_Door_To_Garden, floor, House_Normal_F1_Room.Garden_Door_X, House_Normal_F1_Room.Floor_Back_Y);
+        // The garden door: its frame set a little into the wall, and in front of it the door that leads out, so the
+        // door draws over its frame and a tap on the doorway reaches the door.
+        b.Place(Type_Object.Room_Normal_F1_Decor_Door_To_Garden, floor, House_Normal_F1_Room.Garden_Door_X, House_Normal_F1_Room.Floor_Back_Y + 0.1f);
         b.Place(Type_Object.Room_Normal_F1_Door__To__F1_Garden, floor, House_Normal_F1_Room.Garden_Door_X, House_Normal_F1_Room.Floor_Back_Y);
 
         var cd_Full = b.Put(Type_Object.Room_Normal_F1_CD_Shelf_Full, floor, -20.98f, Wall);
