@@ -458,15 +458,15 @@ public sealed class Data_Manager : Singleton<Data_Manager>
     public int Get_Object_Color(Model_Key_Object model_Key_Object)
     {
         var key = Key_Text(model_Key_Object);
-        Log_Warning("......> Get_Object_Color : Object  = ", model_Key_Object.m_Type_Object, " | sub = ", model_Key_Object.m_Type_Sub_Object);
-        Log_Warning("......> Get_Object_Color : key = ", key);
+        Log_Debug("......> Get_Object_Color : Object  = ", model_Key_Object.m_Type_Object, " | sub = ", model_Key_Object.m_Type_Sub_Object);
+        Log_Debug("......> Get_Object_Color : key = ", key);
         var entry = Entry(model_Key_Object);
         if (entry != null && entry.h >= 0)
         {
-            Log_Warning("......> Get_Object_Color : 2 ", entry.h);
+            Log_Debug("......> Get_Object_Color : 2 ", entry.h);
             return entry.h;
         }
-        Log_Warning("......> Get_Object_Color : 2 ", "-1");
+        Log_Debug("......> Get_Object_Color : 2 ", "-1");
         return model_Key_Object.m_Type_Object switch
         {
             Type_Object.Clothes_Pant => DataSaved_Skin_Default_Character.Get_Default_Color_Makeup_Character(Type_Tab_Make_Up.Tab_Pant),
@@ -656,8 +656,8 @@ public sealed class Data_Manager : Singleton<Data_Manager>
 
     private static string Key_Text(Model_Key_Object key) => My_Get_Set.Get_String_Key_Object_V2(key);
 
-    private static void Log_Warning(params object?[] content)
+    private static void Log_Debug(params object?[] content)
     {
-        if (Log.Enabled) Log.Warning(My_Utils.String_Builder(content));
+        if (Log.DebugEnabled) Log.Debug(My_Utils.String_Builder(content));
     }
 }

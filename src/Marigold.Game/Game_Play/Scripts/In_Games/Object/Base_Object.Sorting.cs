@@ -125,7 +125,7 @@ public partial class Base_Object
     {
         if (Sprite_Alive() != null)
         {
-            if (Log.Enabled) Log.Warning("====> Set_Sorting_Layer_Name = " + layer_Name);
+            if (Log.DebugEnabled) Log.Debug("====> Set_Sorting_Layer_Name = " + layer_Name);
             Apply_Sorting_Layer_To_Sprites(layer_Name);
         }
         Get_Tile_Character()?.Set_Sorting_Layer_Name_From_Base(layer_Name, false);

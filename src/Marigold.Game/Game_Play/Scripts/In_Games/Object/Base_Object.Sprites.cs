@@ -20,10 +20,10 @@ public partial class Base_Object
             My_Utils.Log("=====> Type = ", m_Model_Key_Object.m_Type_Object, " Set_Parent_Sprite : ", parent.Name);
         var sprite = Sprite_Alive();
         if (!parent.IsAlive() || sprite == null) return;
-        if (Log.Enabled) Log.Warning("=====> Set_Parent_Sprite : BF | local =" + sprite.Transform.LocalEulerAngles + " | Ros = " + sprite.Transform.EulerAngles);
+        if (Log.DebugEnabled) Log.Debug("=====> Set_Parent_Sprite : BF | local =" + sprite.Transform.LocalEulerAngles + " | Ros = " + sprite.Transform.EulerAngles);
         if (parent == sprite.Transform || parent!.IsChildOf(sprite.Transform)) return;
         sprite.Transform.SetParent(parent, true);
-        if (Log.Enabled) Log.Warning("=====> Set_Parent_Sprite : AT | local =" + sprite.Transform.LocalEulerAngles + " | Ros = " + sprite.Transform.EulerAngles);
+        if (Log.DebugEnabled) Log.Debug("=====> Set_Parent_Sprite : AT | local =" + sprite.Transform.LocalEulerAngles + " | Ros = " + sprite.Transform.EulerAngles);
     }
 
     /// <summary>

@@ -202,7 +202,7 @@ public partial class Base_Object
 
         if (held)
         {
-            Log.Warning("-+++++++");
+            Log.Debug("-+++++++");
             Move_To_Default_2();
             if (character != null && !inStrip) character.Stop_Loop_Check_Anim_Swim();
         }

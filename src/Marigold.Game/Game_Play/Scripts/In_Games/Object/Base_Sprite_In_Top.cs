@@ -14,7 +14,7 @@ public sealed class Base_Sprite_In_Top : Component
 
     public void Set_Sorting_Layer_Name(string? layer_Name)
     {
-        if (Log.Enabled) Log.Warning("========> Base_Sprite_In_Top : Set_Sorting_Layer_Name = " + layer_Name);
+        if (Log.DebugEnabled) Log.Debug("========> Base_Sprite_In_Top : Set_Sorting_Layer_Name = " + layer_Name);
         var name = string.IsNullOrEmpty(layer_Name) ? SortingLayers.DefaultLayer : layer_Name;
         foreach (var r in m_All_Sprite_In_Tops) if (r.IsAlive()) r!.SortingLayerName = name;
         foreach (var r in m_Mesh_Anim_In_Tops) if (r.IsAlive()) r!.SortingLayerName = name;
