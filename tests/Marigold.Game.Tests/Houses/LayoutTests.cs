@@ -108,6 +108,12 @@ public sealed class LayoutTests
         foreach (var a in standing)
             foreach (var b in standing.Where(b => b.m_Posision.Y <= a.m_Posision.Y - 0.1f))
                 Assert.True(b.m_Order_In_Layer > a.m_Order_In_Layer + 9, Text(b) + " stands in front of " + Text(a) + " and must cover it and all it holds");
+        // The door to the garden covers its frame, so a tap on the doorway reaches it.
+        var frame = on_Floor.Single(r => r.m_Type_Object == Type_Object.Room_Normal_F1_Decor_Door_To_Garden);
+        var door = on_Floor.Single(r => r.m_Type_Object == Type_Object.Room_Normal_F1_Door__To__F1_Garden);
+        Assert.Equal(House_Normal_F1_Room.Garden_Door_X, door.m_Posision.X);
+        Assert.Equal(door.m_Posision.X, frame.m_Posision.X);
+        Assert.True(door.m_Order_In_Layer > frame.m_Order_In_Layer);
         // A carpet lies flat: what stands on the floor, even behind it, is drawn over it.
         Assert.NotEmpty(carpets);
         foreach (var carpet in carpets)
@@ -306,5 +312,21 @@ public sealed class LayoutTests
             }
         }
         Assert.True(clashes.Count == 0, string.Join("; ", clashes));
+    }
+
+    [Fact]
+    public void The_arches_between_the_rooms_stay_open()
+    {
+        float half_Arch = Art_Size(House_Normal_F1_Scenery.Art_Arch).X * House_Normal_F1_Scenery.Arch_Width_Scale / 2f;
+        var blocking = new List<string>();
+        foreach (var r in All().Values.Where(r => Text(r.m_Type_Object_Parent) == "0_0_0"))
+        {
+            // Against the back wall or on it: what stands in front of the arch, nearer the player, leaves it open.
+            if (r.m_Posision.Y < -2.05f || Family(r) == Prop_Family.Carpet) continue;
+            foreach (var x in House_Normal_F1_Scenery.Arches)
+                if (Overlap(r.m_Posision.X - Width(r) / 2f, r.m_Posision.X + Width(r) / 2f, x - half_Arch, x + half_Arch) > 0.05f)
+                    blocking.Add(r.m_Type_Object + " at x " + r.m_Posision.X);
+        }
+        Assert.True(blocking.Count == 0, string.Join("; ", blocking));
     }
 }

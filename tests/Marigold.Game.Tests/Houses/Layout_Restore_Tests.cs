@@ -1,3 +1,5 @@
+using System.Numerics;
+using Marigold.Engine;
 using Marigold.Game;
 
 namespace Marigold.Game.Tests.Houses;
@@ -30,5 +32,21 @@ public sealed class Layout_Restore_Tests : IDisposable
             Assert.Equal(Text(r.m_Type_Object_Parent), Text(dm.Get_Object_Parent(key)));
             Assert.Equal(r.Get_Data_Children(), dm.Get_Object_All_Children(key).Select(k => Text(k)));
         }
+    }
+
+    [Fact]
+    public void Nothing_in_the_furnished_house_keeps_a_tap_on_the_garden_doorway_from_the_door()
+    {
+        var host = m_Room.Launch();
+        host.Step(40);
+        var camera = Camera.Main!.Transform;
+        camera.Position = new Vector3(Room_Host.Camera_Limits().Min, camera.Position.Y, camera.Position.Z);
+        host.Step(2);
+
+        host.TapWorld(new Vector3(House_Normal_F1_Room.Garden_Door_X, House_Normal_F1_Room.Floor_Back_Y + 1.2f, 0f));
+        host.Step(30);
+
+        Assert.Equal(Type_Action_Change_Scene.Home_To_Room_Normal_F1_Garden, DataSaved.Get_Type_Action_Change_Scene());
+        Assert.Equal(Type_Floor.Floor_1_Garden, DataSaved.Get_Current_Floor_Of_House(Type_House_In_Town.House_Normal));
     }
 }

@@ -263,6 +263,31 @@ public sealed class Room_Camera_Tests : IDisposable
         Assert.Equal(max, Room_Host.Camera_X, 4);
     }
 
+    [Fact]
+    public void A_new_bound_for_a_room_that_opened_gives_the_camera_and_the_house_their_new_limits()
+    {
+        var host = Open_House();
+        var cam = Room_Host.Camera_Movement;
+        var so = new SceneObject("Bound_Wider");
+        so.Transform.Position = new Vector3(6f, 0f, 0f);
+        var bound = so.AddComponent<SpriteRenderer>();
+        bound.Sprite = Sprite.White;
+        bound.DrawMode = SpriteDrawMode.Stretched;
+        bound.Size = new Vector2(60f, 10.8f);
+        Transform Marker(float x, float y)
+        {
+            var t = new SceneObject("Marker").Transform;
+            t.Position = new Vector3(x, y, 0f);
+            return t;
+        }
+
+        cam.UpdateNewBound(bound, Marker(36f, -1.8f), Marker(-24f, -5f), Marker(-24f, -3.4f));
+        Assert.Equal(36f, Room_Host.Dm.Get_Max_X_Room(), 4);
+        float half = House_Normal_F1_Room.Camera_Size * Camera.Main!.Aspect;
+        for (int i = 0; i < 5; i++) m_Room.Swipe(Empty(host, 1800), Empty(host, 100));
+        Assert.Equal(36f - half, Room_Host.Camera_X, 3);
+    }
+
     /// <summary>A draggable test prop on the floor, drawn above the furniture: a one-unit grab collider on layer 8 around its body.</summary>
     private static Base_Object Prop(Vector3 at)
     {

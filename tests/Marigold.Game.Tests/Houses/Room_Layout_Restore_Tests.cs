@@ -50,8 +50,10 @@ public sealed class Room_Layout_Restore_Tests : IDisposable
         Assert.Equal(records.Count + placed.Count, Room_Host.Dm.m_Sum_Item_Spawned);
     }
 
-    [Fact]
-    public void Something_taken_off_a_table_and_let_go_over_bare_floor_lands_on_the_floor_and_is_there_after_a_restart()
+    [Theory]
+    [InlineData(-4.3f)]   // near the front
+    [InlineData(-2.1f)]   // near the wall, in front of the furniture
+    public void Something_taken_off_a_table_and_let_go_over_bare_floor_lands_on_the_floor_and_is_there_after_a_restart(float spot_Y)
     {
         var host = m_Room.Launch();
         host.Step(40);
@@ -59,7 +61,7 @@ public sealed class Room_Layout_Restore_Tests : IDisposable
         int receive = Base_Drag_And_Drop.Instance!.m_Layer_Mask_Move_Object;
         int grab = 1 << Collider_Drag_Object.Layer_Collider_Drag;
         // A spot in view where only the floor receives and nothing can be grabbed.
-        var spot = Enumerable.Range(0, 33).Select(i => new Vector2(-8f + 0.5f * i, -4.3f))
+        var spot = Enumerable.Range(0, 33).Select(i => new Vector2(-8f + 0.5f * i, spot_Y))
             .First(p => Physics2D.OverlapPointAll(p, receive).All(c => c.GetComponent<Collider_Object_Can_Move>()?.Get_Base_Object() == floor)
                         && Physics2D.OverlapPointAll(p, grab).Length == 0);
         // Something small on a holder, in view, that the finger picks at its centre.
@@ -71,8 +73,9 @@ public sealed class Room_Layout_Restore_Tests : IDisposable
         host.DragWorld(new Vector3(Grab_Point(item), 0f), new Vector3(spot, 0f));
         host.Step(120);
 
-        Assert.Same(floor, item.Get_Obj_Parent());
+        Assert.True(floor == item.Get_Obj_Parent(), $"{item.Get_Curr_Type_Object()} let go at {spot} is in {item.Get_Obj_Parent()?.Get_Curr_Type_Object()} at {item.Get_Root()!.Position}");
         Assert.Contains(Key(key), Room_Host.Dm.Get_Object_All_Children(House_Normal_F1_Floor.Key).Select(Key));
+        Assert.Equal(Key(House_Normal_F1_Floor.Key), Key(Room_Host.Dm.Get_Object_Parent(key)!));
         float y = item.Get_Root()!.Position.Y;
         Assert.InRange(y, House_Normal_F1_Room.Floor_Front_Y - 0.01f, House_Normal_F1_Room.Floor_Back_Y + 0.01f);
 

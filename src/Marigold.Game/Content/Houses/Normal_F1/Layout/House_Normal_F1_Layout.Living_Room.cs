@@ -5,20 +5,21 @@ public static partial class House_Normal_F1_Layout
     /// <summary>
     /// The living room, from the garden door on the left to the arch into the kitchen: along the wall the door, the
     /// CD tower, the umbrella stand, the bench under the seed shelves, the standing lamp, the television on its
-    /// shelves, the music table and the two bookshelves; in front the flowered armchair, the side table, the bean bags
+    /// shelves, the music table and the two bookshelves, clear of the arch; in front the flowered armchair, the side table, the bean bags
     /// round the coffee table on its carpet, the plants and the recycle bin. Pictures hang between the windows.
     /// </summary>
     private static void Living_Room(House_Normal_F1_Layout_Builder b, Model_Key_Object floor)
     {
-        // The garden door: its frame and the door that leads out.
-        b.Place(Type_Object.Room_Normal_F1_Decor_Door_To_Garden, floor, House_Normal_F1_Room.Garden_Door_X, House_Normal_F1_Room.Floor_Back_Y);
+        // The garden door: its frame set a little into the wall, and in front of it the door that leads out, so the
+        // door draws over its frame and a tap on the doorway reaches the door.
+        b.Place(Type_Object.Room_Normal_F1_Decor_Door_To_Garden, floor, House_Normal_F1_Room.Garden_Door_X, House_Normal_F1_Room.Floor_Back_Y + 0.1f);
         b.Place(Type_Object.Room_Normal_F1_Door__To__F1_Garden, floor, House_Normal_F1_Room.Garden_Door_X, House_Normal_F1_Room.Floor_Back_Y);
 
-        var cd_Full = b.Put(Type_Object.Room_Normal_F1_CD_Shelf_Full, floor, -20.95f, Wall);
+        var cd_Full = b.Put(Type_Object.Room_Normal_F1_CD_Shelf_Full, floor, -20.98f, Wall);
         Row(b, cd_Full, 0, Type_Object.Room_Normal_F1_Vase_Flower);
         b.Put(Type_Object.Room_Normal_F1_Decor_Picture_Frames_2, floor, -20.6f, 1.2f);
 
-        var stand = b.Put(Type_Object.Room_Normal_F1_Umbrella_Stand, floor, -20.25f, Wall - 0.05f);
+        var stand = b.Put(Type_Object.Room_Normal_F1_Umbrella_Stand, floor, -20.36f, Wall - 0.05f);
         On(b, Type_Object.Room_Normal_F1_Umbrella, stand, 0, -0.08f);
         On(b, Type_Object.Room_Normal_F1_Umbrella_1, stand, 0, 0.08f);
 
@@ -26,36 +27,31 @@ public static partial class House_Normal_F1_Layout
         Row(b, seeds, 0, Type_Object.Room_Normal_F1_Seed_Bag, Type_Object.Room_Normal_F1_Seed_Bag_1);
         Row(b, seeds, 1, Type_Object.Room_Normal_F1_Jar_Of_Seeds, Type_Object.Room_Normal_F1_Jar_Of_Seeds_1);
 
-        var bench = b.Put(Type_Object.Room_Normal_F1_Bench, floor, -18.95f, Wall);
+        var bench = b.Put(Type_Object.Room_Normal_F1_Bench, floor, -19.06f, Wall);
         Row(b, bench, 0, Type_Object.Room_Normal_F1_Pillow_Round, Type_Object.Room_Normal_F1_Pillow_Yellow, Type_Object.Room_Normal_F1_Pillow_Round_Red);
 
-        b.Put(Type_Object.Room_Normal_F1_Lamp_Standing, floor, -17.3f, Wall);
-        b.Put(Type_Object.Room_Normal_F1_Watermelon_Clock, floor, -17.3f, 1.5f);
+        b.Put(Type_Object.Room_Normal_F1_Lamp_Standing, floor, -17.49f, Wall);
+        b.Put(Type_Object.Room_Normal_F1_Watermelon_Clock, floor, -17.49f, 1.5f);
         b.Put(Type_Object.Room_Normal_F1_Decor_Light_Colors, floor, -17.4f, 4.55f);
 
-        var tv_Shelves = b.Place(Type_Object.Room_Normal_F1_TV_Table_Shelves, floor, -15.45f, Wall - 0.05f);
+        var tv_Shelves = b.Place(Type_Object.Room_Normal_F1_TV_Table_Shelves, floor, -15.77f, Wall - 0.05f);
         b.Place(Type_Object.Room_Normal_F1_Decor_TV_Table_Shelves_Closet, tv_Shelves, 0f, 0.14f);
         Row(b, tv_Shelves, 0, Type_Object.Room_Normal_F1_TV);
         b.Put(Type_Object.Room_Normal_F1_Ceiling_Lights, floor, -15.1f, House_Normal_F1_Room.Ceiling_Y);
 
-        var music = b.Put(Type_Object.Room_Normal_F1_TV_Table, floor, -13.15f, Wall);
+        var music = b.Put(Type_Object.Room_Normal_F1_TV_Table, floor, -13.6f, Wall);
         Row(b, music, 0, Type_Object.Room_Normal_F1_Decor_CD_Palyer, Type_Object.Room_Normal_F1_Speaker_Bluetooth);
-        b.Put(Type_Object.Room_Normal_F1_Decor_Picture_Frames, floor, -13.15f, 0.85f);
+        b.Put(Type_Object.Room_Normal_F1_Decor_Picture_Frames, floor, -13.6f, 0.85f);
         
-        var full_Books = b.Put(Type_Object.Room_Normal_F1_Book_Shelves_Full, floor, -11.3f, Wall);
+        var full_Books = b.Put(Type_Object.Room_Normal_F1_Book_Shelves_Full, floor, -11.78f, Wall);
         Row(b, full_Books, 0, Type_Object.Room_Normal_F1_Picture_Frames, Type_Object.Room_Normal_F1_Picture_Frames_1);
 
-        var books = b.Put(Type_Object.Room_Normal_F1_Book_Shelves, floor, -9.65f, Wall);
+        var books = b.Put(Type_Object.Room_Normal_F1_Book_Shelves, floor, -10.16f, Wall);
         Row(b, books, 0, Type_Object.Room_Normal_F1_Ducks, Type_Object.Room_Normal_F1_Bonsai_Pot_Mini);
         Row(b, books, 1, Type_Object.Room_Normal_F1_Book, Type_Object.Room_Normal_F1_Book_1);
         Row(b, books, 2, Type_Object.Room_Normal_F1_Book_2, Type_Object.Room_Normal_F1_Book_3);
         Row(b, books, 3, Type_Object.Room_Normal_F1_Book_4, Type_Object.Room_Normal_F1_Book_5);
-        b.Put(Type_Object.Room_Normal_F1_Decor_Picture_Frames_1, floor, -9.65f, 1.7f);
-
-        var cds = b.Put(Type_Object.Room_Normal_F1_CD_Shelf, floor, -8.45f, Wall);
-        Row(b, cds, 1, Type_Object.Room_Normal_F1_CD_Green);
-        Row(b, cds, 2, Type_Object.Room_Normal_F1_CD_Blue);
-        Row(b, cds, 3, Type_Object.Room_Normal_F1_CD_Pink);
+        b.Put(Type_Object.Room_Normal_F1_Decor_Picture_Frames_1, floor, -10.16f, 1.7f);
 
         // In front: the seats round the coffee table, the carpets and the plants.
         b.Put(Type_Object.Room_Normal_F1_Decor_Bonsai_Pot, floor, -23.2f, -3.2f);

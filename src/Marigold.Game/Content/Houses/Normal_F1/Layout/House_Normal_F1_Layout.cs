@@ -16,7 +16,7 @@ public static partial class House_Normal_F1_Layout
     public const string Layer = "Default";
 
     /// <summary>The room's floor: the main holder of the house, at the world origin.</summary>
-    public static readonly Model_Key_Object Floor_Key = new(Type_Object.Room_Normal_F1, Type_Sub_Object.Sub_Object_1, Type_Sub_Object_2.Sub_Object_1);
+    public static Model_Key_Object Floor_Key => new(Type_Object.Room_Normal_F1, Type_Sub_Object.Sub_Object_1, Type_Sub_Object_2.Sub_Object_1);
 
     /// <summary>Where furniture against the back wall stands.</summary>
     private const float Wall = -1.9f;
@@ -45,7 +45,7 @@ public static partial class House_Normal_F1_Layout
     /// </summary>
     public static void Fill(Data_Config_Object_Default layout)
     {
-        layout.m_Data_Main_Key = [Floor_Key.Clone()];
+        layout.m_Data_Main_Key = [Floor_Key];
         layout.m_Sum_Object_In_Scene = 0;
         layout.Set_Records(Default_Records());
     }
