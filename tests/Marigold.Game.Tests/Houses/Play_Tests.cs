@@ -196,4 +196,39 @@ public sealed class Play_Tests : IDisposable
         Assert.True(Vector3.Distance(at, cup.Get_Root()!.Position) < 0.02f, $"the cup landed at {cup.Get_Root()!.Position}, not {at}");
         Play_Room.Assert_Rests_In(cup, holder);
     }
+
+    [Fact]
+    public void A_table_carried_across_the_floor_takes_what_stands_on_it_along()
+    {
+        m_Play.Open();
+        var table = m_Play.Get(Type_Object.Room_Normal_F1_Table, 0);
+        var held = new[] { Type_Object.Room_Normal_F1_Plate, Type_Object.Room_Normal_F1_Snack_Bag, Type_Object.Room_Normal_F1_Food_CupCake_Orange }
+            .Select(k => m_Play.Get(k)).ToList();
+        var offsets = held.Select(o => o.Get_Root()!.Position - table.Get_Root()!.Position).ToList();
+        Carry_And_Reopen(Type_Object.Room_Normal_F1_Table, 0, Type_Object.Room_Normal_F1, 0, _ => new Vector2(-13.2f, -4.3f));
+        table = m_Play.Get(Type_Object.Room_Normal_F1_Table, 0);
+        for (int i = 0; i < held.Count; i++)
+        {
+            var o = m_Play.Get(held[i].Get_Model_Key_Object()!);
+            Assert.True(Vector3.Distance(offsets[i], o.Get_Root()!.Position - table.Get_Root()!.Position) < 0.01f, Play_Room.Name(o) + " did not come along");
+        }
+        Play_Room.Assert_Rests_In(m_Play.Get(Type_Object.Room_Normal_F1_Plate), table);
+    }
+
+    [Fact]
+    public void A_cup_let_go_on_a_book_lands_on_the_shelf_under_it()
+    {
+        m_Play.Open();
+        var cup = m_Play.Get(Type_Object.Room_Normal_F1_Cup_A);
+        var book = m_Play.Get(Type_Object.Room_Normal_F1_Book_4);
+        var shelf = book.Get_Obj_Parent()!;
+        m_Play.Look_At(-5f);
+        var top = book.Get_Pos_Top_Right();
+        var foot = book.Get_Pos_Point_Check_Inside_Object();
+        m_Play.Move_Foot_To(cup, new Vector2(foot.X, (foot.Y + top.Y) / 2));
+        var holder = cup.Get_Obj_Parent()!;
+        Assert.True(holder == shelf, Play_Room.Name(holder) + " took the cup");
+        Play_Room.Assert_Rests_In(cup, holder);
+        Assert_Comes_Back_The_Same(cup);
+    }
 }
