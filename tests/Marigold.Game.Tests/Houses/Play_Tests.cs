@@ -231,4 +231,99 @@ public sealed class Play_Tests : IDisposable
         Play_Room.Assert_Rests_In(cup, holder);
         Assert_Comes_Back_The_Same(cup);
     }
+
+    [Fact]
+    public void A_plate_with_food_goes_onto_the_dinner_table() =>
+        Carry_And_Reopen(Type_Object.Room_Normal_F1_Plate, 0, Type_Object.Room_Normal_F1_Dinner_Table, 0, h => On_Top(h, 0.35f));
+
+    [Fact]
+    public void A_pillow_goes_onto_the_bed() =>
+        Carry_And_Reopen(Type_Object.Room_Normal_F1_Pillow_White, 0, Type_Object.Room_Normal_F1_Bed, 0, h => On_Top(h, 0.4f));
+
+    [Fact]
+    public void A_carpet_pulled_under_the_dinner_table_lies_under_it()
+    {
+        Carry_And_Reopen(Type_Object.Room_Normal_F1_Carpet_Game, 0, Type_Object.Room_Normal_F1, 0, _ => new Vector2(4.6f, -3.6f));
+        var carpet = m_Play.Get(Type_Object.Room_Normal_F1_Carpet_Game);
+        var table = m_Play.Get(Type_Object.Room_Normal_F1_Dinner_Table);
+        Assert.Same(Play_Room.Floor, table.Get_Obj_Parent());
+        Assert.True(Play_Room.Draws_In_Front(table, carpet), "the carpet covers the table");
+    }
+
+    /// <summary>A spot on the floor near x where only the floor takes things and nothing can be grabbed.</summary>
+    private static Vector2 Bare_Floor_Spot(float near_X, float y = -4.6f)
+    {
+        int receive = Play_Room.Drag.m_Layer_Mask_Move_Object;
+        int grab = 1 << Collider_Drag_Object.Layer_Collider_Drag;
+        var floor = Play_Room.Floor;
+        return Enumerable.Range(0, 41).Select(i => new Vector2(near_X + 0.25f * (i % 2 == 0 ? i / 2 : -(i + 1) / 2), y))
+            .First(p => Physics2D.OverlapPointAll(p, receive).All(c => c.GetComponent<Collider_Object_Can_Move>()?.Get_Base_Object() == floor)
+                        && Physics2D.OverlapPointAll(p, grab).Length == 0);
+    }
+
+    [Fact]
+    public void A_lamp_carried_elsewhere_is_not_switched()
+    {
+        Carry_And_Reopen(Type_Object.Room_Normal_F1_Lamp_Standing, 0, Type_Object.Room_Normal_F1, 0, _ => Bare_Floor_Spot(-16f));
+        Assert.Equal(Status_Object.Off, m_Play.Get(Type_Object.Room_Normal_F1_Lamp_Standing).GetComponent<Light_OnClick>()!.m_Status_Object);
+    }
+
+    [Fact]
+    public void A_cup_carried_to_the_bedroom_with_the_camera_following_lands_on_the_bed()
+    {
+        m_Play.Open();
+        var cup = m_Play.Get(Type_Object.Room_Normal_F1_Cup_B);
+        var bed = m_Play.Get(Type_Object.Room_Normal_F1_Bed);
+        m_Play.Look_At(0f);
+        var grab = Play_Room.Grab_Point(cup);
+        Assert.Same(cup, m_Play.Press(grab));
+        m_Play.Host.RunSeconds(0.25f);
+        // To the right edge of the screen, held there while the camera scrolls on.
+        var screen = m_Play.Host.WorldToScreen(new Vector3(grab, 0));
+        var edge = new Vector2(1920 * 0.98f, 1080 * 0.5f);
+        for (int i = 1; i <= 12; i++)
+        {
+            m_Play.Host.TouchMove(Vector2.Lerp(screen, edge, i / 12f));
+            m_Play.Host.Step();
+        }
+        float start_X = Camera.Main!.Transform.Position.X;
+        Assert.True(m_Play.Host.RunUntil(() =>
+        {
+            m_Play.Host.TouchMove(edge);
+            return Camera.Main!.ViewportToWorldPoint(Vector3.One).X > bed.Get_Root()!.Position.X + 3f;
+        }, 1200), $"the camera stopped at {Camera.Main!.Transform.Position.X} (from {start_X})");
+        var target = On_Top(bed, 0.3f);
+        var foot = cup.Get_Pos_Point_Check_Inside_Object();
+        var finger = new Vector3(target - new Vector2(foot.X, foot.Y), 0) + Camera.Main!.ScreenToWorldPoint(new Vector3(edge, 0));
+        var from = m_Play.Host.WorldToScreen(Camera.Main!.ScreenToWorldPoint(new Vector3(edge, 0)));
+        var to = m_Play.Host.WorldToScreen(finger);
+        for (int i = 1; i <= 12; i++)
+        {
+            m_Play.Host.TouchMove(Vector2.Lerp(from, to, i / 12f));
+            m_Play.Host.Step();
+        }
+        m_Play.Host.TouchUp(to);
+        m_Play.Host.Step();
+        m_Play.Host.RunSeconds(3f);
+        Play_Room.Assert_Rests_In(cup, bed);
+        Assert_Comes_Back_The_Same(cup);
+    }
+
+    /// <summary>Something bigger than a bag, let go over the bag on a table, stands on the table, not in the bag.</summary>
+    [Theory]
+    [InlineData(Type_Object.Room_Normal_F1_Lamp_Standing)]
+    [InlineData(Type_Object.Room_Normal_F1_Kettle)]
+    public void A_big_thing_let_go_over_a_small_bag_on_a_table_stands_on_the_table(Type_Object kind)
+    {
+        m_Play.Open();
+        var bag = m_Play.Get(Type_Object.Room_Normal_F1_Snack_Bag_1);
+        var table = bag.Get_Obj_Parent()!;
+        var thing = m_Play.Get(kind);
+        m_Play.Look_At(bag.Get_Root()!.Position.X);
+        var foot = bag.Get_Pos_Point_Check_Inside_Object();
+        m_Play.Move_Foot_To(thing, new Vector2(foot.X, foot.Y + 0.02f));
+        Assert.True(thing.Get_Obj_Parent() == table, $"{Play_Room.Name(thing)} went into {Play_Room.Name(thing.Get_Obj_Parent())}");
+        Play_Room.Assert_Rests_In(thing, table);
+        Assert_Comes_Back_The_Same(thing);
+    }
 }

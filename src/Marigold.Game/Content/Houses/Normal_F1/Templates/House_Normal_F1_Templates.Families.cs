@@ -64,6 +64,13 @@ public static partial class House_Normal_F1_Templates
         // their controllers.
         o.m_Is_Door = s_Doors.Contains(kind);
         if (family == Prop_Family.Carpet) o.m_Is_Lock_Order_In_Layer = true;
+        // A bag, a bowl or a basket takes only what fits in it: a thing let go over it that would stick out at
+        // its sides goes to what lies under it instead (a lamp over a snack bag stands on the table).
+        if (family == Prop_Family.Container)
+        {
+            o.m_Is_Lock_Bound = true;
+            o.m_Direction_Lock_Bound = Type_Direction.Left_Right;
+        }
     }
 
     private static void Add_Family_Parts(Type_Object kind, Prop_Family family, SceneObject body, Base_Object o)
