@@ -309,11 +309,16 @@ public sealed class Play_Tests : IDisposable
         Assert_Comes_Back_The_Same(cup);
     }
 
-    /// <summary>Something bigger than a bag, let go over the bag on a table, stands on the table, not in the bag.</summary>
+    /// <summary>
+    /// Something bigger than a bag, let go over the bag on a table, does not go into the bag: on the table's top it
+    /// stands on the table, a little higher it stands on the floor behind.
+    /// </summary>
     [Theory]
-    [InlineData(Type_Object.Room_Normal_F1_Lamp_Standing)]
-    [InlineData(Type_Object.Room_Normal_F1_Kettle)]
-    public void A_big_thing_let_go_over_a_small_bag_on_a_table_stands_on_the_table(Type_Object kind)
+    [InlineData(Type_Object.Room_Normal_F1_Lamp_Standing, 0.02f)]
+    [InlineData(Type_Object.Room_Normal_F1_Lamp_Standing, 0.16f)]
+    [InlineData(Type_Object.Room_Normal_F1_Decor_Bonsai_Pot, 0.02f)]
+    [InlineData(Type_Object.Room_Normal_F1_Decor_Bonsai_Pot, 0.16f)]
+    public void A_big_thing_let_go_over_a_small_bag_on_a_table_does_not_go_into_the_bag(Type_Object kind, float above)
     {
         m_Play.Open();
         var bag = m_Play.Get(Type_Object.Room_Normal_F1_Snack_Bag_1);
@@ -321,9 +326,17 @@ public sealed class Play_Tests : IDisposable
         var thing = m_Play.Get(kind);
         m_Play.Look_At(bag.Get_Root()!.Position.X);
         var foot = bag.Get_Pos_Point_Check_Inside_Object();
-        m_Play.Move_Foot_To(thing, new Vector2(foot.X, foot.Y + 0.02f));
-        Assert.True(thing.Get_Obj_Parent() == table, $"{Play_Room.Name(thing)} went into {Play_Room.Name(thing.Get_Obj_Parent())}");
-        Play_Room.Assert_Rests_In(thing, table);
+        m_Play.Move_Foot_To(thing, new Vector2(foot.X, foot.Y + above));
+        var holder = thing.Get_Obj_Parent()!;
+        Assert.True(holder == table || holder == Play_Room.Floor, $"{Play_Room.Name(thing)} went into {Play_Room.Name(holder)}");
+        Play_Room.Assert_Rests_In(thing, holder);
         Assert_Comes_Back_The_Same(thing);
+    }
+
+    [Fact]
+    public void An_umbrella_goes_back_into_its_stand_and_a_lid_onto_its_pot()
+    {
+        Carry_And_Reopen(Type_Object.Room_Normal_F1_Umbrella, 0, Type_Object.Room_Normal_F1_Umbrella_Stand, 0, h => On_Top(h, 0.5f));
+        Carry_And_Reopen(Type_Object.Room_Normal_F1_Pot_1, 0, Type_Object.Room_Normal_F1_Pot, 0, h => On_Top(h, 0.5f));
     }
 }

@@ -9,6 +9,9 @@ public static partial class House_Normal_F1_Templates
     /// <summary>How far under its top a recycle bin's opening is, where thrown things fly in.</summary>
     public const float Recycle_Bin_Opening_Below_Top = 0.15f;
 
+    /// <summary>How far a thing may stick out at each side of a bag, bowl or basket that takes it.</summary>
+    public const float Container_Side_Slack = 0.1f;
+
     private static readonly HashSet<Type_Object> s_Books =
     [
         Type_Object.Room_Normal_F1_Book, Type_Object.Room_Normal_F1_Book_1, Type_Object.Room_Normal_F1_Book_2,
@@ -64,12 +67,15 @@ public static partial class House_Normal_F1_Templates
         // their controllers.
         o.m_Is_Door = s_Doors.Contains(kind);
         if (family == Prop_Family.Carpet) o.m_Is_Lock_Order_In_Layer = true;
-        // A bag, a bowl or a basket takes only what fits in it: a thing let go over it that would stick out at
-        // its sides goes to what lies under it instead (a lamp over a snack bag stands on the table).
-        if (family == Prop_Family.Container)
+        // A bag, a bowl or a basket takes only what fits in it (give or take a little at each side): a thing let
+        // go over it that would stick out further goes to what lies under it instead (a lamp over a snack bag
+        // stands on the table). The umbrella stand holds umbrellas that are wider than its mouth.
+        if (family == Prop_Family.Container && kind != Type_Object.Room_Normal_F1_Umbrella_Stand)
         {
             o.m_Is_Lock_Bound = true;
             o.m_Direction_Lock_Bound = Type_Direction.Left_Right;
+            o.m_Offset_Lock_Bound_Left = Container_Side_Slack;
+            o.m_Offset_Lock_Bound_Right = Container_Side_Slack;
         }
     }
 
