@@ -60,11 +60,14 @@ internal sealed class Play_Room : IDisposable
         for (int i = 1; i < 10; i++)
             for (int j = 1; j < 10; j++)
                 points.Add(new Vector2(b.Min.X + (b.Max.X - b.Min.X) * i / 10f, b.Min.Y + (b.Max.Y - b.Min.Y) * j / 10f));
-        foreach (var p in points.OrderBy(p => Vector2.Distance(p, mid)))
+        // Clear of the others by a margin, as the press looks a little around the finger.
+        bool Only_O(Vector2 p)
         {
             var hit = Physics2D.OverlapPointAll(p, grab).Select(h => h.GetComponent<Collider_Drag_Object>()?.m_Base_Object).Distinct().ToList();
-            if (hit.Count == 1 && hit[0] == o) return p;
+            return hit.Count == 1 && hit[0] == o;
         }
+        foreach (var p in points.OrderBy(p => Vector2.Distance(p, mid)))
+            if (Only_O(p) && Only_O(p + new Vector2(0, 0.06f)) && Only_O(p - new Vector2(0, 0.06f))) return p;
         return mid;
     }
 
@@ -153,6 +156,9 @@ internal sealed class Play_Room : IDisposable
         Assert.True(mine >= 0 && its >= 0, $"{Name(o)} or {Name(holder)} draws nothing");
         return mine > its;
     }
+
+    public static bool Objects_Stored(Base_Object o) => Room_Host.Dm.Get_Data_Model_Tile_Object(o.Get_Model_Key_Object()) != null
+        && World.Current.FindAll<Base_Object>().Any(h => h.m_Model_Key_Object != null && Stored_Children(h).Contains(Key(o.Get_Model_Key_Object())));
 
     public void Dispose() => m_Room.Dispose();
 }

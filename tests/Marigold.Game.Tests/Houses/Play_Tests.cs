@@ -339,4 +339,14 @@ public sealed class Play_Tests : IDisposable
         Carry_And_Reopen(Type_Object.Room_Normal_F1_Umbrella, 0, Type_Object.Room_Normal_F1_Umbrella_Stand, 0, h => On_Top(h, 0.5f));
         Carry_And_Reopen(Type_Object.Room_Normal_F1_Pot_1, 0, Type_Object.Room_Normal_F1_Pot, 0, h => On_Top(h, 0.5f));
     }
+
+    [Fact]
+    public void The_TV_table_carried_along_the_wall_takes_the_TV_along()
+    {
+        Carry_And_Reopen(Type_Object.Room_Normal_F1_TV_Table_Shelves, 0, Type_Object.Room_Normal_F1, 0, _ => new Vector2(-15.0f, -2.1f));
+        var table = m_Play.Get(Type_Object.Room_Normal_F1_TV_Table_Shelves);
+        var tv = m_Play.Get(Type_Object.Room_Normal_F1_TV);
+        Play_Room.Assert_Rests_In(tv, table);
+        Assert.Equal(table.Get_Root()!.Position.X, tv.Get_Root()!.Position.X, 1);
+    }
 }
