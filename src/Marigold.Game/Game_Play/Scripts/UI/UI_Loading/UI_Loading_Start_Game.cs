@@ -129,10 +129,8 @@ public sealed class UI_Loading_Start_Game : Singleton<UI_Loading_Start_Game>
 
     private static string Text_Of(float v) => v.ToString(CultureInfo.InvariantCulture);
 
-    private static void Debug_Error(string line)
-    {
-        if (Log.Enabled) Log.Error(line);
-    }
+    /// <summary>The boot bar's progress trace: a debug line, not an error the player's console should show.</summary>
+    private static void Debug_Error(string line) => Log.Debug(line);
 
     // ---- building ---------------------------------------------------------------------------------------------
 
