@@ -157,8 +157,5 @@ internal sealed class Play_Room : IDisposable
         return mine > its;
     }
 
-    public static bool Objects_Stored(Base_Object o) => Room_Host.Dm.Get_Data_Model_Tile_Object(o.Get_Model_Key_Object()) != null
-        && World.Current.FindAll<Base_Object>().Any(h => h.m_Model_Key_Object != null && Stored_Children(h).Contains(Key(o.Get_Model_Key_Object())));
-
     public void Dispose() => m_Room.Dispose();
 }
