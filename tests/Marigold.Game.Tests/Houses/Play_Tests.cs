@@ -87,7 +87,7 @@ public sealed class Play_Tests : IDisposable
         Assert.True(Vector3.Distance(local, again.Get_Root()!.LocalPosition) < 0.01f, $"{Play_Room.Name(again)} came back at {again.Get_Root()!.LocalPosition}, not {local}");
     }
 
-    [Fact(Skip = "The room's floor has no box (corner markers) and no hold area: it refuses what is placed on it without a finger, so a thing let go above it or off the room's end is left where it is")]
+    [Fact]
     public void A_cup_let_go_in_the_air_over_the_floor_falls_onto_the_floor()
     {
         m_Play.Open();
@@ -124,7 +124,7 @@ public sealed class Play_Tests : IDisposable
         throw new InvalidOperationException("no bare column in view");
     }
 
-    [Theory(Skip = "The room's floor has no box (corner markers) and no hold area: it refuses what is placed on it without a finger, so a thing let go above it or off the room's end is left where it is")]
+    [Theory]
     [InlineData(-1)]
     [InlineData(1)]
     public void Something_let_go_off_the_end_of_the_room_comes_back_in(int side)

@@ -68,6 +68,14 @@ public static class House_Normal_F1_Floor
         var watch = move.AddComponent<Collider_Object_Can_Move>();
         watch.m_Base_Object = o;
         o.m_Collider_Can_Move = area;
+        // The floor's area is also where things land when the game places them itself, and its corners bound it.
+        o.m_Collider_Hold_Drop = area;
+        var bottom_Left = new SceneObject("Pos_Bottom_Left", body.Transform).Transform;
+        bottom_Left.LocalPosition = new Vector3(min, 0f);
+        var top_Right = new SceneObject("Pos_Top_Right", body.Transform).Transform;
+        top_Right.LocalPosition = new Vector3(max, 0f);
+        o.m_Pos_Bottom_Left = bottom_Left;
+        o.m_Pos_Top_Right = top_Right;
         o.m_Collider_Object_Can_Move = watch;
     }
 }
