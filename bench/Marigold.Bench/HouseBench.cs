@@ -18,18 +18,6 @@ public static class HouseBench
     private const int Boxes_Per_Table = 9;
     private const Type_House House = Type_House.House_Normal_Floor_1;
 
-    private sealed class Layout : I_Data_Config_Object_Default, I_Data_Config_Object_Default_Manager
-    {
-        public readonly List<Model_Tile_Object> Records = new();
-        public string? Text;
-        public int Get_All_Object_In_House() => Records.Count;
-        public string? Get_Data_String_Default() => Text;
-        public List<Model_Tile_Object> Get_All_Data_Default() => Records;
-        public Model_Tile_Object? Get_Data_Default(Model_Key_Object key) => null;
-        public void Recheck_Skin_Character_in_House() { }
-        public void Recheck_Skin_Character_in_Other_House(Type_House type_House) { }
-        public I_Data_Config_Object_Default? Get_Data_Default_Config(Type_House type_House) => this;
-    }
 
     private static Template Template_Of(string name, bool holds) => new(name, root =>
     {
@@ -48,42 +36,27 @@ public static class HouseBench
         }
     });
 
-    private static Model_Tile_Object Record(Type_Object type, int sub, float x, float y, Model_Key_Object? holder)
-    {
-        var r = My_Convert.Convert_Model_Key_To_Model_Tile(new Model_Key_Object(type, (Type_Sub_Object)sub, 0));
-        r.m_Posision = new Vector3(x, y, 0);
-        r.m_Sorting_Layer = "Default";
-        r.m_Type_Object_Parent = holder;
-        return r;
-    }
 
-    private static Layout Build_Layout()
+    private static Bench_Layout Build_Layout()
     {
-        var layout = new Layout();
+        var layout = new Bench_Layout();
         var floorKey = new Model_Key_Object(Type_Object.Room_Normal_F1, 0, 0);
-        var floor = Record(Type_Object.Room_Normal_F1, 0, 0, 0, null);
+        var floor = Bench_Layout.Record(Type_Object.Room_Normal_F1, 0, 0, 0, 0, null);
         layout.Records.Add(floor);
         int box = 0;
         for (int t = 0; t < Tables; t++)
         {
-            var table = Record(Type_Object.Room_Normal_F1_Table, t, -15 + t, (t % 3) * 0.5f, floorKey);
+            var table = Bench_Layout.Record(Type_Object.Room_Normal_F1_Table, t, -15 + t, (t % 3) * 0.5f, 0, floorKey);
             floor.Add_Children(My_Get_Set.Get_String_Key_Object_V2((int)Type_Object.Room_Normal_F1_Table, t, 0));
             layout.Records.Add(table);
             var tableKey = new Model_Key_Object(Type_Object.Room_Normal_F1_Table, (Type_Sub_Object)t, 0);
             for (int b = 0; b < Boxes_Per_Table; b++, box++)
             {
                 table.Add_Children(My_Get_Set.Get_String_Key_Object_V2((int)Type_Object.Room_Normal_F1_Duck_Paper_Box, box, 0));
-                layout.Records.Add(Record(Type_Object.Room_Normal_F1_Duck_Paper_Box, box, -0.4f + 0.1f * b, 0.6f, tableKey));
+                layout.Records.Add(Bench_Layout.Record(Type_Object.Room_Normal_F1_Duck_Paper_Box, box, -0.4f + 0.1f * b, 0.6f, 0, tableKey));
             }
         }
-        var map = new OrderedDictionary<string, Model_Data_Tile_Object>();
-        foreach (var r in layout.Records)
-        {
-            var d = My_Convert.Convert_To_Model_Data_Tile_Object(r);
-            d.u = new List<string>(d.u);
-            map[My_Get_Set.Get_String_Key_Object_V2(My_Convert.Convert_Model_Tile_To_Model_Key(r))] = d;
-        }
-        layout.Text = EngineJson.Serialize(map);
+        layout.Build_Text();
         return layout;
     }
 
@@ -108,7 +81,7 @@ public static class HouseBench
         }
     }
 
-    private static void Restore(Layout layout, Data_Prefaps prefaps, bool report)
+    private static void Restore(Bench_Layout layout, Data_Prefaps prefaps, bool report)
     {
         House_Links.Clear();
         using var host = new HeadlessHost();
@@ -117,7 +90,7 @@ public static class HouseBench
         new SceneObject("Holder_Sprite").AddComponent<Holder_Sprite>();
         var floorRoot = host.World.Instantiate(Template_Of("Floor", true));
         var floor = floorRoot.Transform.GetChild(0).GetComponent<Base_Object>()!;
-        floor.m_Model_Tile_Object = Record(Type_Object.Room_Normal_F1, 0, 0, 0, null);
+        floor.m_Model_Tile_Object = Bench_Layout.Record(Type_Object.Room_Normal_F1, 0, 0, 0, 0, null);
         var so = new SceneObject("Data_Manager");
         so.SetActive(false);
         var dm = so.AddComponent<Data_Manager>();
