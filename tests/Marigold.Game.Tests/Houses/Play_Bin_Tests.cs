@@ -193,4 +193,98 @@ public sealed class Play_Bin_Tests : IDisposable
         Throw(cd, kitchen);
         Assert_Out_Of_Bin(cd, kitchen);
     }
+
+    /// <summary>Carries what is held so that its foot moves by the given amount, and holds it there a moment.</summary>
+    private Vector2 Move_By(Vector2 finger, Vector2 by)
+    {
+        Move(finger, finger + by);
+        m_Play.Host.RunSeconds(0.2f);
+        return finger + by;
+    }
+
+    [Fact]
+    public void A_tall_thing_over_the_mouth_in_front_of_the_bin_is_thrown_only_once_lifted_behind_it()
+    {
+        m_Play.Open();
+        var bin = m_Play.Get(Living_Room_Bin);
+        var pot = m_Play.Get(Type_Object.Room_Normal_F1_Decor_Bonsai_Pot_2);
+        var old_Holder = pot.Get_Obj_Parent()!;
+        m_Play.Look_At(bin.Get_Root()!.Position.X);
+        var grab = Play_Room.Grab_Point(pot);
+        var foot = pot.Get_Pos_Point_Check_Inside_Object();
+        var bin_Foot = bin.Get_Pos_Point_Check_Inside_Object();
+        Assert.Same(pot, m_Play.Press(grab));
+        m_Play.Host.RunSeconds(0.25f);
+
+        // Its art reaches over the mouth, but its foot is in front of the bin's.
+        var finger = Move_By(grab, new Vector2(bin_Foot.X - foot.X, bin_Foot.Y - 0.1f - foot.Y));
+        Assert.False(pot.Get_Is_In_Recycle_Bin());
+        finger = Move_By(finger, new Vector2(0, 0.2f));
+        Assert.True(pot.Get_Is_In_Recycle_Bin());
+        Let_Go(finger);
+
+        Assert_In_Bin(pot, bin, old_Holder);
+    }
+
+    [Fact]
+    public void A_thing_let_go_in_front_of_the_mouth_is_not_marked_when_it_is_raised_afterwards()
+    {
+        m_Play.Open();
+        var bin = m_Play.Get(Living_Room_Bin);
+        var pot = m_Play.Get(Type_Object.Room_Normal_F1_Decor_Bonsai_Pot_2);
+        m_Play.Look_At(bin.Get_Root()!.Position.X);
+        var grab = Play_Room.Grab_Point(pot);
+        var foot = pot.Get_Pos_Point_Check_Inside_Object();
+        var bin_Foot = bin.Get_Pos_Point_Check_Inside_Object();
+        Assert.Same(pot, m_Play.Press(grab));
+        m_Play.Host.RunSeconds(0.25f);
+        Let_Go(Move_By(grab, new Vector2(bin_Foot.X - foot.X, bin_Foot.Y - 0.1f - foot.Y)));
+        Assert_Out_Of_Bin(pot, bin);
+
+        // Raised by something other than a finger while it still covers the mouth.
+        var root = pot.Get_Root()!;
+        root.Position += new Vector3(0, bin_Foot.Y + 0.2f - pot.Get_Pos_Point_Check_Inside_Object().Y, 0);
+        m_Play.Host.RunSeconds(0.5f);
+
+        Assert.False(pot.Get_Is_In_Recycle_Bin());
+    }
+
+    [Fact]
+    public void A_bin_with_a_locked_lid_never_closes_and_gives_back_what_it_holds()
+    {
+        m_Play.Open();
+        var bin = m_Play.Get(Kitchen_Bin);
+        Click(bin).m_Is_Lock_lid = true;
+        var saved = Saved_Status(bin);
+        Tap(bin);
+        Assert.Equal(Status_Object.On, Click(bin).m_Status_Object);
+        Assert.Equal(saved, Saved_Status(bin));
+
+        var cd = m_Play.Get(Type_Object.Room_Normal_F1_CD_Green);
+        var shelf = cd.Get_Obj_Parent()!;
+        Throw(cd, bin);
+        Assert_In_Bin(cd, bin, shelf);
+        Tap(bin);
+        Assert_Out_Of_Bin(cd, bin);
+        Assert.Equal(Status_Object.On, Controller(bin).Get_Curr_Status());
+    }
+
+    [Fact]
+    public void A_thing_destroyed_while_in_the_bin_is_skipped_and_the_one_below_it_comes_back()
+    {
+        m_Play.Open();
+        var bin = m_Play.Get(Kitchen_Bin);
+        var green = m_Play.Get(Type_Object.Room_Normal_F1_CD_Green);
+        var blue = m_Play.Get(Type_Object.Room_Normal_F1_CD_Blue);
+        Throw(green, bin);
+        Throw(blue, bin);
+        m_Play.Host.World.Destroy(blue.Get_Root()!.SceneObject);
+        m_Play.Host.Step();
+
+        Tap(bin);
+
+        Assert_Out_Of_Bin(green, bin);
+        Assert.Empty(Controller(bin).m_All_Object_In_Recycle_Bin);
+        Assert.Equal(Status_Object.On, Controller(bin).Get_Curr_Status());
+    }
 }
