@@ -125,6 +125,7 @@ public sealed class Templates_Build_Tests : IDisposable
             case Prop_Click.Multi_State: Assert.IsType<Base_Multi_State_On_Click>(click); break;
             case Prop_Click.Sound: Assert.IsType<Base_Sound_Click>(click); break;
             case Prop_Click.Scene_Door: Assert.IsType<Door_Change_Scene_OnClick>(click); break;
+            case Prop_Click.Recycle_Bin: Assert.IsType<Recycle_Bin_Click>(click); break;
             default: Assert.Null(click); break;
         }
     }

@@ -64,7 +64,7 @@ public class Recycle_Bin_Tests
         Assert.Empty(table.Get_First_Level_Children(false));
         Assert.False(box.Get_Is_Lock_Drag());
 
-        Assert.Same(box, bin.Move_Out_Last_Object());
+        bin.Remove_Object_Out_Recycle_Bin();
         Assert.True(root.SceneObject.ActiveSelf);
         Assert.False(box.m_Is_In_Recycle_Bin);
         house.Host.RunSeconds(0.8f);
@@ -146,7 +146,7 @@ public class Recycle_Bin_Tests
         box.Set_Is_In_Recycle_Bin(true, bin);
         box.Move_Into_Recycle_Bin();
         house.Host.RunSeconds(0.6f);
-        bin.Move_Out_Last_Object();
+        bin.Remove_Object_Out_Recycle_Bin();
         house.Host.RunSeconds(0.2f);
         box.Set_Is_In_Recycle_Bin(true, bin);
         box.Move_Into_Recycle_Bin();

@@ -213,7 +213,7 @@ public static class House_Normal_F1_Kinds
         Add(Type_Object.Room_Normal_F1_Scrap_Paper, Item, 30, 26);
         Add(Type_Object.Room_Normal_F1_Pillow_Duck, Item, 76, 60);
         Add(Type_Object.Room_Normal_F1_Decor_Computer_Screen, Click, 90, 78, click: Prop_Click.Multi_State);
-        Add(Type_Object.Room_Normal_F1_Decor_Recycle_Bin, Click, 76, 100);
+        Add(Type_Object.Room_Normal_F1_Decor_Recycle_Bin, Click, 76, 100, click: Prop_Click.Recycle_Bin);
         Add(Type_Object.Room_Normal_F1_Decor_Light_Cookie, Click, 64, 64, click: Prop_Click.Light);
         Add(Type_Object.Room_Normal_F1_Decor_Light_Moon, Click, 64, 76, click: Prop_Click.Light);
         Add(Type_Object.Room_Normal_F1_Decor_Light_Colors, Wall, 230, 60, Top);
@@ -315,7 +315,7 @@ public static class House_Normal_F1_Kinds
         Add(Type_Object.Room_Normal_F1_Grilled_Tong, Item, 26, 74);
         Add(Type_Object.Room_Normal_F1_Frying_Ladle, Item, 30, 78);
         Add(Type_Object.Room_Normal_F1_Kitchen_Utensil_Rack_Bar, Wall, 124, 34, Top, on: [S(7, 12, 112)]);
-        Add(Type_Object.Room_Normal_F1_Decor_Recycle_Bin_Ramen, Click, 82, 110);
+        Add(Type_Object.Room_Normal_F1_Decor_Recycle_Bin_Ramen, Click, 82, 110, click: Prop_Click.Recycle_Bin);
         Add(Type_Object.Room_Normal_F1_Decor_Bonsai_Pot_5, Item, 84, 84);
         Add(Type_Object.Room_Normal_F1_Wiper, Item, 64, 140);
         Add(Type_Object.Room_Normal_F1_Strawberry_Bear, Item, 58, 66);

@@ -2,7 +2,7 @@ using Marigold.Engine;
 
 namespace Marigold.Game;
 
-/// <summary>The generic taps of the kinds that answer one: lamps, switches, sounds and the doors between scenes.</summary>
+/// <summary>The generic taps of the kinds that answer one: lamps, switches, sounds, recycle bins and the doors between scenes.</summary>
 public static partial class House_Normal_F1_Templates
 {
     public const string Sound_Light_Switch = "Click";
@@ -38,6 +38,9 @@ public static partial class House_Normal_F1_Templates
                 break;
             case Prop_Click.Scene_Door:
                 Add_Scene_Door(kind, body);
+                break;
+            case Prop_Click.Recycle_Bin:
+                Add_Recycle_Bin(kind, body, o, sprite);
                 break;
         }
     }

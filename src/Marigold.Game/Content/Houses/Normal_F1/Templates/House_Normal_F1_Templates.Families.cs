@@ -6,7 +6,7 @@ namespace Marigold.Game;
 /// <summary>What each family adds to the common object tree, and the few kinds with flags of their own.</summary>
 public static partial class House_Normal_F1_Templates
 {
-    /// <summary>How far under its top a recycle bin's opening is, where thrown things fly in.</summary>
+    /// <summary>How far under its rim a recycle bin's mouth reaches, and where thrown things fly in.</summary>
     public const float Recycle_Bin_Opening_Below_Top = 0.15f;
 
     /// <summary>How far a thing may stick out at each side of a bag, bowl or basket that takes it.</summary>
@@ -35,9 +35,6 @@ public static partial class House_Normal_F1_Templates
         Type_Object.Room_Normal_F2_Shirt_Hanging, Type_Object.Room_Normal_F2_Pant_Hanging,
         Type_Object.Room_Normal_F2_Dress_Hanging, Type_Object.Room_Normal_F2_Jacket_Hanging,
     ];
-
-    private static readonly HashSet<Type_Object> s_Recycle_Bins =
-        [Type_Object.Room_Normal_F1_Decor_Recycle_Bin, Type_Object.Room_Normal_F1_Decor_Recycle_Bin_Ramen];
 
     /// <summary>The wardrobe has an open and a closed form: open, its doors stand out to both sides.</summary>
     private static bool Get_Is_Multi_State(Type_Object kind) => kind == Type_Object.Room_Normal_F1_Bed_Closet;
@@ -82,7 +79,6 @@ public static partial class House_Normal_F1_Templates
     private static void Add_Family_Parts(Type_Object kind, Prop_Family family, SceneObject body, Base_Object o)
     {
         if (family == Prop_Family.Seat) Add_Seats(kind, body, o);
-        if (s_Recycle_Bins.Contains(kind)) Add_Recycle_Bin(kind, body, o);
         if (kind == Type_Object.Room_Normal_F1_Decor_Auto_Drop) Add_Auto_Drop(kind, body, o);
     }
 
@@ -113,13 +109,45 @@ public static partial class House_Normal_F1_Templates
         receive.m_Is_Using_Move_Character = true;
     }
 
-    /// <summary>A recycle bin keeps what is thrown in; things fly into its opening under its top.</summary>
-    private static void Add_Recycle_Bin(Type_Object kind, SceneObject body, Base_Object o)
+    /// <summary>
+    /// The rim of a recycle bin's mouth in its art, in pixels from the left and from the foot: things carried over
+    /// the mouth (from the rim to the top of the art, where the open lid stands) are thrown in.
+    /// </summary>
+    private static (float Left_Px, float Right_Px, float Rim_Px) Recycle_Bin_Mouth(Type_Object kind) =>
+        kind == Type_Object.Room_Normal_F1_Decor_Recycle_Bin_Ramen ? (8f, 72f, 80f) : (14f, 62f, 56f);
+
+    /// <summary>
+    /// A recycle bin keeps what is thrown in: it opens and closes on a tap (open as it is first placed), shows its
+    /// open or closed picture, takes things let go over its mouth and gives them back one by one. Things fly in to a
+    /// point just inside the mouth.
+    /// </summary>
+    private static void Add_Recycle_Bin(Type_Object kind, SceneObject body, Base_Object o, SpriteRenderer sprite)
     {
+        var (min, max) = Art_Box(kind);
+        var (left_Px, right_Px, rim_Px) = Recycle_Bin_Mouth(kind);
+        float left = min.X + left_Px / House_Normal_F1_Kinds.Pixels_Per_Unit;
+        float right = min.X + right_Px / House_Normal_F1_Kinds.Pixels_Per_Unit;
+        float rim = min.Y + rim_Px / House_Normal_F1_Kinds.Pixels_Per_Unit;
+
         var bin = body.AddComponent<Recycle_Bin_Controller>();
+        bin.m_Status_Default = Status_Object.On;
         bin.m_Base_Object = o;
-        var (_, max) = Art_Box(kind);
-        bin.m_Pos_Move_Object = Marker(body, "Pos_Move_Object", new Vector2(0, max.Y - Recycle_Bin_Opening_Below_Top));
+        bin.m_Pos_Move_Object = Marker(body, "Pos_Move_Object", new Vector2((left + right) / 2, rim - Recycle_Bin_Opening_Below_Top));
+
+        var click = body.AddComponent<Recycle_Bin_Click>();
+        click.m_Status_Default = Status_Object.On;
+        click.m_Recycle_Bin_Controller = bin;
+        click.m_All_Sprite_Changes = [sprite];
+
+        var so = new SceneObject("Recycle_Bin_Collision", body.Transform);
+        var mouth = so.AddComponent<PolygonCollider2D>();
+        mouth.IsTrigger = true;
+        mouth.Points = Box_Points(new Vector2(left, rim - Recycle_Bin_Opening_Below_Top), new Vector2(right, max.Y));
+        mouth.Enabled = false;
+        var trigger = so.AddComponent<Recycle_Bin_Collision>();
+        trigger.m_Recycle_Bin_Controller = bin;
+        trigger.m_Collider = mouth;
+        trigger.m_Live_Data_Start_Drag_Drop = Bool_Global_Variable.Asset(House_Normal_F1_Scene.Name_Signal_Start_Drag_Drop);
     }
 
     /// <summary>

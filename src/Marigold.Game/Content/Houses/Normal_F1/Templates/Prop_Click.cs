@@ -12,4 +12,6 @@ public enum Prop_Click
     Sound = 3,
     /// <summary>A door to another scene: a tap goes through it.</summary>
     Scene_Door = 4,
+    /// <summary>A recycle bin: a tap opens or closes it, or gives back the last thing thrown in.</summary>
+    Recycle_Bin = 5,
 }
