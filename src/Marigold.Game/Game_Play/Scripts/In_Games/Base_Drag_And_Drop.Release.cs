@@ -349,6 +349,8 @@ public partial class Base_Drag_And_Drop
 
         if (Set_Click_Object())
         {
+            // A tap commits nothing, so the object stays on what it was pressed from in the scene as in the store.
+            Put_Back_On_Start_Holder(d, p);
             Log_Interact_Object();
             var tapped = Alive(m_Target_Start_Move);
             var holder = tapped != null ? Alive(tapped.Get_Obj_Parent()) : null;
@@ -379,6 +381,21 @@ public partial class Base_Drag_And_Drop
             Raise(m_Live_Data_Holding_Item_UI, false);
         }
         return false;
+    }
+
+    /// <summary>
+    /// Undoes the release target's re-parenting of a released object that stays where it was: its root goes back
+    /// under the holder it was pressed from, at its world position, and is drawn just above that holder again.
+    /// </summary>
+    private void Put_Back_On_Start_Holder(Base_Object d, Base_Object? p)
+    {
+        if (!d.IsAlive() || p == null || d.m_Is_Door || Same(p, d)) return;
+        var holder = p.Get_Holder_Children();
+        var root = d.Get_Root();
+        if (holder == null || root == null || ReferenceEquals(root.Parent, holder)) return;
+        Set_Parent_Start_Move(d, p, holder, true);
+        if (!ReferenceEquals(root.Parent, holder)) return;
+        d.Set_Order_In_Layer(4, p.Get_Sorting_Layer_Name(), p.Get_Order_In_Layer_2(false, true) + 1, false);
     }
 
     private static bool Is_Hopping_On_Tap(Base_Object o)
