@@ -47,6 +47,11 @@ public static partial class House_Normal_F1_Templates
         return (new Vector2(-Closed_Half_Width, min.Y), new Vector2(Closed_Half_Width, max.Y));
     }
 
+    /// <summary>Whether a kind may only be put down on the room's floor: movable furniture and carpets.</summary>
+    public static bool Get_Is_Floor_Only(Type_Object kind) =>
+        House_Normal_F1_Kinds.Get_Is_Draggable(kind) &&
+        House_Normal_F1_Kinds.Get_Family(kind) is Prop_Family.Surface or Prop_Family.Seat or Prop_Family.Carpet;
+
     private static void Apply_Flags(Type_Object kind, Prop_Family family, Base_Object o)
     {
         bool drags = House_Normal_F1_Kinds.Get_Is_Draggable(kind);
@@ -64,6 +69,13 @@ public static partial class House_Normal_F1_Templates
         // their controllers.
         o.m_Is_Door = s_Doors.Contains(kind);
         if (family == Prop_Family.Carpet) o.m_Is_Lock_Order_In_Layer = true;
+        // Furniture and carpets stand on the floor only: a table let go behind a chair stays on the floor instead
+        // of being taken by the chair's seat, whose surface lies at the same height on the screen.
+        if (Get_Is_Floor_Only(kind))
+        {
+            o.m_Is_Only_Check_Parent = true;
+            o.m_All_Data_Parent_Checks = [House_Normal_F1_Floor.Key];
+        }
         // A bag, a bowl or a basket takes only what fits in it (give or take a little at each side): a thing let
         // go over it that would stick out further goes to what lies under it instead (a lamp over a snack bag
         // stands on the table). The umbrella stand holds umbrellas that are wider than its mouth.
