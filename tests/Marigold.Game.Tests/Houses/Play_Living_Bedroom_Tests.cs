@@ -37,13 +37,6 @@ public sealed class Play_Living_Bedroom_Tests : IDisposable
         return null;
     }
 
-    private static Vector2 On_Top(Base_Object holder, float along)
-    {
-        var s = House_Normal_F1_Kinds.Get_Top_Surface(holder.m_Model_Key_Object!.m_Type_Object)!.Value;
-        var root = holder.Get_Root()!.Position;
-        return new Vector2(root.X + s.Min_X + along * s.Width, root.Y + s.Height);
-    }
-
     private void Assert_Comes_Back_The_Same(Model_Key_Object key, Model_Key_Object holder, Vector3 local)
     {
         var again = m_Play.Get(key);
@@ -106,13 +99,18 @@ public sealed class Play_Living_Bedroom_Tests : IDisposable
 
     private Base_Object Get(Type_Object kind) => m_Play.Get(kind);
 
+    /// <summary>The holder of a kind nearest to a thing (the toy basket of the bedroom, not the kitchen's).</summary>
+    private Base_Object Nearest(Type_Object kind, Base_Object to) =>
+        m_Play.Objects().Where(o => o.m_Model_Key_Object!.m_Type_Object == kind).MinBy(o => MathF.Abs(X(o) - X(to)))!;
+
     /// <summary>Carries each thing to its place in turn, then reopens the house and checks each came back there.</summary>
     private void Carry_All_And_Reopen(params (Type_Object Thing, Type_Object Holder, Func<Base_Object, Base_Object, Vector2> Foot_To)[] plays)
     {
         m_Play.Open();
         var moved = plays.Select(p =>
         {
-            var (o, h) = (Get(p.Thing), p.Holder == Type_Object.Room_Normal_F1 ? Play_Room.Floor : Get(p.Holder));
+            var o = Get(p.Thing);
+            var h = p.Holder == Type_Object.Room_Normal_F1 ? Play_Room.Floor : Nearest(p.Holder, o);
             return Put(o, h, p.Foot_To(o, h));
         }).ToList();
         m_Play.Open();
