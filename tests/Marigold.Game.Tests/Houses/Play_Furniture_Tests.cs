@@ -35,4 +35,27 @@ public sealed class Play_Furniture_Tests : IDisposable
         m_Play.Open();
         Play_Room.Assert_Rests_In(m_Play.Get(kind), Play_Room.Floor);
     }
+
+    /// <summary>A thing let go a little above furniture against the wall falls onto it, not through it to the floor.</summary>
+    [Theory]
+    [InlineData(Type_Object.Room_Normal_F1_Bed, 0.3f)]
+    [InlineData(Type_Object.Room_Normal_F1_Bed_Drawer, 0.4f)]
+    public void A_thing_let_go_above_wall_furniture_lands_on_it(Type_Object kind, float above)
+    {
+        m_Play.Open();
+        var holder = m_Play.Get(kind);
+        var cd = m_Play.Get(Type_Object.Room_Normal_F1_CD_Green);
+        var top = House_Normal_F1_Kinds.Get_Top_Surface(kind)!.Value;
+        var pivot = holder.Get_Root()!.Position;
+        m_Play.Look_At(cd.Get_Root()!.Position.X);
+        var grab = Play_Room.Grab_Point(cd);
+        Assert.Same(cd, m_Play.Press(grab));
+        var foot = cd.Get_Pos_Point_Check_Inside_Object();
+        var to = new Vector2(pivot.X + top.Centre_X, pivot.Y + top.Height + above);
+        // Carried in two legs with the camera following, the way a finger takes it across the room.
+        var by = to - new Vector2(foot.X, foot.Y);
+        m_Play.Look_At(pivot.X);
+        m_Play.Carry(grab, grab + by);
+        Play_Room.Assert_Rests_In(cd, holder);
+    }
 }

@@ -37,6 +37,9 @@ public static class House_Normal_F1_Floor
         sprite.SortingLayerName = Sorting_Layer_Names.Default;
         var holder = new SceneObject("Holder_Children", body.Transform).Transform;
         var point = new SceneObject("Point_Check_Inside", body.Transform).Transform;
+        // The floor's anchor is its front edge, below every anchor of a thing standing on it: a thing falling
+        // onto a bed or a drawer is taken by the furniture the ray meets before the floor, not by the floor.
+        point.LocalPosition = new Vector3(0f, House_Normal_F1_Room.Floor_Front_Y, 0f);
 
         var o = body.AddComponent<Base_Object>();
         body.AddComponent<Base_Params>();
