@@ -1,0 +1,165 @@
+using System.Numerics;
+using System.Text;
+using Marigold.Engine;
+using Marigold.Game;
+using Xunit;
+
+namespace Marigold.Testing;
+
+/// <summary>
+/// An open house as a test finds it: its objects by key or by kind, its camera, what the stored house lists, and
+/// the checks a play story makes after each carry (a thing at rest in its holder; the scene equal to the store).
+/// </summary>
+public partial class Scene_Test
+{
+    public static UI_Loading Overlay => Global_Canvas.Instance!.m_UI_Loading!;
+
+    public static Data_Manager Dm => Data_Manager.Instance!;
+
+    public static Base_Drag_And_Drop Drag => Base_Drag_And_Drop.Instance!;
+
+    public static Base_Object Floor => Dm.Get_Floor_Of_Room()!;
+
+    public static Camera_Movement Camera_Movement => Camera.Main!.SceneObject.GetComponent<Camera_Movement>()!;
+
+    public static float Camera_X => Camera.Main!.Transform.Position.X;
+
+    /// <summary>The left and right limits of the camera's x in the normal house: the room's ends less half the view.</summary>
+    public static (float Min, float Max) Camera_Limits()
+    {
+        float half = House_Normal_F1_Room.Camera_Size * Camera.Main!.Aspect;
+        return (House_Normal_F1_Room.Min_X + half, House_Normal_F1_Room.Max_X - half);
+    }
+
+    /// <summary>Turns the camera so that x is in the middle of the view (as far as the room's ends allow).</summary>
+    public void Look_At(float x)
+    {
+        var (min, max) = Camera_Limits();
+        var cam = Camera.Main!.Transform;
+        cam.Position = new Vector3(Math.Clamp(x, min, max), cam.Position.Y, cam.Position.Z);
+        Host.Step(2);
+    }
+
+    public static string Key(Model_Key_Object? key) => My_Get_Set.Get_String_Key_Object_V2(key);
+
+    public static string Name(Base_Object? o) => o?.m_Model_Key_Object == null ? "nothing" : Key(o.m_Model_Key_Object) + " " + o.m_Model_Key_Object.m_Type_Object;
+
+    /// <summary>Every house object of the scene (those with a key).</summary>
+    public IEnumerable<Base_Object> Objects() => Host.World.FindAll<Base_Object>().Where(o => o.m_Model_Key_Object != null);
+
+    /// <summary>The one object of the scene with that key (a second one with the same key fails).</summary>
+    public virtual Base_Object Get(Model_Key_Object key)
+    {
+        var found = Objects().Where(o => Key(o.m_Model_Key_Object!) == Key(key)).ToList();
+        Assert.True(found.Count == 1, $"{found.Count} objects in the scene have the key {Key(key)}");
+        return found[0];
+    }
+
+    /// <summary>The objects of a kind from left to right, and the one at that place among them.</summary>
+    public Base_Object Get(Type_Object kind, int index = 0) =>
+        Objects().Where(o => o.m_Model_Key_Object!.m_Type_Object == kind).OrderBy(o => o.Get_Root()!.Position.X).ElementAt(index);
+
+    /// <summary>The keys the stored house lists under a holder.</summary>
+    public static List<string> Stored_Children(Base_Object holder) =>
+        Dm.Get_Object_All_Children(holder.Get_Model_Key_Object()!).Select(Key).ToList();
+
+    /// <summary>
+    /// An object at rest in a holder: the scene and the stored house both have it there, it is drawn in front of
+    /// the holder, it stands where the holder can take it (not hanging in the air), and it can be picked up again.
+    /// </summary>
+    public static void Assert_Rests_In(Base_Object o, Base_Object holder)
+    {
+        Assert.True(o.Get_Obj_Parent() == holder, $"{Name(o)} is in {Name(o.Get_Obj_Parent())}, not in {Name(holder)}");
+        Assert.Same(holder.m_Holder_Children, o.Get_Root()!.Parent);
+        Assert.Contains(Key(o.Get_Model_Key_Object()!), Stored_Children(holder));
+        Assert.Equal(Key(holder.Get_Model_Key_Object()!), Key(Dm.Get_Data_Model_Tile_Object(o.Get_Model_Key_Object())?.m_Type_Object_Parent));
+        Assert.False(o.Get_Is_Lock_Drag(), Name(o) + " stays locked");
+        Assert.False(Drag.Get_Is_On_Mouse_Down());
+        Assert.Null(Drag.Get_Curr_Object_Dragging());
+        // The floor draws nothing of its own (the boards are scenery): only a holder with art can cover a thing.
+        if (holder.m_Sprite?.Sprite != null)
+            Assert.True(Draws_In_Front(o, holder), $"{Name(o)} is not drawn in front of {Name(holder)}");
+        var foot = o.Get_Pos_Point_Check_Inside_Object();
+        var inside = Physics2D.OverlapPointAll(new Vector2(foot.X, foot.Y), Drag.m_Layer_Mask_Move_Object)
+            .Select(c => c.GetComponent<Collider_Object_Can_Move>()?.Get_Base_Object()).ToList();
+        Assert.True(inside.Contains(holder), $"{Name(o)} stands at {foot}, outside what {Name(holder)} can take");
+    }
+
+    /// <summary>Whether the object's art comes after the holder's in the world's drawing order.</summary>
+    public static bool Draws_In_Front(Base_Object o, Base_Object holder)
+    {
+        var list = WorldRenderPass.For(World.Current).BuildDrawList();
+        int mine = -1, its = -1;
+        for (int i = 0; i < list.Length; i++)
+        {
+            if (list[i] == o.m_Sprite) mine = i;
+            if (list[i] == holder.m_Sprite) its = i;
+        }
+        Assert.True(mine >= 0 && its >= 0, $"{Name(o)} or {Name(holder)} draws nothing");
+        return mine > its;
+    }
+
+    // ---- the scene against the store ------------------------------------------------------------------------------
+
+    /// <summary>The house map as it is stored now (what a reopen would restore), by key text.</summary>
+    public static OrderedDictionary<string, Model_Data_Tile_Object> Stored_House(Type_House house) =>
+        EngineJson.Deserialize<OrderedDictionary<string, Model_Data_Tile_Object>>(UtilGame.GetString(house.ToString(), ""))
+        ?? new OrderedDictionary<string, Model_Data_Tile_Object>();
+
+    /// <summary>
+    /// The scene and the stored house agree: every restored object of the scene has its record in the stored house
+    /// map, that record names the object's holder in the scene, the holder's record (and no other) lists it among
+    /// its children, the record's place is the object's place in its holder, its recycle-bin mark is the scene's, and
+    /// a clickable's status in the scene is its stored status. Nothing may be held by a finger. Every disagreement is
+    /// listed in the failure.
+    /// </summary>
+    public static void Assert_Scene_Matches_Store(float tolerance = 0.01f)
+    {
+        var dm = Dm;
+        Assert.Null(Base_Drag_And_Drop.Instance?.Get_Curr_Object_Dragging());
+        var stored = Stored_House(dm.m_Type_House);
+        var listed_By = new Dictionary<string, List<string>>();
+        foreach (var (holder, entry) in stored)
+            foreach (var child in entry.u ?? [])
+                (listed_By.TryGetValue(child, out var l) ? l : listed_By[child] = new List<string>()).Add(holder);
+
+        var problems = new StringBuilder();
+        int checked_Objects = 0;
+        foreach (var o in World.Current.FindAll<Base_Object>())
+        {
+            if (o.m_Model_Key_Object == null || o.m_Model_Tile_Object == null || !o.m_Is_Real_Data_Load_Done) continue;
+            var root = o.Get_Root();
+            if (root == null) continue;
+            checked_Objects++;
+            var key = Key(o.m_Model_Key_Object);
+            if (!stored.TryGetValue(key, out var entry))
+            {
+                problems.AppendLine($"{Name(o)} is in the scene but not in the stored house");
+                continue;
+            }
+            var record = My_Convert.Convert_To_Model_Tile_Object(entry);
+            var holder = o.Get_Obj_Parent();
+            if (!o.m_Is_Door && holder?.m_Model_Key_Object != null)
+            {
+                var stored_Holder = record.m_Type_Object_Parent == null ? "none" : Key(record.m_Type_Object_Parent);
+                if (stored_Holder != Key(holder.m_Model_Key_Object))
+                    problems.AppendLine($"{Name(o)} is held by {Name(holder)} in the scene, by {stored_Holder} in the store");
+                var lists = listed_By.GetValueOrDefault(key) ?? [];
+                if (lists.Count != 1 || lists[0] != Key(holder.m_Model_Key_Object))
+                    problems.AppendLine($"{Name(o)} is listed among the children of [{string.Join(", ", lists)}] in the store, not of {Name(holder)} alone");
+            }
+            if (holder != null && Vector3.Distance(root.LocalPosition, record.m_Posision) > tolerance)
+                problems.AppendLine($"{Name(o)} stands at {root.LocalPosition} in its holder, at {record.m_Posision} in the store");
+            if (o.m_Is_In_Recycle_Bin != record.m_Is_In_Recycle_Bin)
+                problems.AppendLine($"{Name(o)} is {(o.m_Is_In_Recycle_Bin ? "" : "not ")}in a recycle bin in the scene, the store says otherwise");
+            if (o.GetComponent<Base_Click>() is { } click)
+            {
+                var status = DataSaved_Object.Get_Status_Object(o.m_Model_Key_Object, click.m_Status_Default);
+                if (click.m_Status_Object != status)
+                    problems.AppendLine($"{Name(o)} shows {click.m_Status_Object}, the store holds {status}");
+            }
+        }
+        Assert.True(checked_Objects > 0, "the scene holds no restored house object to compare with the store");
+        Assert.True(problems.Length == 0, "the scene and the stored house differ:" + Environment.NewLine + problems);
+    }
+}
