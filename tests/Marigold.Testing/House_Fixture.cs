@@ -161,24 +161,24 @@ public class House_Fixture : Scene_Test
     public int Count(Model_Key_Object key) => Host.World.FindAll<Base_Object>().Count(o => o.m_Model_Key_Object.Check_Equals(key));
 
     /// <summary>The house's layout text as it is in the store now.</summary>
-    public static string Stored_Text() => UtilGame.GetString(House_Kind.ToString(), "");
+    public string Stored_Text() => UtilGame.GetString(House_Kind.ToString(), "");
 
     /// <summary>The stored house map, by key text.</summary>
-    public static OrderedDictionary<string, Model_Data_Tile_Object> Stored() => Stored_House(House_Kind);
+    public OrderedDictionary<string, Model_Data_Tile_Object> Stored() => Stored_House(House_Kind);
 
     /// <summary>The stored holder of the object, as key text ("" for none).</summary>
-    public static string Stored_Holder(Model_Key_Object key)
+    public string Stored_Holder(Model_Key_Object key)
     {
         var holder = My_Convert.Convert_To_Model_Tile_Object(Stored()[Props.Text(key)]).m_Type_Object_Parent;
         return holder == null ? "" : Props.Text(holder);
     }
 
     /// <summary>The holders whose stored children list the object.</summary>
-    public static List<string> Stored_Listed_By(Model_Key_Object key) =>
+    public List<string> Stored_Listed_By(Model_Key_Object key) =>
         Stored().Where(e => e.Value.u != null && e.Value.u.Contains(Props.Text(key))).Select(e => e.Key).ToList();
 
     /// <summary>The children keys a holder has in the stored house text.</summary>
-    public static string[] Stored_Children_Of(Model_Key_Object key) => Stored()[Props.Text(key)].u.ToArray();
+    public string[] Stored_Children_Of(Model_Key_Object key) => Stored()[Props.Text(key)].u.ToArray();
 
     /// <summary>Moves an object from its holder into another the way a release does, and writes the house map once.</summary>
     public void Move(Base_Object obj, Base_Object to, Vector3 localPosition)

@@ -40,9 +40,9 @@ public partial class Scene_Test
         Host.Step(2);
     }
 
-    public static string Key(Model_Key_Object? key) => My_Get_Set.Get_String_Key_Object_V2(key);
+    public static string Key_Text(Model_Key_Object? key) => My_Get_Set.Get_String_Key_Object_V2(key);
 
-    public static string Name(Base_Object? o) => o?.m_Model_Key_Object == null ? "nothing" : Key(o.m_Model_Key_Object) + " " + o.m_Model_Key_Object.m_Type_Object;
+    public static string Name(Base_Object? o) => o?.m_Model_Key_Object == null ? "nothing" : Key_Text(o.m_Model_Key_Object) + " " + o.m_Model_Key_Object.m_Type_Object;
 
     /// <summary>Every house object of the scene (those with a key).</summary>
     public IEnumerable<Base_Object> Objects() => Host.World.FindAll<Base_Object>().Where(o => o.m_Model_Key_Object != null);
@@ -50,8 +50,8 @@ public partial class Scene_Test
     /// <summary>The one object of the scene with that key (a second one with the same key fails).</summary>
     public virtual Base_Object Get(Model_Key_Object key)
     {
-        var found = Objects().Where(o => Key(o.m_Model_Key_Object!) == Key(key)).ToList();
-        Assert.True(found.Count == 1, $"{found.Count} objects in the scene have the key {Key(key)}");
+        var found = Objects().Where(o => Key_Text(o.m_Model_Key_Object!) == Key_Text(key)).ToList();
+        Assert.True(found.Count == 1, $"{found.Count} objects in the scene have the key {Key_Text(key)}");
         return found[0];
     }
 
@@ -61,7 +61,7 @@ public partial class Scene_Test
 
     /// <summary>The keys the stored house lists under a holder.</summary>
     public static List<string> Stored_Children(Base_Object holder) =>
-        Dm.Get_Object_All_Children(holder.Get_Model_Key_Object()!).Select(Key).ToList();
+        Dm.Get_Object_All_Children(holder.Get_Model_Key_Object()!).Select(Key_Text).ToList();
 
     /// <summary>
     /// An object at rest in a holder: the scene and the stored house both have it there, it is drawn in front of
@@ -71,8 +71,8 @@ public partial class Scene_Test
     {
         Assert.True(o.Get_Obj_Parent() == holder, $"{Name(o)} is in {Name(o.Get_Obj_Parent())}, not in {Name(holder)}");
         Assert.Same(holder.m_Holder_Children, o.Get_Root()!.Parent);
-        Assert.Contains(Key(o.Get_Model_Key_Object()!), Stored_Children(holder));
-        Assert.Equal(Key(holder.Get_Model_Key_Object()!), Key(Dm.Get_Data_Model_Tile_Object(o.Get_Model_Key_Object())?.m_Type_Object_Parent));
+        Assert.Contains(Key_Text(o.Get_Model_Key_Object()!), Stored_Children(holder));
+        Assert.Equal(Key_Text(holder.Get_Model_Key_Object()!), Key_Text(Dm.Get_Data_Model_Tile_Object(o.Get_Model_Key_Object())?.m_Type_Object_Parent));
         Assert.False(o.Get_Is_Lock_Drag(), Name(o) + " stays locked");
         Assert.False(Drag.Get_Is_On_Mouse_Down());
         Assert.Null(Drag.Get_Curr_Object_Dragging());
@@ -131,7 +131,7 @@ public partial class Scene_Test
             var root = o.Get_Root();
             if (root == null) continue;
             checked_Objects++;
-            var key = Key(o.m_Model_Key_Object);
+            var key = Key_Text(o.m_Model_Key_Object);
             if (!stored.TryGetValue(key, out var entry))
             {
                 problems.AppendLine($"{Name(o)} is in the scene but not in the stored house");
@@ -141,11 +141,11 @@ public partial class Scene_Test
             var holder = o.Get_Obj_Parent();
             if (!o.m_Is_Door && holder?.m_Model_Key_Object != null)
             {
-                var stored_Holder = record.m_Type_Object_Parent == null ? "none" : Key(record.m_Type_Object_Parent);
-                if (stored_Holder != Key(holder.m_Model_Key_Object))
+                var stored_Holder = record.m_Type_Object_Parent == null ? "none" : Key_Text(record.m_Type_Object_Parent);
+                if (stored_Holder != Key_Text(holder.m_Model_Key_Object))
                     problems.AppendLine($"{Name(o)} is held by {Name(holder)} in the scene, by {stored_Holder} in the store");
                 var lists = listed_By.GetValueOrDefault(key) ?? [];
-                if (lists.Count != 1 || lists[0] != Key(holder.m_Model_Key_Object))
+                if (lists.Count != 1 || lists[0] != Key_Text(holder.m_Model_Key_Object))
                     problems.AppendLine($"{Name(o)} is listed among the children of [{string.Join(", ", lists)}] in the store, not of {Name(holder)} alone");
             }
             if (holder != null && Vector3.Distance(root.LocalPosition, record.m_Posision) > tolerance)

@@ -15,7 +15,7 @@ namespace Marigold.Testing;
 /// Where the old helpers went (for tests written against them):
 /// <list type="bullet">
 /// <item><c>BootHost</c>: <c>new Scene_Test()</c>; <c>Open()</c> is <see cref="Open_Folder"/>, <c>Start(b)</c> is <see cref="Open_Boot"/>; <c>Day_One</c>, <c>Final_Key</c>, <c>Clear_Links</c>, <c>Version</c>, <c>Prefs</c>, <c>Plain</c> keep their names.</item>
-/// <item><c>StoreHost</c>: <c>new Scene_Test()</c> (the host opens on first use); <c>Restart()</c>, <c>Raw(name)</c> and <c>Text(store)</c> keep their names.</item>
+/// <item><c>StoreHost</c>: <c>Scene_Test.Store_Run()</c>; <c>Restart()</c>, <c>Raw(name)</c> and <c>Text(store)</c> keep their names.</item>
 /// <item><c>Town_Host</c>: <c>Launch(b)</c> is <see cref="Open_Home"/>, <c>Launch_Town(b)</c> is <see cref="Open_Town"/>; the finders (<c>Town</c>, <c>Title</c>, <c>Input</c>, <c>Sun</c>, <c>House(t)</c>, <c>On_House(t)</c>, <c>Look_At(t)</c>, <c>Events()</c>, <c>Audio</c>) keep their names.</item>
 /// <item><c>Room_Host</c>: <c>Launch(overlay)</c> is <see cref="Open_House"/>; <c>Room_Host.Dm</c>, <c>Overlay</c>, <c>Camera_X</c>, <c>Camera_Limits()</c>, <c>Camera_Movement</c> are statics here; <c>Swipe</c> is <c>Touch.Swipe</c>.</item>
 /// <item><c>Play_Room</c>: <c>Open()</c> is <c>Open_House(settle: 40)</c> (and <see cref="Reopen"/> after it); <c>Get</c>, <c>Look_At(x)</c>, <c>Assert_Rests_In</c>, <c>Draws_In_Front</c>, <c>Stored_Children</c>, <c>Name</c>, <c>Key</c> are here; <c>Grab_Point</c>, <c>Press</c>, <c>Carry</c>, <c>Move_Foot_To</c>, <c>Tap</c> are on <see cref="Touch"/>.</item>
@@ -88,6 +88,14 @@ public partial class Scene_Test : IDisposable
         foreach (var s in Stand_In_Scenes)
             m_Host.World.Scenes.Register((int)s, s.ToString(), () => new SceneObject("Stand_In_" + s));
         return m_Host;
+    }
+
+    /// <summary>A test whose run is open at once over its fresh folder, with no scene: what a test of the save stores needs.</summary>
+    public static Scene_Test Store_Run(int version = 57)
+    {
+        var scene = new Scene_Test(version);
+        scene.Open_Folder();
+        return scene;
     }
 
     /// <summary>Ends this run without saving anything more and starts the next one over the same folder.</summary>

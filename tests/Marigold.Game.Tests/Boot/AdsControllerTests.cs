@@ -10,8 +10,8 @@ public class AdsControllerTests
     [InlineData(true, true)]
     public void Without_an_ad_manager_every_request_answers_at_once(bool marketing, bool watched)
     {
-        using var b = new BootHost();
-        b.Start();
+        using var b = new Scene_Test();
+        b.Open_Boot();
         RootManager.Instance!.is_Build_For_Marketing = marketing;
 
         int closed = 0;

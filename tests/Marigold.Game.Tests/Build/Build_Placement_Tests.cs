@@ -180,13 +180,14 @@ public sealed class Build_Placement_Tests
     [Fact]
     public void A_piece_on_another_moves_away_by_the_signed_differences_and_stops_once_free()
     {
-        using var host = Drop_Parts.Host();
+        using var scene = new Scene_Test();
+        var host = scene.Open_Fixture();
         var drag = Test_Drag_Manager.Install();
         Manager();
         var piece = Piece(Type_Arae_Build.Wall, new Vector2(5, 7));
         var other = Piece(Type_Arae_Build.Wall, new Vector2(6, 7.5f));   // 1 to the right and 0.5 above
-        Drop_Parts.Add_Grab(piece, Vector2.One);
-        Drop_Parts.Add_Grab(other, Vector2.One);
+        Props.Add_Grab(piece, Vector2.One);
+        Props.Add_Grab(other, Vector2.One);
         drag.m_Target_Start_Move = piece;   // dropped there: the touch made it invalid
         host.Step(2);
         Assert.True(piece.Get_Is_Invalid_Pos_Build());
@@ -214,7 +215,8 @@ public sealed class Build_Placement_Tests
     [InlineData(true, 3, 0)]    // a forced lock keeps the piece's own orders
     public void A_built_piece_takes_the_order_its_group_follows_and_its_top_sprite_is_drawn_far_above(bool force_Lock, int group_Order, int sprite_Order)
     {
-        using var host = Drop_Parts.Host();
+        using var scene = new Scene_Test();
+        var host = scene.Open_Fixture();
         var piece = Piece(Type_Arae_Build.Wall, new Vector2(5, 7));
         piece.GetComponent<Test_Info_Build>()!.m_Is_Force_Lock_Order_In_Layer = force_Lock;
         piece.m_All_Sprite_In_Sorting_Groups[0].SortingOrder = 3;

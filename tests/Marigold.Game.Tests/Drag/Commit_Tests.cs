@@ -9,7 +9,7 @@ namespace Marigold.Game.Tests.Drag;
 /// <summary>The hand-over to a character and the commits onto holders, judged by the stored house text.</summary>
 public class Commit_Tests
 {
-    private static readonly string Floor = Drag_House.Text(Test_House.Floor);
+    private static readonly string Floor = Drag_House.Text(House_Fixture.Floor_Key);
 
     private sealed class Test_Food : Component, I_Food_Controller
     {
@@ -106,8 +106,8 @@ public class Commit_Tests
     {
         using var h = new Drag_House();
         var cup = h.Get(Drag_House.Cup);
-        var table = h.Get(Test_House.Table);
-        var shelf = h.Get(Test_House.Shelf);
+        var table = h.Get(House_Fixture.Table);
+        var shelf = h.Get(House_Fixture.Shelf);
         h.Drag_Foot_To(cup, -4, Drag_House.Table_Top - 0.1f);
 
         // Thirty-one moves that end on their own, one after the other, long after the last press.
@@ -117,8 +117,8 @@ public class Commit_Tests
             h.Manager.Save_Data_Move(cup, from, from == table ? shelf : table, false);
         }
         Assert.Same(shelf, cup.Get_Obj_Parent());
-        Assert.Equal(Drag_House.Text(Test_House.Shelf), h.Stored_Holder(Drag_House.Cup));
-        Assert.Equal([Drag_House.Text(Test_House.Shelf)], h.Stored_Listed_By(Drag_House.Cup));
+        Assert.Equal(Drag_House.Text(House_Fixture.Shelf), h.Stored_Holder(Drag_House.Cup));
+        Assert.Equal([Drag_House.Text(House_Fixture.Shelf)], h.Stored_Listed_By(Drag_House.Cup));
         Assert.Equal(0, h.Manager.m_Count_Save_Data_Move);
     }
 
@@ -127,23 +127,23 @@ public class Commit_Tests
     {
         using var h = new Drag_House();
         var cup = h.Get(Drag_House.Cup);
-        var shelf = h.Get(Test_House.Shelf);
+        var shelf = h.Get(House_Fixture.Shelf);
         cup.Get_Base_Params()!.m_Clothes_Controller = cup.SceneObject.AddComponent<Test_Clothes>();
         shelf.m_Is_Clothes_Hanger = true;
         var rack = shelf.SceneObject.AddComponent<Test_Rack>();
         rack.Commit_Again = h.Manager;
 
         using var log = new LogCapture();
-        h.Manager.Save_Data_Move(cup, h.Get(Test_House.Floor), shelf, false);
+        h.Manager.Save_Data_Move(cup, h.Get(House_Fixture.Floor_Key), shelf, false);
         Assert.Equal(Base_Drag_And_Drop.Max_Count_Save_Data_Move + 1, rack.Asked);
         Assert.Equal(1, log.Count("=============> m_Count_Save_Data_Move > 20"));
         Assert.Equal(0, h.Manager.m_Count_Save_Data_Move);
-        Assert.Equal(Drag_House.Text(Test_House.Shelf), h.Stored_Holder(Drag_House.Cup));
+        Assert.Equal(Drag_House.Text(House_Fixture.Shelf), h.Stored_Holder(Drag_House.Cup));
 
         rack.Commit_Again = null;
         rack.Asked = 0;
-        h.Manager.Save_Data_Move(cup, shelf, h.Get(Test_House.Table), false);
-        Assert.Equal(Drag_House.Text(Test_House.Table), h.Stored_Holder(Drag_House.Cup));
+        h.Manager.Save_Data_Move(cup, shelf, h.Get(House_Fixture.Table), false);
+        Assert.Equal(Drag_House.Text(House_Fixture.Table), h.Stored_Holder(Drag_House.Cup));
     }
 
     [Fact]
@@ -151,17 +151,17 @@ public class Commit_Tests
     {
         using var h = new Drag_House();
         var cup = h.Get(Drag_House.Cup);
-        var table = h.Get(Test_House.Table);
+        var table = h.Get(House_Fixture.Table);
         cup.Get_Base_Params()!.m_Clothes_Controller = cup.SceneObject.AddComponent<Test_Clothes>();
         table.m_Is_Clothes_Hanger = true;
         // The rack creates the hanging form as a new object of its own.
-        var hanging_Key = Test_Objects.Key(Type_Object.Room_Normal_F1_Cup_B, 7);
-        var hanging = Test_Objects.Make("Hanging", null, hanging_Key, holds: false);
+        var hanging_Key = Props.Key(Type_Object.Room_Normal_F1_Cup_B, 7);
+        var hanging = Props.Make("Hanging", null, hanging_Key, holds: false);
         table.SceneObject.AddComponent<Test_Rack>().Hanging = hanging;
 
-        h.Manager.Save_Data_Move(cup, h.Get(Test_House.Floor), table, false);
-        Assert.Equal(Drag_House.Text(Test_House.Table), h.Stored_Holder(hanging_Key));
-        Assert.Equal([Drag_House.Text(Test_House.Table)], h.Stored_Listed_By(hanging_Key));
+        h.Manager.Save_Data_Move(cup, h.Get(House_Fixture.Floor_Key), table, false);
+        Assert.Equal(Drag_House.Text(House_Fixture.Table), h.Stored_Holder(hanging_Key));
+        Assert.Equal([Drag_House.Text(House_Fixture.Table)], h.Stored_Listed_By(hanging_Key));
         Assert.Same(table, hanging.Get_Obj_Parent());
         Assert.Empty(h.Stored_Listed_By(Drag_House.Cup));
     }
@@ -171,8 +171,8 @@ public class Commit_Tests
     {
         using var h = new Drag_House();
         var cup = h.Get(Drag_House.Cup);
-        var floor = h.Get(Test_House.Floor);
-        var table = h.Get(Test_House.Table);
+        var floor = h.Get(House_Fixture.Floor_Key);
+        var table = h.Get(House_Fixture.Table);
         Component.Destroy(table.Get_Root()!.SceneObject);
         h.Host.Step();
         Assert.False(table.IsAlive());
@@ -193,10 +193,10 @@ public class Commit_Tests
         var cup = h.Get(Drag_House.Cup);
         h.Drag_Foot_To(cup, -4, Drag_House.Table_Top - 0.1f);
 
-        h.Manager.m_Parent_Start_Move = h.Get(Test_House.Table);
-        h.Manager.Save_Data_Drop(cup, h.Get(Test_House.Table), h.Get(Test_House.Shelf));
-        Assert.Equal(Drag_House.Text(Test_House.Shelf), h.Stored_Holder(Drag_House.Cup));
-        Assert.Equal([Drag_House.Text(Test_House.Shelf)], h.Stored_Listed_By(Drag_House.Cup));
+        h.Manager.m_Parent_Start_Move = h.Get(House_Fixture.Table);
+        h.Manager.Save_Data_Drop(cup, h.Get(House_Fixture.Table), h.Get(House_Fixture.Shelf));
+        Assert.Equal(Drag_House.Text(House_Fixture.Shelf), h.Stored_Holder(Drag_House.Cup));
+        Assert.Equal([Drag_House.Text(House_Fixture.Shelf)], h.Stored_Listed_By(Drag_House.Cup));
     }
 
     [Fact]
@@ -204,15 +204,15 @@ public class Commit_Tests
     {
         using var h = new Drag_House();
         var cup = h.Get(Drag_House.Cup);
-        var table = h.Get(Test_House.Table);
+        var table = h.Get(House_Fixture.Table);
         h.Drag_Foot_To(cup, -4, Drag_House.Table_Top - 0.1f);
         // Held, it hung under the floor; the commit finds no target and sends it back to the table.
-        cup.Get_Root()!.SetParent(h.Get(Test_House.Floor).m_Holder_Children, true);
+        cup.Get_Root()!.SetParent(h.Get(House_Fixture.Floor_Key).m_Holder_Children, true);
 
         h.Manager.Save_Data_Move(cup, table, null, false);
         Assert.Same(table, cup.Get_Obj_Parent());
-        Assert.Equal(Drag_House.Text(Test_House.Table), h.Stored_Holder(Drag_House.Cup));
-        Assert.Equal([Drag_House.Text(Test_House.Table)], h.Stored_Listed_By(Drag_House.Cup));
+        Assert.Equal(Drag_House.Text(House_Fixture.Table), h.Stored_Holder(Drag_House.Cup));
+        Assert.Equal([Drag_House.Text(House_Fixture.Table)], h.Stored_Listed_By(Drag_House.Cup));
     }
 
     [Fact]
@@ -220,7 +220,7 @@ public class Commit_Tests
     {
         using var h = new Drag_House();
         var cup = h.Get(Drag_House.Cup);
-        var floor = h.Get(Test_House.Floor);
+        var floor = h.Get(House_Fixture.Floor_Key);
         floor.Remove_Children(Drag_House.Cup);
         floor.Save_Data(false);
         float y = cup.Get_Root()!.Position.Y;

@@ -4,6 +4,7 @@ using Marigold.Game;
 using Marigold.Game.Tests.Objects;
 using Marigold.Game.Tests.ObjectRules;
 using static Marigold.Game.Tests.Drops.Drop_Parts;
+using static Marigold.Testing.Props;
 
 namespace Marigold.Game.Tests.Drag;
 
@@ -14,17 +15,17 @@ namespace Marigold.Game.Tests.Drag;
 /// </summary>
 internal sealed class Drag_House : IDisposable
 {
-    public static readonly Model_Key_Object Cup = Test_Objects.Key(Type_Object.Room_Normal_F1_Cup_A);
-    public static readonly Model_Key_Object Ann = Test_Objects.Key(Type_Object.Character, 1);
-    public static readonly Model_Key_Object Bob = Test_Objects.Key(Type_Object.Character, 2);
-    public static readonly Model_Key_Object Bin = Test_Objects.Key(Type_Object.Room_Normal_F1_Ducks);
+    public static readonly Model_Key_Object Cup = Props.Key(Type_Object.Room_Normal_F1_Cup_A);
+    public static readonly Model_Key_Object Ann = Props.Key(Type_Object.Character, 1);
+    public static readonly Model_Key_Object Bob = Props.Key(Type_Object.Character, 2);
+    public static readonly Model_Key_Object Bin = Props.Key(Type_Object.Room_Normal_F1_Ducks);
 
     /// <summary>Tops of the receiving strips: the floor's, the table's (standing at (-4, -2)) and the shelf's (at (4, 2)).</summary>
     public const float Floor_Top = -2.5f;
     public const float Table_Top = -1.3f;
     public const float Shelf_Top = 2.7f;
 
-    public readonly Test_House House = new();
+    public readonly House_Fixture House = new();
     public readonly Base_Drag_And_Drop Manager;
     public readonly List<string> Signals = new();
 
@@ -42,23 +43,23 @@ internal sealed class Drag_House : IDisposable
         Manager.m_Layer_Mask_Move_Object = 1 << Collider_Drag_Object.Layer_Detect_Drop;
 
         // Holders: a 2 x 1 table and a 2 x 1 shelf whose tops receive, and a small box.
-        Register(Test_House.Table, "Table", holder: new Vector2(2, 1));
-        Register(Test_House.Shelf, "Shelf", holder: new Vector2(2, 1));
-        Register(Test_House.Box, "Box", holder: new Vector2(1, 1));
+        Register(House_Fixture.Table, "Table", holder: new Vector2(2, 1));
+        Register(House_Fixture.Shelf, "Shelf", holder: new Vector2(2, 1));
+        Register(House_Fixture.Box, "Box", holder: new Vector2(1, 1));
         Register(Cup, "Cup", holder: null);
         Register(Ann, "Ann", holder: new Vector2(1, 2), character: true);
         Register(Bob, "Bob", holder: new Vector2(1, 2), character: true);
         Register(Bin, "Bin", holder: null);
 
         var records = House.Layout.Records;
-        records.Add(Test_House.Record(Test_House.Floor, 0, 0, 0, null, Test_House.Table, Test_House.Shelf, Cup, Ann, Bob, Bin));
-        records.Add(Test_House.Record(Test_House.Table, -4, -2, 10, Test_House.Floor));
-        records.Add(Test_House.Record(Test_House.Shelf, 4, 2, 20, Test_House.Floor, Test_House.Box));
-        records.Add(Test_House.Record(Test_House.Box, 0, 1, 21, Test_House.Shelf));   // at (4, 3): records are local to the holder
-        records.Add(Test_House.Record(Cup, 0, -2, 30, Test_House.Floor));
-        records.Add(Test_House.Record(Ann, -1, -1.5f, 40, Test_House.Floor));
-        records.Add(Test_House.Record(Bob, 2, -1.5f, 41, Test_House.Floor));
-        records.Add(Test_House.Record(Bin, 6, -2, 12, Test_House.Floor));
+        records.Add(Props.Record(House_Fixture.Floor_Key, 0, 0, 0, null, House_Fixture.Table, House_Fixture.Shelf, Cup, Ann, Bob, Bin));
+        records.Add(Props.Record(House_Fixture.Table, -4, -2, 10, House_Fixture.Floor_Key));
+        records.Add(Props.Record(House_Fixture.Shelf, 4, 2, 20, House_Fixture.Floor_Key, House_Fixture.Box));
+        records.Add(Props.Record(House_Fixture.Box, 0, 1, 21, House_Fixture.Shelf));   // at (4, 3): records are local to the holder
+        records.Add(Props.Record(Cup, 0, -2, 30, House_Fixture.Floor_Key));
+        records.Add(Props.Record(Ann, -1, -1.5f, 40, House_Fixture.Floor_Key));
+        records.Add(Props.Record(Bob, 2, -1.5f, 41, House_Fixture.Floor_Key));
+        records.Add(Props.Record(Bin, 6, -2, 12, House_Fixture.Floor_Key));
         extra_Layout?.Invoke(this);
 
         House.Open(dm =>
@@ -92,7 +93,7 @@ internal sealed class Drag_House : IDisposable
     public string? Last(string signal) => Signals.LastOrDefault(s => s.StartsWith(signal + "="));
 
     private void Register(Model_Key_Object key, string name, Vector2? holder, bool character = false) =>
-        House.Prefaps.Register(key.m_Type_Object, Test_House.Template_Of(name, holds: holder != null && !character,
+        House.Prefaps.Register(key.m_Type_Object, Props.Template(name, holds: holder != null && !character,
             extra: body => Build(body, holder, character)));
 
     /// <summary>The parts of a test object on its body: its box, landing watch and grab collider, and a receiving top for a holder.</summary>
@@ -112,7 +113,7 @@ internal sealed class Drag_House : IDisposable
     public Base_Object Add(string name, Model_Key_Object key, float x, float y, Vector2? holder)
     {
         var floor = House.Floor_Object!;
-        var o = Test_Objects.Make(name, floor.m_Holder_Children, key, holds: holder != null, extra: body => Build(body, holder, false));
+        var o = Props.Make(name, floor.m_Holder_Children, key, holds: holder != null, extra: body => Build(body, holder, false));
         o.Set_Position(new Vector3(x, y, 0));
         floor.Add_Children(key, false);
         o.Set_Model_Parent(floor.Get_Model_Key_Object());
@@ -127,8 +128,8 @@ internal sealed class Drag_House : IDisposable
 
     private static void Give_Box(Base_Object o, float l, float b, float r, float t)
     {
-        o.m_Pos_Bottom_Left = Rule_Objects.Mark(o, "BL", l, b);
-        o.m_Pos_Top_Right = Rule_Objects.Mark(o, "TR", r, t);
+        o.m_Pos_Bottom_Left = Props.Mark(o, "BL", l, b);
+        o.m_Pos_Top_Right = Props.Mark(o, "TR", r, t);
     }
 
     public Base_Object Get(Model_Key_Object key) => House.Get(key);

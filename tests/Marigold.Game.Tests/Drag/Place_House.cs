@@ -39,10 +39,10 @@ internal sealed class Place_House : IDisposable
     public const int Layer_Surface = 7;
     public const float Min_X = -8, Max_X = 8, Min_Y = -3, Max_Y = 5;
 
-    public static readonly Model_Key_Object Floor = Test_House.Floor;
-    public static readonly Model_Key_Object Table = Test_House.Table;
-    public static readonly Model_Key_Object Shelf = Test_House.Shelf;
-    public static readonly Model_Key_Object Box = Test_House.Box;
+    public static readonly Model_Key_Object Floor = House_Fixture.Floor_Key;
+    public static readonly Model_Key_Object Table = House_Fixture.Table;
+    public static readonly Model_Key_Object Shelf = House_Fixture.Shelf;
+    public static readonly Model_Key_Object Box = House_Fixture.Box;
     public static readonly Model_Key_Object Dinner = new(Type_Object.Room_Normal_F1_Dinner_Table, 0, 0);
     public static readonly Model_Key_Object Chair_A = new(Type_Object.Room_Normal_F1_Dinner_Chair_Yellow, 0, 0);
     public static readonly Model_Key_Object Chair_B = new(Type_Object.Room_Normal_F1_Dinner_Chair_Blue, 0, 0);
@@ -50,14 +50,14 @@ internal sealed class Place_House : IDisposable
     public static readonly Model_Key_Object Toaster = new(Type_Object.Room_Normal_F1_Toaster, 0, 0);
     public static readonly Model_Key_Object Kid = new(Type_Object.Character_Default, (Type_Sub_Object)3, 0);
 
-    public readonly Test_House House;
+    public readonly House_Fixture House;
     public readonly Base_Drag_And_Drop Manager;
     public HeadlessHost Host => House.Host;
 
     public Place_House()
     {
         Log.WriteToConsole = false;
-        House = new Test_House();
+        House = new House_Fixture();
         var cam = new SceneObject("Camera");
         cam.Transform.Position = new Vector3(0, 0, -10);
         cam.AddComponent<Camera>().OrthographicSize = 5.4f;
@@ -76,11 +76,11 @@ internal sealed class Place_House : IDisposable
             body.AddComponent<Test_Dinner_Table>();
         });
         Register(Kid, holds: false, extra: body => body.AddComponent<Test_Character>());
-        Layout.Records.Add(Test_House.Record(Floor, 0, 0, 0, null));
+        Layout.Records.Add(Props.Record(Floor, 0, 0, 0, null));
     }
 
     private void Register(Model_Key_Object key, bool holds, Action<SceneObject>? extra = null) =>
-        House.Prefaps.Register(key.m_Type_Object, Test_House.Template_Of(key.m_Type_Object.ToString(), holds, body =>
+        House.Prefaps.Register(key.m_Type_Object, Props.Template(key.m_Type_Object.ToString(), holds, body =>
         {
             Dress(body, holds, 1f);
             extra?.Invoke(body);
@@ -119,7 +119,7 @@ internal sealed class Place_House : IDisposable
     /// <summary>Adds a record to the default layout (and to its holder's children).</summary>
     public void Add(Model_Key_Object key, float x, float y, int order, Model_Key_Object? holder)
     {
-        Layout.Records.Add(Test_House.Record(key, x, y, order, holder));
+        Layout.Records.Add(Props.Record(key, x, y, order, holder));
         if (holder == null) return;
         var h = Layout.Records.First(r => My_Convert.Convert_Model_Tile_To_Model_Key(r).Check_Equals(holder));
         h.Add_Children(My_Get_Set.Get_String_Key_Object_V2(key));

@@ -9,15 +9,15 @@ namespace Marigold.Game.Tests.Drag;
 /// <summary>Releases driven by scripted touches in a restored house, judged by the house text in the store.</summary>
 public class Release_Chain_Tests
 {
-    private static readonly string Floor = Drag_House.Text(Test_House.Floor);
+    private static readonly string Floor = Drag_House.Text(House_Fixture.Floor_Key);
 
     public static IEnumerable<object[]> Surfaces() => new[]
     {
         // where the cup's foot is let go, the holder it ends in
-        new object[] { "onto the table", -4f, Drag_House.Table_Top - 0.1f, Test_House.Table },
-        new object[] { "onto the shelf, beside the box on it", 3.2f, Drag_House.Shelf_Top - 0.1f, Test_House.Shelf },
-        new object[] { "into the box standing on the shelf", 4f, 3.6f, Test_House.Box },
-        new object[] { "in the air over the floor: it falls to the floor", 1f, 1f, Test_House.Floor },
+        new object[] { "onto the table", -4f, Drag_House.Table_Top - 0.1f, House_Fixture.Table },
+        new object[] { "onto the shelf, beside the box on it", 3.2f, Drag_House.Shelf_Top - 0.1f, House_Fixture.Shelf },
+        new object[] { "into the box standing on the shelf", 4f, 3.6f, House_Fixture.Box },
+        new object[] { "in the air over the floor: it falls to the floor", 1f, 1f, House_Fixture.Floor_Key },
     };
 
     [Theory]
@@ -27,8 +27,8 @@ public class Release_Chain_Tests
         using var h = new Drag_House();
         var cup = h.Get(Drag_House.Cup);
         // Start from the table (from the shelf for the table), so that every case changes the holder.
-        var start = holder.Check_Equals(Test_House.Table) ? Test_House.Shelf : Test_House.Table;
-        if (start.Check_Equals(Test_House.Table)) h.Drag_Foot_To(cup, -4, Drag_House.Table_Top - 0.1f);
+        var start = holder.Check_Equals(House_Fixture.Table) ? House_Fixture.Shelf : House_Fixture.Table;
+        if (start.Check_Equals(House_Fixture.Table)) h.Drag_Foot_To(cup, -4, Drag_House.Table_Top - 0.1f);
         else h.Drag_Foot_To(cup, 3.2f, Drag_House.Shelf_Top - 0.1f);
         Assert.Equal(Drag_House.Text(start), h.Stored_Holder(Drag_House.Cup));
 
@@ -76,7 +76,7 @@ public class Release_Chain_Tests
     {
         using var h = new Drag_House();
         var cup = h.Get(Drag_House.Cup);
-        var water_Key = Test_Objects.Key(Type_Object.Room_Normal_F1_Garden_Pool);
+        var water_Key = Props.Key(Type_Object.Room_Normal_F1_Garden_Pool);
         // A 3 x 1 pool standing at (-2, 2): its top receives from 2.3 to 2.7, its water line is at 2.5.
         var pool = h.Add("Pool", water_Key, -2, 2, new Vector2(3, 1));
         pool.m_Point_Check_Inside_Water = new SceneObject("Water", pool.Transform).Transform;
@@ -96,14 +96,14 @@ public class Release_Chain_Tests
     {
         using var h = new Drag_House();
         var cup = h.Get(Drag_House.Cup);
-        var box = h.Get(Test_House.Box);
+        var box = h.Get(House_Fixture.Box);
         // The box (standing at (4, 3) on the shelf, its top at 3.5) catches a little above its bottom, clear of the
         // shelf's top; inside it nothing is caught again.
         box.m_Is_Allow_Auto_Drop = true;
-        var catch_Zone = Drops.Drop_Parts.Add_Detector(box, new Vector2(0, -0.1f), new Vector2(1, 0.2f), "Catch");
+        var catch_Zone = Props.Add_Detector(box, new Vector2(0, -0.1f), new Vector2(1, 0.2f), "Catch");
         catch_Zone.SceneObject.AddComponent<Collider_Object_Can_Move>().m_Base_Object = box;   // its bottom receives too
         box.m_Collider_Holder_Auto_Drop = catch_Zone.SceneObject;
-        box.m_Collider_Not_Apply_Auto_Drop = ObjectRules.Rule_Objects.Area(box, "Inside", -0.5f, -0.5f, 0.5f, 0.3f);
+        box.m_Collider_Not_Apply_Auto_Drop = Props.Area(box, "Inside", -0.5f, -0.5f, 0.5f, 0.3f);
         h.Host.Step();
 
         h.Drag_Foot_To(cup, 4f, 3.6f, settle: false);
@@ -111,8 +111,8 @@ public class Release_Chain_Tests
         Assert.True(h.Host.RunUntil(() => !cup.m_Is_Lock_Drag, 600));
         Assert.InRange(cup.Get_Pos_Y_Anchor(), 2.7f, 3.3f);
         Assert.Same(box, cup.Get_Obj_Parent());
-        Assert.Equal(Drag_House.Text(Test_House.Box), h.Stored_Holder(Drag_House.Cup));
-        Assert.Equal([Drag_House.Text(Test_House.Box)], h.Stored_Listed_By(Drag_House.Cup));
+        Assert.Equal(Drag_House.Text(House_Fixture.Box), h.Stored_Holder(Drag_House.Cup));
+        Assert.Equal([Drag_House.Text(House_Fixture.Box)], h.Stored_Listed_By(Drag_House.Cup));
     }
 
     [Theory]
@@ -265,7 +265,7 @@ public class Release_Chain_Tests
         h.Host.RunSeconds(0.5f);
         Assert.False(h.Manager.m_Is_Updatting_On_Mouse_Up || h.Manager.m_Is_Moving);
         Assert.False(cup.m_Is_Lock_Drag);
-        Assert.Same(h.Get(Test_House.Floor), cup.Get_Obj_Parent());
+        Assert.Same(h.Get(House_Fixture.Floor_Key), cup.Get_Obj_Parent());
         Assert.Equal(Floor, h.Stored_Holder(Drag_House.Cup));
 
         h.Down(at.X, at.Y);

@@ -64,13 +64,13 @@ public class Release_Screen_Tests
 
         h.Drag_Foot_To(cup, -4, Drag_House.Table_Top - 0.1f);
         Assert.Contains("delete button False", panel.Calls);
-        Assert.Equal(Drag_House.Text(Test_House.Table), h.Stored_Holder(Drag_House.Cup));
+        Assert.Equal(Drag_House.Text(House_Fixture.Table), h.Stored_Holder(Drag_House.Cup));
         Assert.Contains("strip recheck", strip.Calls);
 
         strip.SceneObject.SetActive(false);
         strip.Calls.Clear();
         h.Drag_Foot_To(cup, 3.2f, Drag_House.Shelf_Top - 0.1f);
-        Assert.Equal(Drag_House.Text(Test_House.Shelf), h.Stored_Holder(Drag_House.Cup));
+        Assert.Equal(Drag_House.Text(House_Fixture.Shelf), h.Stored_Holder(Drag_House.Cup));
         Assert.Empty(strip.Calls);
     }
 }

@@ -16,11 +16,11 @@ public sealed class Behaviour_Tests : IDisposable
         if (Directory.Exists(m_Dir)) Directory.Delete(m_Dir, true);
     }
 
-    private Test_House Open_House(Action<SceneObject> box_Extra)
+    private House_Fixture Open_House(Action<SceneObject> box_Extra)
     {
-        var house = new Test_House(m_Dir);
+        var house = new House_Fixture(m_Dir);
         House_Links.Drag_And_Drop = new Registry_Drag();
-        house.Prefaps.Register(Test_House.Box.m_Type_Object, Test_House.Template_Of("Box", holds: false, box_Extra));
+        house.Prefaps.Register(House_Fixture.Box.m_Type_Object, Props.Template("Box", holds: false, box_Extra));
         house.Use_Default_Layout();
         house.Open();
         house.Settle();
@@ -51,15 +51,15 @@ public sealed class Behaviour_Tests : IDisposable
     {
         using (var house = Open_House(Add_Rotation))
         {
-            var box = house.Get(Test_House.Box);
+            var box = house.Get(House_Fixture.Box);
             var rotation = box.GetComponent<Base_Rotation_Object>()!;
-            Assert.Equal(Status_Object.On, DataSaved_Object.Get_Status_Object(Test_House.Box, Status_Object.None));
+            Assert.Equal(Status_Object.On, DataSaved_Object.Get_Status_Object(House_Fixture.Box, Status_Object.None));
 
             rotation.Update_State(true);
             house.Host.RunSeconds(0.4f);
             Assert.Equal(60f, Angle_Z(box.Transform));
             Assert.Same(rotation.m_Config_Rotations[2].m_Point_Check_Inside_Object, box.Get_Point_Check_Inside_Object());
-            Assert.Equal(Status_Object.On, DataSaved_Object.Get_Status_Object(Test_House.Box, Status_Object.None));
+            Assert.Equal(Status_Object.On, DataSaved_Object.Get_Status_Object(House_Fixture.Box, Status_Object.None));
 
             // Let go on the table (not a paint bucket): standing again.
             rotation.Update_State(false);
@@ -72,7 +72,7 @@ public sealed class Behaviour_Tests : IDisposable
         }
         using (var again = Open_House(Add_Rotation))
         {
-            var box = again.Get(Test_House.Box);
+            var box = again.Get(House_Fixture.Box);
             Assert.Equal(Status_Object.Off, box.GetComponent<Base_Rotation_Object>()!.m_Curr_Status_Object);
             // (the body's tilt itself is then set again by the object's own restore, which turns it against its holder)
             var rotation = box.GetComponent<Base_Rotation_Object>()!;
@@ -85,7 +85,7 @@ public sealed class Behaviour_Tests : IDisposable
     public void Statuses_beyond_the_table_wrap_round()
     {
         using var house = Open_House(Add_Rotation);
-        var rotation = house.Get(Test_House.Box).GetComponent<Base_Rotation_Object>()!;
+        var rotation = house.Get(House_Fixture.Box).GetComponent<Base_Rotation_Object>()!;
         rotation.Set_Status(Status_Object.Status_2); // 3 mod 3 = the standing entry
         house.Host.RunSeconds(0.4f);
         Assert.Same(rotation.m_Config_Rotations[0], rotation.m_Model_Rotation_Object);
@@ -104,7 +104,7 @@ public sealed class Behaviour_Tests : IDisposable
     {
         using (var house = Open_House(Add_Flip))
         {
-            var box = house.Get(Test_House.Box);
+            var box = house.Get(House_Fixture.Box);
             var flip = box.GetComponent<Flip_Object_Controller>()!;
             house.Host.RunSeconds(0.2f);
             Assert.False(flip.Get_Is_Flip());
@@ -118,11 +118,11 @@ public sealed class Behaviour_Tests : IDisposable
             Assert.Equal(180f, MathF.Round(box.Get_Root()!.LocalEulerAngles.Y));
             Assert.Equal(0f, MathF.Round(flip.m_Sprite!.Transform.LocalEulerAngles.Y));
             Assert.Equal(180f, MathF.Round(flip.m_Model_Flip!.LocalEulerAngles.Y));
-            Assert.True(house.Dm.Get_Data_Model_Tile_Object(Test_House.Box)!.m_Is_Flip);
+            Assert.True(house.Dm.Get_Data_Model_Tile_Object(House_Fixture.Box)!.m_Is_Flip);
         }
         using (var again = Open_House(Add_Flip))
         {
-            var box = again.Get(Test_House.Box);
+            var box = again.Get(House_Fixture.Box);
             again.Host.RunSeconds(0.2f);
             Assert.True(box.GetComponent<Flip_Object_Controller>()!.Get_Is_Flip());
             Assert.Equal(180f, MathF.Round(box.Get_Root()!.LocalEulerAngles.Y));
@@ -277,30 +277,30 @@ public sealed class Behaviour_Tests : IDisposable
     public void A_rotation_object_placed_in_a_paint_bucket_rests_there_and_placed_elsewhere_stands()
     {
         var bucketKey = new Model_Key_Object(Type_Object.Room_Normal_F1_Garden_Paint_Bucket, 0, 0);
-        var house = new Test_House(m_Dir);
+        var house = new House_Fixture(m_Dir);
         House_Links.Drag_And_Drop = new Registry_Drag();
-        house.Prefaps.Register(Test_House.Box.m_Type_Object, Test_House.Template_Of("Brush", holds: false, Add_Rotation));
+        house.Prefaps.Register(House_Fixture.Box.m_Type_Object, Props.Template("Brush", holds: false, Add_Rotation));
         house.Prefaps.m_Data_Object_Room_Normal_Floor_1_Garden = new Data_Object_Room((int)Type_Object.Room_Normal_F1_Garden_Total - (int)Type_Object.Room_Normal_F1_Garden);
-        house.Prefaps.Register(bucketKey.m_Type_Object, Test_House.Template_Of("Bucket", holds: true));
+        house.Prefaps.Register(bucketKey.m_Type_Object, Props.Template("Bucket", holds: true));
         house.Use_Default_Layout();
         house.Layout.Records[0].Add_Children(My_Get_Set.Get_String_Key_Object_V2(bucketKey));
-        house.Layout.Records.Add(Test_House.Record(bucketKey, 5, 0, 30, Test_House.Floor));
+        house.Layout.Records.Add(Props.Record(bucketKey, 5, 0, 30, House_Fixture.Floor_Key));
         house.Open();
         house.Settle();
         using (house)
         {
-            var brush = house.Get(Test_House.Box);
+            var brush = house.Get(House_Fixture.Box);
             var rotation = brush.GetComponent<Base_Rotation_Object>()!;
             rotation.Update_State(true);
             house.Move(brush, house.Get(bucketKey), Vector3.Zero);
             brush.Check_Anim_Cat();                 // the landing's last step
-            Assert.Equal(Status_Object.Off, DataSaved_Object.Get_Status_Object(Test_House.Box, Status_Object.None));
+            Assert.Equal(Status_Object.Off, DataSaved_Object.Get_Status_Object(House_Fixture.Box, Status_Object.None));
 
             rotation.Update_State(true);
-            house.Move(brush, house.Get(Test_House.Table), Vector3.Zero);
+            house.Move(brush, house.Get(House_Fixture.Table), Vector3.Zero);
             brush.Check_Anim_Cat();
             Assert.Equal(Status_Object.On, rotation.m_Curr_Status_Object);
-            Assert.Equal(Status_Object.On, DataSaved_Object.Get_Status_Object(Test_House.Box, Status_Object.None));
+            Assert.Equal(Status_Object.On, DataSaved_Object.Get_Status_Object(House_Fixture.Box, Status_Object.None));
         }
     }
 }

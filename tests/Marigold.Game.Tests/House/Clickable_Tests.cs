@@ -23,7 +23,7 @@ public sealed class Clickable_Tests : IDisposable
         if (Directory.Exists(m_Dir)) Directory.Delete(m_Dir, true);
     }
 
-    private static Template Light_Template(string name, params Model_Key_Object[] linked) => Test_House.Template_Of(name, holds: false, body =>
+    private static Template Light_Template(string name, params Model_Key_Object[] linked) => Props.Template(name, holds: false, body =>
     {
         var light = body.AddComponent<Light_OnClick>();
         light.m_Status_Default = Status_Object.Off;
@@ -34,13 +34,13 @@ public sealed class Clickable_Tests : IDisposable
         light.m_All_Object_Connects = linked;
     });
 
-    private Test_House Open()
+    private House_Fixture Open()
     {
-        var house = new Test_House(m_Dir);
+        var house = new House_Fixture(m_Dir);
         House_Links.Drag_And_Drop = new Registry_Drag();
         house.Prefaps.Register(Lamp.m_Type_Object, Light_Template("Lamp", Ceiling));
         house.Prefaps.Register(Ceiling.m_Type_Object, Light_Template("Ceiling"));
-        house.Prefaps.Register(Switch.m_Type_Object, Test_House.Template_Of("Switch", holds: false, body =>
+        house.Prefaps.Register(Switch.m_Type_Object, Props.Template("Switch", holds: false, body =>
         {
             var s = body.AddComponent<Base_Multi_State_On_Click>();
             s.m_Status_Default = Status_Object.On;
@@ -48,16 +48,16 @@ public sealed class Clickable_Tests : IDisposable
             s.m_Obj_State_On = new SceneObject("On", body.Transform);
             s.m_Obj_State_Off = new SceneObject("Off", body.Transform);
         }));
-        house.Layout.Records.Add(Test_House.Record(Test_House.Floor, 0, 0, 0, null, Lamp, Ceiling, Switch));
-        house.Layout.Records.Add(Test_House.Record(Lamp, -1, 0, 5, Test_House.Floor));
-        house.Layout.Records.Add(Test_House.Record(Ceiling, 1, 3, 6, Test_House.Floor));
-        house.Layout.Records.Add(Test_House.Record(Switch, 2, 1, 7, Test_House.Floor));
+        house.Layout.Records.Add(Props.Record(House_Fixture.Floor_Key, 0, 0, 0, null, Lamp, Ceiling, Switch));
+        house.Layout.Records.Add(Props.Record(Lamp, -1, 0, 5, House_Fixture.Floor_Key));
+        house.Layout.Records.Add(Props.Record(Ceiling, 1, 3, 6, House_Fixture.Floor_Key));
+        house.Layout.Records.Add(Props.Record(Switch, 2, 1, 7, House_Fixture.Floor_Key));
         house.Open();
         house.Settle();
         return house;
     }
 
-    private static T Click<T>(Test_House house, Model_Key_Object key) where T : Base_Click => house.Get(key).GetComponent<T>()!;
+    private static T Click<T>(House_Fixture house, Model_Key_Object key) where T : Base_Click => house.Get(key).GetComponent<T>()!;
 
     private static (bool Light, bool Dark, bool Glow) Look(Light_OnClick l) =>
         (l.m_Obj_Light[0]!.ActiveSelf, l.m_Obj_Off[0]!.ActiveSelf, l.m_All_Sprite_Changes[0]!.Enabled);
@@ -106,7 +106,7 @@ public sealed class Clickable_Tests : IDisposable
     {
         using var house = Open();
         var controller = new SceneObject("House_Controller").AddComponent<House_Controller>();
-        controller.m_Type_House = Test_House.House;
+        controller.m_Type_House = House_Fixture.House_Kind;
         new SceneObject("Loader").AddComponent<LoadSceneManager>();
         var opened = new List<Type_Action_Change_Scene>();
         house.Host.World.Scenes.Register((int)Type_Scene.Room_Normal_Floor_1_Garden, "garden", () => opened.Add(DataSaved.Get_Type_Action_Change_Scene()));
@@ -168,30 +168,30 @@ public sealed class Clickable_Tests : IDisposable
     [Fact]
     public void A_grill_that_gets_food_switches_on_and_cooks_and_switches_off_when_the_food_is_gone()
     {
-        var house = new Test_House(m_Dir);
+        var house = new House_Fixture(m_Dir);
         House_Links.Drag_And_Drop = new Registry_Drag();
         var cooking = new Test_Cooking();
-        house.Prefaps.Register(Test_House.Table.m_Type_Object, Test_House.Template_Of("Grill", holds: true, body =>
+        house.Prefaps.Register(House_Fixture.Table.m_Type_Object, Props.Template("Grill", holds: true, body =>
         {
             var g = body.AddComponent<Grill_On_Click>();
             g.m_Status_Default = Status_Object.Off;
             g.m_Cooking_Controller = cooking;
         }));
-        house.Prefaps.Register(Test_House.Box.m_Type_Object, Test_House.Template_Of("Food", holds: false, body => body.AddComponent<Test_Food>()));
+        house.Prefaps.Register(House_Fixture.Box.m_Type_Object, Props.Template("Food", holds: false, body => body.AddComponent<Test_Food>()));
         house.Use_Default_Layout();
         house.Open();
         house.Settle();
         using (house)
         {
-            var grill = Click<Grill_On_Click>(house, Test_House.Table);
+            var grill = Click<Grill_On_Click>(house, House_Fixture.Table);
             cooking.Calls.Clear();
             grill.Check_Auto_On_Off();       // the box with food lies on it
-            Assert.Equal(Status_Object.On, DataSaved_Object.Get_Status_Object(Test_House.Table, Status_Object.None));
+            Assert.Equal(Status_Object.On, DataSaved_Object.Get_Status_Object(House_Fixture.Table, Status_Object.None));
             Assert.Equal(["start"], cooking.Calls);
             grill.Check_Auto_On_Off();       // no change: nothing again
             Assert.Equal(["start"], cooking.Calls);
 
-            house.Move(house.Get(Test_House.Box), house.Floor_Object!, Vector3.Zero);
+            house.Move(house.Get(House_Fixture.Box), house.Floor_Object!, Vector3.Zero);
             grill.Check_Auto_On_Off();
             Assert.Equal(Status_Object.Off, grill.Get_Status_Object_Saved());
             Assert.Equal(["start", "stop"], cooking.Calls);
@@ -216,17 +216,17 @@ public sealed class Clickable_Tests : IDisposable
     [Fact]
     public void A_character_let_go_on_the_door_goes_through_it_once_with_its_key_stored_and_its_holder_updated()
     {
-        var house = new Test_House(m_Dir);
+        var house = new House_Fixture(m_Dir);
         var drag = new Door_Drag();
         House_Links.Drag_And_Drop = drag;
-        house.Prefaps.Register(Test_House.Box.m_Type_Object, Test_House.Template_Of("Kid", holds: false, body => body.AddComponent<Test_Character>()));
+        house.Prefaps.Register(House_Fixture.Box.m_Type_Object, Props.Template("Kid", holds: false, body => body.AddComponent<Test_Character>()));
         house.Use_Default_Layout();
         house.Open();
         house.Settle();
         using (house)
         {
             var controller = new SceneObject("House_Controller").AddComponent<House_Controller>();
-            controller.m_Type_House = Test_House.House;
+            controller.m_Type_House = House_Fixture.House_Kind;
             new SceneObject("Loader").AddComponent<LoadSceneManager>();
             var opened = new List<Type_Action_Change_Scene>();
             house.Host.World.Scenes.Register((int)Type_Scene.Room_Normal_Floor_1_Garden, "garden", () => opened.Add(DataSaved.Get_Type_Action_Change_Scene()));
@@ -241,10 +241,10 @@ public sealed class Clickable_Tests : IDisposable
             so.SetActive(true);
             house.Host.Step(1);
 
-            var kid = house.Get(Test_House.Box);
-            var table = house.Get(Test_House.Table);
+            var kid = house.Get(House_Fixture.Box);
+            var table = house.Get(House_Fixture.Table);
             drag.m_Parent_Start_Move = table;
-            DataSaved_Object.Set_Object_Type_Anim_Character(DataSaved.Get_Curr_House(), Test_House.Box, Type_Anim_Character.Sit);
+            DataSaved_Object.Set_Object_Type_Anim_Character(DataSaved.Get_Curr_House(), House_Fixture.Box, Type_Anim_Character.Sit);
             touch.Value = true;
             trigger.m_Tile_Character = kid;         // as the trigger remembers a dragged character entering it
             touch.Value = false;
@@ -253,9 +253,9 @@ public sealed class Clickable_Tests : IDisposable
             touch.Value = false;                    // locked after the first change
 
             Assert.Equal(1, drag.Changing);
-            Assert.True(DataSaved.Get_Data_Key_Object_Change_Scene().Check_Equals(Test_House.Box));
-            Assert.DoesNotContain("160_0_0", house.Dm.Get_Data_Model_Tile_Object(Test_House.Table)!.Get_Data_Children());
-            Assert.Equal(Type_Anim_Character.Idle, DataSaved_Object.Get_Object_Type_Anim_Character(DataSaved.Get_Curr_House(), Test_House.Box));
+            Assert.True(DataSaved.Get_Data_Key_Object_Change_Scene().Check_Equals(House_Fixture.Box));
+            Assert.DoesNotContain("160_0_0", house.Dm.Get_Data_Model_Tile_Object(House_Fixture.Table)!.Get_Data_Children());
+            Assert.Equal(Type_Anim_Character.Idle, DataSaved_Object.Get_Object_Type_Anim_Character(DataSaved.Get_Curr_House(), House_Fixture.Box));
             Assert.True(house.Host.RunUntil(() => opened.Count > 0, 30));
             house.Host.RunSeconds(0.3f);
             Assert.Equal([Type_Action_Change_Scene.Home_To_Room_Normal_F1_Garden], opened);

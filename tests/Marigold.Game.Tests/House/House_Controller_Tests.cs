@@ -25,7 +25,7 @@ internal sealed class Placing_Drag : I_Base_Drag_And_Drop, I_Drag_Start_Move
 
 public sealed class House_Controller_Tests : IDisposable
 {
-    private readonly Test_House m_House = new();
+    private readonly House_Fixture m_House = new();
     private readonly Placing_Drag m_Drag = new();
     private readonly House_Controller m_Controller;
 
@@ -38,7 +38,7 @@ public sealed class House_Controller_Tests : IDisposable
         m_House.Settle();
         var so = new SceneObject("House_Controller");
         m_Controller = so.AddComponent<House_Controller>();
-        m_Controller.m_Type_House = Test_House.House;
+        m_Controller.m_Type_House = House_Fixture.House_Kind;
         m_House.Host.Step(2);
     }
 
@@ -51,13 +51,13 @@ public sealed class House_Controller_Tests : IDisposable
     private Model_Data_Tile_Object? Stored(Model_Key_Object key) =>
         EngineJson.Deserialize<OrderedDictionary<string, Model_Data_Tile_Object>>(m_House.Stored_Text())!.GetValueOrDefault(My_Get_Set.Get_String_Key_Object_V2(key));
 
-    private static Model_Key_Object Box(int sub) => new(Test_House.Box.m_Type_Object, (Type_Sub_Object)sub, 0);
+    private static Model_Key_Object Box(int sub) => new(House_Fixture.Box.m_Type_Object, (Type_Sub_Object)sub, 0);
 
     [Fact]
     public void A_tap_in_the_build_catalogue_adds_the_first_free_instance_with_colour_0_and_lets_it_fall_where_it_was_tapped()
     {
-        Assert.Equal(Test_House.House, DataSaved.Get_Curr_Type_House());
-        for (int i = 0; i < 3; i++) m_Controller.Add_New_Item_Build(Test_House.Box.m_Type_Object, new Vector3(1 + i, 2, 0), false);
+        Assert.Equal(House_Fixture.House_Kind, DataSaved.Get_Curr_Type_House());
+        for (int i = 0; i < 3; i++) m_Controller.Add_New_Item_Build(House_Fixture.Box.m_Type_Object, new Vector3(1 + i, 2, 0), false);
         m_House.Settle();
 
         for (int sub = 0; sub <= 3; sub++) Assert.Equal(1, m_House.Count(Box(sub)));
@@ -74,7 +74,7 @@ public sealed class House_Controller_Tests : IDisposable
     [Fact]
     public void A_long_press_writes_the_drag_layer_and_hands_the_new_object_to_the_finger()
     {
-        m_Controller.Add_New_Item_Build(Test_House.Box.m_Type_Object, new Vector3(1, 2, 0), true);
+        m_Controller.Add_New_Item_Build(House_Fixture.Box.m_Type_Object, new Vector3(1, 2, 0), true);
         var stored = Stored(Box(1))!;
         Assert.Equal("UI_2", stored.f);
         Assert.Equal(0, stored.h);
@@ -86,11 +86,11 @@ public sealed class House_Controller_Tests : IDisposable
     public void When_every_instance_number_is_taken_nothing_is_added()
     {
         for (int sub = 0; sub <= 99; sub++) m_House.Dm.Set_Object_Position(Box(sub), Vector2.Zero, true, false);
-        m_Controller.Add_New_Item_Build(Test_House.Box.m_Type_Object, Vector3.Zero, false);
+        m_Controller.Add_New_Item_Build(House_Fixture.Box.m_Type_Object, Vector3.Zero, false);
         Assert.NotNull(m_House.Dm.Get_Data_Model_Tile_Object(Box(100)));
 
         int before = m_House.Host.World.FindAll<Base_Object>().Count();
-        m_Controller.Add_New_Item_Build(Test_House.Box.m_Type_Object, Vector3.Zero, false);
+        m_Controller.Add_New_Item_Build(House_Fixture.Box.m_Type_Object, Vector3.Zero, false);
         Assert.Equal(before, m_House.Host.World.FindAll<Base_Object>().Count());
     }
 
@@ -161,7 +161,7 @@ public sealed class House_Controller_Tests : IDisposable
         var canvas = new Recording_Canvas();
         House_Controller.Canvas = canvas;
         DataSaved.Set_Type_Action_Change_Scene(Type_Action_Change_Scene.Home_To_Room_Normal);
-        m_Controller.On_Item_Change_Scene_Click(Test_House.Box);
+        m_Controller.On_Item_Change_Scene_Click(House_Fixture.Box);
         m_House.Host.RunSeconds(0.3f);
         Assert.Empty(canvas.Calls);
         Assert.Equal(Type_Action_Change_Scene.Home_To_Room_Normal, DataSaved.Get_Type_Action_Change_Scene());

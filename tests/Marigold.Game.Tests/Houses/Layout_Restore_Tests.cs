@@ -7,7 +7,7 @@ namespace Marigold.Game.Tests.Houses;
 /// <summary>Floor 1 opened for the first time in the real game: its default layout loads whole.</summary>
 public sealed class Layout_Restore_Tests : IDisposable
 {
-    private readonly Room_Host m_Room = new();
+    private readonly Scene_Test m_Room = new();
 
     public void Dispose() => m_Room.Dispose();
 
@@ -16,10 +16,10 @@ public sealed class Layout_Restore_Tests : IDisposable
     [Fact]
     public void The_first_start_counts_every_default_object_in_and_keeps_each_with_its_default_holder()
     {
-        var host = m_Room.Launch();
+        var host = m_Room.Open_House();
         host.Step(40);
 
-        var dm = Room_Host.Dm;
+        var dm = Scene_Test.Dm;
         var defaults = House_Normal_F1_Layout.Default_Records();
         // Well before the 3 s fallback the house is done because every object it expected has restored itself.
         Assert.True(dm.Get_Is_Data_Load_Done());
@@ -37,10 +37,10 @@ public sealed class Layout_Restore_Tests : IDisposable
     [Fact]
     public void Nothing_in_the_furnished_house_keeps_a_tap_on_the_garden_doorway_from_the_door()
     {
-        var host = m_Room.Launch();
+        var host = m_Room.Open_House();
         host.Step(40);
         var camera = Camera.Main!.Transform;
-        camera.Position = new Vector3(Room_Host.Camera_Limits().Min, camera.Position.Y, camera.Position.Z);
+        camera.Position = new Vector3(Scene_Test.Camera_Limits().Min, camera.Position.Y, camera.Position.Z);
         host.Step(2);
 
         host.TapWorld(new Vector3(House_Normal_F1_Room.Garden_Door_X, House_Normal_F1_Room.Floor_Back_Y + 1.2f, 0f));

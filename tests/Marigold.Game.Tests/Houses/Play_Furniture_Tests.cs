@@ -5,19 +5,15 @@ using Marigold.Game;
 namespace Marigold.Game.Tests.Houses;
 
 /// <summary>Furniture and carpets stand on the floor: neither a tap nor a drop puts them onto what stands near them.</summary>
-public sealed class Play_Furniture_Tests : IDisposable
+public sealed class Play_Furniture_Tests : Scene_Test
 {
-    private readonly Play_Room m_Play = new();
-
-    public void Dispose() => m_Play.Dispose();
-
     [Fact]
     public void The_house_puts_floor_only_things_on_the_floor()
     {
-        var floor = Play_Room.Key(House_Normal_F1_Floor.Key);
+        var floor = Key_Text(House_Normal_F1_Floor.Key);
         var wrong = House_Normal_F1_Layout.Default_Records()
-            .Where(r => House_Normal_F1_Templates.Get_Is_Floor_Only(r.m_Type_Object) && Play_Room.Key(r.m_Type_Object_Parent) != floor)
-            .Select(r => r.m_Type_Object + " in " + Play_Room.Key(r.m_Type_Object_Parent)).ToList();
+            .Where(r => House_Normal_F1_Templates.Get_Is_Floor_Only(r.m_Type_Object) && Key_Text(r.m_Type_Object_Parent) != floor)
+            .Select(r => r.m_Type_Object + " in " + Key_Text(r.m_Type_Object_Parent)).ToList();
         Assert.Empty(wrong);
     }
 
@@ -27,13 +23,13 @@ public sealed class Play_Furniture_Tests : IDisposable
     [InlineData(Type_Object.Room_Normal_F1_Decor_TV_Table_Shelves_Closet_1)]
     public void Tapped_furniture_stays_on_the_floor(Type_Object kind)
     {
-        m_Play.Open();
-        var o = m_Play.Get(kind);
-        m_Play.Look_At(o.Get_Root()!.Position.X);
-        m_Play.Tap(Play_Room.Grab_Point(o));
-        Play_Room.Assert_Rests_In(o, Play_Room.Floor);
-        m_Play.Open();
-        Play_Room.Assert_Rests_In(m_Play.Get(kind), Play_Room.Floor);
+        Open_House(settle: 40);
+        var o = Get(kind);
+        Look_At(o.Get_Root()!.Position.X);
+        Touch.Tap_World(Touch_Script.Grab_Point(o));
+        Assert_Rests_In(o, Floor);
+        Open_House(settle: 40);
+        Assert_Rests_In(Get(kind), Floor);
     }
 
     /// <summary>A thing let go a little above furniture against the wall falls onto it, not through it to the floor.</summary>
@@ -42,20 +38,20 @@ public sealed class Play_Furniture_Tests : IDisposable
     [InlineData(Type_Object.Room_Normal_F1_Bed_Drawer, 0.4f)]
     public void A_thing_let_go_above_wall_furniture_lands_on_it(Type_Object kind, float above)
     {
-        m_Play.Open();
-        var holder = m_Play.Get(kind);
-        var cd = m_Play.Get(Type_Object.Room_Normal_F1_CD_Green);
+        Open_House(settle: 40);
+        var holder = Get(kind);
+        var cd = Get(Type_Object.Room_Normal_F1_CD_Green);
         var top = House_Normal_F1_Kinds.Get_Top_Surface(kind)!.Value;
         var pivot = holder.Get_Root()!.Position;
-        m_Play.Look_At(cd.Get_Root()!.Position.X);
-        var grab = Play_Room.Grab_Point(cd);
-        Assert.Same(cd, m_Play.Press(grab));
+        Look_At(cd.Get_Root()!.Position.X);
+        var grab = Touch_Script.Grab_Point(cd);
+        Assert.Same(cd, Touch.Press(grab));
         var foot = cd.Get_Pos_Point_Check_Inside_Object();
         var to = new Vector2(pivot.X + top.Centre_X, pivot.Y + top.Height + above);
         // Carried in two legs with the camera following, the way a finger takes it across the room.
         var by = to - new Vector2(foot.X, foot.Y);
-        m_Play.Look_At(pivot.X);
-        m_Play.Carry(grab, grab + by);
-        Play_Room.Assert_Rests_In(cd, holder);
+        Look_At(pivot.X);
+        Touch.Carry(grab, grab + by);
+        Assert_Rests_In(cd, holder);
     }
 }

@@ -5,12 +5,8 @@ using Marigold.Game;
 namespace Marigold.Game.Tests.Houses;
 
 /// <summary>The living room and the bedroom of the furnished floor 1 played as a child plays them.</summary>
-public sealed class Play_Living_Bedroom_Tests : IDisposable
+public sealed class Play_Living_Bedroom_Tests : Scene_Test
 {
-    private readonly Play_Room m_Play = new();
-
-    public void Dispose() => m_Play.Dispose();
-
     private const float Living_Min = -24f, Living_Max = -8f, Bedroom_Min = 8f, Bedroom_Max = 24f;
 
     private static float X(Base_Object o) => o.Get_Root()!.Position.X;
@@ -25,32 +21,32 @@ public sealed class Play_Living_Bedroom_Tests : IDisposable
         var s = House_Normal_F1_Kinds.Get_Top_Surface(holder.m_Model_Key_Object!.m_Type_Object)!.Value;
         var root = holder.Get_Root()!.Position;
         var size = House_Normal_F1_Kinds.Get_Size(thing.m_Model_Key_Object!.m_Type_Object);
-        int receive = Play_Room.Drag.m_Layer_Mask_Move_Object;
+        int receive = Drag.m_Layer_Mask_Move_Object;
         bool Hides(Vector2 foot, Vector2 q) =>
             MathF.Abs(q.X - foot.X) < size.X / 2 + 0.1f && q.Y > foot.Y - 0.1f && q.Y < foot.Y + size.Y + 0.1f;
         foreach (float along in new[] { 0.5f, 0.35f, 0.65f, 0.2f, 0.8f, 0.1f, 0.9f })
         {
             var p = new Vector2(root.X + s.Min_X + along * s.Width, root.Y + s.Height);
             var takers = Physics2D.OverlapPointAll(p, receive).Select(c => c.GetComponent<Collider_Object_Can_Move>()?.Get_Base_Object()).Distinct().ToList();
-            if (takers.Contains(holder) && takers.All(t => t == holder || t == Play_Room.Floor) && !keep_Clear.Any(q => Hides(p, q))) return p;
+            if (takers.Contains(holder) && takers.All(t => t == holder || t == Floor) && !keep_Clear.Any(q => Hides(p, q))) return p;
         }
         return null;
     }
 
     private void Assert_Comes_Back_The_Same(Model_Key_Object key, Model_Key_Object holder, Vector3 local)
     {
-        var again = m_Play.Get(key);
-        Play_Room.Assert_Rests_In(again, m_Play.Get(holder));
+        var again = Get(key);
+        Assert_Rests_In(again, Get(holder));
         Assert.True(Vector3.Distance(local, again.Get_Root()!.LocalPosition) < 0.01f,
-            $"{Play_Room.Name(again)} came back at {again.Get_Root()!.LocalPosition}, not {local}");
+            $"{Name(again)} came back at {again.Get_Root()!.LocalPosition}, not {local}");
     }
 
     /// <summary>Carries a thing so its foot ends at a point, checks it rests in the holder and gives what to check after a reopening.</summary>
     private (Model_Key_Object Key, Model_Key_Object Holder, Vector3 Local) Put(Base_Object o, Base_Object holder, Vector2 foot_To)
     {
-        m_Play.Look_At((X(o) + foot_To.X) / 2);
-        m_Play.Move_Foot_To(o, foot_To);
-        Play_Room.Assert_Rests_In(o, holder);
+        Look_At((X(o) + foot_To.X) / 2);
+        Touch.Move_Foot_To(o, foot_To);
+        Assert_Rests_In(o, holder);
         return (o.Get_Model_Key_Object()!, holder.Get_Model_Key_Object()!, o.Get_Root()!.LocalPosition);
     }
 
@@ -63,13 +59,13 @@ public sealed class Play_Living_Bedroom_Tests : IDisposable
     [InlineData(Bedroom_Min, Bedroom_Max)]
     public void Every_small_thing_carried_onto_the_nearest_holder_rests_there_and_comes_back_there(float min, float max)
     {
-        m_Play.Open();
+        Open_House(settle: 40);
         bool In_Room(Base_Object o) => X(o) >= min && X(o) <= max;
-        var things = m_Play.Objects().Where(o => In_Room(o)
+        var things = Objects().Where(o => In_Room(o)
                 && House_Normal_F1_Kinds.Get_Family(o.m_Model_Key_Object!.m_Type_Object) == Prop_Family.Small_Item
                 && House_Normal_F1_Kinds.Get_Is_Draggable(o.m_Model_Key_Object!.m_Type_Object))
             .OrderBy(X).ToList();
-        var holders = m_Play.Objects().Where(o => In_Room(o)
+        var holders = Objects().Where(o => In_Room(o)
                 && House_Normal_F1_Kinds.Get_Family(o.m_Model_Key_Object!.m_Type_Object) is Prop_Family.Surface or Prop_Family.Seat or Prop_Family.Wall_Hung
                 && House_Normal_F1_Kinds.Get_Is_Holder(o.m_Model_Key_Object!.m_Type_Object))
             .ToList();
@@ -77,7 +73,7 @@ public sealed class Play_Living_Bedroom_Tests : IDisposable
         Assert.True(holders.Count >= 4, $"only {holders.Count} holders");
 
         var moved = new List<(Model_Key_Object Key, Model_Key_Object Holder, Vector3 Local)>();
-        var grabs = things.ToDictionary(o => o, Play_Room.Grab_Point);
+        var grabs = things.ToDictionary(o => o, Touch_Script.Grab_Point);
         for (int n = 0; n < things.Count; n++)
         {
             var o = things[n];
@@ -87,47 +83,45 @@ public sealed class Play_Living_Bedroom_Tests : IDisposable
                 .Where(t => t.Spot != null)
                 .OrderBy(t => MathF.Abs(t.Spot!.Value.X - X(o)))
                 .FirstOrDefault();
-            Assert.True(target.Holder != null, "no free holder for " + Play_Room.Name(o) + " among "
-                + string.Join(", ", holders.Select(h => Play_Room.Name(h) + "[" + string.Join(" ", Play_Room.Stored_Children(h)) + "]")));
+            Assert.True(target.Holder != null, "no free holder for " + Name(o) + " among "
+                + string.Join(", ", holders.Select(h => Name(h) + "[" + string.Join(" ", Stored_Children(h)) + "]")));
             moved.Add(Put(o, target.Holder, target.Spot!.Value));
         }
 
-        m_Play.Open();
+        Open_House(settle: 40);
         foreach (var (key, holder, local) in moved)
             Assert_Comes_Back_The_Same(key, holder, local);
     }
 
-    private Base_Object Get(Type_Object kind) => m_Play.Get(kind);
-
     /// <summary>The holder of a kind nearest to a thing (the toy basket of the bedroom, not the kitchen's).</summary>
     private Base_Object Nearest(Type_Object kind, Base_Object to) =>
-        m_Play.Objects().Where(o => o.m_Model_Key_Object!.m_Type_Object == kind).MinBy(o => MathF.Abs(X(o) - X(to)))!;
+        Objects().Where(o => o.m_Model_Key_Object!.m_Type_Object == kind).MinBy(o => MathF.Abs(X(o) - X(to)))!;
 
     /// <summary>Carries each thing to its place in turn, then reopens the house and checks each came back there.</summary>
     private void Carry_All_And_Reopen(params (Type_Object Thing, Type_Object Holder, Func<Base_Object, Base_Object, Vector2> Foot_To)[] plays)
     {
-        m_Play.Open();
+        Open_House(settle: 40);
         var moved = plays.Select(p =>
         {
             var o = Get(p.Thing);
-            var h = p.Holder == Type_Object.Room_Normal_F1 ? Play_Room.Floor : Nearest(p.Holder, o);
+            var h = p.Holder == Type_Object.Room_Normal_F1 ? Floor : Nearest(p.Holder, o);
             return Put(o, h, p.Foot_To(o, h));
         }).ToList();
-        m_Play.Open();
+        Open_House(settle: 40);
         // A thing carried twice is checked where it was left last.
-        foreach (var (key, holder, local) in moved.GroupBy(m => Play_Room.Key(m.Key)).Select(g => g.Last()))
+        foreach (var (key, holder, local) in moved.GroupBy(m => Key_Text(m.Key)).Select(g => g.Last()))
             Assert_Comes_Back_The_Same(key, holder, local);
     }
 
     private static Vector2 Free(Base_Object o, Base_Object h) =>
-        Free_Spot_On_Top(h, o, []) ?? throw new InvalidOperationException(Play_Room.Name(h) + " is full");
+        Free_Spot_On_Top(h, o, []) ?? throw new InvalidOperationException(Name(h) + " is full");
 
     /// <summary>A spot on the floor near x where only the floor takes things and nothing can be grabbed.</summary>
     private static Vector2 Bare_Floor_Spot(float near_X, float y)
     {
-        int receive = Play_Room.Drag.m_Layer_Mask_Move_Object;
+        int receive = Drag.m_Layer_Mask_Move_Object;
         int grab = 1 << Collider_Drag_Object.Layer_Collider_Drag;
-        var floor = Play_Room.Floor;
+        var floor = Floor;
         return Enumerable.Range(0, 41).Select(i => new Vector2(near_X + 0.25f * (i % 2 == 0 ? i / 2 : -(i + 1) / 2), y))
             .First(p => Physics2D.OverlapPointAll(p, receive).All(c => c.GetComponent<Collider_Object_Can_Move>()?.Get_Base_Object() == floor)
                         && Physics2D.OverlapPointAll(p, grab).Length == 0);
@@ -143,7 +137,7 @@ public sealed class Play_Living_Bedroom_Tests : IDisposable
     [Fact]
     public void A_book_goes_from_the_bookshelf_onto_the_coffee_table_and_back()
     {
-        m_Play.Open();
+        Open_House(settle: 40);
         var book = Get(Type_Object.Room_Normal_F1_Book_2);
         var shelf = book.Get_Obj_Parent()!;
         var coffee = Get(Type_Object.Room_Normal_F1_Table);
@@ -153,7 +147,7 @@ public sealed class Play_Living_Bedroom_Tests : IDisposable
         Put(book, shelf, new Vector2(home.X, home.Y));
         Assert.True(Vector3.Distance(local, book.Get_Root()!.LocalPosition) < 0.05f, $"the book stands at {book.Get_Root()!.LocalPosition}, not {local}");
         var key = book.Get_Model_Key_Object()!;
-        m_Play.Open();
+        Open_House(settle: 40);
         Assert_Comes_Back_The_Same(key, shelf.Get_Model_Key_Object()!, Get(Type_Object.Room_Normal_F1_Book_2).Get_Root()!.LocalPosition);
     }
 
@@ -178,8 +172,8 @@ public sealed class Play_Living_Bedroom_Tests : IDisposable
             (Type_Object.Room_Normal_F1_Decor_Carpet_Striped, Type_Object.Room_Normal_F1, (_, _) => new Vector2(-16.5f, -4.4f)),
             (Type_Object.Room_Normal_F1_Decor_Carpet_Egg, Type_Object.Room_Normal_F1, (_, _) => new Vector2(18.0f, -4.0f)),
             (Type_Object.Room_Normal_F1_Decor_Carpet_Duck, Type_Object.Room_Normal_F1, (_, _) => new Vector2(12.6f, -3.0f)));
-        Assert.True(Play_Room.Draws_In_Front(Get(Type_Object.Room_Normal_F1_Bed), Get(Type_Object.Room_Normal_F1_Decor_Carpet_Duck)), "the carpet covers the bed");
-        Assert.True(Play_Room.Draws_In_Front(Get(Type_Object.Room_Normal_F1_Table), Get(Type_Object.Room_Normal_F1_Decor_Carpet_Striped)), "the carpet covers the coffee table");
+        Assert.True(Draws_In_Front(Get(Type_Object.Room_Normal_F1_Bed), Get(Type_Object.Room_Normal_F1_Decor_Carpet_Duck)), "the carpet covers the bed");
+        Assert.True(Draws_In_Front(Get(Type_Object.Room_Normal_F1_Table), Get(Type_Object.Room_Normal_F1_Decor_Carpet_Striped)), "the carpet covers the coffee table");
     }
 
     /// <summary>A tap switches a light on, the house remembers it, and a second tap switches it off.</summary>
@@ -189,22 +183,22 @@ public sealed class Play_Living_Bedroom_Tests : IDisposable
     [InlineData(Type_Object.Room_Normal_F1_Lamp_Standing)]
     public void A_tap_switches_a_light_and_the_house_keeps_it(Type_Object kind)
     {
-        m_Play.Open();
+        Open_House(settle: 40);
         var lamp = Get(kind);
         var key = lamp.Get_Model_Key_Object()!;
         var at = lamp.Get_Root()!.Position;
-        m_Play.Look_At(at.X);
+        Look_At(at.X);
         Assert.Equal(Status_Object.Off, lamp.GetComponent<Light_OnClick>()!.m_Status_Object);
-        m_Play.Tap(Play_Room.Grab_Point(lamp));
+        Touch.Tap_World(Touch_Script.Grab_Point(lamp));
         Assert.Equal(Status_Object.On, lamp.GetComponent<Light_OnClick>()!.m_Status_Object);
-        Assert.Same(Room_Host.Dm.Get_Data_Sprite()!.Get_Sprite(key, Status_Object.On, 0), lamp.m_Sprite!.Sprite);
+        Assert.Same(Dm.Get_Data_Sprite()!.Get_Sprite(key, Status_Object.On, 0), lamp.m_Sprite!.Sprite);
         Assert.True(Vector3.Distance(at, lamp.Get_Root()!.Position) < 0.001f, "a tap moved the light");
 
-        m_Play.Open();
-        lamp = m_Play.Get(key);
+        Open_House(settle: 40);
+        lamp = Get(key);
         Assert.Equal(Status_Object.On, lamp.GetComponent<Light_OnClick>()!.m_Status_Object);
-        m_Play.Look_At(at.X);
-        m_Play.Tap(Play_Room.Grab_Point(lamp));
+        Look_At(at.X);
+        Touch.Tap_World(Touch_Script.Grab_Point(lamp));
         Assert.Equal(Status_Object.Off, lamp.GetComponent<Light_OnClick>()!.m_Status_Object);
     }
 
@@ -216,20 +210,20 @@ public sealed class Play_Living_Bedroom_Tests : IDisposable
     [InlineData(Type_Object.Room_Normal_F1_Cactus, 1, 0.5f)]
     public void Something_let_go_past_an_end_of_the_room_comes_back_in(Type_Object kind, int side, float y)
     {
-        m_Play.Open();
+        Open_House(settle: 40);
         var o = Get(kind);
-        m_Play.Look_At(side * 30f);
+        Look_At(side * 30f);
         float edge = side < 0 ? Camera.Main!.ViewportToWorldPoint(Vector3.Zero).X : Camera.Main!.ViewportToWorldPoint(Vector3.One).X;
-        var grab = Play_Room.Grab_Point(o);
-        Assert.Same(o, m_Play.Press(grab));
-        m_Play.Carry(grab, new Vector2(edge + side * 0.05f, y));
+        var grab = Touch_Script.Grab_Point(o);
+        Assert.Same(o, Touch.Press(grab));
+        Touch.Carry(grab, new Vector2(edge + side * 0.05f, y));
         var foot = o.Get_Pos_Point_Check_Inside_Object();
         Assert.InRange(foot.X, House_Normal_F1_Room.Min_X, House_Normal_F1_Room.Max_X);
         var holder = o.Get_Obj_Parent()!;
-        Play_Room.Assert_Rests_In(o, holder);
+        Assert_Rests_In(o, holder);
         var local = o.Get_Root()!.LocalPosition;
         var (key, holder_Key) = (o.Get_Model_Key_Object()!, holder.Get_Model_Key_Object()!);
-        m_Play.Open();
+        Open_House(settle: 40);
         Assert_Comes_Back_The_Same(key, holder_Key, local);
     }
 }

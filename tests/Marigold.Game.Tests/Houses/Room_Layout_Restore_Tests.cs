@@ -7,7 +7,7 @@ namespace Marigold.Game.Tests.Houses;
 /// <summary>The furnished house as a player first sees it: every default object and every object the scene places, each in its holder.</summary>
 public sealed class Room_Layout_Restore_Tests : IDisposable
 {
-    private readonly Room_Host m_Room = new();
+    private readonly Scene_Test m_Room = new();
 
     public void Dispose() => m_Room.Dispose();
 
@@ -36,7 +36,7 @@ public sealed class Room_Layout_Restore_Tests : IDisposable
     [Fact]
     public void On_a_first_start_every_default_object_and_every_placed_one_is_in_its_holder_at_its_place()
     {
-        var host = m_Room.Launch();
+        var host = m_Room.Open_House();
         host.Step(40);
 
         var objects = Objects(host);
@@ -47,7 +47,7 @@ public sealed class Room_Layout_Restore_Tests : IDisposable
         foreach (var p in placed)
             Assert_In_Place(objects, p.m_Key, p.m_Holder, p.m_Record.m_Posision);
         Assert.Equal(records.Count + placed.Count, objects.Count);
-        Assert.Equal(records.Count + placed.Count, Room_Host.Dm.m_Sum_Item_Spawned);
+        Assert.Equal(records.Count + placed.Count, Scene_Test.Dm.m_Sum_Item_Spawned);
     }
 
     [Theory]
@@ -55,9 +55,9 @@ public sealed class Room_Layout_Restore_Tests : IDisposable
     [InlineData(-2.1f)]   // near the wall, in front of the furniture
     public void Something_taken_off_a_table_and_let_go_over_bare_floor_lands_on_the_floor_and_is_there_after_a_restart(float spot_Y)
     {
-        var host = m_Room.Launch();
+        var host = m_Room.Open_House();
         host.Step(40);
-        var floor = Room_Host.Dm.Get_Floor_Of_Room()!;
+        var floor = Scene_Test.Dm.Get_Floor_Of_Room()!;
         int receive = Base_Drag_And_Drop.Instance!.m_Layer_Mask_Move_Object;
         int grab = 1 << Collider_Drag_Object.Layer_Collider_Drag;
         // A spot in view where only the floor receives and nothing can be grabbed.
@@ -74,12 +74,12 @@ public sealed class Room_Layout_Restore_Tests : IDisposable
         host.Step(120);
 
         Assert.True(floor == item.Get_Obj_Parent(), $"{item.Get_Curr_Type_Object()} let go at {spot} is in {item.Get_Obj_Parent()?.Get_Curr_Type_Object()} at {item.Get_Root()!.Position}");
-        Assert.Contains(Key(key), Room_Host.Dm.Get_Object_All_Children(House_Normal_F1_Floor.Key).Select(Key));
-        Assert.Equal(Key(House_Normal_F1_Floor.Key), Key(Room_Host.Dm.Get_Object_Parent(key)!));
+        Assert.Contains(Key(key), Scene_Test.Dm.Get_Object_All_Children(House_Normal_F1_Floor.Key).Select(Key));
+        Assert.Equal(Key(House_Normal_F1_Floor.Key), Key(Scene_Test.Dm.Get_Object_Parent(key)!));
         float y = item.Get_Root()!.Position.Y;
         Assert.InRange(y, House_Normal_F1_Room.Floor_Front_Y - 0.01f, House_Normal_F1_Room.Floor_Back_Y + 0.01f);
 
-        host = m_Room.Launch();
+        host = m_Room.Open_House();
         host.Step(40);
         var again = Objects(host)[Key(key)];
         Assert.Equal(Key(House_Normal_F1_Floor.Key), Key(again.Get_Obj_Parent()!.m_Model_Key_Object!));
@@ -97,10 +97,10 @@ public sealed class Room_Layout_Restore_Tests : IDisposable
     [Fact]
     public void A_house_the_player_changed_opens_again_as_it_was_left()
     {
-        var host = m_Room.Launch();
+        var host = m_Room.Open_House();
         host.Step(40);
         var objects = Objects(host);
-        var floor = Room_Host.Dm.Get_Floor_Of_Room()!;
+        var floor = Scene_Test.Dm.Get_Floor_Of_Room()!;
         // Something small that stands on a holder other than the floor goes onto the floor, as a drop would leave it.
         var moved = objects.Values.First(o => o.Get_Is_Allow_Drag_And_Drop() && o.Get_Obj_Parent() is { } h && h != floor);
         var from = moved.Get_Obj_Parent()!;
@@ -114,9 +114,9 @@ public sealed class Room_Layout_Restore_Tests : IDisposable
         moved.Save_Data_Include_Children(false);
         from.Save_Data(false);
         floor.Save_Data(false);
-        Room_Host.Dm.Save_Data(true);
+        Scene_Test.Dm.Save_Data(true);
 
-        host = m_Room.Launch();
+        host = m_Room.Open_House();
         host.Step(40);
         objects = Objects(host);
         Assert_In_Place(objects, key, House_Normal_F1_Floor.Key, new Vector3(3.3f, -4.2f, 0f));

@@ -6,17 +6,17 @@ namespace Marigold.Game.Tests.Houses;
 
 public sealed class Room_Scene_Tests : IDisposable
 {
-    private readonly Room_Host m_Room = new();
+    private readonly Scene_Test m_Room = new();
 
     public void Dispose() => m_Room.Dispose();
 
     [Fact]
     public void The_house_opens_with_its_room_markers_and_the_floor_holding_the_room_at_the_origin()
     {
-        var host = m_Room.Launch();
+        var host = m_Room.Open_House();
         host.Step(10);
 
-        var dm = Room_Host.Dm;
+        var dm = Scene_Test.Dm;
         Assert.Equal(Type_House.House_Normal_Floor_1, dm.m_Type_House);
         Assert.Equal(Type_Scene.Room_Normal_Floor_1, dm.m_Type_Scene);
         Assert.True(dm.Get_Is_Ready_Data());
@@ -32,8 +32,8 @@ public sealed class Room_Scene_Tests : IDisposable
         Assert.Equal(Vector3.Zero, floor.m_Holder_Children!.Position);
         Assert.Equal(0f, dm.Get_Offset_X_Floor_Room());
         Assert.Same(floor, Base_Drag_And_Drop.Instance!.Get_Base_Object(My_Get_Set.Get_String_Key_Object_V2(House_Normal_F1_Floor.Key)));
-        Assert.Same(Room_Host.Camera_Movement, House_Controller.Instance!.m_Camera_Movement);
-        Assert.Same(Room_Host.Camera_Movement, Base_Drag_And_Drop.Instance.m_Camera_Movement);
+        Assert.Same(Scene_Test.Camera_Movement, House_Controller.Instance!.m_Camera_Movement);
+        Assert.Same(Scene_Test.Camera_Movement, Base_Drag_And_Drop.Instance.m_Camera_Movement);
         Assert.Equal(Type_House.House_Normal_Floor_1, DataSaved.Get_Curr_Type_House());
     }
 
@@ -47,9 +47,9 @@ public sealed class Room_Scene_Tests : IDisposable
     [InlineData(0f, -5.3f, false)]        // in front of the floor's front edge
     public void Anything_let_go_over_the_floor_lands_on_the_floor(float x, float y, bool onFloor)
     {
-        var host = m_Room.Launch();
+        var host = m_Room.Open_House();
         host.Step(10);
-        var floor = Room_Host.Dm.Get_Floor_Of_Room()!;
+        var floor = Scene_Test.Dm.Get_Floor_Of_Room()!;
         var point = new Vector2(x, y);
 
         bool caught = Physics2D.OverlapPointAll(point, 1 << Collider_Drag_Object.Layer_Detect_Drop)
@@ -64,15 +64,15 @@ public sealed class Room_Scene_Tests : IDisposable
     [Fact]
     public void The_loading_overlay_closes_when_every_expected_object_has_restored_not_at_the_fallback()
     {
-        var host = m_Room.Launch(open_Overlay: true);
-        Assert.True(Room_Host.Overlay.SceneObject.ActiveSelf);
+        var host = m_Room.Open_House(open_Overlay: true);
+        Assert.True(Scene_Test.Overlay.SceneObject.ActiveSelf);
 
         host.RunSeconds(Data_Manager.Time_Fallback_Close_Loading - 0.5f);
 
-        var dm = Room_Host.Dm;
+        var dm = Scene_Test.Dm;
         Assert.True(dm.Get_Is_Data_Load_Done());
         Assert.True(dm.m_Total_Object_Loaded >= dm.m_Sum_Item_Spawned);
-        Assert.False(Room_Host.Overlay.SceneObject.ActiveSelf);
-        Assert.Equal(1f, Room_Host.Overlay.Get_Progress());
+        Assert.False(Scene_Test.Overlay.SceneObject.ActiveSelf);
+        Assert.Equal(1f, Scene_Test.Overlay.Get_Progress());
     }
 }

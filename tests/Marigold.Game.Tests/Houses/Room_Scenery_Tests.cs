@@ -7,7 +7,7 @@ namespace Marigold.Game.Tests.Houses;
 /// <summary>The room's own pictures, drawn from the real room art: what the player can see is room wherever the camera goes.</summary>
 public sealed class Room_Scenery_Tests : IDisposable
 {
-    private readonly Room_Host m_Room = new();
+    private readonly Scene_Test m_Room = new();
     private readonly string m_Art = Path.Combine(Path.GetTempPath(), "marigold-room-art-" + Guid.NewGuid().ToString("N"));
 
     public Room_Scenery_Tests()
@@ -37,11 +37,11 @@ public sealed class Room_Scenery_Tests : IDisposable
     [Fact]
     public void Wherever_the_camera_goes_and_also_with_the_character_strip_up_the_view_shows_only_room()
     {
-        var host = m_Room.Launch();
+        var host = m_Room.Open_House();
         host.Step(5);
         var strips = Pictures(host, "Wall", "Floor", "Floor_Front", "Ceiling");
         Assert.All(strips, r => Assert.NotNull(r.Sprite));
-        var (min, max) = Room_Host.Camera_Limits();
+        var (min, max) = Scene_Test.Camera_Limits();
         float halfWidth = House_Normal_F1_Room.Camera_Size * Camera.Main!.Aspect;
         foreach (float x in new[] { min, 0f, max })
         foreach (float y in new[] { 0f, House_Controller.Pos_Y_Cam_Up })
@@ -58,7 +58,7 @@ public sealed class Room_Scenery_Tests : IDisposable
     [Fact]
     public void The_windows_hang_on_the_wall_of_one_area_clear_of_the_arches_and_the_arches_reach_from_the_floor_to_the_ceiling()
     {
-        var host = m_Room.Launch();
+        var host = m_Room.Open_House();
         host.Step(5);
         var windows = Pictures(host, "Window");
         var arches = Pictures(host, "Arch");

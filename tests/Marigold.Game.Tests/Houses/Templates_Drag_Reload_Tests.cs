@@ -44,9 +44,9 @@ public sealed class Templates_Drag_Reload_Tests : IDisposable
     }
 
     /// <summary>The test house with the game's templates, the room's floor band as the floor's area, the real drag manager and a camera.</summary>
-    private Test_House Open(Model_Key_Object item)
+    private House_Fixture Open(Model_Key_Object item)
     {
-        var house = new Test_House(m_Dir);
+        var house = new House_Fixture(m_Dir);
         House_Normal_F1_Templates.Register_All(house.Prefaps);
         var cam = new SceneObject("Camera");
         cam.Transform.Position = new Vector3(0, 0, -10);
@@ -58,9 +58,9 @@ public sealed class Templates_Drag_Reload_Tests : IDisposable
         drag.m_Live_Data_Moving_Object = new Bool_Global_Variable("moving");
         drag.m_Layer_Mask_Move_Object = 1 << House_Normal_F1_Room.Layer_Move_Object;
 
-        house.Layout.Records.Add(Test_House.Record(Test_House.Floor, 0, 0, 0, null, Table, item));
-        house.Layout.Records.Add(Test_House.Record(Table, Table_At.X, Table_At.Y, 300, Test_House.Floor));
-        house.Layout.Records.Add(Test_House.Record(item, Start.X, Start.Y, 400, Test_House.Floor));
+        house.Layout.Records.Add(Props.Record(House_Fixture.Floor_Key, 0, 0, 0, null, Table, item));
+        house.Layout.Records.Add(Props.Record(Table, Table_At.X, Table_At.Y, 300, House_Fixture.Floor_Key));
+        house.Layout.Records.Add(Props.Record(item, Start.X, Start.Y, 400, House_Fixture.Floor_Key));
         house.Open(dm =>
         {
             dm.m_Pos_Bottom_Left_Room = Point("Room_BL", House_Normal_F1_Room.Min_X, House_Normal_F1_Room.Floor_Front_Y);
@@ -101,7 +101,7 @@ public sealed class Templates_Drag_Reload_Tests : IDisposable
         detect.AddComponent<Collider_Detect_Drop>().m_Base_Object = floor;
     }
 
-    private static void Drag_Foot_To(Test_House house, Base_Object o, Vector2 grab, Vector2 foot_To)
+    private static void Drag_Foot_To(House_Fixture house, Base_Object o, Vector2 grab, Vector2 foot_To)
     {
         var foot = o.Get_Pos_Point_Check_Inside_Object();
         var by = foot_To - new Vector2(foot.X, foot.Y);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
 using static Marigold.Game.Tests.Objects.Test_Objects;
+using static Marigold.Testing.Props;
 
 namespace Marigold.Game.Tests.Objects;
 
@@ -31,11 +32,11 @@ public class Children_Tests
     [Fact]
     public void Taking_an_object_onto_a_table_removes_it_from_the_floor_and_saves_the_floor()
     {
-        using var house = new Test_House();
+        using var house = new House_Fixture();
         house.Use_Default_Layout();
         house.Open();
         house.Settle();
-        house.Get(Test_House.Table).Add_Children(Test_House.Shelf, true);
+        house.Get(House_Fixture.Table).Add_Children(House_Fixture.Shelf, true);
         Assert.Equal(["1_0_0"], house.Floor_Object!.m_Model_Tile_Object!.Get_Data_Children());
         Assert.Contains("\"t\":null,\"u\":[\"1_0_0\"]}", house.Stored_Text());
     }

@@ -1,6 +1,7 @@
 using Marigold.Engine;
 using Marigold.Game;
 using static Marigold.Game.Tests.Objects.Test_Objects;
+using static Marigold.Testing.Props;
 
 namespace Marigold.Game.Tests.Objects;
 

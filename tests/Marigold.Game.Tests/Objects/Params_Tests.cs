@@ -1,6 +1,7 @@
 using Marigold.Engine;
 using Marigold.Game;
 using static Marigold.Game.Tests.Objects.Test_Objects;
+using static Marigold.Testing.Props;
 
 namespace Marigold.Game.Tests.Objects;
 
@@ -59,7 +60,7 @@ public class Params_Tests
     [Fact]
     public void An_object_in_a_hand_ends_its_wiring_with_its_sprite_on_the_characters_skeleton()
     {
-        using var house = new Test_House();
+        using var house = new House_Fixture();
         house.Use_Default_Layout();
         house.Open();
         house.Settle();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
 using static Marigold.Game.Tests.Objects.Test_Objects;
+using static Marigold.Testing.Props;
 
 namespace Marigold.Game.Tests.Objects;
 

@@ -11,9 +11,9 @@ public class GlobalCanvasTests : IDisposable
     public void Dispose() => Reset();
 
     /// <summary>A booted game whose boot scene built the run-long screens (and no boot bar, so nothing leaves the scene by itself).</summary>
-    private static (HeadlessHost Host, Global_Canvas Canvas) Boot(BootHost b)
+    private static (HeadlessHost Host, Global_Canvas Canvas) Boot(Scene_Test b)
     {
-        var host = b.Start(_ =>
+        var host = b.Open_Boot(_ =>
         {
             Scene_Loading.Persistent_Managers_Builder = Persistent_Screens.Build;
             Scene_Loading.Boot_Loading_Screen_Builder = () => { };
@@ -28,7 +28,7 @@ public class GlobalCanvasTests : IDisposable
     [Fact]
     public void Leaving_a_house_without_a_due_rate_popup_stores_the_reason_opens_the_overlay_and_loads_home()
     {
-        using var b = new BootHost();
+        using var b = new Scene_Test();
         var (host, global) = Boot(b);
         int done = 0;
         global.Change_Scene_From_House_To_Home(() => done++);
@@ -47,7 +47,7 @@ public class GlobalCanvasTests : IDisposable
     [Fact]
     public void A_due_rate_popup_comes_first_and_home_loads_only_when_it_closes()
     {
-        using var b = new BootHost();
+        using var b = new Scene_Test();
         var (host, global) = Boot(b);
         var rate = Screen<Popup_UI>("Rate");
         global.m_UI_Rate_App = rate;
@@ -74,7 +74,7 @@ public class GlobalCanvasTests : IDisposable
     [Fact]
     public void A_due_rate_popup_that_the_game_does_not_have_keeps_its_flag_and_the_way_home_goes_ahead()
     {
-        using var b = new BootHost();
+        using var b = new Scene_Test();
         var (host, global) = Boot(b);
         DataSaved.Set_Time_Start_Show_Rate_App(0);
         DataSaved.Set_Is_Show_Rate_App(true);

@@ -112,9 +112,9 @@ public class LoadingScreenTests : IDisposable
         public void ShowAOA_AllNetwork(Action? onDone) { Shown++; onDone?.Invoke(); }
     }
 
-    private static (HeadlessHost Host, UI_Loading_Start_Game Boot) Boot(BootHost b)
+    private static (HeadlessHost Host, UI_Loading_Start_Game Boot) Boot(Scene_Test b)
     {
-        var host = b.Start(_ => Scene_Loading.Boot_Loading_Screen_Builder = () => UI_Loading_Start_Game.Create());
+        var host = b.Open_Boot(_ => Scene_Loading.Boot_Loading_Screen_Builder = () => UI_Loading_Start_Game.Create());
         return (host, UI_Loading_Start_Game.Instance!);
     }
 
@@ -136,7 +136,7 @@ public class LoadingScreenTests : IDisposable
     [Fact]
     public void The_boot_bar_moves_in_random_steps_after_random_pauses_and_opens_home_at_ninety_percent()
     {
-        using var b = new BootHost();
+        using var b = new Scene_Test();
         using var log = new LogCapture();
         var (host, boot) = Boot(b);
         double reached = 0;
@@ -161,7 +161,7 @@ public class LoadingScreenTests : IDisposable
     [Fact]
     public void The_boot_bar_stands_still_while_consent_is_shown_and_goes_on_in_bigger_steps_once_it_is_settled()
     {
-        using var b = new BootHost();
+        using var b = new Scene_Test();
         var (host, boot) = Boot(b);
         host.RunSeconds(0.1f);
         boot.Set_Is_Stop_Loading(true);
@@ -182,7 +182,7 @@ public class LoadingScreenTests : IDisposable
     [Fact]
     public void An_app_open_ad_is_asked_for_from_eighty_percent_shown_once_and_the_bar_jumps_to_full_before_home()
     {
-        using var b = new BootHost();
+        using var b = new Scene_Test();
         var ads = new Fake_Ads { Ready = true };
         UI_Loading_Start_Game.Ad_Manager = ads;
         var (host, boot) = Boot(b);
@@ -200,7 +200,7 @@ public class LoadingScreenTests : IDisposable
     [Fact]
     public void Without_a_ready_app_open_ad_the_boot_screen_asks_again_in_every_cycle_from_eighty_percent()
     {
-        using var b = new BootHost();
+        using var b = new Scene_Test();
         var ads = new Fake_Ads();
         UI_Loading_Start_Game.Ad_Manager = ads;
         var (host, boot) = Boot(b);
@@ -214,7 +214,7 @@ public class LoadingScreenTests : IDisposable
     [Fact]
     public void A_finished_load_before_consent_puts_the_bar_at_ninety_nine_and_clears_the_start_flags()
     {
-        using var b = new BootHost();
+        using var b = new Scene_Test();
         var ads = new Fake_Ads();
         UI_Loading_Start_Game.Ad_Manager = ads;
         var (host, boot) = Boot(b);

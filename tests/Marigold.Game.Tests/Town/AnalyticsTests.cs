@@ -13,8 +13,8 @@ public class AnalyticsTests : IDisposable
 
     public AnalyticsTests()
     {
-        AppInfo.Current = new AppInfo(Town_Host.App, "test", 57);
-        UtilGame.Application_Identifier = Town_Host.App;
+        AppInfo.Current = new AppInfo(Scene_Test.App, "test", 57);
+        UtilGame.Application_Identifier = Scene_Test.App;
         AnalyticsService.Reset();
     }
 

@@ -16,7 +16,7 @@ public class CarTests : IDisposable
 
     public CarTests()
     {
-        UtilGame.Application_Identifier = Town_Host.App;
+        UtilGame.Application_Identifier = Scene_Test.App;
         new SceneObject("Update_Manager").AddComponent<Update_Manager>();
         _path = _road.AddComponent<RoadPath>();
     }

@@ -8,7 +8,7 @@ namespace Marigold.Game.Tests.Town;
 /// <summary>Taps and swipes on the town, as a player's finger gives them.</summary>
 public class TownInputTests : IDisposable
 {
-    private readonly Town_Host _town = new();
+    private readonly Scene_Test _town = new();
     private readonly List<Type_House_In_Town> _taps = new();
 
     public TownInputTests() => CityHouseBase.OnClickHouse += Count;
@@ -23,7 +23,7 @@ public class TownInputTests : IDisposable
     /// <summary>A wide window, so the custom house and the mall are both in view.</summary>
     private HeadlessHost Wide()
     {
-        var host = _town.Launch_Town(width: 3840, height: 1080);
+        var host = _town.Open_Town(width: 3840, height: 1080);
         host.Step(2);
         var p = _town.Input.Clamp_Camera(new Vector3(12.8f, 0f, Home_Input.Camera_Depth));
         _town.Camera.Transform.Position = p;
@@ -56,7 +56,7 @@ public class TownInputTests : IDisposable
     [Fact]
     public void A_release_over_a_screen_button_taps_no_house()
     {
-        var host = _town.Launch_Town();
+        var host = _town.Open_Town();
         host.Step(2);
         var setting = _town.All<Button>().Single(b => b.Name == "Btn_Setting");
         var on_Button = setting.RectTransform.GetScreenRect().Center;
@@ -101,7 +101,7 @@ public class TownInputTests : IDisposable
     [Fact]
     public void A_swipe_pans_against_the_finger_and_never_past_the_map()
     {
-        var host = _town.Launch_Town();
+        var host = _town.Open_Town();
         host.Step(2);
         var input = _town.Input;
         var camera = _town.Camera.Transform;
@@ -123,7 +123,7 @@ public class TownInputTests : IDisposable
     [Fact]
     public void A_new_swipe_starts_from_where_it_went_down_and_a_fast_step_moves_at_most_one_unit()
     {
-        var host = _town.Launch_Town();
+        var host = _town.Open_Town();
         host.Step(2);
         _town.Look_At(Type_House_In_Town.House_Custom);
         var follow = _town.Input.followTransform!;
@@ -149,7 +149,7 @@ public class TownInputTests : IDisposable
     public void A_swipe_that_leaves_the_window_pauses_there_and_its_release_outside_taps_nothing()
     {
         using var log = new LogCapture();
-        var host = _town.Launch_Town();
+        var host = _town.Open_Town();
         host.Step(2);
         var normal = _town.On_House(Type_House_In_Town.House_Normal);
         var follow = _town.Input.followTransform!;
