@@ -87,8 +87,8 @@ public class House_Fixture : Scene_Test
     public readonly Data_Prefaps Prefaps = new() { m_Data_Object_Room_Normal_Floor_1 = new Data_Object_Room((int)Type_Object.Room_Normal_F1_Total) };
     public readonly List<string> Arrivals = new();
     public readonly List<string> Signals = new();
-    public Base_Object? Floor_Object;
     public Data_Manager? Data_Manager_Object;
+    private Base_Object? m_Floor;
     private Base_Drag_And_Drop? m_Manager;
 
     /// <param name="data_Directory">A folder an earlier fixture saved into (a later run of the same house); none: a fresh one.</param>
@@ -101,6 +101,18 @@ public class House_Fixture : Scene_Test
         Prefaps.Register(Shelf.m_Type_Object, Props.Template("Shelf", holds: true));
         Prefaps.Register(Box.m_Type_Object, Props.Template("Box", holds: false));
         Layouts.Layouts[House_Kind] = new Test_Layout(House_Kind);
+    }
+
+    /// <summary>
+    /// A fixture room with a camera and the real drag manager (its signals recorded) and no house restored: the
+    /// test puts loose props in with <see cref="Prop"/> and <see cref="Surface"/>. One frame has run.
+    /// </summary>
+    public static House_Fixture Drag_Scene()
+    {
+        var f = new House_Fixture();
+        f.Add_Drag_Manager(move_Mask: null);
+        f.Host.Step();
+        return f;
     }
 
     public Test_Layout Layout => Layouts.Layouts[House_Kind];
@@ -121,8 +133,8 @@ public class House_Fixture : Scene_Test
     public void Open(Action<Data_Manager>? configure = null)
     {
         var floor = Host.World.Instantiate(Props.Template("Floor", holds: true));
-        Floor_Object = floor.Transform.GetChild(0).GetComponent<Base_Object>()!;
-        Floor_Object.m_Model_Tile_Object = Props.Record(Floor_Key, 0, 0, 0, null);
+        m_Floor = floor.Transform.GetChild(0).GetComponent<Base_Object>()!;
+        m_Floor.m_Model_Tile_Object = Props.Record(Floor_Key, 0, 0, 0, null);
         var so = new SceneObject("Data_Manager");
         so.SetActive(false);
         var dm = so.AddComponent<Data_Manager>();
@@ -135,6 +147,9 @@ public class House_Fixture : Scene_Test
         so.SetActive(true);
         Data_Manager_Object = dm;
     }
+
+    /// <summary>The floor of the room (after <see cref="Open"/>).</summary>
+    public Base_Object Floor_Object => m_Floor ?? throw new InvalidOperationException("The house is not open yet: call Open.");
 
     /// <summary>Gives the data manager the room's corners (the bounds things are kept inside).</summary>
     public static void Room(Data_Manager dm, float min_X, float min_Y, float max_X, float max_Y)
@@ -206,10 +221,10 @@ public class House_Fixture : Scene_Test
 
     /// <summary>
     /// A camera over the room (at the origin, 5.4 units up and down) and the real drag manager, taking released
-    /// things on <paramref name="move_Mask"/>; with <paramref name="signals"/> its four signals are recorded in
+    /// things on <paramref name="move_Mask"/> (none: the manager's own mask); with <paramref name="signals"/> its four signals are recorded in
     /// <see cref="Signals"/> as "down=True" and so on.
     /// </summary>
-    public Base_Drag_And_Drop Add_Drag_Manager(int move_Mask = 1 << Props.Layer_Surface, bool signals = true)
+    public Base_Drag_And_Drop Add_Drag_Manager(int? move_Mask = 1 << Props.Layer_Surface, bool signals = true)
     {
         var cam = new SceneObject("Camera");
         cam.Transform.Position = new Vector3(0, 0, -10);
@@ -222,7 +237,7 @@ public class House_Fixture : Scene_Test
             m_Manager.m_Live_Data_Click_Object = Signal("click");
             m_Manager.m_Live_Data_Moving_Object = Signal("moving");
         }
-        m_Manager.m_Layer_Mask_Move_Object = move_Mask;
+        if (move_Mask is { } mask) m_Manager.m_Layer_Mask_Move_Object = mask;
         return m_Manager;
     }
 

@@ -21,7 +21,7 @@ public sealed class Templates_Drag_Tests
     [MemberData(nameof(Template_Kinds))]
     public void A_press_on_the_art_of_a_draggable_object_picks_it_and_it_follows_the_finger_and_nothing_else_moves(Type_Object kind)
     {
-        using var f = new Drag_Fixture();
+        using var f = House_Fixture.Drag_Scene();
         var root = f.Host.World.Instantiate(House_Normal_F1_Templates.Get(kind)!);
         root.Transform.Position = new Vector3(0, -2, 0);
         var o = root.Transform.GetChild(0).GetComponent<Base_Object>()!;
