@@ -1,7 +1,7 @@
 using System.Numerics;
 using Marigold.Engine;
 
-namespace Marigold.Desktop;
+namespace Marigold.Desktop.Tools;
 
 /// <summary>
 /// Shapes for the engine demo, drawn in code: flat pastel fills with a 3 px outline in a darker shade and one

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Marigold.Engine;
 
-namespace Marigold.Desktop;
+namespace Marigold.Desktop.Tools;
 
 /// <summary>
 /// The engine's own demo scene, shown until the game's boot scene exists: a little street with sorting layers,

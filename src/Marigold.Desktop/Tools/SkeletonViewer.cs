@@ -3,7 +3,7 @@ using Marigold.Engine;
 using SkiaSharp;
 using Svg.Skia;
 
-namespace Marigold.Desktop;
+namespace Marigold.Desktop.Tools;
 
 /// <summary>
 /// A scene for looking at one skeleton file: a camera framing the setup pose and the skeleton playing each of its

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Marigold.Engine;
 
-namespace Marigold.Desktop;
+namespace Marigold.Desktop.Tools;
 
 // The demo's movers, driven by tweens.
 
