@@ -2,7 +2,7 @@ using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
 
-namespace Marigold.Game.Tests.Houses;
+namespace Marigold.Game.Tests.Houses.Play;
 
 /// <summary>Quick taps on the furnished floor 1: a tapped thing hops and stays, in the scene and in the stored house.</summary>
 public sealed class Play_Tap_Tests : Scene_Test

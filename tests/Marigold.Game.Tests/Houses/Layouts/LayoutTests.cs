@@ -2,7 +2,7 @@ using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
 
-namespace Marigold.Game.Tests.Houses;
+namespace Marigold.Game.Tests.Houses.Layouts;
 
 /// <summary>The default layout of floor 1 of the normal house, checked as data: keys, holders, children, places, orders, text.</summary>
 public sealed class LayoutTests

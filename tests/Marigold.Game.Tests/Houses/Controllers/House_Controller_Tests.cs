@@ -3,7 +3,7 @@ using Marigold.Engine;
 using Marigold.Game;
 using Marigold.Game.Tests.Objects;
 
-namespace Marigold.Game.Tests.House;
+namespace Marigold.Game.Tests.Houses.Controllers;
 
 /// <summary>A drag manager that registers objects and notes every object it is asked to place or take under the finger.</summary>
 internal sealed class Placing_Drag : I_Base_Drag_And_Drop, I_Drag_Start_Move

@@ -2,7 +2,7 @@ using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
 
-namespace Marigold.Game.Tests.Houses;
+namespace Marigold.Game.Tests.Houses.Rooms;
 
 /// <summary>The room's own pictures, drawn from the real room art: what the player can see is room wherever the camera goes.</summary>
 public sealed class Room_Scenery_Tests : IDisposable

@@ -2,7 +2,7 @@ using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
 
-namespace Marigold.Game.Tests.Houses;
+namespace Marigold.Game.Tests.Houses.Rooms;
 
 /// <summary>The furnished house as a player first sees it: every default object and every object the scene places, each in its holder.</summary>
 public sealed class Room_Layout_Restore_Tests : IDisposable

@@ -3,7 +3,7 @@ using Marigold.Engine;
 using Marigold.Game;
 using Marigold.Game.Tests.Objects;
 
-namespace Marigold.Game.Tests.Houses;
+namespace Marigold.Game.Tests.Houses.Templates;
 
 /// <summary>
 /// Each draggable kind of floor 1 dragged once by scripted touches with the scene's drag manager, then the house

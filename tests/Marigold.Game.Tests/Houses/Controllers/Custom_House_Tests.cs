@@ -2,7 +2,7 @@ using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
 
-namespace Marigold.Game.Tests.House;
+namespace Marigold.Game.Tests.Houses.Controllers;
 
 public sealed class Custom_House_Tests
 {

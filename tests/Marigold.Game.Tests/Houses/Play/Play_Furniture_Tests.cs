@@ -2,7 +2,7 @@ using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
 
-namespace Marigold.Game.Tests.Houses;
+namespace Marigold.Game.Tests.Houses.Play;
 
 /// <summary>Furniture and carpets stand on the floor: neither a tap nor a drop puts them onto what stands near them.</summary>
 public sealed class Play_Furniture_Tests : Scene_Test

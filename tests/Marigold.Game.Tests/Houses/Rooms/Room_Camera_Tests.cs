@@ -2,7 +2,7 @@ using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
 
-namespace Marigold.Game.Tests.Houses;
+namespace Marigold.Game.Tests.Houses.Rooms;
 
 public sealed class Room_Camera_Tests : IDisposable
 {

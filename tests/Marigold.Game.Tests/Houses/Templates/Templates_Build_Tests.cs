@@ -4,7 +4,7 @@ using Marigold.Game;
 using Marigold.Game.Tests.Objects;
 using Marigold.Game.Tests.ObjectRules;
 
-namespace Marigold.Game.Tests.Houses;
+namespace Marigold.Game.Tests.Houses.Templates;
 
 /// <summary>Every template of floor 1 as the game registers it: the object tree, the colliders and the flags of its family.</summary>
 public sealed class Templates_Build_Tests : IDisposable

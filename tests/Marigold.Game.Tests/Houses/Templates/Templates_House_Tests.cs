@@ -6,7 +6,7 @@ using Marigold.Game.Tests.Objects;
 using Marigold.Game.Tests.ObjectRules;
 using Marigold.Game.Tests.Tables;
 
-namespace Marigold.Game.Tests.Houses;
+namespace Marigold.Game.Tests.Houses.Templates;
 
 /// <summary>The templates of floor 1 in a house: restored from their records, holding what is put on them, switching.</summary>
 public sealed class Templates_House_Tests : IDisposable

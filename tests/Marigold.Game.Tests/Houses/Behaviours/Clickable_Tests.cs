@@ -4,7 +4,7 @@ using Marigold.Game;
 using Marigold.Game.Tests.Objects;
 using Marigold.Game.Tests.ObjectRules;
 
-namespace Marigold.Game.Tests.House;
+namespace Marigold.Game.Tests.Houses.Behaviours;
 
 /// <summary>A lamp and a ceiling light linked to it, a three-state switch and a door to the garden, on the floor of the test house.</summary>
 public sealed class Clickable_Tests : IDisposable

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Marigold.Game;
 
-namespace Marigold.Game.Tests.Houses;
+namespace Marigold.Game.Tests.Houses.Templates;
 
 /// <summary>The kinds table of floor 1: complete, true to the art, and with rules that hold for every family.</summary>
 public class Templates_Kinds_Tests

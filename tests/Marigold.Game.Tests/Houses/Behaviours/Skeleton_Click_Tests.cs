@@ -1,7 +1,7 @@
 using Marigold.Engine;
 using Marigold.Game;
 
-namespace Marigold.Game.Tests.House;
+namespace Marigold.Game.Tests.Houses.Behaviours;
 
 public sealed class Skeleton_Click_Tests : IDisposable
 {

@@ -4,7 +4,7 @@ using Marigold.Game;
 using Marigold.Game.Tests.Objects;
 using Marigold.Game.Tests.ObjectRules;
 
-namespace Marigold.Game.Tests.House;
+namespace Marigold.Game.Tests.Houses.Behaviours;
 
 /// <summary>Rotation poses, flips and multi-state poses on the box of the small test house, across restarts.</summary>
 public sealed class Behaviour_Tests : IDisposable

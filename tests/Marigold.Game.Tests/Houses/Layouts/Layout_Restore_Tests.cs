@@ -2,7 +2,7 @@ using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
 
-namespace Marigold.Game.Tests.Houses;
+namespace Marigold.Game.Tests.Houses.Layouts;
 
 /// <summary>Floor 1 opened for the first time in the real game: its default layout loads whole.</summary>
 public sealed class Layout_Restore_Tests : IDisposable

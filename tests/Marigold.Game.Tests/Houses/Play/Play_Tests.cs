@@ -2,7 +2,7 @@ using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
 
-namespace Marigold.Game.Tests.Houses;
+namespace Marigold.Game.Tests.Houses.Play;
 
 /// <summary>The furnished floor 1 played as a child plays it: things carried from holder to holder, and the house reopened.</summary>
 public sealed class Play_Tests : Scene_Test

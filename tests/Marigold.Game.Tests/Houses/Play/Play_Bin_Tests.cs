@@ -2,7 +2,7 @@ using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
 
-namespace Marigold.Game.Tests.Houses;
+namespace Marigold.Game.Tests.Houses.Play;
 
 /// <summary>The recycle bins of floor 1 played with a finger: things thrown in, given back, and the lid opened and closed.</summary>
 public sealed class Play_Bin_Tests : Scene_Test

@@ -2,7 +2,7 @@ using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
 
-namespace Marigold.Game.Tests.Houses;
+namespace Marigold.Game.Tests.Houses.Play;
 
 /// <summary>The living room and the bedroom of the furnished floor 1 played as a child plays them.</summary>
 public sealed class Play_Living_Bedroom_Tests : Scene_Test

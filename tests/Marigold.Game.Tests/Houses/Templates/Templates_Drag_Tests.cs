@@ -3,7 +3,7 @@ using Marigold.Engine;
 using Marigold.Game;
 using Marigold.Game.Tests.Drag;
 
-namespace Marigold.Game.Tests.Houses;
+namespace Marigold.Game.Tests.Houses.Templates;
 
 /// <summary>Each template under the scene's drag manager: a press on its art picks it, and only what may be dragged follows.</summary>
 public sealed class Templates_Drag_Tests
