@@ -99,6 +99,47 @@ public partial class Scene_Test
         return mine > its;
     }
 
+    // ---- steps of a play story ------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// A carry of a play story, as a named step: the thing taken where a finger takes it and carried so that its
+    /// foot ends on the point; then the scene is checked against the stored house (<see cref="Check_Store"/>).
+    /// </summary>
+    public void Carry(Base_Object thing, Vector2 foot_To)
+    {
+        AddStep($"carry {Name(thing)} so that its foot ends at {foot_To}", () => Touch.Move_Foot_To(thing, foot_To));
+        Check_Store();
+    }
+
+    /// <summary>A carry of a play story from a given grab point (it must take the thing), then the check against the store.</summary>
+    public void Carry(Base_Object thing, Vector2 grab, Vector2 foot_To)
+    {
+        AddStep($"carry {Name(thing)} from {grab} so that its foot ends at {foot_To}", () => Touch.Move_Foot_To(thing, grab, foot_To));
+        Check_Store();
+    }
+
+    /// <summary>A carry of a play story onto a holder's top surface, a share of the way along it, then the check against the store.</summary>
+    public void Carry_To(Base_Object thing, Base_Object holder, float along = 0.5f) => Carry(thing, Touch_Script.On_Top(holder, along));
+
+    /// <summary>Takes a thing at its grab point, lets go of it at a world point (a named step), checks the store, and tells where its foot ended.</summary>
+    public Vector3 Let_Go_At(Base_Object thing, Vector2 at)
+    {
+        AddStep($"take {Name(thing)} and let go of it at {at}", () =>
+        {
+            var grab = Touch_Script.Grab_Point(thing);
+            Assert.Same(thing, Touch.Press(grab));
+            Touch.Carry(grab, at);
+        });
+        Check_Store();
+        return thing.Get_Pos_Point_Check_Inside_Object();
+    }
+
+    /// <summary>The shared check after a carry, as a named step: the scene and the stored house agree (<see cref="Assert_Scene_Matches_Store"/>).</summary>
+    public void Check_Store() => AddAssert("the scene and the stored house agree", () => Assert_Scene_Matches_Store());
+
+    /// <summary>Reopens the house from the store as a named step.</summary>
+    public void Reopen_House() => AddStep("reopen the house from the store", () => { Reopen(); });
+
     // ---- the scene against the store ------------------------------------------------------------------------------
 
     /// <summary>The house map as it is stored now (what a reopen would restore), by key text.</summary>
@@ -107,23 +148,32 @@ public partial class Scene_Test
         ?? new OrderedDictionary<string, Model_Data_Tile_Object>();
 
     /// <summary>
-    /// The scene and the stored house agree: every restored object of the scene has its record in the stored house
-    /// map, that record names the object's holder in the scene, the holder's record (and no other) lists it among
-    /// its children, the record's place is the object's place in its holder, its recycle-bin mark is the scene's, and
-    /// a clickable's status in the scene is its stored status. Nothing may be held by a finger. Every disagreement is
-    /// listed in the failure.
+    /// The scene and the stored house agree: every restored object of the scene has its record in the house map (and,
+    /// once the house has been saved, in the stored text a reopening reads), that record names the object's holder
+    /// in the scene, no record but the holder's lists it among its children, the record's
+    /// place is the object's place in its holder, its recycle-bin mark is the scene's, and a clickable's status in
+    /// the scene is its stored status. Nothing may be held by a finger. Every disagreement is listed in the failure.
     /// </summary>
     public static void Assert_Scene_Matches_Store(float tolerance = 0.01f)
     {
         var dm = Dm;
         Assert.Null(Base_Drag_And_Drop.Instance?.Get_Curr_Object_Dragging());
-        var stored = Stored_House(dm.m_Type_House);
+        var problems = new StringBuilder();
+        int checked_Objects = Compare("the house map", dm.m_Map_Data ?? new OrderedDictionary<string, Model_Data_Tile_Object>(), tolerance, problems);
+        var text = UtilGame.GetString(dm.m_Type_House.ToString(), "");
+        if (!string.IsNullOrEmpty(text))
+            Compare("the stored text", Stored_House(dm.m_Type_House), tolerance, problems);
+        Assert.True(checked_Objects > 0, "the scene holds no restored house object to compare with the store");
+        Assert.True(problems.Length == 0, "the scene and the stored house differ:" + Environment.NewLine + problems);
+    }
+
+    private static int Compare(string where, OrderedDictionary<string, Model_Data_Tile_Object> map, float tolerance, StringBuilder problems)
+    {
         var listed_By = new Dictionary<string, List<string>>();
-        foreach (var (holder, entry) in stored)
+        foreach (var (holder, entry) in map)
             foreach (var child in entry.u ?? [])
                 (listed_By.TryGetValue(child, out var l) ? l : listed_By[child] = new List<string>()).Add(holder);
 
-        var problems = new StringBuilder();
         int checked_Objects = 0;
         foreach (var o in World.Current.FindAll<Base_Object>())
         {
@@ -132,9 +182,9 @@ public partial class Scene_Test
             if (root == null) continue;
             checked_Objects++;
             var key = Key_Text(o.m_Model_Key_Object);
-            if (!stored.TryGetValue(key, out var entry))
+            if (!map.TryGetValue(key, out var entry))
             {
-                problems.AppendLine($"{Name(o)} is in the scene but not in the stored house");
+                problems.AppendLine($"{Name(o)} is in the scene but not in {where}");
                 continue;
             }
             var record = My_Convert.Convert_To_Model_Tile_Object(entry);
@@ -143,15 +193,17 @@ public partial class Scene_Test
             {
                 var stored_Holder = record.m_Type_Object_Parent == null ? "none" : Key_Text(record.m_Type_Object_Parent);
                 if (stored_Holder != Key_Text(holder.m_Model_Key_Object))
-                    problems.AppendLine($"{Name(o)} is held by {Name(holder)} in the scene, by {stored_Holder} in the store");
+                    problems.AppendLine($"{Name(o)} is held by {Name(holder)} in the scene, by {stored_Holder} in {where}");
+                // A holder lists what it re-creates; what the scene builds itself is listed by none. Listed, an
+                // object is listed by its holder in the scene and by no other.
                 var lists = listed_By.GetValueOrDefault(key) ?? [];
-                if (lists.Count != 1 || lists[0] != Key_Text(holder.m_Model_Key_Object))
-                    problems.AppendLine($"{Name(o)} is listed among the children of [{string.Join(", ", lists)}] in the store, not of {Name(holder)} alone");
+                if (lists.Count > 1 || (lists.Count == 1 && lists[0] != Key_Text(holder.m_Model_Key_Object)))
+                    problems.AppendLine($"{Name(o)} is listed among the children of [{string.Join(", ", lists)}] in {where}, not of {Name(holder)} alone");
             }
             if (holder != null && Vector3.Distance(root.LocalPosition, record.m_Posision) > tolerance)
-                problems.AppendLine($"{Name(o)} stands at {root.LocalPosition} in its holder, at {record.m_Posision} in the store");
+                problems.AppendLine($"{Name(o)} stands at {root.LocalPosition} in its holder, at {record.m_Posision} in {where}");
             if (o.m_Is_In_Recycle_Bin != record.m_Is_In_Recycle_Bin)
-                problems.AppendLine($"{Name(o)} is {(o.m_Is_In_Recycle_Bin ? "" : "not ")}in a recycle bin in the scene, the store says otherwise");
+                problems.AppendLine($"{Name(o)} is {(o.m_Is_In_Recycle_Bin ? "" : "not ")}in a recycle bin in the scene, {where} says otherwise");
             if (o.GetComponent<Base_Click>() is { } click)
             {
                 var status = DataSaved_Object.Get_Status_Object(o.m_Model_Key_Object, click.m_Status_Default);
@@ -159,7 +211,6 @@ public partial class Scene_Test
                     problems.AppendLine($"{Name(o)} shows {click.m_Status_Object}, the store holds {status}");
             }
         }
-        Assert.True(checked_Objects > 0, "the scene holds no restored house object to compare with the store");
-        Assert.True(problems.Length == 0, "the scene and the stored house differ:" + Environment.NewLine + problems);
+        return checked_Objects;
     }
 }

@@ -40,15 +40,19 @@ public sealed class Play_Bin_Tests : Scene_Test
 
     private void Let_Go(Vector2 at)
     {
-        Host.TouchUpWorld(new Vector3(at, 0));
-        Host.Step();
-        Host.RunSeconds(3f);
+        AddStep($"let go at {at}", () =>
+        {
+            Host.TouchUpWorld(new Vector3(at, 0));
+            Host.Step();
+            Host.RunSeconds(3f);
+        });
+        Check_Store();
     }
 
     private void Tap(Base_Object bin)
     {
         Look_At(bin.Get_Root()!.Position.X);
-        Touch.Tap_World(Touch_Script.Grab_Point(bin));
+        AddStep("tap " + Name(bin), () => Touch.Tap_World(Touch_Script.Grab_Point(bin)));
     }
 
     private static void Assert_In_Bin(Base_Object o, Base_Object bin, Base_Object old_Holder)

@@ -52,6 +52,7 @@ public sealed class Play_Furniture_Tests : Scene_Test
         var by = to - new Vector2(foot.X, foot.Y);
         Look_At(pivot.X);
         Touch.Carry(grab, grab + by);
+        Check_Store();
         Assert_Rests_In(cd, holder);
     }
 }

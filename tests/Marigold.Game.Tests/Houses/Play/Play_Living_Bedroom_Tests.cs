@@ -45,8 +45,8 @@ public sealed class Play_Living_Bedroom_Tests : Scene_Test
     private (Model_Key_Object Key, Model_Key_Object Holder, Vector3 Local) Put(Base_Object o, Base_Object holder, Vector2 foot_To)
     {
         Look_At((X(o) + foot_To.X) / 2);
-        Touch.Move_Foot_To(o, foot_To);
-        Assert_Rests_In(o, holder);
+        Carry(o, foot_To);
+        AddAssert($"{Name(o)} rests in {Name(holder)}", () => Assert_Rests_In(o, holder));
         return (o.Get_Model_Key_Object()!, holder.Get_Model_Key_Object()!, o.Get_Root()!.LocalPosition);
     }
 
@@ -88,7 +88,7 @@ public sealed class Play_Living_Bedroom_Tests : Scene_Test
             moved.Add(Put(o, target.Holder, target.Spot!.Value));
         }
 
-        Open_House(settle: 40);
+        Reopen_House();
         foreach (var (key, holder, local) in moved)
             Assert_Comes_Back_The_Same(key, holder, local);
     }
@@ -107,7 +107,7 @@ public sealed class Play_Living_Bedroom_Tests : Scene_Test
             var h = p.Holder == Type_Object.Room_Normal_F1 ? Floor : Nearest(p.Holder, o);
             return Put(o, h, p.Foot_To(o, h));
         }).ToList();
-        Open_House(settle: 40);
+        Reopen_House();
         // A thing carried twice is checked where it was left last.
         foreach (var (key, holder, local) in moved.GroupBy(m => Key_Text(m.Key)).Select(g => g.Last()))
             Assert_Comes_Back_The_Same(key, holder, local);
@@ -217,6 +217,7 @@ public sealed class Play_Living_Bedroom_Tests : Scene_Test
         var grab = Touch_Script.Grab_Point(o);
         Assert.Same(o, Touch.Press(grab));
         Touch.Carry(grab, new Vector2(edge + side * 0.05f, y));
+        Check_Store();
         var foot = o.Get_Pos_Point_Check_Inside_Object();
         Assert.InRange(foot.X, House_Normal_F1_Room.Min_X, House_Normal_F1_Room.Max_X);
         var holder = o.Get_Obj_Parent()!;

@@ -108,7 +108,7 @@ public sealed class Play_Tap_Tests : Scene_Test
         var root = table.Get_Root()!.Position;
         var target = new Vector2(root.X + s.Min_X + 0.3f * s.Width, root.Y + s.Height);
         Look_At((o.Get_Root()!.Position.X + target.X) / 2);
-        Touch.Move_Foot_To(o, target);
+        Carry(o, target);
         Assert_Rests_In(o, table);
         Assert.Equal([Name(table)], Listed_By(o));
 

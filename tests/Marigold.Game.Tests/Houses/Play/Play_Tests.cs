@@ -18,20 +18,23 @@ public sealed class Play_Tests : Scene_Test
     /// <summary>Carries a thing onto a holder, checks it rests there, reopens the house and checks it again.</summary>
     private void Carry_And_Reopen(Type_Object kind, int index, Type_Object holder_Kind, int holder_Index, Func<Base_Object, Vector2> foot_To)
     {
-        Open_House(settle: 40);
+        AddStep("open the house", () => Open_House(settle: 40));
         var o = Get(kind, index);
         var holder = Get(holder_Kind, holder_Index);
         var key = o.Get_Model_Key_Object()!;
         var target = foot_To(holder);
         Look_At((o.Get_Root()!.Position.X + target.X) / 2);
-        Touch.Move_Foot_To(o, target);
-        Assert_Rests_In(o, holder);
+        Carry(o, target);
+        AddAssert($"{Name(o)} rests in {Name(holder)}", () => Assert_Rests_In(o, holder));
         var local = o.Get_Root()!.LocalPosition;
 
-        Open_House(settle: 40);
-        var again = Get(key);
-        Assert_Rests_In(again, Get(holder.Get_Model_Key_Object()!));
-        Assert.True(Vector3.Distance(local, again.Get_Root()!.LocalPosition) < 0.01f, $"{Name(again)} came back at {again.Get_Root()!.LocalPosition}, not {local}");
+        Reopen_House();
+        AddAssert($"{Name(o)} comes back in {Name(holder)} where it was left", () =>
+        {
+            var again = Get(key);
+            Assert_Rests_In(again, Get(holder.Get_Model_Key_Object()!));
+            Assert.True(Vector3.Distance(local, again.Get_Root()!.LocalPosition) < 0.01f, $"{Name(again)} came back at {again.Get_Root()!.LocalPosition}, not {local}");
+        });
     }
 
     [Fact]
@@ -63,24 +66,18 @@ public sealed class Play_Tests : Scene_Test
     public void A_carpet_is_dragged_across_the_floor() =>
         Carry_And_Reopen(Type_Object.Room_Normal_F1_Carpet_Game, 0, Type_Object.Room_Normal_F1, 0, _ => new Vector2(13.5f, -4.6f));
 
-    /// <summary>Takes a thing and lets go of it at a world point, and tells where its foot ended.</summary>
-    private Vector3 Let_Go_At(Base_Object o, Vector2 at)
-    {
-        var grab = Touch_Script.Grab_Point(o);
-        Assert.Same(o, Touch.Press(grab));
-        Touch.Carry(grab, at);
-        return o.Get_Pos_Point_Check_Inside_Object();
-    }
-
     private void Assert_Comes_Back_The_Same(Base_Object o)
     {
         var key = o.Get_Model_Key_Object()!;
         var holder = o.Get_Obj_Parent()!.Get_Model_Key_Object()!;
         var local = o.Get_Root()!.LocalPosition;
-        Open_House(settle: 40);
-        var again = Get(key);
-        Assert_Rests_In(again, Get(holder));
-        Assert.True(Vector3.Distance(local, again.Get_Root()!.LocalPosition) < 0.01f, $"{Name(again)} came back at {again.Get_Root()!.LocalPosition}, not {local}");
+        Reopen_House();
+        AddAssert($"{Name(o)} comes back where it was left", () =>
+        {
+            var again = Get(key);
+            Assert_Rests_In(again, Get(holder));
+            Assert.True(Vector3.Distance(local, again.Get_Root()!.LocalPosition) < 0.01f, $"{Name(again)} came back at {again.Get_Root()!.LocalPosition}, not {local}");
+        });
     }
 
     [Fact]
@@ -221,7 +218,7 @@ public sealed class Play_Tests : Scene_Test
         Look_At(-5f);
         var top = book.Get_Pos_Top_Right();
         var foot = book.Get_Pos_Point_Check_Inside_Object();
-        Touch.Move_Foot_To(cup, new Vector2(foot.X, (foot.Y + top.Y) / 2));
+        Carry(cup, new Vector2(foot.X, (foot.Y + top.Y) / 2));
         var holder = cup.Get_Obj_Parent()!;
         Assert.True(holder == shelf, Name(holder) + " took the cup");
         Assert_Rests_In(cup, holder);
@@ -301,6 +298,7 @@ public sealed class Play_Tests : Scene_Test
         Host.TouchUp(to);
         Host.Step();
         Host.RunSeconds(3f);
+        Check_Store();
         Assert_Rests_In(cup, bed);
         Assert_Comes_Back_The_Same(cup);
     }
@@ -322,7 +320,7 @@ public sealed class Play_Tests : Scene_Test
         var thing = Get(kind);
         Look_At(bag.Get_Root()!.Position.X);
         var foot = bag.Get_Pos_Point_Check_Inside_Object();
-        Touch.Move_Foot_To(thing, new Vector2(foot.X, foot.Y + above));
+        Carry(thing, new Vector2(foot.X, foot.Y + above));
         var holder = thing.Get_Obj_Parent()!;
         Assert.True(holder == table || holder == Floor, $"{Name(thing)} went into {Name(holder)}");
         Assert_Rests_In(thing, holder);
