@@ -227,10 +227,11 @@ public static class Props
 
     /// <summary>
     /// A loose prop at (x, y) with depth z (no record), drawn on a sorting layer with an order, optionally held by a
-    /// holder: a holder of children, a square grab collider of that size on layer 8 and its move watch on the body.
+    /// holder: a holder of children (unless not <paramref name="holds"/>), a square grab collider of that size on
+    /// layer 8 (a trigger when asked) and its move watch on the body.
     /// </summary>
     public static Base_Object Prop(string name, float x, float y, int order = 0, string layer = Sorting_Layer_Names.Default,
-        float z = 0, Base_Object? holder = null, float size = 1f)
+        float z = 0, Base_Object? holder = null, float size = 1f, bool holds = true, bool trigger = false)
     {
         var root = new SceneObject(name);
         if (holder != null) root.Transform.SetParent(holder.m_Holder_Children, false);
@@ -242,11 +243,16 @@ public static class Props
         var o = body.AddComponent<Base_Object>();
         body.AddComponent<Base_Params>();
         o.m_Sprite = sprite;
-        o.m_Holder_Children = new SceneObject("Holder_Children", body.Transform).Transform;
-        o.m_Is_Has_Children = true;
+        if (holds)
+        {
+            o.m_Holder_Children = new SceneObject("Holder_Children", body.Transform).Transform;
+            o.m_Is_Has_Children = true;
+        }
         o.m_Is_Allow_Drag_And_Drop = true;
         var grab = new SceneObject("Collider_Drag", body.Transform) { Layer = Collider_Drag_Object.Layer_Collider_Drag };
-        grab.AddComponent<BoxCollider2D>().Size = new Vector2(size, size);
+        var box = grab.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(size, size);
+        box.IsTrigger = trigger;
         var drag = grab.AddComponent<Collider_Drag_Object>();
         var move = body.AddComponent<Collider_Object_Can_Move>();
         move.m_Base_Object = o;

@@ -161,16 +161,17 @@ public partial class Scene_Test : IDisposable
 
     /// <summary>
     /// A room of the test's own over the data folder: sorting layers, the sprite holder and the update loop, as
-    /// the game's objects expect of a scene; no game scene is opened.
+    /// the game's objects expect of a scene (a test of one of them alone may leave the others out); no game scene
+    /// is opened.
     /// </summary>
-    public HeadlessHost Open_Fixture(bool update_Loop = true)
+    public HeadlessHost Open_Fixture(bool update_Loop = true, bool sorting_Layers = true, bool sprite_Holder = true)
     {
         House_Links.Clear();
         m_Host?.Dispose();
         m_Host = new HeadlessHost(seed: Seed, dataDirectory: m_Dir);
-        Sorting_Layer_Names.Apply(m_Host.World);
+        if (sorting_Layers) Sorting_Layer_Names.Apply(m_Host.World);
         if (update_Loop) new SceneObject("Update_Manager").AddComponent<Update_Manager>();
-        new SceneObject("Holder_Sprite").AddComponent<Holder_Sprite>();
+        if (sprite_Holder) new SceneObject("Holder_Sprite").AddComponent<Holder_Sprite>();
         return m_Host;
     }
 

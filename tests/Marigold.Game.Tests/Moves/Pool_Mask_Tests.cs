@@ -28,18 +28,14 @@ public class Pool_Mask_Tests
     public Pool_Mask_Tests() => Log.WriteToConsole = false;
 
     /// <summary>A pool from (-5, -5) to (5, 0) with its bottom marker at y = -4, its water on its own layer.</summary>
-    private sealed class Pool_Scene : IDisposable
+    private sealed class Pool_Scene : Scene_Test
     {
-        public readonly HeadlessHost Host;
         public readonly Base_Object Pool;
-        public readonly Holding_Drag Drag = new();
+        public new readonly Holding_Drag Drag = new();
 
         public Pool_Scene()
         {
-            House_Links.Clear();
-            Host = new HeadlessHost();
-            Sorting_Layer_Names.Apply(Host.World);
-            new SceneObject("Holder_Sprite").AddComponent<Holder_Sprite>();
+            Open_Fixture(update_Loop: false);
             House_Links.Drag_And_Drop = Drag;
             Pool = Props.Boxed("Pool", null, Key(Type_Object.Room_Normal_F1_Garden_Pool), 0, 0, -5, -5, 5, 0);
             var controller = new SceneObject("Pool_Controller").AddComponent<Pool_Controller>();
@@ -62,12 +58,6 @@ public class Pool_Mask_Tests
             o.m_Sprite!.SortingLayerName = Water;
             o.m_Is_Real_Data_Load_Done = true;
             return o;
-        }
-
-        public void Dispose()
-        {
-            Host.Dispose();
-            House_Links.Clear();
         }
     }
 

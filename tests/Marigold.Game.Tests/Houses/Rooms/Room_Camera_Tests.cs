@@ -289,27 +289,7 @@ public sealed class Room_Camera_Tests : IDisposable
     }
 
     /// <summary>A draggable test prop on the floor, drawn above the furniture: a one-unit grab collider on layer 8 around its body.</summary>
-    private static Base_Object Prop(Vector3 at)
-    {
-        var root = new SceneObject("Test_Prop", Scene_Test.Dm.Get_Floor_Of_Room()!.m_Holder_Children);
-        root.Transform.Position = at;
-        var body = new SceneObject("Body", root.Transform);
-        var sprite = new SceneObject("Sprite", body.Transform).AddComponent<SpriteRenderer>();
-        sprite.SortingLayerName = Sorting_Layer_Names.Default_2;
-        sprite.SortingOrder = 30000;
-        var o = body.AddComponent<Base_Object>();
-        body.AddComponent<Base_Params>();
-        o.m_Sprite = sprite;
-        o.m_Is_Allow_Drag_And_Drop = true;
-        var grab = new SceneObject("Collider_Drag", body.Transform) { Layer = Collider_Drag_Object.Layer_Collider_Drag };
-        var box = grab.AddComponent<BoxCollider2D>();
-        box.Size = Vector2.One;
-        box.IsTrigger = true;
-        var drag = grab.AddComponent<Collider_Drag_Object>();
-        var move = body.AddComponent<Collider_Object_Can_Move>();
-        move.m_Base_Object = o;
-        drag.m_Base_Object = o;
-        drag.m_Collider_Object_Can_Move = move;
-        return o;
-    }
+    private static Base_Object Prop(Vector3 at) =>
+        Props.Prop("Test_Prop", at.X, at.Y, order: 30000, layer: Sorting_Layer_Names.Default_2, z: at.Z,
+            holder: Scene_Test.Dm.Get_Floor_Of_Room(), holds: false, trigger: true);
 }
