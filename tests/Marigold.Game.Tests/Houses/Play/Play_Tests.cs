@@ -37,13 +37,16 @@ public sealed class Play_Tests : Scene_Test
         });
     }
 
-    [Fact]
-    public void A_cup_taken_off_a_kitchen_shelf_goes_onto_the_dinner_table() =>
-        Carry_And_Reopen(Type_Object.Room_Normal_F1_Cup_A, 0, Type_Object.Room_Normal_F1_Dinner_Table, 0, h => On_Top(h, 0.1f));
-
-    [Fact]
-    public void A_book_goes_onto_the_bookshelf() =>
-        Carry_And_Reopen(Type_Object.Room_Normal_F1_Book, 0, Type_Object.Room_Normal_F1_Book_Shelves_Full, 0, h => On_Top(h, 0.5f));
+    /// <summary>A thing carried onto a holder's top, a share of the way along it, rests there and comes back there.</summary>
+    [Theory]
+    [InlineData(Type_Object.Room_Normal_F1_Cup_A, Type_Object.Room_Normal_F1_Dinner_Table, 0.1f)]        // off a kitchen shelf
+    [InlineData(Type_Object.Room_Normal_F1_Book, Type_Object.Room_Normal_F1_Book_Shelves_Full, 0.5f)]
+    [InlineData(Type_Object.Room_Normal_F1_Ducks, Type_Object.Room_Normal_F1_Lazy_Sofa_1, 0.25f)]        // a toy onto a sofa
+    [InlineData(Type_Object.Room_Normal_F1_Decor_Banana, Type_Object.Room_Normal_F1_Basket, 0.5f)]       // into a basket
+    [InlineData(Type_Object.Room_Normal_F1_Plate, Type_Object.Room_Normal_F1_Dinner_Table, 0.35f)]       // a plate with food
+    [InlineData(Type_Object.Room_Normal_F1_Pillow_White, Type_Object.Room_Normal_F1_Bed, 0.4f)]
+    public void A_thing_carried_onto_a_holder_rests_there_and_comes_back_there(Type_Object thing, Type_Object holder, float along) =>
+        Carry_And_Reopen(thing, 0, holder, 0, h => On_Top(h, along));
 
     [Fact]
     public void A_plate_with_food_moves_from_the_living_room_table_to_the_kitchen_table_with_its_food()
@@ -53,14 +56,6 @@ public sealed class Play_Tests : Scene_Test
         foreach (var food in new[] { Type_Object.Room_Normal_F1_Food_CupCake_Orange, Type_Object.Room_Normal_F1_Food_Donut_Pink })
             Assert_Rests_In(Get(food), plate);
     }
-
-    [Fact]
-    public void A_toy_goes_onto_a_sofa() =>
-        Carry_And_Reopen(Type_Object.Room_Normal_F1_Ducks, 0, Type_Object.Room_Normal_F1_Lazy_Sofa_1, 0, h => On_Top(h, 0.25f));
-
-    [Fact]
-    public void Something_goes_into_a_basket() =>
-        Carry_And_Reopen(Type_Object.Room_Normal_F1_Decor_Banana, 0, Type_Object.Room_Normal_F1_Basket, 0, h => On_Top(h, 0.5f));
 
     [Fact]
     public void A_carpet_is_dragged_across_the_floor() =>
@@ -224,14 +219,6 @@ public sealed class Play_Tests : Scene_Test
         Assert_Rests_In(cup, holder);
         Assert_Comes_Back_The_Same(cup);
     }
-
-    [Fact]
-    public void A_plate_with_food_goes_onto_the_dinner_table() =>
-        Carry_And_Reopen(Type_Object.Room_Normal_F1_Plate, 0, Type_Object.Room_Normal_F1_Dinner_Table, 0, h => On_Top(h, 0.35f));
-
-    [Fact]
-    public void A_pillow_goes_onto_the_bed() =>
-        Carry_And_Reopen(Type_Object.Room_Normal_F1_Pillow_White, 0, Type_Object.Room_Normal_F1_Bed, 0, h => On_Top(h, 0.4f));
 
     [Fact]
     public void A_carpet_pulled_under_the_dinner_table_lies_under_it()
