@@ -15,7 +15,7 @@ namespace Marigold.Testing;
 /// Where the old helpers went (for tests written against them):
 /// <list type="bullet">
 /// <item><c>BootHost</c>: <c>new Scene_Test()</c>; <c>Open()</c> is <see cref="Open_Folder"/>, <c>Start(b)</c> is <see cref="Open_Boot"/>; <c>Day_One</c>, <c>Final_Key</c>, <c>Clear_Links</c>, <c>Version</c>, <c>Prefs</c>, <c>Plain</c> keep their names.</item>
-/// <item><c>StoreHost</c>: <c>Scene_Test.Store_Run()</c>; <c>Restart()</c>, <c>Raw(name)</c> and <c>Text(store)</c> keep their names.</item>
+/// <item><c>StoreHost</c>: <c>Scene_Test.Bare_Run()</c>; <c>Restart()</c>, <c>Raw(name)</c> and <c>Text(store)</c> keep their names.</item>
 /// <item><c>Town_Host</c>: <c>Launch(b)</c> is <see cref="Open_Home"/>, <c>Launch_Town(b)</c> is <see cref="Open_Town"/>; the finders (<c>Town</c>, <c>Title</c>, <c>Input</c>, <c>Sun</c>, <c>House(t)</c>, <c>On_House(t)</c>, <c>Look_At(t)</c>, <c>Events()</c>, <c>Audio</c>) keep their names.</item>
 /// <item><c>Room_Host</c>: <c>Launch(overlay)</c> is <see cref="Open_House"/>; <c>Room_Host.Dm</c>, <c>Overlay</c>, <c>Camera_X</c>, <c>Camera_Limits()</c>, <c>Camera_Movement</c> are statics here; <c>Swipe</c> is <c>Touch.Swipe</c>.</item>
 /// <item><c>Play_Room</c>: <c>Open()</c> is <c>Open_House(settle: 40)</c> (and <see cref="Reopen"/> after it); <c>Get</c>, <c>Look_At(x)</c>, <c>Assert_Rests_In</c>, <c>Draws_In_Front</c>, <c>Stored_Children</c>, <c>Name</c> are here and <c>Key</c> is <see cref="Key_Text"/>; <c>Press</c>, <c>Carry</c>, <c>Move_Foot_To</c> are on <see cref="Touch"/>, <c>Tap</c> is <c>Touch.Tap_World</c>, <c>Play_Room.Grab_Point</c> is <see cref="Touch_Script.Grab_Point"/>.</item>
@@ -23,6 +23,7 @@ namespace Marigold.Testing;
 /// <item><c>Drag_Fixture</c>: <see cref="House_Fixture.Drag_Scene"/> (same members: <c>Prop</c>, <c>Surface</c>, <c>Manager</c>, <c>Signals</c>, <c>Down</c>/<c>Move</c>/<c>Up</c>).</item>
 /// <item><c>Drag_House</c>, <c>Place_House</c>: the rooms <c>Drag_Room</c> and <c>Place_Room</c> of the game tests, derived from <see cref="House_Fixture"/>; <c>h.House.X</c> is <c>h.X</c>, <c>Place_House.Floor</c> is <see cref="House_Fixture.Floor_Key"/>, <c>Open()</c> of the placement room is <c>Open_Room()</c>, <c>Drag(a, b)</c> is <c>Drag_To(a, b)</c>, <c>Stored_Children(key)</c> is <see cref="House_Fixture.Stored_Children_Of"/>.</item>
 /// <item><c>Test_Objects.Make</c>/<c>Key</c>, <c>Rule_Objects.Mark</c>/<c>Boxed</c>/<c>Area</c>, <c>Drop_Parts.Add_Grab</c>/<c>Add_Watch</c>/<c>Add_Detector</c>/<c>Make_Droppable</c>/<c>Box</c>: <see cref="Props"/> (<c>Box(size)</c> is <see cref="Props.Rectangle"/>); <c>Drop_Parts.Host()</c> is <see cref="Open_Fixture"/>.</item>
+/// <item>A bare <c>new HeadlessHost()</c> of a test: <see cref="Bare_Run"/> (its <see cref="Host"/> is the world).</item>
 /// <item><c>Test_Links.Reset()</c>/<c>App</c>: <see cref="Clear_Links"/>/<see cref="App"/>.</item>
 /// <item>Play stories: <see cref="Carry(Base_Object, System.Numerics.Vector2)"/>, <see cref="Let_Go_At"/> and <see cref="Reopen_House"/> are named steps, and each carry is followed by <see cref="Check_Store"/>.</item>
 /// </list>
@@ -92,11 +93,14 @@ public partial class Scene_Test : IDisposable
         return m_Host;
     }
 
-    /// <summary>A test whose run is open at once over its fresh folder, with no scene: what a test of the save stores needs.</summary>
-    public static Scene_Test Store_Run(int version = 57)
+    /// <summary>
+    /// A test whose run is open at once over its folder (a fresh one, or <paramref name="data_Directory"/>), with no
+    /// scene: what a test of the save stores or of one component in a bare world needs.
+    /// </summary>
+    public static Scene_Test Bare_Run(int version = 57, string? data_Directory = null, int width = 1920, int height = 1080)
     {
-        var scene = new Scene_Test(version);
-        scene.Open_Folder();
+        var scene = new Scene_Test(version, data_Directory: data_Directory);
+        scene.Open_Folder(width, height);
         return scene;
     }
 

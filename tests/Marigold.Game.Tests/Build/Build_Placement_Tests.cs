@@ -74,7 +74,8 @@ public sealed class Build_Placement_Tests
     public void A_piece_outside_its_area_is_tinted_red_and_slides_back_inside_where_it_turns_white_again(
         Type_Arae_Build area, float x, float y)
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var manager = Manager();
         var piece = Piece(area, new Vector2(x, y));
         host.Step(1);
@@ -102,7 +103,8 @@ public sealed class Build_Placement_Tests
     [Fact]
     public void A_piece_inside_its_area_keeps_its_colour_and_sliding_ends_at_once()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         Manager();
         var piece = Piece(Type_Arae_Build.Wall, new Vector2(5, 7));
         host.Step(1);
@@ -126,7 +128,8 @@ public sealed class Build_Placement_Tests
     [Fact]
     public void A_piece_that_sticks_out_stays_invalid_whatever_the_collider_says()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         Manager();
         var piece = Piece(Type_Arae_Build.Wall, new Vector2(10.2f, 7));
         host.Step(1);
@@ -139,7 +142,8 @@ public sealed class Build_Placement_Tests
     [Fact]
     public void Build_mode_makes_a_piece_draggable_and_leaving_it_restores_its_own_values()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var piece = Piece(Type_Arae_Build.Wall, new Vector2(5, 7));
         piece.m_Is_Allow_Drag_And_Drop = false;
         piece.m_Is_Lock_Order_In_Layer = true;
@@ -158,7 +162,8 @@ public sealed class Build_Placement_Tests
     [Fact]
     public void A_piece_that_never_fits_turns_five_times_and_is_removed_when_the_sixth_leg_reaches_the_edge()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         Manager();
         var piece = Piece(Type_Arae_Build.Wall, new Vector2(5, 7.5f));
         Corners(piece, new Vector2(11.5f, 14f), new Vector2(-1.5f, 1f));   // wider and taller than the wall

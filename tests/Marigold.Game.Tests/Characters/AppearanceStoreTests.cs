@@ -23,7 +23,7 @@ public class AppearanceStoreTests
     [Fact]
     public void An_unknown_character_reads_and_stores_the_default_look_and_colours()
     {
-        using var host = Scene_Test.Store_Run();
+        using var host = Scene_Test.Bare_Run();
         Assert.Equal(Type_Eye.HE23, DataSaved_Skin_Character.Get_Eye_Skin_Character(Type_Character.User, Skin_4));
         Assert.Equal("{\"0_3\":" + Default_Look + "}", Scene_Test.Text(Key_Main_Data.Skin_Character));
 
@@ -40,7 +40,7 @@ public class AppearanceStoreTests
     [Fact]
     public void A_full_look_and_colour_set_are_stored_member_for_member()
     {
-        using var host = Scene_Test.Store_Run();
+        using var host = Scene_Test.Bare_Run();
         var look = new Model_Data_Skin_Character
         {
             m_Type_Body = Type_Body.High, m_Color_Skin = 7, m_Type_Eye = Type_Eye.HE2, m_Type_Mouth = Type_Mouth.HM3,
@@ -68,7 +68,7 @@ public class AppearanceStoreTests
     [Fact]
     public void Members_missing_from_an_older_record_read_as_the_defaults()
     {
-        using var host = Scene_Test.Store_Run();
+        using var host = Scene_Test.Bare_Run();
         DataSaved.Save_Key_Main_Data(Key_Main_Data.Skin_Character, """{"0_0":{"a":0,"l":3}}""");
         DataSaved.Save_Key_Main_Data(Key_Main_Data.Color_Makeup_Character, """{"0_0":{"j":5}}""");
         var look = DataSaved_Skin_Character.Get_Full_Data_Skin_Character(Type_Character.User, Type_Skin_Player.Skin_1);
@@ -80,7 +80,7 @@ public class AppearanceStoreTests
     [Fact]
     public void Setting_one_colour_keeps_the_callers_map_current_and_a_bad_tab_changes_nothing()
     {
-        using var host = Scene_Test.Store_Run();
+        using var host = Scene_Test.Bare_Run();
         var map = DataSaved_Skin_Character.Get_Map_Data_Color_Makeup_Character(Type_Character.User, Skin_4);
         Assert.Empty(map);
 
@@ -101,7 +101,7 @@ public class AppearanceStoreTests
     [InlineData("KEY_Color_Makeup_Character_0_3_Tab_Shirt")]
     public void An_older_colour_key_moves_into_the_store_and_shows_from_the_second_read(string legacy)
     {
-        using var host = Scene_Test.Store_Run();
+        using var host = Scene_Test.Bare_Run();
         UtilGame.SetDataInt(legacy, 33, "none");
         Assert.Equal(48, DataSaved_Skin_Character.Get_Color_Makeup_Character(Type_Character.User, Skin_4, Type_Tab_Make_Up.Tab_Shirt));
         Assert.False(UtilGame.isHashkeyData(legacy, "none"));
@@ -118,7 +118,7 @@ public class AppearanceStoreTests
     [Fact]
     public void Old_default_colour_keys_are_dropped()
     {
-        using var host = Scene_Test.Store_Run();
+        using var host = Scene_Test.Bare_Run();
         UtilGame.SetDataInt("KEY_DEFAULT_Color_Makeup_Character_Tab_Pant", 3, "none");
         UtilGame.SetDataInt("KEY_DEFAULT_Color_Makeup_Character_18", 3, "none");
         UtilGame.SetDataInt("KEY_DEFAULT_Color_Makeup_Character_0", 3, "none");
@@ -132,7 +132,7 @@ public class AppearanceStoreTests
     [Fact]
     public void Removing_a_look_or_set_writes_only_when_there_was_one()
     {
-        using var host = Scene_Test.Store_Run();
+        using var host = Scene_Test.Bare_Run();
         DataSaved_Skin_Character.Remove_Skin_Character(Type_Character.User, Skin_4);
         Assert.Equal("", Scene_Test.Text(Key_Main_Data.Skin_Character));
         DataSaved_Skin_Character.Get_Full_Data_Skin_Character(Type_Character.User, Skin_4);

@@ -13,7 +13,7 @@ public class CharacterPlacesTests
     [InlineData(new[] { 0, 2 }, 2, """{"0":0,"2":2}""")]
     public void The_highest_filled_slot_is_found_and_every_slot_looked_at_is_stored(int[] filled, int highest, string stored)
     {
-        using var host = Scene_Test.Store_Run();
+        using var host = Scene_Test.Bare_Run();
         foreach (var slot in filled) DataSaved_Skin_Character.Set_Skin_Player_In_Slot(slot, (Type_Skin_Player)slot);
         Assert.Equal(highest, DataSaved_Skin_Character.Get_Max_Skin_Player_In_Slot());
         Assert.Equal(stored, Scene_Test.Text(Key_Main_Data.Skin_Player_In_Slot));
@@ -22,7 +22,7 @@ public class CharacterPlacesTests
     [Fact]
     public void Open_slots_count_from_three_and_the_search_never_runs_past_the_skins()
     {
-        using var host = Scene_Test.Store_Run();
+        using var host = Scene_Test.Bare_Run();
         Assert.Equal(3, DataSaved_Skin_Character.Get_Max_Slot_Character_Unlocked());
         DataSaved_Skin_Character.Increase_Max_Slot_Character_Unlocked();
         DataSaved_Skin_Character.Increase_Max_Slot_Character_Unlocked(2);
@@ -40,7 +40,7 @@ public class CharacterPlacesTests
     [Fact]
     public void House_lists_hold_each_skin_once_and_hand_out_copies()
     {
-        using var host = Scene_Test.Store_Run();
+        using var host = Scene_Test.Bare_Run();
         var house = Type_House_In_Town.House_Mall;
         Assert.Empty(DataSaved_Skin_Character.Get_All_Skin_Character_In_House(house, Type_Character.Default));
         Assert.Equal("""{"2_1":[]}""", Scene_Test.Text(Key_Main_Data.Skin_Character_In_House));
@@ -63,7 +63,7 @@ public class CharacterPlacesTests
     [Fact]
     public void Clearing_the_house_lists_empties_the_player_and_default_lists_only()
     {
-        using var host = Scene_Test.Store_Run();
+        using var host = Scene_Test.Bare_Run();
         DataSaved.Save_Key_Main_Data(Key_Main_Data.Skin_Character_In_House, """{"0_2":[3],"7_0":[1]}""");
         DataSaved_Skin_Character.Clear_Data_Skin_Character_In_House();
         Assert.Equal("""{"0_2":[3],"7_0":[1]}""", Scene_Test.Text(Key_Main_Data.Skin_Character_In_House));
@@ -80,7 +80,7 @@ public class CharacterPlacesTests
     [Fact]
     public void Hands_keep_the_held_object_per_house_character_and_hand()
     {
-        using var host = Scene_Test.Store_Run();
+        using var host = Scene_Test.Bare_Run();
         var cup = new Model_Key_Object((Type_Object)12, (Type_Sub_Object)(-1), (Type_Sub_Object_2)3);
         Assert.Null(DataSaved_Skin_Character.Get_Object_In_Hand(Type_House_In_Town.House_Normal, Type_Character.User, Type_Skin_Player.Skin_4, Type_Hand.Left));
         Assert.Equal("", Scene_Test.Text(Key_Main_Data.Object_In_Hand));
@@ -113,7 +113,7 @@ public class CharacterPlacesTests
     [Fact]
     public void Deleting_a_character_clears_its_data_and_puts_what_it_held_back()
     {
-        using var host = Scene_Test.Store_Run();
+        using var host = Scene_Test.Bare_Run();
         var c = Type_Character.User;
         var s = Type_Skin_Player.Skin_3;
         var me = new Model_Key_Object(Type_Object.Character, (Type_Sub_Object)2, 0);

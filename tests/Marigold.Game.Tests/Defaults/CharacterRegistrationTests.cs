@@ -7,7 +7,7 @@ namespace Marigold.Game.Tests.Defaults;
 /// <summary>Characters standing on a house's floors are registered as placed in the town house being visited.</summary>
 public sealed class CharacterRegistrationTests : IDisposable
 {
-    private readonly Scene_Test _store = Scene_Test.Store_Run();
+    private readonly Scene_Test _store = Scene_Test.Bare_Run();
 
     private static readonly Model_Key_Object Floor = K(15000);
     private static readonly Model_Key_Object Garden_Floor = K(1001);

@@ -9,7 +9,7 @@ namespace Marigold.Game.Tests.Defaults;
 public sealed class DefaultLayoutTests : IDisposable
 {
     private const Type_House House = Type_House.House_Mall_Floor_2;
-    private readonly Scene_Test _store = Scene_Test.Store_Run();
+    private readonly Scene_Test _store = Scene_Test.Bare_Run();
 
     public void Dispose()
     {

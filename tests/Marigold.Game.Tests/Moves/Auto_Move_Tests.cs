@@ -143,7 +143,8 @@ public class Auto_Move_Tests
     public void Free_points_are_chosen_by_distance_earlier_first_and_point_zero_when_all_are_taken()
     {
         House_Links.Clear();
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var shelf = Make("Shelf", null, Key(Type_Object.Room_Normal_F1_Shelf_Kitchen));
         shelf.m_Is_Using_Default_Auto_Move = true;
         foreach (var x in new[] { -1f, 1f, 3f })
@@ -171,7 +172,8 @@ public class Auto_Move_Tests
     public void A_lying_prop_places_characters_at_its_lying_markers_and_a_holder_without_points_uses_its_own_place()
     {
         House_Links.Clear();
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var bed = Make("Bed", null, Key(Type_Object.Room_Normal_F1_Table), extra: body => body.AddComponent<Test_Lie_Holder>().Lie_Offset = new Vector3(0, 1, 0));
         bed.Set_Position(new Vector3(2, 0, 0));
         var seat = new SceneObject("Seat", bed.Transform).Transform;
@@ -200,7 +202,8 @@ public class Auto_Move_Tests
         int held, bool placed)
     {
         House_Links.Clear();
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var basket = Make("Basket", null, Key(Type_Object.Room_Normal_F1_Shelf_Kitchen));
         basket.m_Limit_Object_Auto_Move = limit;
         basket.m_Is_Only_Limit_Object_Auto_Move = only_Limit;
@@ -248,7 +251,8 @@ public class Auto_Move_Tests
     public void A_holder_locked_on_its_top_lowers_a_dropped_box_that_sticks_out_before_the_bound_test()
     {
         House_Links.Clear();
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var holder = Props.Boxed("Holder", null, Key(Type_Object.Room_Normal_F1_Table), 0, 0, -2, 0, 2, 1);
         holder.m_Is_Lock_Bound = true;
         holder.m_Direction_Lock_Bound = Type_Direction.Top;

@@ -164,7 +164,8 @@ public class Pool_Mask_Tests
     public void Without_a_pool_nothing_is_in_the_water_and_the_mask_mode_reaches_held_objects()
     {
         House_Links.Clear();
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var shelf = Make("Shelf", null, Key(Type_Object.Room_Normal_F1_Shelf_Kitchen));
         var cup = Make("Cup", shelf.m_Holder_Children, Key(Type_Object.Room_Normal_F1_Duck_Paper_Box), holds: false);
         var hidden = Make("Hidden", shelf.m_Holder_Children, Key(Type_Object.Room_Normal_F1_Table, 1), holds: false);

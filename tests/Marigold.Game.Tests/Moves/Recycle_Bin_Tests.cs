@@ -162,7 +162,8 @@ public class Recycle_Bin_Tests
     public void Hiding_the_held_objects_spares_the_excluded_one_and_those_held_deeper_and_only_shown_draggables_can_be_grabbed()
     {
         House_Links.Clear();
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var shelf = Make("Shelf", null, Key(Type_Object.Room_Normal_F1_Shelf_Kitchen));
         var a = Make("A", shelf.m_Holder_Children, Key(Type_Object.Room_Normal_F1_Table, 1));
         var b = Make("B", shelf.m_Holder_Children, Key(Type_Object.Room_Normal_F1_Table, 2));

@@ -206,7 +206,8 @@ public class Click_Tests
     public void Before_its_first_frame_a_clickable_only_stores_what_it_is_given_and_it_registers_for_frames_only_when_asked()
     {
         House_Links.Clear();
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         new SceneObject("Update_Manager").AddComponent<Update_Manager>();
         var key = new Model_Key_Object(Type_Object.Room_Normal_F1_Lamp_Standing, (Type_Sub_Object)4, 0);
         DataSaved_Object.Set_Status_Object(key, Status_Object.On);

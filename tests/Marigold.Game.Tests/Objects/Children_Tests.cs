@@ -14,7 +14,8 @@ public class Children_Tests
     public void A_key_is_listed_once_removing_an_unlisted_key_changes_nothing_and_characters_record_nothing()
     {
         House_Links.Clear();
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var table = Make("Table", null, Key(Type_Object.Room_Normal_F1_Table));
         var kid = Character("Kid", null, 1);
         host.Step();
@@ -45,7 +46,8 @@ public class Children_Tests
     public void The_child_count_counts_every_slot_unless_some_kinds_are_left_out()
     {
         House_Links.Clear();
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var rack = Make("Rack", null, Key(Type_Object.Room_Normal_F1_Table));
         Make("Hanger", rack.m_Holder_Children, Key(Type_Object.Room_Normal_F1_Duck_Paper_Box), holds: false).Get_Root()!.SceneObject.SetActive(false);
         Make("Shirt", rack.m_Holder_Children, Key(Type_Object.Clothes_Shirt), holds: false);
@@ -60,7 +62,8 @@ public class Children_Tests
     public void A_multi_state_object_swaps_its_decorations_inside_point_and_corners_with_its_status()
     {
         House_Links.Clear();
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var root = new SceneObject("Cupboard");
         var body = new SceneObject("Body", root.Transform);
         body.SetActive(false);

@@ -104,7 +104,8 @@ public class GlobalCanvasTests : IDisposable
     [Fact]
     public void Scene_changes_and_house_scenes_reach_the_overlay_through_the_canvas_while_it_exists()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var global = Global_Canvas.Create();
         var in_Room = Screen<In_Room_UI>("In_Room");
         global.m_UI_Game_Play_In_Room = in_Room;
@@ -137,7 +138,8 @@ public class GlobalCanvasTests : IDisposable
     [Fact]
     public void The_blur_flash_is_opaque_after_its_time_and_gone_one_second_later()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var global = Global_Canvas.Create();
         host.Step();
         var blur = global.m_Blur_Effect!;
@@ -166,7 +168,8 @@ public class GlobalCanvasTests : IDisposable
     public void Home_shows_the_title_or_the_town_by_the_reason_of_the_last_change_and_leaves_both_for_other_reasons(
         Type_Action_Change_Scene reason, bool title_Shown, bool town_Shown)
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var sound = Marigold.Game.Tests.Sound.SoundManagerTests.Create_Manager(host);
         var global = Global_Canvas.Create();
         var in_Room = Screen<Probe_UI>("In_Room", active: true);
@@ -191,7 +194,8 @@ public class GlobalCanvasTests : IDisposable
     [Fact]
     public void The_dress_up_canvas_clears_the_new_marks_once_when_asked_and_switches_its_render_mode()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var camera = new SceneObject("Camera").AddComponent<Camera>();
         DataSaved.Set_Check_Clear_Notify_New(true);
         var room = Canvas_Character.Create(null);

@@ -21,7 +21,8 @@ public class LoadingScreenTests : IDisposable
     [Fact]
     public void The_overlay_bar_only_rises_and_every_raise_stops_the_automatic_progress()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var overlay = Open_Overlay(host);
 
         overlay.Set_Auto_Increase_Progress(0.01f, 0.1f);
@@ -46,7 +47,8 @@ public class LoadingScreenTests : IDisposable
     [Fact]
     public void The_automatic_progress_of_a_scene_change_is_full_after_about_ten_seconds_and_goes_on_until_the_load_is_done()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var global = Global_Canvas.Create();
         var overlay = Open_Overlay(host);
         global.Set_Is_Loading_Scene(true);
@@ -66,7 +68,8 @@ public class LoadingScreenTests : IDisposable
     [Fact]
     public void An_opening_tween_carries_the_bar_to_its_target_and_closing_the_overlay_stops_it()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var overlay = Global_Canvas.Create().m_UI_Loading!;
         host.Step();
         overlay.Open_UI(95, 1f);

@@ -10,7 +10,7 @@ public class MapStoreTests
     [Fact]
     public void Getters_with_a_default_store_it_and_plain_lookups_do_not()
     {
-        using var s = Scene_Test.Store_Run();
+        using var s = Scene_Test.Bare_Run();
         Assert.True(DataSaved.Get_Is_Show_New_House_In_Town(Type_House_In_Town.House_Custom));
         Assert.Equal("""{"1":true}""", Scene_Test.Text(Key_Main_Data.Show_New_House_In_Town));
 
@@ -31,7 +31,7 @@ public class MapStoreTests
     [InlineData(Type_House_In_Town.House_Custom, Type_Floor.Floor_2, 0f)]
     public void Camera_positions_start_at_the_house_default_and_come_back_after_a_clear(Type_House_In_Town house, Type_Floor floor, float x)
     {
-        using var s = Scene_Test.Store_Run();
+        using var s = Scene_Test.Bare_Run();
         Assert.Equal(new Vector3(x, 0, -10), DataSaved.Get_Position_Camera(house, floor));
         DataSaved.Set_Position_Camera(house, floor, new Vector3(1, 2, 3));
         Assert.Equal(new Vector3(1, 2, 3), DataSaved.Get_Position_Camera(house, floor));
@@ -44,7 +44,7 @@ public class MapStoreTests
     [Fact]
     public void Floors_first_openings_and_removals()
     {
-        using var s = Scene_Test.Store_Run();
+        using var s = Scene_Test.Bare_Run();
         DataSaved.Set_Current_Floor_Of_House(Type_House_In_Town.House_Mall, Type_Floor.Floor_3, false);
         Assert.Equal(Type_Floor.Floor_1, DataSaved.Get_Current_Floor_Of_House(Type_House_In_Town.House_Mall));
         DataSaved.Set_Current_Floor_Of_House(Type_House_In_Town.House_Mall, Type_Floor.Floor_3, true);
@@ -65,7 +65,7 @@ public class MapStoreTests
     [Fact]
     public void Legacy_unlock_keys_move_into_the_map_and_the_name_form_wins()
     {
-        using var s = Scene_Test.Store_Run();
+        using var s = Scene_Test.Bare_Run();
         UtilGame.SetDataBool("Key_Makeup_UnlockTab_Eye_4", true, "none");
         UtilGame.SetDataBool("Key_Makeup_Unlock2_4", false, "none");
         UtilGame.SetDataBool("Key_Makeup_Unlock9_1", true, "none");
@@ -90,7 +90,7 @@ public class MapStoreTests
     [InlineData("not json at all")]
     public void A_damaged_map_is_kept_aside_logged_once_and_reads_as_missing(string damaged)
     {
-        using var s = Scene_Test.Store_Run();
+        using var s = Scene_Test.Bare_Run();
         using var log = new LogCapture();
         var key = new Model_Key_Object((Type_Object)11008, 0, 0);
         DataSaved.Save_Key_Main_Data(Key_Main_Data.Status_Food, damaged);
@@ -111,7 +111,7 @@ public class MapStoreTests
     [InlineData("   ")]
     public void Empty_texts_and_null_are_no_map_not_damage(string text)
     {
-        using var s = Scene_Test.Store_Run();
+        using var s = Scene_Test.Bare_Run();
         DataSaved.Save_Key_Main_Data(Key_Main_Data.Tutorials, text);
         Assert.Equal(0, DataSaved.Get_Status_Tutorial(Type_Tutorials.Tut_Start_Game));
         Assert.Null(s.Raw("Tutorials" + Data_Saved_Util.Damaged_Suffix));
@@ -120,7 +120,7 @@ public class MapStoreTests
     [Fact]
     public void Numbers_are_written_and_read_the_same_under_a_comma_decimal_culture()
     {
-        using var s = Scene_Test.Store_Run();
+        using var s = Scene_Test.Bare_Run();
         var saved = CultureInfo.CurrentCulture;
         var comma = (CultureInfo)CultureInfo.InvariantCulture.Clone();
         comma.NumberFormat.NumberDecimalSeparator = ",";

@@ -8,7 +8,7 @@ namespace Marigold.Game.Tests.Town;
 /// <summary>The analytics manager's event names and the local service's journal.</summary>
 public class AnalyticsTests : IDisposable
 {
-    private readonly Scene_Test _scene = Scene_Test.Store_Run();
+    private readonly Scene_Test _scene = Scene_Test.Bare_Run();
 
     private HeadlessHost _host => _scene.Host;
 

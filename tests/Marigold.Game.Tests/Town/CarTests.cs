@@ -7,7 +7,7 @@ namespace Marigold.Game.Tests.Town;
 /// <summary>Cars on small hand-made road graphs, in a world with the save store and the update loop.</summary>
 public class CarTests : IDisposable
 {
-    private readonly Scene_Test _scene = Scene_Test.Store_Run();
+    private readonly Scene_Test _scene = Scene_Test.Bare_Run();
     private readonly SceneObject _road = new("Road");
     private readonly RoadPath _path;
 

@@ -16,7 +16,8 @@ public class DayNightTests : IDisposable
     [Fact]
     public void The_light_colours_are_on_the_zero_to_one_scale()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         UtilGame.Application_Identifier = Scene_Test.App;
         var so = new SceneObject("Sun");
         so.SetActive(false);

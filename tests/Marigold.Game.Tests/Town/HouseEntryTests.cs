@@ -185,7 +185,8 @@ public class HouseSwayTests
     [Fact]
     public void Drag_steps_bend_the_house_until_the_sway_settles_back_to_rest()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var root = new SceneObject("House");
         var picture = new SceneObject("Picture", root.Transform).AddComponent<SpriteRenderer>();
         var house = root.AddComponent<NormalHouse>();

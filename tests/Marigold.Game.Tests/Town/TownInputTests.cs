@@ -173,7 +173,8 @@ public class TownInputTests : IDisposable
     [Fact]
     public void The_camera_range_keeps_its_rule_when_the_map_is_narrower_than_the_view()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var input = new SceneObject("Input").AddComponent<Home_Input>();
         input.m_Min_Map = new Vector2(0f, 0f);
         input.m_Max_Map = new Vector2(10f, 5f);

@@ -150,8 +150,9 @@ public sealed class Behaviour_Tests : IDisposable
     public void Multi_state_pose_from_a_seat_is_shown_turned_and_kept_after_a_restart()
     {
         var signal = new Bool_Global_Variable("touch");
-        using (var host = new HeadlessHost(dataDirectory: m_Dir))
+        using (var test_Scene = Scene_Test.Bare_Run(data_Directory: m_Dir))
         {
+            var host = test_Scene.Host;
             var m = Make_Multi_State(signal, false);
             host.Step(2);
             Assert.True(m.m_Obj_State_Lie!.ActiveSelf);
@@ -172,8 +173,9 @@ public sealed class Behaviour_Tests : IDisposable
             signal.Value = true;
             Assert.True(m.m_Rb[0]!.Simulated);
         }
-        using (var host = new HeadlessHost(dataDirectory: m_Dir))
+        using (var test_Scene = Scene_Test.Bare_Run(data_Directory: m_Dir))
         {
+            var host = test_Scene.Host;
             var m = Make_Multi_State(signal, true);
             host.Step(2);
             Assert.True(m.m_Obj_State_Sit!.ActiveSelf);
@@ -190,7 +192,8 @@ public sealed class Behaviour_Tests : IDisposable
     [InlineData(-1f, 2f, 2.01f, false)]
     public void Seat_bounds_include_both_ends_in_either_order(float left, float right, float x, bool inside)
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var seat = new SceneObject("Seat").AddComponent<Listener_Obj_Multi_State>();
         seat.m_Pos_Left = new SceneObject("L").Transform;
         seat.m_Pos_Left.Position = new Vector3(left, 0, 0);
@@ -230,7 +233,8 @@ public sealed class Behaviour_Tests : IDisposable
     [Fact]
     public void A_brush_dragged_into_a_bucket_and_out_again_tilts_in_once_and_out_once_and_the_bucket_checks_its_colour_once()
     {
-        using var host = new HeadlessHost(dataDirectory: m_Dir);
+        using var test_Scene = Scene_Test.Bare_Run(data_Directory: m_Dir);
+        var host = test_Scene.Host;
         House_Links.Clear();
         var drag = new Dragging_Drag();
         House_Links.Drag_And_Drop = drag;

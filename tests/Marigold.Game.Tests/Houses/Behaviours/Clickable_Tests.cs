@@ -127,7 +127,8 @@ public sealed class Clickable_Tests : IDisposable
     [Fact]
     public void A_flashing_lamp_takes_turns_every_2_s_stops_when_switched_off_and_restarts_at_the_first_light()
     {
-        using var host = new HeadlessHost(dataDirectory: m_Dir);
+        using var test_Scene = Scene_Test.Bare_Run(data_Directory: m_Dir);
+        var host = test_Scene.Host;
         var so = new SceneObject("Flash");
         var flash = so.AddComponent<Flash_Light_OnClick>();
         flash.m_Status_Default = Status_Object.On;

@@ -43,7 +43,8 @@ public sealed class Skeleton_Click_Tests : IDisposable
     [Fact]
     public void A_one_shot_toy_ignores_taps_until_its_click_animation_has_finished()
     {
-        using var host = new HeadlessHost(dataDirectory: m_Dir);
+        using var test_Scene = Scene_Test.Bare_Run(data_Directory: m_Dir);
+        var host = test_Scene.Host;
         var toy = Make(toggle: false);
         host.Step(1);
         toy.On_Item_Click();
@@ -61,8 +62,9 @@ public sealed class Skeleton_Click_Tests : IDisposable
     [Fact]
     public void A_toggle_toy_answers_every_tap_and_starts_again_where_it_was_saved()
     {
-        using (var host = new HeadlessHost(dataDirectory: m_Dir))
+        using (var test_Scene = Scene_Test.Bare_Run(data_Directory: m_Dir))
         {
+            var host = test_Scene.Host;
             var toy = Make(toggle: true);
             host.Step(1);
             Assert.Equal("idle", Playing(toy));
@@ -72,8 +74,9 @@ public sealed class Skeleton_Click_Tests : IDisposable
             Assert.Equal(("idle", Status_Object.Off), (Playing(toy), DataSaved_Object.Get_Status_Object(Toy, Status_Object.None)));
             toy.On_Item_Click();
         }
-        using (var host = new HeadlessHost(dataDirectory: m_Dir))
+        using (var test_Scene = Scene_Test.Bare_Run(data_Directory: m_Dir))
         {
+            var host = test_Scene.Host;
             var toy = Make(toggle: true);
             host.Step(1);
             Assert.Equal("touch", Playing(toy));
@@ -84,7 +87,8 @@ public sealed class Skeleton_Click_Tests : IDisposable
     [Fact]
     public void A_lamp_with_a_skeleton_loops_its_click_animation_while_on_and_idles_while_off()
     {
-        using var host = new HeadlessHost(dataDirectory: m_Dir);
+        using var test_Scene = Scene_Test.Bare_Run(data_Directory: m_Dir);
+        var host = test_Scene.Host;
         var so = new SceneObject("Tv");
         var skeleton = so.AddComponent<SkeletonRenderer>();
         skeleton.SkeletonData = SkeletonJson.Read(Json);

@@ -28,7 +28,8 @@ public sealed class Custom_House_Tests
     public void A_box_overlaps_the_rectangle_on_the_side_asked_or_the_first_side_it_sticks_out(
         Type_Direction asked, float trX, float trY, float blX, float blY, Type_Direction expected)
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var manager = new SceneObject("Custom").AddComponent<Custom_House_Manager>();
         Assert.Equal(expected, manager.Check_Overlap_Bound(asked, s_Top_Right, s_Bottom_Left, new Vector2(trX, trY), new Vector2(blX, blY)));
     }
@@ -47,7 +48,8 @@ public sealed class Custom_House_Tests
     [Fact]
     public void Wall_pieces_are_bounded_by_the_wall_carpets_by_the_floor_and_other_areas_by_nothing()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var manager = new SceneObject("Custom").AddComponent<Custom_House_Manager>();
         manager.m_Object_Wall = Area(10, 10, 0, 5);
         manager.m_Object_Floor = Area(10, 4, 0, 0);
@@ -64,7 +66,8 @@ public sealed class Custom_House_Tests
     [Fact]
     public void The_build_screen_tints_the_light_and_leaving_it_restores_the_normal_colour()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var manager = new SceneObject("Custom").AddComponent<Custom_House_Manager>();
         var light = new Test_Light();
         manager.m_Light_Global = light;

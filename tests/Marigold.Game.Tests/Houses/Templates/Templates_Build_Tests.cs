@@ -47,7 +47,8 @@ public sealed class Templates_Build_Tests : IDisposable
     [MemberData(nameof(Template_Kinds))]
     public void Every_template_builds_the_object_tree_of_its_family(Type_Object kind)
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         Sorting_Layer_Names.Apply(host.World);
         var root = host.World.Instantiate(Template_Of(kind));
         root.Transform.Position = new Vector3(3, -2, 0);
@@ -133,7 +134,8 @@ public sealed class Templates_Build_Tests : IDisposable
     [Fact]
     public void Kinds_with_flags_of_their_own_carry_them()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         Base_Object Make(Type_Object kind)
         {
             var o = host.World.Instantiate(Template_Of(kind)).Transform.GetChild(0).GetComponent<Base_Object>()!;
@@ -183,7 +185,8 @@ public sealed class Templates_Build_Tests : IDisposable
     [Fact]
     public void A_props_controller_joins_its_kinds_template_and_one_that_fails_leaves_the_prop_without_it()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         using var log = new LogCapture();
         var seen = new List<string>();
         Action<SceneObject> broken = _ => throw new InvalidOperationException("no such part");
