@@ -191,19 +191,4 @@ public sealed class Touch_Script
         }
         Host.Step();
     }
-
-    /// <summary>Two fingers pressed together, moved together in steps from their first points to their last, and lifted together.</summary>
-    public void Two_Fingers(Vector2 first_From, Vector2 first_To, Vector2 second_From, Vector2 second_To, int steps = 10)
-    {
-        Frame((0, PointerEventKind.Down, first_From), (1, PointerEventKind.Down, second_From));
-        for (int i = 1; i <= steps; i++)
-        {
-            float t = i / (float)steps;
-            Frame((0, PointerEventKind.Move, Vector2.Lerp(first_From, first_To, t)), (1, PointerEventKind.Move, Vector2.Lerp(second_From, second_To, t)));
-        }
-        Frame((0, PointerEventKind.Up, first_To), (1, PointerEventKind.Up, second_To));
-    }
-
-    /// <summary>A screen point over a world point, through the main camera.</summary>
-    public Vector2 Screen_Of(Vector2 world) => Host.WorldToScreen(new Vector3(world, 0));
 }

@@ -77,19 +77,15 @@ public class TownInputTests : IDisposable
         var host = Wide();
         var custom = _town.On_House(Type_House_In_Town.House_Custom);
         var camera = _town.Camera.Transform.Position;
-        host.TouchDown(custom, id: 0);
-        host.Step(2);
-        host.TouchDown(new Vector2(2000f, 500f), id: 1);
-        host.Step(2);
+        var second = new Vector2(2000f, 500f);
+        _town.Touch.Frame((0, PointerEventKind.Down, custom));
+        host.Step();
+        _town.Touch.Frame((1, PointerEventKind.Down, second));
+        host.Step();
         for (int i = 1; i <= 10; i++)
-        {
-            host.TouchMove(custom + new Vector2(-40f * i, 0f), id: 0);
-            host.TouchMove(new Vector2(2000f - 40f * i, 500f), id: 1);
-            host.Step();
-        }
-        host.TouchUp(custom, id: 0);
-        host.TouchUp(new Vector2(2000f, 500f), id: 1);
-        host.Step(3);
+            _town.Touch.Frame((0, PointerEventKind.Move, custom + new Vector2(-40f * i, 0f)), (1, PointerEventKind.Move, second + new Vector2(-40f * i, 0f)));
+        _town.Touch.Frame((0, PointerEventKind.Up, custom), (1, PointerEventKind.Up, second));
+        host.Step(2);
         Assert.Empty(_taps);
         Assert.Equal(camera, _town.Camera.Transform.Position);
 

@@ -7,14 +7,6 @@ namespace Marigold.Game.Tests.Houses.Play;
 /// <summary>The furnished floor 1 played as a child plays it: things carried from holder to holder, and the house reopened.</summary>
 public sealed class Play_Tests : Scene_Test
 {
-    /// <summary>A foot point on a holder's top surface, a share of the way along it.</summary>
-    private static Vector2 On_Top(Base_Object holder, float along)
-    {
-        var s = House_Normal_F1_Kinds.Get_Top_Surface(holder.m_Model_Key_Object!.m_Type_Object)!.Value;
-        var root = holder.Get_Root()!.Position;
-        return new Vector2(root.X + s.Min_X + along * s.Width, root.Y + s.Height);
-    }
-
     /// <summary>Carries a thing onto a holder, checks it rests there, reopens the house and checks it again.</summary>
     private void Carry_And_Reopen(Type_Object kind, int index, Type_Object holder_Kind, int holder_Index, Func<Base_Object, Vector2> foot_To)
     {
@@ -46,12 +38,12 @@ public sealed class Play_Tests : Scene_Test
     [InlineData(Type_Object.Room_Normal_F1_Plate, Type_Object.Room_Normal_F1_Dinner_Table, 0.35f)]       // a plate with food
     [InlineData(Type_Object.Room_Normal_F1_Pillow_White, Type_Object.Room_Normal_F1_Bed, 0.4f)]
     public void A_thing_carried_onto_a_holder_rests_there_and_comes_back_there(Type_Object thing, Type_Object holder, float along) =>
-        Carry_And_Reopen(thing, 0, holder, 0, h => On_Top(h, along));
+        Carry_And_Reopen(thing, 0, holder, 0, h => Touch_Script.On_Top(h, along));
 
     [Fact]
     public void A_plate_with_food_moves_from_the_living_room_table_to_the_kitchen_table_with_its_food()
     {
-        Carry_And_Reopen(Type_Object.Room_Normal_F1_Plate, 0, Type_Object.Room_Normal_F1_Table, 1, h => On_Top(h, 0.3f));
+        Carry_And_Reopen(Type_Object.Room_Normal_F1_Plate, 0, Type_Object.Room_Normal_F1_Table, 1, h => Touch_Script.On_Top(h, 0.3f));
         var plate = Get(Type_Object.Room_Normal_F1_Plate);
         foreach (var food in new[] { Type_Object.Room_Normal_F1_Food_CupCake_Orange, Type_Object.Room_Normal_F1_Food_Donut_Pink })
             Assert_Rests_In(Get(food), plate);
@@ -272,7 +264,7 @@ public sealed class Play_Tests : Scene_Test
             Host.TouchMove(edge);
             return Camera.Main!.ViewportToWorldPoint(Vector3.One).X > bed.Get_Root()!.Position.X + 3f;
         }, 1200), $"the camera stopped at {Camera.Main!.Transform.Position.X} (from {start_X})");
-        var target = On_Top(bed, 0.3f);
+        var target = Touch_Script.On_Top(bed, 0.3f);
         var foot = cup.Get_Pos_Point_Check_Inside_Object();
         var finger = new Vector3(target - new Vector2(foot.X, foot.Y), 0) + Camera.Main!.ScreenToWorldPoint(new Vector3(edge, 0));
         var from = Host.WorldToScreen(Camera.Main!.ScreenToWorldPoint(new Vector3(edge, 0)));
@@ -317,8 +309,8 @@ public sealed class Play_Tests : Scene_Test
     [Fact]
     public void An_umbrella_goes_back_into_its_stand_and_a_lid_onto_its_pot()
     {
-        Carry_And_Reopen(Type_Object.Room_Normal_F1_Umbrella, 0, Type_Object.Room_Normal_F1_Umbrella_Stand, 0, h => On_Top(h, 0.5f));
-        Carry_And_Reopen(Type_Object.Room_Normal_F1_Pot_1, 0, Type_Object.Room_Normal_F1_Pot, 0, h => On_Top(h, 0.5f));
+        Carry_And_Reopen(Type_Object.Room_Normal_F1_Umbrella, 0, Type_Object.Room_Normal_F1_Umbrella_Stand, 0, h => Touch_Script.On_Top(h, 0.5f));
+        Carry_And_Reopen(Type_Object.Room_Normal_F1_Pot_1, 0, Type_Object.Room_Normal_F1_Pot, 0, h => Touch_Script.On_Top(h, 0.5f));
     }
 
     [Fact]
