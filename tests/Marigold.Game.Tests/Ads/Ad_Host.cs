@@ -16,8 +16,12 @@ internal sealed class Ad_Host : IDisposable
     private readonly BootHost _boot = new();
     private readonly Func<bool> _reachability = UtilGame.Internet_Reachability;
 
-    public Ad_Host(SdkMode mode = SdkMode.Scripted, bool underAge = true, string store = "")
+    private readonly bool _bootScreen;
+
+    /// <summary>A host in <paramref name="mode"/>; without <paramref name="bootScreen"/> the boot scene shows its placeholder, so no boot bar asks for ads.</summary>
+    public Ad_Host(SdkMode mode = SdkMode.Scripted, bool underAge = true, string store = "", bool bootScreen = true)
     {
+        _bootScreen = bootScreen;
         SdkSettings.Override = SdkSettings.Default.With(mode: mode, underAge: underAge, storeAddress: store);
         SdkScript.Current = new SdkScript();
         UtilGame.Internet_Reachability = () => true;
@@ -35,7 +39,7 @@ internal sealed class Ad_Host : IDisposable
         var host = _boot.Start(h =>
         {
             Scene_Loading.Persistent_Managers_Builder = Scene_Loading.Build_Persistent_Screens_And_Ads;
-            Scene_Loading.Boot_Loading_Screen_Builder = () => UI_Loading_Start_Game.Create();
+            Scene_Loading.Boot_Loading_Screen_Builder = _bootScreen ? () => UI_Loading_Start_Game.Create() : null;
             before?.Invoke(h);
         });
         return host;
