@@ -54,8 +54,16 @@ public static class Ad_Root
         Child<AdjustManager>(root, nameof(AdjustManager));
         Child<NotificationManager>(root, nameof(NotificationManager));
 
-        if (Global_Canvas.instanceExists && !Global_Canvas.Instance!.m_UI_Rate_App.IsAlive())
-            Global_Canvas.Instance.m_UI_Rate_App = Rate.Build(Global_Canvas.Instance.m_Canvas!.Transform);
+        Install_Rate_Popup();
+    }
+
+    /// <summary>Puts the rate popup into the persistent canvas once both exist (their creation may finish after the scene build).</summary>
+    public static void Install_Rate_Popup()
+    {
+        if (!Global_Canvas.instanceExists) return;
+        var canvas = Global_Canvas.Instance!;
+        if (canvas.m_UI_Rate_App.IsAlive() || !canvas.m_Canvas.IsAlive()) return;
+        canvas.m_UI_Rate_App = Rate.Build(canvas.m_Canvas!.Transform);
     }
 
     private static T Child<T>(SceneObject parent, string name) where T : Component, new()

@@ -65,6 +65,7 @@ public sealed partial class AdManager : Component, IEventAdManager, IBoot_Ad_Man
     {
         if (!ReferenceEquals(Instance, this)) return;
         if (btn_X_ads.IsAlive()) btn_X_ads!.OnClick.AddListener(_Btn_Close_Loading_Ads_OnClick);
+        Ad_Root.Install_Rate_Popup();
     }
 
     protected override void OnDestroy()

@@ -27,7 +27,8 @@ public sealed class NotificationManager : Component
     {
         var data = notificationData;
         if (data == null) return;
-        var random = World.Random;
+        // The world's random source starts from the same seed at every launch; the texts must vary between launches.
+        var random = new Random(unchecked((int)Clock.UtcNow.Ticks ^ (int)(Clock.UtcNow.Ticks >> 32)));
         for (int day = 0; day < data.notifications.Count; day++)
         {
             var list = data.notifications[day]?.info;
@@ -39,7 +40,7 @@ public sealed class NotificationManager : Component
                     Log.Warning($"NotificationManager: a reminder of day {day} has no text or no valid time; skipped.");
                     continue;
                 }
-                var content = info.contents[random.Range(0, info.contents.Count)];
+                var content = info.contents[random.Next(info.contents.Count)];
                 SetNotification(day, info.hour, info.minute, content.title, content.body);
             }
         }
