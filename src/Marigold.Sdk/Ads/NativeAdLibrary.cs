@@ -92,7 +92,7 @@ public static class NativeAdLibrary
         public void showNativeBanner(string objectName)
         {
             Journal("showNativeBanner", ("target", objectName));
-            if (!Loaded) return;
+            if (!Loaded || _shown) return;
             _shown = true;
             if (StandIn.Mode == SdkMode.Simulated) SimulatedScreens.Banner("native_banner_" + objectName, "Native banner");
             if (Pays) Paid(1250, "USD");
@@ -101,12 +101,15 @@ public static class NativeAdLibrary
         public void activeNativeBanner()
         {
             Journal("activeNativeBanner");
-            if (_shown && StandIn.Mode == SdkMode.Simulated) SimulatedScreens.Banner("native_banner_" + Target, "Native banner");
+            if (!Loaded || _shown) return;
+            _shown = true;
+            if (StandIn.Mode == SdkMode.Simulated) SimulatedScreens.Banner("native_banner_" + Target, "Native banner");
         }
 
         public void inactiveNativeBanner()
         {
             Journal("inactiveNativeBanner");
+            _shown = false;
             SimulatedScreens.Close("native_banner_" + Target);
         }
 
