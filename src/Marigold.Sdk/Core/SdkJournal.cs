@@ -19,13 +19,16 @@ public sealed record SdkJournalEntry(DateTime TimeUtc, string Service, string Na
 /// native-ad library, consent, remote configuration, attribution, notifications, the store link) and of every
 /// callback they give back. Nothing is sent anywhere: each line is appended as JSON to
 /// <see cref="JournalFileName"/> under <see cref="JournalFolder"/> in the running world's data folder. Values are
-/// written as the caller gives them, so callers never journal consent strings or secrets. A failure to write is
+/// written as the caller gives them, so callers never journal consent strings or secrets. A journal past
+/// <see cref="MaxJournalBytes"/> is moved aside to "journal.jsonl.old". A failure to write is
 /// logged once and never reaches the caller.
 /// </summary>
 public static class SdkJournal
 {
     public const string JournalFolder = "sdk";
     public const string JournalFileName = "journal.jsonl";
+    /// <summary>A journal past this size is moved aside (one older journal is kept), so a player's folder never fills up.</summary>
+    public const long MaxJournalBytes = 2L * 1024 * 1024;
 
     private static readonly object Gate = new();
     private static bool s_writeFailureLogged;
@@ -63,6 +66,8 @@ public static class SdkJournal
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                var info = new FileInfo(path);
+                if (info.Exists && info.Length > MaxJournalBytes) File.Move(path, path + ".old", overwrite: true);
                 File.AppendAllText(path, text);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)

@@ -214,4 +214,37 @@ public class FullScreenFlowTests
         Assert.Equal([false], first);
         Assert.Equal([false], second);
     }
+
+    [Theory]
+    [InlineData(false, false, true, 1)]
+    [InlineData(true, false, true, 0)]   // a full-screen ad is on screen
+    [InlineData(false, true, true, 0)]   // the interstitial cool-down runs
+    [InlineData(false, false, false, 0)] // switched off remotely
+    public void The_app_open_ad_on_return_to_the_foreground_follows_the_resume_check(bool showing, bool coolDown, bool resume, int shows)
+    {
+        using var a = new Ad_Host(bootScreen: false);
+        a.Script.Load(AppOpen, ScriptedLoad.Fill);
+        if (!resume) a.Script.RemoteValues["AdSetting_ResumeGame"] = "0";
+        var host = a.Start_Settled();
+        Assert.True(AdAdmodManager.Instance!.IsAdAvailable_AOA());
+        a.Ads.isShowingAD = showing;
+        if (coolDown) a.Ads.UpdateTimerCanShowADIntertitial();
+        FirstAdNetwork.ReportAppState(false);
+        FirstAdNetwork.ReportAppState(true);
+        host.Step(3);
+        Assert.Equal(shows, a.Count(FirstAdNetwork.Service, "app_open_show"));
+    }
+
+    [Fact]
+    public void An_app_open_show_without_an_ad_reports_a_close_at_once_and_loads_again()
+    {
+        using var a = new Ad_Host(bootScreen: false);
+        var host = a.Start_Settled();
+        int loads = a.Count(FirstAdNetwork.Service, "app_open_load");
+        a.Ads.Set_Is_ShowingAD(true);
+        AdAdmodManager.Instance!._openAppAD!.ShowAppOpenAds_Admod();
+        Assert.False(a.Ads.isShowingAD);
+        Assert.False(a.Ads.isCanShowAD); // a close starts the cool-down
+        Assert.Equal(loads + 1, a.Count(FirstAdNetwork.Service, "app_open_load"));
+    }
 }
