@@ -152,4 +152,20 @@ public class BootChainTests
         a.Start_Settled();
         Assert.Equal(expected, a.Ads.ConvertStringToInt(text));
     }
+
+    [Fact]
+    public void The_boot_bar_shows_a_ready_start_up_ad_once_from_80_percent_jumps_to_full_and_opens_home()
+    {
+        using var a = new Ad_Host();
+        a.Script.Load(SdkSettings.Default.FirstNetworkUnits["appOpen"][0], ScriptedLoad.Fill);
+        a.Script.RemoteValues["NATIVE_MONET_OPEN"] = "false";
+        var host = a.Start();
+        var boot = UI_Loading_Start_Game.Instance!;
+        Assert.True(host.RunUntil(() => boot.isShowADLoading, 60 * 40));
+        Assert.Equal(1f, boot.countLoad);
+        Assert.False(a.Ads.m_Is_Loading_Start_Game);
+        Assert.Equal(1, a.Count(FirstAdNetwork.Service, "app_open_show"));
+        Assert.True(host.RunUntil(() => host.World.Scenes.ActiveSceneIndex == (int)Type_Scene.Home, 60 * 5));
+        Assert.Equal(1, a.Count(FirstAdNetwork.Service, "app_open_show"));
+    }
 }
