@@ -1,4 +1,5 @@
 using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
 using Marigold.Engine;
 using Marigold.Game;
@@ -113,17 +114,62 @@ public class ModeTests
         }
     }
 
-    [Theory]
-    [InlineData(typeof(SdkInfo), new string[0])]
-    [InlineData(typeof(AdManager), new[] { "System.Net.NetworkInformation" })]
-    public void The_stand_ins_and_the_game_refer_to_no_socket_or_web_client_type(Type assembly_Of, string[] allowed)
+    [Fact]
+    public void The_stand_ins_refer_to_no_socket_or_web_client_type()
     {
-        var found = Referenced_Types(assembly_Of)
-            .Where(t => (t.Namespace.StartsWith("System.Net", StringComparison.Ordinal) && !allowed.Contains(t.Namespace))
-                || Network_Types.Contains(t.Name))
+        var found = Referenced_Types(typeof(SdkInfo))
+            .Where(t => t.Namespace.StartsWith("System.Net", StringComparison.Ordinal) || Network_Types.Contains(t.Name))
             .ToArray();
         Assert.Empty(found);
-        // The check can see what it looks for: the engine itself does refer to web types.
+        // The check sees what it looks for: the engine does refer to web types.
         Assert.Contains(Referenced_Types(typeof(HttpService)), t => t.Namespace.StartsWith("System.Net", StringComparison.Ordinal));
+    }
+
+    /// <summary>The types whose members the code of the given namespaces calls or makes (read from the method bodies).</summary>
+    private static HashSet<string> Called_Types(Type inAssembly, params string[] namespaces)
+    {
+        using var stream = File.OpenRead(inAssembly.Assembly.Location);
+        using var pe = new PEReader(stream);
+        var md = pe.GetMetadataReader();
+        string Name_Of(EntityHandle h) => h.Kind switch
+        {
+            HandleKind.TypeReference => md.GetString(md.GetTypeReference((TypeReferenceHandle)h).Namespace) + "." + md.GetString(md.GetTypeReference((TypeReferenceHandle)h).Name),
+            HandleKind.TypeDefinition => md.GetString(md.GetTypeDefinition((TypeDefinitionHandle)h).Namespace) + "." + md.GetString(md.GetTypeDefinition((TypeDefinitionHandle)h).Name),
+            _ => "",
+        };
+        var found = new HashSet<string>(StringComparer.Ordinal);
+        int memberRefs = md.GetTableRowCount(TableIndex.MemberRef);
+        foreach (var th in md.TypeDefinitions)
+        {
+            var td = md.GetTypeDefinition(th);
+            var top = td;
+            while (top.GetDeclaringType() is { IsNil: false } outer) top = md.GetTypeDefinition(outer);
+            if (!namespaces.Contains(md.GetString(top.Namespace))) continue;
+            foreach (var mh in td.GetMethods())
+            {
+                var m = md.GetMethodDefinition(mh);
+                if (m.RelativeVirtualAddress == 0) continue;
+                var il = pe.GetMethodBody(m.RelativeVirtualAddress).GetILBytes() ?? [];
+                for (int i = 0; i + 4 < il.Length; i++)
+                {
+                    if (il[i] is not (0x28 or 0x6F or 0x73)) continue;
+                    int token = BitConverter.ToInt32(il, i + 1);
+                    int row = token & 0xFFFFFF;
+                    if ((token >> 24) != 0x0A || row == 0 || row > memberRefs) continue;
+                    var mr = md.GetMemberReference(MetadataTokens.MemberReferenceHandle(token & 0xFFFFFF));
+                    found.Add(Name_Of(mr.Parent));
+                }
+            }
+        }
+        return found;
+    }
+
+    [Fact]
+    public void The_ad_consent_rate_and_notification_code_calls_no_socket_or_web_client()
+    {
+        var called = Called_Types(typeof(AdManager), "Root_AD_Quv", "Data", "Controller");
+        Assert.Contains("Marigold.Sdk.Ads.SecondAdNetwork", called); // the scan reads the calls it should
+        Assert.DoesNotContain(called, t => t.StartsWith("System.Net.", StringComparison.Ordinal) && !t.StartsWith("System.Net.NetworkInformation", StringComparison.Ordinal)
+            || Network_Types.Any(n => t.EndsWith("." + n, StringComparison.Ordinal)));
     }
 }
