@@ -145,11 +145,11 @@ public sealed partial class RootManager : Singleton<RootManager>
             var older = Key_First_Install_App + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
             if (plain.HasKey(older)) plain.DeleteKey(older);
         }
-        // Written before the rebuild: a launch that ends during the rebuild does not repeat it.
-        plain.SetInt(marker, 1);
-        plain.Save();
         My_Utils.Log("===== On_Restart_Data");
         yield return Load_Data_Default();
+        // Written once the rebuild is done: a launch that ends during the rebuild repeats it at the next start.
+        plain.SetInt(marker, 1);
+        plain.Save();
     }
 
     /// <summary>The default-data rebuild: each step on a frame of its own.</summary>
