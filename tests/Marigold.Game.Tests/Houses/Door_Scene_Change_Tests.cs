@@ -74,6 +74,16 @@ public sealed class Door_Scene_Change_Tests : IDisposable
         Assert.Equal((int)Type_Scene.Room_Normal_Floor_1, host.World.Scenes.ActiveSceneIndex);
     }
 
+    [Fact]
+    public void The_house_renders_the_persistent_canvas_with_its_camera_on_the_ui_layer()
+    {
+        Open_House();
+        var canvas = Global_Canvas.Instance!.m_Canvas!;
+        Assert.Equal(Marigold.Engine.UI.CanvasRenderMode.Camera, canvas.RenderMode);
+        Assert.Same(House_Controller.Instance!.m_Main_Cam, canvas.WorldCamera);
+        Assert.Equal("UI", canvas.SortingLayerName);
+    }
+
     /// <summary>The normal house's ground floor has only the door to the garden; the garden's door back is called by its key.</summary>
     private static Door_Change_Scene_OnClick Door_Garden_Back()
     {
