@@ -72,8 +72,29 @@ public static class Program
         return false;
     }
 
+    /// <summary>
+    /// Makes the data folder when it is missing and checks that it can be entered; false, with one message, when it
+    /// cannot (no permission, a file in its place, a bad path). Both modes stop then with exit code 2.
+    /// </summary>
+    private static bool PrepareDataDirectory(string dataDir)
+    {
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+            using var entries = Directory.EnumerateFileSystemEntries(dataDir).GetEnumerator();
+            entries.MoveNext();
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or System.Security.SecurityException)
+        {
+            Console.Error.WriteLine($"marigold-lane: the data folder '{dataDir}' cannot be used: {ex.Message}");
+            return false;
+        }
+    }
+
     private static int RunHeadless(LaunchOptions o)
     {
+        if (o.DataDirectory != null && !PrepareDataDirectory(o.DataDirectory)) return 2;
         using var host = new HeadlessHost(o.Seed, o.DataDirectory);
         if (!CheckSkeleton(o)) return 2;
         RegisterScenes(host.World.Scenes, o);
@@ -87,15 +108,7 @@ public static class Program
     private static int RunWindow(LaunchOptions o)
     {
         var dataDir = o.DataDirectory ?? WorldOptions.DefaultDataDirectory();
-        try
-        {
-            Directory.CreateDirectory(dataDir);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Console.Error.WriteLine($"marigold-lane: the data folder '{dataDir}' cannot be used: {ex.Message}");
-            return 2;
-        }
+        if (!PrepareDataDirectory(dataDir)) return 2;
 
         using var world = new World(new WorldOptions
         {
