@@ -100,7 +100,11 @@ public static class Program
         RegisterScenes(host.World.Scenes, o);
         if (!CheckScene(host.World.Scenes, o.Scene)) return 2;
         StartFirstScene(host.World, o, blockArt: true);
-        host.Step(o.Frames);
+        using (var signals = new QuitSignals())
+        {
+            for (int i = 0; i < o.Frames && !signals.Requested && !host.World.QuitRequested; i++) host.Step();
+        }
+        // The host ends the run as a window does: the quit hooks, then every disable and destroy hook.
         Console.WriteLine($"ran {host.World.Clock.FrameCount} frames of scene {o.Scene}");
         return 0;
     }

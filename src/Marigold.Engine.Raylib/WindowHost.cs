@@ -18,7 +18,8 @@ public sealed record WindowOptions
 /// <summary>
 /// Runs a world in a desktop window: opens it (resizable), feeds the world the window's size, pointer input and
 /// frame time, draws each frame through <see cref="RaylibRenderBackend"/>, turns focus loss into a pause and the
-/// window's close into a quit, and can write a screenshot and exit.
+/// window's close or a signal that ends the process (<see cref="QuitSignals"/>) into a quit, and can write a
+/// screenshot and exit. After the quit hooks the caller disposes the world, which runs every disable hook.
 /// </summary>
 public sealed class WindowHost
 {
@@ -57,6 +58,7 @@ public sealed class WindowHost
         _world.Input.Source = new RaylibInputSource();
         UI.UiSystem.For(_world).TextSource = new RaylibTextInputSource();
         int exitCode = 0;
+        using var signals = new QuitSignals();
         try
         {
             SyncSize();
@@ -65,7 +67,7 @@ public sealed class WindowHost
             bool first = true;
             while (!_world.QuitRequested)
             {
-                if (RL.WindowShouldClose()) break;
+                if (RL.WindowShouldClose() || signals.Requested) break;
                 if (RL.IsWindowResized()) SyncSize();
                 bool nowFocused = RL.IsWindowFocused();
                 if (nowFocused != focused)
