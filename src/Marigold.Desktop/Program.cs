@@ -28,6 +28,9 @@ public static class Program
         return options.Headless ? RunHeadless(options) : RunWindow(options);
     }
 
+    /// <summary>The boot screen's ground colour, shown the moment the window opens.</summary>
+    private static readonly Color Boot_Colour = UI_Builder.Apricot;
+
     /// <summary>The scene index the skeleton viewer is registered under when --skeleton is given.</summary>
     private const int SkeletonViewerScene = 0;
 
@@ -126,7 +129,6 @@ public static class Program
         if (!CheckScene(world.Scenes, o.Scene)) return 2;
         var audio = RaylibAudioBackend.CreateOrFallback();
         world.GetSystem<AudioSystem>().Backend = audio;
-        StartFirstScene(world, o, blockArt: false);
 
         var host = new WindowHost(world, new WindowOptions
         {
@@ -134,8 +136,10 @@ public static class Program
             Height = o.WindowHeight,
             ScreenshotPath = o.ScreenshotPath,
             ScreenshotAfterSeconds = o.ScreenshotAfterSeconds,
+            FirstFrameColor = RunsGame(o) ? Boot_Colour : Color.Black,
         });
-        try { return host.Run(); }
+        // The window opens first and the first scene is built while it shows, so a start is never a black wait.
+        try { return host.Run(() => StartFirstScene(world, o, blockArt: false)); }
         finally { (audio as IDisposable)?.Dispose(); }
     }
 }
