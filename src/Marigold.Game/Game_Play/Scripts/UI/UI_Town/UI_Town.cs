@@ -12,7 +12,7 @@ namespace Marigold.Game;
 /// <remarks>
 /// Once a house entry has started, further house taps and the town's buttons are ignored until the scene
 /// changes. A house whose scene is not in this build opens nothing and says so in one log line. A saved floor
-/// that a house does not have is taken as its first floor.
+/// that a house does not have, or whose scene is not in this build, is taken as its first floor.
 /// </remarks>
 public sealed class UI_Town : Base_UI
 {
@@ -113,9 +113,20 @@ public sealed class UI_Town : Base_UI
     private static bool Is_Town_House(Type_House_In_Town house) =>
         house is Type_House_In_Town.House_Normal or Type_House_In_Town.House_Custom or Type_House_In_Town.House_Mall;
 
-    /// <summary>Whether a tap on the house opens something: it is a house of the town and the scene of its saved floor can open.</summary>
+    /// <summary>
+    /// The floor a house opens on: its saved floor, or its first floor when the saved floor's scene cannot open
+    /// (a floor saved when its scene was not in the game, say), so a house is never locked away by a saved floor.
+    /// </summary>
+    public static Type_Floor Get_Floor_To_Open(Type_House_In_Town house)
+    {
+        var saved = DataSaved.Get_Current_Floor_Of_House(house);
+        if (!Is_Town_House(house) || saved == Type_Floor.Floor_1 || My_Utils.Can_Load_Scene(Get_Scene_Of_House(house, saved).Scene)) return saved;
+        return My_Utils.Can_Load_Scene(Get_Scene_Of_House(house, Type_Floor.Floor_1).Scene) ? Type_Floor.Floor_1 : saved;
+    }
+
+    /// <summary>Whether a tap on the house opens something: it is a house of the town and the scene of the floor it opens on can open.</summary>
     public static bool Get_Is_House_Open(Type_House_In_Town house) =>
-        Is_Town_House(house) && My_Utils.Can_Load_Scene(Get_Scene_Of_House(house, DataSaved.Get_Current_Floor_Of_House(house)).Scene);
+        Is_Town_House(house) && My_Utils.Can_Load_Scene(Get_Scene_Of_House(house, Get_Floor_To_Open(house)).Scene);
 
     /// <summary>Enters a house: the focus zoom and blur, then the scene of its saved floor.</summary>
     public void _Btn_Go_To_House(Type_House_In_Town house)
@@ -126,7 +137,7 @@ public sealed class UI_Town : Base_UI
             My_Utils.Log("====> UI_Town : ", house, " is no house of the town");
             return;
         }
-        var (scene, _) = Get_Scene_Of_House(house, DataSaved.Get_Current_Floor_Of_House(house));
+        var (scene, _) = Get_Scene_Of_House(house, Get_Floor_To_Open(house));
         if (!My_Utils.Can_Load_Scene(scene))
         {
             My_Utils.Log("====> UI_Town : ", house, " opens nothing: its scene ", scene, " is not in this build yet");
@@ -144,7 +155,12 @@ public sealed class UI_Town : Base_UI
                 global.m_UI_Loading.Set_Progress(Progress_Start_Load);
             }
             DataSaved.Set_Curr_House(house);
-            var floor = DataSaved.Get_Current_Floor_Of_House(house);
+            var floor = Get_Floor_To_Open(house);
+            if (floor != DataSaved.Get_Current_Floor_Of_House(house))
+            {
+                My_Utils.Log("====> UI_Town : ", house, " opens on ", floor, ": the scene of its saved floor is not in this build");
+                DataSaved.Set_Current_Floor_Of_House(house, floor, true);
+            }
             SoundManager.Instance?.PlaySound("House_Enter");
             m_Tween_Load.Kill();
             m_Tween_Load = Tweens.DelayedCall(Delay_Load_House, () => Delay_Load_Scene(house, floor), realtime: true, owner: this);
