@@ -36,7 +36,7 @@ public class Character_House_Tests
     public void Poses_held_things_and_clothes_come_back_when_the_house_is_opened_again()
     {
         using var garments = Character_Props_Fixture.Use_Garments();
-        using var room = new Character_Room(fixture_Rig: true).Open();
+        using var room = new Character_Room().Open();
 
         // ---- the default character in the living room -------------------------------------------------------------
         room.Room.Look_At(-16f);
@@ -91,7 +91,7 @@ public class Character_House_Tests
         room.Host.RunSeconds(1.5f);
         Assert.False(shirt.IsAlive());
         Assert.Equal(new_Shirt, My_Get_Set.Get_Model_Data_Character(Type_Character.Default, (Type_Skin_Player)1).m_Type_Shirt);
-        Assert.Equal("skin_ao/" + new_Shirt, Character_Rig_Fixture.Shown(ann.m_Spine!.Skeleton!, "torso"));
+        Assert.Equal("characters/shirt/" + new_Shirt + "/cloth_body", Character_Rig_Fixture.Shown(ann.m_Spine!.Skeleton!, "cloth_body"));
 
         // Seated on the armchair with both things in its hands.
         var armchair = room.Room.Get(Type_Object.Room_Normal_F1_Single_Sofa_Flower);
@@ -125,7 +125,7 @@ public class Character_House_Tests
         Assert.Equal(Type_Object.Room_Normal_F1_Bed, Character_Room.Object_Of(bo_Again).Get_Obj_Parent()?.Get_Curr_Type_Object());
         Assert.Equal(Play_Room.Key(cupcake.Get_Model_Key_Object()), Play_Room.Key(Tile_Character.Get_Obj_In_Hand(ann_Again.m_Pos_Hand_Right)?.Get_Model_Key_Object()));
         Assert.Equal(Play_Room.Key(cup.Get_Model_Key_Object()), Play_Room.Key(Tile_Character.Get_Obj_In_Hand(ann_Again.m_Pos_Hand_Left)?.Get_Model_Key_Object()));
-        Assert.Equal("skin_ao/" + new_Shirt, Character_Rig_Fixture.Shown(ann_Again.m_Spine!.Skeleton!, "torso"));
+        Assert.Equal("characters/shirt/" + new_Shirt + "/cloth_body", Character_Rig_Fixture.Shown(ann_Again.m_Spine!.Skeleton!, "cloth_body"));
         Assert.Equal(loose_Before, room.Room.Objects().Count(o => o.m_Model_Key_Object!.m_Type_Object is Type_Object.Clothes_Shirt or Type_Object.Clothes_Dress));
     }
 }

@@ -84,7 +84,7 @@ internal static class Character_Rig_Fixture
 
         var json = new StringBuilder();
         json.Append("{\"skeleton\":{\"name\":\"character_fixture\"},\"bones\":[{\"name\":\"root\"},");
-        json.Append("{\"name\":\"hand_left\",\"parent\":\"root\",\"x\":-52,\"y\":100},{\"name\":\"hand_right\",\"parent\":\"root\",\"x\":52,\"y\":100}],");
+        json.Append("{\"name\":\"pos_hand_left\",\"parent\":\"root\",\"x\":-40,\"y\":102},{\"name\":\"pos_hand_right\",\"parent\":\"root\",\"x\":40,\"y\":102}],");
         json.Append("\"slots\":[");
         json.Append(string.Join(",", Slots.Select(s => $"{{\"name\":\"{s}\",\"bone\":\"root\",\"attachment\":\"{s}\"}}")));
         json.Append("],\"skins\":{");

@@ -21,17 +21,31 @@ public static class Character_Templates
     /// <summary>Body units per skeleton pixel: the skeleton is 1.4 times the root's scale at every body size.</summary>
     public const float Unit_Per_Pixel = 0.014f;
 
-    // Where the parts of the skeleton are in its setup pose, in its pixels (feet at the origin, facing left).
-    public static readonly Vector2 Px_Hand_Left = new(-52, 100), Px_Hand_Right = new(52, 100);
-    public static readonly Vector2 Px_Mouth = new(-6, 176), Px_Hat = new(0, 262), Px_Body = new(0, 120), Px_Pant = new(0, 62);
-    public static readonly Vector2 Px_Foot_Left = new(-20, 6), Px_Foot_Right = new(20, 6), Px_Sit = new(0, 58);
-    public static readonly Vector2 Px_Box_Min = new(-58, 0), Px_Box_Max = new(58, 290);
-    public static readonly Vector2 Px_Lie_Min = new(-150, 0), Px_Lie_Max = new(150, 110);
-    public static readonly Vector2 Px_Hat_Min = new(-60, 225), Px_Hat_Max = new(60, 300);
-    public static readonly Vector2 Px_Hat_Large_Min = new(-75, 215), Px_Hat_Large_Max = new(75, 315);
+    /// <summary>
+    /// The skeleton's marker bones: each point of the body sits where its bone is in the setup pose, and each
+    /// collider is the polygon of the bones named after it with "/0", "/1" and so on.
+    /// </summary>
+    public const string Bone_Hand_Left = "pos_hand_left", Bone_Hand_Right = "pos_hand_right", Bone_Mouth = "pos_mouth";
 
-    /// <summary>The hand bones the hand points follow.</summary>
-    public const string Bone_Hand_Left = "hand_left", Bone_Hand_Right = "hand_right";
+    // Where the parts are when the skeleton has no marker for them, in its pixels (feet at the origin, facing left).
+    private static readonly Dictionary<string, Vector2> Fallback_Px = new()
+    {
+        [Bone_Hand_Left] = new(-40, 102), [Bone_Hand_Right] = new(40, 102), [Bone_Mouth] = new(-16, 242), ["pos_hat"] = new(-4, 354),
+        ["pos_body"] = new(0, 150), ["pos_pant"] = new(0, 100), ["pos_sit"] = new(0, 86), ["pos_foot_0"] = new(-23, 0),
+        ["pos_foot_1"] = new(11, 0), ["pos_check_in_ui"] = new(0, 140), ["pos_check_auto_move"] = Vector2.Zero,
+        ["pos_bottom_left_swimming"] = new(-70, 0), ["pos_emotion_effect"] = new(0, 379),
+    };
+
+    private static readonly Dictionary<string, Vector2[]> Fallback_Polygon_Px = new()
+    {
+        ["collider_drag"] = [new(-62, 0), new(62, 0), new(62, 372), new(-62, 372)],
+        ["collider_drag_lie"] = [new(-300, 0), new(150, 0), new(150, 175), new(-300, 175)],
+        ["collider_dragging"] = [new(-58, 10), new(58, 10), new(58, 360), new(-58, 360)],
+        ["collider_hat"] = [new(-62, 322), new(-30, 354), new(22, 356), new(56, 326), new(40, 304), new(-48, 304)],
+        ["collider_hat_large"] = [new(-104, 304), new(-30, 400), new(30, 400), new(104, 304), new(60, 288), new(-64, 288)],
+        ["collider_mouth"] = [new(-40, 226), new(8, 226), new(8, 260), new(-40, 260)],
+        ["collider_emotion"] = [new(-70, 0), new(70, 0), new(70, 380), new(-70, 380)],
+    };
 
     private static SkeletonData? s_Skeleton_Data;
     private static bool s_Skeleton_Tried;
@@ -94,25 +108,42 @@ public static class Character_Templates
         _ => Type_Character.User,
     };
 
-    private static Vector3 Local(Vector2 px) => new(px * Unit_Per_Pixel, 0f);
-
-    private static Transform Point(SceneObject body, string name, Vector2 px)
+    /// <summary>Where every bone of the skeleton is in its setup pose, in the skeleton's units.</summary>
+    private static Dictionary<string, Vector2> Setup_Bones(SkeletonData? data)
     {
-        var point = new SceneObject(name, body.Transform).Transform;
-        point.LocalPosition = Local(px);
-        return point;
+        var bones = new Dictionary<string, Vector2>();
+        if (data == null) return bones;
+        var skeleton = new Skeleton(data);
+        skeleton.SetToSetupPose();
+        skeleton.UpdateWorldTransform();
+        foreach (var b in skeleton.Bones) bones[b.Name] = b.WorldPosition;
+        return bones;
     }
 
-    private static Vector2[] Box(Vector2 min_Px, Vector2 max_Px)
+    /// <summary>A marker's place on the body: its bone's, else the authored fallback; the body's units are 1.4 skeleton units.</summary>
+    private static Vector2 Marker(Dictionary<string, Vector2> bones, string name) =>
+        (bones.TryGetValue(name, out var at) ? at : Fallback_Px.GetValueOrDefault(name) / 100f) * (Unit_Per_Pixel * 100f);
+
+    private static Vector2[] Polygon(Dictionary<string, Vector2> bones, string name)
     {
-        var min = min_Px * Unit_Per_Pixel;
-        var max = max_Px * Unit_Per_Pixel;
-        return [new(min.X, min.Y), new(max.X, min.Y), new(max.X, max.Y), new(min.X, max.Y)];
+        var points = new List<Vector2>();
+        for (int i = 0; bones.TryGetValue(name + "/" + i, out var p); i++) points.Add(p * (Unit_Per_Pixel * 100f));
+        if (points.Count >= 3) return points.ToArray();
+        return Fallback_Polygon_Px[name].Select(p => p * Unit_Per_Pixel).ToArray();
+    }
+
+    private static Transform Point(SceneObject body, string name, Vector2 local)
+    {
+        var point = new SceneObject(name, body.Transform).Transform;
+        point.LocalPosition = new Vector3(local, 0f);
+        return point;
     }
 
     private static void Build(Type_Object kind, SceneObject root)
     {
         root.Name = kind.ToString();
+        var data = Skeleton_Data;
+        var bones = Setup_Bones(data);
         var body = new SceneObject("Body", root.Transform);
         var o = body.AddComponent<Base_Object>();
         var hub = body.AddComponent<Base_Params>();
@@ -126,10 +157,13 @@ public static class Character_Templates
         sprite.SortingLayerName = Sorting_Layer_Names.Default;
         o.m_Sprite = sprite;
 
+        var box = Polygon(bones, "collider_drag");
+        var min = new Vector2(box.Min(p => p.X), box.Min(p => p.Y));
+        var max = new Vector2(box.Max(p => p.X), box.Max(p => p.Y));
         o.m_Point_Check_Inside_Object = Point(body, "Point_Check_Inside", Vector2.Zero);
-        o.m_Point_Check_Inside_Water = Point(body, "Point_Check_Inside_Water", new Vector2(0, 40));
-        o.m_Pos_Bottom_Left = Point(body, "Pos_Bottom_Left", Px_Box_Min);
-        o.m_Pos_Top_Right = Point(body, "Pos_Top_Right", Px_Box_Max);
+        o.m_Point_Check_Inside_Water = Point(body, "Point_Check_Inside_Water", Marker(bones, "pos_pant") * 0.4f);
+        o.m_Pos_Bottom_Left = Point(body, "Pos_Bottom_Left", min);
+        o.m_Pos_Top_Right = Point(body, "Pos_Top_Right", max);
 
         var c = body.AddComponent<Tile_Character>();
         c.m_Type_Character = Get_Type_Character(kind);
@@ -143,46 +177,42 @@ public static class Character_Templates
         watch.m_Base_Object = o;
         o.m_Collider_Object_Can_Move = watch;
 
-        var grab = Grab(body, o, watch, "Collider_Drag", Type_Collider_Drag.Collider_Drag, Px_Box_Min, Px_Box_Max);
+        var grab = Grab(body, o, watch, "Collider_Drag", Type_Collider_Drag.Collider_Drag, box);
         o.m_Collider_Drag_Object = grab;
         c.m_Collider_Drag = grab.SceneObject;
-        c.m_Collider_Drag_Lie = Grab(body, o, watch, "Collider_Drag_Lie", Type_Collider_Drag.Collider_Drag_Lie, Px_Lie_Min, Px_Lie_Max).SceneObject;
+        c.m_Collider_Drag_Lie = Grab(body, o, watch, "Collider_Drag_Lie", Type_Collider_Drag.Collider_Drag_Lie, Polygon(bones, "collider_drag_lie")).SceneObject;
         c.m_Collider_Drag_Lie.SetActive(false);
-        c.m_Collider_Dragging = Grab(body, o, watch, "Collider_Dragging", Type_Collider_Drag.Collider_Dragging, Px_Box_Min, Px_Box_Max).SceneObject;
+        c.m_Collider_Dragging = Grab(body, o, watch, "Collider_Dragging", Type_Collider_Drag.Collider_Dragging, Polygon(bones, "collider_dragging")).SceneObject;
         c.m_Collider_Dragging.SetActive(false);
 
-        c.m_Collider_Hat = Area(body, "Collider_Hat", Px_Hat_Min, Px_Hat_Max);
-        c.m_Collider_Hat_Large = Area(body, "Collider_Hat_Large", Px_Hat_Large_Min, Px_Hat_Large_Max);
+        c.m_Collider_Hat = Area(body, "Collider_Hat", Polygon(bones, "collider_hat"));
+        c.m_Collider_Hat_Large = Area(body, "Collider_Hat_Large", Polygon(bones, "collider_hat_large"));
         c.m_Collider_Hat.SceneObject.SetActive(false);
 
-        c.m_Pos_Hat = Point(body, "Pos_Hat", Px_Hat);
-        c.m_Pos_Body = Point(body, "Pos_Body", Px_Body);
-        c.m_Pos_Pant = Point(body, "Pos_Pant", Px_Pant);
-        c.m_Pos_Foots = [Point(body, "Pos_Foot_0", Px_Foot_Left), Point(body, "Pos_Foot_1", Px_Foot_Right)];
-        c.m_Pos_Sit = Point(body, "Pos_Sit", Px_Sit);
-        c.m_Pos_Character_Check_Auto_Move = Point(body, "Pos_Check_Auto_Move", Px_Pant);
-        c.m_Point_Check_In_UI = Point(body, "Point_Check_In_UI", Px_Body);
-        c.m_Pos_Bottom_Left_Swimming = Point(body, "Pos_Bottom_Left_Swimming", new Vector2(Px_Box_Min.X * 2f, 0));
+        c.m_Pos_Hat = Point(body, "Pos_Hat", Marker(bones, "pos_hat"));
+        c.m_Pos_Body = Point(body, "Pos_Body", Marker(bones, "pos_body"));
+        c.m_Pos_Pant = Point(body, "Pos_Pant", Marker(bones, "pos_pant"));
+        c.m_Pos_Foots = [Point(body, "Pos_Foot_0", Marker(bones, "pos_foot_0")), Point(body, "Pos_Foot_1", Marker(bones, "pos_foot_1"))];
+        c.m_Pos_Sit = Point(body, "Pos_Sit", Marker(bones, "pos_sit"));
+        c.m_Pos_Character_Check_Auto_Move = Point(body, "Pos_Check_Auto_Move", Marker(bones, "pos_check_auto_move"));
+        c.m_Point_Check_In_UI = Point(body, "Point_Check_In_UI", Marker(bones, "pos_check_in_ui"));
+        c.m_Pos_Bottom_Left_Swimming = Point(body, "Pos_Bottom_Left_Swimming", Marker(bones, "pos_bottom_left_swimming"));
         c.m_Holder_Anim = Point(body, "Holder_Anim", Vector2.Zero);
-        c.m_Pos_Mouth = Point(body, "Pos_Mouth", Px_Mouth);
-        var mouth = new SceneObject("Collider_Mouth", c.m_Pos_Mouth) { Tag = Collider_Mouth.Tag_Collider_Mouth };
-        var mouth_Shape = mouth.AddComponent<CircleCollider2D>();
-        mouth_Shape.IsTrigger = true;
-        mouth_Shape.Radius = 20 * Unit_Per_Pixel;
+
+        var mouth = Area(body, "Collider_Mouth", Polygon(bones, "collider_mouth")).SceneObject;
+        mouth.Tag = Collider_Mouth.Tag_Collider_Mouth;
         mouth.AddComponent<Collider_Mouth>().m_Tile_Character = c;
 
-        var emotion = new SceneObject("Collider_Character_Emotion", body.Transform);
-        var emotion_Shape = emotion.AddComponent<PolygonCollider2D>();
-        emotion_Shape.IsTrigger = true;
-        emotion_Shape.Points = Box(Px_Box_Min, Px_Box_Max);
+        var emotion = Area(body, "Collider_Character_Emotion", Polygon(bones, "collider_emotion")).SceneObject;
         var catcher = emotion.AddComponent<Collider_Character_Emotion>();
         catcher.m_Tile_Character = c;
-        catcher.m_Pos_Emotion_Effect = c.m_Pos_Hat;
+        catcher.m_Pos_Emotion_Effect = Point(body, "Pos_Emotion_Effect", Marker(bones, "pos_emotion_effect"));
+        catcher.offsetEmotePosition = Vector3.Zero;
 
         // The skeleton with its look renderer.
         var spine_Object = new SceneObject("Spine", body.Transform);
         var spine = spine_Object.AddComponent<SkeletonRenderer>();
-        spine.SkeletonData = Skeleton_Data;
+        spine.SkeletonData = data;
         spine.ImageResolver = Resolve_Image;
         spine.SortingLayerName = Sorting_Layer_Names.Default;
         spine.Initialize();
@@ -195,17 +225,19 @@ public static class Character_Templates
         c.m_Mesh = spine;
         c.m_Anim_Character_Controller = look;
 
-        c.m_Pos_Hand_Left = Hand(body, c, spine, "Hand_Left", Px_Hand_Left, Bone_Hand_Left);
-        c.m_Pos_Hand_Right = Hand(body, c, spine, "Hand_Right", Px_Hand_Right, Bone_Hand_Right);
+        c.m_Pos_Hand_Left = Follow(Point(body, "Hand_Left", Marker(bones, Bone_Hand_Left)), spine, Bone_Hand_Left, bones);
+        c.m_Pos_Hand_Left.SceneObject.AddComponent<Part_Of_Anim_Character>().m_Tile_Character = c;
+        c.m_Pos_Hand_Right = Follow(Point(body, "Hand_Right", Marker(bones, Bone_Hand_Right)), spine, Bone_Hand_Right, bones);
+        c.m_Pos_Hand_Right.SceneObject.AddComponent<Part_Of_Anim_Character>().m_Tile_Character = c;
+        c.m_Pos_Mouth = Follow(Point(body, "Pos_Mouth", Marker(bones, Bone_Mouth)), spine, Bone_Mouth, bones);
     }
 
-    private static Collider_Drag_Object Grab(SceneObject body, Base_Object o, Collider_Object_Can_Move watch, string name, Type_Collider_Drag type,
-        Vector2 min_Px, Vector2 max_Px)
+    private static Collider_Drag_Object Grab(SceneObject body, Base_Object o, Collider_Object_Can_Move watch, string name, Type_Collider_Drag type, Vector2[] points)
     {
         var so = new SceneObject(name, body.Transform) { Layer = Collider_Drag_Object.Layer_Collider_Drag };
         var shape = so.AddComponent<PolygonCollider2D>();
         shape.IsTrigger = true;
-        shape.Points = Box(min_Px, max_Px);
+        shape.Points = points;
         var grab = so.AddComponent<Collider_Drag_Object>();
         grab.m_Collider = shape;
         grab.m_Base_Object = o;
@@ -214,23 +246,23 @@ public static class Character_Templates
         return grab;
     }
 
-    private static PolygonCollider2D Area(SceneObject body, string name, Vector2 min_Px, Vector2 max_Px)
+    private static PolygonCollider2D Area(SceneObject body, string name, Vector2[] points)
     {
         var so = new SceneObject(name, body.Transform);
         var shape = so.AddComponent<PolygonCollider2D>();
         shape.IsTrigger = true;
-        shape.Points = Box(min_Px, max_Px);
+        shape.Points = points;
         return shape;
     }
 
-    private static Transform Hand(SceneObject body, Tile_Character c, SkeletonRenderer spine, string name, Vector2 px, string bone)
+    /// <summary>The point keeps to its bone while the skeleton plays (when the skeleton has that bone).</summary>
+    private static Transform Follow(Transform point, SkeletonRenderer spine, string bone, Dictionary<string, Vector2> bones)
     {
-        var hand = Point(body, name, px);
-        hand.SceneObject.AddComponent<Part_Of_Anim_Character>().m_Tile_Character = c;
-        var follower = hand.SceneObject.AddComponent<BoneFollower>();
+        if (!bones.ContainsKey(bone)) return point;
+        var follower = point.SceneObject.AddComponent<BoneFollower>();
         follower.SkeletonRenderer = spine;
         follower.BoneName = bone;
-        return hand;
+        return point;
     }
 
     // ---- seats and beds ------------------------------------------------------------------------------------------
