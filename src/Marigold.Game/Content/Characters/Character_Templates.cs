@@ -173,9 +173,15 @@ public static class Character_Templates
         c.m_Is_Skip_Flip = false;
         foreach (var k in Not_In_Hand) c.m_All_Obj_Not_Allow_Move_To_Hand.Add(new Model_Key_Object(k, 0, 0));
 
-        var watch = new SceneObject("Collider_Can_Move", body.Transform).AddComponent<Collider_Object_Can_Move>();
+        // Its move area over the body, where the drag manager finds it as the target of a thing let go on it.
+        var move = new SceneObject("Collider_Can_Move", body.Transform) { Layer = House_Normal_F1_Room.Layer_Move_Object };
+        var area = move.AddComponent<PolygonCollider2D>();
+        area.IsTrigger = true;
+        area.Points = box;
+        var watch = move.AddComponent<Collider_Object_Can_Move>();
         watch.m_Base_Object = o;
         o.m_Collider_Object_Can_Move = watch;
+        o.m_Collider_Can_Move = area;
 
         var grab = Grab(body, o, watch, "Collider_Drag", Type_Collider_Drag.Collider_Drag, box);
         o.m_Collider_Drag_Object = grab;
