@@ -59,7 +59,7 @@ internal static class Character_Props_Fixture
     public static IDisposable Use_Garments()
     {
         var prefaps = Data_Prefaps.Asset;
-        foreach (var kind in Garments) prefaps.Register(kind, new Template("Fixture_" + kind, root => Build_Garment(kind, root)));
+        foreach (var kind in Garments) prefaps.Register(kind, Garment_Template(kind));
         return new Scope(() =>
         {
             prefaps.m_Pref_Shirt = null;
@@ -68,6 +68,8 @@ internal static class Character_Props_Fixture
             prefaps.m_Pref_Shoe = null;
         });
     }
+
+    public static Template Garment_Template(Type_Object kind) => new("Fixture_" + kind, root => Build_Garment(kind, root));
 
     private sealed class Scope(Action end) : IDisposable
     {

@@ -86,7 +86,7 @@ public sealed partial class Tile_Character
             case Type_Object.Clothes_Dress:
             {
                 float step = at_Right_Edge ? -Step_Drop_Clothes : Step_Drop_Clothes;
-                var at = new Vector3(foot.X + step, foot.Y, foot.Z);
+                var at = drop;
                 if (look.m_Type_Shirt != Type_Shirt.None)
                 {
                     at.X += step;
