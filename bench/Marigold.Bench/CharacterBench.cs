@@ -31,6 +31,7 @@ public static class CharacterBench
             Game_Bootstrap.Register_Scenes(host.World.Scenes);
             host.LoadScene((int)Type_Scene.Room_Normal_Floor_1);
             host.Step(120);
+            Frame(host, "house frame, no characters");
 
             var characters = new List<Tile_Character>();
             for (int i = 0; i < Characters; i++)
@@ -85,5 +86,13 @@ public static class CharacterBench
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Console.WriteLine($"compose one look: {sw.Elapsed.TotalMilliseconds * 1000 / rounds:0.0} us");
         Console.WriteLine($"compose one look, allocated: {bytes / rounds:0} bytes");
+
+        before = GC.GetAllocatedBytesForCurrentThread();
+        sw.Restart();
+        for (int i = 0; i < rounds; i++) look.Change_All_Color(look.m_Type_Character, look.m_Type_Skin_Player);
+        sw.Stop();
+        bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine($"tint one look: {sw.Elapsed.TotalMilliseconds * 1000 / rounds:0.0} us");
+        Console.WriteLine($"tint one look, allocated: {bytes / rounds:0} bytes");
     }
 }

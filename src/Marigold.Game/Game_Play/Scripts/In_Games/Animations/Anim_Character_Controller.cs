@@ -172,23 +172,43 @@ public sealed class Anim_Character_Controller : Component
     {
         if (type_Skin_Player == Type_Skin_Player.None) return;
         m_Type_Character = type_Character;
-        for (var tab = Type_Tab_Make_Up.Tab_Body; tab <= Type_Tab_Make_Up.Tab_Bag; tab++)
-            Change_Color_Element_Character(type_Character, type_Skin_Player, tab);
-        Change_Color_Element_Character(type_Character, type_Skin_Player, Type_Tab_Make_Up.Tab_Color_Skin);
+        // The character's saved colours are read once for all the parts.
+        var saved = new Saved_Colors(type_Character, type_Skin_Player);
+        for (var tab = Type_Tab_Make_Up.Tab_Body; tab <= Type_Tab_Make_Up.Tab_Bag; tab++) Tint(tab, saved);
+        Tint(Type_Tab_Make_Up.Tab_Color_Skin, saved);
     }
 
     public void Change_Color_Element_Character(Type_Character type_Character, Type_Skin_Player type_Skin_Player, Type_Tab_Make_Up type_Tab_Make_Up)
     {
         m_Type_Character = type_Character;
-        if (Get_Color_Element(type_Character, type_Skin_Player, type_Tab_Make_Up) is { } color)
-            Apply_Change_Color_Spine_Skin(type_Tab_Make_Up, color);
+        Tint(type_Tab_Make_Up, new Saved_Colors(type_Character, type_Skin_Player));
+    }
+
+    private void Tint(Type_Tab_Make_Up tab, Saved_Colors saved)
+    {
+        if (Get_Color_Element(tab, saved) is { } color) Apply_Change_Color_Spine_Skin(tab, color);
+    }
+
+    /// <summary>The colours saved for one character, read from the store on first need.</summary>
+    private sealed class Saved_Colors(Type_Character c, Type_Skin_Player s)
+    {
+        private Model_Data_Color_Tab_Make_Up? m_Set;
+        private int? m_Skin;
+
+        public int Get_Tab(Type_Tab_Make_Up tab) =>
+            DataSaved_Skin_Character.Get_Color_Makeup_Character(c, s, tab, m_Set ??= DataSaved_Skin_Character.Get_Color_Makeup_Character_V2(c, s));
+
+        public int Get_Skin() => m_Skin ??= DataSaved_Skin_Character.Get_Color_Skin_Character(c, s);
     }
 
     /// <summary>
     /// The tint of one part, or none when the part keeps the tint it has: no item table or no place in it for the
     /// part's item, or a hair of the kind the look does not wear.
     /// </summary>
-    public Color? Get_Color_Element(Type_Character type_Character, Type_Skin_Player type_Skin_Player, Type_Tab_Make_Up tab)
+    public Color? Get_Color_Element(Type_Character type_Character, Type_Skin_Player type_Skin_Player, Type_Tab_Make_Up tab) =>
+        Get_Color_Element(tab, new Saved_Colors(type_Character, type_Skin_Player));
+
+    private Color? Get_Color_Element(Type_Tab_Make_Up tab, Saved_Colors saved)
     {
         var look = m_Model_Data_Character;
         int id_Item = My_Utils.Get_ID_Element(look, tab);
@@ -203,21 +223,21 @@ public sealed class Anim_Character_Controller : Component
                 return null;
         }
         var item = table.Get_Data_Item_Makeup(index);
-        int id_Color = Get_Id_Color(type_Character, type_Skin_Player, tab, item);
+        int id_Color = Get_Id_Color(tab, item, saved);
         if (id_Color < 0) return Color.White;
         var palette = (m_Data_Collection_Color_Manager ?? Data_Collection_Color_Manager.Authored).Get_Data_Collection_Color(table.m_Type_Collection_Color);
         return palette?.Get_Color(id_Color) ?? Color.White;
     }
 
-    private static int Get_Id_Color(Type_Character c, Type_Skin_Player s, Type_Tab_Make_Up tab, Model_Item_Makeup? item)
+    private static int Get_Id_Color(Type_Tab_Make_Up tab, Model_Item_Makeup? item, Saved_Colors saved)
     {
         if (item == null) return Get_Id_Color_Without_Item(tab);
         if (item.m_Has_Painting)
         {
-            int saved = DataSaved_Skin_Character.Get_Color_Makeup_Character(c, s, tab);
-            return saved == -1 ? Get_Id_Color_Without_Item(tab) : saved;
+            int id = saved.Get_Tab(tab);
+            return id == -1 ? Get_Id_Color_Without_Item(tab) : id;
         }
-        return tab == Type_Tab_Make_Up.Tab_Color_Skin ? DataSaved_Skin_Character.Get_Color_Skin_Character(c, s) : -1;
+        return tab == Type_Tab_Make_Up.Tab_Color_Skin ? saved.Get_Skin() : -1;
     }
 
     private static int Get_Id_Color_Without_Item(Type_Tab_Make_Up tab) => tab switch
