@@ -252,6 +252,7 @@ public partial class Base_Drag_And_Drop
                 m_Tile_Character ??= obj.Get_Tile_Character();
                 Play_Anim_Character(Type_Anim_Character.Hold, false);
                 m_Tile_Character?.Set_Is_Dragging(true);
+                if (!My_Utils.Check_Is_In_Water(obj.Get_Obj_Parent()?.Get_Model_Key_Object()?.m_Type_Object ?? 0)) obj.Hide_Mask_Water();
             }
             else Raise(m_Live_Data_Holding_Item_UI, false);
             m_Is_Holding_Object = true;
