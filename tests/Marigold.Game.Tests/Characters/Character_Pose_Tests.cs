@@ -161,4 +161,81 @@ public class Character_Pose_Tests
         Assert.True(again.m_Is_Flip_Object);
         Assert.Equal(180f, again.m_Spine!.Transform.LocalEulerAngles.Y, 1);
     }
+
+    [Fact]
+    public void Dragged_through_water_a_character_swims_when_it_moves_sideways_fast_enough_and_faces_the_way_it_swims()
+    {
+        var (room, c) = Standing();
+        using var _ = room;
+        var root = Character_Room.Object_Of(c).Get_Root()!;
+        c.Start_Loop_Check_Anim_Swim();
+        room.Host.RunSeconds(0.3f);
+        Assert.Equal(Type_Anim_Character.Idle, c.m_Curr_Type_Anim_Character);
+        for (int i = 0; i < 4; i++)
+        {
+            root.Position += new Vector3(0.1f, 0, 0);
+            room.Host.RunSeconds(0.125f);
+        }
+        Assert.Equal(Type_Anim_Character.Idle, c.m_Curr_Type_Anim_Character);
+        for (int i = 0; i < 4; i++)
+        {
+            root.Position += new Vector3(0.4f, 0, 0);
+            room.Host.RunSeconds(0.125f);
+        }
+        Assert.Equal(Type_Anim_Character.Swim, c.m_Curr_Type_Anim_Character);
+        Assert.Equal("normal/swim", c.Get_Name_Clip_Playing());
+        Assert.Equal(180f, c.m_Spine!.Transform.LocalEulerAngles.Y, 1);
+        for (int i = 0; i < 3; i++)
+        {
+            root.Position -= new Vector3(0.4f, 0, 0);
+            room.Host.RunSeconds(0.125f);
+        }
+        Assert.Equal(0f, c.m_Spine.Transform.LocalEulerAngles.Y, 1);
+        c.Stop_Loop_Check_Anim_Swim();
+        Assert.Equal(Type_Anim_Character.Swim_Idle, c.m_Curr_Type_Anim_Character);
+        var pose = c.m_Curr_Type_Anim_Character;
+        root.Position += new Vector3(1f, 0, 0);
+        room.Host.RunSeconds(0.5f);
+        Assert.Equal(pose, c.m_Curr_Type_Anim_Character);
+    }
+
+    [Fact]
+    public void A_look_of_no_known_body_size_stands_as_a_medium_one()
+    {
+        using var room = new Character_Room().Open();
+        var look = DataSaved_Skin_Character.Get_Full_Data_Skin_Character(Type_Character.User, Type_Skin_Player.Skin_7);
+        look.m_Type_Body = Type_Body.Total;
+        DataSaved_Skin_Character.Set_Full_Data_Skin_Character(Type_Character.User, Type_Skin_Player.Skin_7, look);
+        room.Room.Look_At(-16f);
+        var c = room.Place(Type_Character.User, (int)Type_Skin_Player.Skin_7, new Vector2(-15f, -3.6f));
+        Assert.Equal(0.48f, Character_Room.Object_Of(c).Get_Root()!.LocalScale.X, 3);
+        Assert.Equal(0.672f, c.m_Spine!.Transform.LocalScale.X, 3);
+        // Composing the look again does not scale it again.
+        c.Update_Anim_Character();
+        Assert.Equal(0.672f, c.m_Spine.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void A_character_in_the_strip_keeps_its_strip_order_and_an_umbrella_put_down_with_it_lifts_its_arm()
+    {
+        var (room, c) = Standing();
+        using var _ = room;
+        c.Set_Is_In_UI(true, 5);
+        c.Set_Order_In_Layer(Sorting_Layer_Names.Default, 9, false);
+        Assert.Equal((Sorting_Layer_Names.UI_Character, 5), (c.m_Mesh!.SortingLayerName, c.m_Mesh.SortingOrder));
+        c.Set_Is_In_UI(false, 0);
+
+        // A tall character (its hands well above its feet) takes the umbrella from the stand into its right hand.
+        var tall = room.Place(Type_Character.Default, 1, new Vector2(-17.5f, -3.8f));
+        var umbrella = room.Room.Get(Type_Object.Room_Normal_F1_Umbrella);
+        var hand = tall.m_Pos_Hand_Right!.Position;
+        var grab = Play_Room.Grab_Point(umbrella);
+        var centre = umbrella.m_Collider_Drag_Object!.Get_Pos_Point_Center();
+        Assert.Same(umbrella, room.Room.Press(grab));
+        room.Room.Carry(grab, new Vector2(hand.X + 0.05f - (centre.X - grab.X), hand.Y - (centre.Y - grab.Y)), 24);
+        Assert.Same(umbrella, Tile_Character.Get_Obj_In_Hand(tall.m_Pos_Hand_Right));
+        tall.Play_Anim_Character(Type_Anim_Character.Put_Down);
+        room.Host.RunSeconds(1.2f);
+        Assert.Equal(Type_Anim_Character.Idle_To_Put_Hand_Right, tall.m_Curr_Type_Anim_Character);
+    }
 }
