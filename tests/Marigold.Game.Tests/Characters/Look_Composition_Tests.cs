@@ -182,4 +182,21 @@ public class Look_Composition_Tests
         look.Apply_Change_Body(false, true);
         Assert.Equal(3f, look.m_Obj_Scale.Transform.LocalScale.X);
     }
+
+    [Fact]
+    public void A_part_whose_item_cannot_be_looked_up_keeps_the_tint_it_has()
+    {
+        using var host = new StoreHost();
+        // No eyes: the eye tab has no default colour either, so there is no place in its table to look up.
+        var (look, skeleton) = Compose(Look(l => l.m_Type_Eye = Type_Eye.None));
+        var pink = new Color(1f, 0.5f, 0.7f, 1f);
+        skeleton.FindSlot("eye")!.Color = pink;
+        look.Change_Color_Element_Character(C, S, Type_Tab_Make_Up.Tab_Eye);
+        Assert.Equal(pink, Tint(skeleton, "eye"));
+        // A catalogue without tables tints nothing and fails nothing.
+        look.m_Data_Makeup_Manager = new Data_Makeup_Manager();
+        skeleton.FindSlot("legs")!.Color = pink;
+        look.Change_All_Color(C, S);
+        Assert.Equal(pink, Tint(skeleton, "legs"));
+    }
 }
