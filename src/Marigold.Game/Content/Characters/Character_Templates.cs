@@ -109,10 +109,14 @@ public static class Character_Templates
     };
 
     /// <summary>Where every bone of the skeleton is in its setup pose, in the skeleton's units.</summary>
+    private static (SkeletonData? Data, Dictionary<string, Vector2> Bones) s_Setup_Bones = (null, new());
+
     private static Dictionary<string, Vector2> Setup_Bones(SkeletonData? data)
     {
+        if (data != null && ReferenceEquals(s_Setup_Bones.Data, data)) return s_Setup_Bones.Bones;
         var bones = new Dictionary<string, Vector2>();
         if (data == null) return bones;
+        s_Setup_Bones = (data, bones);
         var skeleton = new Skeleton(data);
         skeleton.SetToSetupPose();
         skeleton.UpdateWorldTransform();
