@@ -65,20 +65,17 @@ def _eye(cx, cy, p, far):
     elif kind == "smile":
         out.append(curve(f"M{f(cx - rx)} {f(cy - 3)} Q{f(cx)} {f(cy + ry)} {f(cx + rx)} {f(cy - 3)}", INK, 5))
     else:
-        out.append(shape(f'ellipse cx="{f(cx)}" cy="{f(cy)}" rx="{f(rx)}" ry="{f(ry)}"', ("#FFFFFF", NEUTRAL_DIM[1]), 2.5))
-        ir = p.get("iris", 0.8)
-        out.append(ellipse(cx - rx * 0.1, cy - ry * 0.08, rx * ir, ry * ir, NEUTRAL_DIM, 2))
-        pr = p.get("pupil", 0.5)
-        out.append(f'<ellipse cx="{f(cx - rx * 0.12)}" cy="{f(cy - ry * 0.1)}" rx="{f(rx * ir * pr)}" ry="{f(ry * ir * pr)}" fill="{INK}"/>')
-        out.append(dot(cx - rx * 0.38, cy + ry * 0.32, max(2.5, rx * 0.28), "#FFFFFF"))
+        # the iris is the light neutral the eye colour tints; pupil, rim and lashes stay ink
+        out.append(shape(f'ellipse cx="{f(cx)}" cy="{f(cy)}" rx="{f(rx)}" ry="{f(ry)}"', ("#F4F1EE", INK), 3))
+        pr = p.get("pupil", 0.55)
+        out.append(f'<ellipse cx="{f(cx - rx * 0.08)}" cy="{f(cy - ry * 0.12)}" rx="{f(rx * pr)}" ry="{f(ry * pr)}" fill="{INK}"/>')
+        out.append(dot(cx - rx * 0.34, cy + ry * 0.34, max(3, rx * 0.32), "#FFFFFF"))
         if p.get("sparkle"):
-            out.append(dot(cx + rx * 0.2, cy - ry * 0.35, max(1.6, rx * 0.14), "#FFFFFF"))
+            out.append(dot(cx + rx * 0.3, cy - ry * 0.38, max(1.8, rx * 0.16), "#FFFFFF"))
         if kind == "lid":
-            out.append(path(f"M{f(cx - rx - 2)} {f(cy + 1)} Q{f(cx)} {f(cy + ry * 0.3)} {f(cx + rx + 2)} {f(cy + 1)} "
-                            f"L{f(cx + rx + 2)} {f(cy + ry + 3)} L{f(cx - rx - 2)} {f(cy + ry + 3)} Z", SKIN, 2.5))
+            out.append(curve(f"M{f(cx - rx - 3)} {f(cy + ry * 0.55)} Q{f(cx)} {f(cy + ry * 1.35)} {f(cx + rx + 3)} {f(cy + ry * 0.55)}", INK, 5))
         if kind == "happy_lid":
-            out.append(path(f"M{f(cx - rx - 2)} {f(cy - ry * 0.2)} Q{f(cx)} {f(cy - ry * 0.9)} {f(cx + rx + 2)} {f(cy - ry * 0.2)} "
-                            f"L{f(cx + rx + 2)} {f(cy - ry - 3)} L{f(cx - rx - 2)} {f(cy - ry - 3)} Z", SKIN, 2.5))
+            out.append(curve(f"M{f(cx - rx)} {f(cy - ry - 5)} Q{f(cx)} {f(cy - ry - 1)} {f(cx + rx)} {f(cy - ry - 5)}", INK, 3))
     lash = p.get("lash")
     top = cy + ry
     if lash in ("outer", "full"):
@@ -98,11 +95,11 @@ def _eye(cx, cy, p, far):
 
 def eye_params():
     shapes = [
-        dict(kind="open", rx=11, ry=15),
-        dict(kind="open", rx=14, ry=16),
-        dict(kind="open", rx=9, ry=12),
-        dict(kind="open", rx=13, ry=19),
-        dict(kind="open", rx=16, ry=13),
+        dict(kind="open", rx=13, ry=17),
+        dict(kind="open", rx=16, ry=18),
+        dict(kind="open", rx=10, ry=13),
+        dict(kind="open", rx=14, ry=21),
+        dict(kind="open", rx=17, ry=14),
     ]
     variants = [
         dict(), dict(sparkle=True), dict(lash="outer"), dict(lash="full", sparkle=True), dict(kind="lid"),
