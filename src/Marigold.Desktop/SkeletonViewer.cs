@@ -67,7 +67,7 @@ public static class SkeletonViewer
     }
 
     private const int CastPerRow = 8;
-    private const float CastSpacing = 1.75f;
+    private const float CastSpacing = 2.1f;
     private const float CastRowHeight = 4.3f;
 
     /// <summary>Puts a composed look on a skeleton: one skin made of the look's skins in order, then the tints.</summary>

@@ -467,6 +467,9 @@ def emote_fx(name):
     if name == "laugh_lines":
         return [line([(-120, 170), (-100, 160)], INK, 4), line([(-126, 148), (-104, 146)], INK, 4), line([(96, 160), (116, 170)], INK, 4),
                 line([(100, 146), (122, 148)], INK, 4)]
+    if name == "zzz_lie":
+        # for the lying pose: drawn turned back so the letters stand upright above the sleeping head
+        return [group(emote_fx("zzz"), "rotate(-76 0 100)")]
     if name == "zzz":
         out = []
         for (x, y, s) in ((70, 200, 14), (100, 232, 18), (136, 270, 22)):
@@ -522,5 +525,5 @@ def emote_fx(name):
 
 EMOTE_FX = ["sparkles", "raincloud", "hearts", "sweat", "shiver_lines", "anger", "burst", "food_bubble", "green_bubbles",
             "tear_drops", "blush", "broken_heart", "light_sticks", "big_sweat", "laugh_lines", "tear_streams", "zzz",
-            "confetti", "snow", "sun_sweat", "thought", "scribble", "dizzy_stars", "dizzy_stars_b", "dark_aura", "puzzle",
+            "zzz_lie", "confetti", "snow", "sun_sweat", "thought", "scribble", "dizzy_stars", "dizzy_stars_b", "dark_aura", "puzzle",
             "thermometer", "notes"]

@@ -257,6 +257,8 @@ def shirt_designs(names):
             slv, col = "none", ["crew", "v", "boat"][i % 3]
         pat = SHIRT_PATTERNS[(i * 3) % len(SHIRT_PATTERNS)]
         deco = SHIRT_DECOS[(i * 5 + 2) % len(SHIRT_DECOS)]
+        if deco == "ruffle" and cut in ("crop", "tunic", "peplum"):
+            deco = "heart"
         if deco == "kangaroo" and col != "hood":
             col = "hood"
         if deco == "open":
@@ -476,16 +478,16 @@ def hood(ears, fill):
 
 JUMPSUITS = {
     "CF1": dict(style="dress", collar="peter", sleeve="puff", skirt="mini", pat="dots"),
-    "CF4": dict(style="overall", collar="crew", pat=None),
+    "CF4": dict(style="dress", collar="peter", sleeve="puff", skirt="pleated", bow=True),
     "CF5": dict(style="sundress", skirt="wrap", pat="flowers"),
     "CF8": dict(style="gown", collar="boat", sleeve="puff", bow=True),
     "CF12": dict(style="pinafore"),
-    "CF21": dict(style="romper", collar="v", sleeve="short", pat="stripes"),
+    "CF21": dict(style="tutu_dress", collar="v", sleeve="none"),
     "CF24": dict(style="dungarees"),
-    "CF31": dict(style="tutu_dress", collar="crew", sleeve="none"),
+    "CF31": dict(style="romper", collar="v", sleeve="short", pat="stripes"),
     "CF34": dict(style="pyjamas", collar="crew", sleeve="long", pat="dots"),
     "CF36": dict(style="sailor_dress", collar="sailor", sleeve="short", skirt="pleated"),
-    "CF39": dict(style="coverall", collar="polo", sleeve="long", deco="zip"),
+    "CF39": dict(style="overall", collar="crew"),
     "CF41": dict(style="shirt_dress", collar="polo", sleeve="three", skirt="wrap", pat="checks"),
     "CF43": dict(style="dress", collar="v", sleeve="long", skirt="long_skirt", pat="thin_stripes"),
     "CF44": dict(style="track", collar="turtle", sleeve="long", deco="zip", pat="band"),

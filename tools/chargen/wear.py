@@ -160,19 +160,32 @@ PRINTED_HATS = {
 }
 
 
+HATS = {
+    "CH1": ("beanie", None), "CH2": ("cap", "star"), "CH5": ("visor", None), "CH6": ("straw", "flower"), "CH7": ("crown", None),
+    "CH8": ("top", None), "CH9": ("headband", "bow"), "CH11": ("sunhat", "flower"), "CH13": ("tiara", None), "CH18": ("witch", "star"),
+    "CH20": ("bucket", None), "CH21": ("helmet", None), "CH22": ("ears", None), "CH23": ("cone", None), "CH24": ("beret", None),
+    "CH27": ("chef", None), "CH28": ("bandana", None), "CH32": ("cowboy", None), "CH33": ("bunny", None), "CH35": ("bear", None),
+    "CH36": ("propeller", None), "CH37": ("unicorn", None), "CH38": ("headband", "flower"), "CH41": ("cap", "heart"),
+    "CH42": ("earflap", None), "CH43": ("beanie", "stripe"), "CH45": ("sunhat", "bow"), "CH49": ("top", "star"),
+    "CH50": ("beret", "heart"), "CH51": ("cowboy", "stripe"), "CH54": ("bucket", "flower"), "CH55": ("witch", "heart"),
+    "CH56": ("cone", "star"), "CH60": ("tiara", None), "CH61": ("helmet", "star"), "CH62": ("ears", None), "CH63": ("flower_crown", None),
+}
+PRINTED_HATS = {
+    "CH17": ("crown", None, GOLD, PALETTE["coral"]),
+    "CH31": ("sailor", None, PALETTE["sky"], ("#6B7FA8", "#46587E")),
+    "CH48": ("frog", None, PALETTE["mint"], PALETTE["sage"]),
+}
+
+
 def hat_designs(names):
     out = {}
-    seq = [k for k in HAT_KINDS if k not in ("flower_crown",)]
-    for i, name in enumerate(names):
+    for name in names:
         if name in PRINTED_HATS:
             k, d, fill, band = PRINTED_HATS[name]
             out[name] = hat(k, d, fill, band)
-            continue
-        kind = seq[i % len(seq)]
-        deco = HAT_DECOS[(i * 3 + i // len(seq)) % len(HAT_DECOS)]
-        if kind in ("crown", "tiara", "headband", "ears", "bunny", "unicorn", "frog", "visor"):
-            deco = None if kind != "headband" else ["bow", "flower", "star"][i % 3]
-        out[name] = hat(kind, deco)
+        else:
+            k, d = HATS[name]
+            out[name] = hat(k, d)
     return out
 
 
