@@ -32,7 +32,7 @@ public static class SkeletonViewer
         int count = cast ? Marigold.Game.Character_Look_Preview.Count : 1;
         int perRow = Math.Min(count, CastPerRow);
         var renderers = new List<SkeletonRenderer>();
-        var looks = new List<Action<Skeleton>>();
+        var looks = new List<Action<Skeleton, bool>>();
         Bounds? all = null;
         for (int i = 0; i < count; i++)
         {
@@ -45,7 +45,7 @@ public static class SkeletonViewer
             {
                 skeletonObject.Transform.Position = new Vector3((i % perRow - (perRow - 1) / 2f) * CastSpacing, -(i / perRow) * CastRowHeight, 0f);
                 var apply = LookOf(data, Marigold.Game.Character_Look_Preview.Default_Look(i));
-                apply(renderer.Skeleton!);
+                apply(renderer.Skeleton!, false);
                 looks.Add(apply);
             }
             renderers.Add(renderer);
@@ -70,15 +70,24 @@ public static class SkeletonViewer
     private const float CastSpacing = 2.1f;
     private const float CastRowHeight = 4.3f;
 
-    /// <summary>Puts a composed look on a skeleton: one skin made of the look's skins in order, then the tints.</summary>
-    private static Action<Skeleton> LookOf(SkeletonData data, Marigold.Game.Character_Look_Preview.Look look)
+    /// <summary>
+    /// Puts a composed look on a skeleton: one skin made of the look's skins in order, then the tints. Without its face
+    /// (eyes and mouth left out) while a clip draws one, as a character in a room shows it.
+    /// </summary>
+    private static Action<Skeleton, bool> LookOf(SkeletonData data, Marigold.Game.Character_Look_Preview.Look look)
     {
-        var skin = new Skin("character-combined");
-        foreach (var name in look.Skins)
-            if (data.FindSkin(name) is { } part) skin.AddSkin(part);
-        return skeleton =>
+        Skin Compose(bool faceless)
         {
-            skeleton.SetSkin(skin);
+            var skin = new Skin("character-combined");
+            foreach (var name in look.Skins)
+                if (!(faceless && (name.StartsWith("eyes/", StringComparison.Ordinal) || name.StartsWith("mouth/", StringComparison.Ordinal)))
+                    && data.FindSkin(name) is { } part) skin.AddSkin(part);
+            return skin;
+        }
+        var (whole, faceless) = (Compose(false), Compose(true));
+        return (skeleton, blankFace) =>
+        {
+            skeleton.SetSkin(blankFace ? faceless : whole);
             skeleton.SetSlotsToSetupPose();
             foreach (var (name, tint) in look.Tints)
             {
@@ -88,6 +97,10 @@ public static class SkeletonViewer
         };
     }
 
+    /// <summary>Clips that draw the face themselves: the emotions, the nods and the sleeping pose.</summary>
+    private static bool DrawsFace(string clip) =>
+        clip.StartsWith("emote/", StringComparison.Ordinal) || clip is "normal/lie" or "normal/agree" or "normal/disagree" or "normal/dance";
+
     /// <summary>Plays the skeleton's animations one after another, each looping for <see cref="SecondsPerAnimation"/>.</summary>
     private sealed class AnimationCycler : Component
     {
@@ -95,7 +108,7 @@ public static class SkeletonViewer
         private float _shown;
 
         public IReadOnlyList<SkeletonRenderer> Renderers { get; set; } = [];
-        public IReadOnlyList<Action<Skeleton>> Looks { get; set; } = [];
+        public IReadOnlyList<Action<Skeleton, bool>> Looks { get; set; } = [];
 
         protected override void OnStart() => Next();
 
@@ -116,7 +129,7 @@ public static class SkeletonViewer
                 if (state == null || skeleton == null || state.Data.Animations.Count == 0) continue;
                 var animation = state.Data.Animations[(_index + 1) % state.Data.Animations.Count];
                 skeleton.SetToSetupPose();
-                if (i < Looks.Count) Looks[i](skeleton);
+                if (i < Looks.Count) Looks[i](skeleton, DrawsFace(animation.Name));
                 state.SetAnimation(0, animation, loop: true);
                 if (i == 0) Log.Info($"Skeleton viewer: playing '{animation.Name}' ({animation.Duration:0.###} s)");
             }

@@ -212,9 +212,8 @@ def _brow(cx, cy, p, far):
     if k == "dash":
         return [rect(x0 + 3, cy - t / 2, x1 - 3, cy + t / 2, t / 2, col, 2.5)]
     if k == "bushy":
-        d = (f"M{f(x0)} {f(y0 - t / 2)} Q{f(cx)} {f(cy + arch)} {f(x1)} {f(y1 - t / 2)} L{f(x1 - 2)} {f(y1 + t * 0.6)} "
-             f"Q{f(cx + w / 2)} {f(cy + arch + t * 1.1)} {f(cx)} {f(cy + arch + t * 0.7)} Q{f(cx - w / 2)} {f(cy + arch + t * 1.2)} {f(x0 + 2)} {f(y0 + t * 0.6)} Z")
-        return [path(d, col, 2.5)]
+        t = max(t, 9) * 1.3
+        arch = max(arch, 6)
     d = (f"M{f(x0)} {f(y0 - t / 2)} Q{f(cx)} {f(cy + arch - t / 2)} {f(x1)} {f(y1 - t / 2)} "
          f"Q{f(x1 + t / 2)} {f(y1)} {f(x1)} {f(y1 + t / 2)} Q{f(cx)} {f(cy + arch + t / 2)} {f(x0)} {f(y0 + t / 2)} "
          f"Q{f(x0 - t / 2)} {f(y0)} {f(x0)} {f(y0 - t / 2)} Z")
@@ -232,7 +231,7 @@ def eyebrow_params():
 
 
 def eyebrows(p):
-    y = 100 + p.get("y", 0)
+    y = 106 + p.get("y", 0)
     return _brow(EYE_L, y, p, True) + _brow(EYE_R, y, p, False)
 
 

@@ -479,7 +479,9 @@ def bag(kind, deco, fill=NEUTRAL, alt=DIM):
     elif kind == "heart":
         out.append(heart_shape(64, -14, 30, fill, 3))
     elif kind == "backpack":
-        out = [line([(-34, 92), (-30, 0)], fill[1], 8), line([(-34, 92), (-30, 0)], fill[0], 4),
+        # the pack shows beside the back, its straps over the shoulders
+        out = [rect(34, -6, 70, 86, 12, fill), rect(52, 10, 72, 44, 6, alt, 2.5),
+               line([(-34, 92), (-30, 0)], fill[1], 8), line([(-34, 92), (-30, 0)], fill[0], 4),
                line([(30, 92), (26, 0)], fill[1], 8), line([(30, 92), (26, 0)], fill[0], 4)]
     elif kind == "tote":
         out += [path("M40 10 Q64 40 88 10", "none" and ("none", fill[1]), 4)[0:0], curve("M40 10 Q64 40 88 10", fill[1], 5),
