@@ -65,7 +65,7 @@ ICON_VIEW = {
     "hair_man": (0, 280, 320), "hair_women": (0, 230, 400), "beard": (-16, 246, 160), "shirt": (0, 150, 190),
     "pant": (0, 62, 190), "jumpsuit": (0, 110, 280), "hat": (-2, 380, 300), "shoe": (-8, 26, 96),
     "sock": (-8, 36, 96), "earrings": (80, 234, 70), "necklace": (-2, 178, 90), "bracelet": (0, 118, 110),
-    "bag": (16, 108, 240), "skin": (0, 190, 420),
+    "bag": (16, 108, 240)
 }
 
 
@@ -240,10 +240,10 @@ def main():
         cx, cy, side = ICON_VIEW[folder]
         for item in names[skin]:
             icons[f"{folder}/{item}"] = {"skins": [skin + item], "view": [cx, cy, side]}
-    cx, cy, side = ICON_VIEW["skin"]
-    for body in ("Small", "Medium", "High"):
+    # the three body sizes: the same figure, framed wider for the smaller sizes (feet on the same line)
+    for body, side in (("Small", 560), ("Medium", 470), ("High", 400)):
         icons[f"body/{body}"] = {"skins": ["skin/normal", "skin_ao/normal", "skin_quan/normal", "eyes/normal", "mouth/normal"],
-                                 "view": [cx, cy, side]}
+                                 "view": [0, side / 2 - 10, side]}
 
     manifest = {
         "rig": "Skeletons/character.json",

@@ -66,22 +66,22 @@ COLLIDERS = {
 # Frames of the pictures, in the space of the slot's bone.
 F = {
     "head": Frame(-110, 110, -22, 178),
-    "face": Frame(-100, 100, -10, 140),
+    "face": Frame(-100, 100, -24, 140),
     "hair": Frame(-140, 140, -170, 250),
-    "hat": Frame(-150, 150, 30, 300),
-    "hood": Frame(-150, 150, -40, 230),
+    "hat": Frame(-160, 160, 30, 330),
+    "hood": Frame(-150, 150, -40, 300),
     "ear": Frame(50, 110, -10, 80),
-    "fx": Frame(-220, 220, -80, 300),
-    "body": Frame(-78, 78, -46, 120),
-    "hip": Frame(-100, 100, -100, 40),
-    "skirt": Frame(-100, 100, -100, 40),
+    "fx": Frame(-220, 220, -80, 330),
+    "body": Frame(-78, 78, -46, 128),
+    "hip": Frame(-100, 100, -110, 40),
+    "skirt": Frame(-100, 100, -110, 40),
     "bag": Frame(-110, 130, -110, 120),
     "neck": Frame(-60, 60, 10, 118),
-    "arm": Frame(-24, 24, -92, 16),
+    "arm": Frame(-24, 24, -92, 24),
     "hand": Frame(-24, 24, -24, 24),
     "thigh": Frame(-25, 25, -62, 16),
-    "shin": Frame(-25, 25, -52, 12),
-    "foot": Frame(-36, 26, -19, 16),
+    "shin": Frame(-25, 25, -52, 20),
+    "foot": Frame(-42, 28, -30, 18),
 }
 
 # Slots in draw order (back first): name, bone, frame, setup attachment (the slot's own name) or None.

@@ -63,8 +63,10 @@ def hat(kind, deco, fill=NEUTRAL, band=DIM):
     elif kind == "headband":
         out.append(path("M-96 110 Q-2 200 92 110 L84 100 Q-2 184 -88 100 Z", fill, 3))
     elif kind == "beret":
-        out.append(path("M-100 150 Q-110 220 -20 226 Q80 230 96 170 Q100 140 60 136 Q-2 130 -100 150 Z", fill))
-        out.append(line([(-10, 226), (-4, 244)], fill[1], 5))
+        out.append(path("M-92 142 Q-104 200 -30 212 Q60 222 84 172 Q92 140 56 134 Q-2 128 -92 142 Z", fill))
+        out.append(path("M-86 146 Q-2 132 80 150", fill, 3)[0:0])
+        out.append(curve("M-84 146 Q-2 136 78 152", fill[1], 3))
+        out.append(line([(-22, 212), (-16, 230)], fill[1], 5))
     elif kind == "helmet":
         out.append(path("M-100 120 C-108 230 -50 246 -2 246 C50 246 104 230 96 120 Z", fill))
         for x in (-50, -2, 46):
@@ -145,7 +147,12 @@ def hat(kind, deco, fill=NEUTRAL, band=DIM):
         out.append(circle(50, 160, 6, band, 2.5))
     elif deco == "stripe":
         out.append(line([(-70, 196), (66, 196)], band[1], 4))
-    out.append(highlight("M-70 170 Q-56 196 -30 208", 6))
+    if kind in ("visor", "headband", "tiara", "ears", "bunny", "unicorn", "flower_crown"):
+        out.append(highlight("M-80 116 Q-66 134 -48 144", 4))
+    elif kind in ("sunhat", "straw", "cowboy", "witch", "top"):
+        out.append(highlight("M-56 170 Q-50 190 -36 200", 6))
+    elif kind != "crown":
+        out.append(highlight("M-70 170 Q-56 196 -30 208", 6))
     return {"hat": out}
 
 
