@@ -74,9 +74,16 @@ def front(kind, extra=None):
 
 
 def _tail(x0, y0, x1, y1, w):
-    """A soft tapering lock from (x0, y0) to (x1, y1)."""
-    mx, my = (x0 + x1) / 2, (y0 + y1) / 2
-    return path(f"M{x0 - w / 2} {y0} Q{mx - w} {my} {x1} {y1} Q{mx + w} {my} {x0 + w / 2} {y0} Z", H)
+    """A soft rounded lock hanging from its tie at (x0, y0) to (x1, y1), a little wider near its end."""
+    dx, dy = x1 - x0, y1 - y0
+    length = math.hypot(dx, dy)
+    ang = math.degrees(math.atan2(dy, dx))
+    # drawn along +x from the tie, then turned into place
+    d = (f"M0 {-w * 0.3} C{length * 0.35} {-w * 0.55} {length * 0.75} {-w * 0.62} {length} {-w * 0.2} "
+         f"Q{length + w * 0.25} 0 {length} {w * 0.2} C{length * 0.75} {w * 0.62} {length * 0.35} {w * 0.55} 0 {w * 0.3} Z")
+    lock = path(d, H)
+    strand = curve(f"M{length * 0.2} 0 Q{length * 0.55} {w * 0.12} {length * 0.85} 0", STRAND, 3)
+    return group([lock, strand], f"translate({x0} {y0}) rotate({ang:.1f})")
 
 
 def back(kind):
