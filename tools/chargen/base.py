@@ -322,8 +322,9 @@ def emote_eyes(name):
         elif name == "hearts":
             out.append(heart(cx, y, 14, "#EE8F7D", "#A9534A", 2.5))
         elif name == "half":
-            out.append(ellipse(cx, y - 4, 10, 9, ("#4A3B35", "#4A3B35"), 1))
-            out.append(path(f"M{cx - 14} {y - 2} L{cx + 14} {y - 2} L{cx + 14} {y + 14} L{cx - 14} {y + 14} Z", SKIN, 0.1))
+            # a half-closed eye: the lower half of the eye under a heavy lid line (no skin patch: this slot is not tinted)
+            out.append(blob(f"M{cx - 11} {y - 2} A11 10 0 0 1 {cx + 11} {y - 2} Z", INK))
+            out.append(dot(cx - 4, y - 6, 2.5, "#FFFFFF"))
             out.append(line([(cx - 13, y - 2), (cx + 13, y - 2)], INK, 4))
         elif name == "wide":
             out.append(circle(cx, y, 15, ("#FFFFFF", "#A39A92"), 2.5))

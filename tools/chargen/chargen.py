@@ -240,6 +240,9 @@ def main():
         cx, cy, side = ICON_VIEW[folder]
         for item in names[skin]:
             icons[f"{folder}/{item}"] = {"skins": [skin + item], "view": [cx, cy, side]}
+    # the costumes come with a hood: shown on the bare figure so the hood reads as one
+    for item in ("CF52", "CF53"):
+        icons[f"jumpsuit/{item}"] = {"skins": ["skin/normal", "skin_jumpsuit/" + item], "view": [0, 190, 420]}
     # the three body sizes: the same figure, framed wider for the smaller sizes (feet on the same line)
     for body, side in (("Small", 560), ("Medium", 470), ("High", 400)):
         icons[f"body/{body}"] = {"skins": ["skin/normal", "skin_ao/normal", "skin_quan/normal", "eyes/normal", "mouth/normal"],
