@@ -428,11 +428,14 @@ def jumpsuit(kind, name, printed=None):
         if style != "sundress" and slv != "none":
             out["cloth_arm_left"] = out["cloth_arm_right"] = sleeve(slv, fill, None)
     elif style in ("pinafore", "dungarees"):
-        # worn over a shirt: a bib with straps, and a skirt or trousers
-        body = clipped(BIB, fill, pats) + [line([(-26, 70), (-32, 96)], fill[1], 5), line([(22, 70), (28, 96)], fill[1], 5),
-                                            dot(-26, 64, 4, fill[1]), dot(22, 64, 4, fill[1]), rect(-14, 30, 10, 52, 4, fill, 2.5),
-                                            highlight("M-24 62 L-24 30", 5)]
-        out["cloth_body"] = body
+        # worn over a shirt (its own slot, so the shirt shows at the shoulders and sleeves): a wide bib with straps,
+        # and a skirt or trousers
+        bib = "M-36 76 L32 76 L40 4 Q40 -4 34 -4 L-36 -4 Q-42 -4 -42 4 Z"
+        body = clipped(bib, fill, pats) + [line([(-28, 74), (-32, 98)], fill[1], 6), line([(24, 74), (28, 98)], fill[1], 6),
+                                           line([(-28, 74), (-32, 98)], fill[0], 2.5), line([(24, 74), (28, 98)], fill[0], 2.5),
+                                           dot(-28, 68, 4, fill[1]), dot(24, 68, 4, fill[1]), rect(-16, 30, 12, 54, 4, DIM, 2.5),
+                                           highlight("M-30 66 L-31 30", 5)]
+        out["cloth_bib"] = body
         if style == "pinafore":
             out["cloth_skirt"] = hip_piece("pleated", fill, pats)[:-1]
         else:

@@ -112,6 +112,7 @@ SLOTS = [
     ("body", "body", "body"),
     ("cloth_hip", "hip", "hip"),
     ("cloth_body", "body", "body"),
+    ("cloth_bib", "body", "body"),
     ("cloth_skirt", "hip", "skirt"),
     ("necklace", "body", "neck"),
     ("bag", "body", "bag"),
