@@ -99,6 +99,27 @@ public class CharacterRigTests
     }
 
     [Theory]
+    [InlineData(Type_Jumpsuit.CF12, "characters/shirt/CT2/cloth_body")]
+    [InlineData(Type_Jumpsuit.CF24, "characters/shirt/CT2/cloth_body")]
+    [InlineData(Type_Jumpsuit.CF1, "characters/shirt/CT2/cloth_body")]
+    public void A_shirt_worn_with_a_pinafore_or_a_dress_keeps_its_body_and_sleeves(Type_Jumpsuit jumpsuit, string body)
+    {
+        var look = Bare();
+        look.m_Type_Shirt = Type_Shirt.CT2;
+        look.m_Type_Jumpsuit = jumpsuit;
+        var composed = new Skin("composed");
+        foreach (var name in Character_Look_Preview.Of(new Data_Skin_Character { m_Model_Character = look }).Skins)
+            if (Rig.FindSkin(name) is { } part) composed.AddSkin(part);
+        string? Image(string slot) => (composed.GetAttachment(Rig.FindSlotIndex(slot), slot) as RegionAttachment)?.ImageName;
+
+        Assert.Equal(body, Image("cloth_body"));
+        Assert.Equal("characters/shirt/CT2/cloth_arm", Image("cloth_arm_right"));
+        // the pinafore and the dungarees go over the shirt; a dress under a shirt shows its skirt
+        Assert.Equal(jumpsuit is Type_Jumpsuit.CF12 or Type_Jumpsuit.CF24, Image("cloth_bib") != null);
+        if (jumpsuit != Type_Jumpsuit.CF24) Assert.StartsWith("characters/jumpsuit/" + jumpsuit, Image("cloth_skirt"));
+    }
+
+    [Theory]
     [InlineData("normal/drop", 0.933f)]
     [InlineData("normal/idle_to_sit", 0.667f)]
     [InlineData("normal/idle_to_lie", 1.667f)]
