@@ -86,6 +86,25 @@ def _tail(x0, y0, x1, y1, w):
     return group([lock, strand], f"translate({x0} {y0}) rotate({ang:.1f})")
 
 
+# The box each back shape is drawn in (head space), so a small bun is not stored in a picture the size of long hair.
+BACK_FRAMES = {
+    "bob": (-118, 116, -18, 192), "shoulder": (-122, 120, -64, 196), "long": (-126, 122, -162, 198),
+    "wavy": (-134, 130, -158, 198), "ponytail": (30, 178, -48, 178), "low_tail": (20, 148, -118, 88),
+    "pigtails": (-178, 174, -48, 138), "buns": (-108, 104, 124, 208), "top_bun": (-48, 44, 144, 236),
+    "braids": (-126, 130, -64, 116), "side_braid": (64, 146, -108, 126), "afro": (-148, 144, -42, 234),
+    "puffs": (-146, 140, 102, 198), "curly_long": (-142, 138, -136, 206), "mini_bun": (30, 90, 140, 200),
+}
+
+
+def back_framed(kind):
+    from svg import Frame
+    items = back(kind)
+    if not items:
+        return items
+    x0, x1, y0, y1 = BACK_FRAMES[kind]
+    return (items, Frame(x0, x1, y0, y1))
+
+
 def back(kind):
     out = []
     if kind == "none":

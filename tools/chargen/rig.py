@@ -67,6 +67,12 @@ COLLIDERS = {
 F = {
     "head": Frame(-110, 110, -22, 178),
     "face": Frame(-100, 100, -24, 140),
+    "eyes": Frame(-76, 44, 36, 114),
+    "brows": Frame(-74, 44, 84, 142),
+    "mouth": Frame(-56, 24, 0, 62),
+    "cheeks": Frame(-100, 66, 26, 70),
+    "beard": Frame(-92, 58, -26, 84),
+    "hair_front": Frame(-116, 112, 30, 240),
     "hair": Frame(-140, 140, -170, 250),
     "hat": Frame(-160, 160, 30, 330),
     "hood": Frame(-150, 150, -40, 300),
@@ -75,13 +81,13 @@ F = {
     "body": Frame(-78, 78, -46, 128),
     "hip": Frame(-100, 100, -110, 40),
     "skirt": Frame(-100, 100, -110, 40),
-    "bag": Frame(-110, 130, -110, 120),
+    "bag": Frame(-46, 112, -66, 102),
     "neck": Frame(-60, 60, 10, 118),
     "arm": Frame(-24, 24, -92, 24),
     "hand": Frame(-24, 24, -24, 24),
     "thigh": Frame(-25, 25, -62, 16),
     "shin": Frame(-25, 25, -52, 20),
-    "foot": Frame(-42, 28, -30, 18),
+    "foot": Frame(-42, 28, -30, 28),
 }
 
 # Slots in draw order (back first): name, bone, frame, setup attachment (the slot's own name) or None.
@@ -117,19 +123,19 @@ SLOTS = [
     ("necklace", "body", "neck"),
     ("bag", "body", "bag"),
     ("head", "head", "head"),
-    ("cheeks", "head", "face"),
-    ("eyes", "head", "face"),
-    ("eyebrows", "head", "face"),
-    ("beard", "head", "face"),
-    ("mouth", "head", "face"),
+    ("cheeks", "head", "cheeks"),
+    ("eyes", "head", "eyes"),
+    ("eyebrows", "head", "brows"),
+    ("beard", "head", "beard"),
+    ("mouth", "head", "mouth"),
     ("emote_eyes", "head", "face"),
-    ("emote_mouth", "head", "face"),
+    ("emote_mouth", "head", "mouth"),
     ("arm_right", "arm_right", "arm"),
     ("cloth_arm_right", "arm_right", "arm"),
     ("bracelet_right", "arm_right", "arm"),
     ("hand_right", "hand_right", "hand"),
     ("earring", "head", "ear"),
-    ("hair_front", "head", "hair"),
+    ("hair_front", "head", "hair_front"),
     ("hood", "head", "hood"),
     ("hat", "head", "hat"),
     ("emote_fx", "head", "fx"),
@@ -172,6 +178,6 @@ def slots_json():
     return out
 
 
-def attachment(slot, image):
-    fr = SLOT_FRAME[slot]
+def attachment(slot, image, frame=None):
+    fr = frame or SLOT_FRAME[slot]
     return {"image": image, "x": fr.cx, "y": fr.cy, "width": fr.w, "height": fr.h}

@@ -98,6 +98,22 @@ public class CharacterRigTests
         Assert.Empty(clashes);
     }
 
+    [Fact]
+    public void No_part_picture_is_cut_off_at_the_edge_of_its_frame()
+    {
+        var cut = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(Content, "Art", "characters"), "*.svg", SearchOption.AllDirectories))
+        {
+            var image = SvgRasterizer.Rasterize(File.ReadAllText(file));
+            bool Inked(int x, int y) => image.Pixels[(y * image.Width + x) * 4 + 3] > 24;
+            bool edge = false;
+            for (int x = 0; x < image.Width && !edge; x++) edge = Inked(x, 0) || Inked(x, image.Height - 1);
+            for (int y = 0; y < image.Height && !edge; y++) edge = Inked(0, y) || Inked(image.Width - 1, y);
+            if (edge) cut.Add(Path.GetRelativePath(Content, file));
+        }
+        Assert.Empty(cut);
+    }
+
     [Theory]
     [InlineData(Type_Jumpsuit.CF12, "characters/shirt/CT2/cloth_body")]
     [InlineData(Type_Jumpsuit.CF24, "characters/shirt/CT2/cloth_body")]
