@@ -128,7 +128,7 @@ def normal_clips():
     c["normal/lie"] = clip(3.0, [
         (0, merge(LIE, {"body": dict(sy=1, sx=1)})),
         (1.5, merge(LIE, {"body": dict(sx=1.03, sy=1.01)})),
-    ], slots={"emote_eyes": [(0, "sleep")], "emote_mouth": [(0, "calm")], "emote_fx": [(0, None), (1.2, "zzz")]})
+    ], slots={"emote_eyes": [(0, "sleep")], "emote_mouth": [(0, "calm")], "emote_fx": [(0, None), (1.2, "zzz_lie")]})
 
     def eat(base, name):
         c[name] = clip(1.667, [

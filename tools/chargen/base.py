@@ -65,20 +65,17 @@ def _eye(cx, cy, p, far):
     elif kind == "smile":
         out.append(curve(f"M{f(cx - rx)} {f(cy - 3)} Q{f(cx)} {f(cy + ry)} {f(cx + rx)} {f(cy - 3)}", INK, 5))
     else:
-        out.append(shape(f'ellipse cx="{f(cx)}" cy="{f(cy)}" rx="{f(rx)}" ry="{f(ry)}"', ("#FFFFFF", NEUTRAL_DIM[1]), 2.5))
-        ir = p.get("iris", 0.8)
-        out.append(ellipse(cx - rx * 0.1, cy - ry * 0.08, rx * ir, ry * ir, NEUTRAL_DIM, 2))
-        pr = p.get("pupil", 0.5)
-        out.append(f'<ellipse cx="{f(cx - rx * 0.12)}" cy="{f(cy - ry * 0.1)}" rx="{f(rx * ir * pr)}" ry="{f(ry * ir * pr)}" fill="{INK}"/>')
-        out.append(dot(cx - rx * 0.38, cy + ry * 0.32, max(2.5, rx * 0.28), "#FFFFFF"))
+        # the iris is the light neutral the eye colour tints; pupil, rim and lashes stay ink
+        out.append(shape(f'ellipse cx="{f(cx)}" cy="{f(cy)}" rx="{f(rx)}" ry="{f(ry)}"', ("#F4F1EE", INK), 3))
+        pr = p.get("pupil", 0.55)
+        out.append(f'<ellipse cx="{f(cx - rx * 0.08)}" cy="{f(cy - ry * 0.12)}" rx="{f(rx * pr)}" ry="{f(ry * pr)}" fill="{INK}"/>')
+        out.append(dot(cx - rx * 0.34, cy + ry * 0.34, max(3, rx * 0.32), "#FFFFFF"))
         if p.get("sparkle"):
-            out.append(dot(cx + rx * 0.2, cy - ry * 0.35, max(1.6, rx * 0.14), "#FFFFFF"))
+            out.append(dot(cx + rx * 0.3, cy - ry * 0.38, max(1.8, rx * 0.16), "#FFFFFF"))
         if kind == "lid":
-            out.append(path(f"M{f(cx - rx - 2)} {f(cy + 1)} Q{f(cx)} {f(cy + ry * 0.3)} {f(cx + rx + 2)} {f(cy + 1)} "
-                            f"L{f(cx + rx + 2)} {f(cy + ry + 3)} L{f(cx - rx - 2)} {f(cy + ry + 3)} Z", SKIN, 2.5))
+            out.append(curve(f"M{f(cx - rx - 3)} {f(cy + ry * 0.55)} Q{f(cx)} {f(cy + ry * 1.35)} {f(cx + rx + 3)} {f(cy + ry * 0.55)}", INK, 5))
         if kind == "happy_lid":
-            out.append(path(f"M{f(cx - rx - 2)} {f(cy - ry * 0.2)} Q{f(cx)} {f(cy - ry * 0.9)} {f(cx + rx + 2)} {f(cy - ry * 0.2)} "
-                            f"L{f(cx + rx + 2)} {f(cy - ry - 3)} L{f(cx - rx - 2)} {f(cy - ry - 3)} Z", SKIN, 2.5))
+            out.append(curve(f"M{f(cx - rx)} {f(cy - ry - 5)} Q{f(cx)} {f(cy - ry - 1)} {f(cx + rx)} {f(cy - ry - 5)}", INK, 3))
     lash = p.get("lash")
     top = cy + ry
     if lash in ("outer", "full"):
@@ -98,11 +95,11 @@ def _eye(cx, cy, p, far):
 
 def eye_params():
     shapes = [
-        dict(kind="open", rx=11, ry=15),
-        dict(kind="open", rx=14, ry=16),
-        dict(kind="open", rx=9, ry=12),
-        dict(kind="open", rx=13, ry=19),
-        dict(kind="open", rx=16, ry=13),
+        dict(kind="open", rx=13, ry=17),
+        dict(kind="open", rx=16, ry=18),
+        dict(kind="open", rx=10, ry=13),
+        dict(kind="open", rx=14, ry=21),
+        dict(kind="open", rx=17, ry=14),
     ]
     variants = [
         dict(), dict(sparkle=True), dict(lash="outer"), dict(lash="full", sparkle=True), dict(kind="lid"),
@@ -215,9 +212,8 @@ def _brow(cx, cy, p, far):
     if k == "dash":
         return [rect(x0 + 3, cy - t / 2, x1 - 3, cy + t / 2, t / 2, col, 2.5)]
     if k == "bushy":
-        d = (f"M{f(x0)} {f(y0 - t / 2)} Q{f(cx)} {f(cy + arch)} {f(x1)} {f(y1 - t / 2)} L{f(x1 - 2)} {f(y1 + t * 0.6)} "
-             f"Q{f(cx + w / 2)} {f(cy + arch + t * 1.1)} {f(cx)} {f(cy + arch + t * 0.7)} Q{f(cx - w / 2)} {f(cy + arch + t * 1.2)} {f(x0 + 2)} {f(y0 + t * 0.6)} Z")
-        return [path(d, col, 2.5)]
+        t = max(t, 9) * 1.3
+        arch = max(arch, 6)
     d = (f"M{f(x0)} {f(y0 - t / 2)} Q{f(cx)} {f(cy + arch - t / 2)} {f(x1)} {f(y1 - t / 2)} "
          f"Q{f(x1 + t / 2)} {f(y1)} {f(x1)} {f(y1 + t / 2)} Q{f(cx)} {f(cy + arch + t / 2)} {f(x0)} {f(y0 + t / 2)} "
          f"Q{f(x0 - t / 2)} {f(y0)} {f(x0)} {f(y0 - t / 2)} Z")
@@ -235,7 +231,7 @@ def eyebrow_params():
 
 
 def eyebrows(p):
-    y = 100 + p.get("y", 0)
+    y = 106 + p.get("y", 0)
     return _brow(EYE_L, y, p, True) + _brow(EYE_R, y, p, False)
 
 
@@ -326,8 +322,9 @@ def emote_eyes(name):
         elif name == "hearts":
             out.append(heart(cx, y, 14, "#EE8F7D", "#A9534A", 2.5))
         elif name == "half":
-            out.append(ellipse(cx, y - 4, 10, 9, ("#4A3B35", "#4A3B35"), 1))
-            out.append(path(f"M{cx - 14} {y - 2} L{cx + 14} {y - 2} L{cx + 14} {y + 14} L{cx - 14} {y + 14} Z", SKIN, 0.1))
+            # a half-closed eye: the lower half of the eye under a heavy lid line (no skin patch: this slot is not tinted)
+            out.append(blob(f"M{cx - 11} {y - 2} A11 10 0 0 1 {cx + 11} {y - 2} Z", INK))
+            out.append(dot(cx - 4, y - 6, 2.5, "#FFFFFF"))
             out.append(line([(cx - 13, y - 2), (cx + 13, y - 2)], INK, 4))
         elif name == "wide":
             out.append(circle(cx, y, 15, ("#FFFFFF", "#A39A92"), 2.5))
@@ -470,6 +467,9 @@ def emote_fx(name):
     if name == "laugh_lines":
         return [line([(-120, 170), (-100, 160)], INK, 4), line([(-126, 148), (-104, 146)], INK, 4), line([(96, 160), (116, 170)], INK, 4),
                 line([(100, 146), (122, 148)], INK, 4)]
+    if name == "zzz_lie":
+        # for the lying pose: drawn turned back so the letters stand upright above the sleeping head
+        return [group(emote_fx("zzz"), "rotate(-76 0 100)")]
     if name == "zzz":
         out = []
         for (x, y, s) in ((70, 200, 14), (100, 232, 18), (136, 270, 22)):
@@ -525,5 +525,5 @@ def emote_fx(name):
 
 EMOTE_FX = ["sparkles", "raincloud", "hearts", "sweat", "shiver_lines", "anger", "burst", "food_bubble", "green_bubbles",
             "tear_drops", "blush", "broken_heart", "light_sticks", "big_sweat", "laugh_lines", "tear_streams", "zzz",
-            "confetti", "snow", "sun_sweat", "thought", "scribble", "dizzy_stars", "dizzy_stars_b", "dark_aura", "puzzle",
+            "zzz_lie", "confetti", "snow", "sun_sweat", "thought", "scribble", "dizzy_stars", "dizzy_stars_b", "dark_aura", "puzzle",
             "thermometer", "notes"]

@@ -61,11 +61,11 @@ TABS = [
 
 # Icon framing per art folder: centre x, centre y and side of a square in the rig's setup pose (pixels, y up).
 ICON_VIEW = {
-    "eye": (-16, 274, 110), "mouth": (-16, 240, 64), "eyebrow": (-16, 304, 100), "cheek": (-17, 252, 150),
+    "eye": (-16, 274, 110), "mouth": (-16, 240, 64), "eyebrow": (-16, 312, 100), "cheek": (-17, 252, 150),
     "hair_man": (0, 280, 320), "hair_women": (0, 230, 400), "beard": (-16, 246, 160), "shirt": (0, 150, 190),
     "pant": (0, 62, 190), "jumpsuit": (0, 110, 280), "hat": (-2, 380, 300), "shoe": (-8, 26, 96),
-    "sock": (-8, 36, 96), "earrings": (80, 234, 70), "necklace": (-2, 178, 90), "bracelet": (0, 112, 150),
-    "bag": (16, 108, 240), "skin": (0, 190, 420),
+    "sock": (-8, 36, 96), "earrings": (80, 234, 70), "necklace": (-2, 178, 90), "bracelet": (0, 118, 110),
+    "bag": (16, 108, 240)
 }
 
 
@@ -85,11 +85,15 @@ class Writer:
     def __init__(self):
         self.skins = {}        # skin name -> slot -> image name
         self.files = {}        # image name -> svg text
+        self.frames = {}       # image name -> the frame it is drawn in
 
     def add_skin(self, skin_name, folder, item, parts):
         """parts: slot (or slot family without _left/_right) -> SVG elements."""
         entry = {}
         for slot, items in parts.items():
+            frame = None
+            if isinstance(items, tuple):  # (elements, a frame of its own for this picture)
+                items, frame = items
             if not items:
                 continue
             targets = [s for s in (slot, slot + "_left", slot + "_right") if s in rig.SLOT_FRAME]
@@ -99,8 +103,10 @@ class Writer:
                 raise KeyError(f"{skin_name}: no slot {slot}")
             for t in targets:
                 image = f"characters/{folder}/{item}/{part_file(t)}"
-                self.files.setdefault(image, rig.SLOT_FRAME[t].svg(items))
+                fr = frame or rig.SLOT_FRAME[t]
+                self.files.setdefault(image, fr.svg(items))
                 entry[t] = image
+                self.frames[image] = fr
         self.skins[skin_name] = entry
 
 
@@ -135,10 +141,10 @@ def build():
 
     # hair
     for name, (fr, bk, ex) in zip(names["hair_male/"], hair.MEN_STYLES):
-        w.add_skin("hair_male/" + name, "hair_man", name, {"hair_front": hair.front(fr, ex), "hair_back": hair.back(bk)})
+        w.add_skin("hair_male/" + name, "hair_man", name, {"hair_front": hair.front(fr, ex), "hair_back": hair.back_framed(bk)})
     w.add_skin("hair_male/normal", "hair_man", "normal", {})
     for name, (fr, bk, ex) in zip(names["hair_female/"], hair.women_styles()):
-        w.add_skin("hair_female/" + name, "hair_women", name, {"hair_front": hair.front(fr, ex), "hair_back": hair.back(bk)})
+        w.add_skin("hair_female/" + name, "hair_women", name, {"hair_front": hair.front(fr, ex), "hair_back": hair.back_framed(bk)})
     w.add_skin("hair_female/normal", "hair_women", "normal", {})
 
     # clothes
@@ -207,7 +213,7 @@ def main():
 
     skins_json = {"default": {slot: {n: rig.attachment(slot, img) for n, img in atts.items()} for slot, atts in default.items()}}
     for skin, entry in w.skins.items():
-        skins_json[skin] = {slot: {slot: rig.attachment(slot, img)} for slot, img in entry.items()}
+        skins_json[skin] = {slot: {slot: rig.attachment(slot, img, w.frames[img])} for slot, img in entry.items()}
 
     doc = {
         "skeleton": {"name": "character", "pixelsPerUnit": 100, "images": "../Art"},
@@ -240,10 +246,13 @@ def main():
         cx, cy, side = ICON_VIEW[folder]
         for item in names[skin]:
             icons[f"{folder}/{item}"] = {"skins": [skin + item], "view": [cx, cy, side]}
-    cx, cy, side = ICON_VIEW["skin"]
-    for body in ("Small", "Medium", "High"):
+    # the costumes come with a hood: shown on the bare figure so the hood reads as one
+    for item in ("CF52", "CF53"):
+        icons[f"jumpsuit/{item}"] = {"skins": ["skin/normal", "skin_jumpsuit/" + item], "view": [0, 190, 420]}
+    # the three body sizes: the same figure, framed wider for the smaller sizes (feet on the same line)
+    for body, side in (("Small", 560), ("Medium", 470), ("High", 400)):
         icons[f"body/{body}"] = {"skins": ["skin/normal", "skin_ao/normal", "skin_quan/normal", "eyes/normal", "mouth/normal"],
-                                 "view": [cx, cy, side]}
+                                 "view": [0, side / 2 - 10, side]}
 
     manifest = {
         "rig": "Skeletons/character.json",

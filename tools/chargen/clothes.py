@@ -257,6 +257,8 @@ def shirt_designs(names):
             slv, col = "none", ["crew", "v", "boat"][i % 3]
         pat = SHIRT_PATTERNS[(i * 3) % len(SHIRT_PATTERNS)]
         deco = SHIRT_DECOS[(i * 5 + 2) % len(SHIRT_DECOS)]
+        if deco == "ruffle" and cut in ("crop", "tunic", "peplum"):
+            deco = "heart"
         if deco == "kangaroo" and col != "hood":
             col = "hood"
         if deco == "open":
@@ -426,11 +428,14 @@ def jumpsuit(kind, name, printed=None):
         if style != "sundress" and slv != "none":
             out["cloth_arm_left"] = out["cloth_arm_right"] = sleeve(slv, fill, None)
     elif style in ("pinafore", "dungarees"):
-        # worn over a shirt: a bib with straps, and a skirt or trousers
-        body = clipped(BIB, fill, pats) + [line([(-26, 70), (-32, 96)], fill[1], 5), line([(22, 70), (28, 96)], fill[1], 5),
-                                            dot(-26, 64, 4, fill[1]), dot(22, 64, 4, fill[1]), rect(-14, 30, 10, 52, 4, fill, 2.5),
-                                            highlight("M-24 62 L-24 30", 5)]
-        out["cloth_body"] = body
+        # worn over a shirt (its own slot, so the shirt shows at the shoulders and sleeves): a wide bib with straps,
+        # and a skirt or trousers
+        bib = "M-36 76 L32 76 L40 4 Q40 -4 34 -4 L-36 -4 Q-42 -4 -42 4 Z"
+        body = clipped(bib, fill, pats) + [line([(-28, 74), (-32, 98)], fill[1], 6), line([(24, 74), (28, 98)], fill[1], 6),
+                                           line([(-28, 74), (-32, 98)], fill[0], 2.5), line([(24, 74), (28, 98)], fill[0], 2.5),
+                                           dot(-28, 68, 4, fill[1]), dot(24, 68, 4, fill[1]), rect(-16, 30, 12, 54, 4, DIM, 2.5),
+                                           highlight("M-30 66 L-31 30", 5)]
+        out["cloth_bib"] = body
         if style == "pinafore":
             out["cloth_skirt"] = hip_piece("pleated", fill, pats)[:-1]
         else:
@@ -476,16 +481,16 @@ def hood(ears, fill):
 
 JUMPSUITS = {
     "CF1": dict(style="dress", collar="peter", sleeve="puff", skirt="mini", pat="dots"),
-    "CF4": dict(style="overall", collar="crew", pat=None),
+    "CF4": dict(style="dress", collar="peter", sleeve="puff", skirt="pleated", bow=True),
     "CF5": dict(style="sundress", skirt="wrap", pat="flowers"),
     "CF8": dict(style="gown", collar="boat", sleeve="puff", bow=True),
     "CF12": dict(style="pinafore"),
-    "CF21": dict(style="romper", collar="v", sleeve="short", pat="stripes"),
+    "CF21": dict(style="tutu_dress", collar="v", sleeve="none"),
     "CF24": dict(style="dungarees"),
-    "CF31": dict(style="tutu_dress", collar="crew", sleeve="none"),
+    "CF31": dict(style="romper", collar="v", sleeve="short", pat="stripes"),
     "CF34": dict(style="pyjamas", collar="crew", sleeve="long", pat="dots"),
     "CF36": dict(style="sailor_dress", collar="sailor", sleeve="short", skirt="pleated"),
-    "CF39": dict(style="coverall", collar="polo", sleeve="long", deco="zip"),
+    "CF39": dict(style="overall", collar="crew"),
     "CF41": dict(style="shirt_dress", collar="polo", sleeve="three", skirt="wrap", pat="checks"),
     "CF43": dict(style="dress", collar="v", sleeve="long", skirt="long_skirt", pat="thin_stripes"),
     "CF44": dict(style="track", collar="turtle", sleeve="long", deco="zip", pat="band"),

@@ -74,9 +74,35 @@ def front(kind, extra=None):
 
 
 def _tail(x0, y0, x1, y1, w):
-    """A soft tapering lock from (x0, y0) to (x1, y1)."""
-    mx, my = (x0 + x1) / 2, (y0 + y1) / 2
-    return path(f"M{x0 - w / 2} {y0} Q{mx - w} {my} {x1} {y1} Q{mx + w} {my} {x0 + w / 2} {y0} Z", H)
+    """A soft rounded lock hanging from its tie at (x0, y0) to (x1, y1), a little wider near its end."""
+    dx, dy = x1 - x0, y1 - y0
+    length = math.hypot(dx, dy)
+    ang = math.degrees(math.atan2(dy, dx))
+    # drawn along +x from the tie, then turned into place
+    d = (f"M0 {-w * 0.3} C{length * 0.35} {-w * 0.55} {length * 0.75} {-w * 0.62} {length} {-w * 0.2} "
+         f"Q{length + w * 0.25} 0 {length} {w * 0.2} C{length * 0.75} {w * 0.62} {length * 0.35} {w * 0.55} 0 {w * 0.3} Z")
+    lock = path(d, H)
+    strand = curve(f"M{length * 0.2} 0 Q{length * 0.55} {w * 0.12} {length * 0.85} 0", STRAND, 3)
+    return group([lock, strand], f"translate({x0} {y0}) rotate({ang:.1f})")
+
+
+# The box each back shape is drawn in (head space), so a small bun is not stored in a picture the size of long hair.
+BACK_FRAMES = {
+    "bob": (-118, 116, -18, 192), "shoulder": (-122, 120, -64, 196), "long": (-126, 122, -162, 198),
+    "wavy": (-134, 130, -158, 198), "ponytail": (30, 178, -48, 178), "low_tail": (20, 148, -118, 88),
+    "pigtails": (-178, 174, -48, 138), "buns": (-108, 104, 124, 208), "top_bun": (-48, 44, 144, 236),
+    "braids": (-126, 130, -64, 116), "side_braid": (64, 146, -108, 126), "afro": (-148, 144, -42, 234),
+    "puffs": (-146, 140, 102, 198), "curly_long": (-142, 138, -136, 206), "mini_bun": (30, 90, 140, 200),
+}
+
+
+def back_framed(kind):
+    from svg import Frame
+    items = back(kind)
+    if not items:
+        return items
+    x0, x1, y0, y1 = BACK_FRAMES[kind]
+    return (items, Frame(x0, x1, y0, y1))
 
 
 def back(kind):
@@ -84,18 +110,24 @@ def back(kind):
     if kind == "none":
         return out
     if kind == "bob":
-        out.append(path("M-108 100 Q-112 10 -80 0 Q-2 -10 80 0 Q110 10 106 100 Q104 178 -2 182 Q-110 178 -108 100 Z", H))
+        out.append(path("M-108 100 Q-116 30 -96 4 Q-80 -8 -64 6 Q-2 -4 60 6 Q78 -8 94 4 Q112 30 106 100 Q104 178 -2 182 Q-110 178 -108 100 Z", H))
+        out.append(curve("M-90 20 Q-84 40 -86 70", STRAND, 3))
     elif kind == "shoulder":
-        out.append(path("M-110 110 Q-116 -10 -90 -40 Q-2 -56 86 -40 Q112 -10 108 110 Q106 184 -2 186 Q-112 184 -110 110 Z", H))
-        out.append(curve("M-90 -30 Q-70 -20 -60 -36", STRAND, 3))
+        out.append(path("M-110 110 Q-118 10 -100 -36 Q-84 -52 -66 -36 Q-50 -50 -36 -34 L34 -34 Q48 -50 64 -36 Q82 -52 98 -36 "
+                        "Q114 10 108 110 Q106 184 -2 186 Q-112 184 -110 110 Z", H))
+        out.append(curve("M-92 40 Q-98 0 -84 -30", STRAND, 3))
+        out.append(curve("M86 40 Q94 0 80 -30", STRAND, 3))
     elif kind == "long":
-        out.append(path("M-108 110 Q-120 -60 -96 -140 Q-2 -160 92 -140 Q116 -60 106 110 Q104 186 -2 188 Q-110 186 -108 110 Z", H))
-        for x in (-80, 70):
-            out.append(curve(f"M{x} 40 Q{x + 6} -40 {x} -120", STRAND, 3))
+        out.append(path("M-108 110 Q-122 -40 -104 -126 Q-90 -150 -70 -130 Q-56 -148 -40 -128 L36 -128 Q52 -148 66 -130 "
+                        "Q86 -150 100 -126 Q118 -40 106 110 Q104 186 -2 188 Q-110 186 -108 110 Z", H))
+        for x in (-88, 82):
+            out.append(curve(f"M{x} 60 Q{x + 8} -30 {x - 2} -112", STRAND, 3))
     elif kind == "wavy":
-        d = "M-108 110 Q-112 40 -100 20 Q-120 -20 -100 -50 Q-120 -90 -96 -130 Q-50 -150 -2 -142 Q50 -150 92 -130 Q116 -90 96 -50 Q116 -20 96 20 Q110 40 106 110 Q104 186 -2 188 Q-110 186 -108 110 Z"
+        d = ("M-108 110 Q-118 60 -104 30 Q-124 -6 -106 -40 Q-126 -76 -104 -110 Q-96 -140 -70 -124 Q-50 -146 -34 -120 L30 -120 "
+             "Q46 -146 66 -124 Q92 -140 100 -110 Q122 -76 102 -40 Q120 -6 100 30 Q114 60 106 110 Q104 186 -2 188 Q-110 186 -108 110 Z")
         out.append(path(d, H))
-        out.append(curve("M-84 30 Q-98 0 -84 -30 Q-98 -70 -84 -110", STRAND, 3))
+        out.append(curve("M-90 40 Q-104 10 -90 -20 Q-104 -56 -90 -90", STRAND, 3))
+        out.append(curve("M84 40 Q98 10 84 -20 Q98 -56 84 -90", STRAND, 3))
     elif kind == "ponytail":
         out.append(_tail(80, 150, 130, -10, 60))
         out.append(circle(86, 148, 12, NEUTRAL_DIM, 2.5))

@@ -63,8 +63,10 @@ def hat(kind, deco, fill=NEUTRAL, band=DIM):
     elif kind == "headband":
         out.append(path("M-96 110 Q-2 200 92 110 L84 100 Q-2 184 -88 100 Z", fill, 3))
     elif kind == "beret":
-        out.append(path("M-100 150 Q-110 220 -20 226 Q80 230 96 170 Q100 140 60 136 Q-2 130 -100 150 Z", fill))
-        out.append(line([(-10, 226), (-4, 244)], fill[1], 5))
+        out.append(path("M-92 142 Q-104 200 -30 212 Q60 222 84 172 Q92 140 56 134 Q-2 128 -92 142 Z", fill))
+        out.append(path("M-86 146 Q-2 132 80 150", fill, 3)[0:0])
+        out.append(curve("M-84 146 Q-2 136 78 152", fill[1], 3))
+        out.append(line([(-22, 212), (-16, 230)], fill[1], 5))
     elif kind == "helmet":
         out.append(path("M-100 120 C-108 230 -50 246 -2 246 C50 246 104 230 96 120 Z", fill))
         for x in (-50, -2, 46):
@@ -145,7 +147,12 @@ def hat(kind, deco, fill=NEUTRAL, band=DIM):
         out.append(circle(50, 160, 6, band, 2.5))
     elif deco == "stripe":
         out.append(line([(-70, 196), (66, 196)], band[1], 4))
-    out.append(highlight("M-70 170 Q-56 196 -30 208", 6))
+    if kind in ("visor", "headband", "tiara", "ears", "bunny", "unicorn", "flower_crown"):
+        out.append(highlight("M-80 116 Q-66 134 -48 144", 4))
+    elif kind in ("sunhat", "straw", "cowboy", "witch", "top"):
+        out.append(highlight("M-56 170 Q-50 190 -36 200", 6))
+    elif kind != "crown":
+        out.append(highlight("M-70 170 Q-56 196 -30 208", 6))
     return {"hat": out}
 
 
@@ -160,19 +167,32 @@ PRINTED_HATS = {
 }
 
 
+HATS = {
+    "CH1": ("beanie", None), "CH2": ("cap", "star"), "CH5": ("visor", None), "CH6": ("straw", "flower"), "CH7": ("crown", None),
+    "CH8": ("top", None), "CH9": ("headband", "bow"), "CH11": ("sunhat", "flower"), "CH13": ("tiara", None), "CH18": ("witch", "star"),
+    "CH20": ("bucket", None), "CH21": ("helmet", None), "CH22": ("ears", None), "CH23": ("cone", None), "CH24": ("beret", None),
+    "CH27": ("chef", None), "CH28": ("bandana", None), "CH32": ("cowboy", None), "CH33": ("bunny", None), "CH35": ("bear", None),
+    "CH36": ("propeller", None), "CH37": ("unicorn", None), "CH38": ("headband", "flower"), "CH41": ("cap", "heart"),
+    "CH42": ("earflap", None), "CH43": ("beanie", "stripe"), "CH45": ("sunhat", "bow"), "CH49": ("top", "star"),
+    "CH50": ("beret", "heart"), "CH51": ("cowboy", "stripe"), "CH54": ("bucket", "flower"), "CH55": ("witch", "heart"),
+    "CH56": ("cone", "star"), "CH60": ("tiara", None), "CH61": ("helmet", "star"), "CH62": ("ears", None), "CH63": ("flower_crown", None),
+}
+PRINTED_HATS = {
+    "CH17": ("crown", None, GOLD, PALETTE["coral"]),
+    "CH31": ("sailor", None, PALETTE["sky"], ("#6B7FA8", "#46587E")),
+    "CH48": ("frog", None, PALETTE["mint"], PALETTE["sage"]),
+}
+
+
 def hat_designs(names):
     out = {}
-    seq = [k for k in HAT_KINDS if k not in ("flower_crown",)]
-    for i, name in enumerate(names):
+    for name in names:
         if name in PRINTED_HATS:
             k, d, fill, band = PRINTED_HATS[name]
             out[name] = hat(k, d, fill, band)
-            continue
-        kind = seq[i % len(seq)]
-        deco = HAT_DECOS[(i * 3 + i // len(seq)) % len(HAT_DECOS)]
-        if kind in ("crown", "tiara", "headband", "ears", "bunny", "unicorn", "frog", "visor"):
-            deco = None if kind != "headband" else ["bow", "flower", "star"][i % 3]
-        out[name] = hat(kind, deco)
+        else:
+            k, d = HATS[name]
+            out[name] = hat(k, d)
     return out
 
 
@@ -466,7 +486,9 @@ def bag(kind, deco, fill=NEUTRAL, alt=DIM):
     elif kind == "heart":
         out.append(heart_shape(64, -14, 30, fill, 3))
     elif kind == "backpack":
-        out = [line([(-34, 92), (-30, 0)], fill[1], 8), line([(-34, 92), (-30, 0)], fill[0], 4),
+        # the pack shows beside the back, its straps over the shoulders
+        out = [rect(34, -6, 70, 86, 12, fill), rect(52, 10, 72, 44, 6, alt, 2.5),
+               line([(-34, 92), (-30, 0)], fill[1], 8), line([(-34, 92), (-30, 0)], fill[0], 4),
                line([(30, 92), (26, 0)], fill[1], 8), line([(30, 92), (26, 0)], fill[0], 4)]
     elif kind == "tote":
         out += [path("M40 10 Q64 40 88 10", "none" and ("none", fill[1]), 4)[0:0], curve("M40 10 Q64 40 88 10", fill[1], 5),
