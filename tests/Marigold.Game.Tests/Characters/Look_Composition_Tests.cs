@@ -62,7 +62,7 @@ public class Look_Composition_Tests
         Assert.Equal(legs, Character_Rig_Fixture.Shown(skeleton, "legs"));
     }
 
-    public static TheoryData<string, Action<Model_Data_Skin_Character>, string, string> Parts => new()
+    public static TheoryData<string, Action<Model_Data_Skin_Character>, string, string> Body_Parts => new()
     {
         { "socks shown", l => l.m_Type_Sock = Type_Sock.SO3, "sock", "sock/SO3" },
         { "socks under high shoes", l => { l.m_Type_Sock = Type_Sock.SO3; l.m_Type_Shoe = Type_Shoe.SS24; }, "sock", "sock/normal" },
@@ -78,7 +78,7 @@ public class Look_Composition_Tests
     };
 
     [Theory]
-    [MemberData(nameof(Parts))]
+    [MemberData(nameof(Body_Parts))]
     public void Each_slot_shows_the_part_the_look_names(string why, Action<Model_Data_Skin_Character> change, string slot, string shown)
     {
         using var host = new StoreHost();
