@@ -238,4 +238,23 @@ public class Character_Pose_Tests
         room.Host.RunSeconds(1.2f);
         Assert.Equal(Type_Anim_Character.Idle_To_Put_Hand_Right, tall.m_Curr_Type_Anim_Character);
     }
+
+    [Fact]
+    public void Two_characters_laid_on_the_bed_lie_side_by_side()
+    {
+        using var room = new Character_Room().Open();
+        room.Room.Look_At(15f);
+        var bed = room.Room.Get(Type_Object.Room_Normal_F1_Bed);
+        var a = room.Place(Type_Character.Default, 4, new Vector2(12.5f, -3.8f));
+        var b = room.Place(Type_Character.Default, 5, new Vector2(18f, -3.8f));
+        foreach (var c in new[] { a, b })
+        {
+            room.Carry_Feet_To(c, new Vector2(15.75f, bed.Get_Pos_Foot().Y + 0.9f));
+            room.Host.RunSeconds(2f);
+            Assert.Equal(Type_Anim_Character.Lie, c.m_Curr_Type_Anim_Character);
+            Assert.Same(bed, Character_Room.Object_Of(c).Get_Obj_Parent());
+        }
+        Assert.True(MathF.Abs(a.Get_Position_Sit().X - b.Get_Position_Sit().X) > 1f,
+            $"they lie at {a.Get_Position_Sit().X} and {b.Get_Position_Sit().X}");
+    }
 }

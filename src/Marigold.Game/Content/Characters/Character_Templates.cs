@@ -298,14 +298,16 @@ public static class Character_Templates
         if (kind != Type_Object.Room_Normal_F1_Bed) return;
         interact.m_Type_Anim_Character = Type_Anim_Character.Idle_To_Lie;
         interact.m_Direction_Anim = Type_Direction.Right;
-        float height = House_Normal_F1_Kinds.Get_Top_Surface(kind)?.Height ?? 0f;
-        var sizes = new Transform?[(int)Type_Body.Total];
-        for (int i = 0; i < sizes.Length; i++)
+        // Two places side by side on the mattress, each a quarter of its width from the middle.
+        var top = House_Normal_F1_Kinds.Get_Top_Surface(kind);
+        float height = top?.Height ?? 0f, centre = top?.Centre_X ?? 0f, quarter = (top?.Width ?? 0f) * 0.25f;
+        var places = new Transform?[2];
+        for (int i = 0; i < places.Length; i++)
         {
-            var marker = new SceneObject("Pos_Lie_" + (Type_Body)i, body.Transform).Transform;
-            marker.LocalPosition = new Vector3(0f, height, 0f);
-            sizes[i] = marker;
+            var marker = new SceneObject("Pos_Lie_" + i, body.Transform).Transform;
+            marker.LocalPosition = new Vector3(centre + (i == 0 ? -quarter : quarter), height, 0f);
+            places[i] = marker;
         }
-        interact.m_Pos_Lie = sizes;
+        interact.m_Pos_Lie = places;
     }
 }
