@@ -47,7 +47,18 @@ public static class UtilGame
     private static IPrefsStore? Store()
     {
         var world = World.CurrentOrNull;
-        if (world != null) return ObscuredPrefs.For(world);
+        if (world != null)
+        {
+            var store = ObscuredPrefs.For(world);
+            if (!store.DeferredWrites)
+            {
+                // The saves of one frame become one write, made off the main thread; a write that cannot be made
+                // is retried and the player is told once.
+                store.DeferredWrites = true;
+                store.WriteFailed += Save_Problem_Notice.On_Write_Failed;
+            }
+            return store;
+        }
         My_Utils.Log("=====> UtilGame : no world is running, so no preference store");
         return null;
     }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Marigold.Engine;
 
@@ -47,6 +48,8 @@ public sealed class Data_Manager : Singleton<Data_Manager>
     private readonly Dictionary<string, Base_Object> m_Key_Object_In_Scene = new(StringComparer.Ordinal);
     // The expected count came from a layout or from the store, and goes back there when the scene ends.
     private bool m_Is_Has_Expected_Count;
+    // A save of the map was asked for in this frame and is written at its end.
+    private bool m_Is_Save_Pending;
 
     public Transform? Pos_Top_Right_Room { get => m_Pos_Top_Right_Room; set => m_Pos_Top_Right_Room = value; }
     public Transform? Pos_Bottom_Left_Room { get => m_Pos_Bottom_Left_Room; set => m_Pos_Bottom_Left_Room = value; }
@@ -97,7 +100,7 @@ public sealed class Data_Manager : Singleton<Data_Manager>
             for (int i = children.Count - 1; i >= 0; i--)
                 if (!seen.Add(children[i])) children.RemoveAt(i);
         }
-        Save_Data(true);
+        Write_Map();
     }
 
     protected override void OnDestroy()
@@ -131,13 +134,20 @@ public sealed class Data_Manager : Singleton<Data_Manager>
             DataSaved_Object.Live_Map_Check_Contain_Key = Check_Contain_Key;
             DataSaved_Object.Live_Map_Remove_Key_Data = Remove_Key_Data;
             DataSaved_Object.Live_Map_Add_Object_To_All_Children = Add_Child_And_Save;
+            DataSaved_Object.Live_Map_Flush_Save = Flush_Save_Data_Of;
             Data_Config_Object_Default.Live_Map_Get_Object_All_Children = Get_Object_All_Children;
             return;
         }
         if (DataSaved_Object.Live_Map_Check_Contain_Key?.Target == this) DataSaved_Object.Live_Map_Check_Contain_Key = null;
         if (DataSaved_Object.Live_Map_Remove_Key_Data?.Target == this) DataSaved_Object.Live_Map_Remove_Key_Data = null;
         if (DataSaved_Object.Live_Map_Add_Object_To_All_Children?.Target == this) DataSaved_Object.Live_Map_Add_Object_To_All_Children = null;
+        if (DataSaved_Object.Live_Map_Flush_Save?.Target == this) DataSaved_Object.Live_Map_Flush_Save = null;
         if (Data_Config_Object_Default.Live_Map_Get_Object_All_Children?.Target == this) Data_Config_Object_Default.Live_Map_Get_Object_All_Children = null;
+    }
+
+    private void Flush_Save_Data_Of(Type_House house)
+    {
+        if (house == m_Type_House) Flush_Save_Data();
     }
 
     private void Add_Child_And_Save(Model_Key_Object holder, Model_Key_Object child) => Add_Object_To_All_Children(holder, child, true, true);
@@ -331,10 +341,39 @@ public sealed class Data_Manager : Singleton<Data_Manager>
         m_Map_Data.Remove(key);
     }
 
-    /// <summary>With <paramref name="is_Save_Data"/>, writes the whole map as one JSON text under the house's name.</summary>
+    /// <summary>
+    /// With <paramref name="is_Save_Data"/>, writes the whole map as one JSON text under the house's name. Inside a
+    /// frame the writes of one frame are one: the map is written once at the end of the frame, with every change
+    /// the frame made (a drop's commit changes several records and asks for a save after each).
+    /// </summary>
     public void Save_Data(bool is_Save_Data)
     {
         if (!is_Save_Data) return;
+        if (World.Phase != FramePhase.Idle && IsActiveAndEnabled)
+        {
+            if (m_Is_Save_Pending) return;
+            m_Is_Save_Pending = true;
+            StartRoutine(Save_Data_At_End_Of_Frame());
+            return;
+        }
+        Write_Map();
+    }
+
+    /// <summary>Writes a save asked for in this frame now (before the stored layout of this house is read).</summary>
+    public void Flush_Save_Data()
+    {
+        if (m_Is_Save_Pending) Write_Map();
+    }
+
+    private IEnumerator Save_Data_At_End_Of_Frame()
+    {
+        yield return Wait.EndOfFrame;
+        if (m_Is_Save_Pending) Write_Map();
+    }
+
+    private void Write_Map()
+    {
+        m_Is_Save_Pending = false;
         var json = Data_Saved_Util.To_Json(m_Type_House.ToString(), m_Map_Data ?? new OrderedDictionary<string, Model_Data_Tile_Object>());
         if (json != null) DataSaved_Object.Save_Data_V2(m_Type_House, json);
     }

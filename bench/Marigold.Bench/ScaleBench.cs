@@ -1,0 +1,178 @@
+using System.Diagnostics;
+using System.Numerics;
+using Marigold.Engine;
+using Marigold.Game;
+
+namespace Marigold.Bench;
+
+/// <summary>
+/// How the house's costs grow with its size: synthetic houses of about 300, 1,000 and 3,000 placed objects (a floor
+/// holding tables, each holding ten boxes), restored from their default layout. Per size: the frame at rest, the
+/// longest frame of the restore and the restore's frame count. A frame at 3,000 should cost no more than ten
+/// times the frame at 300.
+/// </summary>
+public static class ScaleBench
+{
+    private const Type_House House = Type_House.House_Normal_Floor_1;
+    private const int Boxes_Per_Table = 10;
+
+    private static readonly Sprite s_Sprite = new("bench", new Texture2D(8, 8, new byte[8 * 8 * 4], "bench"), new Rect(0, 0, 8, 8), new Vector2(0.5f, 0f));
+
+    // Like the house's props: a grab area on the grab layer and, for holders, a receiving strip on top.
+    private static Template Template_Of(string name, Vector2 size, bool holds) => new(name, root =>
+    {
+        var body = new SceneObject("Body", root.Transform);
+        var sprite = new SceneObject("Sprite", body.Transform).AddComponent<SpriteRenderer>();
+        sprite.Sprite = s_Sprite;
+        var point = new SceneObject("Point", body.Transform);
+        point.Transform.LocalPosition = new Vector3(0, -size.Y / 2, 0);
+        var o = body.AddComponent<Base_Object>();
+        body.AddComponent<Base_Params>();
+        o.m_Sprite = sprite;
+        o.m_Point_Check_Inside_Object = point.Transform;
+        var watch = new SceneObject("Collider_Can_Move", body.Transform).AddComponent<Collider_Object_Can_Move>();
+        watch.m_Base_Object = o;
+        o.m_Collider_Object_Can_Move = watch;
+        var grab = new SceneObject("Collider_Drag", body.Transform) { Layer = Collider_Drag_Object.Layer_Collider_Drag };
+        var shape = grab.AddComponent<PolygonCollider2D>();
+        shape.IsTrigger = true;
+        shape.Points = [new(-size.X / 2, -size.Y / 2), new(size.X / 2, -size.Y / 2), new(size.X / 2, size.Y / 2), new(-size.X / 2, size.Y / 2)];
+        var drag = grab.AddComponent<Collider_Drag_Object>();
+        drag.m_Collider = shape;
+        drag.m_Base_Object = o;
+        drag.m_Collider_Object_Can_Move = watch;
+        o.m_Collider_Drag_Object = drag;
+        if (!holds) return;
+        o.m_Holder_Children = new SceneObject("Holder_Children", body.Transform).Transform;
+        o.m_Is_Has_Children = true;
+        var strip = new SceneObject("Detect_Drop", body.Transform) { Layer = 6 };
+        strip.Transform.LocalPosition = new Vector3(0, size.Y / 2, 0);
+        var detector = strip.AddComponent<BoxCollider2D>();
+        detector.IsTrigger = true;
+        detector.Size = new Vector2(size.X, 0.3f);
+        strip.AddComponent<Collider_Detect_Drop>().m_Base_Object = o;
+        strip.AddComponent<Collider_Object_Can_Move>().m_Base_Object = o;
+    });
+
+    private static Bench_Layout Build_Layout(int tables)
+    {
+        var layout = new Bench_Layout();
+        var floorKey = new Model_Key_Object(Type_Object.Room_Normal_F1, 0, 0);
+        var floor = Bench_Layout.Record(Type_Object.Room_Normal_F1, 0, 0, 0, 0, null);
+        layout.Records.Add(floor);
+        int box = 0;
+        for (int t = 0; t < tables; t++)
+        {
+            var table = Bench_Layout.Record(Type_Object.Room_Normal_F1_Table, t, -15 + (t % 30), (t / 30) * 0.5f, 0, floorKey);
+            floor.Add_Children(My_Get_Set.Get_String_Key_Object_V2((int)Type_Object.Room_Normal_F1_Table, t, 0));
+            layout.Records.Add(table);
+            var tableKey = new Model_Key_Object(Type_Object.Room_Normal_F1_Table, (Type_Sub_Object)t, 0);
+            for (int b = 0; b < Boxes_Per_Table; b++, box++)
+            {
+                table.Add_Children(My_Get_Set.Get_String_Key_Object_V2((int)Type_Object.Room_Normal_F1_Duck_Paper_Box, box, 0));
+                layout.Records.Add(Bench_Layout.Record(Type_Object.Room_Normal_F1_Duck_Paper_Box, box, -0.4f + 0.08f * b, 0.6f, 0, tableKey));
+            }
+        }
+        layout.Build_Text();
+        return layout;
+    }
+
+    public static void Run()
+    {
+        bool wasEnabled = Log.Enabled;
+        Log.Enabled = false;
+        try
+        {
+            Measure(27, report: false);
+            double? at300 = null;
+            foreach (int tables in new[] { 27, 91, 273 })
+            {
+                var frame = Measure(tables, report: true);
+                at300 ??= frame;
+                Console.WriteLine($"house frame at rest, {tables * 11 + 1} objects, to the frame at 301: {frame / at300.Value:0.0}x");
+            }
+        }
+        finally
+        {
+            Log.Enabled = wasEnabled;
+            House_Links.Clear();
+        }
+    }
+
+    /// <summary>Restores a house of <paramref name="tables"/> tables; the cost of a frame at rest in microseconds.</summary>
+    private static double Measure(int tables, bool report)
+    {
+        House_Links.Clear();
+        var layout = Build_Layout(tables);
+        var prefaps = new Data_Prefaps { m_Data_Object_Room_Normal_Floor_1 = new Data_Object_Room((int)Type_Object.Room_Normal_F1_Total) };
+        prefaps.Register(Type_Object.Room_Normal_F1_Table, Template_Of("Table", new Vector2(0.9f, 0.8f), true));
+        prefaps.Register(Type_Object.Room_Normal_F1_Duck_Paper_Box, Template_Of("Box", new Vector2(0.08f, 0.2f), false));
+        using var host = new HeadlessHost();
+        // Drawn into a backend that does nothing: the frame includes building the sorted draw list.
+        host.World.Renderer = new RecordingRenderBackend { Recording = false };
+        new SceneObject("Camera").AddComponent<Camera>().OrthographicSize = 8f;
+        Sorting_Layer_Names.Apply(host.World);
+        new SceneObject("Update_Manager").AddComponent<Update_Manager>();
+        new SceneObject("Holder_Sprite").AddComponent<Holder_Sprite>();
+        var floorRoot = host.World.Instantiate(Template_Of("Floor", new Vector2(30f, 1f), true));
+        var floor = floorRoot.Transform.GetChild(0).GetComponent<Base_Object>()!;
+        floor.m_Model_Tile_Object = Bench_Layout.Record(Type_Object.Room_Normal_F1, 0, 0, 0, 0, null);
+        var so = new SceneObject("Data_Manager");
+        so.SetActive(false);
+        var dm = so.AddComponent<Data_Manager>();
+        dm.m_Type_House = House;
+        dm.m_Floor_Of_Room = floor;
+        dm.m_Data_Prefaps = prefaps;
+        dm.m_Data_Config_Object_Default_Manager = layout;
+        so.SetActive(true);
+
+        int expected = layout.Records.Count;
+        int frames = 0;
+        double longest = 0, total = 0;
+        var sw = new Stopwatch();
+        while (frames < 3000 && !(dm.m_Total_Object_Loaded >= expected && All_Restored(host.World)))
+        {
+            sw.Restart();
+            host.Step();
+            double ms = sw.Elapsed.TotalMilliseconds;
+            total += ms;
+            longest = Math.Max(longest, ms);
+            frames++;
+        }
+        host.Step(60);
+        if (Environment.GetEnvironmentVariable("SCALE_PROBE") == "1")
+        {
+            var phys = host.World.FindSystem<PhysicsWorld2D>()!;
+            var f = typeof(PhysicsWorld2D).GetField("_contacts", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
+            var ch = typeof(PhysicsWorld2D).GetField("_changed", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
+            int before = Transform.GlobalChangeCount;
+            host.Step();
+            Console.WriteLine($"probe {expected}: contacts {((System.Collections.ICollection)f.GetValue(phys)!).Count}, transform changes/frame {Transform.GlobalChangeCount - before}");
+            var sw2 = Stopwatch.StartNew();
+            for (int i = 0; i < 100; i++) phys.FixedStep(0.02f);
+            Console.WriteLine($"probe {expected}: fixed step {sw2.Elapsed.TotalMilliseconds * 10:0} us");
+            sw2.Restart();
+            var pass = WorldRenderPass.For(host.World);
+            for (int i = 0; i < 100; i++) pass.BuildDrawList();
+            Console.WriteLine($"probe {expected}: draw list {sw2.Elapsed.TotalMilliseconds * 10:0} us");
+        }
+        const int rest = 300;
+        sw.Restart();
+        host.Step(rest);
+        double frame = sw.Elapsed.TotalMilliseconds * 1000 / rest;
+        if (report)
+        {
+            Console.WriteLine($"house restore, {expected} objects: {frames} frames, {total:0.0} ms");
+            Console.WriteLine($"house restore, {expected} objects, longest frame: {longest:0.00} ms");
+            Console.WriteLine($"house frame at rest, {expected} objects: {frame:0.0} us/frame");
+        }
+        return frame;
+    }
+
+    private static bool All_Restored(World world)
+    {
+        foreach (var o in world.FindAll<Base_Object>())
+            if (!o.m_Is_Real_Data_Load_Done) return false;
+        return true;
+    }
+}
