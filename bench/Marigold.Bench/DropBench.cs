@@ -13,12 +13,7 @@ namespace Marigold.Bench;
 /// </summary>
 public static class DropBench
 {
-    private static readonly Type_Object[] Kinds =
-    [
-        Type_Object.Room_Normal_F1_Cup_A, Type_Object.Room_Normal_F1_Book, Type_Object.Room_Normal_F1_Decor_Banana,
-        Type_Object.Room_Normal_F1_Ducks, Type_Object.Room_Normal_F1_Cup_A, Type_Object.Room_Normal_F1_Book,
-        Type_Object.Room_Normal_F1_Decor_Banana, Type_Object.Room_Normal_F1_Ducks, Type_Object.Room_Normal_F1_Book,
-    ];
+    private static readonly int Drops = int.TryParse(Environment.GetEnvironmentVariable("DROP_BENCH_DROPS"), out var n) ? n : 9;
 
     public static void Run()
     {
@@ -82,18 +77,27 @@ public static class DropBench
         var bytes = new List<long>();
         var releaseFrames = new List<double>();
         int used = 0;
-        for (int d = 0; d < Kinds.Length; d++)
+        // Small things of the kitchen, in turn, each carried onto the dinner table.
+        var candidates = host.World.FindAll<Base_Object>()
+            .Where(o => o.m_Model_Key_Object != null && o.m_Collider_Drag_Object != null && o.Get_Is_Allow_Drag_And_Drop()
+                        && !o.m_Is_Has_Children && o.Get_Obj_Parent() != table && MathF.Abs(o.Get_Root()!.Position.X - table!.Get_Root()!.Position.X) < 8f)
+            .OrderBy(o => o.Get_Root()!.Position.X).ToList();
+        foreach (var o in candidates)
         {
-            var o = Find(host.World, Kinds[d], d / 4);
-            if (o == null || table == null) continue;
+            if (used >= Drops || table == null) break;
             var surface = House_Normal_F1_Kinds.Get_Top_Surface(table.m_Model_Key_Object!.m_Type_Object)!.Value;
             var root = table.Get_Root()!.Position;
-            var target = new Vector2(root.X + surface.Min_X + (0.15f + 0.08f * d) * surface.Width, root.Y + surface.Height);
+            var target = new Vector2(root.X + surface.Min_X + (0.15f + 0.08f * used) * surface.Width, root.Y + surface.Height);
             Look_At(host, (o.Get_Root()!.Position.X + target.X) / 2);
             var grab = Grab_Point(o);
             host.TouchDownWorld(new Vector3(grab, 0));
             host.Step();
-            if (drag.Get_Curr_Object_Dragging() != o) { host.TouchUpWorld(new Vector3(grab, 0)); host.RunSeconds(2f); continue; }
+            if (drag.Get_Curr_Object_Dragging() != o)
+            {
+                host.TouchUpWorld(new Vector3(grab, 0));
+                host.RunSeconds(2f);
+                continue;
+            }
             host.RunSeconds(0.25f);
             var foot = o.Get_Pos_Point_Check_Inside_Object();
             var to = grab + (target - new Vector2(foot.X, foot.Y));
