@@ -35,6 +35,51 @@ public abstract class PrefsStore : IPrefsStore, IWorldSystem, IEndOfFrameSystem,
         public PrefValue Value;
         /// <summary>The form written to the file; null until the next save encodes it.</summary>
         public string? Stored;
+        /// <summary>A text made when it is first needed (then <see cref="Value"/> is not used).</summary>
+        public LaterText? Later;
+
+        /// <summary>The text this slot holds, or null when it holds another kind of value.</summary>
+        public string? Current_Text() => Later != null ? Later.Get() : Value.Kind == PrefKind.String ? Value.Text : null;
+    }
+
+    /// <summary>
+    /// A text given as the work that makes it: made once, by the background writer or by the first read,
+    /// whichever comes first. When the work gives nothing, the text the key held before stays.
+    /// </summary>
+    private sealed class LaterText
+    {
+        private readonly object _gate = new();
+        private Func<string?>? _produce;
+        private Slot? _previous;
+        private string? _text;
+        private string? _stored;
+
+        public LaterText(Func<string?> produce, Slot? previous)
+        {
+            _produce = produce;
+            _previous = previous;
+        }
+
+        public string Get()
+        {
+            lock (_gate)
+            {
+                if (_produce == null) return _text!;
+                string? made = null;
+                try { made = _produce(); }
+                catch (Exception ex) { Log.Exception(ex, "a stored text made later"); }
+                _text = made ?? _previous?.Current_Text() ?? "";
+                _produce = null;
+                _previous = null; // no chain of older texts is kept alive
+                return _text;
+            }
+        }
+
+        public string Stored(Func<string, string> encode)
+        {
+            var text = Get();
+            lock (_gate) return _stored ??= encode(text);
+        }
     }
 
     private readonly Dictionary<string, Slot> _slots = new(StringComparer.Ordinal);
@@ -112,6 +157,24 @@ public abstract class PrefsStore : IPrefsStore, IWorldSystem, IEndOfFrameSystem,
         Put(key, PrefValue.OfString(value));
     }
 
+    /// <summary>
+    /// Stores a text given as the work that makes it. The work runs once, on the background writer (with
+    /// <see cref="DeferredWrites"/>) or at the first read of the key, so it must only read what the caller handed
+    /// it and nothing that changes afterwards. When it gives null (or fails) the key keeps the text it held.
+    /// </summary>
+    public void SetStringLater(string key, Func<string?> produce)
+    {
+        ArgumentNullException.ThrowIfNull(produce);
+        var mk = MapKeyChecked(key);
+        lock (_gate)
+        {
+            _slots.TryGetValue(mk, out var previous);
+            _slots[mk] = new Slot { Value = PrefValue.OfString(""), Later = new LaterText(produce, previous) };
+            _dirty = true;
+        }
+        if (AutoSave) Save();
+    }
+
     public bool HasKey(string key)
     {
         var mk = MapKeyChecked(key);
@@ -145,9 +208,19 @@ public abstract class PrefsStore : IPrefsStore, IWorldSystem, IEndOfFrameSystem,
     private bool TryGet(string key, PrefKind kind, out PrefValue value)
     {
         var mk = MapKeyChecked(key);
+        LaterText? later = null;
         lock (_gate)
         {
-            if (_slots.TryGetValue(mk, out var slot) && slot.Value.Kind == kind) { value = slot.Value; return true; }
+            if (_slots.TryGetValue(mk, out var slot))
+            {
+                if (slot.Later != null) later = slot.Later;
+                else if (slot.Value.Kind == kind) { value = slot.Value; return true; }
+            }
+        }
+        if (later != null && kind == PrefKind.String)
+        {
+            value = PrefValue.OfString(later.Get());
+            return true;
         }
         value = default;
         return false;
@@ -158,7 +231,7 @@ public abstract class PrefsStore : IPrefsStore, IWorldSystem, IEndOfFrameSystem,
         var mk = MapKeyChecked(key);
         lock (_gate)
         {
-            if (_slots.TryGetValue(mk, out var slot) && SameValue(slot.Value, value)) return;
+            if (_slots.TryGetValue(mk, out var slot) && slot.Later == null && SameValue(slot.Value, value)) return;
             _slots[mk] = new Slot { Value = value };
             _dirty = true;
         }
@@ -222,14 +295,19 @@ public abstract class PrefsStore : IPrefsStore, IWorldSystem, IEndOfFrameSystem,
     public event Action<string>? WriteFailed;
 
     /// <summary>Why the last write failed; null once a write succeeded.</summary>
-    public string? LastWriteError { get { lock (_fileGate) return _lastError; } }
+    public string? LastWriteError { get { lock (_statusGate) return _lastError; } }
 
     /// <summary>How many times the file has been written since the store was opened.</summary>
-    public int FilesWritten { get { lock (_fileGate) return _filesWritten; } }
+    public int FilesWritten { get { lock (_statusGate) return _filesWritten; } }
 
-    private sealed record Snapshot(long Sequence, KeyValuePair<string, string>[] Entries);
+    /// <summary>One entry of a snapshot: its stored form, or the slot whose text is made later.</summary>
+    private readonly record struct Entry(string Key, string? Stored, LaterText? Later);
+
+    private sealed record Snapshot(long Sequence, Entry[] Entries);
 
     private readonly object _fileGate = new();
+    // What the writer tells the main thread; never held while a file is written.
+    private readonly object _statusGate = new();
     private readonly object _queueGate = new();
     private readonly ManualResetEventSlim _writerIdle = new(true);
     private Snapshot? _pending;
@@ -280,7 +358,7 @@ public abstract class PrefsStore : IPrefsStore, IWorldSystem, IEndOfFrameSystem,
         _writerIdle.Wait();
         ReportFailure();
         lock (_gate) if (_pending != null) return false;
-        lock (_fileGate) return _lastError == null;
+        lock (_statusGate) return _lastError == null;
     }
 
     /// <summary>
@@ -291,7 +369,7 @@ public abstract class PrefsStore : IPrefsStore, IWorldSystem, IEndOfFrameSystem,
     {
         ReportFailure();
         bool wait;
-        lock (_fileGate) wait = _failing && Environment.TickCount64 - _failedAtMs < RetryInterval.TotalMilliseconds;
+        lock (_statusGate) wait = _failing && Environment.TickCount64 - _failedAtMs < RetryInterval.TotalMilliseconds;
         if (wait) return;
         Snapshot? snapshot;
         lock (_gate)
@@ -315,12 +393,17 @@ public abstract class PrefsStore : IPrefsStore, IWorldSystem, IEndOfFrameSystem,
     private Snapshot? TakeSnapshot()
     {
         if (!_dirty) return null;
-        var entries = new KeyValuePair<string, string>[_slots.Count];
+        var entries = new Entry[_slots.Count];
         int i = 0;
         foreach (var (mk, slot) in _slots)
         {
+            if (slot.Later != null)
+            {
+                entries[i++] = new Entry(mk, null, slot.Later);
+                continue;
+            }
             slot.Stored ??= Encode(mk, slot.Value);
-            entries[i++] = new KeyValuePair<string, string>(mk, slot.Stored);
+            entries[i++] = new Entry(mk, slot.Stored, null);
         }
         _dirty = false;
         return new Snapshot(++_sequence, entries);
@@ -371,7 +454,11 @@ public abstract class PrefsStore : IPrefsStore, IWorldSystem, IEndOfFrameSystem,
                 using (var w = new Utf8JsonWriter(_body, WriterOptions))
                 {
                     w.WriteStartObject();
-                    foreach (var (mk, stored) in snapshot.Entries) w.WriteString(mk, stored);
+                    foreach (var e in snapshot.Entries)
+                    {
+                        var key = e.Key;
+                        w.WriteString(key, e.Stored ?? e.Later!.Stored(text => Encode(key, PrefValue.OfString(text))));
+                    }
                     w.WriteEndObject();
                 }
                 var body = _body.WrittenMemory;
@@ -380,21 +467,31 @@ public abstract class PrefsStore : IPrefsStore, IWorldSystem, IEndOfFrameSystem,
                     $"{Magic} {Version} {FormatName} {KeyCheck} {body.Length.ToString(CultureInfo.InvariantCulture)} {hash}\n");
                 AtomicFile.Write(FilePath, keepBackup: true, header, body);
                 _writtenSequence = snapshot.Sequence;
-                _filesWritten++;
-                if (_failing) Log.Info($"{GetType().Name}: '{FilePath}' is written again.");
-                _failing = false;
-                _lastError = null;
+                bool was_Failing;
+                lock (_statusGate)
+                {
+                    _filesWritten++;
+                    was_Failing = _failing;
+                    _failing = false;
+                    _lastError = null;
+                }
+                if (was_Failing) Log.Info($"{GetType().Name}: '{FilePath}' is written again.");
                 return true;
             }
             catch (Exception ex)
             {
                 var reason = $"{ex.GetType().Name}: {ex.Message}";
+                bool first;
+                lock (_statusGate)
+                {
+                    first = !_failing;
+                    if (first) _failureToReport = reason;
+                    _failing = true;
+                    _failedAtMs = Environment.TickCount64;
+                    _lastError = reason;
+                }
                 // One line when writing starts failing, not one per retry.
-                if (!_failing) Log.Error($"{GetType().Name}: could not write '{FilePath}' ({reason}); the last good file stays and the write is retried.");
-                if (!_failing) _failureToReport = reason;
-                _failing = true;
-                _failedAtMs = Environment.TickCount64;
-                _lastError = reason;
+                if (first) Log.Error($"{GetType().Name}: could not write '{FilePath}' ({reason}); the last good file stays and the write is retried.");
                 // Kept for the retry unless a newer save is waiting already.
                 lock (_gate) if (_pending == null || _pending.Sequence < snapshot.Sequence) _pending = snapshot;
                 return false;
@@ -405,7 +502,7 @@ public abstract class PrefsStore : IPrefsStore, IWorldSystem, IEndOfFrameSystem,
     private void ReportFailure()
     {
         string? reason;
-        lock (_fileGate)
+        lock (_statusGate)
         {
             reason = _failureToReport;
             _failureToReport = null;

@@ -151,6 +151,17 @@ public static class UtilGame
     public static void SetBool(string? key, bool value) => SetDataBool(key, value, Child_None);
     public static bool GetBool(string? key, bool defaultValue) => GetDataBool(key, defaultValue, Child_None);
     public static void SetString(string? key, string? value) => SetDataString(key, value, Child_None);
+
+    /// <summary>
+    /// Stores a text given as the work that makes it: the store runs it off the main thread when it writes (or at
+    /// the first read). The work must only read what it was handed. When it gives null, the old text stays.
+    /// </summary>
+    public static void SetStringLater(string? key, Func<string?> value) =>
+        Write(key, Child_None, (s, k) =>
+        {
+            if (s is PrefsStore store) store.SetStringLater(k, value);
+            else s.SetString(k, value() ?? s.GetString(k, ""));
+        });
     public static string GetString(string? key, string defaultValue) => GetDataString(key, defaultValue, Child_None);
     public static bool isHashkey(string? key) => Has(key, Child_None);
     public static void DeleteKey(string? key) => Delete(key, Child_None);

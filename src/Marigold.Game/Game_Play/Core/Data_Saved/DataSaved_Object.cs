@@ -36,6 +36,23 @@ public sealed partial class DataSaved_Object : Component
         UtilGame.SetString(house.ToString(), text);
     }
 
+    /// <summary>
+    /// Stores a house's layout text given as the work that makes it (run off the main thread by the store's
+    /// writer, or at the first read). When the work gives no text, the stored layout stays.
+    /// </summary>
+    public static void Save_Data_V2_Later(Type_House house, Func<string?> text)
+    {
+        if (!Is_House(house, nameof(Save_Data_V2))) return;
+        My_Utils.Log("======> Save_Data_V2 : type_House = ", house);
+        UtilGame.SetStringLater(house.ToString(), () =>
+        {
+            var made = text();
+            if (!string.IsNullOrEmpty(made)) return made;
+            Log.Warning($"=====> Save_Data_V2 : no layout text for {house}; the stored layout stays");
+            return null;
+        });
+    }
+
     /// <summary>The stored layout text, or the house's default layout when nothing (or only a damaged text) is stored.</summary>
     public static string Get_Data_V2(Type_House house) => Read_Layout_Text(house, null);
 
