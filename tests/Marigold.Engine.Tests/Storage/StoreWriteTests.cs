@@ -158,3 +158,51 @@ public class StoreWriteTests
         }
     }
 }
+
+/// <summary>Texts given as the work that makes them.</summary>
+public class StoreLaterTextTests
+{
+    [Fact]
+    public void A_later_text_is_made_once_off_the_main_thread_and_read_back_as_made()
+    {
+        using var dir = new TempFolder();
+        var s = new ObscuredPrefs(dir.Path) { DeferredWrites = true };
+        int made = 0;
+        int? thread = null;
+        s.SetStringLater("house", () =>
+        {
+            Interlocked.Increment(ref made);
+            thread = Environment.CurrentManagedThreadId;
+            return "{\"map\":1}";
+        });
+        s.Save();
+        s.EndOfFrame();
+        Assert.True(s.Flush());
+        Assert.Equal(1, made);
+        Assert.NotEqual(Environment.CurrentManagedThreadId, thread);
+        Assert.Equal("{\"map\":1}", s.GetString("house"));
+        Assert.Equal("{\"map\":1}", new ObscuredPrefs(dir.Path).GetString("house"));
+        Assert.Equal(1, made);
+    }
+
+    [Fact]
+    public void A_read_before_the_write_makes_the_text_at_once_and_work_that_gives_nothing_keeps_the_old_text()
+    {
+        using var dir = new TempFolder();
+        using var log = new LogCapture();
+        var s = new PlainPrefs(dir.Path) { DeferredWrites = true };
+        s.SetString("house", "old");
+        s.SetStringLater("house", () => "new");
+        Assert.Equal("new", s.GetString("house"));
+        Assert.Equal("fallback", s.GetString("other", "fallback"));
+
+        s.SetStringLater("house", () => null);
+        s.SetStringLater("house", () => throw new InvalidOperationException("cannot"));
+        Assert.Equal("new", s.GetString("house"));
+        s.SetString("house", "new"); // the same text as the one made: still a change of the slot, nothing lost
+        s.Save();
+        Assert.True(s.Flush());
+        Assert.Equal("new", new PlainPrefs(dir.Path).GetString("house"));
+        Assert.Contains(log.Lines, l => l.Text.Contains("cannot", StringComparison.Ordinal));
+    }
+}
