@@ -85,7 +85,8 @@ public static class ScaleBench
         {
             Measure(27, report: false);
             double? at300 = null;
-            foreach (int tables in new[] { 27, 91, 273 })
+            var sizes = Environment.GetEnvironmentVariable("SCALE_BENCH_ONLY_LARGEST") == "1" ? new[] { 273 } : new[] { 27, 91, 273 };
+            foreach (int tables in sizes)
             {
                 var frame = Measure(tables, report: true);
                 at300 ??= frame;
@@ -130,14 +131,21 @@ public static class ScaleBench
         int frames = 0;
         double longest = 0, total = 0;
         var sw = new Stopwatch();
+        long alloc;
+        int gcBefore = GC.CollectionCount(1);
+        double longestWithoutGc = 0;
         while (frames < 3000 && !(dm.m_Total_Object_Loaded >= expected && All_Restored(host.World)))
         {
+            alloc = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
             host.Step();
             double ms = sw.Elapsed.TotalMilliseconds;
             total += ms;
             longest = Math.Max(longest, ms);
+            if (GC.CollectionCount(1) == gcBefore) longestWithoutGc = Math.Max(longestWithoutGc, ms);
+            gcBefore = GC.CollectionCount(1);
             frames++;
+            if (report && Environment.GetEnvironmentVariable("SCALE_BENCH_FRAMES") == "1") Console.Write($"{ms:0.0}ms/{(GC.GetAllocatedBytesForCurrentThread() - alloc) / 1024}KB/gc{GC.CollectionCount(0)}.{GC.CollectionCount(1)}.{GC.CollectionCount(2)}/{dm.m_Total_Object_Loaded} ");
         }
         host.Step(60);
         if (Environment.GetEnvironmentVariable("SCALE_PROBE") == "1")
@@ -156,14 +164,22 @@ public static class ScaleBench
             for (int i = 0; i < 100; i++) pass.BuildDrawList();
             Console.WriteLine($"probe {expected}: draw list {sw2.Elapsed.TotalMilliseconds * 10:0} us");
         }
-        const int rest = 300;
-        sw.Restart();
-        host.Step(rest);
-        double frame = sw.Elapsed.TotalMilliseconds * 1000 / rest;
+        // The frame at rest: the median of batches, so that a busy moment of the machine does not decide it.
+        int rest = int.TryParse(Environment.GetEnvironmentVariable("SCALE_BENCH_REST_FRAMES"), out var r) ? r : 300;
+        var batches = new List<double>();
+        for (int b = 0; b < 10; b++)
+        {
+            sw.Restart();
+            host.Step(Math.Max(1, rest / 10));
+            batches.Add(sw.Elapsed.TotalMilliseconds * 1000 / Math.Max(1, rest / 10));
+        }
+        batches.Sort();
+        double frame = batches[batches.Count / 2];
         if (report)
         {
             Console.WriteLine($"house restore, {expected} objects: {frames} frames, {total:0.0} ms");
             Console.WriteLine($"house restore, {expected} objects, longest frame: {longest:0.00} ms");
+            Console.WriteLine($"house restore, {expected} objects, longest frame without a gen1 collection: {longestWithoutGc:0.00} ms");
             Console.WriteLine($"house frame at rest, {expected} objects: {frame:0.0} us/frame");
         }
         return frame;

@@ -17,6 +17,11 @@ public sealed class Data_Manager : Singleton<Data_Manager>
     public const int Max_Length_No_Layout = 9;
     public const float Time_Fallback_Close_Loading = 3f;
     public const float Time_Delay_Close_Loading = 0.25f;
+    /// <summary>
+    /// How many saved objects holders re-create in one frame: a large house restores over several frames (the
+    /// loading bar moving meanwhile) instead of holding one frame for all of them.
+    /// </summary>
+    public const int Max_Objects_Created_Per_Frame = 60;
 
     public Transform? m_Pos_Top_Right_Room;
     public Transform? m_Pos_Bottom_Left_Room;
@@ -50,6 +55,9 @@ public sealed class Data_Manager : Singleton<Data_Manager>
     private bool m_Is_Has_Expected_Count;
     // A save of the map was asked for in this frame and is written at its end.
     private bool m_Is_Save_Pending;
+    // The frame whose re-creations are being counted, and how many it has had.
+    private int m_Frame_Created = -1;
+    private int m_Count_Created_In_Frame;
 
     public Transform? Pos_Top_Right_Room { get => m_Pos_Top_Right_Room; set => m_Pos_Top_Right_Room = value; }
     public Transform? Pos_Bottom_Left_Room { get => m_Pos_Bottom_Left_Room; set => m_Pos_Bottom_Left_Room = value; }
@@ -230,6 +238,23 @@ public sealed class Data_Manager : Singleton<Data_Manager>
     }
 
     public void Decrease_Object_Loaded() => m_Total_Object_Loaded--;
+
+    /// <summary>
+    /// Whether a holder may re-create one more saved object in this frame (see <see cref="Max_Objects_Created_Per_Frame"/>);
+    /// when not, it waits for the end of the next frame and asks again.
+    /// </summary>
+    public bool Take_Turn_To_Create_Object()
+    {
+        int frame = Time.FrameCount;
+        if (frame != m_Frame_Created)
+        {
+            m_Frame_Created = frame;
+            m_Count_Created_In_Frame = 0;
+        }
+        if (m_Count_Created_In_Frame >= Max_Objects_Created_Per_Frame) return false;
+        m_Count_Created_In_Frame++;
+        return true;
+    }
 
     private void Fallback_Close_Loading()
     {
