@@ -54,6 +54,8 @@ public static class ScaleBench
         strip.AddComponent<Collider_Object_Can_Move>().m_Base_Object = o;
     });
 
+    private static readonly bool Flat = Environment.GetEnvironmentVariable("SCALE_BENCH_FLAT") == "1";
+
     private static Bench_Layout Build_Layout(int tables)
     {
         var layout = new Bench_Layout();
@@ -69,6 +71,12 @@ public static class ScaleBench
             var tableKey = new Model_Key_Object(Type_Object.Room_Normal_F1_Table, (Type_Sub_Object)t, 0);
             for (int b = 0; b < Boxes_Per_Table; b++, box++)
             {
+                if (Flat)
+                {
+                    floor.Add_Children(My_Get_Set.Get_String_Key_Object_V2((int)Type_Object.Room_Normal_F1_Duck_Paper_Box, box, 0));
+                    layout.Records.Add(Bench_Layout.Record(Type_Object.Room_Normal_F1_Duck_Paper_Box, box, -15 + (box % 300) * 0.1f, (box / 300) * 0.4f, box, floorKey));
+                    continue;
+                }
                 table.Add_Children(My_Get_Set.Get_String_Key_Object_V2((int)Type_Object.Room_Normal_F1_Duck_Paper_Box, box, 0));
                 layout.Records.Add(Bench_Layout.Record(Type_Object.Room_Normal_F1_Duck_Paper_Box, box, -0.4f + 0.08f * b, 0.6f, 0, tableKey));
             }
@@ -156,25 +164,24 @@ public static class ScaleBench
             int before = Transform.GlobalChangeCount;
             host.Step();
             Console.WriteLine($"probe {expected}: contacts {((System.Collections.ICollection)f.GetValue(phys)!).Count}, transform changes/frame {Transform.GlobalChangeCount - before}");
-            var sw2 = Stopwatch.StartNew();
-            for (int i = 0; i < 100; i++) phys.FixedStep(0.02f);
-            Console.WriteLine($"probe {expected}: fixed step {sw2.Elapsed.TotalMilliseconds * 10:0} us");
-            sw2.Restart();
+            double Min(Action a) { double best = double.MaxValue; for (int i = 0; i < 30; i++) { var w = Stopwatch.StartNew(); a(); best = Math.Min(best, w.Elapsed.TotalMilliseconds * 1000); } return best; }
             var pass = WorldRenderPass.For(host.World);
-            for (int i = 0; i < 100; i++) pass.BuildDrawList();
-            Console.WriteLine($"probe {expected}: draw list {sw2.Elapsed.TotalMilliseconds * 10:0} us");
+            var um = Update_Manager.Instance!;
+            var late = typeof(Update_Manager).GetMethod("OnLateUpdate", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
+            var upd = typeof(Update_Manager).GetMethod("OnUpdate", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
+            Console.WriteLine($"probe {expected}: fixed {Min(() => phys.FixedStep(0.02f)):0} us, draw list {Min(() => pass.BuildDrawList()):0} us, draw pass {Min(() => host.World.DrawOnly()):0} us, late {Min(() => late.Invoke(um, null)):0} us, update {Min(() => upd.Invoke(um, null)):0} us, frame {Min(() => host.Step()):0} us");
         }
-        // The frame at rest: the median of batches, so that a busy moment of the machine does not decide it.
+        // The frame at rest: the quickest of twenty batches, so that a busy moment of the (shared) machine does not decide it.
         int rest = int.TryParse(Environment.GetEnvironmentVariable("SCALE_BENCH_REST_FRAMES"), out var r) ? r : 300;
         var batches = new List<double>();
-        for (int b = 0; b < 10; b++)
+        for (int b = 0; b < 20; b++)
         {
             sw.Restart();
             host.Step(Math.Max(1, rest / 10));
             batches.Add(sw.Elapsed.TotalMilliseconds * 1000 / Math.Max(1, rest / 10));
         }
         batches.Sort();
-        double frame = batches[batches.Count / 2];
+        double frame = batches[0];
         if (report)
         {
             Console.WriteLine($"house restore, {expected} objects: {frames} frames, {total:0.0} ms");
