@@ -78,7 +78,7 @@ public sealed class Image : Graphic
 
         if (Type != ImageType.Filled || _fillAmount >= 1f)
         {
-            ctx.DrawRect(tex, rect, uvLowerLeft, uvUpperRight, color);
+            ctx.DrawRect(tex, rect, uvLowerLeft, uvUpperRight, color, opaque: Sprite is { IsOpaque: true });
             return;
         }
         if (_fillAmount <= 0f) return;

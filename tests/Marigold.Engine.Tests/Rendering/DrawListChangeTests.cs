@@ -50,3 +50,28 @@ public class DrawListChangeTests
 
     private static void Object_Destroy(SceneObject so) => Component.Destroy(so);
 }
+
+/// <summary>Opaque pictures drawn fully opaque go to the backend as opaque quads (drawn without blending).</summary>
+public class OpaqueDrawTests
+{
+    [Theory]
+    [InlineData(true, 1f, true)]
+    [InlineData(true, 0.5f, false)]  // faded: it must blend
+    [InlineData(false, 1f, false)]   // has transparent texels
+    public void A_sprite_is_drawn_opaque_only_when_its_texels_and_its_colour_are(bool opaque_Art, float alpha, bool drawn_Opaque)
+    {
+        using var host = new HeadlessHost();
+        new SceneObject("Camera").AddComponent<Camera>();
+        var px = new byte[4 * 4 * 4];
+        Array.Fill(px, (byte)255);
+        var sprite = new Sprite("backdrop", new Texture2D(4, 4, px, "backdrop"), new Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f), 4f) { IsOpaque = opaque_Art };
+        var r = new SceneObject("Backdrop").AddComponent<SpriteRenderer>();
+        r.Sprite = sprite;
+        r.Color = new Color(1f, 1f, 1f, alpha);
+        var backend = new RecordingRenderBackend();
+        host.World.Renderer = backend;
+        host.Step();
+        var quad = Assert.Single(backend.Calls, c => c.Kind == "quad");
+        Assert.Equal(drawn_Opaque, quad.Opaque);
+    }
+}
