@@ -282,6 +282,13 @@ public sealed class WorldRenderPass : IRenderPass, IWorldSystem
             return;
         }
 
+        // Under a screen control that paints the whole window opaque (a title screen), the world cannot show.
+        if (world.FindSystem<UI.UiSystem>() is { } ui && ui.Covers_Screen(backend))
+        {
+            backend.Clear(Color.Black);
+            return;
+        }
+
         BuildDrawList();
         var light = world.LightColor;
         int screenH = world.ScreenHeight;

@@ -433,6 +433,58 @@ public sealed class UiSystem : IInputSystem, IRenderPass
         }
     }
 
+    /// <summary>
+    /// Whether the screen controls about to be drawn paint the whole backend with an opaque picture (a title
+    /// screen's backdrop): nothing of the world drawn under them could show.
+    /// </summary>
+    internal bool Covers_Screen(IRenderBackend backend)
+    {
+        _world = World.Current;
+        RunLayout();
+        SortCanvases();
+        var screen = new Rect(0, 0, backend.Width, backend.Height);
+        for (int i = 0; i < _sorted.Count; i++)
+        {
+            var canvas = _sorted[i];
+            if (!canvas.IsActiveAndEnabled) continue;
+            Inherited(canvas, out float alpha, out _);
+            if (Covers(canvas.Transform, canvas, canvas.WorldToBackend, alpha, screen)) return true;
+        }
+        return false;
+    }
+
+    private static bool Covers(Transform t, Canvas canvas, in Matrix4x4 worldToBackend, float alpha, Rect screen)
+    {
+        var so = t.SceneObject;
+        if (!so.ActiveSelf || so.IsDestroyed) return false;
+        var comps = so.ComponentList;
+        bool clipped = false, hasImage = false;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.Enabled || c.IsDestroyed) continue;
+            switch (c)
+            {
+                case Canvas when t != canvas.Transform: return false; // another canvas, looked at in its own turn
+                case CanvasGroup g: alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha; break;
+                case RectMask: clipped = true; break;
+                case Image: hasImage = true; break;
+            }
+        }
+        if (alpha <= 0f) return false;
+        if (hasImage && alpha >= 1f)
+        {
+            var m2b = t.LocalToWorld * worldToBackend;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Image { Enabled: true, IsDestroyed: false } image && image.Covers(m2b, alpha, screen)) return true;
+        }
+        if (clipped) return false; // what a mask holds never reaches past it
+        var children = t.ChildList;
+        for (int i = 0; i < children.Count; i++)
+            if (Covers(children[i], canvas, worldToBackend, alpha, screen)) return true;
+        return false;
+    }
+
     private static void DrawNode(IRenderBackend backend, Transform t, Canvas canvas, in Matrix4x4 worldToBackend, float alpha, Rect clip)
     {
         var so = t.SceneObject;
