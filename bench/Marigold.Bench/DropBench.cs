@@ -64,12 +64,13 @@ public static class DropBench
         var table = Find(host.World, Type_Object.Room_Normal_F1_Dinner_Table, 0);
         var sw = new Stopwatch();
 
+        // The frame at rest: the quickest of batches of 30 (a busy moment of the shared machine does not decide it).
         var rest = new List<double>();
-        for (int i = 0; i < 240; i++)
+        for (int b = 0; b < 12; b++)
         {
             sw.Restart();
-            host.Step();
-            rest.Add(sw.Elapsed.TotalMilliseconds);
+            host.Step(30);
+            rest.Add(sw.Elapsed.TotalMilliseconds / 30);
         }
 
         var dropFrames = new List<double>();
@@ -129,7 +130,7 @@ public static class DropBench
         if (!report) return;
         rest.Sort();
         dropFrames.Sort();
-        Console.WriteLine($"real house frame at rest, median: {rest[rest.Count / 2]:0.00} ms");
+        Console.WriteLine($"real house frame at rest: {rest[0]:0.00} ms");
         Console.WriteLine($"real house drops measured: {used}");
         if (used == 0) return;
         Console.WriteLine($"real house drop, longest frame release to landing, median: {dropFrames[dropFrames.Count / 2]:0.00} ms");

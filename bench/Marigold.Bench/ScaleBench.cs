@@ -9,7 +9,9 @@ namespace Marigold.Bench;
 /// How the house's costs grow with its size: synthetic houses of about 300, 1,000 and 3,000 placed objects (a floor
 /// holding tables, each holding ten boxes), restored from their default layout. Per size: the frame at rest, the
 /// longest frame of the restore and the restore's frame count. A frame at 3,000 should cost no more than ten
-/// times the frame at 300.
+/// times the frame at 300. Switches for looking closer: SCALE_BENCH_FLAT=1 puts every box on the floor,
+/// SCALE_BENCH_ONLY_LARGEST=1 and SCALE_BENCH_REST_FRAMES=N for profiling, SCALE_BENCH_FRAMES=1 prints every
+/// restore frame, SCALE_PROBE=1 times the parts of a frame at rest.
 /// </summary>
 public static class ScaleBench
 {

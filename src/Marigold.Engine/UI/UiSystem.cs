@@ -333,6 +333,22 @@ public sealed class UiSystem : IInputSystem, IRenderPass
     /// <summary>Lays out every canvas now (the UI does this each frame before pointers and before drawing).</summary>
     public void UpdateLayout() => RunLayout();
 
+    private int _laidOutFrame = -1;
+    private World? _laidOutWorld;
+
+    /// <summary>The layout and the canvas order of this frame: made by the first of the world pass and the UI pass to need them.</summary>
+    private void Layout_And_Sort_Once()
+    {
+        var world = _world!;
+        int frame = world.Clock.FrameCount;
+        bool drawing = world.Phase == FramePhase.Draw;
+        if (drawing && frame == _laidOutFrame && ReferenceEquals(world, _laidOutWorld)) return;
+        RunLayout();
+        SortCanvases();
+        _laidOutFrame = drawing ? frame : -1;
+        _laidOutWorld = world;
+    }
+
     private void RunLayout()
     {
         for (int i = 0; i < _canvases.Count; i++)
@@ -417,8 +433,7 @@ public sealed class UiSystem : IInputSystem, IRenderPass
     public void Render(IRenderBackend backend)
     {
         _world = World.Current;
-        RunLayout();
-        SortCanvases();
+        Layout_And_Sort_Once();
         var screen = new Rect(0, 0, backend.Width, backend.Height);
         for (int i = 0; i < _sorted.Count; i++)
         {
@@ -440,8 +455,7 @@ public sealed class UiSystem : IInputSystem, IRenderPass
     internal bool Covers_Screen(IRenderBackend backend)
     {
         _world = World.Current;
-        RunLayout();
-        SortCanvases();
+        Layout_And_Sort_Once();
         var screen = new Rect(0, 0, backend.Width, backend.Height);
         for (int i = 0; i < _sorted.Count; i++)
         {
