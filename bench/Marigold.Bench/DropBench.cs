@@ -7,7 +7,8 @@ namespace Marigold.Bench;
 
 /// <summary>
 /// The drop frame of the real furnished house (scene 3 from a fresh data folder, art from the cache, drawn into a
-/// backend that does nothing): things are picked up by scripted touches, carried onto the dinner table and let go.
+/// backend that does nothing): things are picked up by scripted touches, carried onto the dinner table (or let go in
+/// the air in front of it, to fall to the floor) and let go.
 /// Per drop: the longest frame from the release to the end of the landing, against the median frame at rest; the
 /// file writes of the save store and the bytes allocated from the release to the end of the landing.
 /// </summary>
@@ -88,7 +89,10 @@ public static class DropBench
             if (used >= Drops || table == null) break;
             var surface = House_Normal_F1_Kinds.Get_Top_Surface(table.m_Model_Key_Object!.m_Type_Object)!.Value;
             var root = table.Get_Root()!.Position;
-            var target = new Vector2(root.X + surface.Min_X + (0.15f + 0.08f * used) * surface.Width, root.Y + surface.Height);
+            // Every other thing is let go in the air in front of the table: it falls to the floor and lands there.
+            var target = used % 2 == 0
+                ? new Vector2(root.X + surface.Min_X + (0.15f + 0.08f * used) * surface.Width, root.Y + surface.Height)
+                : new Vector2(root.X - 3f + 0.3f * used, -2.5f);
             Look_At(host, (o.Get_Root()!.Position.X + target.X) / 2);
             var grab = Grab_Point(o);
             host.TouchDownWorld(new Vector3(grab, 0));
