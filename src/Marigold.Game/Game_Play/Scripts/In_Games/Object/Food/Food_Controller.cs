@@ -117,6 +117,15 @@ public class Food_Controller : Component, I_Food_Controller
         {
             var dm = Data_Manager.instanceExists ? Data_Manager.Instance : null;
             var record = dm?.Get_Data_Default(key);
+            if (record == null && dm != null && o != null)
+            {
+                // A made food (a slice, a potato from the basket) has no place of its own to go back to: eaten, it
+                // is gone, record and all, rather than coming back where it was eaten.
+                DataSaved_Object.Delete_Key_Status_Food(key);
+                o.On_Destroy_Object(false);
+                Finish_Eat(o, pos_Move);
+                return;
+            }
             var default_Holder = record?.m_Type_Object_Parent != null ? House_Links.Drag_And_Drop?.Get_Base_Object(My_Get_Set.Get_String_Key_Object_V2(record.m_Type_Object_Parent)) : null;
             if (default_Holder.IsAlive())
             {
@@ -128,12 +137,18 @@ public class Food_Controller : Component, I_Food_Controller
             if (DataSaved_Object.Reset_Data_To_Default_Action != null) DataSaved_Object.Reset_Data_To_Default_Action(key, true);
             else DataSaved_Object.Delete_Key_Status_Food(key);
         }
-        SoundManager.Instance?.PlaySound(Sound_Eat);
         if (o == null)
         {
+            SoundManager.Instance?.PlaySound(Sound_Eat);
             Destroy((Transform.Parent ?? Transform).SceneObject);
             return;
         }
+        Finish_Eat(o, pos_Move);
+    }
+
+    private static void Finish_Eat(Base_Object o, Vector3 pos_Move)
+    {
+        SoundManager.Instance?.PlaySound(Sound_Eat);
         o.Set_Is_Eated(pos_Move);
         // It no longer counts as held while it shrinks.
         var root = o.Get_Root();
