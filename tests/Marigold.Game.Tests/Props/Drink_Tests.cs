@@ -126,3 +126,28 @@ public sealed class Drink_Tests : IDisposable
         m_Play.Host.RunSeconds(1f);
     }
 }
+
+/// <summary>The colours of the named waters, by colour id.</summary>
+public sealed class Water_Colors_Tests
+{
+    [Fact]
+    public void A_colour_id_out_of_the_table_takes_the_first_colour_and_is_reported_once()
+    {
+        var lines = new List<string>();
+        void Sink(LogLevel level, string text) { if (text.Contains("Water_Colors")) lines.Add(text); }
+        Log.AddSink(Sink);
+        try
+        {
+            var first = Water_Colors.Get_Color(Type_Water_Color.White);
+            Assert.NotEqual(first, Water_Colors.Get_Color(Type_Water_Color.Purple));
+            Assert.Equal(first, Water_Colors.Get_Color((Type_Water_Color)40));
+            Assert.Equal(first, Water_Colors.Get_Color((Type_Water_Color)40));
+            Assert.Equal(first, Water_Colors.Get_Color(Type_Water_Color.None));
+        }
+        finally
+        {
+            Log.RemoveSink(Sink);
+        }
+        Assert.Equal(2, lines.Count);
+    }
+}

@@ -66,6 +66,28 @@ public static partial class House_Normal_F1_Props
             Add_Door<GrillController>(body, Status_Object.On, Sound_Cabinet_Open, Sound_Cabinet_Close));
         Add(Type_Object.Room_Normal_F1_Decor_Induction_Cooker, Add_Stove);
         Add(Type_Object.Room_Normal_F1_Toaster, Add_Toaster);
+        Add(Type_Object.Room_Normal_F1_Dinner_Table, Add_Dinner_Table);
+    }
+
+    /// <summary>The dinner table and its four chairs; characters leaving it go back to the floor beside it.</summary>
+    private static void Add_Dinner_Table(SceneObject body)
+    {
+        var o = Object_Of(body);
+        var table = body.AddComponent<Dinner_Table_Controller>();
+        table.m_Key_Obj_Out_Table = House_Normal_F1_Floor.Key;
+        table.m_All_Key_Chairs =
+        [
+            new(Type_Object.Room_Normal_F1_Dinner_Chair_Flower, 0, 0), new(Type_Object.Room_Normal_F1_Dinner_Chair_Flower_1, 0, 0),
+            new(Type_Object.Room_Normal_F1_Dinner_Chair_Yellow, 0, 0), new(Type_Object.Room_Normal_F1_Dinner_Chair_Blue, 0, 0),
+        ];
+        table.m_Collider_Holder_Drop = o.m_Collider_Hold_Drop as PolygonCollider2D;
+        var (min, max) = House_Normal_F1_Templates.Art_Box(Type_Object.Room_Normal_F1_Dinner_Table);
+        var left = new SceneObject("Pos_Auto_Move_Left", body.Transform);
+        left.Transform.LocalPosition = new Vector3(min.X - 0.4f, -0.3f, 0f);
+        var right = new SceneObject("Pos_Auto_Move_Right", body.Transform);
+        right.Transform.LocalPosition = new Vector3(max.X + 0.4f, -0.3f, 0f);
+        table.m_Pos_Auto_Move_Left = left.Transform;
+        table.m_Pos_Auto_Move_Right = right.Transform;
     }
 
     /// <summary>A pan, a pot or the griller: it cooks what it holds while its stove, switch or lid says so, steaming over its top.</summary>
