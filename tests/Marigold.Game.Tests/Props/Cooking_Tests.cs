@@ -116,6 +116,7 @@ public sealed class Cooking_Tests : IDisposable
         m_Play.Look_At(bread.Transform.Position.X);
         m_Play.Move_Foot_To(bread, new Vector2(toaster_Object.Transform.Position.X, toaster_Object.Transform.Position.Y + top.Height));
         Assert.Same(toaster_Object, bread.Get_Obj_Parent());
+        Assert.False(bread.m_Sprite!.SceneObject.ActiveSelf, "the bread is inside, out of sight");
         m_Play.Host.RunSeconds(0.2f);
         Assert.True(toaster.m_Is_On);
         Assert.Same(toaster.m_Icon_State_On, toaster.m_Icon!.Sprite);

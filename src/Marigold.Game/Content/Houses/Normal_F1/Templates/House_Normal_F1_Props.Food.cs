@@ -126,8 +126,8 @@ public static partial class House_Normal_F1_Props
         var toaster = body.AddComponent<Toaster_Controller>();
         toaster.m_Icon = o.m_Sprite;
         toaster.m_Holder_Children = o.m_Holder_Children;
-        toaster.m_Icon_State_On = s_Toaster_On.Get_Sprite();
-        toaster.m_Icon_State_Off = s_Toaster_Off.Get_Sprite();
+        toaster.m_Icon_Reference_On = s_Toaster_On;
+        toaster.m_Icon_Reference_Off = s_Toaster_Off;
         toaster.m_Is_Custom_Anim_Click = true;
         var (_, max) = House_Normal_F1_Templates.Art_Box(Type_Object.Room_Normal_F1_Toaster);
         var pop = new SceneObject("Pos_Move_Object", body.Transform);

@@ -25,6 +25,11 @@ public class Toaster_Controller : Base_Click
     public Tween? m_Tween_Scale_Y;
 
     private DelayedCall? m_Tween_Pop;
+    private Base_Object? m_Popped;
+
+    /// <summary>Where the two pictures come from when they were not at hand as the toaster was made.</summary>
+    public Sprite_Reference? m_Icon_Reference_On;
+    public Sprite_Reference? m_Icon_Reference_Off;
 
     protected override void OnStart()
     {
@@ -41,7 +46,14 @@ public class Toaster_Controller : Base_Click
 
     private void Loop_Poll()
     {
+        m_Icon_State_On ??= m_Icon_Reference_On?.Get_Sprite();
+        m_Icon_State_Off ??= m_Icon_Reference_Off?.Get_Sprite();
         bool has_Bread = m_Holder_Children.IsAlive() && m_Holder_Children!.ChildCount > 0;
+        // Bread in the slot is out of sight, however it got there: the toaster's picture shows it.
+        var bread_In = has_Bread ? Get_Bread() : null;
+        if (bread_In != null && !ReferenceEquals(bread_In, m_Popped) && bread_In.m_Sprite is { } sprite && sprite.SceneObject.ActiveSelf)
+            bread_In.Set_Hide_Sprite(true);
+        if (!ReferenceEquals(bread_In, m_Popped)) m_Popped = null;
         if (has_Bread != m_Is_On)
         {
             m_Is_On = has_Bread;
@@ -51,6 +63,13 @@ public class Toaster_Controller : Base_Click
     }
 
     public bool Get_Is_Lock_Click() => m_Is_Lock_Click;
+
+    /// <summary>The placed object of the first thing in the slot.</summary>
+    private Base_Object? Get_Bread()
+    {
+        var slot = m_Holder_Children.IsAlive() && m_Holder_Children!.ChildCount > 0 ? m_Holder_Children.GetChild(0) : null;
+        return slot != null && slot.ChildCount > 0 ? slot.GetChild(0).GetComponent<Base_Object>() : null;
+    }
 
     public override void On_Item_Click()
     {
@@ -81,10 +100,10 @@ public class Toaster_Controller : Base_Click
         m_Is_Lock_Click = false;
 
         var toaster = Get_Base_Object();
-        var slot = m_Holder_Children.IsAlive() && m_Holder_Children!.ChildCount > 0 ? m_Holder_Children.GetChild(0) : null;
-        var bread = slot != null && slot.ChildCount > 0 ? slot.GetChild(0).GetComponent<Base_Object>() : null;
+        var bread = Get_Bread();
         if (bread == null || toaster == null) return;
 
+        m_Popped = bread;
         toaster.Remove_Children(bread.Get_Model_Key_Object());
         toaster.Save_Data(false);
         bread.Set_Hide_Sprite(false);
