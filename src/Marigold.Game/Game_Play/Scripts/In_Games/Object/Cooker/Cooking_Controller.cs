@@ -50,6 +50,13 @@ public class Cooking_Controller : Component, I_Cooking_Controller
     private void On_Load_Done()
     {
         var o = Get_Base_Object();
+        // A pan switched on by its stove before its own contents were made again starts once more, so that what
+        // it holds now cooks and steams.
+        if (m_Is_Cooking && m_Live_Data_Load_Done is { Value: true } && GetComponent<Grill_On_Click>() == null)
+        {
+            Start_Cooking();
+            return;
+        }
         if (GetComponent<Grill_On_Click>() is not { } grill || grill.Get_Status_Object_Saved() != Status_Object.On) return;
         if (o != null && o.Check_Has_Food_In_Child()) Start_Cooking();
         else Stop_Cooking();

@@ -52,6 +52,25 @@ public static class Prop_Effects
         return fx;
     }
 
+    /// <summary>Keeps an effect's picture up to date: the art may not be at hand yet when the prop is made.</summary>
+    public sealed class Effect_Art : Component
+    {
+        public string m_Art = "";
+        public ParticleEmitter? m_Emitter;
+
+        protected override void OnStart() => Refresh();
+
+        protected override void OnLateUpdate()
+        {
+            if (m_Emitter.IsAlive() && m_Emitter!.IsPlaying) Refresh();
+        }
+
+        public void Refresh()
+        {
+            if (m_Emitter.IsAlive() && Art(m_Art) is { } sprite && !ReferenceEquals(m_Emitter!.Sprite, sprite)) m_Emitter.Sprite = sprite;
+        }
+    }
+
     /// <summary>A looping effect on a prop (steam over a pot, splashes under a tap), stopped at first.</summary>
     public static ParticleEmitter Add_Loop(Transform parent, string art, Vector3 local, float rate, float size, float speed, float cone)
     {
@@ -71,6 +90,9 @@ public static class Prop_Effects
         fx.SortingLayerName = Sorting_Layer_Names.Default;
         fx.SortingOrder = Order_Effect;
         fx.Stop(true);
+        var art_Of = so.AddComponent<Effect_Art>();
+        art_Of.m_Art = art;
+        art_Of.m_Emitter = fx;
         return fx;
     }
 }
