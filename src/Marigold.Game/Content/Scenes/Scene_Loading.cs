@@ -19,7 +19,14 @@ public static class Scene_Loading
     public static Action? Boot_Loading_Screen_Builder { get; set; } = () => UI_Loading_Start_Game.Create();
 
     /// <summary>Builds the other run-long managers (the persistent canvas, the ad root) when the boot scene builds its own.</summary>
-    public static Action? Persistent_Managers_Builder { get; set; } = Persistent_Screens.Build;
+    public static Action? Persistent_Managers_Builder { get; set; } = Build_Persistent_Screens_And_Ads;
+
+    /// <summary>The persistent canvas and its screens, then the ad root (which puts its rate popup into that canvas).</summary>
+    public static void Build_Persistent_Screens_And_Ads()
+    {
+        Persistent_Screens.Build();
+        Root_AD_Quv.Ad_Root.Build();
+    }
 
     public static void Build()
     {
