@@ -67,7 +67,8 @@ public sealed class Drink_Tests : IDisposable
         Assert.True(fill.Get_Is_Can_Eat());
         long mark = m_Play.Host.World.GetSystem<AudioSystem>().Journal.TotalRecorded;
 
-        fill.Start_Drink(cup.Transform.Position + new Vector3(0.3f, 0.5f, 0f));
+        // A character drinks through the cup's seam, as it finds it on the body.
+        cup.GetComponent<I_Fill_Water>()!.Start_Drink(cup.Transform.Position + new Vector3(0.3f, 0.5f, 0f));
         Assert.True(cup.m_Is_Lock_Playing_Rotation);
         m_Play.Host.RunSeconds(0.1f);
         Assert.True(fill.Get_Is_Full(), "still full while it tilts");
