@@ -5,7 +5,7 @@ using Marigold.Engine;
 namespace Marigold.Game;
 
 /// <summary>The mark of a made object: it joins the capped list of its manager once that manager is there.</summary>
-public class Item_Spawn_Object : Component
+public class Item_Spawn_Object : Component, I_Item_Spawn_Object
 {
     public const int Max_Wait_Frames = 100;
 
