@@ -21,14 +21,14 @@ public static class DragBench
 
 
     /// <summary>A bench prop of that size: its foot at its bottom, its grab collider over it, and a receiving strip across the top of a holder.</summary>
-    private static Template Template_Of(string name, Vector2 size, bool holds) => Props.Template(name, holds, body =>
+    private static Template Template_Of(string name, Vector2 size, bool holds) => Prop_Builder.Template(name, holds, body =>
     {
         var o = body.GetComponent<Base_Object>()!;
         o.m_Point_Check_Inside_Object!.LocalPosition = new Vector3(0, -size.Y / 2, 0);
         o.m_Is_Allow_Drag_And_Drop = !holds || name != "Floor";
-        Props.Add_Watch(o);
-        Props.Add_Grab(o, size);
-        if (holds) Props.Receive(o, new Vector2(0, size.Y / 2), new Vector2(size.X, 0.3f));
+        Prop_Builder.Add_Watch(o);
+        Prop_Builder.Add_Grab(o, size);
+        if (holds) Prop_Builder.Receive(o, new Vector2(0, size.Y / 2), new Vector2(size.X, 0.3f));
     });
 
     private static bool All_Restored(World world)

@@ -51,8 +51,8 @@ public static class HouseBench
         {
             var layout = Build_Layout();
             var prefaps = new Data_Prefaps { m_Data_Object_Room_Normal_Floor_1 = new Data_Object_Room((int)Type_Object.Room_Normal_F1_Total) };
-            prefaps.Register(Type_Object.Room_Normal_F1_Table, Props.Template("Table", holds: true));
-            prefaps.Register(Type_Object.Room_Normal_F1_Duck_Paper_Box, Props.Template("Box", holds: false));
+            prefaps.Register(Type_Object.Room_Normal_F1_Table, Prop_Builder.Template("Table", holds: true));
+            prefaps.Register(Type_Object.Room_Normal_F1_Duck_Paper_Box, Prop_Builder.Template("Box", holds: false));
 
             for (int round = 0; round < 3; round++) Restore(layout, prefaps, round == 2);
             Floor_1();
@@ -69,7 +69,7 @@ public static class HouseBench
         using var scene = new Scene_Test();
         Log.Enabled = false;
         var host = scene.Open_Fixture();
-        var floorRoot = host.World.Instantiate(Props.Template("Floor", holds: true));
+        var floorRoot = host.World.Instantiate(Prop_Builder.Template("Floor", holds: true));
         var floor = floorRoot.Transform.GetChild(0).GetComponent<Base_Object>()!;
         floor.m_Model_Tile_Object = Bench_Layout.Record(Type_Object.Room_Normal_F1, 0, 0, 0, 0, null);
         var so = new SceneObject("Data_Manager");

@@ -22,14 +22,14 @@ public static class ScaleBench
     private static readonly Sprite s_Sprite = new("bench", new Texture2D(8, 8, new byte[8 * 8 * 4], "bench"), new Rect(0, 0, 8, 8), new Vector2(0.5f, 0f));
 
     // Like the house's props: a grab area on the grab layer and, for holders, a receiving strip on top.
-    private static Template Template_Of(string name, Vector2 size, bool holds) => Props.Template(name, holds, body =>
+    private static Template Template_Of(string name, Vector2 size, bool holds) => Prop_Builder.Template(name, holds, body =>
     {
         var o = body.GetComponent<Base_Object>()!;
         o.m_Sprite!.Sprite = s_Sprite;
         o.m_Point_Check_Inside_Object!.LocalPosition = new Vector3(0, -size.Y / 2, 0);
-        Props.Add_Watch(o);
-        Props.Add_Grab(o, size);
-        if (holds) Props.Receive(o, new Vector2(0, size.Y / 2), new Vector2(size.X, 0.3f));
+        Prop_Builder.Add_Watch(o);
+        Prop_Builder.Add_Grab(o, size);
+        if (holds) Prop_Builder.Receive(o, new Vector2(0, size.Y / 2), new Vector2(size.X, 0.3f));
     });
 
     private static readonly bool Flat = Environment.GetEnvironmentVariable("SCALE_BENCH_FLAT") == "1";

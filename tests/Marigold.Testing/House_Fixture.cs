@@ -40,10 +40,10 @@ public sealed class Test_Layout : I_Data_Config_Object_Default
     /// <summary>Adds a record (and lists it among its holder's children, when the holder is in the layout).</summary>
     public Model_Tile_Object Add(Model_Key_Object key, float x, float y, int order, Model_Key_Object? holder)
     {
-        var r = Props.Record(key, x, y, order, holder);
+        var r = Prop_Builder.Record(key, x, y, order, holder);
         Records.Add(r);
         if (holder != null)
-            Records.FirstOrDefault(h => My_Convert.Convert_Model_Tile_To_Model_Key(h).Check_Equals(holder))?.Add_Children(Props.Text(key));
+            Records.FirstOrDefault(h => My_Convert.Convert_Model_Tile_To_Model_Key(h).Check_Equals(holder))?.Add_Children(Prop_Builder.Text(key));
         return r;
     }
 
@@ -97,9 +97,9 @@ public class House_Fixture : Scene_Test
         Open_Fixture();
         House_Links.Screens = Screens;
         House_Links.Check_Data_Key_In_Scene = () => Arrivals.Add("arrival");
-        Prefaps.Register(Table.m_Type_Object, Props.Template("Table", holds: true));
-        Prefaps.Register(Shelf.m_Type_Object, Props.Template("Shelf", holds: true));
-        Prefaps.Register(Box.m_Type_Object, Props.Template("Box", holds: false));
+        Prefaps.Register(Table.m_Type_Object, Prop_Builder.Template("Table", holds: true));
+        Prefaps.Register(Shelf.m_Type_Object, Prop_Builder.Template("Shelf", holds: true));
+        Prefaps.Register(Box.m_Type_Object, Prop_Builder.Template("Box", holds: false));
         Layouts.Layouts[House_Kind] = new Test_Layout(House_Kind);
     }
 
@@ -120,10 +120,10 @@ public class House_Fixture : Scene_Test
     /// <summary>The four-object default layout: the table and the shelf on the floor, the box on the table.</summary>
     public void Use_Default_Layout()
     {
-        Layout.Records.Add(Props.Record(Floor_Key, 0, 0, 0, null, Table, Shelf));
-        Layout.Records.Add(Props.Record(Table, -2, 0, 10, Floor_Key, Box));
-        Layout.Records.Add(Props.Record(Shelf, 3, 1, 20, Floor_Key));
-        Layout.Records.Add(Props.Record(Box, 0.5f, 1, 11, Table));
+        Layout.Records.Add(Prop_Builder.Record(Floor_Key, 0, 0, 0, null, Table, Shelf));
+        Layout.Records.Add(Prop_Builder.Record(Table, -2, 0, 10, Floor_Key, Box));
+        Layout.Records.Add(Prop_Builder.Record(Shelf, 3, 1, 20, Floor_Key));
+        Layout.Records.Add(Prop_Builder.Record(Box, 0.5f, 1, 11, Table));
     }
 
     /// <summary>Registers the template of a kind.</summary>
@@ -132,9 +132,9 @@ public class House_Fixture : Scene_Test
     /// <summary>The floor placed in the scene (with its authored record) and the data manager, created as the scene is.</summary>
     public void Open(Action<Data_Manager>? configure = null)
     {
-        var floor = Host.World.Instantiate(Props.Template("Floor", holds: true));
+        var floor = Host.World.Instantiate(Prop_Builder.Template("Floor", holds: true));
         m_Floor = floor.Transform.GetChild(0).GetComponent<Base_Object>()!;
-        m_Floor.m_Model_Tile_Object = Props.Record(Floor_Key, 0, 0, 0, null);
+        m_Floor.m_Model_Tile_Object = Prop_Builder.Record(Floor_Key, 0, 0, 0, null);
         var so = new SceneObject("Data_Manager");
         so.SetActive(false);
         var dm = so.AddComponent<Data_Manager>();
@@ -184,16 +184,16 @@ public class House_Fixture : Scene_Test
     /// <summary>The stored holder of the object, as key text ("" for none).</summary>
     public string Stored_Holder(Model_Key_Object key)
     {
-        var holder = My_Convert.Convert_To_Model_Tile_Object(Stored()[Props.Text(key)]).m_Type_Object_Parent;
-        return holder == null ? "" : Props.Text(holder);
+        var holder = My_Convert.Convert_To_Model_Tile_Object(Stored()[Prop_Builder.Text(key)]).m_Type_Object_Parent;
+        return holder == null ? "" : Prop_Builder.Text(holder);
     }
 
     /// <summary>The holders whose stored children list the object.</summary>
     public List<string> Stored_Listed_By(Model_Key_Object key) =>
-        Stored().Where(e => e.Value.u != null && e.Value.u.Contains(Props.Text(key))).Select(e => e.Key).ToList();
+        Stored().Where(e => e.Value.u != null && e.Value.u.Contains(Prop_Builder.Text(key))).Select(e => e.Key).ToList();
 
     /// <summary>The children keys a holder has in the stored house text.</summary>
-    public string[] Stored_Children_Of(Model_Key_Object key) => Stored()[Props.Text(key)].u.ToArray();
+    public string[] Stored_Children_Of(Model_Key_Object key) => Stored()[Prop_Builder.Text(key)].u.ToArray();
 
     /// <summary>Moves an object from its holder into another the way a release does, and writes the house map once.</summary>
     public void Move(Base_Object obj, Base_Object to, Vector3 localPosition)
@@ -224,7 +224,7 @@ public class House_Fixture : Scene_Test
     /// things on <paramref name="move_Mask"/> (none: the manager's own mask); with <paramref name="signals"/> its four signals are recorded in
     /// <see cref="Signals"/> as "down=True" and so on.
     /// </summary>
-    public Base_Drag_And_Drop Add_Drag_Manager(int? move_Mask = 1 << Props.Layer_Surface, bool signals = true)
+    public Base_Drag_And_Drop Add_Drag_Manager(int? move_Mask = 1 << Prop_Builder.Layer_Surface, bool signals = true)
     {
         var cam = new SceneObject("Camera");
         cam.Transform.Position = new Vector3(0, 0, -10);
@@ -251,15 +251,15 @@ public class House_Fixture : Scene_Test
     /// <summary>The last value a signal was raised with, or none.</summary>
     public string? Last(string signal) => Signals.LastOrDefault(s => s.StartsWith(signal + "=", StringComparison.Ordinal));
 
-    /// <summary>A loose prop in this room (see <see cref="Props.Prop"/>).</summary>
+    /// <summary>A loose prop in this room (see <see cref="Prop_Builder.Prop"/>).</summary>
     public Base_Object Prop(string name, float x, float y, int order = 0, string layer = Sorting_Layer_Names.Default,
-        float z = 0, Base_Object? holder = null, float size = 1f) => Props.Prop(name, x, y, order, layer, z, holder, size);
+        float z = 0, Base_Object? holder = null, float size = 1f) => Prop_Builder.Prop(name, x, y, order, layer, z, holder, size);
 
-    /// <summary>A fixed holder with a wide receiving strip (see <see cref="Props.Surface"/>); the drag manager takes releases on its layer.</summary>
+    /// <summary>A fixed holder with a wide receiving strip (see <see cref="Prop_Builder.Surface"/>); the drag manager takes releases on its layer.</summary>
     public Base_Object Surface(string name, float x, float y, float width = 6f)
     {
-        var o = Props.Surface(name, x, y, width);
-        Manager.m_Layer_Mask_Move_Object = 1 << Props.Layer_Surface;
+        var o = Prop_Builder.Surface(name, x, y, width);
+        Manager.m_Layer_Mask_Move_Object = 1 << Prop_Builder.Layer_Surface;
         return o;
     }
 

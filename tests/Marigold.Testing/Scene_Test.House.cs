@@ -204,7 +204,8 @@ public partial class Scene_Test
                 problems.AppendLine($"{Name(o)} stands at {root.LocalPosition} in its holder, at {record.m_Posision} in {where}");
             if (o.m_Is_In_Recycle_Bin != record.m_Is_In_Recycle_Bin)
                 problems.AppendLine($"{Name(o)} is {(o.m_Is_In_Recycle_Bin ? "" : "not ")}in a recycle bin in the scene, {where} says otherwise");
-            if (o.GetComponent<Base_Click>() is { } click)
+            // A door's tap proxy only hands taps on to the door and keeps no status of its own.
+            if (o.GetComponent<Base_Click>() is { } click && click is not I_Door_Sub_Click)
             {
                 var status = DataSaved_Object.Get_Status_Object(o.m_Model_Key_Object, click.m_Status_Default);
                 if (click.m_Status_Object != status)

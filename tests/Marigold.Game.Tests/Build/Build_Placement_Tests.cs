@@ -191,8 +191,8 @@ public sealed class Build_Placement_Tests
         Manager();
         var piece = Piece(Type_Arae_Build.Wall, new Vector2(5, 7));
         var other = Piece(Type_Arae_Build.Wall, new Vector2(6, 7.5f));   // 1 to the right and 0.5 above
-        Props.Add_Grab(piece, Vector2.One);
-        Props.Add_Grab(other, Vector2.One);
+        Prop_Builder.Add_Grab(piece, Vector2.One);
+        Prop_Builder.Add_Grab(other, Vector2.One);
         drag.m_Target_Start_Move = piece;   // dropped there: the touch made it invalid
         host.Step(2);
         Assert.True(piece.Get_Is_Invalid_Pos_Build());

@@ -70,7 +70,7 @@ internal static class Character_Props_Fixture
     }
 
     /// <summary>A loose garment of a kind: a 0.6 x 0.3 box standing on its foot, a grab collider over it, its landing watch.</summary>
-    public static Template Garment_Template(Type_Object kind) => Props.Template("Fixture_" + kind, holds: false, extra: body =>
+    public static Template Garment_Template(Type_Object kind) => Prop_Builder.Template("Fixture_" + kind, holds: false, extra: body =>
     {
         body.Transform.Parent!.SceneObject.Name = kind.ToString();
         var o = body.GetComponent<Base_Object>()!;
@@ -79,14 +79,28 @@ internal static class Character_Props_Fixture
         hub.m_Base_Object = o;
         o.m_Is_Allow_Drag_And_Drop = true;
         o.m_Point_Check_Inside_Object!.LocalPosition = Vector3.Zero;
-        Props.Box(o, -0.3f, 0f, 0.3f, 0.3f);
-        Props.Add_Watch(o);
-        Props.Add_Grab(o, new Vector2(0.6f, 0.3f), new Vector2(0f, 0.15f));
+        Prop_Builder.Box(o, -0.3f, 0f, 0.3f, 0.3f);
+        Prop_Builder.Add_Watch(o);
+        Prop_Builder.Add_Grab(o, new Vector2(0.6f, 0.3f), new Vector2(0f, 0.15f));
         body.AddComponent<Fixture_Clothes>();
     });
 
     private sealed class Scope(Action end) : IDisposable
     {
         public void Dispose() => end();
+    }
+}
+
+internal static class Fixture_Props
+{
+    /// <summary>
+    /// Puts a fixture food or cup in place of the prop's own food or cup behaviour on that body, so that the
+    /// character meets only what the test set.
+    /// </summary>
+    public static T Add_Fixture<T>(this SceneObject body) where T : Component, new()
+    {
+        foreach (var real in body.GetComponents<Food_Controller>()) Component.Destroy(real);
+        foreach (var real in body.GetComponents<Fill_Water>()) Component.Destroy(real);
+        return body.AddComponent<T>();
     }
 }

@@ -155,8 +155,8 @@ public class Commit_Tests
         cup.Get_Base_Params()!.m_Clothes_Controller = cup.SceneObject.AddComponent<Test_Clothes>();
         table.m_Is_Clothes_Hanger = true;
         // The rack creates the hanging form as a new object of its own.
-        var hanging_Key = Props.Key(Type_Object.Room_Normal_F1_Cup_B, 7);
-        var hanging = Props.Make("Hanging", null, hanging_Key, holds: false);
+        var hanging_Key = Prop_Builder.Key(Type_Object.Room_Normal_F1_Cup_B, 7);
+        var hanging = Prop_Builder.Make("Hanging", null, hanging_Key, holds: false);
         table.SceneObject.AddComponent<Test_Rack>().Hanging = hanging;
 
         h.Manager.Save_Data_Move(cup, h.Get(House_Fixture.Floor_Key), table, false);

@@ -11,10 +11,10 @@ namespace Marigold.Game.Tests.Drag;
 /// </summary>
 internal sealed class Drag_Room : House_Fixture
 {
-    public static readonly Model_Key_Object Cup = Props.Key(Type_Object.Room_Normal_F1_Cup_A);
-    public static readonly Model_Key_Object Ann = Props.Key(Type_Object.Character, 1);
-    public static readonly Model_Key_Object Bob = Props.Key(Type_Object.Character, 2);
-    public static readonly Model_Key_Object Bin = Props.Key(Type_Object.Room_Normal_F1_Ducks);
+    public static readonly Model_Key_Object Cup = Prop_Builder.Key(Type_Object.Room_Normal_F1_Cup_A);
+    public static readonly Model_Key_Object Ann = Prop_Builder.Key(Type_Object.Character, 1);
+    public static readonly Model_Key_Object Bob = Prop_Builder.Key(Type_Object.Character, 2);
+    public static readonly Model_Key_Object Bin = Prop_Builder.Key(Type_Object.Room_Normal_F1_Ducks);
 
     /// <summary>Tops of the receiving strips: the floor's, the table's (standing at (-4, -2)) and the shelf's (at (4, 2)).</summary>
     public const float Floor_Top = -2.5f;
@@ -35,21 +35,21 @@ internal sealed class Drag_Room : House_Fixture
         Dressed(Bin, "Bin", holder: null);
 
         var records = Layout.Records;
-        records.Add(Props.Record(Floor_Key, 0, 0, 0, null, Table, Shelf, Cup, Ann, Bob, Bin));
-        records.Add(Props.Record(Table, -4, -2, 10, Floor_Key));
-        records.Add(Props.Record(Shelf, 4, 2, 20, Floor_Key, Box));
-        records.Add(Props.Record(Box, 0, 1, 21, Shelf));   // at (4, 3): records are local to the holder
-        records.Add(Props.Record(Cup, 0, -2, 30, Floor_Key));
-        records.Add(Props.Record(Ann, -1, -1.5f, 40, Floor_Key));
-        records.Add(Props.Record(Bob, 2, -1.5f, 41, Floor_Key));
-        records.Add(Props.Record(Bin, 6, -2, 12, Floor_Key));
+        records.Add(Prop_Builder.Record(Floor_Key, 0, 0, 0, null, Table, Shelf, Cup, Ann, Bob, Bin));
+        records.Add(Prop_Builder.Record(Table, -4, -2, 10, Floor_Key));
+        records.Add(Prop_Builder.Record(Shelf, 4, 2, 20, Floor_Key, Box));
+        records.Add(Prop_Builder.Record(Box, 0, 1, 21, Shelf));   // at (4, 3): records are local to the holder
+        records.Add(Prop_Builder.Record(Cup, 0, -2, 30, Floor_Key));
+        records.Add(Prop_Builder.Record(Ann, -1, -1.5f, 40, Floor_Key));
+        records.Add(Prop_Builder.Record(Bob, 2, -1.5f, 41, Floor_Key));
+        records.Add(Prop_Builder.Record(Bin, 6, -2, 12, Floor_Key));
         extra_Layout?.Invoke(this);
 
         Open(dm => Room(dm, -8, -3, 8, 5));
         var floor = Floor_Object;
-        Props.Box(floor, -8, -3, 8, 0);
-        Props.Add_Watch(floor);
-        Props.Receive(floor, new Vector2(0, -3), new Vector2(30, 1));
+        Prop_Builder.Box(floor, -8, -3, 8, 0);
+        Prop_Builder.Add_Watch(floor);
+        Prop_Builder.Receive(floor, new Vector2(0, -3), new Vector2(30, 1));
         Settle();
         Dm.Save_Data(true);
     }
@@ -61,10 +61,10 @@ internal sealed class Drag_Room : House_Fixture
     private void Dressed(Model_Key_Object key, string name, Vector2? holder, bool character = false)
     {
         var shape = Shape(holder);
-        Register(key, Props.Template(name, holds: holder != null && !character, extra: body =>
+        Register(key, Prop_Builder.Template(name, holds: holder != null && !character, extra: body =>
         {
             if (character) body.AddComponent<Drag_Test_Character>();
-            Props.Dress(body.GetComponent<Base_Object>()!, shape);
+            Prop_Builder.Dress(body.GetComponent<Base_Object>()!, shape);
         }));
     }
 
@@ -73,7 +73,7 @@ internal sealed class Drag_Room : House_Fixture
     {
         var floor = Floor_Object;
         var shape = Shape(holder);
-        var o = Props.Make(name, floor.m_Holder_Children, key, holds: holder != null, extra: body => Props.Dress(body.GetComponent<Base_Object>()!, shape));
+        var o = Prop_Builder.Make(name, floor.m_Holder_Children, key, holds: holder != null, extra: body => Prop_Builder.Dress(body.GetComponent<Base_Object>()!, shape));
         o.Set_Position(new Vector3(x, y, 0));
         floor.Add_Children(key, false);
         o.Set_Model_Parent(floor.Get_Model_Key_Object());
@@ -88,7 +88,7 @@ internal sealed class Drag_Room : House_Fixture
     /// <summary>Drags the object so that its inside-check point (its foot) ends at the point.</summary>
     public void Drag_Foot_To(Base_Object o, float x, float y, bool settle = true) => Touch.Drag_Foot_To(o, x, y, settle);
 
-    public static string Text(Model_Key_Object key) => Props.Text(key);
+    public static string Text(Model_Key_Object key) => Prop_Builder.Text(key);
 }
 
 /// <summary>A character double with hands and a mouth, and a record of what the drag manager asked of it.</summary>

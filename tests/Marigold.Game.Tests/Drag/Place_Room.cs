@@ -36,7 +36,7 @@ internal sealed class Test_Dinner_Table : Component, I_Dinner_Table_Controller
 /// </summary>
 internal sealed class Place_Room : House_Fixture
 {
-    public const int Layer_Surface = Props.Layer_Surface;
+    public const int Layer_Surface = Prop_Builder.Layer_Surface;
     public const float Min_X = -8, Max_X = 8, Min_Y = -3, Max_Y = 5;
 
     public static readonly Model_Key_Object Dinner = new(Type_Object.Room_Normal_F1_Dinner_Table, 0, 0);
@@ -62,11 +62,11 @@ internal sealed class Place_Room : House_Fixture
             body.AddComponent<Test_Dinner_Table>();
         });
         Dressed(Kid, holds: false, extra: body => body.AddComponent<Test_Character>());
-        Layout.Records.Add(Props.Record(Floor_Key, 0, 0, 0, null));
+        Layout.Records.Add(Prop_Builder.Record(Floor_Key, 0, 0, 0, null));
     }
 
     private void Dressed(Model_Key_Object key, bool holds, Action<SceneObject>? extra = null) =>
-        Register(key, Props.Template(key.m_Type_Object.ToString(), holds, body =>
+        Register(key, Prop_Builder.Template(key.m_Type_Object.ToString(), holds, body =>
         {
             Dress(body, holds, 1f);
             extra?.Invoke(body);
@@ -77,8 +77,8 @@ internal sealed class Place_Room : House_Fixture
     {
         var o = body.GetComponent<Base_Object>()!;
         o.m_Is_Allow_Drag_And_Drop = true;
-        o.m_Pos_Top_Right = Props.Mark(body, "Top_Right", 0.5f * width, 0.5f);
-        o.m_Pos_Bottom_Left = Props.Mark(body, "Bottom_Left", -0.5f * width, -0.5f);
+        o.m_Pos_Top_Right = Prop_Builder.Mark(body, "Top_Right", 0.5f * width, 0.5f);
+        o.m_Pos_Bottom_Left = Prop_Builder.Mark(body, "Bottom_Left", -0.5f * width, -0.5f);
         var move = body.AddComponent<Collider_Object_Can_Move>();
         move.m_Base_Object = o;
         var grab = new SceneObject("Collider_Drag", body.Transform) { Layer = Collider_Drag_Object.Layer_Collider_Drag };
@@ -86,7 +86,7 @@ internal sealed class Place_Room : House_Fixture
         var drag = grab.AddComponent<Collider_Drag_Object>();
         drag.m_Base_Object = o;
         drag.m_Collider_Object_Can_Move = move;
-        if (holds) Props.Strip(o, Layer_Surface, new Vector2(0, -0.5f), new Vector2(width, 0.4f));
+        if (holds) Prop_Builder.Strip(o, Layer_Surface, new Vector2(0, -0.5f), new Vector2(width, 0.4f));
     }
 
     /// <summary>Adds a record to the default layout (and to its holder's children).</summary>
@@ -98,10 +98,10 @@ internal sealed class Place_Room : House_Fixture
         Open(dm => Room(dm, Min_X, Min_Y, Max_X, Max_Y));
         var floor = Floor_Object;
         var body = floor.SceneObject;
-        floor.m_Pos_Top_Right = Props.Mark(body, "Top_Right", Max_X, Max_Y);
-        floor.m_Pos_Bottom_Left = Props.Mark(body, "Bottom_Left", Min_X, Min_Y);
+        floor.m_Pos_Top_Right = Prop_Builder.Mark(body, "Top_Right", Max_X, Max_Y);
+        floor.m_Pos_Bottom_Left = Prop_Builder.Mark(body, "Bottom_Left", Min_X, Min_Y);
         floor.m_Point_Check_Inside_Object!.LocalPosition = new Vector3(0, Min_Y, 0);
-        Props.Strip(floor, Layer_Surface, new Vector2(0, Min_Y + 0.5f), new Vector2(Max_X - Min_X, 1f));
+        Prop_Builder.Strip(floor, Layer_Surface, new Vector2(0, Min_Y + 0.5f), new Vector2(Max_X - Min_X, 1f));
         var hold = new SceneObject("Collider_Hold_Drop", body.Transform).AddComponent<PolygonCollider2D>();
         hold.Points = [new Vector2(Min_X, Min_Y), new Vector2(Max_X, Min_Y), new Vector2(Max_X, Min_Y + 1), new Vector2(Min_X, Min_Y + 1)];
         floor.m_Collider_Hold_Drop = hold;

@@ -49,7 +49,7 @@ public class Placement_Pool_Tests
         Assert.InRange(root.X, min_X - 1e-3f, max_X + 1e-3f);
         Assert.InRange(root.Y, min_Y - 1e-3f, max_Y + 1e-3f);
         Assert.Same(pool, box.Get_Obj_Parent());
-        Assert.Contains(Props.Text(Box), h.Stored_Children_Of(Shelf));
+        Assert.Contains(Prop_Builder.Text(Box), h.Stored_Children_Of(Shelf));
         Assert.Equal(1, h.Stored_Holders_Of(Box));
     }
 
@@ -116,7 +116,7 @@ public class Placement_Build_Tests
         Assert.Equal(order, piece.m_Sprite!.SortingOrder);
         Assert.Same(wall, piece.Get_Obj_Parent());
         Assert.Equal(new Vector3(x, y, 0), piece.Get_Root()!.Position);
-        Assert.Contains(Props.Text(Box), h.Stored_Children_Of(Shelf));
+        Assert.Contains(Prop_Builder.Text(Box), h.Stored_Children_Of(Shelf));
         Assert.Equal(1, h.Stored_Holders_Of(Box));
         Assert.False(h.Manager.m_Is_On_Mouse_Down);
         Assert.Null(h.Manager.m_Target_Start_Move);
@@ -144,8 +144,8 @@ public class Placement_Build_Tests
 
         Assert.False(piece.m_Tmp_Is_Overlap_Bound_Dragging);
         Assert.True(piece.m_Is_Moving_Check_Auto_Move_To_Valid_Pos_Build);
-        Assert.DoesNotContain(Props.Text(Box), h.Stored_Children_Of(Shelf));
-        Assert.Contains(Props.Text(Box), h.Stored_Children_Of(Floor_Key));
+        Assert.DoesNotContain(Prop_Builder.Text(Box), h.Stored_Children_Of(Shelf));
+        Assert.Contains(Prop_Builder.Text(Box), h.Stored_Children_Of(Floor_Key));
     }
 
     [Fact]

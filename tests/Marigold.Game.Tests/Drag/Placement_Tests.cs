@@ -35,7 +35,7 @@ public class Placement_Tests
 
         Assert.False(box.Get_Is_Lock_Drag());
         Assert.Same(h.Floor_Object, box.Get_Obj_Parent());
-        Assert.Contains(Props.Text(Box), h.Stored_Children_Of(Floor_Key));
+        Assert.Contains(Prop_Builder.Text(Box), h.Stored_Children_Of(Floor_Key));
         Assert.Equal(1, h.Stored_Holders_Of(Box));
         Assert.Null(h.Manager.m_Target_Start_Move);
         Assert.False(h.Manager.m_Is_Updatting_On_Mouse_Up);
@@ -98,8 +98,8 @@ public class Placement_Tests
         Assert.Equal(slot.Transform.Position.X, check.X, 3);
         Assert.Equal(slot.Transform.Position.Y, check.Y, 3);
         Assert.Same(shelf, box.Get_Obj_Parent());
-        Assert.Contains(Props.Text(Box), h.Stored_Children_Of(Shelf));
-        Assert.DoesNotContain(Props.Text(Box), h.Stored_Children_Of(Floor_Key));
+        Assert.Contains(Prop_Builder.Text(Box), h.Stored_Children_Of(Shelf));
+        Assert.DoesNotContain(Prop_Builder.Text(Box), h.Stored_Children_Of(Floor_Key));
         Assert.Equal(1, h.Stored_Holders_Of(Box));
     }
 
@@ -126,7 +126,7 @@ public class Placement_Tests
         Assert.Contains("anim " + sofa.Get_Type_Anim_Target(), kid.GetComponent<Test_Character>()!.Calls);
         Assert.Contains("dragging False", kid.GetComponent<Test_Character>()!.Calls);
         Assert.Same(sofa, kid.Get_Obj_Parent());
-        Assert.Contains(Props.Text(Kid), h.Stored_Children_Of(Shelf));
+        Assert.Contains(Prop_Builder.Text(Kid), h.Stored_Children_Of(Shelf));
         Assert.Equal(1, h.Stored_Holders_Of(Kid));
     }
 
@@ -151,7 +151,7 @@ public class Placement_Tests
         Assert.True(h.Manager.Check_Toaster_Machine());
         Assert.False(bread.m_Sprite!.SceneObject.ActiveSelf);
         Assert.Equal(slot.Transform.Position, bread.Get_Root()!.Position);
-        Assert.Contains(Props.Text(Bread), h.Stored_Children_Of(Toaster));
+        Assert.Contains(Prop_Builder.Text(Bread), h.Stored_Children_Of(Toaster));
         Assert.Equal(1, h.Stored_Holders_Of(Bread));
 
         var first = new SceneObject("Slice_1", toaster.m_Holder_Children);
@@ -230,7 +230,7 @@ public class Placement_Strip_Tests
         h.Manager.On_Mouse_Up_Character_In_UI();
 
         Assert.Equal(is_Moving_In_UI ? [] : new[] { "to strip", "anim Put_Down", "dragging False" }, character.Calls);
-        Assert.Equal(!is_Moving_In_UI, !h.Stored_Children_Of(Floor_Key).Contains(Props.Text(Box)));
+        Assert.Equal(!is_Moving_In_UI, !h.Stored_Children_Of(Floor_Key).Contains(Prop_Builder.Text(Box)));
         Assert.Null(h.Manager.m_Target_Start_Move);
         Assert.Null(h.Manager.m_Target_Drop_Move);
         Assert.False(h.Manager.m_Is_Updatting_On_Mouse_Up);

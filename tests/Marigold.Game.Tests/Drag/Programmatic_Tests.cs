@@ -30,7 +30,7 @@ public class Programmatic_Tests
         Assert.False(h.Manager.Update_Detect_Target_Drop_Not_Include_Character(box, -1, () => nothing++));
         Assert.Equal(0, nothing);
         Assert.Same(table, box.Get_Obj_Parent());
-        Assert.Contains(Props.Text(Box), h.Stored_Children_Of(Table));
+        Assert.Contains(Prop_Builder.Text(Box), h.Stored_Children_Of(Table));
         Assert.Equal(1, h.Stored_Holders_Of(Box));
         Assert.Empty(h.Stored_Children_Of(Shelf));
         Assert.Empty(h.Stored_Children_Of(Toaster));
@@ -52,8 +52,8 @@ public class Programmatic_Tests
 
         Assert.True(h.Manager.Update_Detect_Target_Drop_Not_Include_Character(box, -1, () => nothing++));
         Assert.Equal(1, nothing);
-        Assert.Contains(Props.Text(Box), h.Stored_Children_Of(Floor_Key));
-        Assert.DoesNotContain(Props.Text(Box), h.Stored_Children_Of(Table));
+        Assert.Contains(Prop_Builder.Text(Box), h.Stored_Children_Of(Floor_Key));
+        Assert.DoesNotContain(Prop_Builder.Text(Box), h.Stored_Children_Of(Table));
         Assert.Same(h.Floor_Object, box.Get_Obj_Parent());
         h.Host.RunSeconds(3f);
         Assert.InRange(box.Get_Pos_Y_Anchor(), Min_Y, Min_Y + 1.01f);
@@ -131,7 +131,7 @@ public class Programmatic_Dinner_Tests
         h.Host.RunSeconds(1f);
         Assert.Same(chair, kid.Get_Obj_Parent());
         Assert.Equal(chair.Get_Root()!.Position.X, kid.Get_Root()!.Position.X, 3);
-        Assert.Contains(Props.Text(Kid), h.Stored_Children_Of(chair_Name == "Chair_A" ? Chair_A : Chair_B));
+        Assert.Contains(Prop_Builder.Text(Kid), h.Stored_Children_Of(chair_Name == "Chair_A" ? Chair_A : Chair_B));
         Assert.Equal(1, h.Stored_Holders_Of(Kid));
     }
 
@@ -151,7 +151,7 @@ public class Programmatic_Dinner_Tests
         Assert.Same(h.Floor_Object, kid.Get_Obj_Parent());
         Assert.Equal(4f, kid.Get_Root()!.Position.X, 3);
         Assert.Equal(1, h.Stored_Holders_Of(Kid));
-        Assert.Contains(Props.Text(Kid), h.Stored_Children_Of(Floor_Key));
+        Assert.Contains(Prop_Builder.Text(Kid), h.Stored_Children_Of(Floor_Key));
     }
 
     [Theory]
@@ -189,7 +189,7 @@ public class Programmatic_Dinner_Tests
         Release_On_Table(h, kid, table);
         h.Host.RunSeconds(1f);
         Assert.Same(table, kid.Get_Obj_Parent());
-        Assert.Contains(Props.Text(Kid), h.Stored_Children_Of(Dinner));
+        Assert.Contains(Prop_Builder.Text(Kid), h.Stored_Children_Of(Dinner));
         Assert.Equal(1, h.Stored_Holders_Of(Kid));
     }
 
@@ -214,7 +214,7 @@ public class Programmatic_Dinner_Tests
         h.Manager.Save_Data_Move(kid, h.Floor_Object, sofa, false);
         h.Host.RunSeconds(3f);
         Assert.Same(h.Floor_Object, kid.Get_Obj_Parent());
-        Assert.DoesNotContain(Props.Text(Kid), h.Stored_Children_Of(Shelf));
+        Assert.DoesNotContain(Prop_Builder.Text(Kid), h.Stored_Children_Of(Shelf));
         Assert.Equal(1, h.Stored_Holders_Of(Kid));
     }
 
@@ -228,9 +228,9 @@ public class Programmatic_Dinner_Tests
 
         Release_On_Table(h, box, table);
         Assert.Same(table, box.Get_Obj_Parent());
-        Assert.Contains(Props.Text(Box), h.Stored_Children_Of(Dinner));
+        Assert.Contains(Prop_Builder.Text(Box), h.Stored_Children_Of(Dinner));
         Assert.Equal(1, h.Stored_Holders_Of(Box));
-        Assert.Equal(Props.Text(Dinner), Stored_Parent(h, Box));
+        Assert.Equal(Prop_Builder.Text(Dinner), Stored_Parent(h, Box));
         Assert.Equal(0, h.Manager.m_Count_Save_Data_Move);
         h.Host.RunSeconds(1f);
         Assert.Same(table, box.Get_Obj_Parent());
@@ -246,8 +246,8 @@ public class Programmatic_Dinner_Tests
         h.Drag_To(new Vector3(-5, -2.4f, 0), new Vector3(0.2f, 0f, 0));
         h.Host.RunSeconds(1f);
         Assert.Same(table, box.Get_Obj_Parent());
-        Assert.Contains(Props.Text(Box), h.Stored_Children_Of(Dinner));
-        Assert.Equal(Props.Text(Dinner), Stored_Parent(h, Box));
+        Assert.Contains(Prop_Builder.Text(Box), h.Stored_Children_Of(Dinner));
+        Assert.Equal(Prop_Builder.Text(Dinner), Stored_Parent(h, Box));
         Assert.Equal(1, h.Stored_Holders_Of(Box));
         Assert.False(box.Get_Is_Lock_Drag());
         Assert.False(h.Manager.m_Is_Updatting_On_Mouse_Up);
@@ -279,8 +279,8 @@ public class Programmatic_Dinner_Tests
         box.Get_Root()!.Position = new Vector3(7.8f, 0.3f, 0);
         Release_On_Table(h, box, table);
         Assert.Same(table, box.Get_Obj_Parent());
-        Assert.Contains(Props.Text(Box), h.Stored_Children_Of(Dinner));
-        Assert.DoesNotContain(Props.Text(Box), h.Stored_Children_Of(Floor_Key));
+        Assert.Contains(Prop_Builder.Text(Box), h.Stored_Children_Of(Dinner));
+        Assert.DoesNotContain(Prop_Builder.Text(Box), h.Stored_Children_Of(Floor_Key));
         Assert.True(box.Get_Is_Lock_Drag());
         h.Host.RunSeconds(2f);
         Assert.True(box.Get_Max_X() <= Max_X);
@@ -290,7 +290,7 @@ public class Programmatic_Dinner_Tests
     private static string? Stored_Parent(Place_Room h, Model_Key_Object key)
     {
         using var stored = System.Text.Json.JsonDocument.Parse(h.Stored_Text());
-        var record = My_Convert.Convert_To_Model_Tile_Object(EngineJson.Deserialize<Model_Data_Tile_Object>(stored.RootElement.GetProperty(Props.Text(key)).GetRawText())!);
+        var record = My_Convert.Convert_To_Model_Tile_Object(EngineJson.Deserialize<Model_Data_Tile_Object>(stored.RootElement.GetProperty(Prop_Builder.Text(key)).GetRawText())!);
         return record.m_Type_Object_Parent == null ? null : My_Get_Set.Get_String_Key_Object_V2(record.m_Type_Object_Parent);
     }
 }

@@ -76,7 +76,7 @@ public class Release_Chain_Tests
     {
         using var h = new Drag_Room();
         var cup = h.Get(Drag_Room.Cup);
-        var water_Key = Props.Key(Type_Object.Room_Normal_F1_Garden_Pool);
+        var water_Key = Prop_Builder.Key(Type_Object.Room_Normal_F1_Garden_Pool);
         // A 3 x 1 pool standing at (-2, 2): its top receives from 2.3 to 2.7, its water line is at 2.5.
         var pool = h.Add("Pool", water_Key, -2, 2, new Vector2(3, 1));
         pool.m_Point_Check_Inside_Water = new SceneObject("Water", pool.Transform).Transform;
@@ -100,10 +100,10 @@ public class Release_Chain_Tests
         // The box (standing at (4, 3) on the shelf, its top at 3.5) catches a little above its bottom, clear of the
         // shelf's top; inside it nothing is caught again.
         box.m_Is_Allow_Auto_Drop = true;
-        var catch_Zone = Props.Add_Detector(box, new Vector2(0, -0.1f), new Vector2(1, 0.2f), "Catch");
+        var catch_Zone = Prop_Builder.Add_Detector(box, new Vector2(0, -0.1f), new Vector2(1, 0.2f), "Catch");
         catch_Zone.SceneObject.AddComponent<Collider_Object_Can_Move>().m_Base_Object = box;   // its bottom receives too
         box.m_Collider_Holder_Auto_Drop = catch_Zone.SceneObject;
-        box.m_Collider_Not_Apply_Auto_Drop = Props.Area(box, "Inside", -0.5f, -0.5f, 0.5f, 0.3f);
+        box.m_Collider_Not_Apply_Auto_Drop = Prop_Builder.Area(box, "Inside", -0.5f, -0.5f, 0.5f, 0.3f);
         h.Host.Step();
 
         h.Drag_Foot_To(cup, 4f, 3.6f, settle: false);

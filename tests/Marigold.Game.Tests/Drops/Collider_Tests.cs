@@ -2,7 +2,7 @@ using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
 using static Marigold.Game.Tests.Objects.Test_Objects;
-using static Marigold.Testing.Props;
+using static Marigold.Testing.Prop_Builder;
 using static Marigold.Game.Tests.Drops.Drop_Parts;
 
 namespace Marigold.Game.Tests.Drops;

@@ -3,7 +3,7 @@ using Marigold.Engine;
 using Marigold.Game;
 using Marigold.Game.Tests.Objects;
 using static Marigold.Game.Tests.Drops.Drop_Parts;
-using static Marigold.Testing.Props;
+using static Marigold.Testing.Prop_Builder;
 
 namespace Marigold.Game.Tests.Drops;
 
@@ -28,17 +28,17 @@ public class Fall_Tests
         public Fixture(Floor_Watch floor_Watch = Floor_Watch.Unlocked)
         {
             Drag = Test_Drag_Manager.Install();
-            House.Prefaps.Register(House_Fixture.Table.m_Type_Object, Props.Template("Table", holds: true, extra: body =>
+            House.Prefaps.Register(House_Fixture.Table.m_Type_Object, Prop_Builder.Template("Table", holds: true, extra: body =>
             {
                 var o = body.GetComponent<Base_Object>()!;
                 Add_Watch(o);
                 Add_Detector(o, new Vector2(0, 0.5f), new Vector2(2, 0.5f));
             }));
-            House.Prefaps.Register(House_Fixture.Box.m_Type_Object, Props.Template("Box", holds: false,
+            House.Prefaps.Register(House_Fixture.Box.m_Type_Object, Prop_Builder.Template("Box", holds: false,
                 extra: body => Make_Droppable(body.GetComponent<Base_Object>()!)));
-            House.Layout.Records.Add(Props.Record(House_Fixture.Floor_Key, 0, 0, 0, null, House_Fixture.Table, House_Fixture.Box));
-            House.Layout.Records.Add(Props.Record(House_Fixture.Table, -2, 0, 10, House_Fixture.Floor_Key));
-            House.Layout.Records.Add(Props.Record(House_Fixture.Box, 4, -2, 11, House_Fixture.Floor_Key));
+            House.Layout.Records.Add(Prop_Builder.Record(House_Fixture.Floor_Key, 0, 0, 0, null, House_Fixture.Table, House_Fixture.Box));
+            House.Layout.Records.Add(Prop_Builder.Record(House_Fixture.Table, -2, 0, 10, House_Fixture.Floor_Key));
+            House.Layout.Records.Add(Prop_Builder.Record(House_Fixture.Box, 4, -2, 11, House_Fixture.Floor_Key));
             House.Open();
             if (floor_Watch != Floor_Watch.None) Add_Watch(Floor, floor_Watch == Floor_Watch.Locked);
             Add_Detector(Floor, new Vector2(0, -3), new Vector2(30, 1));

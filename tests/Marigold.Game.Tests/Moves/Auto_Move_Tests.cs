@@ -3,7 +3,7 @@ using Marigold.Engine;
 using Marigold.Game;
 using Marigold.Game.Tests.Objects;
 using static Marigold.Game.Tests.Objects.Test_Objects;
-using static Marigold.Testing.Props;
+using static Marigold.Testing.Prop_Builder;
 
 namespace Marigold.Game.Tests.Moves;
 
@@ -253,7 +253,7 @@ public class Auto_Move_Tests
         House_Links.Clear();
         using var test_Scene = Scene_Test.Bare_Run();
         var host = test_Scene.Host;
-        var holder = Props.Boxed("Holder", null, Key(Type_Object.Room_Normal_F1_Table), 0, 0, -2, 0, 2, 1);
+        var holder = Prop_Builder.Boxed("Holder", null, Key(Type_Object.Room_Normal_F1_Table), 0, 0, -2, 0, 2, 1);
         holder.m_Is_Lock_Bound = true;
         holder.m_Direction_Lock_Bound = Type_Direction.Top;
         var kind = Type_Object.Room_Normal_F1_Duck_Paper_Box;

@@ -4,7 +4,7 @@ using Marigold.Game;
 using Marigold.Game.Tests.ObjectRules;
 using Marigold.Game.Tests.Objects;
 using static Marigold.Game.Tests.Objects.Test_Objects;
-using static Marigold.Testing.Props;
+using static Marigold.Testing.Prop_Builder;
 
 namespace Marigold.Game.Tests.Moves;
 
@@ -37,7 +37,7 @@ public class Pool_Mask_Tests
         {
             Open_Fixture(update_Loop: false);
             House_Links.Drag_And_Drop = Drag;
-            Pool = Props.Boxed("Pool", null, Key(Type_Object.Room_Normal_F1_Garden_Pool), 0, 0, -5, -5, 5, 0);
+            Pool = Prop_Builder.Boxed("Pool", null, Key(Type_Object.Room_Normal_F1_Garden_Pool), 0, 0, -5, -5, 5, 0);
             var controller = new SceneObject("Pool_Controller").AddComponent<Pool_Controller>();
             controller.m_Base_Object_Pools = Pool;
             controller.m_Layer_Name_Water = Water;
@@ -48,8 +48,8 @@ public class Pool_Mask_Tests
         /// <summary>A prop 1 unit square whose water point is its centre, restored, with its overlay, on the water layer.</summary>
         public Base_Object Prop(string name, Transform? parent, Type_Object kind, float x, float y)
         {
-            var o = Props.Boxed(name, parent, Key(kind), x, y, -0.5f, -0.5f, 0.5f, 0.5f);
-            o.m_Point_Check_Inside_Water = Props.Mark(o, "Water", 0, 0);
+            var o = Prop_Builder.Boxed(name, parent, Key(kind), x, y, -0.5f, -0.5f, 0.5f, 0.5f);
+            o.m_Point_Check_Inside_Water = Prop_Builder.Mark(o, "Water", 0, 0);
             var mask = new SceneObject("Mask_Water " + name).AddComponent<Mask_Water>();
             mask.m_Base_Object = o;
             mask.m_Sprite_Renderer = mask.SceneObject.AddComponent<SpriteRenderer>();
@@ -187,9 +187,9 @@ public class Pool_Mask_Tests
     {
         using var scene = new Pool_Scene();
         var kid = Character("Kid", null, 5);
-        kid.m_Pos_Bottom_Left = Props.Mark(kid, "BL", -0.5f, -0.5f);
-        kid.m_Pos_Top_Right = Props.Mark(kid, "TR", 0.5f, 0.5f);
-        kid.m_Point_Check_Inside_Water = Props.Mark(kid, "Water", 0, 0);
+        kid.m_Pos_Bottom_Left = Prop_Builder.Mark(kid, "BL", -0.5f, -0.5f);
+        kid.m_Pos_Top_Right = Prop_Builder.Mark(kid, "TR", 0.5f, 0.5f);
+        kid.m_Point_Check_Inside_Water = Prop_Builder.Mark(kid, "Water", 0, 0);
         kid.Set_Position(new Vector3(0, 6, 0));
         scene.Host.Step(3);
         var calls = kid.GetComponent<Test_Character>()!.Calls;

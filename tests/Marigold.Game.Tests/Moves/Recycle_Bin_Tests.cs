@@ -4,7 +4,7 @@ using Marigold.Game;
 using Marigold.Game.Tests.ObjectRules;
 using Marigold.Game.Tests.Objects;
 using static Marigold.Game.Tests.Objects.Test_Objects;
-using static Marigold.Testing.Props;
+using static Marigold.Testing.Prop_Builder;
 
 namespace Marigold.Game.Tests.Moves;
 
@@ -22,19 +22,19 @@ public class Recycle_Bin_Tests
         house.Open();
         house.Settle();
         var floor = house.Floor_Object!;
-        floor.m_Pos_Bottom_Left = Props.Mark(floor, "BL", -8, -2);
-        floor.m_Pos_Top_Right = Props.Mark(floor, "TR", 8, 4);
-        var binObject = Props.Boxed("Bin", floor.m_Holder_Children, Key(Type_Object.Room_Normal_F1_Shelf_Kitchen, 5), 5, 0, -0.5f, 0, 0.5f, 1);
+        floor.m_Pos_Bottom_Left = Prop_Builder.Mark(floor, "BL", -8, -2);
+        floor.m_Pos_Top_Right = Prop_Builder.Mark(floor, "TR", 8, 4);
+        var binObject = Prop_Builder.Boxed("Bin", floor.m_Holder_Children, Key(Type_Object.Room_Normal_F1_Shelf_Kitchen, 5), 5, 0, -0.5f, 0, 0.5f, 1);
         var bin = binObject.SceneObject.AddComponent<Recycle_Bin_Controller>();
-        bin.m_Pos_Move_Object = Props.Mark(binObject, "Drop", 0, 1.2f);
+        bin.m_Pos_Move_Object = Prop_Builder.Mark(binObject, "Drop", 0, 1.2f);
         house.Host.Step(3);
         return (house, bin);
     }
 
     private static void Give_Box(Base_Object o, float width)
     {
-        o.m_Pos_Bottom_Left = Props.Mark(o, "BL", -width / 2, -0.5f);
-        o.m_Pos_Top_Right = Props.Mark(o, "TR", width / 2, 0.5f);
+        o.m_Pos_Bottom_Left = Prop_Builder.Mark(o, "BL", -width / 2, -0.5f);
+        o.m_Pos_Top_Right = Prop_Builder.Mark(o, "TR", width / 2, 0.5f);
     }
 
     [Fact]

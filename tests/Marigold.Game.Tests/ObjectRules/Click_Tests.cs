@@ -43,10 +43,10 @@ internal sealed class Lamp_House : IDisposable
         House.Prefaps.Register(Lamp.m_Type_Object, Lamp_Template("Lamp", nobody, Ceiling, Moon));
         House.Prefaps.Register(Ceiling.m_Type_Object, Lamp_Template("Ceiling", Lamp));
         House.Prefaps.Register(Moon.m_Type_Object, Lamp_Template("Moon"));
-        House.Layout.Records.Add(Props.Record(House_Fixture.Floor_Key, 0, 0, 0, null, Lamp, Ceiling, Moon));
-        House.Layout.Records.Add(Props.Record(Lamp, -1, 0, 5, House_Fixture.Floor_Key));
-        House.Layout.Records.Add(Props.Record(Ceiling, 1, 3, 6, House_Fixture.Floor_Key));
-        House.Layout.Records.Add(Props.Record(Moon, 2, 3, 7, House_Fixture.Floor_Key));
+        House.Layout.Records.Add(Prop_Builder.Record(House_Fixture.Floor_Key, 0, 0, 0, null, Lamp, Ceiling, Moon));
+        House.Layout.Records.Add(Prop_Builder.Record(Lamp, -1, 0, 5, House_Fixture.Floor_Key));
+        House.Layout.Records.Add(Prop_Builder.Record(Ceiling, 1, 3, 6, House_Fixture.Floor_Key));
+        House.Layout.Records.Add(Prop_Builder.Record(Moon, 2, 3, 7, House_Fixture.Floor_Key));
         var table = new Sprite_Base
         {
             m_Sprite_Room_Normal_F1_Lamp_Standing_References = [new("lamp.on"), new("lamp.off"), new("lamp.dim")],
@@ -57,7 +57,7 @@ internal sealed class Lamp_House : IDisposable
         House.Settle();
     }
 
-    private static Template Lamp_Template(string name, params Model_Key_Object[] linked) => Props.Template(name, holds: false, body =>
+    private static Template Lamp_Template(string name, params Model_Key_Object[] linked) => Prop_Builder.Template(name, holds: false, body =>
     {
         var glow = new SceneObject("Glow", body.Transform).AddComponent<SpriteRenderer>();
         var click = body.AddComponent<Recording_Click>();

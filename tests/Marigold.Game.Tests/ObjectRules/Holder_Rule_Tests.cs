@@ -1,7 +1,7 @@
 using Marigold.Engine;
 using Marigold.Game;
 using Marigold.Game.Tests.Objects;
-using static Marigold.Testing.Props;
+using static Marigold.Testing.Prop_Builder;
 using static Marigold.Game.Tests.Objects.Test_Objects;
 
 namespace Marigold.Game.Tests.ObjectRules;

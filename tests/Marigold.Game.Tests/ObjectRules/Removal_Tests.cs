@@ -74,7 +74,7 @@ public class Removal_Tests
             house.Open();
             house.Settle();
             var table = house.Get(House_Fixture.Table);
-            var toy = Props.Make("Toy", table.m_Holder_Children, new Model_Key_Object(Type_Object.Room_Normal_F1_Duck_Paper_Box, (Type_Sub_Object)5, 0), holds: false);
+            var toy = Prop_Builder.Make("Toy", table.m_Holder_Children, new Model_Key_Object(Type_Object.Room_Normal_F1_Duck_Paper_Box, (Type_Sub_Object)5, 0), holds: false);
             table.Add_Children(toy.Get_Model_Key_Object(), false);
             table.Save_Data(true);
             var toyText = toy.Get_Key_Object();
@@ -84,7 +84,7 @@ public class Removal_Tests
             Assert.Equal([Box_Text], Stored_Children(house, House_Fixture.Table));
             Assert.Equal([toyText], resets);
 
-            var nameless = Props.Make("Nameless", table.m_Holder_Children, House_Fixture.Box, holds: false);
+            var nameless = Prop_Builder.Make("Nameless", table.m_Holder_Children, House_Fixture.Box, holds: false);
             nameless.m_Model_Tile_Object = null;
             My_Utils.Remove_Data_Object_But_Not_Destroy(nameless);
             My_Utils.Remove_Data_Object_But_Not_Destroy(null);

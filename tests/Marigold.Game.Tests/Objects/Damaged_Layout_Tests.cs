@@ -18,13 +18,13 @@ public class Damaged_Layout_Tests
         using var log = new LogCapture();
         using var house = new House_Fixture();
         var L = house.Layout.Records;
-        var floor = Props.Record(House_Fixture.Floor_Key, 0, 0, 0, null);
+        var floor = Prop_Builder.Record(House_Fixture.Floor_Key, 0, 0, 0, null);
         floor.Get_Data_Children().AddRange(["1_0_0", "169_0_0", "1_0_0", "999_0_0", "not a key", ""]);
         L.Add(floor);
-        L.Add(Props.Record(House_Fixture.Table, -2, 0, 10, House_Fixture.Floor_Key, House_Fixture.Box, House_Fixture.Table, House_Fixture.Floor_Key, House_Fixture.Shelf));
-        L.Add(Props.Record(House_Fixture.Shelf, 3, 1, 20, House_Fixture.Floor_Key, House_Fixture.Box, House_Fixture.Table));
-        L.Add(Props.Record(House_Fixture.Box, 0.5f, 1, 11, House_Fixture.Table));
-        L.Add(Props.Record(Unknown, 1, 1, 5, House_Fixture.Floor_Key));
+        L.Add(Prop_Builder.Record(House_Fixture.Table, -2, 0, 10, House_Fixture.Floor_Key, House_Fixture.Box, House_Fixture.Table, House_Fixture.Floor_Key, House_Fixture.Shelf));
+        L.Add(Prop_Builder.Record(House_Fixture.Shelf, 3, 1, 20, House_Fixture.Floor_Key, House_Fixture.Box, House_Fixture.Table));
+        L.Add(Prop_Builder.Record(House_Fixture.Box, 0.5f, 1, 11, House_Fixture.Table));
+        L.Add(Prop_Builder.Record(Unknown, 1, 1, 5, House_Fixture.Floor_Key));
         house.Open();
         house.Settle(80);
 
@@ -51,12 +51,12 @@ public class Damaged_Layout_Tests
             using (var house = new House_Fixture(dir))
             {
                 var L = house.Layout.Records;
-                var floor = Props.Record(House_Fixture.Floor_Key, 0, 0, 0, null);
+                var floor = Prop_Builder.Record(House_Fixture.Floor_Key, 0, 0, 0, null);
                 floor.Get_Data_Children().AddRange(["160_0_0", "1_0_0", "169_0_0", "160_0_0"]);
                 L.Add(floor);
-                L.Add(Props.Record(House_Fixture.Table, -2, 0, 10, House_Fixture.Floor_Key, House_Fixture.Box));
-                L.Add(Props.Record(House_Fixture.Shelf, 3, 1, 20, House_Fixture.Floor_Key));
-                L.Add(Props.Record(House_Fixture.Box, 0.5f, 1, 11, House_Fixture.Floor_Key));
+                L.Add(Prop_Builder.Record(House_Fixture.Table, -2, 0, 10, House_Fixture.Floor_Key, House_Fixture.Box));
+                L.Add(Prop_Builder.Record(House_Fixture.Shelf, 3, 1, 20, House_Fixture.Floor_Key));
+                L.Add(Prop_Builder.Record(House_Fixture.Box, 0.5f, 1, 11, House_Fixture.Floor_Key));
                 house.Open();
                 house.Settle();
             }
@@ -80,9 +80,9 @@ public class Damaged_Layout_Tests
         var lost = new Model_Key_Object(Type_Object.Room_Normal_F1_Duck_Paper_Box, (Type_Sub_Object)1, 0);
         var gone = new Model_Key_Object(Type_Object.Room_Normal_F1_Table, (Type_Sub_Object)7, 0);
         var strange = new Model_Key_Object((Type_Object)998, 0, 0);
-        house.Layout.Records.Add(Props.Record(House_Fixture.Floor_Key, 0, 0, 0, null));
-        house.Layout.Records.Add(Props.Record(lost, 1.5f, 0.75f, 3, gone));
-        house.Layout.Records.Add(Props.Record(strange, 1, 1, 5, gone));
+        house.Layout.Records.Add(Prop_Builder.Record(House_Fixture.Floor_Key, 0, 0, 0, null));
+        house.Layout.Records.Add(Prop_Builder.Record(lost, 1.5f, 0.75f, 3, gone));
+        house.Layout.Records.Add(Prop_Builder.Record(strange, 1, 1, 5, gone));
         house.Open();
         house.Settle();
 

@@ -139,10 +139,10 @@ public class Data_Manager_Tests
         var stored = new Test_Layout(House_Fixture.House_Kind);
         stored.Records.AddRange(house.Layout.Records.Select(r => My_Convert.Convert_To_Model_Tile_Object(My_Convert.Convert_To_Model_Data_Tile_Object(r))));
         stored.Records[1].Remove_Children("160_0_0");                   // the box left the table for the bin
-        stored.Records[3] = Props.Record(House_Fixture.Box, 9, 9, 50, House_Fixture.Shelf);
+        stored.Records[3] = Prop_Builder.Record(House_Fixture.Box, 9, 9, 50, House_Fixture.Shelf);
         stored.Records[3].m_Is_In_Recycle_Bin = true;
         stored.Records[3].m_Sorting_Layer = "Default_2";
-        var other = Props.Record(binned, 7, 7, 3, House_Fixture.Shelf);
+        var other = Prop_Builder.Record(binned, 7, 7, 3, House_Fixture.Shelf);
         other.m_Is_In_Recycle_Bin = true;
         stored.Records.Add(other);
         UtilGame.SetString(House_Fixture.House_Kind.ToString(), stored.Build_Text());

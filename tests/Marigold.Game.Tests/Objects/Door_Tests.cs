@@ -14,7 +14,7 @@ public class Door_Tests
     private static House_Fixture Open_House_With_Box_In_Door(string? dir = null, bool move = true)
     {
         var house = new House_Fixture(dir);
-        house.Prefaps.Register(Door.m_Type_Object, Props.Template("Door", holds: true, body =>
+        house.Prefaps.Register(Door.m_Type_Object, Prop_Builder.Template("Door", holds: true, body =>
         {
             var o = body.GetComponent<Base_Object>()!;
             o.m_Is_Door = true;
@@ -22,9 +22,9 @@ public class Door_Tests
             corner.Transform.LocalPosition = new Vector3(-0.5f, -0.8f, 0);
             o.m_Pos_Bottom_Left = corner.Transform;
         }));
-        house.Layout.Records.Add(Props.Record(House_Fixture.Floor_Key, 0, 0, 0, null, Door, House_Fixture.Box));
-        house.Layout.Records.Add(Props.Record(Door, 4, 0.5f, 10, House_Fixture.Floor_Key));
-        house.Layout.Records.Add(Props.Record(House_Fixture.Box, 0, 0, 11, House_Fixture.Floor_Key));
+        house.Layout.Records.Add(Prop_Builder.Record(House_Fixture.Floor_Key, 0, 0, 0, null, Door, House_Fixture.Box));
+        house.Layout.Records.Add(Prop_Builder.Record(Door, 4, 0.5f, 10, House_Fixture.Floor_Key));
+        house.Layout.Records.Add(Prop_Builder.Record(House_Fixture.Box, 0, 0, 11, House_Fixture.Floor_Key));
         house.Open(_ => house.Floor_Object!.Get_Root()!.LocalPosition = new Vector3(1, 0, 0));
         house.Settle();
         if (move) house.Move(house.Get(House_Fixture.Box), house.Get(Door), new Vector3(0.3f, 0.2f, 0));

@@ -1,7 +1,7 @@
 using Marigold.Engine;
 using Marigold.Game;
 using static Marigold.Game.Tests.Objects.Test_Objects;
-using static Marigold.Testing.Props;
+using static Marigold.Testing.Prop_Builder;
 
 namespace Marigold.Game.Tests.Objects;
 

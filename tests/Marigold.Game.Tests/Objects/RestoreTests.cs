@@ -85,8 +85,8 @@ public class RestoreTests
         Assert.Equal(["arrival"], house.Arrivals);
 
         house.Host.RunSeconds(3.5f);                        // later restores and the fallback change nothing
-        house.Host.World.Instantiate(Props.Template("Late", false), house.Floor_Object!.m_Holder_Children)
-            .Transform.GetChild(0).GetComponent<Base_Object>()!.m_Model_Tile_Object = Props.Record(new Model_Key_Object(Type_Object.Room_Normal_F1_Duck_Paper_Box, (Type_Sub_Object)1, 0), 0, 0, 0, House_Fixture.Floor_Key);
+        house.Host.World.Instantiate(Prop_Builder.Template("Late", false), house.Floor_Object!.m_Holder_Children)
+            .Transform.GetChild(0).GetComponent<Base_Object>()!.m_Model_Tile_Object = Prop_Builder.Record(new Model_Key_Object(Type_Object.Room_Normal_F1_Duck_Paper_Box, (Type_Sub_Object)1, 0), 0, 0, 0, House_Fixture.Floor_Key);
         house.Host.Step(5);
         Assert.Equal(5, house.Dm.m_Total_Object_Loaded);
         Assert.Equal(progress, house.Screens.Progress);

@@ -79,7 +79,7 @@ internal static class Test_Objects
 {
     /// <summary>A character double made from the fixture template, its key the character kind with that sub-kind.</summary>
     public static Base_Object Character(string name, Transform? parent, int sub, Type_Anim_Character anim = Type_Anim_Character.Idle) =>
-        Props.Make(name, parent, Props.Key(Type_Object.Character, sub), holds: false, extra: body =>
+        Prop_Builder.Make(name, parent, Prop_Builder.Key(Type_Object.Character, sub), holds: false, extra: body =>
         {
             var c = body.AddComponent<Test_Character>();
             c.m_Curr_Type_Anim_Character = anim;

@@ -20,7 +20,7 @@ public sealed class Behaviour_Tests : IDisposable
     {
         var house = new House_Fixture(m_Dir);
         House_Links.Drag_And_Drop = new Registry_Drag();
-        house.Prefaps.Register(House_Fixture.Box.m_Type_Object, Props.Template("Box", holds: false, box_Extra));
+        house.Prefaps.Register(House_Fixture.Box.m_Type_Object, Prop_Builder.Template("Box", holds: false, box_Extra));
         house.Use_Default_Layout();
         house.Open();
         house.Settle();
@@ -283,12 +283,12 @@ public sealed class Behaviour_Tests : IDisposable
         var bucketKey = new Model_Key_Object(Type_Object.Room_Normal_F1_Garden_Paint_Bucket, 0, 0);
         var house = new House_Fixture(m_Dir);
         House_Links.Drag_And_Drop = new Registry_Drag();
-        house.Prefaps.Register(House_Fixture.Box.m_Type_Object, Props.Template("Brush", holds: false, Add_Rotation));
+        house.Prefaps.Register(House_Fixture.Box.m_Type_Object, Prop_Builder.Template("Brush", holds: false, Add_Rotation));
         house.Prefaps.m_Data_Object_Room_Normal_Floor_1_Garden = new Data_Object_Room((int)Type_Object.Room_Normal_F1_Garden_Total - (int)Type_Object.Room_Normal_F1_Garden);
-        house.Prefaps.Register(bucketKey.m_Type_Object, Props.Template("Bucket", holds: true));
+        house.Prefaps.Register(bucketKey.m_Type_Object, Prop_Builder.Template("Bucket", holds: true));
         house.Use_Default_Layout();
         house.Layout.Records[0].Add_Children(My_Get_Set.Get_String_Key_Object_V2(bucketKey));
-        house.Layout.Records.Add(Props.Record(bucketKey, 5, 0, 30, House_Fixture.Floor_Key));
+        house.Layout.Records.Add(Prop_Builder.Record(bucketKey, 5, 0, 30, House_Fixture.Floor_Key));
         house.Open();
         house.Settle();
         using (house)

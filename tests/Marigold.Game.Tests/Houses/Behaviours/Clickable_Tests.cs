@@ -23,7 +23,7 @@ public sealed class Clickable_Tests : IDisposable
         if (Directory.Exists(m_Dir)) Directory.Delete(m_Dir, true);
     }
 
-    private static Template Light_Template(string name, params Model_Key_Object[] linked) => Props.Template(name, holds: false, body =>
+    private static Template Light_Template(string name, params Model_Key_Object[] linked) => Prop_Builder.Template(name, holds: false, body =>
     {
         var light = body.AddComponent<Light_OnClick>();
         light.m_Status_Default = Status_Object.Off;
@@ -40,7 +40,7 @@ public sealed class Clickable_Tests : IDisposable
         House_Links.Drag_And_Drop = new Registry_Drag();
         house.Prefaps.Register(Lamp.m_Type_Object, Light_Template("Lamp", Ceiling));
         house.Prefaps.Register(Ceiling.m_Type_Object, Light_Template("Ceiling"));
-        house.Prefaps.Register(Switch.m_Type_Object, Props.Template("Switch", holds: false, body =>
+        house.Prefaps.Register(Switch.m_Type_Object, Prop_Builder.Template("Switch", holds: false, body =>
         {
             var s = body.AddComponent<Base_Multi_State_On_Click>();
             s.m_Status_Default = Status_Object.On;
@@ -48,10 +48,10 @@ public sealed class Clickable_Tests : IDisposable
             s.m_Obj_State_On = new SceneObject("On", body.Transform);
             s.m_Obj_State_Off = new SceneObject("Off", body.Transform);
         }));
-        house.Layout.Records.Add(Props.Record(House_Fixture.Floor_Key, 0, 0, 0, null, Lamp, Ceiling, Switch));
-        house.Layout.Records.Add(Props.Record(Lamp, -1, 0, 5, House_Fixture.Floor_Key));
-        house.Layout.Records.Add(Props.Record(Ceiling, 1, 3, 6, House_Fixture.Floor_Key));
-        house.Layout.Records.Add(Props.Record(Switch, 2, 1, 7, House_Fixture.Floor_Key));
+        house.Layout.Records.Add(Prop_Builder.Record(House_Fixture.Floor_Key, 0, 0, 0, null, Lamp, Ceiling, Switch));
+        house.Layout.Records.Add(Prop_Builder.Record(Lamp, -1, 0, 5, House_Fixture.Floor_Key));
+        house.Layout.Records.Add(Prop_Builder.Record(Ceiling, 1, 3, 6, House_Fixture.Floor_Key));
+        house.Layout.Records.Add(Prop_Builder.Record(Switch, 2, 1, 7, House_Fixture.Floor_Key));
         house.Open();
         house.Settle();
         return house;
@@ -172,13 +172,13 @@ public sealed class Clickable_Tests : IDisposable
         var house = new House_Fixture(m_Dir);
         House_Links.Drag_And_Drop = new Registry_Drag();
         var cooking = new Test_Cooking();
-        house.Prefaps.Register(House_Fixture.Table.m_Type_Object, Props.Template("Grill", holds: true, body =>
+        house.Prefaps.Register(House_Fixture.Table.m_Type_Object, Prop_Builder.Template("Grill", holds: true, body =>
         {
             var g = body.AddComponent<Grill_On_Click>();
             g.m_Status_Default = Status_Object.Off;
             g.m_Cooking_Controller = cooking;
         }));
-        house.Prefaps.Register(House_Fixture.Box.m_Type_Object, Props.Template("Food", holds: false, body => body.AddComponent<Test_Food>()));
+        house.Prefaps.Register(House_Fixture.Box.m_Type_Object, Prop_Builder.Template("Food", holds: false, body => body.AddComponent<Test_Food>()));
         house.Use_Default_Layout();
         house.Open();
         house.Settle();
@@ -220,7 +220,7 @@ public sealed class Clickable_Tests : IDisposable
         var house = new House_Fixture(m_Dir);
         var drag = new Door_Drag();
         House_Links.Drag_And_Drop = drag;
-        house.Prefaps.Register(House_Fixture.Box.m_Type_Object, Props.Template("Kid", holds: false, body => body.AddComponent<Test_Character>()));
+        house.Prefaps.Register(House_Fixture.Box.m_Type_Object, Prop_Builder.Template("Kid", holds: false, body => body.AddComponent<Test_Character>()));
         house.Use_Default_Layout();
         house.Open();
         house.Settle();

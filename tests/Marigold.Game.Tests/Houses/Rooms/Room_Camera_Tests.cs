@@ -290,6 +290,6 @@ public sealed class Room_Camera_Tests : IDisposable
 
     /// <summary>A draggable test prop on the floor, drawn above the furniture: a one-unit grab collider on layer 8 around its body.</summary>
     private static Base_Object Prop(Vector3 at) =>
-        Props.Prop("Test_Prop", at.X, at.Y, order: 30000, layer: Sorting_Layer_Names.Default_2, z: at.Z,
+        Prop_Builder.Prop("Test_Prop", at.X, at.Y, order: 30000, layer: Sorting_Layer_Names.Default_2, z: at.Z,
             holder: Scene_Test.Dm.Get_Floor_Of_Room(), holds: false, trigger: true);
 }

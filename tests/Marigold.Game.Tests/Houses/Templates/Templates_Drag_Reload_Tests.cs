@@ -58,9 +58,9 @@ public sealed class Templates_Drag_Reload_Tests : IDisposable
         drag.m_Live_Data_Moving_Object = new Bool_Global_Variable("moving");
         drag.m_Layer_Mask_Move_Object = 1 << House_Normal_F1_Room.Layer_Move_Object;
 
-        house.Layout.Records.Add(Props.Record(House_Fixture.Floor_Key, 0, 0, 0, null, Table, item));
-        house.Layout.Records.Add(Props.Record(Table, Table_At.X, Table_At.Y, 300, House_Fixture.Floor_Key));
-        house.Layout.Records.Add(Props.Record(item, Start.X, Start.Y, 400, House_Fixture.Floor_Key));
+        house.Layout.Records.Add(Prop_Builder.Record(House_Fixture.Floor_Key, 0, 0, 0, null, Table, item));
+        house.Layout.Records.Add(Prop_Builder.Record(Table, Table_At.X, Table_At.Y, 300, House_Fixture.Floor_Key));
+        house.Layout.Records.Add(Prop_Builder.Record(item, Start.X, Start.Y, 400, House_Fixture.Floor_Key));
         house.Open(dm =>
         {
             dm.m_Pos_Bottom_Left_Room = Point("Room_BL", House_Normal_F1_Room.Min_X, House_Normal_F1_Room.Floor_Front_Y);

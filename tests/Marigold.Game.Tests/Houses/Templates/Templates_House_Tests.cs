@@ -39,9 +39,9 @@ public sealed class Templates_House_Tests : IDisposable
         var kinds = House_Normal_F1_Templates.Kinds.Where(k => (int)k <= Data_Prefaps.Last_Kind_Room_Normal_F1).ToArray();
         var keys = kinds.Select(k => Key(k)).ToArray();
         using var house = House();
-        house.Layout.Records.Add(Props.Record(House_Fixture.Floor_Key, 0, 0, 0, null, keys));
+        house.Layout.Records.Add(Prop_Builder.Record(House_Fixture.Floor_Key, 0, 0, 0, null, keys));
         for (int i = 0; i < keys.Length; i++)
-            house.Layout.Records.Add(Props.Record(keys[i], -24 + 0.2f * i, -2 - 0.01f * i, 10 + i, House_Fixture.Floor_Key));
+            house.Layout.Records.Add(Prop_Builder.Record(keys[i], -24 + 0.2f * i, -2 - 0.01f * i, 10 + i, House_Fixture.Floor_Key));
         house.Open();
         house.Settle(60);
 
@@ -83,10 +83,10 @@ public sealed class Templates_House_Tests : IDisposable
         var surface = House_Normal_F1_Kinds.Get_Top_Surface(holder_Kind)!.Value;
         using (var house = House())
         {
-            house.Layout.Records.Add(Props.Record(House_Fixture.Floor_Key, 0, 0, 0, null, holder, other));
-            house.Layout.Records.Add(Props.Record(holder, -6, 1, 10, House_Fixture.Floor_Key, cup));
-            house.Layout.Records.Add(Props.Record(other, 6, -3, 30, House_Fixture.Floor_Key));
-            house.Layout.Records.Add(Props.Record(cup, surface.Centre_X, surface.Height, 11, holder));
+            house.Layout.Records.Add(Prop_Builder.Record(House_Fixture.Floor_Key, 0, 0, 0, null, holder, other));
+            house.Layout.Records.Add(Prop_Builder.Record(holder, -6, 1, 10, House_Fixture.Floor_Key, cup));
+            house.Layout.Records.Add(Prop_Builder.Record(other, 6, -3, 30, House_Fixture.Floor_Key));
+            house.Layout.Records.Add(Prop_Builder.Record(cup, surface.Centre_X, surface.Height, 11, holder));
             house.Open();
             house.Settle(60);
 
@@ -123,9 +123,9 @@ public sealed class Templates_House_Tests : IDisposable
         var surface = House_Normal_F1_Kinds.Get_Top_Surface(holder_Kind)!.Value;
         using var house = House();
         Test_Drag_Manager.Install();
-        house.Layout.Records.Add(Props.Record(House_Fixture.Floor_Key, 0, 0, 0, null, holder, cup));
-        house.Layout.Records.Add(Props.Record(holder, -6, 1, 10, House_Fixture.Floor_Key));
-        house.Layout.Records.Add(Props.Record(cup, -6 + surface.Centre_X, 1 + surface.Height + 1.5f, 40, House_Fixture.Floor_Key));
+        house.Layout.Records.Add(Prop_Builder.Record(House_Fixture.Floor_Key, 0, 0, 0, null, holder, cup));
+        house.Layout.Records.Add(Prop_Builder.Record(holder, -6, 1, 10, House_Fixture.Floor_Key));
+        house.Layout.Records.Add(Prop_Builder.Record(cup, -6 + surface.Centre_X, 1 + surface.Height + 1.5f, 40, House_Fixture.Floor_Key));
         house.Open();
         house.Settle(60);
 
@@ -147,10 +147,10 @@ public sealed class Templates_House_Tests : IDisposable
         House_Fixture Open()
         {
             var house = House();
-            house.Layout.Records.Add(Props.Record(House_Fixture.Floor_Key, 0, 0, 0, null, lamp, box, screen));
-            house.Layout.Records.Add(Props.Record(lamp, -3, -2, 10, House_Fixture.Floor_Key));
-            house.Layout.Records.Add(Props.Record(box, 2, -2, 11, House_Fixture.Floor_Key));
-            house.Layout.Records.Add(Props.Record(screen, 3, -2, 12, House_Fixture.Floor_Key));
+            house.Layout.Records.Add(Prop_Builder.Record(House_Fixture.Floor_Key, 0, 0, 0, null, lamp, box, screen));
+            house.Layout.Records.Add(Prop_Builder.Record(lamp, -3, -2, 10, House_Fixture.Floor_Key));
+            house.Layout.Records.Add(Prop_Builder.Record(box, 2, -2, 11, House_Fixture.Floor_Key));
+            house.Layout.Records.Add(Prop_Builder.Record(screen, 3, -2, 12, House_Fixture.Floor_Key));
             house.Open();
             house.Settle(60);
             foreach (var o in house.Host.World.FindAll<Base_Object>()) House_Links.Drag_And_Drop!.Register_All_Object(o);

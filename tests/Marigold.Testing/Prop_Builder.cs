@@ -4,7 +4,7 @@ using Marigold.Game;
 
 namespace Marigold.Testing;
 
-/// <summary>What a fixture prop has, for <see cref="Props.Template(string, Prop_Shape)"/>: the parts the house's own templates give its kinds.</summary>
+/// <summary>What a fixture prop has, for <see cref="Prop_Builder.Template(string, Prop_Shape)"/>: the parts the house's own templates give its kinds.</summary>
 public sealed record Prop_Shape
 {
     /// <summary>It holds things (a holder of children under its body).</summary>
@@ -35,7 +35,7 @@ public sealed record Prop_Shape
 /// the body), the parts the real templates add (box corners, grab colliders, landing watches, drop detectors,
 /// receiving surfaces, seats), records as a designer authors them, and props made straight into a scene.
 /// </summary>
-public static class Props
+public static class Prop_Builder
 {
     /// <summary>The layer the fixture rooms' receiving surfaces are on.</summary>
     public const int Layer_Surface = 7;
