@@ -77,20 +77,20 @@ internal static class Character_Room_Screen
         // Markers of the wide and the tablet layout, in the screen's canvas units.
         ui.m_Pos_Anim_3 = Marker(parent, "Pos_Anim_3", new Vector2(-560f, -400f));
         ui.m_Pos_Shadow_3 = Marker(parent, "Pos_Shadow_3", new Vector2(-560f, -400f));
-        ui.m_Pos_Random_3 = Marker(parent, "Pos_Random_3", new Vector2(-250f, -380f));
-        ui.m_Pos_Anim_2 = Marker(parent, "Pos_Anim_2", new Vector2(-420f, -400f));
-        ui.m_Pos_Shadow_2 = Marker(parent, "Pos_Shadow_2", new Vector2(-420f, -400f));
-        ui.m_Pos_Random_2 = Marker(parent, "Pos_Random_2", new Vector2(-640f, 330f));
+        ui.m_Pos_Random_3 = Marker(parent, "Pos_Random_3", new Vector2(-830f, -420f));
+        ui.m_Pos_Anim_2 = Marker(parent, "Pos_Anim_2", new Vector2(-470f, -400f));
+        ui.m_Pos_Shadow_2 = Marker(parent, "Pos_Shadow_2", new Vector2(-470f, -400f));
+        ui.m_Pos_Random_2 = Marker(parent, "Pos_Random_2", new Vector2(-640f, -430f));
 
         ui.m_Obj_Shadow = Scene_Character.World_Sprite("Shadow", parent, Art + "shadow", new Vector2(-560f, -400f), -30, 1.3f).SceneObject;
         var anim = new SceneObject("Anim", parent);
         anim.Transform.LocalPosition = new Vector3(-560f, -400f, 0f);
-        anim.Transform.LocalScale = new Vector3(2.1f, 2.1f, 1f);
+        anim.Transform.LocalScale = new Vector3(1.8f, 1.8f, 1f);
         var (spine, look) = Scene_Character.Character(anim.Transform, "Scale");
         spine.SortingOrder = 10;
         ui.m_Anim_Character = look;
         ui.m_Obj_Anim = anim;
-        ui.m_Obj_Btn_Random = UI_Builder.Button("Btn_Random", parent, Art + "button_random", new Vector2(-250f, -380f), new Vector2(150f, 154f), Clear,
+        ui.m_Obj_Btn_Random = UI_Builder.Button("Btn_Random", parent, Art + "button_random", new Vector2(-830f, -420f), new Vector2(150f, 154f), Clear,
             ui._Btn_Random_Skin_OnClick).SceneObject;
     }
 

@@ -162,7 +162,7 @@ public static class Scene_Character
         tap.SceneObject.AddComponent<Button>().OnClick.AddListener(cell._Btn_Item_On_Click);
         _ = hit;
 
-        var plus = UI_Builder.Picture("Icon_Plus", root.Transform, Art + "icon_plus", new Vector2(0f, -30f), new Vector2(120f, 120f), Clear);
+        var plus = UI_Builder.Picture("Icon_Plus", empty.Transform, Art + "icon_plus", new Vector2(0f, 0f), new Vector2(120f, 120f), Clear);
         plus.RaycastTarget = false;
         cell.m_Icon_Plus = plus.SceneObject;
         var ads = UI_Builder.Picture("Icon_Ads", root.Transform, Art + "icon_video", new Vector2(0f, 150f), new Vector2(126f, 98f), Clear);
