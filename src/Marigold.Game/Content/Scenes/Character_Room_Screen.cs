@@ -179,6 +179,8 @@ internal static class Character_Room_Screen
         var icon = UI_Builder.Picture("Icon", move.Transform, Art + "group_" + group, Vector2.Zero, new Vector2(84f, 84f), Clear);
         icon.RaycastTarget = false;
         button.m_Icon = icon.SceneObject;
+        button.m_Sprite_On = new Sprite_Reference(Art + "group_" + group);
+        button.m_Sprite_Off = new Sprite_Reference(Art + "group_" + group + ".off");
         var dot = UI_Builder.Picture("Notify", move.Transform, Art + "icon_new", new Vector2(44f, 44f), new Vector2(34f, 34f), Clear);
         dot.RaycastTarget = false;
         dot.SceneObject.SetActive(false);

@@ -22,6 +22,8 @@ public sealed class Item_Tab_Group : Component
     public float m_Pos_Y_BG_Inactive_Open = -50f, m_Pos_Y_BG_Inactive_Close;
     public RectTransform? m_Rect_Item;
     public float m_Width_Normal = 120f, m_Width_Select = 20f;
+    /// <summary>The icon's pictures while selected and while not (the icon keeps its picture when they are unset).</summary>
+    public Sprite_Reference? m_Sprite_On, m_Sprite_Off;
 
     public const float Time_Anim = 0.2f;
 
@@ -55,6 +57,8 @@ public sealed class Item_Tab_Group : Component
     {
         m_Bg_Select.Set_Active(Selected);
         m_Bg_Un_Select.Set_Active(!Selected);
+        if ((Selected ? m_Sprite_On : m_Sprite_Off) is { } sprite && m_Icon.IsAlive() && m_Icon!.GetComponent<Art_Image>() is { } art)
+            art.Set_Art(sprite.m_Art_Name);
     }
 
     private void Show_Resting()
