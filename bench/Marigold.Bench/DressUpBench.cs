@@ -34,16 +34,38 @@ public static class DressUpBench
             var room = host.World.FindFirst<UI_Room_Makeup>(includeInactive: true)!;
 
             const int opens = 20;
-            var sw = Stopwatch.StartNew();
+            var open = new Stopwatch();
+            var back = new Stopwatch();
             for (int i = 0; i < opens; i++)
             {
+                open.Start();
                 room.Open_UI(0);
                 host.Step();
+                open.Stop();
+                back.Start();
                 room._Btn_Close_OnClick();
                 host.Step();
+                back.Stop();
             }
-            sw.Stop();
-            Console.WriteLine($"dress-up room opening (grid, swatches, preview): {sw.Elapsed.TotalMilliseconds / opens:0.00} ms");
+            Console.WriteLine($"dress-up room opening (grid, swatches, preview): {open.Elapsed.TotalMilliseconds / opens:0.00} ms");
+            Console.WriteLine($"back to the carousel (its cells rebuilt): {back.Elapsed.TotalMilliseconds / opens:0.00} ms");
+            var sw = Stopwatch.StartNew();
+            room.Open_UI(0);
+            host.Step();
+            for (int i = 0; i < opens; i++) room.InitNotifyState();
+            Console.WriteLine($"  of which the group badges: {sw.Elapsed.TotalMilliseconds / opens:0.00} ms");
+            sw.Restart();
+            for (int i = 0; i < opens; i++) room.Update_UI_Color_Picker();
+            Console.WriteLine($"  of which the swatches: {sw.Elapsed.TotalMilliseconds / opens:0.00} ms");
+            sw.Restart();
+            for (int i = 0; i < opens; i++) room.Update_Anim(false);
+            Console.WriteLine($"  of which the preview: {sw.Elapsed.TotalMilliseconds / opens:0.00} ms");
+            sw.Restart();
+            for (int i = 0; i < opens; i++) room.On_Ready_Update_Layout_Item_Makeup();
+            Console.WriteLine($"  of which the grid listing: {sw.Elapsed.TotalMilliseconds / opens:0.00} ms");
+            room._Btn_Close_OnClick();
+            host.Step();
+            sw.Reset();
             _ = carousel;
 
             room.Open_UI(0);
@@ -56,7 +78,7 @@ public static class DressUpBench
             const int frames = 600;
             host.Step(30);
             long before = GC.GetAllocatedBytesForCurrentThread();
-            sw.Restart();
+            sw.Start();
             for (int f = 0; f < frames; f++)
             {
                 float t = f / (float)frames;
