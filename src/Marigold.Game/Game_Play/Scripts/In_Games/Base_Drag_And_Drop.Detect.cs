@@ -51,7 +51,8 @@ public partial class Base_Drag_And_Drop
         switch (type_Conditon_Check_Hit)
         {
             case Type_Conditon_Check_Hit.On_Mouse_Down:
-                if (h.m_Is_Do_Gravity || !Get_Is_Show_Object(h)) return false;
+                // A hidden thing (bread inside the toaster) is not there for the finger.
+                if (h.m_Is_Do_Gravity || !h.Get_Is_Show_Object()) return false;
                 return h.Get_Is_Allow_Drag_And_Drop() || h.m_Is_Door;
             case Type_Conditon_Check_Hit.Check_Click_Object:
                 if (h.m_Is_Lock_Drag) return false;
@@ -86,9 +87,6 @@ public partial class Base_Drag_And_Drop
                 return false;
         }
     }
-
-    /// <summary>Characters and doors are always shown; other objects when they may be dragged.</summary>
-    private static bool Get_Is_Show_Object(Base_Object h) => h.Get_Is_Character() || h.m_Is_Door || h.Get_Is_Allow_Drag_And_Drop();
 
     private bool Is_Same(Base_Object? a, Base_Object? b) =>
         a != null && b != null && a.Transform.InstanceId == b.Transform.InstanceId;
@@ -222,6 +220,15 @@ public partial class Base_Drag_And_Drop
     {
         m_Target_Drop_Move = target;
         Re_Update_Layer();
+        // A thing with poses takes the pose of the place it is over (a seat, a bed), and lies down elsewhere.
+        var d = m_Target_Start_Move.IsAlive() ? m_Target_Start_Move : null;
+        var multi_State = d?.GetComponent<Object_Multi_State>();
+        if (multi_State != null)
+        {
+            var listener = target.IsAlive() ? target!.GetComponent<Listener_Obj_Multi_State>() : null;
+            if (listener != null) multi_State.Update_State(listener.m_State_Object, true);
+            else multi_State.Update_State(State_Object.Lie, true);
+        }
     }
 
     public void Re_Update_Layer()
@@ -250,6 +257,7 @@ public partial class Base_Drag_And_Drop
         if (d != null && !d.Get_Is_Character() && d.Get_Has_Character_In_Child() && h.Check_Is_Not_Drag_Drop_Character()) return false;
         if (h.m_Is_Allow_Auto_Drop && h.Get_Has_Children() && !Check_Is_Overlap_Bound(h, false, false)) return true;
         if (h.m_Is_Clothes_Hanger && (d == null || !d.Get_Is_Clothes())) return false;
+        if (h.GetComponent<I_Box_Has_Lid>() is { } box && box.Check_Is_Close()) return false;
         if (My_Utils.Check_Is_In_Water(h.Get_Model_Key_Object()?.m_Type_Object ?? 0) && m_Tmp_Pool == null) m_Tmp_Pool = h;
         if (!h.Get_Has_Children() && !h.m_Is_Force_Auto_Move) return false;
         if (d != null && h.Check_Is_Always_Drag_Drop(d.Get_Model_Key_Object(), d)) return true;
@@ -399,10 +407,12 @@ public partial class Base_Drag_And_Drop
         if (d == null) return true;
         var type = d.Get_Model_Key_Object()?.m_Type_Object ?? 0;
         if (obj_Check.Check_Key_Default_Not_Drag_Drop(type)) return true;
-        var tr = d.Get_Pos_Top_Right();
-        var trm = d.Get_Pos_Top_Right_Move();
-        var bl = d.Get_Pos_Bottom_Left();
-        return My_Utils.Get_Is_Overlap_Bound(obj_Check, (int)type, tr.X, tr.Y, trm.X, trm.Y, bl.X, bl.Y, is_Skip_Check_Top);
+        var tr = new Vector3(d.Get_Pos_Top_Right(), 0f);
+        var trm = new Vector3(d.Get_Pos_Top_Right_Move(), 0f);
+        var bl = new Vector3(d.Get_Pos_Bottom_Left(), 0f);
+        // A holder locked at its top first lets the box down into it; the top is skipped as the caller says.
+        if (obj_Check.Check_Is_Overlap_Lock_Bound(is_From_Check_Drop, type, tr, trm, bl, is_Skip_Check_Top)) return true;
+        return obj_Check.Get_Is_Overlap_Bound(type, tr, trm, bl, is_Skip_Check_Top);
     }
 
     /// <summary>

@@ -86,7 +86,10 @@ public partial class Base_Drag_And_Drop
         var obj = m_Target_Start_Move.IsAlive() ? m_Target_Start_Move : null;
         if (obj != null)
         {
+            obj.Set_Visible_In_Mask(MaskInteraction.None);
             obj.m_Is_Moving = false;
+            var multi_State = obj.GetComponent<Object_Multi_State>();
+            if (multi_State != null && multi_State.m_Has_State_Hold) multi_State.Update_State(State_Object.Hold, false);
             m_Parent_Start_Move = obj.Get_Obj_Parent();
             m_Tile_Character = obj.Get_Tile_Character();
             var root = obj.Get_Root() ?? obj.Transform;
@@ -123,6 +126,45 @@ public partial class Base_Drag_And_Drop
             Log_Interact_Object();
         }
         m_Prev_Target_Drop_Move = m_Target_Start_Move;
+        if (m_Target_Start_Move.IsAlive() && m_Target_Start_Move!.Get_Is_In_Custom_House()) On_Mouse_Down_Object_In_Build_Mode(m_Target_Start_Move);
+    }
+
+    /// <summary>
+    /// A press in build mode: a wall or carpet piece is carried kinematic (a wall piece with its sprites), an
+    /// item with build info takes its sprites along; all of them are drawn on the top layer with the sprite
+    /// back under its own body while carried.
+    /// </summary>
+    private void On_Mouse_Down_Object_In_Build_Mode(Base_Object obj)
+    {
+        switch (obj.Get_Type_Arae_Build())
+        {
+            case Type_Arae_Build.Wall:
+                On_Mouse_Down_Object_In_Wall();
+                break;
+            case Type_Arae_Build.Carpet:
+                On_Mouse_Down_Object_In_Carpet();
+                break;
+            default:
+                if (obj.Get_Is_Include_Info_Build_Object()) obj.Update_Parent_Sprite_Moving_In_Custom_Room(true);
+                break;
+        }
+        obj.Set_Sorting_Layer_Name_Include_Child(Sorting_Layer_Names.Default_2);
+        obj.Set_Parent_Sprite(obj.Transform);
+    }
+
+    /// <summary>The dragged wall piece is carried kinematic and takes its sprites along in the custom room.</summary>
+    public void On_Mouse_Down_Object_In_Wall()
+    {
+        if (!m_Target_Start_Move.IsAlive()) return;
+        m_Target_Start_Move!.Add_Rigidbody(RigidbodyType2D.Kinematic, true);
+        m_Target_Start_Move.Update_Parent_Sprite_Moving_In_Custom_Room(true);
+    }
+
+    /// <summary>The dragged carpet piece is carried kinematic.</summary>
+    public void On_Mouse_Down_Object_In_Carpet()
+    {
+        if (!m_Target_Start_Move.IsAlive()) return;
+        m_Target_Start_Move!.Add_Rigidbody(RigidbodyType2D.Kinematic, true);
     }
 
     // ---- drag -----------------------------------------------------------------------------------------------------
@@ -192,7 +234,13 @@ public partial class Base_Drag_And_Drop
             m_Is_On_Mouse_Down = false;
             return;
         }
-        if (m_Target_Start_Move.IsAlive() && SoundManager.Instance.IsAlive()) SoundManager.Instance!.PlaySound(Sound_Pick_Up);
+        if (!m_Target_Start_Move.IsAlive()) return;
+        var obj = m_Target_Start_Move!;
+        // Doors and lights make their own sounds; a thing with a sound of its own plays the pick-up after it.
+        if (obj.GetComponent<I_Door_Anim_Controller>() != null || obj.GetComponent<Light_OnClick>() != null
+            || obj.GetComponent<I_Door_Click>() != null) return;
+        if (obj.GetComponent<Base_Sound_Click>() is { } sound_Click) sound_Click.On_Move_Object();
+        else if (SoundManager.Instance.IsAlive()) SoundManager.Instance!.PlaySound(Sound_Pick_Up);
     }
 
     /// <summary>Marks the dragged object as clicked; with the layer flag it is drawn above the room while held.</summary>
@@ -201,10 +249,14 @@ public partial class Base_Drag_And_Drop
         m_Is_Clicked_Object = is_Click;
         var obj = m_Target_Start_Move.IsAlive() ? m_Target_Start_Move : null;
         if (!is_Click || obj == null || !is_Update_Layer) return;
-        if (My_Utils.Check_Is_In_Water(obj.Get_Obj_Parent()?.Get_Model_Key_Object()?.m_Type_Object ?? 0)) return;
-        int order = obj.Get_Order_In_Layer_2(false, true) + 1;
-        obj.Set_Parent_Sprite_Moving(Holder_Sprite.Get_Transform(), false);
-        obj.Set_Order_In_Layer(2, Sorting_Layer_Names.Default_2, order, false);
+        bool in_Water = My_Utils.Check_Is_In_Water(obj.Get_Obj_Parent()?.Get_Model_Key_Object()?.m_Type_Object ?? 0);
+        bool swimming = obj.Get_Is_Character() && obj.Check_Is_Inside_Pool();
+        if (!obj.Get_Is_In_Wall_Custom_House() && !in_Water && !swimming)
+        {
+            int order = obj.Get_Order_In_Layer_2(false, true) + 1;
+            obj.Set_Parent_Sprite_Moving(Holder_Sprite.Get_Transform(), false);
+            obj.Set_Order_In_Layer(2, Sorting_Layer_Names.Default_2, order, false);
+        }
         // While held it hangs under the room floor, drawn above the room; the saved holders are not touched.
         if (obj.Get_Is_Allow_Drag_And_Drop() && Floor_Of_Room(obj.Transform.Position) is { } floor)
             Set_Parent_Start_Move(obj, floor, floor.m_Holder_Children, true);
@@ -254,7 +306,20 @@ public partial class Base_Drag_And_Drop
             else Raise(m_Live_Data_Holding_Item_UI, false);
             m_Is_Holding_Object = true;
             obj?.Update_Status_Hold();
+            if (obj != null)
+            {
+                if (obj.Get_Curr_Type_Object() == Type_Object.Room_Normal_F1_Bubble_Gun)
+                    obj.GetComponent<Base_Click>()?.Set_Status_Object(Status_Object.On);
+                if (My_Utils.Check_Is_Bread(obj.Get_Curr_Type_Object())) obj.Set_Hide_Sprite(false);
+            }
+            if (obj != null && obj.Get_Is_In_Custom_House())
+            {
+                // In build mode a held item can be thrown away: the panel shows its delete button.
+                Build_Room()?.Play_Anim_Show_Btn_Delete(true);
+                return;
+            }
             Set_Is_Click_Object(true, true);
+            if (m_Parent_Start_Move.IsAlive() && m_Parent_Start_Move!.GetComponent<Grill_On_Click>() is { } grill) grill.Check_Auto_On_Off();
         }
         else if (!m_Is_On_Mouse_Down)
         {
