@@ -68,9 +68,7 @@ public partial class Base_Drag_And_Drop
         Set_Target_Start_Move(null);
         Set_Target_Drop_Move(null, false);
 
-        Start_Detect_All_Target_Hit(m_Tmp_Pos_Mouse, Distance_Check_Hit_On_Mouse_Down, Type_Layer_Mask.Layer_Mask_Drag_Object,
-            Type_Conditon_Check_Hit.On_Mouse_Down, false, -1);
-        Check_Update_Target_Click(true);
+        Pick_Target_Start_Move(m_Tmp_Pos_Mouse);
 
         if (m_Target_Start_Move.IsAlive() && m_Target_Start_Move!.Get_Sorting_Layer_Name() == Sorting_Layer_Names.UI_Character)
             m_Target_Start_Move = null;
@@ -165,6 +163,51 @@ public partial class Base_Drag_And_Drop
     {
         if (!m_Target_Start_Move.IsAlive()) return;
         m_Target_Start_Move!.Add_Rigidbody(RigidbodyType2D.Kinematic, true);
+    }
+
+    /// <summary>The press's pick at the touch point: the object the finger takes becomes the dragged object (none when nothing is taken).</summary>
+    public void Pick_Target_Start_Move(Vector3 point)
+    {
+        Start_Detect_All_Target_Hit(point, Distance_Check_Hit_On_Mouse_Down, Type_Layer_Mask.Layer_Mask_Drag_Object,
+            Type_Conditon_Check_Hit.On_Mouse_Down, false, -1);
+        m_Tmp_Press_Hits.Clear();
+        m_Tmp_Press_Hits.AddRange(m_All_Target_Hit);
+        Check_Update_Target_Click(true);
+        Take_Drawn_In_Front();
+    }
+
+    /// <summary>The accepted hits of the press, kept before the choice works through its lists.</summary>
+    private readonly List<Base_Object> m_Tmp_Press_Hits = new();
+
+    /// <summary>
+    /// The finger takes what the child sees under it: when another accepted hit is drawn in front of the chosen
+    /// object (things side by side in a basket, a pillow in front of another), that one is taken instead.
+    /// </summary>
+    private void Take_Drawn_In_Front()
+    {
+        if (!m_Target_Start_Move.IsAlive() || m_Tmp_Press_Hits.Count < 2) return;
+        var chosen = m_Target_Start_Move!;
+        var list = WorldRenderPass.For(World).BuildDrawList();
+        int best = Draw_Index(list, chosen);
+        Base_Object? front = null;
+        foreach (var h in m_Tmp_Press_Hits)
+        {
+            if (!h.IsAlive() || Is_Same(h, chosen)) continue;
+            int i = Draw_Index(list, h);
+            if (i > best) { best = i; front = h; }
+        }
+        if (front == null) return;
+        My_Utils.Log("On_Mouse_Down : ", front.Get_Root_Name(), " is drawn in front of ", chosen.Get_Root_Name());
+        Set_Target_Start_Move(front);
+    }
+
+    /// <summary>Where the object's main sprite comes in the drawing order (-1 when it is not drawn).</summary>
+    private static int Draw_Index(ReadOnlySpan<Renderer> list, Base_Object o)
+    {
+        if (!o.m_Sprite.IsAlive()) return -1;
+        for (int i = list.Length - 1; i >= 0; i--)
+            if (ReferenceEquals(list[i], o.m_Sprite)) return i;
+        return -1;
     }
 
     // ---- drag -----------------------------------------------------------------------------------------------------
