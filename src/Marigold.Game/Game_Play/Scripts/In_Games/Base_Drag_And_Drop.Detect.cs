@@ -51,8 +51,9 @@ public partial class Base_Drag_And_Drop
         switch (type_Conditon_Check_Hit)
         {
             case Type_Conditon_Check_Hit.On_Mouse_Down:
-                // A hidden thing (bread inside the toaster) is not there for the finger.
-                if (h.m_Is_Do_Gravity || !h.Get_Is_Show_Object()) return false;
+                // A hidden thing (bread inside the toaster) is not there for the finger; one moving by itself is not
+                // taken, but one only bouncing where it came to rest is.
+                if ((h.m_Is_Do_Gravity && !h.Get_Is_Only_Bouncing()) || !h.Get_Is_Show_Object()) return false;
                 return h.Get_Is_Allow_Drag_And_Drop() || h.m_Is_Door;
             case Type_Conditon_Check_Hit.Check_Click_Object:
                 if (h.m_Is_Lock_Drag) return false;

@@ -84,6 +84,10 @@ public partial class Base_Drag_And_Drop
         var obj = m_Target_Start_Move.IsAlive() ? m_Target_Start_Move : null;
         if (obj != null)
         {
+            // A thing still bouncing from its landing, or falling onto a holder, is taken at once: a quick second
+            // press or tap of a child is not lost to the end of the first one's animation.
+            obj.Stop_Bounce();
+            if (obj.m_Is_Lock_Drag) obj.Stop_Drop_For_Press();
             obj.Set_Visible_In_Mask(MaskInteraction.None);
             obj.m_Is_Moving = false;
             var multi_State = obj.GetComponent<Object_Multi_State>();
