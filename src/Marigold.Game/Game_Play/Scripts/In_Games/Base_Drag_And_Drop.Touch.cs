@@ -11,9 +11,10 @@ public partial class Base_Drag_And_Drop
         var input = World.Input;
         if (input.TouchCount > 1)
         {
-            // A frame with several touches is not processed, but a release of the primary touch in it still
-            // ends the interaction: otherwise the busy latch would stay set and refuse every later press.
-            if (input.PrimaryUp) On_Mouse_Up_Lost();
+            // A frame with several touches is not processed, but a release of the primary touch in it is handled
+            // as any release: what it held is placed and committed (a held thing hangs under the room's floor
+            // until then, while the stored house still keeps it where it was taken), and the busy latch is freed.
+            if (input.PrimaryUp) On_Mouse_Up();
             return;
         }
         if (input.PrimaryDown && !m_Is_Updatting_On_Mouse_Up) On_Mouse_Down();
@@ -400,14 +401,6 @@ public partial class Base_Drag_And_Drop
         m_Is_On_Mouse_Button_Down = false;
         m_Tmp_Pos_Mouse = Get_Touch_Point();
         On_Mouse_Up_Object();
-    }
-
-    /// <summary>A release that came in a frame the routine does not process: the interaction just ends.</summary>
-    private void On_Mouse_Up_Lost()
-    {
-        m_Is_On_Mouse_Button_Down = false;
-        CancelInvoke(Name_Check_Is_Click_Object);
-        Notify_On_Mouse_Up_Done();
     }
 
     /// <summary>The shared ending of a release.</summary>
