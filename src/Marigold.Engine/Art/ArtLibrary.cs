@@ -42,6 +42,12 @@ public sealed class ArtLibrary
     public IReadOnlyCollection<string> Names => _sprites.Keys;
     public int Count => _sprites.Count;
 
+    /// <summary>
+    /// When set before loading, only the pictures whose names it accepts are loaded (a small library of the first
+    /// screen's art, say, drawn before the rest). A library of a part keeps a cache folder of its own.
+    /// </summary>
+    public Func<string, bool>? Include { get; set; }
+
     /// <summary>Loads an art folder, blocking until done.</summary>
     public static ArtLibrary LoadFolder(string artFolder, string? cacheFolder, float rasterScale = 1f, IProgress<float>? progress = null)
     {
@@ -70,7 +76,7 @@ public sealed class ArtLibrary
         RasterScale = rasterScale;
         var report = new Reporter(this, progress);
 
-        var sources = ReadSources(artFolder, cancel, report.Stage(0f, 0.05f));
+        var sources = ReadSources(artFolder, Include, cancel, report.Stage(0f, 0.05f));
         var key = CacheKey(sources, rasterScale);
 
         if (cacheFolder != null && TryLoadCache(cacheFolder, key, sources, cancel, report.Stage(0.05f, 1f)))
@@ -130,7 +136,7 @@ public sealed class ArtLibrary
         public string Hash = "";
     }
 
-    private static List<Source> ReadSources(string artFolder, CancellationToken cancel, Action<float> report)
+    private static List<Source> ReadSources(string artFolder, Func<string, bool>? include, CancellationToken cancel, Action<float> report)
     {
         var sources = new List<Source>();
         if (!Directory.Exists(artFolder))
@@ -145,6 +151,7 @@ public sealed class ArtLibrary
         {
             var relative = System.IO.Path.GetRelativePath(artFolder, path).Replace('\\', '/');
             var name = relative[..^System.IO.Path.GetExtension(relative).Length];
+            if (include != null && !include(name)) continue;
             if (!seen.Add(name))
             {
                 Log.Warning($"Art: {path} has the same name as another picture (\"{name}\") and is left out.");

@@ -500,12 +500,18 @@ public sealed class UiSystem : IInputSystem, IRenderPass
     private void SortCanvases()
     {
         _sorted.Clear();
+        var layers = (_world ?? World.CurrentOrNull)?.GetSystem<SortingLayers>();
         for (int i = 0; i < _canvases.Count; i++)
-            if (_canvases[i].IsAlive()) _sorted.Add(_canvases[i]);
+        {
+            var c = _canvases[i];
+            if (!c.IsAlive()) continue;
+            c.LayerRank = layers == null ? 0 : layers.RankOfName(c.SortingLayerName, ref c.CachedRank, ref c.CachedRankVersion);
+            _sorted.Add(c);
+        }
         _sorted.Sort(DrawOrder);
     }
 
-    /// <summary>Camera canvases first (farther ones first at equal order), then overlays; lower sorting order first.</summary>
+    /// <summary>Camera canvases first (farther ones first at equal order), then overlays; lower sorting layer, then lower sorting order first.</summary>
     private static int CompareDrawOrder(Canvas a, Canvas b)
     {
         if (ReferenceEquals(a, b)) return 0;
@@ -513,6 +519,8 @@ public sealed class UiSystem : IInputSystem, IRenderPass
         var rb = Canvas.RootOf(b);
         bool oa = !ra.UsesCamera, ob = !rb.UsesCamera;
         if (oa != ob) return oa ? 1 : -1;
+        int layer = a.LayerRank.CompareTo(b.LayerRank);
+        if (layer != 0) return layer;
         int s = a.SortingOrder.CompareTo(b.SortingOrder);
         if (s != 0) return s;
         if (!oa)

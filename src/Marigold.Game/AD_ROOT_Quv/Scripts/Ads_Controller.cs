@@ -1,38 +1,94 @@
 using Marigold.Engine;
+using Root_AD_Quv;
 
 namespace Marigold.Game;
 
 /// <summary>
 /// The screens' one way to ads: banners, interstitials and rewarded videos, each with a continuation that always
-/// runs. This build has no ad manager, so banners do nothing, an interstitial's continuation runs at once and a
-/// rewarded video reports at once: watched in a build for promotional footage (the root manager's
-/// <c>is_Build_For_Marketing</c>), not watched otherwise.
+/// runs, exactly once. Requests go to the ad manager when there is one. A marketing build (the root manager's
+/// <c>is_Build_For_Marketing</c>) shows no interstitial and counts every rewarded video as watched at once; without
+/// an ad manager banners do nothing, interstitials continue at once and rewarded videos report false at once.
 /// </summary>
 public static class Ads_Controller
 {
     private static bool Is_Build_For_Marketing => RootManager.instanceExists && RootManager.Instance!.is_Build_For_Marketing;
 
-    /// <summary>Asks for the plain banner; nothing without an ad manager.</summary>
-    public static void Show_Banner()
+    private static AdManager? Manager => AdManager.Instance.IsAlive() ? AdManager.Instance : null;
+
+    /// <summary>Asks for the plain banner (never the collapsible one).</summary>
+    public static void Show_Banner() => Manager?.check_And_Show_Banner(false);
+
+    /// <summary>Hides every banner and drops the wish for one.</summary>
+    public static void Hide_Banner() => Manager?.HideBanner_AllNetWork(true);
+
+    /// <summary>Asks for an interstitial; <paramref name="status"/> runs once when it is over (at once when none can show). The two flags have no effect.</summary>
+    public static void Show_Intertital(bool isInGame, bool isWin, Action? status)
     {
+        var ads = Manager;
+        if (!Is_Build_For_Marketing && ads != null)
+        {
+            bool ran = false;
+            void Once()
+            {
+                if (ran) return;
+                ran = true;
+                Run(status, "Show_Intertital");
+            }
+            try
+            {
+                ads.showIntertital(Once);
+                return;
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, "Ads_Controller.Show_Intertital");
+                Once();
+                return;
+            }
+        }
+        Run(status, "Show_Intertital");
     }
 
-    /// <summary>Hides every banner; nothing without an ad manager.</summary>
-    public static void Hide_Banner()
+    /// <summary>Whether a rewarded video can be shown: always in a marketing build, else when the ad manager has one ready.</summary>
+    public static bool Is_Avable_Video()
     {
+        if (Is_Build_For_Marketing) return true;
+        var ads = Manager;
+        return ads != null && ads.IsReadyVideoReward();
     }
 
-    /// <summary>Asks for an interstitial and runs <paramref name="status"/> when it is over: at once without an ad manager. The two flags have no effect.</summary>
-    public static void Show_Intertital(bool isInGame, bool isWin, Action? status) => Run(status, "Show_Intertital");
-
-    /// <summary>Whether a rewarded video can be shown: always in a marketing build, never without an ad manager.</summary>
-    public static bool Is_Avable_Video() => Is_Build_For_Marketing;
-
-    /// <summary>Shows a rewarded video; <paramref name="action"/> gets true when it was watched: at once here, true only in a marketing build.</summary>
+    /// <summary>Shows a rewarded video; <paramref name="action"/> gets true once the reward is earned, false on every other end, exactly once.</summary>
     public static void Show_Video_Reward(Action<bool>? action)
     {
-        bool watched = Is_Build_For_Marketing;
-        Run(action == null ? null : () => action(watched), "Show_Video_Reward");
+        if (Is_Build_For_Marketing)
+        {
+            Run(action, true);
+            return;
+        }
+        var ads = Manager;
+        if (ads == null)
+        {
+            Run(action, false);
+            return;
+        }
+        bool ran = false;
+        void Once(bool r)
+        {
+            if (ran) return;
+            ran = true;
+            Run(action, r);
+        }
+        try { ads.ShowVideoReward(Once); }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "Ads_Controller.Show_Video_Reward");
+            Once(false);
+        }
+    }
+
+    /// <summary>Does nothing: the rate popup is opened by the screens that offer it.</summary>
+    public static void Show_Rate_App()
+    {
     }
 
     private static void Run(Action? continuation, string what)
@@ -40,5 +96,12 @@ public static class Ads_Controller
         if (continuation == null) return;
         try { continuation(); }
         catch (Exception ex) { Log.Exception(ex, "Ads_Controller." + what + " continuation"); }
+    }
+
+    private static void Run(Action<bool>? continuation, bool value)
+    {
+        if (continuation == null) return;
+        try { continuation(value); }
+        catch (Exception ex) { Log.Exception(ex, "Ads_Controller.Show_Video_Reward continuation"); }
     }
 }
