@@ -95,13 +95,13 @@ public class Press_Hold_Tests
     public void A_hold_shows_the_bread_again_and_lets_the_grill_it_was_taken_from_switch_off()
     {
         using var h = new Drag_House();
-        var grill = h.Add("Grill", new Model_Key_Object(Type_Object.Room_Normal_F1_Garden_Decor_Grill, 0, 0), -1, -2, new Vector2(2, 1));
+        var grill = h.Add("Grill", new Model_Key_Object(Type_Object.Room_Normal_F1_Garden_Decor_Grill, 0, 0), -1.5f, -2, new Vector2(2, 1));
         var switch_Grill = grill.SceneObject.AddComponent<Grill_On_Click>();
         switch_Grill.Set_Data(grill.Get_Model_Key_Object()!);
         var cup = h.Get(Drag_House.Cup);
         cup.Get_Base_Params()!.m_Is_Food = true;
-        h.Drag_Foot_To(cup, -1, -1.6f);
-        Assert.Same(grill, cup.Get_Obj_Parent());
+        h.Drag_Foot_To(cup, -1.5f, -1.6f);
+        Assert.True(grill == cup.Get_Obj_Parent(), "the cup is in " + cup.Get_Obj_Parent()?.Get_Root_Name() + " at " + cup.Transform.Position);
         switch_Grill.Set_Status_Object(Status_Object.On);   // on while food lies on it
 
         var at = cup.Transform.Position;

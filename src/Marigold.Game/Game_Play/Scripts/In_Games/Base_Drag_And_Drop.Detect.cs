@@ -249,8 +249,12 @@ public partial class Base_Drag_And_Drop
     {
         var d = m_Target_Start_Move.IsAlive() ? m_Target_Start_Move : null;
         if (d != null && d.m_Is_Only_Check_Parent) return d.Check_Is_Exist_In_Parent_Check(h.Get_Model_Key_Object());
+        // A swimming character takes nothing but food fit to eat, and only what is not a character itself.
+        if (d != null && !d.Get_Is_Character() && h.Get_Is_Character() && h.Check_Is_Inside_Pool()) return false;
         if (Is_Same(h, d)) return false;
         if (h.Get_Is_Character() && h.Get_Tile_Character()?.Get_Is_In_UI() == true) return false;
+        if (d != null && h.Get_Is_Character() && !(d.Get_Is_Food() && d.GetComponent<I_Food_Controller>()?.Get_Is_Can_Eat() == true) &&
+            (h.Check_Is_Inside_Pool() || h.Check_Parent_Inside_Pool())) return false;
         if (d != null && h.Get_Is_Character() && !h.Check_Is_Not_Allow_Drag_Drop(d.Get_Model_Key_Object()))
             return !Is_Held_Below(h, d);
         if (d != null && d.Get_Is_Character() && h.Get_Has_Character_In_Child() &&
@@ -395,7 +399,8 @@ public partial class Base_Drag_And_Drop
         if (d != null && !d.Get_Is_Character() && d.Get_Has_Character_In_Child() && h.Check_Is_Not_Drag_Drop_Character()) return false;
         if (h.Transform.InstanceId == m_Exclude_ID) return false;
         var type = d?.Get_Model_Key_Object()?.m_Type_Object ?? 0;
-        if (h.Get_Is_Skip_Check_Drop_V2(type) || h.Get_Is_Skip_Check_Drop(type)) return false;
+        if (h.Get_Is_Skip_Check_Drop_V2(type) || h.Check_Is_Inside_Pool() || h.Check_Parent_Inside_Pool()) return false;
+        if (h.Get_Is_Skip_Check_Drop(type)) return false;
         if (d == null || Is_Same(h, d) || !h.Get_Has_Children()) return false;
         bool fits = h.Check_Is_Allow_Drag_Drop(d.Get_Area()) || h.Check_Is_Always_Drag_Drop(d.Get_Model_Key_Object(), d);
         return fits && !Check_Is_Overlap_Bound(h, true, true);

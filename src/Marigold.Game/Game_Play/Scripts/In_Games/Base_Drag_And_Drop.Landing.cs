@@ -8,6 +8,12 @@ namespace Marigold.Game;
 // grill) and vanish: it goes onto that furniture when the furniture takes it, or onto the floor in front of it.
 public partial class Base_Drag_And_Drop
 {
+    /// <summary>Feet closer in height than this stand level with each other.</summary>
+    public const float Delta_Y_Level = 0.01f;
+
+    /// <summary>How far above a thing's foot its art is looked for under what stands in front.</summary>
+    public const float Delta_Y_Foot_Probe = 0.02f;
+
     /// <summary>How far in front of the furniture's foot a thing it does not take is put down.</summary>
     public const float Delta_Y_Put_In_Front = 0.12f;
 
@@ -43,10 +49,12 @@ public partial class Base_Drag_And_Drop
             var centre = d.Get_Pos_Point_Center();
             var body = landing + new Vector2(centre.X - foot.X, MathF.Max(0f, centre.Y - foot.Y) / 2f);
             Collect_Covers_In_Front(d, holder, landing, body);
+
             bool changed = false;
             foreach (var cover in m_Tmp_Covers)
             {
-                if (cover.Get_Has_Children() && Check_Condition_On_Mouse_Up(cover) && Get_Surface_Point(cover, d, landing) is { } on)
+                if (!m_Tmp_Level_Covers.Contains(cover) && cover.Get_Has_Children() && Check_Condition_On_Mouse_Up(cover) &&
+                    Get_Surface_Point(cover, d, landing) is { } on)
                 {
                     My_Utils.Log("Land_In_Sight : onto ", cover.Get_Root_Name(), " instead of behind it");
                     holder = cover;
@@ -98,6 +106,9 @@ public partial class Base_Drag_And_Drop
 
     private readonly List<Base_Object> m_Tmp_Covers = new();
 
+    /// <summary>The covers that stand level with the landing point: the thing is put in front of them, not into them.</summary>
+    private readonly HashSet<Base_Object> m_Tmp_Level_Covers = new();
+
     /// <summary>
     /// The things whose art covers the landing point and which stand in front of it, front-most first: not the
     /// thing itself or what it carries, not the holder it lands on or what holds that, not a carpet.
@@ -105,24 +116,32 @@ public partial class Base_Drag_And_Drop
     private void Collect_Covers_In_Front(Base_Object d, Base_Object holder, Vector2 landing, Vector2 body)
     {
         m_Tmp_Covers.Clear();
+        m_Tmp_Level_Covers.Clear();
         m_Tmp_Cover_Hits.Clear();
-        Physics2D.OverlapPointAll(landing, m_Layer_Mask_Drag_Object, m_Tmp_Cover_Hits);
+        // The foot itself lies on the bottom edge of what stands level with it: look just above it.
+        var foot = landing + new Vector2(0f, Delta_Y_Foot_Probe);
+        Physics2D.OverlapPointAll(foot, m_Layer_Mask_Drag_Object, m_Tmp_Cover_Hits);
         if (body != landing) Physics2D.OverlapPointAll(body, m_Layer_Mask_Drag_Object, m_Tmp_Cover_Hits_2);
         m_Tmp_Cover_Hits.AddRange(m_Tmp_Cover_Hits_2);
         m_Tmp_Cover_Hits_2.Clear();
         foreach (var hit in m_Tmp_Cover_Hits)
         {
             var o = Alive(hit.GetComponent<Collider_Drag_Object>()?.Get_Collider_Object_Can_Move()?.Get_Base_Object());
-            if (o == null || Same(o, d) || o.m_Is_Lock_Order_In_Layer || o.m_Sprite == null || !o.m_Sprite.SceneObject.ActiveInHierarchy) continue;
+            // Characters take things by the hand-over of the release, not here.
+            if (o == null || Same(o, d) || o.Get_Is_Character() || o.m_Is_Lock_Order_In_Layer || o.m_Sprite == null ||
+                !o.m_Sprite.SceneObject.ActiveInHierarchy) continue;
             if (m_Tmp_Covers.Contains(o) || Is_Held_Below(o, d) || Is_Same_Or_Holds(o, holder)) continue;
             // In front: it stands nearer the front. Things on different pieces of furniture are as near as their
             // furniture stands; on the same piece (or both on the floor) their own feet count, and there the bags,
             // trays and plates moved about on it only count when they cover the thing from its foot up.
             if (!holder.Check_Is_Floor() && o.m_Is_Allow_Drag_And_Drop && o.Get_Has_Children() &&
-                Same(Standing_On_Floor(holder), Standing_On_Floor(o)) && !(Covers(o, landing) && Covers(o, body))) continue;
+                Same(Standing_On_Floor(holder), Standing_On_Floor(o)) && !(Covers(o, foot) && Covers(o, body))) continue;
             var (mine, its) = Depths(holder, landing, o);
-            if (its >= mine) continue;
+            // Level with it, it hides the thing only when it covers it from its foot up (a book under a snack bag).
+            bool level = MathF.Abs(its - mine) < Delta_Y_Level;
+            if ((its > mine && !level) || (level && !(Covers(o, foot) && Covers(o, body)))) continue;
             m_Tmp_Covers.Add(o);
+            if (level) m_Tmp_Level_Covers.Add(o);
         }
         m_Tmp_Covers.Sort((a, b) =>
         {

@@ -44,6 +44,7 @@ public partial class Base_Drag_And_Drop
 
     private void On_Mouse_Down()
     {
+        m_Tmp_Flip_Object_Controller = null;
         m_Is_Playing_Soud_Door = true;
         m_Is_On_Mouse_Button_Down = true;
         m_Is_Holding_Object = false;
@@ -68,6 +69,7 @@ public partial class Base_Drag_And_Drop
         m_Max_Sorting_Layer = int.MinValue;
         Set_Target_Start_Move(null);
         Set_Target_Drop_Move(null, false);
+        if (Log_Txt.Instance.IsAlive()) Log_Txt.Instance!.Print_Log("On Mouse Down");
 
         Pick_Target_Start_Move(m_Tmp_Pos_Mouse);
 
@@ -94,6 +96,8 @@ public partial class Base_Drag_And_Drop
             var multi_State = obj.GetComponent<Object_Multi_State>();
             if (multi_State != null && multi_State.m_Has_State_Hold) multi_State.Update_State(State_Object.Hold, false);
             m_Parent_Start_Move = obj.Get_Obj_Parent();
+            // A garment opens out while it is carried.
+            if (obj.Get_Is_Clothes() && obj.Get_Clothes_Controller() is { } garment) garment.Set_State(Status_Object.On, false);
             m_Tile_Character = obj.Get_Tile_Character();
             var root = obj.Get_Root() ?? obj.Transform;
             deltaPosition = m_Tmp_Pos_Mouse - root.Position;
@@ -115,7 +119,8 @@ public partial class Base_Drag_And_Drop
         Raise(m_Live_Data_Start_Drag_Drop, true);
         if (obj.m_Is_Lock_Drag)
         {
-            // The object moves by itself: it stays where it is and no tap is timed.
+            // The object moves by itself: it stays where it is and no tap is timed; a garment folds again.
+            if (obj.Get_Is_Clothes()) obj.Get_Clothes_Controller()?.Set_State(Status_Object.Off, false);
             m_Target_Start_Move = null;
             Set_Is_Moving(false);
             CancelInvoke(Name_Check_Is_Click_Object);
@@ -197,7 +202,8 @@ public partial class Base_Drag_And_Drop
         Base_Object? front = null;
         foreach (var h in m_Tmp_Press_Hits)
         {
-            if (!h.IsAlive() || Is_Same(h, chosen)) continue;
+            // A held thing still wins over what holds it.
+            if (!h.IsAlive() || Is_Same(h, chosen) || Is_Held_Below(chosen, h)) continue;
             int i = Draw_Index(list, h);
             if (i > best) { best = i; front = h; }
         }
@@ -326,6 +332,7 @@ public partial class Base_Drag_And_Drop
         m_Parent_Start_Move = base_Object.Get_Obj_Parent();
         m_Pos_Start_Move_Mouse_Down = base_Object.Transform.Position;
         m_Tile_Character = base_Object.Get_Tile_Character();
+        On_Mouse_Down_Object_In_Wall();
     }
 
     // ---- hold timer -----------------------------------------------------------------------------------------------
@@ -354,6 +361,11 @@ public partial class Base_Drag_And_Drop
             else Raise(m_Live_Data_Holding_Item_UI, false);
             m_Is_Holding_Object = true;
             obj?.Update_Status_Hold();
+            if (obj != null && obj.Get_Is_Flip_Object() && !obj.Get_Is_Character())
+            {
+                m_Tmp_Pos_Character_Prev = obj.Transform.Position;
+                Loop_Check_Flip_Object();
+            }
             if (obj != null)
             {
                 if (obj.Get_Curr_Type_Object() == Type_Object.Room_Normal_F1_Bubble_Gun)
@@ -374,6 +386,7 @@ public partial class Base_Drag_And_Drop
             if (Set_Click_Object())
             {
                 My_Utils.Log("Check_Is_Click_Object");
+                if (Log_Txt.Instance.IsAlive()) Log_Txt.Instance!.Print_Log("Check_Is_Click_Object");
                 Set_Is_Moving(false);
                 m_Target_Start_Move = null;
                 Set_Target_Drop_Move(null, false);
@@ -394,10 +407,49 @@ public partial class Base_Drag_And_Drop
         }
     }
 
+    // ---- facing of a carried flippable thing ---------------------------------------------------------------------
+
+    /// <summary>Cache of the carried thing's flip controller, filled by the facing loop.</summary>
+    public Flip_Object_Controller? m_Tmp_Flip_Object_Controller;
+
+    /// <summary>The x change of the carried thing since the previous facing check.</summary>
+    public float m_Tmp_Delta_Pos_Character;
+
+    /// <summary>Last horizontal direction of the carried thing.</summary>
+    public Type_Direction m_Direction_Character_Moving;
+
+    /// <summary>Pending step of the flippable thing's facing loop.</summary>
+    public Tween? m_Tween_Loop_Check_Flip_Object;
+
+    /// <summary>How far a carried thing must move sideways between two checks before it turns.</summary>
+    public const float Delta_X_Check_Direction = 0.05f;
+
+    /// <summary>Time between two facing checks (real time).</summary>
+    public const float Time_Loop_Check_Direction = 0.05f;
+
+    /// <summary>A carried flippable thing turns to the side it is carried to, checked every 0.05 s.</summary>
+    public void Loop_Check_Flip_Object()
+    {
+        m_Tween_Loop_Check_Flip_Object.Kill();
+        var obj = m_Target_Start_Move.IsAlive() ? m_Target_Start_Move : null;
+        if (obj == null || obj.Get_Is_Character()) return;
+        if (!m_Tmp_Flip_Object_Controller.IsAlive()) m_Tmp_Flip_Object_Controller = obj.GetComponent<Flip_Object_Controller>();
+        var body = obj.Transform.Position;
+        m_Tmp_Delta_Pos_Character = body.X - m_Tmp_Pos_Character_Prev.X;
+        if (MathF.Abs(m_Tmp_Delta_Pos_Character) > Delta_X_Check_Direction)
+        {
+            m_Direction_Character_Moving = m_Tmp_Delta_Pos_Character > 0 ? Type_Direction.Right : Type_Direction.Left;
+            if (m_Tmp_Flip_Object_Controller.IsAlive()) m_Tmp_Flip_Object_Controller!.Loop_Update_Type_Direction_Flip(m_Direction_Character_Moving);
+        }
+        m_Tmp_Pos_Character_Prev = body;
+        m_Tween_Loop_Check_Flip_Object = Tweens.DelayedCall(Time_Loop_Check_Direction, Loop_Check_Flip_Object, true, this);
+    }
+
     // ---- release --------------------------------------------------------------------------------------------------
 
     private void On_Mouse_Up()
     {
+        m_Tween_Loop_Check_Flip_Object.Kill();
         m_Is_On_Mouse_Button_Down = false;
         m_Tmp_Pos_Mouse = Get_Touch_Point();
         On_Mouse_Up_Object();
@@ -406,6 +458,7 @@ public partial class Base_Drag_And_Drop
     /// <summary>The shared ending of a release.</summary>
     public void Notify_On_Mouse_Up_Done()
     {
+        m_Tween_Loop_Check_Flip_Object.Kill();
         Raise(m_Live_Data_Start_Drag_Drop, false);
         if (m_Target_Start_Move.IsAlive()) m_Target_Start_Move!.On_Mouse_Up();
         Raise(m_Live_Data_Holding_Item_UI, false);
