@@ -185,4 +185,33 @@ public class Press_Hold_Tests
         Assert.DoesNotContain(h.Signals, s => s.StartsWith("moving") || s.StartsWith("click"));
         h.Up(at.X, at.Y);
     }
+
+    [Fact]
+    public void A_held_flippable_thing_turns_to_the_side_it_is_carried_to()
+    {
+        using var f = new Drag_Fixture();
+        var duck = f.Prop("Duck", 0, 0);
+        var hub = duck.GetComponent<Base_Params>()!;
+        duck.m_Base_Params = hub;
+        hub.m_Base_Object = duck;
+        hub.m_Is_Flip_Obj = true;
+        var flip = duck.SceneObject.AddComponent<Flip_Object_Controller>();
+        flip.m_Base_Object = duck;
+        f.Host.Step();
+
+        f.Down(0, 0);
+        f.Host.RunSeconds(0.2f);
+        for (int i = 1; i <= 10; i++) { f.Move(-0.2f * i, 0); f.Host.RunSeconds(0.03f); }
+        Assert.True(flip.m_Is_Flip_Object, "carried left, it faces left");
+        // A slow drift of 0.05 or less between two checks does not turn it.
+        for (int i = 1; i <= 6; i++) { f.Move(-2f + 0.01f * i, 0); f.Host.RunSeconds(0.05f); }
+        Assert.True(flip.m_Is_Flip_Object);
+        for (int i = 1; i <= 10; i++) { f.Move(-1.94f + 0.2f * i, 0); f.Host.RunSeconds(0.03f); }
+        Assert.False(flip.m_Is_Flip_Object, "carried right, it faces right again");
+        f.Up(0, 0);
+        var faced = flip.m_Is_Flip_Object;
+        f.Move(-3, 0);
+        f.Host.RunSeconds(0.3f);
+        Assert.Equal(faced, flip.m_Is_Flip_Object);   // the loop ends with the release
+    }
 }
