@@ -51,6 +51,7 @@ public partial class Base_Drag_And_Drop
         switch (type_Conditon_Check_Hit)
         {
             case Type_Conditon_Check_Hit.On_Mouse_Down:
+                if (Check_Is_Eating_Character(h)) return false;
                 // A hidden thing (bread inside the toaster) is not there for the finger; one moving by itself is not
                 // taken, but one only bouncing where it came to rest is.
                 if ((h.m_Is_Do_Gravity && !h.Get_Is_Only_Bouncing()) || !h.Get_Is_Show_Object()) return false;
@@ -257,6 +258,7 @@ public partial class Base_Drag_And_Drop
             (h.Check_Is_Inside_Pool() || h.Check_Parent_Inside_Pool())) return false;
         if (d != null && h.Get_Is_Character() && !h.Check_Is_Not_Allow_Drag_Drop(d.Get_Model_Key_Object()))
             return !Is_Held_Below(h, d);
+        if (Check_Refused_By_Hands(h, d)) return false;
         if (d != null && d.Get_Is_Character() && h.Get_Has_Character_In_Child() &&
             h.Get_Count_Character_In_Child(d.Transform.InstanceId) >= h.m_Max_Player_In_Object - 1) return false;
         if (d != null && !d.Get_Is_Character() && d.Get_Has_Character_In_Child() && h.Check_Is_Not_Drag_Drop_Character()) return false;

@@ -99,6 +99,7 @@ public partial class Base_Drag_And_Drop
             // A garment opens out while it is carried.
             if (obj.Get_Is_Clothes() && obj.Get_Clothes_Controller() is { } garment) garment.Set_State(Status_Object.On, false);
             m_Tile_Character = obj.Get_Tile_Character();
+            obj = Check_Press_On_Hat(obj);
             var root = obj.Get_Root() ?? obj.Transform;
             deltaPosition = m_Tmp_Pos_Mouse - root.Position;
         }
@@ -128,6 +129,7 @@ public partial class Base_Drag_And_Drop
         else
         {
             m_Part_Of_Anim_Character = obj.Get_Part_Of_Anim_Character();
+            Check_Take_Out_Of_Hand(obj);
             Set_Is_Moving(true);
             obj.Start_Moving();
             if (m_Parent_Start_Move.IsAlive()) m_Parent_Start_Move!.Notify_Children_Start_Moving(obj.Get_Model_Key_Object());
@@ -357,6 +359,7 @@ public partial class Base_Drag_And_Drop
                 m_Tile_Character ??= obj.Get_Tile_Character();
                 Play_Anim_Character(Type_Anim_Character.Hold, false);
                 m_Tile_Character?.Set_Is_Dragging(true);
+                if (!My_Utils.Check_Is_In_Water(obj.Get_Obj_Parent()?.Get_Model_Key_Object()?.m_Type_Object ?? 0)) obj.Hide_Mask_Water();
             }
             else Raise(m_Live_Data_Holding_Item_UI, false);
             m_Is_Holding_Object = true;
@@ -411,12 +414,6 @@ public partial class Base_Drag_And_Drop
 
     /// <summary>Cache of the carried thing's flip controller, filled by the facing loop.</summary>
     public Flip_Object_Controller? m_Tmp_Flip_Object_Controller;
-
-    /// <summary>The x change of the carried thing since the previous facing check.</summary>
-    public float m_Tmp_Delta_Pos_Character;
-
-    /// <summary>Last horizontal direction of the carried thing.</summary>
-    public Type_Direction m_Direction_Character_Moving;
 
     /// <summary>Pending step of the flippable thing's facing loop.</summary>
     public Tween? m_Tween_Loop_Check_Flip_Object;
