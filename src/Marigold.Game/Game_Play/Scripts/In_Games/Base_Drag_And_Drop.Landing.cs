@@ -27,8 +27,9 @@ public partial class Base_Drag_And_Drop
     private bool Land_In_Sight(Base_Object d)
     {
         if (d.Get_Is_Character() || d.m_Is_Door || d.m_Is_Only_Check_Parent) return false;
-        // A thing let go where it was taken stays there.
+        // A thing let go where it was taken stays there; one let go at a character is the hand-over's to place.
         if (Vector3.Distance(m_Pos_Start_Move_Mouse_Down, d.Transform.Position) <= Distance_Check_Tap) return false;
+        if (d.Get_Collider_Drag_Object()?.Get_Tile_Character_To_Hold_Object() != null) return false;
         var target = Alive(m_Target_Drop_Move);
         if (target == null)
         {
