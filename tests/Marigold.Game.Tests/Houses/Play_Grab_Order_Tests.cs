@@ -67,7 +67,18 @@ public sealed class Play_Grab_Order_Tests : IDisposable
     {
         m_Play.Open();
         var fridge = m_Play.Get(Type_Object.Room_Normal_F1_Decor_Drawer_Refrigerator);
-        var inside = m_Play.Objects().Where(o => o.Get_Is_Allow_Drag_And_Drop() && o != fridge && Is_In(o, fridge)).ToList();
+        m_Play.Look_At(fridge.Get_Root()!.Position.X);
+        var doors = new[] { Type_Object.Room_Normal_F1_Door_Upper_Refrigerator, Type_Object.Room_Normal_F1_Door_Lower_Refrigerator }.Select(k => m_Play.Get(k)).ToList();
+        // Shut, a door is taken anywhere on it; a tap opens it.
+        foreach (var door in doors)
+        {
+            var (a, b) = Play_Landing_Tests.Art(door);
+            Assert.Same(door, Choice((a + b) / 2f));
+            m_Play.Tap((a + b) / 2f);
+        }
+        m_Play.Host.RunSeconds(1f);
+        Assert.All(doors, d => Assert.True(d.GetComponent<Door_Anim_Click>()!.Get_Is_Open()));
+        var inside = m_Play.Objects().Where(o => o.Get_Is_Allow_Drag_And_Drop() && o != fridge && Is_In(o, fridge) && Play_Room.Can_Be_Grabbed(o)).ToList();
         Assert.True(inside.Count >= 8, inside.Count + " things in the fridge");
         foreach (var o in inside)
         {
@@ -75,10 +86,9 @@ public sealed class Play_Grab_Order_Tests : IDisposable
             var taken = Choice(Play_Room.Grab_Point(o));
             Assert.True(taken != null && inside.Contains(taken), $"a press on {Play_Room.Name(o)} takes {Play_Room.Name(taken)}");
         }
-        // The doors themselves are still taken by their leaves.
-        foreach (var kind in new[] { Type_Object.Room_Normal_F1_Door_Upper_Refrigerator, Type_Object.Room_Normal_F1_Door_Lower_Refrigerator })
+        // Open, the doors themselves are still taken by their leaves.
+        foreach (var door in doors)
         {
-            var door = m_Play.Get(kind);
             var (a, b) = Play_Landing_Tests.Art(door);
             Assert.Same(door, Choice((a + b) / 2f));
         }

@@ -51,6 +51,8 @@ public sealed class Play_Landing_Tests : IDisposable
             // Furniture and the big things standing on it; small things side by side may overlap a little.
             if (House_Normal_F1_Kinds.Get_Is_Wall_Hung(kind) || House_Normal_F1_Kinds.Get_Family(kind) is Prop_Family.Carpet
                 or Prop_Family.Small_Item or Prop_Family.Clothes || o.m_Is_Allow_Auto_Drop) continue;
+            // What a shut door hides is the door's to show when it opens.
+            if (o.m_Is_Door) continue;
             if (!order.TryGetValue(o.m_Sprite, out int its) || its < mine) continue;
             // Standing in front of it: its foot is lower (things side by side on a shelf are not hidden).
             if (o.Get_Pos_Y_Anchor() > thing.Get_Pos_Y_Anchor() - 0.01f) continue;
@@ -74,8 +76,11 @@ public sealed class Play_Landing_Tests : IDisposable
     public void A_thing_let_go_over_any_furniture_ends_on_it_or_in_front_of_it_never_behind_it()
     {
         m_Play.Open();
-        var kinds = new[] { Type_Object.Room_Normal_F1_Cup_A, Type_Object.Room_Normal_F1_Food_Potato, Type_Object.Room_Normal_F1_Food_Tomato };
-        var things = new Queue<Model_Key_Object>(m_Play.Objects().Where(o => kinds.Contains(o.m_Model_Key_Object!.m_Type_Object))
+        // Small things to let go, a cup first; one that ends where the finger cannot take it again gives way to the next.
+        var things = new Queue<Model_Key_Object>(m_Play.Objects()
+            .Where(o => House_Normal_F1_Kinds.Get_Family(o.m_Model_Key_Object!.m_Type_Object) == Prop_Family.Small_Item && Play_Room.Can_Be_Grabbed(o)
+                && o.Get_Is_Allow_Drag_And_Drop() && Art(o).Max.X - Art(o).Min.X < 0.6f && o.GetComponent<Base_Click>() == null)
+            .OrderBy(o => o.m_Model_Key_Object!.m_Type_Object == Type_Object.Room_Normal_F1_Cup_A ? 0 : 1)
             .Select(o => o.Get_Model_Key_Object()!));
         var thing_Key = things.Dequeue();
         var faults = new List<string>();
@@ -98,7 +103,7 @@ public sealed class Play_Landing_Tests : IDisposable
                         m_Play.Look_At(thing.Get_Root()!.Position.X);
                     }
                     // A thing given to a bin, or put where the finger cannot take it, is swapped for the next one.
-                    if (thing == null || thing.Get_Is_In_Recycle_Bin() || m_Play.Press(Play_Room.Grab_Point(thing)) != thing)
+                    if (thing == null || thing.Get_Is_In_Recycle_Bin() || !Play_Room.Can_Be_Grabbed(thing) || m_Play.Press(Play_Room.Grab_Point(thing)) != thing)
                     {
                         m_Play.Host.TouchUpWorld(new Vector3(at, 0));
                         m_Play.Host.RunSeconds(1f);

@@ -79,6 +79,10 @@ internal sealed class Play_Room : IDisposable
         return mid;
     }
 
+    /// <summary>Whether the object is shown with a grab collider that is on (a slice inside the toaster is not).</summary>
+    public static bool Can_Be_Grabbed(Base_Object o) => o.Get_Is_Show_Object() && o.SceneObject.GetComponentsInChildren<Collider2D>()
+        .Any(c => c.SceneObject.Layer == Collider_Drag_Object.Layer_Collider_Drag && c.GetComponent<Collider_Drag_Object>()?.m_Base_Object == o);
+
     /// <summary>Presses at a world point and tells which object the finger took.</summary>
     public Base_Object? Press(Vector2 at)
     {

@@ -170,6 +170,16 @@ public static partial class House_Normal_F1_Templates
         [Type_Object.Room_Normal_F1_Decor_Griller_Machine_Closet] = [(1, 20)],
     };
 
+    /// <summary>The width in pixels of the same doors shut (the picture centred on the same pivot, as tall).</summary>
+    private static readonly Dictionary<Type_Object, int> s_Closed_Door_Width_Px = new()
+    {
+        [Type_Object.Room_Normal_F1_Door_Upper_Refrigerator] = 136,
+        [Type_Object.Room_Normal_F1_Door_Lower_Refrigerator] = 136,
+        [Type_Object.Room_Normal_F1_Decor_Dish_Cabinets_Closet] = 136,
+        [Type_Object.Room_Normal_F1_Decor_TV_Table_Shelves_Closet] = 106,
+        [Type_Object.Room_Normal_F1_Decor_Griller_Machine_Closet] = 64,
+    };
+
     /// <summary>Where a kind can be grabbed: its whole art, or only the leaves of an open door.</summary>
     public static IReadOnlyList<(Vector2 Min, Vector2 Max)> Grab_Boxes(Type_Object kind)
     {
@@ -183,6 +193,7 @@ public static partial class House_Normal_F1_Templates
     private static void Add_Grab(Type_Object kind, SceneObject body, Base_Object o, Collider_Object_Can_Move watch)
     {
         var boxes = Grab_Boxes(kind);
+        var colliders = new PolygonCollider2D[boxes.Count];
         for (int i = 0; i < boxes.Count; i++)
         {
             var so = new SceneObject(i == 0 ? "Collider_Drag" : "Collider_Drag_" + i, body.Transform) { Layer = Collider_Drag_Object.Layer_Collider_Drag };
@@ -194,6 +205,17 @@ public static partial class House_Normal_F1_Templates
             grab.m_Base_Object = o;
             grab.m_Collider_Object_Can_Move = watch;
             if (i == 0) o.m_Collider_Drag_Object = grab;
+            colliders[i] = shape;
+        }
+        // A door is grabbed by what is drawn of it: its leaves when open, all of it when shut.
+        if (s_Closed_Door_Width_Px.TryGetValue(kind, out int closed_Px))
+        {
+            var (min, max) = Art_Box(kind);
+            float half = closed_Px / House_Normal_F1_Kinds.Pixels_Per_Unit / 2f;
+            var shape = body.AddComponent<Door_Grab_Shape>();
+            shape.m_Colliders = colliders;
+            shape.m_Open_Points = boxes.Select(b => Box_Points(b.Min, b.Max)).ToArray();
+            shape.m_Closed_Points = Box_Points(new Vector2(-half, min.Y), new Vector2(half, max.Y));
         }
     }
 
