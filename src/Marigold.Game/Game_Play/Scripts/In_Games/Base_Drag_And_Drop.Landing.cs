@@ -128,8 +128,9 @@ public partial class Base_Drag_And_Drop
         foreach (var hit in m_Tmp_Cover_Hits)
         {
             var o = Alive(hit.GetComponent<Collider_Drag_Object>()?.Get_Collider_Object_Can_Move()?.Get_Base_Object());
-            // Characters take things by the hand-over of the release, not here.
-            if (o == null || Same(o, d) || o.Get_Is_Character() || o.m_Is_Lock_Order_In_Layer || o.m_Sprite == null ||
+            // Characters take things by the hand-over of the release, not here; what a shut door hides is put
+            // away behind it on purpose and shows when the door opens.
+            if (o == null || Same(o, d) || o.Get_Is_Character() || o.m_Is_Door || o.m_Is_Lock_Order_In_Layer || o.m_Sprite == null ||
                 !o.m_Sprite.SceneObject.ActiveInHierarchy) continue;
             if (m_Tmp_Covers.Contains(o) || Is_Held_Below(o, d) || Is_Same_Or_Holds(o, holder)) continue;
             // In front: it stands nearer the front. Things on different pieces of furniture are as near as their
