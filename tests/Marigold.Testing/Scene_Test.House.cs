@@ -99,6 +99,47 @@ public partial class Scene_Test
         return mine > its;
     }
 
+    /// <summary>
+    /// Where the scene and the stored holders disagree about the movable things of the house (not those put away in
+    /// a bin): each stands in the holder its record names, is listed by that holder and by no other (what the scene
+    /// builds itself is listed by none until it is moved), and hangs under that holder's children.
+    /// </summary>
+    public static List<string> Scene_Store_Disagreements()
+    {
+        var dm = Dm;
+        var all = World.Current.FindAll<Base_Object>(includeInactive: true).Where(o => o.m_Model_Key_Object != null && o.IsAlive()).ToList();
+        var listed = new Dictionary<string, List<string>>();
+        foreach (var h in all)
+            foreach (var child in dm.Get_Object_All_Children(h.Get_Model_Key_Object()!))
+            {
+                var text = Key_Text(child);
+                if (!listed.TryGetValue(text, out var by)) listed[text] = by = new List<string>();
+                by.Add(Name(h));
+            }
+        // What the scene builds itself (the fridge, the counters, the TV shelves) is not listed until it is moved.
+        var built = dm.m_Type_House == Type_House.House_Normal_Floor_1
+            ? House_Normal_F1_Layout.Scene_Placed().Select(p => Key_Text(p.m_Key)).ToHashSet()
+            : new HashSet<string>();
+        var faults = new List<string>();
+        foreach (var o in all)
+        {
+            // Fixed parts (doors, curtains, the built-in sink) stay where the house builds them and are not listed.
+            if (o.Check_Is_Floor() || !o.m_Is_Allow_Drag_And_Drop || o.Get_Is_In_Recycle_Bin()) continue;
+            var key = Key_Text(o.Get_Model_Key_Object());
+            var scene = o.Get_Obj_Parent();
+            var recorded = Key_Text(dm.Get_Data_Model_Tile_Object(o.Get_Model_Key_Object())?.m_Type_Object_Parent);
+            var by = listed.GetValueOrDefault(key) ?? [];
+            if (scene == null || Key_Text(scene.Get_Model_Key_Object()) != recorded)
+                faults.Add($"{Name(o)} stands in {Name(scene)} but its record names {recorded}");
+            else if (by.Count == 0 && built.Contains(key)) continue;
+            else if (by.Count != 1 || by[0] != Name(scene))
+                faults.Add($"{Name(o)} in {Name(scene)} is listed by [{string.Join(", ", by)}]");
+            else if (!ReferenceEquals(scene.m_Holder_Children, o.Get_Root()?.Parent))
+                faults.Add($"{Name(o)}'s root is not under {Name(scene)}'s children");
+        }
+        return faults;
+    }
+
     // ---- steps of a play story ------------------------------------------------------------------------------------
 
     /// <summary>
@@ -163,6 +204,7 @@ public partial class Scene_Test
         var text = UtilGame.GetString(dm.m_Type_House.ToString(), "");
         if (!string.IsNullOrEmpty(text))
             Compare("the stored text", Stored_House(dm.m_Type_House), tolerance, problems);
+        foreach (var fault in Scene_Store_Disagreements()) problems.AppendLine(fault);
         Assert.True(checked_Objects > 0, "the scene holds no restored house object to compare with the store");
         Assert.True(problems.Length == 0, "the scene and the stored house differ:" + Environment.NewLine + problems);
     }

@@ -25,6 +25,7 @@ namespace Marigold.Testing;
 /// <item><c>Test_Objects.Make</c>/<c>Key</c>, <c>Rule_Objects.Mark</c>/<c>Boxed</c>/<c>Area</c>, <c>Drop_Parts.Add_Grab</c>/<c>Add_Watch</c>/<c>Add_Detector</c>/<c>Make_Droppable</c>/<c>Box</c>: <see cref="Prop_Builder"/> (<c>Box(size)</c> is <see cref="Prop_Builder.Rectangle"/>); <c>Drop_Parts.Host()</c> is <see cref="Open_Fixture"/>.</item>
 /// <item>A bare <c>new HeadlessHost()</c> of a test: <see cref="Bare_Run"/> (its <see cref="Host"/> is the world).</item>
 /// <item><c>Test_Links.Reset()</c>/<c>App</c>: <see cref="Clear_Links"/>/<see cref="App"/>.</item>
+/// <item><c>Scene_Store_Check.Disagreements(host)</c>: <see cref="Scene_Store_Disagreements"/> (also part of <see cref="Assert_Scene_Matches_Store"/>); <c>Play_Room.Can_Be_Grabbed</c>: <see cref="Touch_Script.Can_Be_Grabbed"/>.</item>
 /// <item>Play stories: <see cref="Carry(Base_Object, System.Numerics.Vector2)"/>, <see cref="Let_Go_At"/> and <see cref="Reopen_House"/> are named steps, and each carry is followed by <see cref="Check_Store"/>.</item>
 /// </list>
 /// </remarks>
