@@ -9,7 +9,7 @@ namespace Marigold.Game;
 /// rate popup and the house-building screen, which the screens of the house and of the ads put in when they are
 /// built. It also leads the way back from a house to the town, by the rate popup when it is due.
 /// </summary>
-public sealed class Global_Canvas : Singleton<Global_Canvas>, I_Scene_Change_Overlay, I_House_Screens
+public sealed class Global_Canvas : Singleton<Global_Canvas>, I_Scene_Change_Overlay, I_House_Screens, I_House_Canvas
 {
     public Canvas? m_Canvas;
     public UI_Loading? m_UI_Loading;
@@ -32,6 +32,7 @@ public sealed class Global_Canvas : Singleton<Global_Canvas>, I_Scene_Change_Ove
         if (!ReferenceEquals(Instance, this)) return;
         Scene_Change_Links.Overlay = this;
         House_Links.Screens = this;
+        House_Controller.Canvas = this;
     }
 
     protected override void OnDestroy()
@@ -39,7 +40,26 @@ public sealed class Global_Canvas : Singleton<Global_Canvas>, I_Scene_Change_Ove
         base.OnDestroy();
         if (ReferenceEquals(Scene_Change_Links.Overlay, this)) Scene_Change_Links.Overlay = null;
         if (ReferenceEquals(House_Links.Screens, this)) House_Links.Screens = null;
+        if (ReferenceEquals(House_Controller.Canvas, this)) House_Controller.Canvas = null;
     }
+
+    // What the house controller asks of the canvas: the camera it draws with, the overlay, the bar and the strip.
+    void I_House_Canvas.Set_Cam_To_Canvas(Camera? camera, bool is_Overlay) => Set_Cam_To_Canvas(is_Overlay, camera);
+
+    void I_House_Canvas.Open_UI_Loading(float progress)
+    {
+        if (!m_UI_Loading.IsAlive()) return;
+        m_UI_Loading!.Open_UI();
+        m_UI_Loading.Set_Progress(progress);
+    }
+
+    void I_House_Canvas.Hide_UI_Game_Play_In_Room()
+    {
+        if (m_UI_Game_Play_In_Room is UI_Game_Play_In_Room hud && hud.IsAlive()) hud.Hide_UI();
+    }
+
+    float I_House_Canvas.Get_Delta_Y_Top_Bottom() =>
+        m_UI_Drag_Drop_Character is UI_Drag_Drop_Character strip && strip.IsAlive() ? strip.Get_Delta_Y_Top_Bottom() : 0f;
 
     // What a scene change asks of the canvas goes to its overlay.
     void I_Scene_Change_Overlay.Set_Auto_Increase_Progress(float progress, float time)
