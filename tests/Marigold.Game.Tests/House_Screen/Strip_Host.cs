@@ -15,8 +15,11 @@ internal sealed class Strip_Host : IDisposable
     public HeadlessHost Launch(Action? before = null)
     {
         var host = Room.Launch();
+        if (!Global_Canvas.Instance!.m_UI_Rate_App.IsAlive()) Root_AD_Quv.Ad_Root.Build();
         before?.Invoke();
-        host.Step(10);
+        // The bar opens once the house has finished loading.
+        for (int i = 0; i < 600 && !Hud.SceneObject.ActiveInHierarchy; i++) host.Step();
+        host.Step(2);
         return host;
     }
 
