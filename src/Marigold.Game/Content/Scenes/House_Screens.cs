@@ -173,7 +173,7 @@ public static class House_Screens
         return (so, area, row, dots);
     }
 
-    private static (RectTransform Cell, Image Icon, Image Lock, Button Button) Picker_Cell(Transform row, int i, float row_Width)
+    private static (RectTransform Cell, Image Icon, Image Lock) Picker_Cell(Transform row, int i, float row_Width)
     {
         var cell = UI_Builder.Box("Cell_" + i, row, new Vector2(-row_Width / 2f + 125f + UI_Emotion.Width_Cell * i, 0f), new Vector2(180f, 180f));
         var bg = UI_Builder.Picture("BG", cell.Transform, "ui/picker/cell_bg", Vector2.Zero, new Vector2(180f, 180f), Clear);
@@ -185,8 +185,7 @@ public static class House_Screens
         var lock_Image = UI_Builder.Picture("Lock", cell.Transform, "ui/picker/lock", new Vector2(50f, -50f), new Vector2(80f, 80f), Clear);
         lock_Image.RaycastTarget = false;
         lock_Image.SceneObject.SetActive(false);
-        var button = cell.SceneObject.AddComponent<Button>();
-        return (cell, icon, lock_Image, button);
+        return (cell, icon, lock_Image);
     }
 
     private static UI_Emotion Build_Emotion(Transform parent, UI_Game_Play_In_Room hud)
@@ -204,8 +203,10 @@ public static class House_Screens
         float width = Picker_Right - Picker_Left;
         for (int i = 0; i < Count_Emotion_Cells; i++)
         {
-            var (cell, icon, lock_Image, button) = Picker_Cell(row.Transform, i, width);
+            var (cell, icon, lock_Image) = Picker_Cell(row.Transform, i, width);
+            // The cell takes the presses (for its tile) before its button, which takes the taps.
             var item = cell.SceneObject.AddComponent<Item_UI_Emotion>();
+            var button = cell.SceneObject.AddComponent<Button>();
             item.m_Icon = icon;
             item.m_IsUnlock = lock_Image;
             item.m_Icon_Transform = icon.Transform;
@@ -231,8 +232,10 @@ public static class House_Screens
         float width = Picker_Right - Picker_Left;
         for (int i = 0; i < Count_Pose_Cells; i++)
         {
-            var (cell, icon, lock_Image, button) = Picker_Cell(row.Transform, i, width);
+            var (cell, icon, lock_Image) = Picker_Cell(row.Transform, i, width);
+            // The cell takes the presses (for its tile) before its button, which takes the taps.
             var item = cell.SceneObject.AddComponent<Item_UI_Pose>();
+            var button = cell.SceneObject.AddComponent<Button>();
             item.m_Icon = icon;
             item.m_IsUnlock = lock_Image;
             item.m_Icon_Transform = icon.Transform;
