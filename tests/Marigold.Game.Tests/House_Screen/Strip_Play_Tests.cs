@@ -44,6 +44,17 @@ public sealed class Strip_Play_Tests : IDisposable
         Assert.Equal(slots - 1, page.m_All_Item_Drags.Count);
         Assert.NotNull(Data_Manager.Instance!.Get_Data_Model_Tile_Object(figure.Get_Base_Object()!.Get_Model_Key_Object()!));
 
+        // Dropped back on the strip (what the release does for a room character the strip's drop area caught):
+        // it leaves the house and walks into a slot at the strip's size, as big as its neighbours.
+        figure.Set_Is_In_UI_From_Collision(true, 2);
+        figure.On_Mouse_Up_In_UI();
+        host.Step(120);
+        Assert.DoesNotContain(skin, In_House(Type_Character.Default));
+        Assert.True(figure.Get_Is_In_UI_Real());
+        Assert.Equal(slots, page.m_All_Item_Drags.Count);
+        var other = Strip_Host.Figures(page).First(f => f != figure);
+        Assert.Equal(other.m_Spine!.Transform.LossyScale.X, figure.m_Spine!.Transform.LossyScale.X, 3);
+
     }
 
     [Fact]
@@ -70,6 +81,7 @@ public sealed class Strip_Play_Tests : IDisposable
         Assert.True(figure.Get_Is_In_UI_Real());
         Assert.Equal(slots, page.m_All_Item_Drags.Count);
         Assert.Equal(0, Strip_Host.Strip.m_Count_Sound_Character_Move);
+
     }
 
     [Fact]

@@ -163,7 +163,12 @@ public sealed class Group_Item_Drag_Character : Component, I_Group_Item_Drag_Cha
         {
             if (!slot.IsAlive()) continue;
             foreach (var child in slot.Transform.Children)
-                if (child.ChildCount > 0 && child.GetChild(0).GetComponent<Tile_Character>() is { } c) c.Update_Pos_UI_Anim_Character();
+                if (child.ChildCount > 0 && child.GetChild(0).GetComponent<Tile_Character>() is { } c)
+                {
+                    c.Update_Pos_UI_Anim_Character();
+                    // A character brought back from the room is re-seated at the strip's size, not the room's.
+                    c.Set_Scale_Anim(Tile_Character.Scale_Spine_In_UI, Tile_Character.Scale_Spine_In_UI, Tile_Character.Scale_Spine_In_UI);
+                }
         }
     }
 
