@@ -104,6 +104,21 @@ public sealed class Hud_Tests : IDisposable
     }
 
     [Fact]
+    public void After_the_strip_closes_a_tap_on_the_emotion_button_opens_the_emotion_panel()
+    {
+        var host = m_House.Launch();
+        var hud = Strip_Host.Hud;
+        m_House.Open_Strip();
+        hud._Btn_Close_Character_On_Click();
+        host.Step(120);
+        // The folded tab bar's cells lie over the bar's corner buttons; shrunk away they take no press.
+        host.Tap(hud.m_Obj_Btn_Emotion_2!.GetComponent<Marigold.Engine.UI.RectTransform>()!.GetScreenPosition(), 3);
+        host.Step(30);
+        Assert.True(hud.m_Emotion_Pose_Two!.ActiveSelf);
+        Assert.True(hud.m_UI_Emotion!.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void The_pose_tab_pressed_on_an_open_pose_picker_closes_the_picker_and_leaves_the_panel()
     {
         var host = m_House.Launch();

@@ -104,6 +104,15 @@ public sealed class Item_UI_Group_Character : Component
         m_Obj_Highlight.Set_Active(false);
     }
 
+    /// <summary>A cell shrunk away (a closed bar) takes no presses: the buttons under it stay reachable.</summary>
+    protected override void OnLateUpdate()
+    {
+        m_Hit ??= GetComponentsInChildren<Button>().FirstOrDefault()?.GetComponent<Image>();
+        if (m_Hit.IsAlive()) m_Hit!.RaycastTarget = MathF.Abs(Transform.LocalScale.X) > 0.01f;
+    }
+
+    private Image? m_Hit;
+
     protected override void OnDisable()
     {
         m_Tween_Scale.Kill();
