@@ -28,6 +28,9 @@ public static class Program
         return options.Headless ? RunHeadless(options) : RunWindow(options);
     }
 
+    /// <summary>The boot screen's ground colour, shown the moment the window opens.</summary>
+    private static readonly Color Boot_Colour = UI_Builder.Apricot;
+
     /// <summary>The scene index the skeleton viewer is registered under when --skeleton is given.</summary>
     private const int SkeletonViewerScene = 0;
 
@@ -72,14 +75,39 @@ public static class Program
         return false;
     }
 
+    /// <summary>
+    /// Makes the data folder when it is missing and checks that it can be entered; false, with one message, when it
+    /// cannot (no permission, a file in its place, a bad path). Both modes stop then with exit code 2.
+    /// </summary>
+    private static bool PrepareDataDirectory(string dataDir)
+    {
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+            using var entries = Directory.EnumerateFileSystemEntries(dataDir).GetEnumerator();
+            entries.MoveNext();
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or System.Security.SecurityException)
+        {
+            Console.Error.WriteLine($"marigold-lane: the data folder '{dataDir}' cannot be used: {ex.Message}");
+            return false;
+        }
+    }
+
     private static int RunHeadless(LaunchOptions o)
     {
+        if (o.DataDirectory != null && !PrepareDataDirectory(o.DataDirectory)) return 2;
         using var host = new HeadlessHost(o.Seed, o.DataDirectory);
         if (!CheckSkeleton(o)) return 2;
         RegisterScenes(host.World.Scenes, o);
         if (!CheckScene(host.World.Scenes, o.Scene)) return 2;
         StartFirstScene(host.World, o, blockArt: true);
-        host.Step(o.Frames);
+        using (var signals = new QuitSignals())
+        {
+            for (int i = 0; i < o.Frames && !signals.Requested && !host.World.QuitRequested; i++) host.Step();
+        }
+        // The host ends the run as a window does: the quit hooks, then every disable and destroy hook.
         Console.WriteLine($"ran {host.World.Clock.FrameCount} frames of scene {o.Scene}");
         return 0;
     }
@@ -87,15 +115,7 @@ public static class Program
     private static int RunWindow(LaunchOptions o)
     {
         var dataDir = o.DataDirectory ?? WorldOptions.DefaultDataDirectory();
-        try
-        {
-            Directory.CreateDirectory(dataDir);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Console.Error.WriteLine($"marigold-lane: the data folder '{dataDir}' cannot be used: {ex.Message}");
-            return 2;
-        }
+        if (!PrepareDataDirectory(dataDir)) return 2;
 
         using var world = new World(new WorldOptions
         {
@@ -109,7 +129,6 @@ public static class Program
         if (!CheckScene(world.Scenes, o.Scene)) return 2;
         var audio = RaylibAudioBackend.CreateOrFallback();
         world.GetSystem<AudioSystem>().Backend = audio;
-        StartFirstScene(world, o, blockArt: false);
 
         var host = new WindowHost(world, new WindowOptions
         {
@@ -117,8 +136,10 @@ public static class Program
             Height = o.WindowHeight,
             ScreenshotPath = o.ScreenshotPath,
             ScreenshotAfterSeconds = o.ScreenshotAfterSeconds,
+            FirstFrameColor = RunsGame(o) ? Boot_Colour : Color.Black,
         });
-        try { return host.Run(); }
+        // The window opens first and the first scene is built while it shows, so a start is never a black wait.
+        try { return host.Run(() => StartFirstScene(world, o, blockArt: false)); }
         finally { (audio as IDisposable)?.Dispose(); }
     }
 }

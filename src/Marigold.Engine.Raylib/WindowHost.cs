@@ -13,12 +13,15 @@ public sealed record WindowOptions
     /// <summary>When set, the window writes a PNG here after <see cref="ScreenshotAfterSeconds"/> and closes.</summary>
     public string? ScreenshotPath { get; init; }
     public float ScreenshotAfterSeconds { get; init; } = 3f;
+    /// <summary>The colour of the frame shown as soon as the window opens, before the first scene is there.</summary>
+    public Color FirstFrameColor { get; init; } = Color.Black;
 }
 
 /// <summary>
 /// Runs a world in a desktop window: opens it (resizable), feeds the world the window's size, pointer input and
 /// frame time, draws each frame through <see cref="RaylibRenderBackend"/>, turns focus loss into a pause and the
-/// window's close into a quit, and can write a screenshot and exit.
+/// window's close or a signal that ends the process (<see cref="QuitSignals"/>) into a quit, and can write a
+/// screenshot and exit. After the quit hooks the caller disposes the world, which runs every disable hook.
 /// </summary>
 public sealed class WindowHost
 {
@@ -34,8 +37,12 @@ public sealed class WindowHost
     /// <summary>True once a requested screenshot was written.</summary>
     public bool ScreenshotWritten { get; private set; }
 
-    /// <summary>Opens the window and runs until it is closed or the game quits. Returns the process exit code.</summary>
-    public int Run()
+    /// <summary>
+    /// Opens the window and runs until it is closed or the game quits. Returns the process exit code. With
+    /// <paramref name="opened"/>, the window shows a first frame in <see cref="WindowOptions.FirstFrameColor"/> at
+    /// once and then runs it (the game's first scene, say), so the window is up while that scene is built.
+    /// </summary>
+    public int Run(Action? opened = null)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
@@ -57,15 +64,23 @@ public sealed class WindowHost
         _world.Input.Source = new RaylibInputSource();
         UI.UiSystem.For(_world).TextSource = new RaylibTextInputSource();
         int exitCode = 0;
+        using var signals = new QuitSignals();
         try
         {
             SyncSize();
+            if (opened != null)
+            {
+                RL.BeginDrawing();
+                RL.ClearBackground(ToRaylib(_options.FirstFrameColor));
+                RL.EndDrawing();
+                opened();
+            }
             bool focused = RL.IsWindowFocused();
             double start = RL.GetTime();
             bool first = true;
             while (!_world.QuitRequested)
             {
-                if (RL.WindowShouldClose()) break;
+                if (RL.WindowShouldClose() || signals.Requested) break;
                 if (RL.IsWindowResized()) SyncSize();
                 bool nowFocused = RL.IsWindowFocused();
                 if (nowFocused != focused)
@@ -104,6 +119,9 @@ public sealed class WindowHost
         }
         return exitCode;
     }
+
+    private static Raylib_cs.Color ToRaylib(Color c) =>
+        new((byte)Math.Clamp(c.R * 255f, 0f, 255f), (byte)Math.Clamp(c.G * 255f, 0f, 255f), (byte)Math.Clamp(c.B * 255f, 0f, 255f), (byte)255);
 
     private void SyncSize()
     {

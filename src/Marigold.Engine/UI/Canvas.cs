@@ -48,6 +48,7 @@ public sealed class Canvas : UiBehaviour
     private float _match;
     private Vector2 _reference = new(Camera.ReferenceWidth, Camera.ReferenceHeight);
     private float _constantScale = 1f;
+    private string _layer = SortingLayers.DefaultLayer;
 
     // Each setting takes effect at once, so positions read right after a change are already right.
     public CanvasRenderMode RenderMode { get => _mode; set { _mode = value; Reframe(); } }
@@ -56,6 +57,11 @@ public sealed class Canvas : UiBehaviour
     /// <summary>Distance in world units in front of the camera (camera mode); farther canvases draw first at equal sorting order.</summary>
     public float PlaneDistance { get => _planeDistance; set { if (float.IsFinite(value)) { _planeDistance = value; Reframe(); } } }
     public int SortingOrder { get; set; }
+    /// <summary>The sorting layer of the canvas: among canvases of one kind (camera or overlay) a layer further front draws later, before the sorting order counts.</summary>
+    public string SortingLayerName { get => _layer; set { _layer = string.IsNullOrEmpty(value) ? SortingLayers.DefaultLayer : value; CachedRankVersion = -1; } }
+    internal int LayerRank;
+    internal int CachedRank;
+    internal int CachedRankVersion = -1;
 
     public CanvasScaleMode ScaleMode { get => _scaleMode; set { _scaleMode = value; Reframe(); } }
     public CanvasMatchMode MatchMode { get => _matchMode; set { _matchMode = value; Reframe(); } }

@@ -62,8 +62,13 @@ public static class Game_Art
             Use(library);
             return;
         }
+        // The boot screen's pictures first, then the whole library, all off the game thread while the first scene is built.
         var queue = MainThread.QueueOf(world);
-        var task = library.LoadAsync(art_Folder, cache).ContinueWith(t =>
+        var task = Task.Run(() =>
+        {
+            Load_Boot_Art(art_Folder, cache + Boot_Cache_Suffix, queue);
+            library.Load(art_Folder, cache);
+        }).ContinueWith(t =>
         {
             if (t.IsFaulted) { Fail(t.Exception!.GetBaseException()); return; }
             if (queue != null) queue.Post(() => Use(library));
@@ -92,6 +97,35 @@ public static class Game_Art
         return true;
     }
 
+    /// <summary>The boot screen's own pictures keep a cache beside the whole library's: "art-cache-boot".</summary>
+    public const string Boot_Cache_Suffix = "-boot";
+
+    /// <summary>
+    /// Draws the boot screen's few pictures before the rest (from their own small cache after the first start), so
+    /// the screen shows at once while the whole library is drawn behind its bar. A failure only leaves the screen
+    /// plain until the whole library is there.
+    /// </summary>
+    private static void Load_Boot_Art(string art_Folder, string cache, MainThreadQueue? queue)
+    {
+        var names = new HashSet<string>(UI_Loading_Start_Game.Art_Names, StringComparer.Ordinal);
+        var boot = new ArtLibrary { Include = names.Contains };
+        try { boot.Load(art_Folder, cache); }
+        catch (Exception ex)
+        {
+            Log.Warning("Game_Art: the boot screen's pictures could not be drawn first (" + ex.Message + ")");
+            return;
+        }
+        void Use_Boot()
+        {
+            if (s_Using != null) return; // the whole library is in use already
+            Sprite_Reference.Resolver = s_Boot_Resolver = name => names.Contains(name) && boot.TryGet(name, out var sprite) ? sprite : null;
+        }
+        if (queue != null) queue.Post(Use_Boot);
+        else Use_Boot();
+    }
+
+    private static Func<string, Sprite?>? s_Boot_Resolver;
+
     private static void Use(ArtLibrary library)
     {
         lock (Gate) if (!ReferenceEquals(s_Library, library)) return;
@@ -117,7 +151,8 @@ public static class Game_Art
             s_Loading = null;
             s_Failed = false;
         }
-        if (s_Using != null) Sprite_Reference.Resolver = null;
+        if (s_Using != null || (s_Boot_Resolver != null && Sprite_Reference.Resolver == s_Boot_Resolver)) Sprite_Reference.Resolver = null;
         s_Using = null;
+        s_Boot_Resolver = null;
     }
 }

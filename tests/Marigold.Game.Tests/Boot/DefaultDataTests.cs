@@ -22,19 +22,35 @@ public class DefaultDataTests
         return EngineJson.Serialize(map);
     }
 
-    // Kind 10 is in the defaults of houses 0 and 1 (house 0 wins); kind 20 only in house 1.
-    private static readonly string Default_0 = Layout((10, 1f), (11, 2f));
-    private static readonly string Default_1 = Layout((10, 5f), (20, 6f));
+    private static Data_Config_Object_Default Asset(Type_House house, params (int Kind, float X)[] records)
+    {
+        var asset = new Data_Config_Object_Default { m_Type_House = house };
+        asset.Set_Records(records.Select(r => My_Convert.Convert_To_Model_Tile_Object(Rec(r.Kind, r.X))));
+        return asset;
+    }
+
+    // Kind 10 is in the defaults of houses 0 and 1 (house 0 wins); kind 20 only in house 1. House 0 lists kind 12
+    // twice: its first record is the default one, though the layout text keeps the later one.
+    private static readonly Data_Config_Object_Default_Manager Layouts = new()
+    {
+        m_All_Data_Default_Config =
+        [
+            Asset(Type_House.House_Normal_Floor_1, (10, 1f), (11, 2f), (12, 3f), (12, 4f)),
+            Asset(Type_House.House_Normal_F1_Garden, (10, 5f), (20, 6f)),
+            null, null, null, null,
+        ],
+    };
+
+    private static readonly string Default_0 = Layouts.m_All_Data_Default_Config[0]!.m_Data_String;
+    private static readonly string Default_1 = Layouts.m_All_Data_Default_Config[1]!.m_Data_String;
 
     private static RootManager Boot(BootHost b)
     {
-        b.Start(_ => DataSaved_Object.Default_Layout_Text_Provider = h => h switch
-        {
-            Type_House.House_Normal_Floor_1 => Default_0,
-            Type_House.House_Normal_F1_Garden => Default_1,
-            _ => "",
-        }).Step(4);
-        return RootManager.Instance!;
+        b.Start(_ => DataSaved_Object.Default_Layout_Text_Provider = h => Layouts.Get_Data_Default_Config(h)?.m_Data_String ?? "");
+        var root = RootManager.Instance!;
+        root.m_Data_Config_Object_Default_Manager = Layouts;
+        b.Host.Step(4);
+        return root;
     }
 
     private static float Stored_X(Type_House house, int kind) =>
@@ -79,6 +95,11 @@ public class DefaultDataTests
         Assert.Equal(1f, root.Get_Model_Tile_Object_Default(K(10))!.m_Posision.X);
         Assert.Equal(6f, root.Get_Model_Tile_Object_Default(K(20))!.m_Posision.X);
         Assert.Null(root.Get_Model_Tile_Object_Default(K(30)));
+        Assert.Equal(3f, root.Get_Model_Tile_Object_Default(K(12))!.m_Posision.X);
+        var where = root.Get_Data_Config_Object_Default(K(20))!;
+        Assert.Same(Layouts.m_All_Data_Default_Config[1], where.m_Data_Config_Object_Default);
+        Assert.Equal(1, where.m_Index_Object_Default);
+        Assert.Null(root.Get_Data_Config_Object_Default(K(30)));
         Assert.Equal(6f, DataSaved_Object.Default_Record_Provider!(K(20))!.m_Posision.X); // linked for the stores
 
         DataSaved_Object.Save_Data_V2(Type_House.House_Normal_F1_Garden, Layout((10, 50f), (20, 60f), (21, 70f)));
@@ -99,8 +120,7 @@ public class DefaultDataTests
     {
         using var b = new BootHost();
         var root = Boot(b);
-        var foods = new List<string>();
-        root.m_Data_Config_Food_Default = key => foods.Add(My_Get_Set.Get_String_Key_Object_V2(key));
+        DataSaved_Object.Set_Status_Food_Full(K(20), Status_Food.Cooked, true, false);
         DataSaved_Object.Save_Data_V2(Type_House.House_Normal_F1_Garden, Layout((20, 60f), (21, 70f)));
         var so = new SceneObject("Data_Manager");
         so.SetActive(false);
@@ -120,10 +140,11 @@ public class DefaultDataTests
         DataSaved_Object.Save_Data_V2(Type_House.House_Normal_F1_Garden, Layout((20, 62f)));
         root.Reset_Data_To_Default(K(20), true);
         Assert.Equal(6f, Stored_X(Type_House.House_Normal_F1_Garden, 20));
-        Assert.Equal(["20_0_0", "20_0_0"], foods);
-
-        root.Reset_Data_To_Default(null, true);
-        Assert.Equal(2, foods.Count);
+        // The game's own food table is wired: the food state went back to raw and out of its box.
+        var food = DataSaved_Object.Get_Status_Food_Full(K(20));
+        Assert.Equal((Status_Food.Not_Cook, false), (food.status, food.is_In_Box));
+        Assert.Same(Data_Config_Food_Default.Authored, root.Get_Data_Config_Food_Default());
+        Assert.Same(Data_Config_Status_Default.Authored, root.Get_Data_Config_Status_Default());
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public class RootManagerTests
         Assert.False(b.Plain.HasKey("First_Install_App_57")); // the check waits for the end of the frame
 
         host.Step();
-        Assert.Equal(1, b.Plain.GetInt("First_Install_App_57"));
+        Assert.False(b.Plain.HasKey("First_Install_App_57")); // not before the rebuild is done
         Assert.False(b.Plain.HasKey("First_Install_App_56"));
         Assert.False(b.Plain.HasKey("First_Install_App_3"));
         Assert.Equal(1, log.Count("===== On_Restart_Data"));
@@ -54,6 +54,21 @@ public class RootManagerTests
 
         host.Step();
         Assert.True(DataSaved.Get_Check_Clear_Notify_New());
+        Assert.Equal(1, b.Plain.GetInt("First_Install_App_57"));
+    }
+
+    [Fact]
+    public void A_first_start_that_ends_before_the_townsfolk_looks_are_stored_rebuilds_at_the_next_start()
+    {
+        using var b = new BootHost(version: 57);
+        b.Start().Step(1); // the default cast is stored, then the game ends
+        Assert.False(Stored_Looks().ContainsKey(Key(Type_Character.NPC, 0)));
+
+        using var log = new LogCapture();
+        b.Start().Step(4);
+        Assert.Equal(1, log.Count("===== On_Restart_Data"));
+        Assert.True(Stored_Looks().ContainsKey(Key(Type_Character.NPC, 0)));
+        Assert.True(b.Plain.HasKey("First_Install_App_57"));
     }
 
     [Fact]

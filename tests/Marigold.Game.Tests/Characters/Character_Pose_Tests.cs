@@ -257,4 +257,27 @@ public class Character_Pose_Tests
         Assert.True(MathF.Abs(a.Get_Position_Sit().X - b.Get_Position_Sit().X) > 1f,
             $"they lie at {a.Get_Position_Sit().X} and {b.Get_Position_Sit().X}");
     }
+
+    private sealed class Fixture_Emotion_Tile : Component, I_Tile_Emotion_Drag
+    {
+        public Type_Anim_Character m_Type_Anim_Character { get; set; }
+    }
+
+    [Fact]
+    public void An_emotion_tile_that_touches_a_character_makes_it_play_the_tiles_emotion()
+    {
+        var (room, c) = Standing();
+        using var _ = room;
+        var tile = new SceneObject("Tile");
+        var shape = tile.AddComponent<CircleCollider2D>();
+        shape.IsTrigger = true;
+        shape.Radius = 0.2f;
+        tile.AddComponent<Fixture_Emotion_Tile>().m_Type_Anim_Character = Type_Anim_Character.Love;
+        tile.Transform.Position = new Vector3(-5f, 4f, 0f);
+        room.Host.Step(3);
+        Assert.Equal(Type_Anim_Character.Idle, c.m_Curr_Type_Anim_Character);
+        tile.Transform.Position = c.Get_Position_Body();
+        room.Host.Step(3);
+        Assert.Equal("emote/love", c.Get_Name_Clip_Playing());
+    }
 }

@@ -168,12 +168,15 @@ public sealed class LookHelperTests : IDisposable
             (l => l.m_Type_Shirt = Type_Shirt.CT20, Type_Tab_Make_Up.Tab_Shirt, "skin_ao/CT20"),
             (l => l.m_Type_Jumpsuit = Type_Jumpsuit.CF1, Type_Tab_Make_Up.Tab_Pant, "skin_quan/empty"),
             (_ => { }, Type_Tab_Make_Up.Tab_Pant, "skin_quan/normal"),
-            // two dresses come with their own headwear; the beard is named as the hat
+            // two dresses come with their own headwear
             (l => { l.m_Type_Hat = Type_Hat.CH5; l.m_Type_Jumpsuit = Type_Jumpsuit.CF52; }, Type_Tab_Make_Up.Tab_Hat, "hat/normal"),
             (l => { l.m_Type_Hat = Type_Hat.CH5; l.m_Type_Jumpsuit = Type_Jumpsuit.CF53; }, Type_Tab_Make_Up.Tab_Hat, "hat/normal"),
             (l => { l.m_Type_Hat = Type_Hat.CH5; l.m_Type_Jumpsuit = Type_Jumpsuit.CF54; }, Type_Tab_Make_Up.Tab_Hat, "hat/CH5"),
             (_ => { }, Type_Tab_Make_Up.Tab_Hat, "hat/normal"),
-            (l => l.m_Type_Hat = Type_Hat.CH5, Type_Tab_Make_Up.Tab_Beard, "hat/CH5"),
+            // the beard has its own folder, whatever the hat
+            (l => { l.m_Type_Hat = Type_Hat.CH5; l.m_Type_Beard = Type_Beard.HAB_2; }, Type_Tab_Make_Up.Tab_Beard, "beard/HAB_2"),
+            (l => { l.m_Type_Hat = Type_Hat.CH5; l.m_Type_Beard = Type_Beard.normal; }, Type_Tab_Make_Up.Tab_Beard, "beard/normal"),
+            (l => l.m_Type_Beard = Type_Beard.None, Type_Tab_Make_Up.Tab_Beard, "beard/normal"),
             // socks that shoes or trousers cover
             (l => { l.m_Type_Sock = Type_Sock.SO6; l.m_Type_Shoe = (Type_Shoe)22; }, Type_Tab_Make_Up.Tab_Sock, "sock/normal"),
             (l => { l.m_Type_Sock = Type_Sock.SO6; l.m_Type_Shoe = 0; l.m_Type_Pant = 0; }, Type_Tab_Make_Up.Tab_Sock, "sock/SO6"),

@@ -90,7 +90,7 @@ public sealed class Strip_Groups_Tests : IDisposable
     {
         m_House.Launch();
         var strip = Strip_Host.Strip;
-        var one = new Model_Group_Character(Type_Skin_Player.Skin_1, Type_Character.Default);
+        var one = new Model_Group_Character { m_Type_Skin_Player = Type_Skin_Player.Skin_1, m_Type_Character = Type_Character.Default };
         void Fill(List<Model_Group_Character> g, string name)
         {
             g.Clear();

@@ -61,34 +61,41 @@ public class SoundControllerTests
     }
 
     [Fact]
-    public void A_full_pool_grows_by_one_without_playing_releases_in_start_order_and_shrinks_back_after_a_quiet_spell()
+    public void A_full_pool_grows_by_one_a_forced_request_plays_on_it_releases_in_start_order_and_shrinks_back_after_a_quiet_spell()
     {
         using var host = new HeadlessHost();
-        var pool = Pool(host, min: 1, max: 2);
+        var pool = Pool(host, min: 1, max: 3);
         pool.Play_Sound(true, Long_Clip);
         Assert.Empty(pool.m_All_Audio_Waiting);
         Assert.Single(pool.m_All_Audio_Playing);
 
-        pool.Play_Sound(true, Short_Clip);             // none idle: one more source, nothing played
-        Assert.Equal(1, Plays(host));
+        pool.Play_Sound(true, Short_Clip);             // none idle, forced: one more source, and the request plays on it
+        Assert.Equal(2, Plays(host));
+        Assert.Empty(pool.m_All_Audio_Waiting);
+        Assert.Equal(2, pool.m_All_Audio_Playing.Count);
+        Assert.Same(Short_Clip, pool.m_All_Audio_Playing[1].Clip);
+
+        pool.Reset_Time_Spam();
+        pool.Play_Sound(false, Short_Clip);            // none idle, not forced: the pool grows, nothing plays
+        Assert.Equal(2, Plays(host));
         Assert.Single(pool.m_All_Audio_Waiting);
         var added = pool.m_All_Audio_Waiting[0];
-
-        pool.Play_Sound(true, Short_Clip);             // plays on the new source
-        Assert.Equal(2, Plays(host));
-        Assert.Same(added, pool.m_All_Audio_Playing[1]);
+        pool.Play_Sound(true, Long_Clip);              // plays on that new source
+        Assert.Equal(3, Plays(host));
+        Assert.Same(added, pool.m_All_Audio_Playing[2]);
         pool.Play_Sound(true, Short_Clip);             // at the ceiling: nothing at all
-        Assert.Equal(2, pool.GetComponents<AudioSource>().Length);
+        Assert.Equal(3, pool.GetComponents<AudioSource>().Length);
+        Assert.Equal(3, Plays(host));
 
         // The short clip ends first, but sources come back earliest-started first.
         host.RunSeconds(0.5f);
-        Assert.Equal(2, pool.m_All_Audio_Playing.Count);
+        Assert.Equal(3, pool.m_All_Audio_Playing.Count);
         host.RunSeconds(0.6f);
-        Assert.Equal(2, pool.m_All_Audio_Waiting.Count);
+        Assert.Equal(3, pool.m_All_Audio_Waiting.Count);
         Assert.Empty(pool.m_Time_Start_Playing);
 
         host.RunSeconds(4.5f);
-        Assert.Equal(2, pool.GetComponents<AudioSource>().Length);
+        Assert.Equal(3, pool.GetComponents<AudioSource>().Length);
         host.RunSeconds(0.7f);
         Assert.Single(pool.m_All_Audio_Waiting);
         Assert.Single(pool.GetComponents<AudioSource>());
@@ -152,14 +159,14 @@ public class SoundControllerTests
         SoundController.Stop_Sounds(Type_Sound.Character_Run);
         Assert.True(controller.m_Audio_Player_Run.IsPaused);
 
-        // Forced kinds ignore the interval (the busy pool grows on the second and plays on the third);
+        // Forced kinds ignore the interval (the busy pool grows on each and plays on the new source);
         // unforced ones inside it are dropped.
         host.Step(60);
         int boss = Plays(host, "Multi_Sound_Boss");
         controller.Play_Sound(Type_Sound.Boss_Appear);
         controller.Play_Sound(Type_Sound.Boss_Receive_Damage);
         controller.Play_Sound(Type_Sound.Boss_Receive_Damage);
-        Assert.Equal(boss + 2, Plays(host, "Multi_Sound_Boss"));
+        Assert.Equal(boss + 3, Plays(host, "Multi_Sound_Boss"));
         host.Step(10);
         int general = Plays(host, "Multi_Sound");
         SoundController.Play_Sound_Backs();

@@ -11,7 +11,13 @@ public class TownInputTests : IDisposable
     private readonly Town_Host _town = new();
     private readonly List<Type_House_In_Town> _taps = new();
 
-    public TownInputTests() => CityHouseBase.OnClickHouse += Count;
+    public TownInputTests()
+    {
+        // A house tap is raised only for a house that opens: the custom house gets a stand-in scene.
+        _town.Stand_In_Scenes.Add(Type_Scene.House_Custom);
+        CityHouseBase.OnClickHouse += Count;
+    }
+
     public void Dispose()
     {
         CityHouseBase.OnClickHouse -= Count;

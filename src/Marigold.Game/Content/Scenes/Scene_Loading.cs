@@ -41,9 +41,13 @@ public static class Scene_Loading
         if (!RootManager.instanceExists) new SceneObject(nameof(RootManager)).AddComponent<RootManager>();
         if (!DataSaved.instanceExists)
         {
-            var store = new SceneObject(nameof(DataSaved)).AddComponent<DataSaved>();
+            // Its signals are set on it before it wakes, as on an authored scene object: its creation clears the custom-house one.
+            var so = new SceneObject(nameof(DataSaved));
+            so.SetActive(false);
+            var store = so.AddComponent<DataSaved>();
             store.m_Live_Data_In_Custom_House = Bool_Global_Variable.Asset(Name_Signal_In_Custom_House);
             store.m_Live_Data_Coin_Change = Bool_Global_Variable.Asset(Name_Signal_Coin_Change);
+            so.SetActive(true);
         }
         if (!Update_Manager.instanceExists) new SceneObject(nameof(Update_Manager)).AddComponent<Update_Manager>();
         if (!SoundManager.Instance.IsAlive()) World.Current.Instantiate(Sound_Content.Sound_Manager_Template);

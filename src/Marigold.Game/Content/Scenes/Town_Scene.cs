@@ -123,6 +123,13 @@ public static class Town_Scene
     private static SpriteRenderer Standing_Above(SceneObject so, string art, float base_Y, int steps) =>
         Standing(so, art, new Vector2(0f, base_Y - so.Transform.Position.Y - steps * 0.001f));
 
+    /// <summary>
+    /// Tiles laid edge to edge (the ground cells, the hills) are drawn a hair larger, 2 px on a 200 px cell, so each
+    /// one covers its neighbour's edge: the soft texel at a picture's edge would otherwise let what lies behind show
+    /// through as a thin light seam wherever two tiles meet at a fraction of a screen pixel.
+    /// </summary>
+    public const float Tile_Overlap_Scale = (Town_Layout.Cell + 0.02f) / Town_Layout.Cell;
+
     private static SceneObject Child(string name, Transform parent, Vector3 local, float scale = 1f)
     {
         var so = new SceneObject(name, parent);
@@ -182,7 +189,7 @@ public static class Town_Scene
 
         var hills = new SceneObject("Horizon");
         for (float x = Town_Layout.Origin.X; x <= Town_Layout.Origin.X + Town_Layout.Width + 0.01f; x += 4f)
-            Picture(Child("Hill", hills.Transform, new Vector3(x, Town_Layout.Horizon_Y - 0.05f, 0f)), "town/ground/horizon", Order_Horizon);
+            Picture(Child("Hill", hills.Transform, new Vector3(x, Town_Layout.Horizon_Y - 0.05f, 0f), Tile_Overlap_Scale), "town/ground/horizon", Order_Horizon);
         return (day, night, map);
     }
 
@@ -204,7 +211,7 @@ public static class Town_Scene
                 char kind = line[col];
                 if (kind == ' ') continue;
                 var corner = Town_Layout.Cell_Corner(col, row);
-                var cell = Child("Cell", root.Transform, new Vector3(corner, 0f));
+                var cell = Child("Cell", root.Transform, new Vector3(corner, 0f), Tile_Overlap_Scale);
                 string ground = kind == ',' ? flowers[(col + row) % flowers.Length] : grass[(col * 7 + row * 3) % grass.Length];
                 Picture(cell, ground, Order_Ground);
                 if (kind == '#')

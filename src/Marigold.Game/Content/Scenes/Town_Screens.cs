@@ -63,7 +63,7 @@ public static class Town_Screens
         ui.vehicles = town.Vehicles;
         UI_Builder.Button("Btn_Play", so.Transform, "title/button_play", new Vector2(0f, 250f), new Vector2(260f, 268f),
             UI_Builder.Clear_Of(UI_Builder.Mint), ui._Btn_Play_On_Click, Bottom_Centre);
-        so.SetActive(false);
+        // Built up: the canvas closes it for a way back to the town, and keeps it when the stored reason is unknown.
         return ui;
     }
 

@@ -27,7 +27,10 @@ public sealed class Canvas_Home : Singleton<Canvas_Home>
         if (Global_Canvas.instanceExists && Global_Canvas.Instance!.m_UI_Game_Play_In_Room.IsAlive())
             Global_Canvas.Instance.m_UI_Game_Play_In_Room!.Close_UI();
 
-        switch (DataSaved.Get_Type_Action_Change_Scene())
+        // The stored number as it is: one that is no reason of this game leaves the screens as they were built.
+        var stored = (Type_Action_Change_Scene)UtilGame.GetDataInt(DataSaved.Key_Type_Action_Change_Scene, (int)Type_Action_Change_Scene.Loading_To_Home, "none");
+        if (!Enum.IsDefined(stored)) My_Utils.Log("=====> Canvas_Home : the stored scene-change reason ", (int)stored, " is unknown; the screens stay as built");
+        switch (stored)
         {
             case Type_Action_Change_Scene.Loading_To_Home:
                 if (m_UI_Town.IsAlive()) m_UI_Town!.Close_UI();

@@ -34,11 +34,11 @@ public static class Character_Look_Preview
     {
         var look = data.m_Model_Character;
         var skins = new List<string> { "skin/normal" };
-        skins.AddRange(Parts_In_Order.Select(tab => My_Utils.Get_Name_Skin(look, tab)));
+        skins.AddRange(Parts_In_Order.Select(tab => Skin_Name(look, tab)));
         Type_Tab_Make_Up[] clothes = look.m_Type_Jumpsuit is Type_Jumpsuit.CF12 or Type_Jumpsuit.CF24
             ? [Type_Tab_Make_Up.Tab_Shirt, Type_Tab_Make_Up.Tab_Pant, Type_Tab_Make_Up.Tab_Jumpsuit]
             : [Type_Tab_Make_Up.Tab_Jumpsuit, Type_Tab_Make_Up.Tab_Shirt, Type_Tab_Make_Up.Tab_Pant];
-        skins.AddRange(clothes.Select(tab => My_Utils.Get_Name_Skin(look, tab)));
+        skins.AddRange(clothes.Select(tab => Skin_Name(look, tab)));
         skins.Add("skin/normal");
 
         var tints = new List<(string, Color)>();
@@ -47,10 +47,15 @@ public static class Character_Look_Preview
         return new Look(skins, tints);
     }
 
+    /// <summary>The look helpers' skin name, the beard taken from its own folder.</summary>
+    private static string Skin_Name(Model_Data_Skin_Character look, Type_Tab_Make_Up tab) =>
+        tab != Type_Tab_Make_Up.Tab_Beard ? My_Utils.Get_Name_Skin(look, tab)
+        : look.m_Type_Beard is >= 0 and < Type_Beard.Total ? "beard/" + look.m_Type_Beard : "beard/normal";
+
     private static void Add_Tint(List<(string, Color)> tints, Data_Skin_Character data, Type_Tab_Make_Up tab)
     {
         var look = data.m_Model_Character;
-        var name = My_Utils.Get_Name_Skin(look, tab);
+        var name = Skin_Name(look, tab);
         if (name.Length == 0) return;
         if (tab == Type_Tab_Make_Up.Tab_Hair_Man && look.m_Type_Hair_Women != Type_Hair_Women.None && look.m_Type_Hair_Man == Type_Hair_Man.None) return;
         if (tab == Type_Tab_Make_Up.Tab_Hair_Women && look.m_Type_Hair_Man != Type_Hair_Man.None && look.m_Type_Hair_Women == Type_Hair_Women.None) return;

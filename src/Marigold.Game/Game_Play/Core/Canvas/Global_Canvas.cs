@@ -11,6 +11,7 @@ namespace Marigold.Game;
 /// </summary>
 public sealed class Global_Canvas : Singleton<Global_Canvas>, I_Scene_Change_Overlay, I_House_Screens, I_House_Canvas
 {
+
     public Canvas? m_Canvas;
     public UI_Loading? m_UI_Loading;
     public Base_UI? m_UI_Game_Play_In_Room;
@@ -90,6 +91,24 @@ public sealed class Global_Canvas : Singleton<Global_Canvas>, I_Scene_Change_Ove
         if (m_UI_Game_Play_In_Room.IsAlive()) m_UI_Game_Play_In_Room!.Open_UI(type_Scene);
     }
 
+    // What the house controller asks of the canvas.
+    void I_House_Canvas.Set_Cam_To_Canvas(Camera? camera, bool is_Overlay) => Set_Cam_To_Canvas(is_Overlay, camera);
+
+    void I_House_Canvas.Open_UI_Loading(float progress)
+    {
+        if (!m_UI_Loading.IsAlive()) return;
+        m_UI_Loading!.Open_UI();
+        m_UI_Loading.Set_Progress(progress);
+    }
+
+    void I_House_Canvas.Hide_UI_Game_Play_In_Room()
+    {
+        if (m_UI_Game_Play_In_Room.IsAlive()) m_UI_Game_Play_In_Room!.Close_UI();
+    }
+
+    /// <summary>The character strip's height; 0 while the strip has no markers.</summary>
+    float I_House_Canvas.Get_Delta_Y_Top_Bottom() => 0f;
+
     private void Set_Loading_Progress(float progress)
     {
         if (m_UI_Loading.IsAlive()) m_UI_Loading!.Set_Progress(progress);
@@ -117,6 +136,7 @@ public sealed class Global_Canvas : Singleton<Global_Canvas>, I_Scene_Change_Ove
         }
         m_Canvas!.RenderMode = CanvasRenderMode.Camera;
         m_Canvas.WorldCamera = camera;
+        m_Canvas.SortingLayerName = Sorting_Layer_Names.UI;
     }
 
     /// <summary>Opens the rate popup; closing it returns to the town. Without a rate popup the return starts at once.</summary>
@@ -152,13 +172,19 @@ public sealed class Global_Canvas : Singleton<Global_Canvas>, I_Scene_Change_Ove
 
     private void Start_Return_To_Town()
     {
+        if (!My_Utils.Can_Load_Scene(Type_Scene.Home))
+        {
+            Log.Warning("====> Global_Canvas : the town cannot be opened; the player stays here");
+            return;
+        }
+        var before = Scene_Change_State.Take();
         DataSaved.Set_Type_Action_Change_Scene(Type_Action_Change_Scene.Room_To_Home);
         if (m_UI_Loading.IsAlive())
         {
             m_UI_Loading!.Open_UI(95, 1.0f);
             m_UI_Loading.Set_Progress(0.05f);
         }
-        My_Utils.Load_Scene(Type_Scene.Home);
+        if (!My_Utils.Load_Scene(Type_Scene.Home, before) && m_UI_Loading.IsAlive()) m_UI_Loading!.Close_UI();
     }
 
     /// <summary>Flashes the blur image: shown at once, opaque after <paramref name="time"/> seconds, gone again 1 s later.</summary>

@@ -12,8 +12,6 @@ public sealed partial class RootManager
     /// <summary>The ready-made character slots that the world reset clears in every house.</summary>
     public const int Count_Slot_Character_Default = 100;
 
-    private readonly Dictionary<Type_House, (string Text, OrderedDictionary<string, Model_Data_Tile_Object>? Map)> _default_Maps = new();
-
     private static string Default_Layout_Text(Type_House house) => DataSaved_Object.Get_Default_Layout_Text(house);
 
     /// <summary>Writes a house's default layout as its stored layout; false when the house has none.</summary>
@@ -28,30 +26,6 @@ public sealed partial class RootManager
     private static void Save_All_Default_Layouts()
     {
         for (var house = Type_House.House_Normal_Floor_1; house < Type_House.Total; house++) Save_Data_Default(house);
-    }
-
-    /// <summary>The parsed default map of a house (parsed once per text); none without a readable one.</summary>
-    private OrderedDictionary<string, Model_Data_Tile_Object>? Default_Map(Type_House house)
-    {
-        var text = Default_Layout_Text(house);
-        if (_default_Maps.TryGetValue(house, out var cached) && ReferenceEquals(cached.Text, text)) return cached.Map;
-        OrderedDictionary<string, Model_Data_Tile_Object>? map = null;
-        if (text.Length > 0 && !Data_Saved_Util.Try_Parse_Map(text, out map, out var error))
-            Log.Warning($"=====> RootManager : the default layout of {house} does not parse ({error}); it has no default records");
-        _default_Maps[house] = (text, map);
-        return map;
-    }
-
-    /// <summary>The first house (0 to 5) whose default layout holds the key, with its stored default record.</summary>
-    private (Type_House House, Model_Data_Tile_Object Record)? Find_Default(Model_Key_Object key)
-    {
-        var text = My_Get_Set.Get_String_Key_Object_V2(key);
-        for (var house = Type_House.House_Normal_Floor_1; house < Type_House.Total; house++)
-        {
-            var map = Default_Map(house);
-            if (map != null && map.TryGetValue(text, out var record) && record != null) return (house, record);
-        }
-        return null;
     }
 
     // ---- first open of a house scene ------------------------------------------------------------------------
@@ -81,12 +55,35 @@ public sealed partial class RootManager
 
     // ---- default records ------------------------------------------------------------------------------------
 
-    /// <summary>A new copy of the key's default record: the first house (0 to 5) whose default layout holds it; none elsewhere.</summary>
+    private Data_Config_Object_Default? Default_Layout(Type_House house) =>
+        m_Data_Config_Object_Default_Manager?.Get_Data_Default_Config(house);
+
+    /// <summary>
+    /// Where the key's default record is: the first house (0 to 5) whose default layout has a record of the key,
+    /// with the index of its first record there; none when no house has one.
+    /// </summary>
+    public Model_Data_Config_Object_Default? Get_Data_Config_Object_Default(Model_Key_Object? key)
+    {
+        if (key == null) return null;
+        for (var house = Type_House.House_Normal_Floor_1; house < Type_House.Total; house++)
+        {
+            var layout = Default_Layout(house);
+            int index = layout?.Get_Index_Data_Default(key) ?? -1;
+            if (index >= 0) return new Model_Data_Config_Object_Default { m_Data_Config_Object_Default = layout, m_Index_Object_Default = index };
+        }
+        return null;
+    }
+
+    /// <summary>A new copy of the key's default record: the first record of the key in the first house (0 to 5) that has one; none elsewhere.</summary>
     public Model_Tile_Object? Get_Model_Tile_Object_Default(Model_Key_Object? key)
     {
         if (key == null) return null;
-        var found = Find_Default(key);
-        return found == null ? null : My_Convert.Convert_To_Model_Tile_Object(found.Value.Record);
+        for (var house = Type_House.House_Normal_Floor_1; house < Type_House.Total; house++)
+        {
+            var record = Default_Layout(house)?.Get_Data_Default(key);
+            if (record != null) return My_Convert.Convert_To_Model_Tile_Object(My_Convert.Convert_To_Model_Data_Tile_Object(record));
+        }
+        return null;
     }
 
     /// <summary>
@@ -106,7 +103,8 @@ public sealed partial class RootManager
         {
             // Without an open house map the object can only live in a stored layout: that one is reset.
             if (is_Main_Thread) My_Utils.Log("=====> Reset_Data_To_Default : no house map is open; the stored layout is reset");
-            Reset_Stored_Record(key);
+            var found = Get_Data_Config_Object_Default(key);
+            found?.m_Data_Config_Object_Default?.Reset_Data_To_Default(key, found.m_Index_Object_Default);
         }
         Reset_Data_Config_Food_Default(key);
     }
@@ -115,22 +113,8 @@ public sealed partial class RootManager
     public void Reset_Data_Config_Food_Default(Model_Key_Object? key)
     {
         if (key == null || m_Data_Config_Food_Default == null) return;
-        Guarded(() => m_Data_Config_Food_Default(key), "resetting the food state of " + My_Get_Set.Get_String_Key_Object_V2(key));
-    }
-
-    /// <summary>Writes the default record into the stored layout of the house that has it, when that layout holds the key.</summary>
-    private void Reset_Stored_Record(Model_Key_Object key)
-    {
-        var found = Find_Default(key);
-        if (found == null) return;
-        var house = found.Value.House;
-        var text = DataSaved_Object.Get_Data_V2(house, Default_Layout_Text(house));
-        if (!Data_Saved_Util.Try_Parse_Map<Model_Data_Tile_Object>(text, out var map, out _) || map == null) return;
-        var keyText = My_Get_Set.Get_String_Key_Object_V2(key);
-        if (!map.ContainsKey(keyText)) return;
-        map[keyText] = My_Convert.Convert_To_Model_Data_Tile_Object(My_Convert.Convert_To_Model_Tile_Object(found.Value.Record));
-        var json = Data_Saved_Util.To_Json(house.ToString(), map);
-        if (json != null) DataSaved_Object.Save_Data_V2(house, json);
+        var foods = m_Data_Config_Food_Default;
+        Guarded(() => foods.Reset_Data_To_Default(key), "resetting the food state of " + My_Get_Set.Get_String_Key_Object_V2(key));
     }
 
     // ---- world reset ----------------------------------------------------------------------------------------

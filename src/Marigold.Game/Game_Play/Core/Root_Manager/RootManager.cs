@@ -23,13 +23,14 @@ public sealed partial class RootManager : Singleton<RootManager>
 
     // ---- values set on the scene object -------------------------------------------------------------------
 
+    /// <summary>The default layout of every house: the default records are looked up in these.</summary>
+    public Data_Config_Object_Default_Manager? m_Data_Config_Object_Default_Manager = Data_Config_Object_Default_Manager.Authored;
     /// <summary>The ready-made character looks: the default cast and the townsfolk.</summary>
     public Data_Skin_Character_Manager? m_Data_Skin_Character_Manager = Data_Skin_Character_Manager.Authored;
-    /// <summary>
-    /// The default food table's reset of one food object (store its default cooked state and box flag);
-    /// none while the game has no default food table.
-    /// </summary>
-    public Action<Model_Key_Object>? m_Data_Config_Food_Default;
+    /// <summary>The states food kinds start in; a reset of an object puts its food state back to these. May be absent.</summary>
+    public Data_Config_Food_Default? m_Data_Config_Food_Default = Data_Config_Food_Default.Authored;
+    /// <summary>The statuses object kinds start in.</summary>
+    public Data_Config_Status_Default? m_Data_Config_Status_Default = Data_Config_Status_Default.Authored;
     /// <summary>The dress-up items a rewarded video unlocks.</summary>
     public Data_Item_Unlock_By_ADS? m_Data_Item_Unlock_By_ADS = Data_Item_Unlock_By_ADS.Authored;
     /// <summary>The emotion list (the standing one, which offers every emotion).</summary>
@@ -144,11 +145,11 @@ public sealed partial class RootManager : Singleton<RootManager>
             var older = Key_First_Install_App + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
             if (plain.HasKey(older)) plain.DeleteKey(older);
         }
-        // Written before the rebuild: a launch that ends during the rebuild does not repeat it.
-        plain.SetInt(marker, 1);
-        plain.Save();
         My_Utils.Log("===== On_Restart_Data");
         yield return Load_Data_Default();
+        // Written once the rebuild is done: a launch that ends during the rebuild repeats it at the next start.
+        plain.SetInt(marker, 1);
+        plain.Save();
     }
 
     /// <summary>The default-data rebuild: each step on a frame of its own.</summary>
@@ -247,6 +248,9 @@ public sealed partial class RootManager : Singleton<RootManager>
     // ---- accessors --------------------------------------------------------------------------------------------
 
     public Data_Item_Unlock_By_ADS? Get_Data_Item_Unlock_By_ADS() => m_Data_Item_Unlock_By_ADS;
+    public Data_Config_Food_Default? Get_Data_Config_Food_Default() => m_Data_Config_Food_Default;
+    public Data_Config_Status_Default? Get_Data_Config_Status_Default() => m_Data_Config_Status_Default;
+    public Data_Config_Object_Default_Manager? Get_Data_Config_Object_Default_Manager() => m_Data_Config_Object_Default_Manager;
 
     /// <summary>How many colours the skin palette holds (0 without one).</summary>
     public int Get_Sum_Color_Skin() => m_Data_Color_Skin?.Get_Total_Color() ?? 0;

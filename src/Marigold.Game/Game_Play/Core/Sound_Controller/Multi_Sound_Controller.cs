@@ -4,7 +4,7 @@ namespace Marigold.Game;
 
 /// <summary>
 /// A pool of audio sources on its own scene object. A request plays on an idle source; while every source is
-/// busy a request adds one more (up to <see cref="m_Max_Sound"/>) and plays nothing. Busy sources go back to idle,
+/// busy a request adds one more (up to <see cref="m_Max_Sound"/>): a forced request plays on it, another plays nothing. Busy sources go back to idle,
 /// earliest first, when their clip has played out, and a while after the last release the extra idle sources are
 /// removed. Unforced requests that come within <see cref="m_Time_Avoid_Spam"/> seconds of the last accepted one are
 /// dropped. All timing is in real time. Nothing plays while the saved sound switch is off.
@@ -46,23 +46,32 @@ public sealed class Multi_Sound_Controller : Component
         m_Is_Timing_Spam = true;
         m_Time_Start_Spam = Now();
 
+        var play = clip ?? m_Clip;
         if (m_All_Audio_Waiting.Count > 0)
         {
-            var play = clip ?? m_Clip;
             if (play == null) return;
             int last = m_All_Audio_Waiting.Count - 1;
             var source = m_All_Audio_Waiting[last];
             m_All_Audio_Waiting.RemoveAt(last);
-            source.Stop();
-            source.Loop = false;
-            source.Clip = play;
-            source.Play();
-            m_All_Audio_Playing.Add(source);
-            m_Time_Start_Playing.Add(Now());
-            m_Time_End_Playing.Add(play.Length);
+            Play_On(source, play);
             return;
         }
-        if (m_All_Audio_Playing.Count < m_Max_Sound) m_All_Audio_Waiting.Add(New_Source());
+        if (m_All_Audio_Playing.Count >= m_Max_Sound) return;
+        var added = New_Source();
+        // A forced request is one that must be heard: it plays on the source it added. Another only grows the pool.
+        if (is_Force_Spam && play != null) Play_On(added, play);
+        else m_All_Audio_Waiting.Add(added);
+    }
+
+    private void Play_On(AudioSource source, AudioClip play)
+    {
+        source.Stop();
+        source.Loop = false;
+        source.Clip = play;
+        source.Play();
+        m_All_Audio_Playing.Add(source);
+        m_Time_Start_Playing.Add(Now());
+        m_Time_End_Playing.Add(play.Length);
     }
 
     /// <summary>Ends the anti-spam interval at once.</summary>

@@ -93,7 +93,7 @@ public static partial class MyExtensions
         {
             case GridConstraint.FixedColumnCount: return (grid.ConstraintCount, getAnotherAxisCount(n, grid.ConstraintCount));
             case GridConstraint.FixedRowCount: return (getAnotherAxisCount(n, grid.ConstraintCount), grid.ConstraintCount);
-            default:
+            case GridConstraint.Flexible:
             {
                 // Columns: the leading children whose anchored x keeps increasing.
                 int cols = 1;
@@ -108,6 +108,8 @@ public static partial class MyExtensions
                 }
                 return (cols, getAnotherAxisCount(n, cols));
             }
+            default:
+                throw new InvalidOperationException(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Unexpected constraint: {0}", grid.Constraint));
         }
     }
 

@@ -287,7 +287,7 @@ public static partial class My_Utils
 
     /// <summary>
     /// The name of the skeleton skin that shows one element of a look ("eyes/HE20", "shoe/normal"); the empty text for
-    /// no look or a tab outside Tab_Color_Skin to Tab_Bag. The beard tab is named as the hat.
+    /// no look or a tab outside Tab_Color_Skin to Tab_Bag. The beard has a folder of its own, "beard/normal" for none.
     /// </summary>
     public static string Get_Name_Skin(Model_Data_Skin_Character? look, Type_Tab_Make_Up type_Tab)
     {
@@ -302,7 +302,7 @@ public static partial class My_Utils
             Type_Tab_Make_Up.Tab_Cheek => Skin("cheeks/", look.m_Type_Cheek),
             Type_Tab_Make_Up.Tab_Hair_Man => Skin("hair_male/", look.m_Type_Hair_Man),
             Type_Tab_Make_Up.Tab_Hair_Women => Skin("hair_female/", look.m_Type_Hair_Women),
-            Type_Tab_Make_Up.Tab_Beard => Skin_Hat(look),
+            Type_Tab_Make_Up.Tab_Beard => look.m_Type_Beard is Type_Beard.None or Type_Beard.normal ? "beard/normal" : Skin("beard/", look.m_Type_Beard),
             Type_Tab_Make_Up.Tab_Shirt => look.m_Type_Shirt != Type_Shirt.None ? "skin_ao/" + look.m_Type_Shirt
                 : has_Dress ? "skin_ao/empty" : "skin_ao/" + Type_Shirt.normal,
             Type_Tab_Make_Up.Tab_Pant => look.m_Type_Pant != Type_Pant.None ? "skin_quan/" + look.m_Type_Pant

@@ -4,32 +4,58 @@ using System.Globalization;
 namespace Marigold.Game;
 
 // Scene changes: every change of scene goes through Load_Scene with the scene to open. The caller stores the
-// reason of the change (DataSaved.Set_Type_Action_Change_Scene) first, and for a house the current house.
+// reason of the change (DataSaved.Set_Type_Action_Change_Scene) first, and for a house the current house; it
+// takes the stored state (Scene_Change_State.Take) before, so that a refused change puts it all back.
 public static partial class My_Utils
 {
     /// <summary>The first-open marker of a house scene: this, the scene number and the version code, in decimal.</summary>
     public const string Key_First_Open_Scene_App = "First_Open_Scene_App_";
 
+    /// <summary>Whether a scene can be opened now: there is a scene loader and the scene is built into the game.</summary>
+    public static bool Can_Load_Scene(Type_Scene type_Scene) =>
+        LoadSceneManager.Instance is { } manager && manager.IsAlive() && manager.Has_Scene(type_Scene);
+
     /// <summary>
-    /// Opens a scene. At a house scene's first open in this version its marker is stored and, when its layout
-    /// text is 10 characters or fewer, its default layout is written before the scene may activate. A scene
-    /// that is not built into the game is refused with one log line, and nothing else happens.
+    /// Opens a scene; true when the change has started. At a house scene's first open in this version its marker
+    /// is stored and, when its layout text is 10 characters or fewer, its default layout is written before the
+    /// scene may activate. A scene that cannot open (none built, no loader) is refused with one log line, and a
+    /// failure while starting the change is logged: either way the open scene stays, and the stored scene-change
+    /// state is put back as <paramref name="before"/> holds it (taken by the caller before it stored the reason
+    /// and the floors), or as it was when this was called.
     /// </summary>
-    public static void Load_Scene(Type_Scene type_Scene)
+    public static bool Load_Scene(Type_Scene type_Scene, Scene_Change_State? before = null)
     {
         Log("==> Load Scene = ", type_Scene);
         var manager = LoadSceneManager.Instance;
         if (!manager.IsAlive())
         {
             Marigold.Engine.Log.Warning("==> Load_Scene : there is no scene loader; " + type_Scene + " is not opened");
-            return;
+            before?.Restore();
+            return false;
         }
         if (!manager!.Has_Scene(type_Scene))
         {
             Marigold.Engine.Log.Warning("==> Load_Scene : the scene " + type_Scene + " is not built into the game yet; the open scene stays");
-            return;
+            before?.Restore();
+            return false;
         }
+        before ??= Scene_Change_State.Take();
+        try
+        {
+            Start_Load_Scene(manager, type_Scene);
+            return true;
+        }
+        catch (Exception ex)
+        {
+            Marigold.Engine.Log.Exception(ex, "==> Load_Scene : " + type_Scene + " could not be opened; the open scene stays");
+            Scene_Change_Links.Overlay?.Set_Is_Loading_Scene(false);
+            before.Restore();
+            return false;
+        }
+    }
 
+    private static void Start_Load_Scene(LoadSceneManager manager, Type_Scene type_Scene)
+    {
         Scene_Change_Links.Stop_Video_TV?.Invoke();
 
         bool is_First_Open = false;

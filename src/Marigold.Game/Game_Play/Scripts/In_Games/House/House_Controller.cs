@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Marigold.Engine;
+using Root_AD_Quv;
 
 namespace Marigold.Game;
 
@@ -31,13 +32,13 @@ public sealed class House_Controller : Singleton<House_Controller>
 
     private static I_House_Canvas? s_Canvas;
 
-    /// <summary>The persistent canvas; none while there is no canvas.</summary>
+    /// <summary>The persistent canvas (the global canvas unless another is set); none while there is no canvas.</summary>
     public static I_House_Canvas? Canvas
     {
         get
         {
             if (s_Canvas is EngineObject owner && !owner.IsAlive()) s_Canvas = null;
-            return s_Canvas;
+            return s_Canvas ?? (Global_Canvas.instanceExists && Global_Canvas.Instance.IsAlive() ? Global_Canvas.Instance : null);
         }
         set => s_Canvas = value;
     }
@@ -137,6 +138,10 @@ public sealed class House_Controller : Singleton<House_Controller>
         (House_Links.Drag_And_Drop as I_Drag_Start_Move)?.Set_And_Move_Target_Start_Move(obj);
     }
 
+    /// <summary>Makes a new item standing at the point (its record keeps the position) and hands it back; none without a template.</summary>
+    public Base_Object? Add_New_Item(Model_Key_Object model_Key_Object, int id_Color, Vector3 pos, bool is_Centred) =>
+        Create_Item(model_Key_Object, id_Color, pos);
+
     public void Add_New_Item(Model_Key_Object model_Key_Object, int id_Color, Vector3 pos, int id_Not_Apply)
     {
         var obj = Create_Item(model_Key_Object, id_Color, pos);
@@ -190,21 +195,38 @@ public sealed class House_Controller : Singleton<House_Controller>
     public void On_Item_Change_Scene_Click(Model_Key_Object model_Key_Object)
     {
         Save_Data_Position_Cam();
+        bool started;
         switch (model_Key_Object.m_Type_Object)
         {
             case Type_Object.Room_Normal_F1_Garden_Door__To__Room_Normal_F1:
-                On_Ready_Change_Scene(Type_Action_Change_Scene.Home_To_Room_Normal, Type_House_In_Town.House_Normal, Type_Floor.Floor_1, Type_Scene.Room_Normal_Floor_1);
+                started = On_Ready_Change_Scene(Type_Action_Change_Scene.Home_To_Room_Normal, Type_House_In_Town.House_Normal, Type_Floor.Floor_1, Type_Scene.Room_Normal_Floor_1);
                 break;
             case Type_Object.Room_Normal_F1_Door__To__F1_Garden:
-                On_Ready_Change_Scene(Type_Action_Change_Scene.Home_To_Room_Normal_F1_Garden, Type_House_In_Town.House_Normal, Type_Floor.Floor_1_Garden, Type_Scene.Room_Normal_Floor_1_Garden);
+                started = On_Ready_Change_Scene(Type_Action_Change_Scene.Home_To_Room_Normal_F1_Garden, Type_House_In_Town.House_Normal, Type_Floor.Floor_1_Garden, Type_Scene.Room_Normal_Floor_1_Garden);
                 break;
             default:
+                // Not a door: the player stays, so the camera goes on keeping its place.
+                Unlock_Save_Position_Cam();
                 return;
         }
+        if (started && HandleFireBase.Instance.IsAlive()) HandleFireBase.Instance!.LogNormalHouseFloor1StairClick();
     }
 
-    public void On_Ready_Change_Scene(Type_Action_Change_Scene type_Action, Type_House_In_Town type_House, Type_Floor type_Floor, Type_Scene type_Scene)
+    /// <summary>
+    /// Leaves the house for another scene 0.15 s later: the overlay opens, the floor left, the reason and the new
+    /// floor are stored, then the scene changes and an interstitial is asked for. A scene that cannot open is
+    /// refused before anything is stored or shown, and a change that fails when it starts puts the stored state
+    /// back and closes the overlay: either way the player stays in the house and can go on. False when refused.
+    /// </summary>
+    public bool On_Ready_Change_Scene(Type_Action_Change_Scene type_Action, Type_House_In_Town type_House, Type_Floor type_Floor, Type_Scene type_Scene)
     {
+        if (!My_Utils.Can_Load_Scene(type_Scene))
+        {
+            Marigold.Engine.Log.Warning("====> House_Controller : " + type_Scene + " cannot be opened (it is not built into the game yet); the player stays here");
+            Unlock_Save_Position_Cam();
+            return false;
+        }
+        var before = Scene_Change_State.Take();
         var canvas = Canvas;
         if (canvas != null)
         {
@@ -214,15 +236,26 @@ public sealed class House_Controller : Singleton<House_Controller>
         DataSaved.Set_Prev_Floor_Of_House(DataSaved.Get_Current_Floor_Of_House(DataSaved.Get_Curr_House()));
         DataSaved.Set_Type_Action_Change_Scene(type_Action);
         DataSaved.Set_Current_Floor_Of_House(type_House, type_Floor, true);
-        StartRoutine(Change_Scene_After_Delay(type_Scene));
+        StartRoutine(Change_Scene_After_Delay(type_Scene, before));
+        return true;
     }
 
-    private static IEnumerator Change_Scene_After_Delay(Type_Scene type_Scene)
+    private IEnumerator Change_Scene_After_Delay(Type_Scene type_Scene, Scene_Change_State before)
     {
         yield return Wait.Seconds(Time_Delay_Change_Scene);
-        My_Utils.Load_Scene(type_Scene);
+        if (!My_Utils.Load_Scene(type_Scene, before))
+        {
+            // The state is back as it was; the overlay goes and the play screen comes back.
+            var screens = House_Links.Screens;
+            screens?.Close_UI_Loading();
+            if (Data_Manager.Get_Live_Instance() is { } dm) screens?.Open_UI_Game_Play_In_Room(dm.m_Type_Scene);
+            Unlock_Save_Position_Cam();
+            yield break;
+        }
         Ads_Controller.Show_Intertital(false, true, () => { });
     }
+
+    private void Unlock_Save_Position_Cam() => m_Camera_Movement?.Set_Lock_Save_Postion_Cam(false);
 
     // ---- camera and room -------------------------------------------------------------------------------------
 

@@ -152,9 +152,9 @@ public sealed class UI_Drag_Drop_Character : Base_UI, I_UI_Drag_Drop_Character
         {
             var data = Defaults.Get_Data_Default_Character((Type_Skin_Player)t);
             if (data == null || placed.Contains(data.m_Type_Skin_Player)) continue;
-            if (data.Check_Is_In_Group(Type_Group_Character.Default_Body_Small)) m_Data_Group_Body_Small.Add(My_Get_Set.Get_Model_Group_Character(data));
-            if (data.Check_Is_In_Group(Type_Group_Character.Default_Body_Medium)) m_Data_Group_Body_Medium.Add(My_Get_Set.Get_Model_Group_Character(data));
-            if (data.Check_Is_In_Group(Type_Group_Character.Default_Body_Huge)) m_Data_Group_Body_Huge.Add(My_Get_Set.Get_Model_Group_Character(data));
+            if (data.Check_Is_In_Group(Type_Group_Character.Default_Body_Small)) m_Data_Group_Body_Small.Add(My_Get_Set.Get_Model_Group_Character(data)!);
+            if (data.Check_Is_In_Group(Type_Group_Character.Default_Body_Medium)) m_Data_Group_Body_Medium.Add(My_Get_Set.Get_Model_Group_Character(data)!);
+            if (data.Check_Is_In_Group(Type_Group_Character.Default_Body_Huge)) m_Data_Group_Body_Huge.Add(My_Get_Set.Get_Model_Group_Character(data)!);
             unplaced.Add(data);
         }
 
@@ -169,7 +169,7 @@ public sealed class UI_Drag_Drop_Character : Base_UI, I_UI_Drag_Drop_Character
         {
             var list = new List<Model_Group_Character>();
             foreach (var data in unplaced)
-                if (data.Check_Is_In_Group(g)) list.Add(My_Get_Set.Get_Model_Group_Character(data));
+                if (data.Check_Is_In_Group(g)) list.Add(My_Get_Set.Get_Model_Group_Character(data)!);
             if (list.Count == 0) continue;
             m_Data_Group_All.Add(list);
             m_Type_Group_Character_All.Add(g);

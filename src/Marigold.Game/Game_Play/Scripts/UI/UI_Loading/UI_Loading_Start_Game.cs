@@ -134,6 +134,14 @@ public sealed class UI_Loading_Start_Game : Singleton<UI_Loading_Start_Game>
 
     // ---- building ---------------------------------------------------------------------------------------------
 
+    public const string Art_Background = "title/background";
+    public const string Art_Logo = "title/logo";
+    public const string Art_Bar_Frame = "ui/loading_bar_frame";
+    public const string Art_Bar_Fill = "ui/loading_bar_fill";
+
+    /// <summary>The pictures of this screen: they are drawn first, so the screen shows while the rest of the art is drawn behind the bar.</summary>
+    public static readonly IReadOnlyList<string> Art_Names = [Art_Background, Art_Logo, Art_Bar_Frame, Art_Bar_Fill];
+
     /// <summary>
     /// Builds the boot loading screen with its own canvas in the running scene: the title picture, the game's emblem
     /// with its name, the bar and its text. Its routine starts on the next frame.
@@ -142,14 +150,14 @@ public sealed class UI_Loading_Start_Game : Singleton<UI_Loading_Start_Game>
     {
         var canvas = Canvas.Create("Canvas_Loading_Start_Game", 10);
         var root = canvas.RectTransform;
-        UI_Builder.Picture(root, "title/background", UI_Builder.Apricot, keep_Aspect: false);
+        UI_Builder.Picture(root, Art_Background, UI_Builder.Apricot, keep_Aspect: false);
 
-        var logo = UI_Builder.Picture("Logo", root.Transform, "title/logo", new Vector2(0, 150), new Vector2(1000, 600), UI_Builder.Clear_Of(UI_Builder.Cream));
+        var logo = UI_Builder.Picture("Logo", root.Transform, Art_Logo, new Vector2(0, 150), new Vector2(1000, 600), UI_Builder.Clear_Of(UI_Builder.Cream));
         logo.RaycastTarget = false;
         UI_Builder.Text("Title", logo.Transform, new Vector2(0, -150), new Vector2(640, 90), 64, UI_Builder.Cocoa_Dark, key: Key_Title);
 
-        var frame = UI_Builder.Picture("Bar", root.Transform, "ui/loading_bar_frame", new Vector2(0, -330), new Vector2(1000, 96), UI_Builder.Cocoa_Dark);
-        var fill = UI_Builder.Picture("Fill", frame.Transform, "ui/loading_bar_fill", Vector2.Zero, new Vector2(968, 64), UI_Builder.Coral, keep_Aspect: false);
+        var frame = UI_Builder.Picture("Bar", root.Transform, Art_Bar_Frame, new Vector2(0, -330), new Vector2(1000, 96), UI_Builder.Cocoa_Dark);
+        var fill = UI_Builder.Picture("Fill", frame.Transform, Art_Bar_Fill, Vector2.Zero, new Vector2(968, 64), UI_Builder.Coral, keep_Aspect: false);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;

@@ -12,7 +12,7 @@ namespace Marigold.Game;
 /// <remarks>
 /// Once a house entry has started, further house taps and the town's buttons are ignored until the scene
 /// changes. A house whose scene is not in this build opens nothing and says so in one log line. A saved floor
-/// that a house does not have is taken as its first floor.
+/// that a house does not have, or whose scene is not in this build, is taken as its first floor.
 /// </remarks>
 public sealed class UI_Town : Base_UI
 {
@@ -31,6 +31,9 @@ public sealed class UI_Town : Base_UI
     public Transform?[] m_Position_House = new Transform?[(int)Type_House_In_Town.Total];
 
     private bool m_Is_Leaving_Town;
+    private Scene_Change_State? m_State_Before_Entry;
+    private float m_Cam_Size_Before_Entry;
+    private System.Numerics.Vector3 m_Cam_Pos_Before_Entry;
     private Tween? m_Tween_Zoom;
     private Tween? m_Tween_Move;
     private Tween? m_Tween_Load;
@@ -110,6 +113,21 @@ public sealed class UI_Town : Base_UI
     private static bool Is_Town_House(Type_House_In_Town house) =>
         house is Type_House_In_Town.House_Normal or Type_House_In_Town.House_Custom or Type_House_In_Town.House_Mall;
 
+    /// <summary>
+    /// The floor a house opens on: its saved floor, or its first floor when the saved floor's scene cannot open
+    /// (a floor saved when its scene was not in the game, say), so a house is never locked away by a saved floor.
+    /// </summary>
+    public static Type_Floor Get_Floor_To_Open(Type_House_In_Town house)
+    {
+        var saved = DataSaved.Get_Current_Floor_Of_House(house);
+        if (!Is_Town_House(house) || saved == Type_Floor.Floor_1 || My_Utils.Can_Load_Scene(Get_Scene_Of_House(house, saved).Scene)) return saved;
+        return My_Utils.Can_Load_Scene(Get_Scene_Of_House(house, Type_Floor.Floor_1).Scene) ? Type_Floor.Floor_1 : saved;
+    }
+
+    /// <summary>Whether a tap on the house opens something: it is a house of the town and the scene of the floor it opens on can open.</summary>
+    public static bool Get_Is_House_Open(Type_House_In_Town house) =>
+        Is_Town_House(house) && My_Utils.Can_Load_Scene(Get_Scene_Of_House(house, Get_Floor_To_Open(house)).Scene);
+
     /// <summary>Enters a house: the focus zoom and blur, then the scene of its saved floor.</summary>
     public void _Btn_Go_To_House(Type_House_In_Town house)
     {
@@ -119,13 +137,15 @@ public sealed class UI_Town : Base_UI
             My_Utils.Log("====> UI_Town : ", house, " is no house of the town");
             return;
         }
-        var (scene, _) = Get_Scene_Of_House(house, DataSaved.Get_Current_Floor_Of_House(house));
-        if (!World.Scenes.IsRegistered((int)scene))
+        var (scene, _) = Get_Scene_Of_House(house, Get_Floor_To_Open(house));
+        if (!My_Utils.Can_Load_Scene(scene))
         {
             My_Utils.Log("====> UI_Town : ", house, " opens nothing: its scene ", scene, " is not in this build yet");
             return;
         }
         m_Is_Leaving_Town = true;
+        m_State_Before_Entry = Scene_Change_State.Take();
+        Remember_Camera();
         Play_Anim_Focus_House(house, () =>
         {
             var global = Global_Canvas.instanceExists ? Global_Canvas.Instance : null;
@@ -135,7 +155,12 @@ public sealed class UI_Town : Base_UI
                 global.m_UI_Loading.Set_Progress(Progress_Start_Load);
             }
             DataSaved.Set_Curr_House(house);
-            var floor = DataSaved.Get_Current_Floor_Of_House(house);
+            var floor = Get_Floor_To_Open(house);
+            if (floor != DataSaved.Get_Current_Floor_Of_House(house))
+            {
+                My_Utils.Log("====> UI_Town : ", house, " opens on ", floor, ": the scene of its saved floor is not in this build");
+                DataSaved.Set_Current_Floor_Of_House(house, floor, true);
+            }
             SoundManager.Instance?.PlaySound("House_Enter");
             m_Tween_Load.Kill();
             m_Tween_Load = Tweens.DelayedCall(Delay_Load_House, () => Delay_Load_Scene(house, floor), realtime: true, owner: this);
@@ -168,7 +193,14 @@ public sealed class UI_Town : Base_UI
     {
         if (!Is_Town_House(house)) return;
         var (scene, reason) = Get_Scene_Of_House(house, floor);
+        var before = m_State_Before_Entry ?? Scene_Change_State.Take();
+        m_State_Before_Entry = null;
         DataSaved.Set_Type_Action_Change_Scene(reason);
+        if (!My_Utils.Load_Scene(scene, before))
+        {
+            Cancel_Entry();
+            return;
+        }
         var analytics = HandleFireBase.Instance;
         if (analytics.IsAlive())
         {
@@ -179,7 +211,29 @@ public sealed class UI_Town : Base_UI
                 case Type_House_In_Town.House_Mall: analytics!.Log_Mall_House_Click(); break;
             }
         }
-        My_Utils.Load_Scene(scene);
+    }
+
+    private void Remember_Camera()
+    {
+        if (m_Main_Cam == null || !m_Main_Cam.IsAlive()) return;
+        m_Cam_Size_Before_Entry = m_Main_Cam.OrthographicSize;
+        m_Cam_Pos_Before_Entry = m_Main_Cam.Transform.Position;
+    }
+
+    /// <summary>A house entry whose scene did not open: the overlay goes, the camera comes back and the town takes taps again.</summary>
+    private void Cancel_Entry()
+    {
+        m_Is_Leaving_Town = false;
+        m_Tween_Zoom.Kill();
+        m_Tween_Move.Kill();
+        m_Tween_Load.Kill();
+        var loading = Global_Canvas.instanceExists ? Global_Canvas.Instance!.m_UI_Loading : null;
+        if (loading.IsAlive()) loading!.Close_UI();
+        if (m_Main_Cam != null && m_Main_Cam.IsAlive() && m_Cam_Size_Before_Entry > 0f)
+        {
+            m_Main_Cam.OrthographicSize = m_Cam_Size_Before_Entry;
+            m_Main_Cam.Transform.Position = m_Cam_Pos_Before_Entry;
+        }
     }
 
     // ---- buttons -------------------------------------------------------------------------------------
@@ -226,14 +280,15 @@ public sealed class UI_Town : Base_UI
     {
         if (Ignore_Button()) return;
         Play_Click();
-        if (!World.Scenes.IsRegistered((int)Type_Scene.Character))
+        if (!My_Utils.Can_Load_Scene(Type_Scene.Character))
         {
             My_Utils.Log("====> UI_Town : the dress-up room opens nothing: its scene is not in this build yet");
             return;
         }
-        m_Is_Leaving_Town = true;
+        var before = Scene_Change_State.Take();
         DataSaved.Set_Type_Action_Change_Scene(Type_Action_Change_Scene.Home_To_Character);
-        My_Utils.Load_Scene(Type_Scene.Character);
+        if (!My_Utils.Load_Scene(Type_Scene.Character, before)) return;
+        m_Is_Leaving_Town = true;
         if (HandleFireBase.Instance.IsAlive()) HandleFireBase.Instance!.LogClickCreateNewCharacter();
         if (DataSaved.Get_Status_Tutorial(Type_Tutorials.Tut_Create_Character) == 1)
             DataSaved.Set_Status_Tutorial(Type_Tutorials.Tut_Create_Character, 0);

@@ -6,7 +6,7 @@ namespace Marigold.Game;
 /// A house of the town that the player can enter. A tap on it (a press and a release on it, Home_Input) raises
 /// the static <see cref="OnClickHouse"/> event, which the town screen answers by entering the house; the tap
 /// also clears the house's new-house badge for good and asks for an interstitial, except on the first house
-/// tap since the game was launched. While enabled the house bounces gently every 2 s. It can also sway with drag
+/// tap since the game was launched. A house whose scene is not built opens nothing, and its tap changes nothing. While enabled the house bounces gently every 2 s. It can also sway with drag
 /// steps handed to it (<see cref="OnDragHomeCameraHandle"/>).
 /// </summary>
 public abstract class CityHouseBase : Component
@@ -54,6 +54,12 @@ public abstract class CityHouseBase : Component
     public void OnClickHouseButton()
     {
         if (typeHouse == Type_House_In_Town.None) return;
+        if (!UI_Town.Get_Is_House_Open(typeHouse))
+        {
+            // Nothing opens: the tap uses up neither the first-tap flag nor the badge, and asks for no ad.
+            My_Utils.Log("=====> CityHouseBase : ", typeHouse, " tapped; its scene is not built, so it opens nothing");
+            return;
+        }
         bool isFirstTap = UtilGame.CheckFirstTimeClickHouse();
         Raise_Click(typeHouse);
         DataSaved.Set_Is_Show_New_House_In_Town(typeHouse, false);

@@ -1,0 +1,29 @@
+using System.Numerics;
+using Marigold.Engine;
+using Marigold.Game;
+
+namespace Marigold.Game.Tests.Houses;
+
+/// <summary>Ending the game while in the house: its normal quit keeps what the house saves as it goes.</summary>
+public sealed class Quit_Tests : IDisposable
+{
+    private readonly Room_Host m_Room = new();
+
+    public void Dispose() => m_Room.Dispose();
+
+    [Fact]
+    public void The_house_reopens_where_the_view_was_when_the_game_ended()
+    {
+        var host = m_Room.Launch();
+        host.Step(40);
+        for (int i = 0; i < 3; i++) m_Room.Swipe(new Vector2(1700, 150), new Vector2(200, 150));
+        host.RunSeconds(2f);
+        float x = Room_Host.Camera_X;
+        Assert.True(x > 5f, $"the view is at {x}, not in the bedroom");
+
+        // The host ends the run as the window's close or a SIGTERM does: the quit hooks, then every disable hook.
+        host = m_Room.Launch();
+        host.Step(10);
+        Assert.Equal(x, Room_Host.Camera_X, 3);
+    }
+}
