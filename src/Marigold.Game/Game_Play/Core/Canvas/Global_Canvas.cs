@@ -91,24 +91,6 @@ public sealed class Global_Canvas : Singleton<Global_Canvas>, I_Scene_Change_Ove
         if (m_UI_Game_Play_In_Room.IsAlive()) m_UI_Game_Play_In_Room!.Open_UI(type_Scene);
     }
 
-    // What the house controller asks of the canvas.
-    void I_House_Canvas.Set_Cam_To_Canvas(Camera? camera, bool is_Overlay) => Set_Cam_To_Canvas(is_Overlay, camera);
-
-    void I_House_Canvas.Open_UI_Loading(float progress)
-    {
-        if (!m_UI_Loading.IsAlive()) return;
-        m_UI_Loading!.Open_UI();
-        m_UI_Loading.Set_Progress(progress);
-    }
-
-    void I_House_Canvas.Hide_UI_Game_Play_In_Room()
-    {
-        if (m_UI_Game_Play_In_Room.IsAlive()) m_UI_Game_Play_In_Room!.Close_UI();
-    }
-
-    /// <summary>The character strip's height; 0 while the strip has no markers.</summary>
-    float I_House_Canvas.Get_Delta_Y_Top_Bottom() => 0f;
-
     private void Set_Loading_Progress(float progress)
     {
         if (m_UI_Loading.IsAlive()) m_UI_Loading!.Set_Progress(progress);

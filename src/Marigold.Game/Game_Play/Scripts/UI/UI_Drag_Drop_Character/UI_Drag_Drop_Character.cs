@@ -185,7 +185,7 @@ public sealed class UI_Drag_Drop_Character : Base_UI, I_UI_Drag_Drop_Character
         {
             if (placed.Contains((Type_Skin_Player)s)) continue;
             if (DataSaved_Skin_Character.Get_Skin_Player_In_Slot(s) == Type_Skin_Player.None) continue;
-            result.Add(new Model_Group_Character((Type_Skin_Player)s, Type_Character.User));
+            result.Add(new Model_Group_Character { m_Type_Skin_Player = (Type_Skin_Player)s, m_Type_Character = Type_Character.User });
         }
         return result;
     }
