@@ -54,6 +54,7 @@ public sealed class Picker_Tests : IDisposable
         int per_Page = UI_Emotion.Get_Page_Size(picker.m_Size_Delta, 6);
         Assert.True(picker.m_Total_Tab > 1);
         Assert.Equal(Type_Anim_Character.Refresh, picker.m_All_Item_UI[0].m_Type_Emotion);
+        Assert.Single(picker.m_All_Item_UI, c => c.SceneObject.ActiveSelf && c.m_Type_Emotion == Type_Anim_Character.Refresh);
         Assert.Equal(per_Page + 1, picker.m_All_Item_UI.Count(c => c.SceneObject.ActiveSelf));
 
         // A tap on a cell records its emotion and stays on the page.

@@ -15,7 +15,8 @@ public static class House_Screens
     public const float Strip_Feet_Y = 70f;
     public const float Picker_Left = -760f;
     public const float Picker_Right = 700f;
-    public const float Picker_Row_Y = 150f;
+    /// <summary>Height of the pickers' rows above the screen's bottom: the pose row's resting place, where its fold ends.</summary>
+    public const float Picker_Row_Y = 540f + UI_Pose.Pos_Y_Row_Closed;
     public const int Count_Emotion_Cells = 6;
     public const int Count_Pose_Cells = 9;
     public const int Count_Dots = 8;
@@ -151,10 +152,10 @@ public static class House_Screens
     {
         var so = UI_Builder.Full(name, parent).SceneObject;
         float width = Picker_Right - Picker_Left;
-        var area = UI_Builder.Box("Area", so.Transform, new Vector2((Picker_Left + Picker_Right) / 2f, Picker_Row_Y + 10f), new Vector2(width, 260f), Bottom_Centre);
+        var area = UI_Builder.Box("Area", so.Transform, new Vector2((Picker_Left + Picker_Right) / 2f, 140f), new Vector2(width, 280f), Bottom_Centre);
         UI_Builder.Flat(area, UI_Builder.Clear_Of(UI_Builder.Cream));
-        var row = UI_Builder.Box("Row", so.Transform, new Vector2(0f, Picker_Row_Y + 20f), new Vector2(width, 200f), Bottom_Centre).SceneObject;
-        var dots_Box = UI_Builder.Box("Layout_Dot_Tab", so.Transform, new Vector2((Picker_Left + Picker_Right) / 2f, 40f), new Vector2(400f, 40f), Bottom_Centre);
+        var row = UI_Builder.Box("Row", so.Transform, new Vector2(0f, Picker_Row_Y), new Vector2(width, 200f), Bottom_Centre).SceneObject;
+        var dots_Box = UI_Builder.Box("Layout_Dot_Tab", so.Transform, new Vector2((Picker_Left + Picker_Right) / 2f, 245f), new Vector2(400f, 40f), Bottom_Centre);
         var dots = dots_Box.SceneObject.AddComponent<Layout_Dot_Tab>();
         var list = new List<Item_Dot_Tab>();
         for (int i = 0; i < Count_Dots; i++)

@@ -90,6 +90,8 @@ public sealed class UI_Emotion : Base_UI, IPointerDownHandler, IPointerUpHandler
     public void Init_Data_Group_Emotion()
     {
         m_Data = Sets.Get_Data_Main_Anim_Character(m_Type_Main_Anim_Character)?.Get_Data_Anim_Character() ?? new List<Data_Character>();
+        // The refresh cell opens every page; an emotion set that lists the refresh pose too would show it twice.
+        m_Data.RemoveAll(d => d._animCharacter == Type_Anim_Character.Refresh);
         if (m_UI_Gameplay_In_Room.IsAlive()) m_UI_Gameplay_In_Room!.Get_Width();
         int p = Get_Page_Size(m_Size_Delta, m_Curr_Total_Item_Standard);
         m_Total_Tab = (m_Data.Count + p - 1) / p;
