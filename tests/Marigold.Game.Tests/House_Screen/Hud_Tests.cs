@@ -73,17 +73,16 @@ public sealed class Hud_Tests : IDisposable
     }
 
     [Fact]
-    public void The_dress_up_button_is_refused_while_the_dress_up_scene_is_not_built_and_changes_nothing()
+    public void The_dress_up_button_closes_the_bar_and_the_strip_and_opens_the_dress_up_scene_from_the_house()
     {
         var host = m_House.Launch();
         m_House.Open_Strip();
-        var before = DataSaved.Get_Type_Action_Change_Scene();
         Strip_Host.Hud._Btn_Goto_Room_Makeup();
-        host.Step(10);
-        Assert.Equal(before, DataSaved.Get_Type_Action_Change_Scene());
-        Assert.True(Strip_Host.Hud.SceneObject.ActiveSelf);
-        Assert.True(Strip_Host.Strip.SceneObject.ActiveSelf);
-        Assert.Equal((int)Type_Scene.Room_Normal_Floor_1, host.World.Scenes.ActiveSceneIndex);
+        Assert.Equal(Type_Action_Change_Scene.House_To_Character, DataSaved.Get_Type_Action_Change_Scene());
+        Assert.False(Strip_Host.Hud.SceneObject.ActiveSelf);
+        Assert.False(Strip_Host.Strip.SceneObject.ActiveSelf);
+        Assert.True(host.RunUntil(() => host.World.Scenes.ActiveSceneIndex == (int)Type_Scene.Character, 600));
+        Assert.Contains(Events(), e => e.StartsWith("Dress_Room_Ver") && e.EndsWith("_Play"));
     }
 
     [Fact]

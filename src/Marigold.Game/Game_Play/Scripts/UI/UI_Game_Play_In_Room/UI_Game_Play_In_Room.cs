@@ -205,33 +205,22 @@ public sealed class UI_Game_Play_In_Room : Base_UI
     }
 
     /// <summary>
-    /// To the dress-up room. While the game has no dress-up scene the change is refused with one log line before
-    /// anything is stored or closed, so the child stays in the house with the bar as it was.
+    /// To the dress-up room behind the loading overlay. A refused change (the scene cannot be opened) stores and
+    /// closes nothing, so the child stays in the house with the bar as it was.
     /// </summary>
     public void _Btn_Goto_Room_Makeup()
     {
         if (m_Is_Lock_Click) return;
         SoundController.Play_Sound_Clicks();
-        if (!Has_Scene(Type_Scene.Character))
+        if (!Character_Scene_Entry.Open_From_House())
         {
-            My_Utils.Log("====> UI_Game_Play_In_Room : the dress-up room opens nothing: its scene is not in this build yet");
+            My_Utils.Log("====> UI_Game_Play_In_Room : the dress-up room is not opened; the house stays");
             return;
         }
-        var canvas = Global_Canvas.instanceExists ? Global_Canvas.Instance : null;
-        if (canvas != null && canvas.m_UI_Loading.IsAlive())
-        {
-            canvas.m_UI_Loading!.Open_UI();
-            canvas.m_UI_Loading.Set_Progress(0.05f);
-        }
         Hide_UI();
-        DataSaved.Set_Type_Action_Change_Scene(Type_Action_Change_Scene.House_To_Character);
-        My_Utils.Load_Scene(Type_Scene.Character);
         if (HandleFireBase.Instance.IsAlive()) HandleFireBase.Instance!.LogClickCreateNewCharacter();
         Ads_Controller.Show_Intertital(false, true, static () => { });
     }
-
-    private static bool Has_Scene(Type_Scene type_Scene) =>
-        LoadSceneManager.Instance.IsAlive() && LoadSceneManager.Instance!.Has_Scene(type_Scene);
 
     // ---- panels ---------------------------------------------------------------------------------------------
 
