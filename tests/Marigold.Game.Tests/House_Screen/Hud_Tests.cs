@@ -37,6 +37,31 @@ public sealed class Hud_Tests : IDisposable
     }
 
     [Fact]
+    public void Build_shrinks_the_buttons_locks_the_bar_and_without_a_building_panel_gives_the_bar_back()
+    {
+        var host = m_House.Launch();
+        var hud = Strip_Host.Hud;
+        DataSaved.Set_Curr_Type_House(Type_House.House_Custom);
+        hud.Close_UI();
+        hud.Open_UI(Type_Scene.House_Custom);
+        host.Step(2);
+        var signal = hud.m_Live_Data_In_Custom_House!;
+        hud._Btn_Build_Room_OnClick();
+        Assert.True(signal.Value);
+        host.RunSeconds(0.2f);
+        Assert.All(hud.m_All_Buttons, b => Assert.Equal(0f, b.Transform.LocalScale.X, 3));
+        // Every button is ignored while the bar is locked.
+        hud._Btn_Back_On_Click();
+        Assert.NotEqual(Type_Action_Change_Scene.Room_To_Home, DataSaved.Get_Type_Action_Change_Scene());
+
+        host.RunSeconds(0.6f);
+        Assert.False(hud.m_Is_Lock_Click);
+        Assert.True(hud.SceneObject.ActiveSelf);
+        Assert.False(signal.Value);
+        Assert.All(hud.m_All_Buttons, b => Assert.Equal(1f, b.Transform.LocalScale.X, 3));
+    }
+
+    [Fact]
     public void Back_leaves_for_the_town_at_once_and_logs_both_back_events()
     {
         var host = m_House.Launch();

@@ -199,9 +199,18 @@ public sealed class UI_Game_Play_In_Room : Base_UI
     private void Open_Build_Room()
     {
         m_Is_Lock_Click = false;
-        Close_UI();
         var build = Global_Canvas.instanceExists ? Global_Canvas.Instance!.m_UI_Build_Room : null;
-        if (build.IsAlive()) build!.Open_UI();
+        if (!build.IsAlive())
+        {
+            // Without a building panel the bar stays, its buttons back, so the child is never left without one.
+            My_Utils.Log("====> UI_Game_Play_In_Room : there is no building panel; the bar stays");
+            if (m_Live_Data_In_Custom_House != null) m_Live_Data_In_Custom_House.Value = false;
+            foreach (var b in m_All_Buttons)
+                if (b.IsAlive()) b.Transform.TweenScale(1f, Time_Hide_Button_Build).SetEase(Ease.OutBack);
+            return;
+        }
+        Close_UI();
+        build!.Open_UI();
     }
 
     /// <summary>
