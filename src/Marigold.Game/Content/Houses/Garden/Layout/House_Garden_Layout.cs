@@ -148,7 +148,7 @@ public static partial class House_Garden_Layout
         b.Put(Type_Object.Room_Normal_F1_Garden_Dog_Bowl, lawn, 16.5f, -3.9f);
         b.Put(Type_Object.Room_Normal_F1_Garden_Dog, lawn, 18.3f, -3.5f);
         b.Put(Type_Object.Room_Normal_F1_Garden_Kennel, lawn, 20.4f, Fence);
-        b.Put(Type_Object.Room_Normal_F1_Garden_Decor_Kennel, lawn, 20.4f, 0.05f);
+        b.Put(Type_Object.Room_Normal_F1_Garden_Decor_Kennel, lawn, 20.4f, -0.6f);
         b.Put(Type_Object.Room_Normal_F1_Garden_Decor_Chair_2, lawn, 20.4f, -4.4f);
         var table = b.Put(Type_Object.Room_Normal_F1_Garden_Decor_Table_2, lawn, 22.0f, -4.4f);
         Row(b, table, 0, Type_Object.Room_Normal_F1_Garden_Decor_Speaker_Bluetooth, Type_Object.Room_Normal_F1_Garden_Food_Strawberry_Juice,

@@ -57,7 +57,7 @@ public static class House_Garden_Scenery
         {
             float cx = x + Tile_Width / 2f;
             Picture(root, "Sky", Art_Sky, new Vector3(cx, back, 0f), Sorting_Layer_Names.Background_2, 0).Transform.LocalScale = widen;
-            Picture(root, "Hills", Art_Hills, new Vector3(cx, back, 0f), Sorting_Layer_Names.Background_2, 1).Transform.LocalScale = widen;
+            Picture(root, "Hills", Art_Hills, new Vector3(cx, back + 1.2f, 0f), Sorting_Layer_Names.Background_2, 1).Transform.LocalScale = widen;
             Picture(root, "Fence", Art_Fence, new Vector3(cx, back, 0f), Sorting_Layer_Names.Background, Order_Fence).Transform.LocalScale = widen;
             Picture(root, "Lawn", Art_Lawn, new Vector3(cx, back, 0f), Sorting_Layer_Names.Background, Order_Lawn).Transform.LocalScale = widen;
             Picture(root, "Lawn_Front", Art_Lawn_Front, new Vector3(cx, back - Lawn_Height, 0f), Sorting_Layer_Names.Background, Order_Lawn)

@@ -173,7 +173,7 @@ public static class House_Garden_Kinds
         Add(Type_Object.Room_Normal_F1_Garden_Food_Blueberry, Item, 24, 24);
         Add(Type_Object.Room_Normal_F1_Garden_Food_Icon_Salad, Item, 72, 42);
         // The pool lies sunk in the lawn: what is put in it floats on its water line.
-        Add(Type_Object.Room_Normal_F1_Garden_Pool, Fixed, 1000, 230, on: [S(60, 40, 960)]);
+        Add(Type_Object.Room_Normal_F1_Garden_Pool, Fixed, 1000, 230, on: [S(130, 40, 960)]);
         Add(Type_Object.Room_Normal_F1_Garden_Decor_Table_1, Surface, 120, 92, on: [S(8, 8, 112)]);
         Add(Type_Object.Room_Normal_F1_Garden_Decor_Chair_4, Seat, 210, 76, on: [S(30, 14, 196)], seats: 1);
         Add(Type_Object.Room_Normal_F1_Garden_Decor_Chair_5, Seat, 210, 76, on: [S(30, 14, 196)], seats: 1);
