@@ -5,7 +5,8 @@ namespace Marigold.Game;
 /// <summary>
 /// What every kind of the garden of the normal house is: its family, the size and pivot of its art, where things can
 /// be put on it, whether it seats characters, whether it can be dragged, whether it hangs above the lawn and which
-/// generic tap it answers. Kinds 1000..1091 and the door back into the house, 14952. Sizes are in world units (100
+/// generic tap it answers. Kinds 1000..1091, the door back into the house, 14952, and the
+/// three plants that its soil patches grow. Sizes are in world units (100
 /// art pixels a unit); surface heights are above the pivot (negative for art that hangs from its top), x spans are
 /// from the pivot.
 /// </summary>
@@ -63,6 +64,7 @@ public static class House_Garden_Kinds
         Get_Surfaces(kind) is { Count: > 0 } all ? all[^1] : null;
 
     private const string Prefix_Misspelt = "Room_Normal_F1_Gardent_";
+    public const string Folder_Plants = "plants/";
 
     /// <summary>
     /// The art of a kind ("house_normal_garden/Trampoline"): its name without the garden's prefix. The pillow whose
@@ -71,6 +73,7 @@ public static class House_Garden_Kinds
     public static string Get_Art_Name(Type_Object kind)
     {
         string name = kind.ToString();
+        if (kind is >= Type_Object.Plant_Tree_Flower and < Type_Object.Plant_Tree_Total) return Folder_Plants + name;
         return name.StartsWith(Prefix_Misspelt, StringComparison.Ordinal)
             ? All_Sprites_Content.Folder_House_Normal_Garden + name[Prefix_Misspelt.Length..]
             : All_Sprites_Content.Art_Name(kind);
@@ -219,6 +222,11 @@ public static class House_Garden_Kinds
         Add(Type_Object.Room_Normal_F1_Garden_Decor_Swing, Seat, 150, 320, Top, on: [S(292, 16, 134)], seats: 1, drag: false, wall: true);
         Add(Type_Object.Room_Normal_F1_Garden_Decor_Tree_House_Door, Fixed, 96, 136, wall: true);
         Add(Type_Object.Room_Normal_F1_Garden_Decor_Speaker_Bluetooth, Click, 64, 48, click: Prop_Click.Sound);
+
+        // The plants a patch grows: picked up and carried about, holding their flowers or tomatoes.
+        Add(Type_Object.Plant_Tree_Flower, Item, 160, 112, on: [S(40, 40, 120)]);
+        Add(Type_Object.Plant_Tree_Flower_2, Item, 160, 112, on: [S(40, 40, 120)]);
+        Add(Type_Object.Plant_Tree_Tomato, Item, 160, 112, on: [S(40, 40, 120)]);
         return rows;
     }
 }

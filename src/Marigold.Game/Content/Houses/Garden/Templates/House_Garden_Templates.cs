@@ -21,6 +21,8 @@ public static partial class House_Garden_Templates
     public const float Surface_Half_Thickness = 0.08f;
 
     private static readonly Dictionary<Type_Object, Template> s_Templates = new();
+
+    static House_Garden_Templates() => House_Garden_Props.Register();
     private static readonly Dictionary<Type_Object, Sprite_Reference> s_Art = new();
 
     /// <summary>The kinds that have a template here: every kind of the table but the floor.</summary>
@@ -36,7 +38,7 @@ public static partial class House_Garden_Templates
     }
 
     /// <summary>
-    /// Puts every template that has a slot in the garden's table into <paramref name="prefaps"/>: kinds 1001..1091.
+    /// Puts every template that has a slot in the garden's table or the plants' into <paramref name="prefaps"/>.
     /// The door back into the house has no slot there; the garden places it from <see cref="Get"/>. Answers how many went in.
     /// </summary>
     public static int Register_All(Data_Prefaps prefaps)
@@ -44,7 +46,7 @@ public static partial class House_Garden_Templates
         int count = 0;
         foreach (var kind in Kinds)
         {
-            if (kind >= Type_Object.Room_Normal_F1_Garden_Total) continue;
+            if (kind == Type_Object.Room_Normal_F1_Garden_Door__To__Room_Normal_F1) continue;
             if (prefaps.Register(kind, Get(kind)!)) count++;
         }
         return count;

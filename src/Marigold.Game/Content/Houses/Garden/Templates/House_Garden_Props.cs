@@ -1,0 +1,141 @@
+using System.Numerics;
+using Marigold.Engine;
+
+namespace Marigold.Game;
+
+/// <summary>
+/// The behaviours of the garden's props, joined to their kinds through <see cref="House_Prop_Controllers"/>: the
+/// pool's controller, the soil patches, the seed bags and the sprinkler, and the plants they grow.
+/// </summary>
+public static class House_Garden_Props
+{
+    public const float Pool_Bottom_Above_Foot = 0.25f;
+    /// <summary>How far above a patch a seed bag or the sprinkler meets it.</summary>
+    public const float Patch_Reach_Above = 0.9f;
+
+    private static bool s_Is_Registered;
+
+    /// <summary>What each seed bag sows: the plant and the key of the grown plant.</summary>
+    public static readonly Dictionary<Type_Object, (Type_Tree_Plant Plant, Type_Object Grown)> Seed_Bags = new()
+    {
+        [Type_Object.Room_Normal_F1_Garden_Seed_Flower_Bag] = (Type_Tree_Plant.Flower, Type_Object.Plant_Tree_Flower),
+        [Type_Object.Room_Normal_F1_Garden_Seed_Flower_Bag_2] = (Type_Tree_Plant.Flower_2, Type_Object.Plant_Tree_Flower_2),
+        [Type_Object.Room_Normal_F1_Garden_Seed_Tomato_Bag] = (Type_Tree_Plant.Tomato, Type_Object.Plant_Tree_Tomato),
+    };
+
+    /// <summary>What a grown plant holds: the kind of its fruits or flowers, the first third number tried, and where they hang.</summary>
+    public static readonly Dictionary<Type_Object, (Type_Object Kind, int First, Vector2[] At)> Plant_Fruits = new()
+    {
+        [Type_Object.Plant_Tree_Flower] = (Type_Object.Room_Normal_F1_Garden_Flower, 10, [new(-0.2f, 0.72f), new(0.2f, 0.72f)]),
+        [Type_Object.Plant_Tree_Flower_2] = (Type_Object.Room_Normal_F1_Garden_Flower, 10, [new(0f, 0.72f)]),
+        [Type_Object.Plant_Tree_Tomato] = (Type_Object.Room_Normal_F1_Garden_Food_Tomato, 10, [new(-0.25f, 0.72f), new(0f, 0.72f), new(0.25f, 0.72f)]),
+    };
+
+    public static void Register()
+    {
+        if (s_Is_Registered) return;
+        s_Is_Registered = true;
+        House_Prop_Controllers.Register(Type_Object.Room_Normal_F1_Garden_Pool, Attach_Pool);
+        House_Prop_Controllers.Register(Type_Object.Room_Normal_F1_Garden_Flower_Pot, Attach_Patch);
+        foreach (var bag in Seed_Bags.Keys) House_Prop_Controllers.Register(bag, Attach_Tool);
+        House_Prop_Controllers.Register(Type_Object.Room_Normal_F1_Garden_Sprinkler, Attach_Tool);
+        foreach (var plant in Plant_Fruits.Keys) House_Prop_Controllers.Register(plant, Attach_Plant);
+    }
+
+    private static Bool_Global_Variable Touch_Down => Bool_Global_Variable.Asset(House_Normal_F1_Scene.Name_Signal_Start_Drag_Drop);
+
+    private static Base_Object Object_Of(SceneObject body) => body.GetComponent<Base_Object>()!;
+
+    private static Type_Object Kind_Of(SceneObject body) => Enum.Parse<Type_Object>(body.Transform.Parent!.SceneObject.Name);
+
+    private static Transform Marker(SceneObject body, string name, Vector2 at)
+    {
+        var t = new SceneObject(name, body.Transform).Transform;
+        t.LocalPosition = new Vector3(at, 0f);
+        return t;
+    }
+
+    private static Vector2[] Box(Vector2 min, Vector2 max) => [new(min.X, min.Y), new(max.X, min.Y), new(max.X, max.Y), new(min.X, max.Y)];
+
+    /// <summary>The pool answers for its water: its box is the pool's, its bottom a little above its foot.</summary>
+    private static void Attach_Pool(SceneObject body)
+    {
+        var pool = body.AddComponent<Pool_Controller>();
+        pool.m_Base_Object_Pools = Object_Of(body);
+        pool.m_Pos_Bottom_Pool = Marker(body, "Pos_Bottom_Pool", new Vector2(0f, Pool_Bottom_Above_Foot));
+    }
+
+    /// <summary>A soil patch: its stage picture over the soil and the trigger the tools meet, reaching up over it.</summary>
+    private static void Attach_Patch(SceneObject body)
+    {
+        var (min, max) = House_Garden_Templates.Art_Box(Type_Object.Room_Normal_F1_Garden_Flower_Pot);
+        var stage = new SceneObject("Sprite_Stage", body.Transform).AddComponent<SpriteRenderer>();
+        stage.SortingLayerName = Sorting_Layer_Names.Default;
+        stage.Transform.LocalPosition = new Vector3(0f, 0.12f, 0f);
+        stage.Enabled = false;
+        var patch = body.AddComponent<Plant_Tree_Controller>();
+        patch.m_Live_Data_Start_Drag_Drop = Touch_Down;
+        patch.m_All_Sprite_Changes = [stage];
+
+        var so = new SceneObject("Collider_Target_Plant_Tree", body.Transform);
+        var box = so.AddComponent<BoxCollider2D>();
+        box.IsTrigger = true;
+        var top = max.Y + Patch_Reach_Above;
+        box.Offset = new Vector2(0f, (min.Y + top) / 2f);
+        box.Size = new Vector2(max.X - min.X, top - min.Y);
+        var target = so.AddComponent<Collider_Target_Plant_Tree>();
+        target.m_Plant_Tree_Controller = patch;
+        target.m_Pos_Check_Bag_Bottom_Left = Marker(body, "Pos_Check_Bag_Bottom_Left", new Vector2(min.X, min.Y));
+        target.m_Pos_Check_Bag_Top_Right = Marker(body, "Pos_Check_Bag_Top_Right", new Vector2(max.X, top));
+        target.m_Pos_Check_Watering = Marker(body, "Pos_Check_Watering", new Vector2(0f, max.Y));
+    }
+
+    /// <summary>A seed bag or the sprinkler: its tool collider over its art, and the sprinkler's water and sound.</summary>
+    private static void Attach_Tool(SceneObject body)
+    {
+        var kind = Kind_Of(body);
+        var o = Object_Of(body);
+        var (min, max) = House_Garden_Templates.Art_Box(kind);
+        var so = new SceneObject("Collider_Plant_Tree", body.Transform);
+        var shape = so.AddComponent<PolygonCollider2D>();
+        shape.IsTrigger = true;
+        shape.Points = Box(min, max);
+        var tool = so.AddComponent<Collider_Plant_Tree>();
+        tool.m_Base_Object = o;
+        tool.m_Collider = shape;
+        tool.m_Live_Data_Start_Drag_Drop = Touch_Down;
+        if (Seed_Bags.TryGetValue(kind, out var sows))
+        {
+            tool.m_Type_Tree_Plant = sows.Plant;
+            tool.m_Key_Plant_Grown = new Model_Key_Object(sows.Grown, 0, 0);
+            return;
+        }
+        var sprinkler = body.AddComponent<Sprinkler_Controller>();
+        sprinkler.m_Base_Object = o;
+        sprinkler.m_Live_Data_Drag_Drop = Touch_Down;
+        sprinkler.m_AudioSource = body.AddComponent<AudioSource>();
+        var water = new SceneObject("Water_FX", body.Transform).AddComponent<ParticleEmitter>();
+        water.Transform.LocalPosition = new Vector3(min.X + 0.1f, max.Y - 0.1f, 0f);
+        water.PlayOnEnable = false;
+        water.Loop = false;
+        water.StartColor = Color.FromBytes(168, 203, 232);
+        water.StartSize = new FloatRange(0.06f, 0.12f);
+        water.StartSpeed = new FloatRange(1.5f, 2.5f);
+        water.GravityModifier = 0.6f;
+        water.RateOverTime = 30f;
+        water.SortingLayerName = Sorting_Layer_Names.Default_2;
+        sprinkler.m_Water_FX_Parent = water;
+        sprinkler.m_Water_FXs = [water];
+        tool.m_Sprinkler_Controller = sprinkler;
+    }
+
+    /// <summary>A grown plant makes the keys of its fruits or flowers the first time it is restored.</summary>
+    private static void Attach_Plant(SceneObject body)
+    {
+        var kind = Kind_Of(body);
+        var (fruit, first, at) = Plant_Fruits[kind];
+        var info = body.AddComponent<Info_Tree_Controller>();
+        info.m_Key_Obj_Sub = new Model_Key_Object(fruit, 0, (Type_Sub_Object_2)first);
+        info.m_All_Position_Sub = at.Select((p, i) => (Transform?)Marker(body, "Pos_Sub_" + i, p)).ToArray();
+    }
+}
