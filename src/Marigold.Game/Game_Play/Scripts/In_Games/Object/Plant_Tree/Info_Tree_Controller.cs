@@ -18,16 +18,21 @@ public sealed class Info_Tree_Controller : Component, I_Info_Tree_Controller
         m_Type_Sub_Object = type_Sub_Object;
         var dm = Data_Manager.Get_Live_Instance();
         if (dm == null || m_All_Position_Sub.Length == 0) return;
+        // A key is taken unless it is free or a fruit of a plant put out before and never picked: no holder lists
+        // such a fruit (nothing re-creates it), so a plant made again under its key (its patch puts it out on a
+        // later visit) takes its fruits back instead of leaving a record behind at every visit.
+        bool Taken(Model_Key_Object key) =>
+            m_Data_Key_Sub.Any(k => k.Check_Equals(key)) || dm.Check_Contain_Key(key) && dm.Get_Object_Parent(key) != null;
         for (int i = 0; i < m_All_Position_Sub.Length; i++)
         {
             var key = new Model_Key_Object(m_Key_Obj_Sub.m_Type_Object, type_Sub_Object, m_Key_Obj_Sub.m_Type_Sub_Object_2);
-            while (dm.Check_Contain_Key(key) || m_Data_Key_Sub.Any(k => k.Check_Equals(key)))
+            while (Taken(key))
             {
                 if ((int)key.m_Type_Sub_Object_2 >= Max_Sub_2_Child) break;
                 key.m_Type_Sub_Object_2++;
             }
             // Every number up to the last is taken: no second object is made under a key that exists.
-            if (dm.Check_Contain_Key(key) || m_Data_Key_Sub.Any(k => k.Check_Equals(key)))
+            if (Taken(key))
             {
                 Log.Warning("====> Info_Tree_Controller : every key of " + key.m_Type_Object + " is taken; a fruit is left out");
                 continue;
