@@ -42,6 +42,7 @@ public static class Scene_Room_Normal_Floor_1_Garden
         floor.m_Model_Tile_Object = House_Garden_Floor.Record();
 
         var placed = Build_Scene_Placed(floor);
+        House_Garden_Tree.Build(layout);
 
         var bound = Build_Bound_Map();
         var (camera, movement, left, right) = Build_Camera(bound, startDragDrop);

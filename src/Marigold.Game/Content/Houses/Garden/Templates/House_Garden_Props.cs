@@ -40,6 +40,9 @@ public static class House_Garden_Props
         foreach (var bag in Seed_Bags.Keys) House_Prop_Controllers.Register(bag, Attach_Tool);
         House_Prop_Controllers.Register(Type_Object.Room_Normal_F1_Garden_Sprinkler, Attach_Tool);
         foreach (var plant in Plant_Fruits.Keys) House_Prop_Controllers.Register(plant, Attach_Plant);
+        // Every seat of the garden seats characters, as those of the house do.
+        foreach (var seat in House_Garden_Kinds.All_Kinds.Where(House_Garden_Kinds.Get_Is_Seat))
+            House_Prop_Controllers.Register(seat, body => body.AddComponent<Object_Interact_With_Character>());
     }
 
     private static Bool_Global_Variable Touch_Down => Bool_Global_Variable.Asset(House_Normal_F1_Scene.Name_Signal_Start_Drag_Drop);
