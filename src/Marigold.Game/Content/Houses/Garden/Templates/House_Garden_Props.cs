@@ -40,6 +40,7 @@ public static class House_Garden_Props
         foreach (var bag in Seed_Bags.Keys) House_Prop_Controllers.Register(bag, Attach_Tool);
         House_Prop_Controllers.Register(Type_Object.Room_Normal_F1_Garden_Sprinkler, Attach_Tool);
         foreach (var plant in Plant_Fruits.Keys) House_Prop_Controllers.Register(plant, Attach_Plant);
+        House_Prop_Controllers.Register(Type_Object.Room_Normal_F1_Garden_Dog, Attach_Dog);
         // Every seat of the garden seats characters, as those of the house do.
         foreach (var seat in House_Garden_Kinds.All_Kinds.Where(House_Garden_Kinds.Get_Is_Seat))
             House_Prop_Controllers.Register(seat, body => body.AddComponent<Object_Interact_With_Character>());
@@ -130,6 +131,36 @@ public static class House_Garden_Props
         sprinkler.m_Water_FX_Parent = water;
         sprinkler.m_Water_FXs = [water];
         tool.m_Sprinkler_Controller = sprinkler;
+    }
+
+    public const string Dog_Poses = "house_normal_garden/dog/";
+
+    /// <summary>The dog's animations, in the order its picker shows them: pose picture and sound.</summary>
+    public static readonly (Type_Anim_World Anim, string Pose, string Sound)[] Dog_Anims =
+    [
+        (Type_Anim_World.Idle, "idle", ""), (Type_Anim_World.Angry, "angry", "Dog_Growl"), (Type_Anim_World.Sit, "sit", ""),
+        (Type_Anim_World.Barking, "bark", "Dog_Bark"), (Type_Anim_World.Mung, "mung", ""), (Type_Anim_World.Walk, "walk", ""),
+        (Type_Anim_World.Sleep, "sleep", ""), (Type_Anim_World.Eats, "eat", ""),
+    ];
+
+    /// <summary>The garden dog acts by itself: a tap opens its animation picker above it.</summary>
+    private static void Attach_Dog(SceneObject body)
+    {
+        var o = Object_Of(body);
+        var (_, max) = House_Garden_Templates.Art_Box(Type_Object.Room_Normal_F1_Garden_Dog);
+        var dog = body.AddComponent<Base_Object_Anim_World>();
+        dog.m_Base_Object = o;
+        dog.m_Live_Data_Click_Obj = Bool_Global_Variable.Asset(House_Normal_F1_Scene.Name_Signal_Click_Object);
+        dog.m_Anim_Spine = o.m_Sprite;
+        dog.m_Data_Main_Asset = Dog_Poses;
+        dog.m_AudioSource = body.AddComponent<AudioSource>();
+        dog.m_Holder_Pos_Emotion = Marker(body, "Holder_Pos_Emotion", new Vector2(0f, max.Y + 0.8f));
+        foreach (var (anim, pose, sound) in Dog_Anims)
+        {
+            dog.m_All_Anim_Worlds.Add(anim);
+            dog.m_All_Anim_UI_Worlds.Add(anim);
+            dog.m_Data_Name_Anims.Add(new Model_Name_Anim_World { m_Name_Anim = pose, m_Sound_Name = sound });
+        }
     }
 
     /// <summary>A grown plant makes the keys of its fruits or flowers the first time it is restored.</summary>
