@@ -71,6 +71,16 @@ public sealed class Garden_Layout_Tests
                 .Where(s => MathF.Abs(s.Height - r.m_Posision.Y) < 0.001f && s.Contains_X(r.m_Posision.X));
             Assert.True(surface.Any(), Text(r) + " at " + r.m_Posision + " is on no surface of " + holder.m_Type_Object);
         }
+        // Things side by side on a table, a shelf or the deck keep apart, so a finger can take each of them (what
+        // lies in a basket or a bucket may make a heap).
+        foreach (var group in all.Values.Where(r => r.m_Type_Object_Parent != null && Text(r.m_Type_Object_Parent) != Lawn
+                     && House_Garden_Kinds.Get_Family(all[Text(r.m_Type_Object_Parent)].m_Type_Object) != Prop_Family.Container).GroupBy(r => Text(r.m_Type_Object_Parent) + "@" + r.m_Posision.Y))
+        {
+            var spans = group.Select(r => (r, half: House_Garden_Kinds.Get_Size(r.m_Type_Object).X / 2f)).OrderBy(p => p.r.m_Posision.X).ToList();
+            for (int i = 1; i < spans.Count; i++)
+                Assert.True(spans[i - 1].r.m_Posision.X + spans[i - 1].half <= spans[i].r.m_Posision.X - spans[i].half + 0.001f,
+                    Text(spans[i - 1].r) + " and " + Text(spans[i].r) + " overlap on " + group.Key);
+        }
         // A held object draws one above its holder.
         foreach (var r in all.Values.Where(r => r.m_Type_Object_Parent != null && Text(r.m_Type_Object_Parent) != Lawn))
             Assert.Equal(all[Text(r.m_Type_Object_Parent)].m_Order_In_Layer + 1, r.m_Order_In_Layer);

@@ -54,7 +54,9 @@ public static partial class House_Garden_Layout
         Row(b, deck, 0, Type_Object.Room_Normal_F1_Garden_Decor_Bonsai_Pot, Type_Object.Room_Normal_F1_Garden_Paper_Cup_2,
             Type_Object.Room_Normal_F1_Garden_Paper_Cup_3, Type_Object.Room_Normal_F1_Garden_Decor_Water_Bottle,
             Type_Object.Room_Normal_F1_Garden_Food_Orange_Juice, Type_Object.Room_Normal_F1_Garden_Food_Coffee,
-            Type_Object.Room_Normal_F1_Garden_Decor_Flower_Pot);
+            Type_Object.Room_Normal_F1_Garden_Food_Strawberry_Juice, Type_Object.Room_Normal_F1_Garden_Food_Blueberry_Juice,
+            Type_Object.Room_Normal_F1_Garden_Paper_Cup_1, Type_Object.Room_Normal_F1_Garden_Food_Ice_Cream_1,
+            Type_Object.Room_Normal_F1_Garden_Food_Ice_Cream_2, Type_Object.Room_Normal_F1_Garden_Decor_Flower_Pot);
         b.Put(Type_Object.Room_Normal_F1_Garden_Decor_Light, lawn, -32.5f, Fence);
     }
 
@@ -65,7 +67,7 @@ public static partial class House_Garden_Layout
         var counter = b.Put(Type_Object.Room_Normal_F1_Garden_Decor_Food_Counter, lawn, -26.9f, Fence);
         var on_Counter = Row(b, counter, 0, Type_Object.Room_Normal_F1_Garden_Pepper_Jar, Type_Object.Room_Normal_F1_Garden_Mustard,
             Type_Object.Room_Normal_F1_Garden_Chili_Sauce, Type_Object.Room_Normal_F1_Garden_Bread_Basket,
-            Type_Object.Room_Normal_F1_Garden_Food_Skewered_Meats);
+            Type_Object.Room_Normal_F1_Garden_Food_Cucumber_Slices);
         Row(b, on_Counter[3], 0, Type_Object.Room_Normal_F1_Garden_Food_Bread, Type_Object.Room_Normal_F1_Garden_Food_Bread_1,
             Type_Object.Room_Normal_F1_Garden_Food_Bread_2);
 
@@ -73,15 +75,14 @@ public static partial class House_Garden_Layout
         var table = b.Put(Type_Object.Room_Normal_F1_Garden_Decor_Table, lawn, -28.4f, -3.9f);
         b.Put(Type_Object.Room_Normal_F1_Garden_Decor_Chair_1, lawn, -26.5f, -3.9f);
         var on_Table = Row(b, table, 0, Type_Object.Room_Normal_F1_Garden_Plate, Type_Object.Room_Normal_F1_Garden_Plate_Egg,
-            Type_Object.Room_Normal_F1_Garden_Paper_Cup, Type_Object.Room_Normal_F1_Garden_Paper_Cup_1);
-        Row(b, on_Table[0], 0, Type_Object.Room_Normal_F1_Garden_Food_Tomato_Slices, Type_Object.Room_Normal_F1_Garden_Food_Cucumber_Slices);
+            Type_Object.Room_Normal_F1_Garden_Paper_Cup);
+        On(b, Type_Object.Room_Normal_F1_Garden_Food_Tomato_Slices, on_Table[0], 0, 0f);
         b.Put(Type_Object.Room_Normal_F1_Garden_Plate_Fork, lawn, -32.6f, -4.75f);
 
         var box = b.Put(Type_Object.Room_Normal_F1_Garden_Decor_Box_Watermelon, lawn, -31.3f, -4.6f);
         On(b, Type_Object.Room_Normal_F1_Garden_Food_Watermelon, box, 0, 0f);
         var bucket = b.Put(Type_Object.Room_Normal_F1_Garden_Decor_Ice_Cream_Bucket, lawn, -25.4f, -4.5f);
-        Row(b, bucket, 0, Type_Object.Room_Normal_F1_Garden_Food_Ice_Cream, Type_Object.Room_Normal_F1_Garden_Food_Ice_Cream_1,
-            Type_Object.Room_Normal_F1_Garden_Food_Ice_Cream_2);
+        On(b, Type_Object.Room_Normal_F1_Garden_Food_Ice_Cream, bucket, 0, 0f);
         b.Put(Type_Object.Room_Normal_F1_Garden_Decor_Ice_Cream_Bucket_Lid, lawn, -24.4f, -4.8f);
         b.Put(Type_Object.Room_Normal_F1_Garden_Decor_Light_1, lawn, -23.9f, Fence);
     }
@@ -151,8 +152,7 @@ public static partial class House_Garden_Layout
         b.Put(Type_Object.Room_Normal_F1_Garden_Decor_Kennel, lawn, 20.4f, -0.6f);
         b.Put(Type_Object.Room_Normal_F1_Garden_Decor_Chair_2, lawn, 20.4f, -4.4f);
         var table = b.Put(Type_Object.Room_Normal_F1_Garden_Decor_Table_2, lawn, 22.0f, -4.4f);
-        Row(b, table, 0, Type_Object.Room_Normal_F1_Garden_Decor_Speaker_Bluetooth, Type_Object.Room_Normal_F1_Garden_Food_Strawberry_Juice,
-            Type_Object.Room_Normal_F1_Garden_Food_Blueberry_Juice);
+        Row(b, table, 0, Type_Object.Room_Normal_F1_Garden_Decor_Speaker_Bluetooth, Type_Object.Room_Normal_F1_Garden_Food_Skewered_Meats);
         b.Put(Type_Object.Room_Normal_F1_Garden_Decor_Chair_3, lawn, 23.5f, -4.4f);
         b.Put(Type_Object.Room_Normal_F1_Garden_Decor_Recycle_Bin, lawn, 23.3f, Fence);
     }

@@ -142,7 +142,7 @@ public static class House_Garden_Kinds
         Add(Type_Object.Room_Normal_F1_Garden_Decor_Chair_1, Seat, 84, 116, on: [S(62, 8, 76)], seats: 1);
         Add(Type_Object.Room_Normal_F1_Garden_Decor_Chair_2, Seat, 84, 116, on: [S(62, 8, 76)], seats: 1);
         Add(Type_Object.Room_Normal_F1_Garden_Decor_Chair_3, Seat, 84, 116, on: [S(62, 8, 76)], seats: 1);
-        Add(Type_Object.Room_Normal_F1_Garden_Decor_Grill, Surface, 150, 150, on: [S(46, 14, 136)]);
+        Add(Type_Object.Room_Normal_F1_Garden_Decor_Grill, Surface, 150, 150, on: [S(46, 6, 144)]);
         Add(Type_Object.Room_Normal_F1_Garden_Paper_Cup, Item, 34, 44);
         Add(Type_Object.Room_Normal_F1_Garden_Paper_Cup_1, Item, 34, 44);
         Add(Type_Object.Room_Normal_F1_Garden_Paper_Cup_2, Item, 34, 44);
