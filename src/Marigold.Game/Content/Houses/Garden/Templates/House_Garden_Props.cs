@@ -41,6 +41,7 @@ public static class House_Garden_Props
         House_Prop_Controllers.Register(Type_Object.Room_Normal_F1_Garden_Sprinkler, Attach_Tool);
         foreach (var plant in Plant_Fruits.Keys) House_Prop_Controllers.Register(plant, Attach_Plant);
         House_Prop_Controllers.Register(Type_Object.Room_Normal_F1_Garden_Dog, Attach_Dog);
+        House_Prop_Controllers.Register(Type_Object.Room_Normal_F1_Garden_Decor_Swing, Attach_Swing);
         // Every seat of the garden seats characters, as those of the house do.
         foreach (var seat in House_Garden_Kinds.All_Kinds.Where(House_Garden_Kinds.Get_Is_Seat))
             House_Prop_Controllers.Register(seat, body => body.AddComponent<Object_Interact_With_Character>());
@@ -131,6 +132,27 @@ public static class House_Garden_Props
         sprinkler.m_Water_FX_Parent = water;
         sprinkler.m_Water_FXs = [water];
         tool.m_Sprinkler_Controller = sprinkler;
+    }
+
+    /// <summary>
+    /// The swing turns about the top of its ropes; the seat, with whoever sits on it, hangs from them. Its button is the swing itself: a tap pushes it, or with someone on it switches it on and off.
+    /// </summary>
+    private static void Attach_Swing(SceneObject body)
+    {
+        var o = Object_Of(body);
+        var seat = House_Garden_Kinds.Get_Top_Surface(Type_Object.Room_Normal_F1_Garden_Decor_Swing)!.Value;
+        var swing = body.AddComponent<Swing_Controller>();
+        swing.m_Live_Data_Moving_Object = Bool_Global_Variable.Asset(House_Normal_F1_Scene.Name_Signal_Moving_Object);
+        swing.m_Base_Object_Swing = o;
+        // The object's picture is kept apart from it and follows its turn while it moves: the swinging part is the
+        // body itself, and the seat with its sitters, held by the body, swings with it.
+        swing.m_Sprite_Swing = body.Transform;
+        swing.m_Target_Follow = Marker(body, "Target_Follow", new Vector2(0f, seat.Height));
+        var button = body.AddComponent<Room_Normal_F1_Btn_Swing>();
+        button.m_Status_Default = Status_Object.Off;
+        button.m_Object_Main = o;
+        button.m_Swing_Controller = swing;
+        swing.m_Btn_Swing = button;
     }
 
     public const string Dog_Poses = "house_normal_garden/dog/";
