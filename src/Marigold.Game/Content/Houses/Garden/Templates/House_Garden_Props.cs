@@ -42,6 +42,9 @@ public static class House_Garden_Props
         foreach (var plant in Plant_Fruits.Keys) House_Prop_Controllers.Register(plant, Attach_Plant);
         House_Prop_Controllers.Register(Type_Object.Room_Normal_F1_Garden_Dog, Attach_Dog);
         House_Prop_Controllers.Register(Type_Object.Room_Normal_F1_Garden_Decor_Swing, Attach_Swing);
+        House_Prop_Controllers.Register(Type_Object.Room_Normal_F1_Garden_Paint_Brush, Attach_Brush);
+        House_Prop_Controllers.Register(Type_Object.Room_Normal_F1_Garden_Paint_Bucket, Attach_Bucket);
+        House_Prop_Controllers.Register(Type_Object.Room_Normal_F1_Garden_Kennel, Attach_Paintable);
         // Every seat of the garden seats characters, as those of the house do.
         foreach (var seat in House_Garden_Kinds.All_Kinds.Where(House_Garden_Kinds.Get_Is_Seat))
             House_Prop_Controllers.Register(seat, body => body.AddComponent<Object_Interact_With_Character>());
@@ -153,6 +156,63 @@ public static class House_Garden_Props
         button.m_Object_Main = o;
         button.m_Swing_Controller = swing;
         swing.m_Btn_Swing = button;
+    }
+
+    public static readonly Model_Key_Object Key_Brush = new(Type_Object.Room_Normal_F1_Garden_Paint_Brush, 0, 0);
+
+    /// <summary>The colours the bucket steps through after each dip.</summary>
+    public static readonly Type_Water_Color[] Bucket_Colors =
+        [Type_Water_Color.Red, Type_Water_Color.Blue, Type_Water_Color.Green, Type_Water_Color.Yellow, Type_Water_Color.Pink, Type_Water_Color.Purple];
+
+    private static SpriteRenderer Tinted(SceneObject body, string name, string art, Vector2 at)
+    {
+        var r = new SceneObject(name, body.Transform).AddComponent<SpriteRenderer>();
+        r.Sprite = House_Normal_F1_Scenery.Art(All_Sprites_Content.Folder_House_Normal_Garden + art);
+        r.SortingLayerName = Sorting_Layer_Names.Default_2;
+        r.Transform.LocalPosition = new Vector3(at, 0f);
+        return r;
+    }
+
+    /// <summary>The brush: the paint on its tip shows its colour, and a trail of paint follows it while it paints.</summary>
+    private static void Attach_Brush(SceneObject body)
+    {
+        var (min, _) = House_Garden_Templates.Art_Box(Type_Object.Room_Normal_F1_Garden_Paint_Brush);
+        var brush = body.AddComponent<Panting_Brush>();
+        brush.m_Base_Object = Object_Of(body);
+        brush.m_Live_Data_Start_Drag_Drop = Touch_Down;
+        var tip = new Vector2(0f, min.Y + 0.14f);
+        brush.m_Pos_Real_Brush = Marker(body, "Pos_Real_Brush", tip);
+        brush.m_Icon_Color_Brush = Tinted(body, "Paint", "Paint_Brush_Tip", tip);
+        var trail = new SceneObject("Trail", brush.m_Pos_Real_Brush.SceneObject.Transform).AddComponent<TrailRenderer>();
+        trail.StartWidth = 0.18f;
+        trail.EndWidth = 0f;
+        trail.Time = 0.6f;
+        trail.Emitting = false;
+        trail.SortingLayerName = Sorting_Layer_Names.Default_2;
+        brush.m_Effect_Trail = trail;
+    }
+
+    /// <summary>The bucket: the paint in it shows its colour; a brush tip held over it for a second takes it.</summary>
+    private static void Attach_Bucket(SceneObject body)
+    {
+        var (min, max) = House_Garden_Templates.Art_Box(Type_Object.Room_Normal_F1_Garden_Paint_Bucket);
+        var bucket = body.AddComponent<Paint_Bucket_Controller>();
+        bucket.m_Data_Color = Bucket_Colors;
+        bucket.m_Key_Paint_Brush = Key_Brush;
+        bucket.m_Icon_Change_Color = Tinted(body, "Paint", "Paint_Bucket_Paint", new Vector2(0f, max.Y - 0.18f));
+        bucket.m_Pos_Bottom_Left = Marker(body, "Pos_Paint_Bottom_Left", new Vector2(min.X + 0.08f, min.Y + 0.1f));
+        bucket.m_Pos_Top_Right = Marker(body, "Pos_Paint_Top_Right", new Vector2(max.X - 0.08f, max.Y + 0.2f));
+    }
+
+    /// <summary>The kennel can be painted: a brush held over it for three seconds gives it the brush's colour.</summary>
+    private static void Attach_Paintable(SceneObject body)
+    {
+        var (min, max) = House_Garden_Templates.Art_Box(Type_Object.Room_Normal_F1_Garden_Kennel);
+        var area = body.AddComponent<House_Painting_Controller>();
+        area.m_Key_Paint_Brush = Key_Brush;
+        area.m_Icon_Change_Color = Object_Of(body).m_Sprite;
+        area.m_Pos_Bottom_Left = Marker(body, "Pos_Paint_Bottom_Left", min);
+        area.m_Pos_Top_Right = Marker(body, "Pos_Paint_Top_Right", max);
     }
 
     public const string Dog_Poses = "house_normal_garden/dog/";
