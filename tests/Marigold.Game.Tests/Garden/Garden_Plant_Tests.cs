@@ -34,7 +34,7 @@ public sealed class Garden_Plant_Tests : IDisposable
     }
 
     /// <summary>Presses on a thing, carries it to a point, holds it there and lets go.</summary>
-    private static void Carry(HeadlessHost host, Vector2 from, Vector2 to, float hold_Seconds, Action? while_Held = null)
+    private static void Carry(HeadlessHost host, Vector2 from, Vector2 to, float hold_Seconds, Action? while_Held = null, Vector2? release_At = null)
     {
         host.TouchDownWorld(new Vector3(from, 0));
         host.Step();
@@ -46,6 +46,15 @@ public sealed class Garden_Plant_Tests : IDisposable
         }
         host.RunSeconds(hold_Seconds);
         while_Held?.Invoke();
+        if (release_At is { } away)
+        {
+            for (int i = 1; i <= 8; i++)
+            {
+                host.TouchMoveWorld(new Vector3(Vector2.Lerp(to, away, i / 8f), 0));
+                host.Step();
+            }
+            to = away;
+        }
         host.TouchUpWorld(new Vector3(to, 0));
         host.Step();
         host.RunSeconds(1.5f);
@@ -74,7 +83,8 @@ public sealed class Garden_Plant_Tests : IDisposable
         Assert.Equal(Step_Plant_Tree.Step_2, Stage());
         host.RunSeconds(2f);
         Assert.Equal(Step_Plant_Tree.Step_2, Stage());
-        Carry(host, Middle(Garden_Host.Find(new Model_Key_Object(Type_Object.Room_Normal_F1_Garden_Seed_Tomato_Bag, 0, 0))!), over_Patch, 0.3f);
+        Carry(host, Middle(Garden_Host.Find(new Model_Key_Object(Type_Object.Room_Normal_F1_Garden_Seed_Tomato_Bag, 0, 0))!), over_Patch, 0.3f,
+            release_At: over_Patch + new Vector2(-2.5f, -0.8f));
         Assert.Equal(Type_Tree_Plant.Flower, DataSaved_Object.Get_Data_Plant_Tree(Patch).m_Type);
 
         Carry(host, Middle(sprinkler), over_Patch, 2.6f);

@@ -42,9 +42,9 @@ public sealed class Garden_Scene_Tests : IDisposable
         var host = m_Garden.Launch();
         float half = House_Garden_Room.Camera_Size * Camera.Main!.Aspect;
         // Swipes across the sky, where nothing can be picked up.
-        for (int i = 0; i < 5; i++) m_Garden.Swipe(new Vector2(100, 150), new Vector2(1800, 150));
+        for (int i = 0; i < 5; i++) m_Garden.Swipe(new Vector2(100, 300), new Vector2(1800, 300));
         Assert.Equal(House_Garden_Room.Min_X + half, Camera.Main.Transform.Position.X, 2);
-        for (int i = 0; i < 8; i++) m_Garden.Swipe(new Vector2(1800, 150), new Vector2(100, 150));
+        for (int i = 0; i < 8; i++) m_Garden.Swipe(new Vector2(1800, 300), new Vector2(100, 300));
         Assert.Equal(House_Garden_Room.Max_X - half, Camera.Main.Transform.Position.X, 2);
     }
 
