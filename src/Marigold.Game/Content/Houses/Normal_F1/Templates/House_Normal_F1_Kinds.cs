@@ -167,7 +167,7 @@ public static class House_Normal_F1_Kinds
         Add(Type_Object.Room_Normal_F1_Cup_B_1, Item, 62, 58);
         Add(Type_Object.Room_Normal_F1_Cup_B_2, Item, 62, 58);
         Add(Type_Object.Room_Normal_F1_Cup_B_3, Item, 62, 58);
-        Add(Type_Object.Room_Normal_F1_Decor_CD_Palyer, Click, 100, 86);
+        Add(Type_Object.Room_Normal_F1_Decor_CD_Palyer, Click, 100, 86, on: [S(44, 30, 70)]);
         Add(Type_Object.Room_Normal_F1_CD_Green, Item, 44, 48);
         Add(Type_Object.Room_Normal_F1_CD_Blue, Item, 44, 48);
         Add(Type_Object.Room_Normal_F1_CD_Pink, Item, 44, 48);
