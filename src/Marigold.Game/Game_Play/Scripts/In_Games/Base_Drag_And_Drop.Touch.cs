@@ -105,6 +105,7 @@ public partial class Base_Drag_And_Drop
         }
 
         m_Pos_Start_Move_Mouse_Down = obj.Transform.Position;
+        Notify_Props_Touch_Down(obj);
         obj.Set_Is_Lock_Playing_Rotation(false, false);
         Raise(m_Live_Data_Start_Drag_Drop, true);
         if (obj.m_Is_Lock_Drag)
@@ -254,6 +255,7 @@ public partial class Base_Drag_And_Drop
             else Raise(m_Live_Data_Holding_Item_UI, false);
             m_Is_Holding_Object = true;
             obj?.Update_Status_Hold();
+            Notify_Props_Hold(obj);
             Set_Is_Click_Object(true, true);
         }
         else if (!m_Is_On_Mouse_Down)
