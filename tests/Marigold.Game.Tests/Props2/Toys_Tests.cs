@@ -139,4 +139,69 @@ public sealed class Toys_Tests : IDisposable
         m_Play.Tap(Play_Room.Grab_Point(umbrella));
         Assert.Equal(Status_Object.Off, c.m_Status_Object);
     }
+
+    private static float Top(Base_Object holder) => House_Normal_F1_Kinds.Get_Top_Surface(holder.m_Model_Key_Object!.m_Type_Object)!.Value.Height;
+
+    private static float Angle(Base_Object o)
+    {
+        float z = o.Transform.LocalEulerAngles.Z;
+        return z > 180f ? z - 360f : z;
+    }
+
+    [Fact]
+    public void A_book_on_a_table_opens_after_a_tap_and_a_second_tap_and_stands_up_again_on_the_shelf()
+    {
+        m_Play.Open();
+        var book = m_Play.Get(Type_Object.Room_Normal_F1_Book);
+        var c = book.GetComponent<Book_Controller>()!;
+        var shelf = book.Get_Obj_Parent()!;
+        var table = m_Play.Get(Type_Object.Room_Normal_F1_Table, 0);
+        Assert.Equal(Status_Object.On, c.m_Status_Object);
+
+        m_Play.Look_At(table.Transform.Position.X);
+        m_Play.Move_Foot_To(book, new Vector2(table.Transform.Position.X, table.Transform.Position.Y + Top(table)));
+        m_Play.Host.RunSeconds(1f);
+        Assert.True(table == book.Get_Obj_Parent(), Play_Room.Name(book.Get_Obj_Parent()) + " " + table.Get_Pos_Auto_Move() + " " + book.Get_Pos_Foot());
+        Assert.Equal(0f, Angle(book), 1);
+
+        m_Play.Tap(Play_Room.Grab_Point(book));
+        Assert.Equal(Status_Object.Off, c.m_Status_Object);
+        Assert.Equal(0f, Angle(book), 1);
+        Assert.False(c.Get_Is_Active_Collider_Move());
+
+        m_Play.Tap(Play_Room.Grab_Point(book));
+        m_Play.Host.RunSeconds(1f);
+        Assert.Equal(c.m_Angle, Angle(book), 1);
+        Assert.True(c.Get_Is_Active_Collider_Move(), "the open book's pages take things");
+        Assert.Equal(Status_Object.Off, Stored(book));
+
+        m_Play.Open();
+        book = m_Play.Get(Type_Object.Room_Normal_F1_Book);
+        Assert.Equal(Status_Object.Off, book.GetComponent<Book_Controller>()!.m_Status_Object);
+        m_Play.Look_At(book.Transform.Position.X);
+        m_Play.Move_Foot_To(book, new Vector2(shelf.Transform.Position.X, shelf.Transform.Position.Y + Top(shelf)));
+        m_Play.Host.RunSeconds(1f);
+        Assert.Equal(0f, Angle(book), 1);
+        Assert.False(book.GetComponent<Book_Controller>()!.Get_Is_Active_Collider_Move());
+    }
+
+    [Theory]
+    [InlineData(Type_Body.Small, 1.4f)]
+    [InlineData(Type_Body.Medium, 1.2f)]
+    [InlineData(Type_Body.High, 1.0f)]
+    public void A_book_in_a_hand_is_drawn_by_the_size_of_the_character(Type_Body body, float scale)
+    {
+        m_Play.Open();
+        var book = m_Play.Get(Type_Object.Room_Normal_F1_Book);
+        var c = book.GetComponent<Book_Controller>()!;
+        var character = new SceneObject("Character").AddComponent<Fixture_Character>();
+        character.m_Type_Body = body;
+        var hand = new SceneObject("Hand");
+        hand.AddComponent<Fixture_Hand>().m_Tile_Character = character;
+        book.Get_Root()!.SetParent(hand.Transform, true);
+        c.Update_Scale_Book();
+        Assert.Equal(scale, c.m_Sprite_Book!.LocalScale.X, 3);
+        c.Reset_Scale_Book();
+        Assert.Equal(1f, c.m_Sprite_Book.LocalScale.X, 3);
+    }
 }
