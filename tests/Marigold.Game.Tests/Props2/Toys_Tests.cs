@@ -204,4 +204,27 @@ public sealed class Toys_Tests : IDisposable
         c.Reset_Scale_Book();
         Assert.Equal(1f, c.m_Sprite_Book.LocalScale.X, 3);
     }
+
+    [Fact]
+    public void The_cat_curls_up_on_its_cushion_and_sits_up_anywhere_else()
+    {
+        m_Play.Open();
+        var cat = m_Play.Get(Type_Object.Room_Normal_F1_Kitchen_Cat);
+        var c = cat.GetComponent<Cat_Controller>()!;
+        var cushion = m_Play.Get(Type_Object.Room_Normal_F1_Holder_Cat_Lie);
+        Assert.Same(cushion, cat.Get_Obj_Parent());
+        Assert.Same(c.m_Asset_Anim_Cat_Lie_2, c.Get_Curr_Skeleton());
+        Assert.NotNull(c.m_Asset_Anim_Cat_Lie_1);
+
+        m_Play.Look_At(cat.Transform.Position.X);
+        m_Play.Move_Foot_To(cat, new Vector2(cushion.Transform.Position.X + 1.5f, cushion.Transform.Position.Y + 0.3f));
+        m_Play.Host.RunSeconds(1f);
+        Assert.NotSame(cushion, cat.Get_Obj_Parent());
+        Assert.Same(c.m_Asset_Anim_Cat_Lie_1, c.Get_Curr_Skeleton());
+
+        m_Play.Move_Foot_To(cat, new Vector2(cushion.Transform.Position.X, cushion.Transform.Position.Y + 0.1f));
+        m_Play.Host.RunSeconds(1f);
+        Assert.Same(cushion, cat.Get_Obj_Parent());
+        Assert.Same(c.m_Asset_Anim_Cat_Lie_2, c.Get_Curr_Skeleton());
+    }
 }

@@ -58,6 +58,7 @@ public static partial class House_Normal_F1_Props_2
         Add(Type_Object.Room_Normal_F1_Speaker_Bluetooth, Add_Speaker);
         Add(Type_Object.Room_Normal_F1_Umbrella, Add_Umbrella);
         Add(Type_Object.Room_Normal_F1_Umbrella_1, Add_Umbrella);
+        Add(Type_Object.Room_Normal_F1_Kitchen_Cat, Add_Cat);
     }
 
     private static void Add_Dice(SceneObject body)
