@@ -27,23 +27,79 @@ public static class SkeletonViewer
         var cameraObject = new SceneObject("Skeleton Viewer Camera") { Tag = "MainCamera" };
         var camera = cameraObject.AddComponent<Camera>();
 
-        var skeletonObject = new SceneObject(data.Name);
-        var renderer = skeletonObject.AddComponent<SkeletonRenderer>();
-        renderer.SkeletonData = data;
-        renderer.ImageResolver = images;
-        renderer.Initialize();
+        // The character rig shows the authored cast, two rows of looks; any other file shows its setup pose.
+        bool cast = data.FindSkin("skin/normal") != null;
+        int count = cast ? Marigold.Game.Character_Look_Preview.Count : 1;
+        int perRow = Math.Min(count, CastPerRow);
+        var renderers = new List<SkeletonRenderer>();
+        var looks = new List<Action<Skeleton, bool>>();
+        Bounds? all = null;
+        for (int i = 0; i < count; i++)
+        {
+            var skeletonObject = new SceneObject(count == 1 ? data.Name : $"{data.Name} {i}");
+            var renderer = skeletonObject.AddComponent<SkeletonRenderer>();
+            renderer.SkeletonData = data;
+            renderer.ImageResolver = images;
+            renderer.Initialize();
+            if (cast)
+            {
+                skeletonObject.Transform.Position = new Vector3((i % perRow - (perRow - 1) / 2f) * CastSpacing, -(i / perRow) * CastRowHeight, 0f);
+                var apply = LookOf(data, Marigold.Game.Character_Look_Preview.Default_Look(i));
+                apply(renderer.Skeleton!, false);
+                looks.Add(apply);
+            }
+            renderers.Add(renderer);
+            var b = renderer.Bounds;
+            all = all is { } sofar ? sofar.Encapsulate(b) : b;
+        }
 
-        // Frame the setup pose with a margin.
-        var b = renderer.Bounds;
-        cameraObject.Transform.Position = new Vector3(b.Center.X, b.Center.Y, -10f);
-        float half = MathF.Max(b.Extents.Y, b.Extents.X / MathF.Max(camera.Aspect, 0.1f));
-        camera.OrthographicSize = MathF.Max(1f, half * 1.6f); // room for poses that reach past the setup pose
+        // Frame everything with a margin.
+        var box = all!.Value;
+        cameraObject.Transform.Position = new Vector3(box.Center.X, box.Center.Y, -10f);
+        float half = MathF.Max(box.Extents.Y, box.Extents.X / MathF.Max(camera.Aspect, 0.1f));
+        camera.OrthographicSize = MathF.Max(1f, half * (cast ? 1.15f : 1.6f)); // room for poses that reach past the setup pose
 
-        var cycler = skeletonObject.AddComponent<AnimationCycler>();
-        cycler.Renderer = renderer;
+        var cycler = cameraObject.AddComponent<AnimationCycler>();
+        cycler.Renderers = renderers;
+        cycler.Looks = looks;
         Log.Info($"Skeleton viewer: '{data.Name}' with {data.Bones.Count} bones, {data.Slots.Count} slots, " +
-                 $"{data.Animations.Count} animations; images from {folder}");
+                 $"{data.Animations.Count} animations, {renderers.Count} shown; images from {folder}");
     }
+
+    private const int CastPerRow = 8;
+    private const float CastSpacing = 2.1f;
+    private const float CastRowHeight = 4.3f;
+
+    /// <summary>
+    /// Puts a composed look on a skeleton: one skin made of the look's skins in order, then the tints. Without its face
+    /// (eyes and mouth left out) while a clip draws one, as a character in a room shows it.
+    /// </summary>
+    private static Action<Skeleton, bool> LookOf(SkeletonData data, Marigold.Game.Character_Look_Preview.Look look)
+    {
+        Skin Compose(bool faceless)
+        {
+            var skin = new Skin("character-combined");
+            foreach (var name in look.Skins)
+                if (!(faceless && (name.StartsWith("eyes/", StringComparison.Ordinal) || name.StartsWith("mouth/", StringComparison.Ordinal)))
+                    && data.FindSkin(name) is { } part) skin.AddSkin(part);
+            return skin;
+        }
+        var (whole, faceless) = (Compose(false), Compose(true));
+        return (skeleton, blankFace) =>
+        {
+            skeleton.SetSkin(blankFace ? faceless : whole);
+            skeleton.SetSlotsToSetupPose();
+            foreach (var (name, tint) in look.Tints)
+            {
+                if (data.FindSkin(name) is not { } part) continue;
+                foreach (var entry in part.GetAttachments()) skeleton.Slots[entry.SlotIndex].Color = tint;
+            }
+        };
+    }
+
+    /// <summary>Clips that draw the face themselves: the emotions, the nods and the sleeping pose.</summary>
+    private static bool DrawsFace(string clip) =>
+        clip.StartsWith("emote/", StringComparison.Ordinal) || clip is "normal/lie" or "normal/agree" or "normal/disagree" or "normal/dance";
 
     /// <summary>Plays the skeleton's animations one after another, each looping for <see cref="SecondsPerAnimation"/>.</summary>
     private sealed class AnimationCycler : Component
@@ -51,7 +107,8 @@ public static class SkeletonViewer
         private int _index = -1;
         private float _shown;
 
-        public SkeletonRenderer? Renderer { get; set; }
+        public IReadOnlyList<SkeletonRenderer> Renderers { get; set; } = [];
+        public IReadOnlyList<Action<Skeleton, bool>> Looks { get; set; } = [];
 
         protected override void OnStart() => Next();
 
@@ -64,15 +121,20 @@ public static class SkeletonViewer
         private void Next()
         {
             _shown = 0f;
-            var r = Renderer;
-            var state = r.IsAlive() ? r!.AnimationState : null;
-            var skeleton = r.IsAlive() ? r!.Skeleton : null;
-            if (state == null || skeleton == null || state.Data.Animations.Count == 0) return;
-            _index = (_index + 1) % state.Data.Animations.Count;
-            var animation = state.Data.Animations[_index];
-            skeleton.SetToSetupPose();
-            state.SetAnimation(0, animation, loop: true);
-            Log.Info($"Skeleton viewer: playing '{animation.Name}' ({animation.Duration:0.###} s)");
+            for (int i = 0; i < Renderers.Count; i++)
+            {
+                var r = Renderers[i];
+                var state = r.IsAlive() ? r.AnimationState : null;
+                var skeleton = r.IsAlive() ? r.Skeleton : null;
+                if (state == null || skeleton == null || state.Data.Animations.Count == 0) continue;
+                var animation = state.Data.Animations[(_index + 1) % state.Data.Animations.Count];
+                skeleton.SetToSetupPose();
+                if (i < Looks.Count) Looks[i](skeleton, DrawsFace(animation.Name));
+                state.SetAnimation(0, animation, loop: true);
+                if (i == 0) Log.Info($"Skeleton viewer: playing '{animation.Name}' ({animation.Duration:0.###} s)");
+            }
+            _index = Renderers.Count > 0 && Renderers[0].IsAlive() && Renderers[0].AnimationState is { } first
+                ? (_index + 1) % Math.Max(1, first.Data.Animations.Count) : _index + 1;
         }
     }
 

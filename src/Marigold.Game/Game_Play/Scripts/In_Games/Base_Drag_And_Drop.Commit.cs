@@ -393,6 +393,7 @@ public partial class Base_Drag_And_Drop
         m_Tile_Character?.Play_Anim_Character(type_Anim_Character, null, false);
         if (type_Anim_Character != Type_Anim_Character.Hold || !d.Get_Is_Character() || m_Tile_Character == null) return;
         m_Tmp_Pos_Character_Prev = d.Transform.Position;
+        Start_Loop_Check_Direction_Character();
         if (m_Tile_Character.Get_Is_In_UI() || is_Force_Remove_In_UI)
         {
             m_Tile_Character.Remove_Out_UI();

@@ -51,6 +51,7 @@ public partial class Base_Drag_And_Drop
         switch (type_Conditon_Check_Hit)
         {
             case Type_Conditon_Check_Hit.On_Mouse_Down:
+                if (Check_Is_Eating_Character(h)) return false;
                 if (h.m_Is_Do_Gravity || !Get_Is_Show_Object(h)) return false;
                 return h.Get_Is_Allow_Drag_And_Drop() || h.m_Is_Door;
             case Type_Conditon_Check_Hit.Check_Click_Object:
@@ -245,6 +246,7 @@ public partial class Base_Drag_And_Drop
         if (h.Get_Is_Character() && h.Get_Tile_Character()?.Get_Is_In_UI() == true) return false;
         if (d != null && h.Get_Is_Character() && !h.Check_Is_Not_Allow_Drag_Drop(d.Get_Model_Key_Object()))
             return !Is_Held_Below(h, d);
+        if (Check_Refused_By_Hands(h, d)) return false;
         if (d != null && d.Get_Is_Character() && h.Get_Has_Character_In_Child() &&
             h.Get_Count_Character_In_Child(d.Transform.InstanceId) >= h.m_Max_Player_In_Object - 1) return false;
         if (d != null && !d.Get_Is_Character() && d.Get_Has_Character_In_Child() && h.Check_Is_Not_Drag_Drop_Character()) return false;

@@ -39,6 +39,7 @@ public partial class Base_Drag_And_Drop
         m_Tmp_Pool = null;
         m_Is_On_Mouse_Button_Down = false;
         m_Camera_Movement?.On_Mouse_Button_Up();
+        Stop_Loop_Check_Direction_Character();
 
         // An object destroyed while it was held (or while it was the target) is forgotten: the release then ends
         // like one with nothing pressed and leaves nothing locked.

@@ -89,6 +89,7 @@ public partial class Base_Drag_And_Drop
             obj.m_Is_Moving = false;
             m_Parent_Start_Move = obj.Get_Obj_Parent();
             m_Tile_Character = obj.Get_Tile_Character();
+            obj = Check_Press_On_Hat(obj);
             var root = obj.Get_Root() ?? obj.Transform;
             deltaPosition = m_Tmp_Pos_Mouse - root.Position;
         }
@@ -118,6 +119,7 @@ public partial class Base_Drag_And_Drop
         else
         {
             m_Part_Of_Anim_Character = obj.Get_Part_Of_Anim_Character();
+            Check_Take_Out_Of_Hand(obj);
             Set_Is_Moving(true);
             obj.Start_Moving();
             if (m_Parent_Start_Move.IsAlive()) m_Parent_Start_Move!.Notify_Children_Start_Moving(obj.Get_Model_Key_Object());
@@ -251,6 +253,7 @@ public partial class Base_Drag_And_Drop
                 m_Tile_Character ??= obj.Get_Tile_Character();
                 Play_Anim_Character(Type_Anim_Character.Hold, false);
                 m_Tile_Character?.Set_Is_Dragging(true);
+                if (!My_Utils.Check_Is_In_Water(obj.Get_Obj_Parent()?.Get_Model_Key_Object()?.m_Type_Object ?? 0)) obj.Hide_Mask_Water();
             }
             else Raise(m_Live_Data_Holding_Item_UI, false);
             m_Is_Holding_Object = true;

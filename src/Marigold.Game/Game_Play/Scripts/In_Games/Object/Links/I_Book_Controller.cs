@@ -14,6 +14,6 @@ public interface I_Book_Controller
     /// <summary>A book taken up is drawn at its own size again.</summary>
     void Reset_Scale_Book() { }
 
-    /// <summary>A book put into a character's hand is drawn by the character's size.</summary>
+    /// <summary>A book held in a character's hand is scaled by the character's body size.</summary>
     void Update_Scale_Book() { }
 }

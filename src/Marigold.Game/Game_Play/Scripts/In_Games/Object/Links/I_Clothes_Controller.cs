@@ -12,6 +12,12 @@ public interface I_Clothes_Controller
     void Create_Data(Base_Object base_Object, Model_Key_Object model_Key_Object);
     int Get_Child_Count();
     void Set_State(Status_Object status_Object, bool is_From_Click);
+    /// <summary>The garment's saved colour id; a garment that takes no colour has colour 0.</summary>
+    int Get_ID_Color() => 0;
+
+    /// <summary>The garment can be painted, so its colour tells it apart from another of the same design.</summary>
+    bool m_Has_Painting => false;
+
     /// <summary>The garment overlaps a character now; a garment that never meets characters never does.</summary>
     bool Get_Is_Has_Character() => false;
 

@@ -11,4 +11,7 @@ public interface I_Food_Controller : I_Object_Key_Receiver
 
     /// <summary>Eaten with an approach: the food flies to the first point, then is eaten at the second.</summary>
     void Set_Is_Eated(System.Numerics.Vector3 pos_Start, System.Numerics.Vector3 pos_End) { }
+
+    /// <summary>The food is eaten at the point (a character's mouth).</summary>
+    void Set_Is_Eated(float x, float y, float z) => Set_Is_Eated(new System.Numerics.Vector3(x, y, z));
 }

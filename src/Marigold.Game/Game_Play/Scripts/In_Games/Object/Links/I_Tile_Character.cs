@@ -106,4 +106,33 @@ public interface I_Tile_Character
     /// strip stays where it is.
     /// </summary>
     void On_Mouse_Up_In_UI() { }
+
+    // What the drag manager asks at a press and while a character is dragged.
+
+    /// <summary>The point lies on the hat the character wears; a character without a hat has none to press.</summary>
+    bool Check_Is_Click_Hat(Vector3 pos) => false;
+
+    /// <summary>Makes a loose garment of what the tab's part wears, at the point; none when nothing can be made.</summary>
+    Base_Object? Create_New_Tile_Clother(Type_Tab_Make_Up tab, Type_Object type_Object, Vector3 pos) => null;
+
+    /// <summary>Takes the garment of that kind off (the hat).</summary>
+    void Remove_Clothes(Type_Object type_Object) { }
+
+    /// <summary>Forgets the stored hand entry of an object that is taken out of a hand.</summary>
+    void Remove_Key_Object_In_Hand(Base_Object? held) { }
+
+    /// <summary>The umbrella is taken out of the hand: the character lowers its arm.</summary>
+    void Play_Anim_Take_Item_Out_Hand() { }
+
+    /// <summary>A touch on an eating character: after a while the meal is finished at once.</summary>
+    void Recheck_Eating_Food() { }
+
+    /// <summary>Either hand holds the object with this instance id.</summary>
+    bool Check_Object_In_Hand(Base_Object? base_Object, int id_Object) => false;
+
+    /// <summary>The character takes no object of this kind into its hands (nor onto what it holds).</summary>
+    bool Check_Has_Obj_Not_Allow_Move_To_Hand(Type_Object type_Object) => false;
+
+    /// <summary>The character is dragged that way: it turns to face it.</summary>
+    void Loop_Update_Type_Direction_Flip(Type_Direction type_Direction) { }
 }

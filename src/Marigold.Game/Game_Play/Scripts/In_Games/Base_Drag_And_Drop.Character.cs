@@ -1,0 +1,90 @@
+using System.Numerics;
+using Marigold.Engine;
+
+namespace Marigold.Game;
+
+// The character's side of a press and a drag: the hat pulled off instead of the character being dragged, an
+// object taken out of a hand, and the facing loop that turns a dragged character the way it is moved.
+public partial class Base_Drag_And_Drop
+{
+    /// <summary>How often the facing of a dragged character is checked, and how far it must have moved to turn.</summary>
+    public const float Time_Loop_Check_Direction_Character = 0.05f;
+    public const float Distance_Check_Direction_Character = 0.05f;
+
+    public float m_Tmp_Delta_Pos_Character;
+    public Type_Direction m_Direction_Character_Moving = Type_Direction.Right;
+    private Tween? m_Tween_Loop_Check_Direction_Character;
+
+    /// <summary>
+    /// A press on the hat of a character that is not moved inside the strip: a loose hat is made at the finger,
+    /// the character's hat comes off, and the loose hat is what the finger takes. Answers what is dragged now.
+    /// </summary>
+    private Base_Object Check_Press_On_Hat(Base_Object obj)
+    {
+        var character = obj.Get_Tile_Character();
+        if (character == null || character.m_Is_Moving_In_UI) return obj;
+        var touch = Get_Touch_Point();
+        if (!character.Check_Is_Click_Hat(touch)) return obj;
+        var hat = character.Create_New_Tile_Clother(Type_Tab_Make_Up.Tab_Hat, Type_Object.Clothes_Hat, touch);
+        if (hat == null) return obj;
+        character.Remove_Clothes(Type_Object.Clothes_Hat);
+        m_Target_Start_Move = hat;
+        m_Parent_Start_Move = null;
+        m_Tile_Character = null;
+        m_Clothes_Controller = hat.Get_Clothes_Controller();
+        hat.Transform.Position = touch;
+        m_Is_Create_New_Object = true;
+        return hat;
+    }
+
+    /// <summary>An object picked out of a hand: the character forgets it, and lowers its arm after an umbrella.</summary>
+    private void Check_Take_Out_Of_Hand(Base_Object obj)
+    {
+        var hand_Character = m_Part_Of_Anim_Character?.m_Tile_Character;
+        if (hand_Character == null) return;
+        hand_Character.Remove_Key_Object_In_Hand(obj);
+        if (obj.Get_Model_Key_Object() is { } key && My_Utils.Check_Is_Umbrella(key.m_Type_Object)) hand_Character.Play_Anim_Take_Item_Out_Hand();
+    }
+
+    /// <summary>Starts the facing loop of the dragged character (a hold has begun).</summary>
+    private void Start_Loop_Check_Direction_Character() => Loop_Check_Direction_Character();
+
+    private void Loop_Check_Direction_Character()
+    {
+        m_Tween_Loop_Check_Direction_Character.Kill();
+        var d = Alive(m_Target_Start_Move);
+        if (d == null) return;
+        float dx = d.Transform.Position.X - m_Tmp_Pos_Character_Prev.X;
+        m_Tmp_Delta_Pos_Character = dx;
+        if (MathF.Abs(dx) > Distance_Check_Direction_Character && d.Get_Tile_Character() is { } character)
+        {
+            m_Direction_Character_Moving = dx > 0 ? Type_Direction.Right : Type_Direction.Left;
+            character.Loop_Update_Type_Direction_Flip(m_Direction_Character_Moving);
+        }
+        m_Tmp_Pos_Character_Prev = d.Transform.Position;
+        m_Tween_Loop_Check_Direction_Character = Tweens.DelayedCall(Time_Loop_Check_Direction_Character, Loop_Check_Direction_Character, true, this);
+    }
+
+    /// <summary>The release ends the facing loop.</summary>
+    private void Stop_Loop_Check_Direction_Character() => m_Tween_Loop_Check_Direction_Character.Kill();
+
+    /// <summary>A grab of an eating character asks it to finish its meal, and takes nothing.</summary>
+    private static bool Check_Is_Eating_Character(Base_Object h)
+    {
+        if (!h.Get_Is_Character() || h.Get_Tile_Character() is not { m_Is_Eating_Food: true } character) return false;
+        character.Recheck_Eating_Food();
+        return true;
+    }
+
+    /// <summary>
+    /// Release targets a character refuses: a dragged character is not put onto what it holds in a hand, and
+    /// nothing goes onto what a character holds when that character takes no such thing in its hands.
+    /// </summary>
+    private static bool Check_Refused_By_Hands(Base_Object h, Base_Object? d)
+    {
+        if (d == null) return false;
+        if (d.Get_Is_Character() && d.Get_Tile_Character() is { } carrier && carrier.Check_Object_In_Hand(h, h.Transform.InstanceId)) return true;
+        var holding = h.Check_Is_Hand_Character();
+        return holding != null && d.Get_Model_Key_Object() is { } key && holding.Check_Has_Obj_Not_Allow_Move_To_Hand(key.m_Type_Object);
+    }
+}

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Marigold.Engine;
+using Marigold.Game;
+using Marigold.Game.Tests.Houses;
+
+namespace Marigold.Game.Tests.Characters;
+
+/// <summary>Things handed to a character in the living room: which hand takes them, eating, and what is stored.</summary>
+public class Character_Hand_Tests
+{
+    private const Type_Character C = Type_Character.Default;
+    private const int Slot = 1;
+
+    private static (Character_Room Room, Tile_Character C) Standing()
+    {
+        var room = new Character_Room().Open();
+        room.Room.Look_At(-16f);
+        return (room, room.Place(C, Slot, new Vector2(-15f, -3.6f)));
+    }
+
+    private static Vector2 XY(Vector3 v) => new(v.X, v.Y);
+
+    private static Base_Object Bring(Character_Room room, Tile_Character c, Type_Object kind, float dx)
+    {
+        var key = My_Get_Set.Get_Model_Key_Object(kind, 0, true)!;
+        House_Controller.Instance!.Add_New_Item(key, 0, new Vector3(XY(Character_Room.Object_Of(c).Get_Pos_Foot()) + new Vector2(dx, 0f), 0), -1);
+        room.Host.RunSeconds(1.5f);
+        return room.Room.Get(key);
+    }
+
+    private static void Give(Character_Room room, Base_Object thing, Vector2 release)
+    {
+        var grab = Play_Room.Grab_Point(thing);
+        Assert.True(room.Room.Press(grab) == thing, "the finger did not take " + Play_Room.Name(thing));
+        room.Room.Carry(grab, release);
+    }
+
+    private static Model_Key_Object? Stored_Hand(Type_Hand hand) =>
+        DataSaved_Skin_Character.Get_Object_In_Hand(DataSaved.Get_Curr_House(), C, (Type_Skin_Player)Slot, hand);
+
+    [Fact]
+    public void Cooked_food_in_the_left_hand_is_eaten_and_in_the_right_hand_only_held()
+    {
+        var (room, c) = Standing();
+        using var _ = room;
+        var left_Food = Bring(room, c, Type_Object.Room_Normal_F1_Food_Donut_Pink, -1.6f);
+        var left = left_Food.SceneObject.AddComponent<Fixture_Food>();
+        var right_Food = Bring(room, c, Type_Object.Room_Normal_F1_Food_CupCake_Orange, 1.6f);
+        var right = right_Food.SceneObject.AddComponent<Fixture_Food>();
+
+        // Below the hands and away from the mouth: the nearer hand takes each.
+        Give(room, right_Food, XY(c.m_Pos_Hand_Right!.Position) + new Vector2(0.1f, -0.1f));
+        Assert.Same(right_Food, Tile_Character.Get_Obj_In_Hand(c.m_Pos_Hand_Right));
+        Assert.Empty(right.Eaten_At);
+        Give(room, left_Food, XY(c.m_Pos_Hand_Left!.Position) + new Vector2(-0.1f, -0.1f));
+        Assert.Same(left_Food, Tile_Character.Get_Obj_In_Hand(c.m_Pos_Hand_Left));
+        Assert.Single(left.Eaten_At);
+        Assert.Equal(Type_Anim_Character.Idle, c.m_Curr_Type_Anim_Character);
+        Assert.Equal(Play_Room.Key(left_Food.Get_Model_Key_Object()), Play_Room.Key(Stored_Hand(Type_Hand.Left)));
+        Assert.Equal(Play_Room.Key(right_Food.Get_Model_Key_Object()), Play_Room.Key(Stored_Hand(Type_Hand.Right)));
+    }
+
+    [Fact]
+    public void Food_put_to_the_mouth_is_not_stored_as_held_and_a_touch_only_finishes_the_meal_after_two_seconds()
+    {
+        var (room, c) = Standing();
+        using var _ = room;
+        var food = Bring(room, c, Type_Object.Room_Normal_F1_Food_CupCake_Orange, 1.6f);
+        food.SceneObject.AddComponent<Fixture_Food>();
+        var grab = Play_Room.Grab_Point(food);
+        Assert.Same(food, room.Room.Press(grab));
+        room.Host.RunSeconds(0.25f);
+        var mouth = XY(c.m_Pos_Mouth!.Position);
+        for (int i = 1; i <= 8; i++)
+        {
+            room.Host.TouchMoveWorld(new Vector3(Vector2.Lerp(grab, mouth, i / 8f), 0));
+            room.Host.Step();
+        }
+        room.Host.TouchUpWorld(new Vector3(mouth, 0));
+        room.Host.Step(2);
+        Assert.True(c.m_Is_Eating_Food);
+        Assert.Null(Stored_Hand(Type_Hand.Left));
+
+        // Within two seconds a press on the eater takes nothing and changes nothing.
+        var body = Character_Room.Body_Point(c);
+        Assert.Null(room.Room.Press(body));
+        room.Host.TouchUpWorld(new Vector3(body, 0));
+        room.Host.Step(2);
+        Assert.True(c.m_Is_Eating_Food || c.m_Curr_Type_Anim_Character == Type_Anim_Character.Eat);
+        room.Host.RunSeconds(2.5f);
+        Assert.False(c.m_Is_Eating_Food);
+    }
+
+    [Fact]
+    public void Taking_the_right_hands_thing_forgets_only_that_hand_and_a_reload_brings_back_the_left_one()
+    {
+        var (room, c) = Standing();
+        using var _ = room;
+        var key = c.Get_Model_Key_Object()!;
+        var a = Bring(room, c, Type_Object.Room_Normal_F1_Cup_A, -1.6f);
+        var b = Bring(room, c, Type_Object.Room_Normal_F1_Cup_B, 1.6f);
+        Give(room, a, XY(c.m_Pos_Hand_Left!.Position) + new Vector2(-0.1f, -0.1f));
+        Give(room, b, XY(c.m_Pos_Hand_Right!.Position) + new Vector2(0.1f, -0.1f));
+        Assert.NotNull(Stored_Hand(Type_Hand.Left));
+        Assert.NotNull(Stored_Hand(Type_Hand.Right));
+
+        var grab = Play_Room.Grab_Point(b);
+        Assert.Same(b, room.Room.Press(grab));
+        room.Room.Carry(grab, grab + new Vector2(2.5f, -0.8f));
+        Assert.Null(Stored_Hand(Type_Hand.Right));
+        Assert.NotNull(Stored_Hand(Type_Hand.Left));
+
+        room.Room.Open();
+        room.Host.RunSeconds(1f);
+        var again = room.Get(key);
+        Assert.Equal(Play_Room.Key(a.Get_Model_Key_Object()), Play_Room.Key(Tile_Character.Get_Obj_In_Hand(again.m_Pos_Hand_Left)?.Get_Model_Key_Object()));
+        Assert.Null(Tile_Character.Get_Obj_In_Hand(again.m_Pos_Hand_Right));
+        Assert.NotNull(room.Room.Get(b.Get_Model_Key_Object()!));
+    }
+
+    [Fact]
+    public void A_thing_marked_as_in_a_bin_is_no_longer_in_it_once_a_hand_takes_it()
+    {
+        var (room, c) = Standing();
+        using var _ = room;
+        var cup = Bring(room, c, Type_Object.Room_Normal_F1_Cup_A, 1.6f);
+        cup.Set_Is_In_Recycle_Bin(true, null);
+        Give(room, cup, XY(c.m_Pos_Hand_Right!.Position) + new Vector2(0.1f, -0.1f));
+        Assert.Same(cup, Tile_Character.Get_Obj_In_Hand(c.m_Pos_Hand_Right));
+        Assert.False(cup.Get_Is_In_Recycle_Bin());
+        Assert.False(Room_Host.Dm.Get_Data_Model_Tile_Object(cup.Get_Model_Key_Object())!.m_Is_In_Recycle_Bin);
+    }
+
+    [Fact]
+    public void A_stored_hand_thing_whose_template_makes_no_object_is_cleared_away_on_load()
+    {
+        var prefaps = Data_Prefaps.Asset;
+        prefaps.Register(Type_Object.Clothes_Jacket, new Template("Empty", root => new SceneObject("Not_An_Object", root.Transform)));
+        try
+        {
+            var (room, c) = Standing();
+            using var _ = room;
+            var key = c.Get_Model_Key_Object()!;
+            DataSaved_Skin_Character.Set_Object_In_Hand(DataSaved.Get_Curr_House(), C, (Type_Skin_Player)Slot, Type_Hand.Left,
+                new Model_Key_Object(Type_Object.Clothes_Jacket, 0, 0));
+            room.Room.Open();
+            room.Host.RunSeconds(1f);
+            var again = room.Get(key);
+            Assert.Equal(0, again.m_Pos_Hand_Left!.ChildCount);
+            Assert.Null(Stored_Hand(Type_Hand.Left));
+        }
+        finally
+        {
+            prefaps.m_Pref_Jacket = null;
+        }
+    }
+}
