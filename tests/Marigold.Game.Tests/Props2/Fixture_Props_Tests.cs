@@ -1,0 +1,86 @@
+using System.Numerics;
+using Marigold.Engine;
+using Marigold.Game;
+using Marigold.Game.Tests.Houses;
+
+namespace Marigold.Game.Tests.Props2;
+
+/// <summary>Props no kind of this house uses, on a fixture: a house object given the behaviour for the test.</summary>
+public sealed class Fixture_Props_Tests : IDisposable
+{
+    private readonly Play_Room m_Play = new();
+
+    public void Dispose() => m_Play.Dispose();
+
+    private Pumpkin_Cart_Controller Cart_On(Base_Object o)
+    {
+        var cart = o.SceneObject.AddComponent<Pumpkin_Cart_Controller>();
+        cart.m_Base_Object = o;
+        cart.m_Live_Data_Start_Drag_Drop = Bool_Global_Variable.Asset(House_Normal_F1_Scene.Name_Signal_Start_Drag_Drop);
+        for (int i = 0; i < 4; i++)
+        {
+            var wheel = new SceneObject("Wheel_" + i, o.Transform);
+            cart.m_Wheels[i] = wheel.Transform;
+        }
+        var left = new SceneObject("Left", o.Transform);
+        left.Transform.LocalPosition = new Vector3(-1f, 0f, 0f);
+        var right = new SceneObject("Right", o.Transform);
+        right.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+        cart.m_Pos_Auto_Move_Left = left.Transform;
+        cart.m_Pos_Auto_Move_Right = right.Transform;
+        return cart;
+    }
+
+    [Fact]
+    public void A_cart_is_written_when_it_comes_to_rest_not_at_every_touch_elsewhere()
+    {
+        m_Play.Open();
+        var o = m_Play.Get(Type_Object.Room_Normal_F1_Vacuum_Cleaner);
+        var cart = Cart_On(o);
+        m_Play.Host.Step();
+        var root = o.Get_Root()!;
+        var stored = o.m_Model_Tile_Object!.m_Posision;
+
+        // Moved by a script and left unsaved: a touch on empty space must not write it.
+        root.LocalPosition += new Vector3(0.7f, 0f, 0f);
+        var empty = new Vector2(root.Position.X, 3.5f);
+        m_Play.Host.TouchDownWorld(new Vector3(empty, 0));
+        m_Play.Host.Step(2);
+        m_Play.Host.TouchUpWorld(new Vector3(empty, 0));
+        m_Play.Host.Step(2);
+        Assert.Equal(stored, o.m_Model_Tile_Object!.m_Posision);
+        root.LocalPosition -= new Vector3(0.7f, 0f, 0f);
+
+        // Pushed to the right, its wheels turn clockwise (negative angles) while it moves.
+        m_Play.Look_At(o.Transform.Position.X);
+        var grab = Play_Room.Grab_Point(o);
+        Assert.True(m_Play.Press(grab) == o);
+        Assert.True(cart.m_Is_Dragging);
+        m_Play.Host.RunSeconds(0.25f);
+        for (int i = 1; i <= 20; i++)
+        {
+            m_Play.Host.TouchMoveWorld(new Vector3(grab + new Vector2(0.08f * i, 0f), 0));
+            m_Play.Host.Step();
+        }
+        float z = cart.m_Wheels[0]!.LocalEulerAngles.Z;
+        if (z > 180f) z -= 360f;
+        Assert.True(z < -1f, "turned clockwise: " + z);
+        m_Play.Host.TouchUpWorld(new Vector3(grab + new Vector2(1.6f, 0f), 0));
+        m_Play.Host.Step();
+        Assert.False(cart.m_Is_Dragging);
+    }
+
+    [Fact]
+    public void The_exit_nearest_a_point_takes_it_with_ties_to_the_right_inside_the_room()
+    {
+        m_Play.Open();
+        var o = m_Play.Get(Type_Object.Room_Normal_F1_Vacuum_Cleaner);
+        var cart = Cart_On(o);
+        var at = o.Transform.Position;
+        var mid = cart.Get_Pos_Out_Table_Nearest(at.X, at.Y, at.Z);
+        Assert.True(mid.X >= at.X + 1f, "a point half way goes right");
+        var left = cart.Get_Pos_Out_Table_Nearest(at.X - 0.9f, at.Y, at.Z);
+        Assert.True(left.X <= at.X - 1f && left.X >= at.X - 1.25f);
+        Assert.True(left.X >= Room_Host.Dm.Get_Min_X_Room() && mid.X <= Room_Host.Dm.Get_Max_X_Room());
+    }
+}
