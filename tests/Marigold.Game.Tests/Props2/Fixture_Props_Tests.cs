@@ -83,4 +83,52 @@ public sealed class Fixture_Props_Tests : IDisposable
         Assert.True(left.X <= at.X - 1f && left.X >= at.X - 1.25f);
         Assert.True(left.X >= Room_Host.Dm.Get_Min_X_Room() && mid.X <= Room_Host.Dm.Get_Max_X_Room());
     }
+
+    [Fact]
+    public void Things_slid_down_stack_at_the_foot_up_to_0_2_higher_then_start_again()
+    {
+        m_Play.Open();
+        var slide_Object = m_Play.Get(Type_Object.Room_Normal_F1_Vacuum_Cleaner);
+        var slide = slide_Object.SceneObject.AddComponent<Slide_Verticle_Controller>();
+        slide.m_Base_Object = slide_Object;
+        var top = new SceneObject("Top", slide_Object.Transform);
+        top.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+        var foot = new SceneObject("Foot", slide_Object.Transform);
+        foot.Transform.LocalPosition = new Vector3(2f, 0f, 0f);
+        slide.m_Pos_Start_Slide = top.Transform;
+        slide.m_Pos_End_Slide = foot.Transform;
+        float foot_Y = foot.Transform.Position.Y;
+
+        var things = m_Play.Objects().Where(o => o.Get_Obj_Parent() == Play_Room.Floor && o.m_Is_Allow_Drag_And_Drop && !o.Get_Is_Character()
+            && o != slide_Object).Take(6).ToList();
+        var landed = new List<float>();
+        foreach (var thing in things)
+        {
+            landed.Add(slide.Get_Target(thing, out _).Y - foot_Y);
+            slide.Set_Data_Slide(thing);
+        }
+        Assert.Equal(new[] { 0f, 0.05f, 0.10f, 0.15f, 0.20f, 0f }, landed.Select(y => MathF.Round(y, 3)));
+        m_Play.Host.RunSeconds(3f);
+        Assert.All(things, t => Assert.False(t.Get_Is_Lock_Drag()));
+        Assert.Equal(foot_Y, things[^1].Get_Root()!.Position.Y, 1);
+    }
+
+    [Fact]
+    public void A_tapped_octopus_hops_up_and_back_and_takes_its_next_state()
+    {
+        m_Play.Open();
+        var o = m_Play.Get(Type_Object.Room_Normal_F1_Vacuum_Cleaner);
+        var octopus = o.SceneObject.AddComponent<Decor_Octopus_Controller>();
+        octopus.m_Status_Default = Status_Object.Off;
+        octopus.Set_Data(o.m_Model_Key_Object!);
+        m_Play.Host.Step();
+        var root = o.Get_Root()!;
+        float y = root.Position.Y;
+        octopus.On_Item_Click();
+        m_Play.Host.RunSeconds(0.15f);
+        Assert.Equal(y + octopus.delta_Y, root.Position.Y, 1);
+        m_Play.Host.RunSeconds(0.2f);
+        Assert.Equal(y, root.Position.Y, 2);
+        Assert.Equal(Status_Object.On, DataSaved_Object.Get_Status_Object(o.m_Model_Key_Object!, Status_Object.Off));
+    }
 }
