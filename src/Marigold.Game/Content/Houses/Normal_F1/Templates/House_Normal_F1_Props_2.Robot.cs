@@ -55,9 +55,9 @@ public static partial class House_Normal_F1_Props_2
             station.m_All_Paths[i] = point.Transform;
         }
         var text = new SceneObject("Txt_Value_Pin", o.m_Sprite?.Transform ?? body.Transform);
-        text.Transform.LocalPosition = new Vector3(0f, 0.62f, 0f);
+        text.Transform.LocalPosition = new Vector3(0f, 0.66f, 0f);
         var label = text.AddComponent<WorldText>();
-        label.FontSize = 0.22f;
+        label.FontSize = 0.3f;
         label.Color = new Color(0.29f, 0.23f, 0.21f);
         label.Text = "100%";
         label.Enabled = false;
