@@ -24,7 +24,8 @@ public static class PropsBench
             using var host = new HeadlessHost(dataDirectory: data);
             Game_Bootstrap.Register_Scenes(host.World.Scenes);
             host.LoadScene((int)Type_Scene.Room_Normal_Floor_1);
-            host.Step(120);
+            // Well past the restore and the first frames' warm-up, so the two figures compare.
+            host.Step(900);
             Frame(host, "props_house_frame_at_rest");
 
             Base_Object Get(Type_Object kind) => host.World.FindAll<Base_Object>().First(o => o.Get_Model_Key_Object()?.m_Type_Object == kind);

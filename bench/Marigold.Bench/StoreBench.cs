@@ -51,8 +51,20 @@ public static class StoreBench
             Data_Saved_Util.Parse_Map<Model_Data_Tile_Object>("bench", text));
         var parsed = Data_Saved_Util.Parse_Map<Model_Data_Tile_Object>("bench", text)!;
         Measure("house map (600 records) serialise", 200, _ => EngineJson.Serialize(parsed));
+        // The store writes after the frame on its own thread: the flush waits for that write.
+        var store = ObscuredPrefs.For(host.World);
         Measure("house map (600 records) store and flush", 50, i =>
-            DataSaved_Object.Save_Data_V2(house, (i & 1) == 0 ? text : text + " "));
+        {
+            DataSaved_Object.Save_Data_V2(house, (i & 1) == 0 ? text : text + " ");
+            store.EndOfFrame();
+            store.Flush();
+        });
+        Measure("house map (600 records) store, main thread only", 50, i =>
+        {
+            DataSaved_Object.Save_Data_V2(house, (i & 1) == 0 ? text : text + " ");
+            store.EndOfFrame();
+        });
+        store.Flush();
         Measure("house map (600 records) read, change, write", 50, i =>
         {
             var child = new Model_Key_Object((Type_Object)9000, 0, (Type_Sub_Object_2)i);

@@ -106,6 +106,24 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         finally { Marshal.FreeCoTaskMem(fs); }
     }
 
+    /// <summary>What the last frame drew: quads and triangle lists, texture switches, and the pixels covered (overdraw).</summary>
+    public readonly record struct FrameStats(int Draws, int TextureSwitches, double CoveredPixels, double OpaquePixels);
+
+    /// <summary>The figures of the frame drawn last (counted between <see cref="BeginFrame"/> and <see cref="EndFrame"/>).</summary>
+    public FrameStats LastFrame { get; private set; }
+
+    private int _draws, _switches;
+    private bool _blendOff;
+    private uint _lastTexture;
+    private double _covered, _opaque;
+
+    private void Count(uint texture, double pixels)
+    {
+        _draws++;
+        if (texture != _lastTexture) { _switches++; _lastTexture = texture; }
+        _covered += pixels;
+    }
+
     /// <summary>False when the GPU could not build the mask shaders; masked renderers then draw unmasked.</summary>
     public bool MasksAvailable { get; }
 
@@ -121,16 +139,22 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         RL.BeginBlendMode(BlendMode.Alpha);
         _clips.Clear();
         _test = MaskInteraction.None;
+        _draws = _switches = 0;
+        _blendOff = false;
+        _lastTexture = uint.MaxValue;
+        _covered = _opaque = 0;
     }
 
     /// <summary>Flushes what is batched and restores raylib's state; call before EndDrawing.</summary>
     public void EndFrame()
     {
+        Blend_On();
         if (_test != MaskInteraction.None) SetMaskTest(MaskInteraction.None);
         if (_inMask) EndMask();
         while (_clips.Count > 0) PopClip();
         Rlgl.DrawRenderBatchActive();
         RL.EndBlendMode();
+        LastFrame = new FrameStats(_draws, _switches, _covered, _opaque);
     }
 
     // ---- textures ------------------------------------------------------------------------------------------
@@ -162,18 +186,55 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void Clear(EColor color)
     {
+        Blend_On();
         // Batched draws belong before the clear; the clear itself honours the scissor.
         Rlgl.DrawRenderBatchActive();
         RL.ClearBackground(ToRaylib(color));
     }
 
+    public void DrawOpaqueQuad(ITextureHandle? texture, ReadOnlySpan<DrawVertex> corners)
+    {
+        // Only where nothing depends on the blend: not inside a mask or under a mask test (they fade by alpha).
+        if (_inMask || _test != MaskInteraction.None) { DrawQuad(texture, corners); return; }
+        if (!_blendOff)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            _blendOff = true;
+        }
+        double before = _covered;
+        Quad(texture, corners);
+        _opaque += _covered - before;
+    }
+
     public void DrawQuad(ITextureHandle? texture, ReadOnlySpan<DrawVertex> corners)
+    {
+        Blend_On();
+        Quad(texture, corners);
+    }
+
+    /// <summary>Blending back on for what follows opaque quads (what was batched without it is drawn first).</summary>
+    private void Blend_On()
+    {
+        if (!_blendOff) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        _blendOff = false;
+    }
+
+    private void Quad(ITextureHandle? texture, ReadOnlySpan<DrawVertex> corners)
     {
         if (corners.Length < 4) return;
         var t = AsTexture(texture);
         if (texture != null && t == null) return; // a disposed texture draws nothing rather than a white box
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(t?.Value.Id ?? Rlgl.GetTextureIdDefault());
+        uint id = t?.Value.Id ?? Rlgl.GetTextureIdDefault();
+        if (!_inMask)
+        {
+            Span<Vector2> quad = [corners[0].Position, corners[1].Position, corners[2].Position, corners[3].Position];
+            Count(id, On_Screen_Area(quad));
+        }
+        Rlgl.SetTexture(id);
         Rlgl.Begin(DrawMode.Quads);
         // rlgl's quads run counter-clockwise on screen: top-left, bottom-left, bottom-right, top-right.
         Vertex(corners[0]);
@@ -188,9 +249,17 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         int n = vertices.Length - vertices.Length % 3;
         if (n == 0) return;
+        Blend_On();
         var t = AsTexture(texture);
         if (texture != null && t == null) return;
         uint id = t?.Value.Id ?? Rlgl.GetTextureIdDefault();
+        double covered = 0;
+        for (int i = 0; i + 2 < n; i += 3)
+        {
+            Span<Vector2> tri = [vertices[i].Position, vertices[i + 1].Position, vertices[i + 2].Position];
+            covered += On_Screen_Area(tri);
+        }
+        Count(id, covered);
         // In pieces that always fit rlgl's vertex buffer.
         const int Chunk = 3 * 1024;
         for (int start = 0; start < n; start += Chunk)
@@ -204,6 +273,43 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             Rlgl.End();
         }
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>The pixels of a convex polygon that lie inside the window (the polygon clipped to it, then its area).</summary>
+    private double On_Screen_Area(ReadOnlySpan<Vector2> polygon)
+    {
+        Span<Vector2> a = stackalloc Vector2[16];
+        Span<Vector2> b = stackalloc Vector2[16];
+        polygon.CopyTo(a);
+        int n = polygon.Length;
+        float w = Width, h = Height;
+        n = Clip(a, n, b, p => p.X, 0f, true); n = Clip(b, n, a, p => p.X, w, false);
+        n = Clip(a, n, b, p => p.Y, 0f, true); n = Clip(b, n, a, p => p.Y, h, false);
+        double area = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var p = a[i];
+            var q = a[(i + 1) % n];
+            area += p.X * (double)q.Y - q.X * (double)p.Y;
+        }
+        return Math.Abs(area) / 2;
+    }
+
+    /// <summary>One step of polygon clipping against an axis-aligned edge: keeps the side at or above (or below) the limit.</summary>
+    private static int Clip(ReadOnlySpan<Vector2> from, int n, Span<Vector2> to, Func<Vector2, float> axis, float limit, bool keepAbove)
+    {
+        int m = 0;
+        for (int i = 0; i < n && m < to.Length - 1; i++)
+        {
+            var p = from[i];
+            var q = from[(i + 1) % n];
+            float dp = axis(p) - limit, dq = axis(q) - limit;
+            bool pin = keepAbove ? dp >= 0 : dp <= 0;
+            bool qin = keepAbove ? dq >= 0 : dq <= 0;
+            if (pin) to[m++] = p;
+            if (pin != qin) to[m++] = Vector2.Lerp(p, q, dp / (dp - dq));
+        }
+        return m;
     }
 
     private static void Vertex(in DrawVertex v)
@@ -267,6 +373,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public void DrawText(IFontHandle font, string text, Vector2 position, float pixelSize, float spacing, float rotationDegrees, EColor color)
     {
         if (string.IsNullOrEmpty(text)) return;
+        Blend_On();
         RL.DrawTextPro(FontOf(font), text, position, Vector2.Zero, rotationDegrees, pixelSize, spacing, ToRaylib(color));
     }
 
@@ -275,6 +382,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public void BeginMask()
     {
         if (!MasksAvailable || _inMask) return;
+        Blend_On();
         if (_test != MaskInteraction.None) SetMaskTest(MaskInteraction.None);
         EnsureMaskTarget();
         _inMask = true;
@@ -310,6 +418,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         if (!MasksAvailable || _inMask) return;
         if (test == _test) return;
+        Blend_On();
         _test = test;
         if (test == MaskInteraction.None) { RL.EndShaderMode(); return; }
         EnsureMaskTarget();

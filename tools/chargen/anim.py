@@ -29,7 +29,7 @@ SIT = {
 }
 
 LIE = {
-    "hip": dict(r=86, x=70, y=-28),
+    "hip": dict(r=86, x=70, y=-22),
     "head": dict(r=-10),
     "arm_left": dict(r=-20), "arm_right": dict(r=-14),
     "thigh_left": dict(r=2), "thigh_right": dict(r=-2),

@@ -49,14 +49,14 @@ def _box(x0, y0, x1, y1):
 
 COLLIDERS = {
     # grab area while standing and not dragged
-    "collider_drag": ("root", _box(-62, 0, 62, 372)),
+    "collider_drag": ("root", _box(-62, -4, 62, 372)),
     # grab area while lying (the lying body, head to the left)
-    "collider_drag_lie": ("root", _box(-300, 0, 150, 175)),
+    "collider_drag_lie": ("root", _box(-215, -4, 200, 200)),
     # body while dragged
-    "collider_dragging": ("root", _box(-58, 10, 58, 360)),
+    "collider_dragging": ("root", _box(-72, -4, 72, 372)),
     # hat area while this character is picked (small) and otherwise (large)
-    "collider_hat": ("head", [(-62, 118), (-30, 150), (22, 152), (56, 122), (40, 100), (-48, 100)]),
-    "collider_hat_large": ("head", [(-104, 100), (-80, 160), (-30, 196), (30, 196), (84, 158), (104, 100), (60, 84), (-64, 84)]),
+    "collider_hat": ("head", [(-78, 118), (-58, 176), (-10, 204), (40, 196), (74, 158), (70, 112), (-4, 104)]),
+    "collider_hat_large": ("head", [(-118, 100), (-96, 180), (-40, 236), (30, 236), (96, 180), (112, 100), (60, 84), (-66, 84)]),
     # the mouth trigger (toothbrush, food and drink)
     "collider_mouth": ("head", _box(-40, 22, 8, 56)),
     # where emotion tiles are caught

@@ -15,7 +15,24 @@ var rig = SkeletonJson.ReadFile(Path.Combine(content, "Skeletons", "character.js
 var framings = Character_Icon.Read_Framings(File.ReadAllText(Path.Combine(content, "Art", "characters", "manifest.json")));
 string? Svg(string image) { var p = Path.Combine(content, "Art", image + ".svg"); return File.Exists(p) ? File.ReadAllText(p) : null; }
 const int cell = 128, cols = 10;
-foreach (var group in framings.GroupBy(f => f.Key.Split('/')[0]))
+// "looks": twenty random whole looks (untinted) to see how the parts sit together.
+if (args.Skip(1).Contains("looks"))
+{
+    var random = new Random(args.Length > 2 && int.TryParse(args[^1], out var seed) ? seed : 1);
+    string Pick(string folder) { var all = framings.Keys.Where(k => k.StartsWith(folder + "/")).ToList(); return framings[all[random.Next(all.Count)]].Skins[^1]; }
+    for (int i = 0; i < 20; i++)
+    {
+        var skins = new List<string> { "skin/normal" };
+        foreach (var f in new[] { "eye", "mouth", "eyebrow", "cheek", random.Next(2) == 0 ? "hair_women" : "hair_man" }) skins.Add(Pick(f));
+        if (random.Next(3) == 0) skins.Add(Pick("hat"));
+        skins.AddRange(new[] { Pick("shoe"), Pick("sock") });
+        if (random.Next(3) == 0) skins.Add(Pick("bag"));
+        if (random.Next(3) == 0) skins.Add(Pick("jumpsuit")); else { skins.Add(Pick("shirt")); skins.Add(Pick("pant")); }
+        skins.Add("skin/normal");
+        framings[$"looks/{i}"] = new Character_Icon.Framing(skins, 0, 200, 440);
+    }
+}
+foreach (var group in framings.GroupBy(f => f.Key.Split('/')[0]).Where(g => g.Key != "looks" || args.Skip(1).Contains("looks")))
 {
     if (args.Length > 1 && !args.Skip(1).Contains(group.Key)) continue;
     var items = group.ToList();

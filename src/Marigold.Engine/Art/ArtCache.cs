@@ -32,6 +32,7 @@ internal sealed class ArtIndexSprite
     public float PivotX;
     public float PivotY;
     public bool Placeholder;
+    public bool Opaque;
     public string? Problem;
     public string? PivotProblem;
 }

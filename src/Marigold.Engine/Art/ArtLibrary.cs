@@ -16,7 +16,7 @@ namespace Marigold.Engine;
 public sealed class ArtLibrary
 {
     /// <summary>Bump whenever rasterising or packing changes what ends up in a page, so old caches are dropped.</summary>
-    public const int PipelineVersion = 1;
+    public const int PipelineVersion = 2;
     public const int PageSize = 2048;
     /// <summary>Transparent pixels kept round every sprite on a page (filled with its edge colour).</summary>
     public const int Padding = 2;
@@ -178,6 +178,13 @@ public sealed class ArtLibrary
         return sources;
     }
 
+    /// <summary>The folder a picture lives in ("town/car_red" is of "town"): pictures of one folder are drawn together.</summary>
+    internal static string Group_Of(string name)
+    {
+        int slash = name.IndexOf('/');
+        return slash < 0 ? "" : name[..slash];
+    }
+
     private static string CacheKey(List<Source> sources, float scale)
     {
         var text = new StringBuilder();
@@ -218,7 +225,7 @@ public sealed class ArtLibrary
         foreach (var e in index.Sprites)
         {
             _sprites.Add(e.Name, new Sprite(e.Name, _pages[e.Page], new Rect(e.X, e.Y, e.Width, e.Height),
-                new Vector2(e.PivotX, e.PivotY), 100f * RasterScale) { IsPlaceholder = e.Placeholder });
+                new Vector2(e.PivotX, e.PivotY), 100f * RasterScale) { IsPlaceholder = e.Placeholder, IsOpaque = e.Opaque });
             LogProblems(paths[e.Name], e.Problem, e.PivotProblem);
         }
         return true;
@@ -250,6 +257,7 @@ public sealed class ArtLibrary
         public byte[] Padded = [];
         public Vector2 Pivot;
         public bool Placeholder;
+        public bool Opaque;
         public string? Problem;
         public string? PivotProblem;
     }
@@ -269,7 +277,7 @@ public sealed class ArtLibrary
         foreach (var b in built) LogProblems(b.Source.Path, b.Problem, b.PivotProblem);
 
         var cells = built.Select(b => (b.Width + 2 * Padding, b.Height + 2 * Padding)).ToArray();
-        var (placements, pageSizes) = AtlasPacker.Pack(cells, PageSize);
+        var (placements, pageSizes) = AtlasPacker.Pack_By_Group(cells, built.Select(b => Group_Of(b.Source.Name)).ToArray(), PageSize);
 
         var pagePixels = pageSizes.Select(s => new byte[s.Width * s.Height * 4]).ToArray();
         Parallel.For(0, built.Length, new ParallelOptions { CancellationToken = cancel }, i =>
@@ -298,15 +306,23 @@ public sealed class ArtLibrary
             _sprites.Add(b.Source.Name, new Sprite(b.Source.Name, _pages[at.Page], new Rect(x, y, b.Width, b.Height), b.Pivot, 100f * scale)
             {
                 IsPlaceholder = b.Placeholder,
+                IsOpaque = b.Opaque,
             });
             index.Sprites.Add(new ArtIndexSprite
             {
                 Name = b.Source.Name, Page = at.Page, X = x, Y = y, Width = b.Width, Height = b.Height,
-                PivotX = b.Pivot.X, PivotY = b.Pivot.Y, Placeholder = b.Placeholder, Problem = b.Problem, PivotProblem = b.PivotProblem,
+                PivotX = b.Pivot.X, PivotY = b.Pivot.Y, Placeholder = b.Placeholder, Opaque = b.Opaque, Problem = b.Problem, PivotProblem = b.PivotProblem,
             });
         }
 
         if (cacheFolder != null) ArtCache.Write(cacheFolder, index, pagePixels, cancel);
+    }
+
+    private static bool All_Opaque(byte[] rgba)
+    {
+        for (int i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 255) return false;
+        return rgba.Length > 0;
     }
 
     private static Built Rasterise(Source source, float scale)
@@ -342,6 +358,7 @@ public sealed class ArtLibrary
             built.Placeholder = true;
         }
 
+        built.Opaque = !built.Placeholder && All_Opaque(pixels);
         built.Padded = AlphaBleed.Pad(pixels, built.Width, built.Height, Padding);
         AlphaBleed.Bleed(built.Padded, built.Width + 2 * Padding, built.Height + 2 * Padding, Padding);
         return built;

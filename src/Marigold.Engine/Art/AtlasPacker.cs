@@ -85,6 +85,33 @@ internal sealed class SkylinePacker
 internal static class AtlasPacker
 {
     /// <summary>
+    /// Packs each group of cells onto pages of its own (groups in the order they first appear), so that what a
+    /// scene draws together shares pages and the drawing switches textures less. Each page is cut down to the
+    /// part its cells use. Placements come back in the caller's order.
+    /// </summary>
+    public static (AtlasPlacement[] Placements, List<(int Width, int Height)> Pages) Pack_By_Group(
+        IReadOnlyList<(int Width, int Height)> cells, IReadOnlyList<string> groups, int pageSize)
+    {
+        var placements = new AtlasPlacement[cells.Count];
+        var pages = new List<(int Width, int Height)>();
+        foreach (var group in groups.Distinct(StringComparer.Ordinal))
+        {
+            var members = Enumerable.Range(0, cells.Count).Where(i => groups[i] == group).ToArray();
+            var (placed, own) = Pack(members.Select(i => cells[i]).ToArray(), pageSize);
+            var used = new (int Width, int Height)[own.Count];
+            for (int k = 0; k < members.Length; k++)
+            {
+                var at = placed[k];
+                var (w, h) = cells[members[k]];
+                used[at.Page] = (Math.Max(used[at.Page].Width, at.X + w), Math.Max(used[at.Page].Height, at.Y + h));
+                placements[members[k]] = at with { Page = pages.Count + at.Page };
+            }
+            pages.AddRange(used);
+        }
+        return (placements, pages);
+    }
+
+    /// <summary>
     /// Places every cell (sizes already include padding). Larger cells go first; a cell bigger than a page gets a
     /// page of its own size. Returns one placement per cell, in the caller's order, and the size of each page.
     /// </summary>

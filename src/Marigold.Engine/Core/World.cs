@@ -20,6 +20,9 @@ public interface ILateSystem : IWorldSystem { int LateOrder { get; } void LateTi
 /// <summary>Runs at the very end of the frame, after destructions and a scene activation.</summary>
 public interface IEndOfFrameSystem : IWorldSystem { void EndOfFrame(); }
 
+/// <summary>Runs once when the world ends, after every object's hooks (stores finish their writes here).</summary>
+public interface IShutdownSystem : IWorldSystem { void Shutdown(); }
+
 public sealed record WorldOptions
 {
     public int Seed { get; init; } = 1;
@@ -120,6 +123,11 @@ public sealed class World : IDisposable
             DestroyTreeNow(_roots[i], runHooks: true);
         }
         _roots.Clear();
+        foreach (var system in _systemsByType.Values)
+        {
+            if (system is not IShutdownSystem shutdown) continue;
+            try { shutdown.Shutdown(); } catch (Exception ex) { Log.Exception(ex, system.GetType().Name); }
+        }
         if (s_current == this) s_current = null;
     }
 

@@ -10,7 +10,7 @@ public sealed class RecordingRenderBackend : IRenderBackend
 {
     /// <summary>One recorded call. <paramref name="Mask"/> is the mask test in force when it was drawn.</summary>
     public sealed record DrawCall(string Kind, ITextureHandle? Texture, DrawVertex[] Vertices, string? Text = null, Color Color = default,
-        MaskInteraction Mask = MaskInteraction.None);
+        MaskInteraction Mask = MaskInteraction.None, bool Opaque = false);
 
     private sealed class FakeTexture(int width, int height) : ITextureHandle
     {
@@ -68,6 +68,11 @@ public sealed class RecordingRenderBackend : IRenderBackend
     public void DrawQuad(ITextureHandle? texture, ReadOnlySpan<DrawVertex> corners)
     {
         if (Recording) Calls.Add(new DrawCall("quad", texture, corners.ToArray(), Mask: MaskTest));
+    }
+
+    public void DrawOpaqueQuad(ITextureHandle? texture, ReadOnlySpan<DrawVertex> corners)
+    {
+        if (Recording) Calls.Add(new DrawCall("quad", texture, corners.ToArray(), Mask: MaskTest, Opaque: true));
     }
 
     public void DrawTriangles(ITextureHandle? texture, ReadOnlySpan<DrawVertex> vertices)

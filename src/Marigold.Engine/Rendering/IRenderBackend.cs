@@ -44,6 +44,12 @@ public interface IRenderBackend
     /// <summary>Draws a textured quad: four corners (top-left, top-right, bottom-right, bottom-left) with their texture coordinates.</summary>
     void DrawQuad(ITextureHandle? texture, ReadOnlySpan<DrawVertex> corners);
 
+    /// <summary>
+    /// A quad whose texels and colours are all fully opaque (a backdrop): the backend may write it without
+    /// blending, which costs the rasteriser less. It looks the same as <see cref="DrawQuad"/>.
+    /// </summary>
+    void DrawOpaqueQuad(ITextureHandle? texture, ReadOnlySpan<DrawVertex> corners) => DrawQuad(texture, corners);
+
     /// <summary>Draws a list of textured triangles (three vertices each); a null texture draws flat colour.</summary>
     void DrawTriangles(ITextureHandle? texture, ReadOnlySpan<DrawVertex> vertices);
 

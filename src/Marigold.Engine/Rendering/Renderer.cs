@@ -24,6 +24,8 @@ public abstract class Renderer : Component
     internal int CachedRank;
     internal int CachedRankVersion = -1;
     internal int RegistryIndex = -1;
+    // Where this renderer stood in the last draw list (-1: not in it), so the next sort starts from that order.
+    internal int LastDrawIndex = -1;
 
     public string SortingLayerName
     {

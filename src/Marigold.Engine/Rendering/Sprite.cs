@@ -23,6 +23,8 @@ public sealed class Sprite
     public float PixelsPerUnit { get; }
     /// <summary>True for the stand-in drawn where the art was missing or broken.</summary>
     public bool IsPlaceholder { get; init; }
+    /// <summary>True when every texel of the region is fully opaque (a backdrop): it can be drawn without blending.</summary>
+    public bool IsOpaque { get; init; }
 
     /// <summary>Size in world units.</summary>
     public Vector2 Size => new(PixelRect.Width / PixelsPerUnit, PixelRect.Height / PixelsPerUnit);

@@ -35,6 +35,9 @@ public sealed class WorldRenderPass : IRenderPass, IWorldSystem
     private SortKey[] _keys = new SortKey[256];
     private int _count;
     private int _keyCount;
+    private int _lastCount;
+    private int[] _bySlot = new int[64];
+    private int[] _fresh = new int[64];
     private readonly Comparison<int> _compare;
 
     private readonly List<SortingGroup> _groupChain = new();
@@ -102,9 +105,14 @@ public sealed class WorldRenderPass : IRenderPass, IWorldSystem
             _pathLength[e] = _keyCount - _pathStart[e];
         }
 
-        for (int i = 0; i < _count; i++) _perm[i] = i;
-        _perm.AsSpan(0, _count).Sort(_compare);
-        for (int i = 0; i < _count; i++) _sorted[i] = _entries[_perm[i]];
+        Sort_From_Last_Order();
+        for (int i = 0; i < _count; i++)
+        {
+            var r = _entries[_perm[i]];
+            _sorted[i] = r;
+            r.LastDrawIndex = i;
+        }
+        _lastCount = _count;
         // Drop references past the end so destroyed renderers are not kept alive.
         if (_count < _sorted.Length && _sorted[_count] != null) Array.Clear(_sorted, _count, _sorted.Length - _count);
         if (_count < _entries.Length && _entries[_count] != null) Array.Clear(_entries, _count, _entries.Length - _count);
@@ -124,6 +132,51 @@ public sealed class WorldRenderPass : IRenderPass, IWorldSystem
             for (int m = 0; m < _masks.Count; m++)
                 if ((bits & (1UL << m)) != 0) into.Add(_masks[m]);
             return;
+        }
+    }
+
+    /// <summary>
+    /// Puts the entries in drawing order. From one frame to the next the order hardly changes, so the entries start
+    /// in last frame's order (new ones after) and an insertion sort fixes the few that moved: linear in the number
+    /// of renderers when little changed. When much changed it gives up early and sorts from scratch; both give the
+    /// same order, as the comparison is a total order.
+    /// </summary>
+    private void Sort_From_Last_Order()
+    {
+        int n = _count;
+        if (_bySlot.Length < _lastCount) _bySlot = new int[Math.Max(_lastCount, _bySlot.Length * 2)];
+        if (_fresh.Length < n) _fresh = new int[Math.Max(n, _fresh.Length * 2)];
+        Array.Fill(_bySlot, -1, 0, _lastCount);
+        int fresh = 0;
+        for (int e = 0; e < n; e++)
+        {
+            int last = _entries[e].LastDrawIndex;
+            if (last >= 0 && last < _lastCount && _bySlot[last] < 0) _bySlot[last] = e;
+            else _fresh[fresh++] = e;
+        }
+        int k = 0;
+        for (int i = 0; i < _lastCount; i++)
+            if (_bySlot[i] >= 0) _perm[k++] = _bySlot[i];
+        for (int i = 0; i < fresh; i++) _perm[k++] = _fresh[i];
+
+        long budget = 8L * n + 64;
+        long moves = 0;
+        for (int i = 1; i < n; i++)
+        {
+            int v = _perm[i];
+            int j = i - 1;
+            while (j >= 0 && CompareEntries(_perm[j], v) > 0)
+            {
+                _perm[j + 1] = _perm[j];
+                j--;
+                if (++moves > budget)
+                {
+                    for (int x = 0; x < n; x++) _perm[x] = x;
+                    _perm.AsSpan(0, n).Sort(_compare);
+                    return;
+                }
+            }
+            _perm[j + 1] = v;
         }
     }
 
@@ -224,6 +277,13 @@ public sealed class WorldRenderPass : IRenderPass, IWorldSystem
         CollectCameras(world);
         LastDrawCount = 0;
         if (_cameras.Count == 0)
+        {
+            backend.Clear(Color.Black);
+            return;
+        }
+
+        // Under a screen control that paints the whole window opaque (a title screen), the world cannot show.
+        if (world.FindSystem<UI.UiSystem>() is { } ui && ui.Covers_Screen(backend))
         {
             backend.Clear(Color.Black);
             return;

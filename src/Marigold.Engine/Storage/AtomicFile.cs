@@ -16,6 +16,11 @@ public static class AtomicFile
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         var tmp = TempPath(path);
+        // A folder standing where the file (or its temporary file or backup) belongs would make every write
+        // fail: it is moved aside like a damaged file, never deleted, and the write goes on.
+        Clear_Folder(path);
+        Clear_Folder(tmp);
+        if (keepBackup) Clear_Folder(BackupPath(path));
         try
         {
             using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0, FileOptions.None))
@@ -40,16 +45,31 @@ public static class AtomicFile
         }
     }
 
-    /// <summary>Moves a damaged file aside under <c>name.damaged-yyyyMMdd-HHmmss</c> (with a counter when taken); the new path, or null when it could not be moved.</summary>
+    private static void Clear_Folder(string path)
+    {
+        if (!Directory.Exists(path)) return;
+        if (SetAside(path) == null) throw new IOException($"'{path}' is a folder and could not be moved aside.");
+    }
+
+    /// <summary>
+    /// Moves a damaged file (or a folder standing where a file belongs) aside under
+    /// <c>name.damaged-yyyyMMdd-HHmmss</c> (with a counter when taken); the new path, or null when it could not be moved.
+    /// </summary>
     public static string? SetAside(string path, string reason = "damaged")
     {
-        if (!File.Exists(path)) return null;
+        bool folder = Directory.Exists(path);
+        if (!folder && !File.Exists(path)) return null;
         var stamp = Clock.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         var target = $"{path}.{reason}-{stamp}";
-        for (int i = 1; File.Exists(target) && i < 1000; i++) target = $"{path}.{reason}-{stamp}-{i}";
+        for (int i = 1; Path.Exists(target) && i < 1000; i++) target = $"{path}.{reason}-{stamp}-{i}";
         try
         {
-            File.Move(path, target, overwrite: false);
+            if (folder)
+            {
+                Directory.Move(path, target);
+                Log.Warning($"'{path}' was a folder where a file belongs; it was moved aside as '{Path.GetFileName(target)}'.");
+            }
+            else File.Move(path, target, overwrite: false);
             return target;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -19,7 +19,7 @@ namespace Marigold.Engine;
 /// Writing goes through <see cref="AtomicFile"/>: temporary file, flush to disk, rename, previous file kept as
 /// the backup. A temporary file left by a crash is never read.
 /// </remarks>
-public abstract class PrefsStore : IPrefsStore, IWorldSystem
+public abstract class PrefsStore : IPrefsStore, IWorldSystem, IEndOfFrameSystem, IShutdownSystem
 {
     private const string Magic = "MGPREFS";
     private const string Version = "1";
@@ -35,6 +35,51 @@ public abstract class PrefsStore : IPrefsStore, IWorldSystem
         public PrefValue Value;
         /// <summary>The form written to the file; null until the next save encodes it.</summary>
         public string? Stored;
+        /// <summary>A text made when it is first needed (then <see cref="Value"/> is not used).</summary>
+        public LaterText? Later;
+
+        /// <summary>The text this slot holds, or null when it holds another kind of value.</summary>
+        public string? Current_Text() => Later != null ? Later.Get() : Value.Kind == PrefKind.String ? Value.Text : null;
+    }
+
+    /// <summary>
+    /// A text given as the work that makes it: made once, by the background writer or by the first read,
+    /// whichever comes first. When the work gives nothing, the text the key held before stays.
+    /// </summary>
+    private sealed class LaterText
+    {
+        private readonly object _gate = new();
+        private Func<string?>? _produce;
+        private Slot? _previous;
+        private string? _text;
+        private string? _stored;
+
+        public LaterText(Func<string?> produce, Slot? previous)
+        {
+            _produce = produce;
+            _previous = previous;
+        }
+
+        public string Get()
+        {
+            lock (_gate)
+            {
+                if (_produce == null) return _text!;
+                string? made = null;
+                try { made = _produce(); }
+                catch (Exception ex) { Log.Exception(ex, "a stored text made later"); }
+                _text = made ?? _previous?.Current_Text() ?? "";
+                _produce = null;
+                _previous = null; // no chain of older texts is kept alive
+                return _text;
+            }
+        }
+
+        public string Stored(Func<string, string> encode)
+        {
+            var text = Get();
+            lock (_gate) return _stored ??= encode(text);
+        }
     }
 
     private readonly Dictionary<string, Slot> _slots = new(StringComparer.Ordinal);
@@ -50,7 +95,7 @@ public abstract class PrefsStore : IPrefsStore, IWorldSystem
 
     public string FilePath { get; }
     public bool AutoSave { get; set; }
-    public bool HasUnsavedChanges { get { lock (_gate) return _dirty; } }
+    public bool HasUnsavedChanges { get { lock (_gate) if (_dirty || _pending != null) return true; lock (_queueGate) return _writerRunning; } }
     public int Count { get { lock (_gate) return _slots.Count; } }
 
     /// <summary>Name of this store's layout in the header ("plain", "obscured").</summary>
@@ -112,6 +157,24 @@ public abstract class PrefsStore : IPrefsStore, IWorldSystem
         Put(key, PrefValue.OfString(value));
     }
 
+    /// <summary>
+    /// Stores a text given as the work that makes it. The work runs once, on the background writer (with
+    /// <see cref="DeferredWrites"/>) or at the first read of the key, so it must only read what the caller handed
+    /// it and nothing that changes afterwards. When it gives null (or fails) the key keeps the text it held.
+    /// </summary>
+    public void SetStringLater(string key, Func<string?> produce)
+    {
+        ArgumentNullException.ThrowIfNull(produce);
+        var mk = MapKeyChecked(key);
+        lock (_gate)
+        {
+            _slots.TryGetValue(mk, out var previous);
+            _slots[mk] = new Slot { Value = PrefValue.OfString(""), Later = new LaterText(produce, previous) };
+            _dirty = true;
+        }
+        if (AutoSave) Save();
+    }
+
     public bool HasKey(string key)
     {
         var mk = MapKeyChecked(key);
@@ -145,9 +208,19 @@ public abstract class PrefsStore : IPrefsStore, IWorldSystem
     private bool TryGet(string key, PrefKind kind, out PrefValue value)
     {
         var mk = MapKeyChecked(key);
+        LaterText? later = null;
         lock (_gate)
         {
-            if (_slots.TryGetValue(mk, out var slot) && slot.Value.Kind == kind) { value = slot.Value; return true; }
+            if (_slots.TryGetValue(mk, out var slot))
+            {
+                if (slot.Later != null) later = slot.Later;
+                else if (slot.Value.Kind == kind) { value = slot.Value; return true; }
+            }
+        }
+        if (later != null && kind == PrefKind.String)
+        {
+            value = PrefValue.OfString(later.Get());
+            return true;
         }
         value = default;
         return false;
@@ -158,7 +231,7 @@ public abstract class PrefsStore : IPrefsStore, IWorldSystem
         var mk = MapKeyChecked(key);
         lock (_gate)
         {
-            if (_slots.TryGetValue(mk, out var slot) && SameValue(slot.Value, value)) return;
+            if (_slots.TryGetValue(mk, out var slot) && slot.Later == null && SameValue(slot.Value, value)) return;
             _slots[mk] = new Slot { Value = value };
             _dirty = true;
         }
@@ -207,22 +280,184 @@ public abstract class PrefsStore : IPrefsStore, IWorldSystem
 
     // ---- saving ------------------------------------------------------------------------------------------
 
-    /// <summary>Writes the store when it has changed (a cheap no-op otherwise). False when the write failed.</summary>
+    /// <summary>
+    /// When true, <see cref="Save"/> only keeps the values as they are (a cheap snapshot of the stored texts): at
+    /// the end of the frame the newest snapshot (however many saves the frame asked for) goes to a background
+    /// writer that puts it on disk with the same atomic replace and backup. A snapshot that waits while another
+    /// is being written is replaced by a newer one, so the file always ends with the newest values, written in order.
+    /// </summary>
+    public bool DeferredWrites { get; set; }
+
+    /// <summary>How long a failed write waits before it is tried again (sooner when another save is asked for).</summary>
+    public TimeSpan RetryInterval { get; set; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>Raised on the main thread when a write fails after the last one succeeded (the reason).</summary>
+    public event Action<string>? WriteFailed;
+
+    /// <summary>Why the last write failed; null once a write succeeded.</summary>
+    public string? LastWriteError { get { lock (_statusGate) return _lastError; } }
+
+    /// <summary>How many times the file has been written since the store was opened.</summary>
+    public int FilesWritten { get { lock (_statusGate) return _filesWritten; } }
+
+    /// <summary>One entry of a snapshot: its stored form, or the slot whose text is made later.</summary>
+    private readonly record struct Entry(string Key, string? Stored, LaterText? Later);
+
+    private sealed record Snapshot(long Sequence, Entry[] Entries);
+
+    private readonly object _fileGate = new();
+    // What the writer tells the main thread; never held while a file is written.
+    private readonly object _statusGate = new();
+    private readonly object _queueGate = new();
+    private readonly ManualResetEventSlim _writerIdle = new(true);
+    private Snapshot? _pending;
+    private long _sequence;
+    private long _writtenSequence;
+    private Snapshot? _queued;
+    private bool _writerRunning;
+    private string? _lastError;
+    private string? _failureToReport;
+    private bool _failing;
+    private long _failedAtMs;
+    private int _filesWritten;
+
+    /// <summary>
+    /// Writes the store when it has changed (a cheap no-op otherwise). False when the write failed. With
+    /// <see cref="DeferredWrites"/> the values as they are now are kept for the write after the frame; true then.
+    /// </summary>
     public bool Save()
     {
+        Snapshot? snapshot;
         lock (_gate)
         {
-            if (!_dirty) return true;
+            var taken = TakeSnapshot();
+            if (taken != null) _pending = taken;
+            if (DeferredWrites) return true;
+            snapshot = _pending;
+            _pending = null;
+        }
+        if (snapshot == null) return true;
+        bool ok = WriteSnapshot(snapshot);
+        ReportFailure();
+        return ok;
+    }
+
+    /// <summary>
+    /// Puts every save asked for on disk now (a failed one is tried once more), waiting for a background write
+    /// in progress. False when it failed.
+    /// </summary>
+    public bool Flush()
+    {
+        Snapshot? snapshot;
+        lock (_gate)
+        {
+            snapshot = _pending;
+            _pending = null;
+        }
+        if (snapshot != null) Enqueue(snapshot);
+        _writerIdle.Wait();
+        ReportFailure();
+        lock (_gate) if (_pending != null) return false;
+        lock (_statusGate) return _lastError == null;
+    }
+
+    /// <summary>
+    /// End of the frame: the newest of the frame's saves goes to the writer. While writing fails, it is tried
+    /// again once every <see cref="RetryInterval"/>.
+    /// </summary>
+    public void EndOfFrame()
+    {
+        ReportFailure();
+        bool wait;
+        lock (_statusGate) wait = _failing && Environment.TickCount64 - _failedAtMs < RetryInterval.TotalMilliseconds;
+        if (wait) return;
+        Snapshot? snapshot;
+        lock (_gate)
+        {
+            snapshot = _pending;
+            _pending = null;
+        }
+        if (snapshot == null) return;
+        if (DeferredWrites) Enqueue(snapshot);
+        else
+        {
+            WriteSnapshot(snapshot);
+            ReportFailure();
+        }
+    }
+
+    /// <summary>The world ends: what is pending is written before the process goes on.</summary>
+    public void Shutdown() => Flush();
+
+    /// <summary>The values as they are now, to be written; null when nothing changed. Called under the store's gate.</summary>
+    private Snapshot? TakeSnapshot()
+    {
+        if (!_dirty) return null;
+        var entries = new Entry[_slots.Count];
+        int i = 0;
+        foreach (var (mk, slot) in _slots)
+        {
+            if (slot.Later != null)
+            {
+                entries[i++] = new Entry(mk, null, slot.Later);
+                continue;
+            }
+            slot.Stored ??= Encode(mk, slot.Value);
+            entries[i++] = new Entry(mk, slot.Stored, null);
+        }
+        _dirty = false;
+        return new Snapshot(++_sequence, entries);
+    }
+
+    private void Enqueue(Snapshot snapshot)
+    {
+        lock (_queueGate)
+        {
+            // A snapshot still waiting is older: the newer one replaces it.
+            if (_queued == null || _queued.Sequence < snapshot.Sequence) _queued = snapshot;
+            if (_writerRunning) return;
+            _writerRunning = true;
+            _writerIdle.Reset();
+        }
+        ThreadPool.UnsafeQueueUserWorkItem(static store => store.RunWriter(), this, preferLocal: false);
+    }
+
+    private void RunWriter()
+    {
+        while (true)
+        {
+            Snapshot? next;
+            lock (_queueGate)
+            {
+                next = _queued;
+                _queued = null;
+                if (next == null)
+                {
+                    _writerRunning = false;
+                    _writerIdle.Set();
+                    return;
+                }
+            }
+            WriteSnapshot(next);
+        }
+    }
+
+    /// <summary>Writes one snapshot unless a newer one is on disk already. A failure leaves the store changed, to be written again.</summary>
+    private bool WriteSnapshot(Snapshot snapshot)
+    {
+        lock (_fileGate)
+        {
+            if (snapshot.Sequence <= _writtenSequence) return true;
             try
             {
                 _body.ResetWrittenCount();
                 using (var w = new Utf8JsonWriter(_body, WriterOptions))
                 {
                     w.WriteStartObject();
-                    foreach (var (mk, slot) in _slots)
+                    foreach (var e in snapshot.Entries)
                     {
-                        slot.Stored ??= Encode(mk, slot.Value);
-                        w.WriteString(mk, slot.Stored);
+                        var key = e.Key;
+                        w.WriteString(key, e.Stored ?? e.Later!.Stored(text => Encode(key, PrefValue.OfString(text))));
                     }
                     w.WriteEndObject();
                 }
@@ -231,15 +466,50 @@ public abstract class PrefsStore : IPrefsStore, IWorldSystem
                 var header = Encoding.ASCII.GetBytes(
                     $"{Magic} {Version} {FormatName} {KeyCheck} {body.Length.ToString(CultureInfo.InvariantCulture)} {hash}\n");
                 AtomicFile.Write(FilePath, keepBackup: true, header, body);
-                _dirty = false;
+                _writtenSequence = snapshot.Sequence;
+                bool was_Failing;
+                lock (_statusGate)
+                {
+                    _filesWritten++;
+                    was_Failing = _failing;
+                    _failing = false;
+                    _lastError = null;
+                }
+                if (was_Failing) Log.Info($"{GetType().Name}: '{FilePath}' is written again.");
                 return true;
             }
             catch (Exception ex)
             {
-                Log.Error($"{GetType().Name}: could not write '{FilePath}': {ex.GetType().Name}: {ex.Message}");
+                var reason = $"{ex.GetType().Name}: {ex.Message}";
+                bool first;
+                lock (_statusGate)
+                {
+                    first = !_failing;
+                    if (first) _failureToReport = reason;
+                    _failing = true;
+                    _failedAtMs = Environment.TickCount64;
+                    _lastError = reason;
+                }
+                // One line when writing starts failing, not one per retry.
+                if (first) Log.Error($"{GetType().Name}: could not write '{FilePath}' ({reason}); the last good file stays and the write is retried.");
+                // Kept for the retry unless a newer save is waiting already.
+                lock (_gate) if (_pending == null || _pending.Sequence < snapshot.Sequence) _pending = snapshot;
                 return false;
             }
         }
+    }
+
+    private void ReportFailure()
+    {
+        string? reason;
+        lock (_statusGate)
+        {
+            reason = _failureToReport;
+            _failureToReport = null;
+        }
+        if (reason == null) return;
+        try { WriteFailed?.Invoke(reason); }
+        catch (Exception ex) { Log.Exception(ex, $"{GetType().Name}.WriteFailed"); }
     }
 
     // ---- loading -----------------------------------------------------------------------------------------

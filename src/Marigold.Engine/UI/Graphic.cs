@@ -34,14 +34,19 @@ public readonly struct UiDrawContext
     public float RotationDegrees => MathF.Atan2(LocalToBackend.M12, LocalToBackend.M11) * Mathf.Rad2Deg;
 
     /// <summary>Draws a local rectangle with the texture region given by the texture coordinates of its lower-left and upper-right corners.</summary>
-    public void DrawRect(ITextureHandle? texture, Rect local, Vector2 uvLowerLeft, Vector2 uvUpperRight, Color color)
+    public void DrawRect(ITextureHandle? texture, Rect local, Vector2 uvLowerLeft, Vector2 uvUpperRight, Color color) =>
+        DrawRect(texture, local, uvLowerLeft, uvUpperRight, color, opaque: false);
+
+    /// <summary>As above; <paramref name="opaque"/> says the texels and the colour are fully opaque (drawn without blending).</summary>
+    public void DrawRect(ITextureHandle? texture, Rect local, Vector2 uvLowerLeft, Vector2 uvUpperRight, Color color, bool opaque)
     {
         Span<DrawVertex> q = stackalloc DrawVertex[4];
         q[0] = new DrawVertex(ToBackend(new Vector2(local.X, local.YMax)), new Vector2(uvLowerLeft.X, uvUpperRight.Y), color);
         q[1] = new DrawVertex(ToBackend(new Vector2(local.XMax, local.YMax)), uvUpperRight, color);
         q[2] = new DrawVertex(ToBackend(new Vector2(local.XMax, local.Y)), new Vector2(uvUpperRight.X, uvLowerLeft.Y), color);
         q[3] = new DrawVertex(ToBackend(new Vector2(local.X, local.Y)), uvLowerLeft, color);
-        Backend.DrawQuad(texture, q);
+        if (opaque && color.A8 == 255) Backend.DrawOpaqueQuad(texture, q);
+        else Backend.DrawQuad(texture, q);
     }
 
     /// <summary>True when the local rectangle, once on screen, overlaps the clip.</summary>

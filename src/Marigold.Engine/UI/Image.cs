@@ -58,6 +58,23 @@ public sealed class Image : Graphic
         }
     }
 
+    /// <summary>
+    /// Whether this image, drawn with the given placement and inherited alpha, paints every pixel of the screen
+    /// rectangle with opaque texels (an opaque picture at full colour, upright, not partly filled).
+    /// </summary>
+    internal bool Covers(in Matrix4x4 localToBackend, float alpha, Rect screen)
+    {
+        if (Sprite is not { IsOpaque: true } || (Type == ImageType.Filled && _fillAmount < 1f)) return false;
+        if (Color.A * alpha < 1f) return false;
+        if (MathF.Abs(localToBackend.M12) > 1e-4f || MathF.Abs(localToBackend.M21) > 1e-4f) return false;
+        var r = DrawRect;
+        var a = Vector2.Transform(new Vector2(r.X, r.Y), localToBackend);
+        var b = Vector2.Transform(new Vector2(r.XMax, r.YMax), localToBackend);
+        var min = Vector2.Min(a, b);
+        var max = Vector2.Max(a, b);
+        return min.X <= screen.X && min.Y <= screen.Y && max.X >= screen.XMax && max.Y >= screen.YMax;
+    }
+
     protected internal override void DrawUi(in UiDrawContext ctx)
     {
         var rect = DrawRect;
@@ -78,7 +95,7 @@ public sealed class Image : Graphic
 
         if (Type != ImageType.Filled || _fillAmount >= 1f)
         {
-            ctx.DrawRect(tex, rect, uvLowerLeft, uvUpperRight, color);
+            ctx.DrawRect(tex, rect, uvLowerLeft, uvUpperRight, color, opaque: Sprite is { IsOpaque: true });
             return;
         }
         if (_fillAmount <= 0f) return;

@@ -333,6 +333,22 @@ public sealed class UiSystem : IInputSystem, IRenderPass
     /// <summary>Lays out every canvas now (the UI does this each frame before pointers and before drawing).</summary>
     public void UpdateLayout() => RunLayout();
 
+    private int _laidOutFrame = -1;
+    private World? _laidOutWorld;
+
+    /// <summary>The layout and the canvas order of this frame: made by the first of the world pass and the UI pass to need them.</summary>
+    private void Layout_And_Sort_Once()
+    {
+        var world = _world!;
+        int frame = world.Clock.FrameCount;
+        bool drawing = world.Phase == FramePhase.Draw;
+        if (drawing && frame == _laidOutFrame && ReferenceEquals(world, _laidOutWorld)) return;
+        RunLayout();
+        SortCanvases();
+        _laidOutFrame = drawing ? frame : -1;
+        _laidOutWorld = world;
+    }
+
     private void RunLayout()
     {
         for (int i = 0; i < _canvases.Count; i++)
@@ -417,8 +433,7 @@ public sealed class UiSystem : IInputSystem, IRenderPass
     public void Render(IRenderBackend backend)
     {
         _world = World.Current;
-        RunLayout();
-        SortCanvases();
+        Layout_And_Sort_Once();
         var screen = new Rect(0, 0, backend.Width, backend.Height);
         for (int i = 0; i < _sorted.Count; i++)
         {
@@ -431,6 +446,57 @@ public sealed class UiSystem : IInputSystem, IRenderPass
             }
             catch (Exception ex) { Log.Exception(ex, $"drawing canvas '{canvas.Name}'"); }
         }
+    }
+
+    /// <summary>
+    /// Whether the screen controls about to be drawn paint the whole backend with an opaque picture (a title
+    /// screen's backdrop): nothing of the world drawn under them could show.
+    /// </summary>
+    internal bool Covers_Screen(IRenderBackend backend)
+    {
+        _world = World.Current;
+        Layout_And_Sort_Once();
+        var screen = new Rect(0, 0, backend.Width, backend.Height);
+        for (int i = 0; i < _sorted.Count; i++)
+        {
+            var canvas = _sorted[i];
+            if (!canvas.IsActiveAndEnabled) continue;
+            Inherited(canvas, out float alpha, out _);
+            if (Covers(canvas.Transform, canvas, canvas.WorldToBackend, alpha, screen)) return true;
+        }
+        return false;
+    }
+
+    private static bool Covers(Transform t, Canvas canvas, in Matrix4x4 worldToBackend, float alpha, Rect screen)
+    {
+        var so = t.SceneObject;
+        if (!so.ActiveSelf || so.IsDestroyed) return false;
+        var comps = so.ComponentList;
+        bool clipped = false, hasImage = false;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.Enabled || c.IsDestroyed) continue;
+            switch (c)
+            {
+                case Canvas when t != canvas.Transform: return false; // another canvas, looked at in its own turn
+                case CanvasGroup g: alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha; break;
+                case RectMask: clipped = true; break;
+                case Image: hasImage = true; break;
+            }
+        }
+        if (alpha <= 0f) return false;
+        if (hasImage && alpha >= 1f)
+        {
+            var m2b = t.LocalToWorld * worldToBackend;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Image { Enabled: true, IsDestroyed: false } image && image.Covers(m2b, alpha, screen)) return true;
+        }
+        if (clipped) return false; // what a mask holds never reaches past it
+        var children = t.ChildList;
+        for (int i = 0; i < children.Count; i++)
+            if (Covers(children[i], canvas, worldToBackend, alpha, screen)) return true;
+        return false;
     }
 
     private static void DrawNode(IRenderBackend backend, Transform t, Canvas canvas, in Matrix4x4 worldToBackend, float alpha, Rect clip)

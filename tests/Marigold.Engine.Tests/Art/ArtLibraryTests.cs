@@ -7,7 +7,7 @@ namespace Marigold.Engine.Tests.Art;
 public class ArtLibraryTests
 {
     private const string Ns = "xmlns='http://www.w3.org/2000/svg'";
-    private static readonly string Cup =
+    internal static readonly string Cup =
         $"<svg {Ns} width='120' height='80' data-pivot='0.5 0'><rect x='3' y='3' width='114' height='74' rx='12' fill='#f2cc8f' stroke='#b8925a' stroke-width='3'/></svg>";
     private const string BrokenWithSize = "<svg xmlns='http://www.w3.org/2000/svg' width='60' height='40'><rect width='5' height='5'></svg>";
 
@@ -81,7 +81,9 @@ public class ArtLibraryTests
         Assert.True(third.LoadedFromCache);
         Assert.Equal(new Vector2(edit ? 3.1f : 3f, 2f), again.Get("wall").Size);
         Assert.Equal((edit ? 310 : 600), (int)again.Get("wall").PixelRect.Width);
-        Assert.Single(Directory.GetFiles(art.CachePath, "*.png"));
+        // Only the pages of the new art are left (one per folder the pictures are in: "props" and the top).
+        Assert.Equal(again.Pages.Count, Directory.GetFiles(art.CachePath, "*.png").Length);
+        Assert.Equal(2, again.Pages.Count);
     }
 
     [Theory]
@@ -237,5 +239,24 @@ public class ArtLibraryTests
     private sealed class Recorder(List<float> seen) : IProgress<float>
     {
         public void Report(float value) { lock (seen) seen.Add(value); }
+    }
+}
+
+public class ArtOpaqueTests
+{
+    [Fact]
+    public void A_picture_with_no_transparent_texel_is_known_as_opaque_also_from_the_cache()
+    {
+        using var art = new ArtFolder();
+        art.Write("town/sky", ArtFolder.Box(300, 200));
+        art.Write("props/cup", ArtLibraryTests.Cup);
+        var cold = art.Load();
+        var warm = art.Load();
+        Assert.True(warm.LoadedFromCache);
+        foreach (var lib in new[] { cold, warm })
+        {
+            Assert.True(lib.Get("town/sky").IsOpaque);
+            Assert.False(lib.Get("props/cup").IsOpaque);
+        }
     }
 }

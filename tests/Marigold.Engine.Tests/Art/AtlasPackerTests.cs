@@ -60,3 +60,34 @@ public class AtlasPackerTests
         }
     }
 }
+
+/// <summary>Pictures of one folder share pages; pages are cut to what they hold; opaque pictures are known.</summary>
+public class AtlasGroupTests
+{
+    [Fact]
+    public void Each_group_gets_its_own_pages_cut_to_the_cells_they_hold_and_no_cells_overlap()
+    {
+        var cells = new (int, int)[] { (300, 200), (40, 40), (2100, 50), (500, 500), (60, 30), (300, 300) };
+        var groups = new[] { "town", "ui", "town", "house", "ui", "house" };
+        var (placements, pages) = AtlasPacker.Pack_By_Group(cells, groups, 2048);
+
+        for (int i = 0; i < cells.Length; i++)
+            for (int j = 0; j < cells.Length; j++)
+            {
+                if (i == j) continue;
+                bool samePage = placements[i].Page == placements[j].Page;
+                Assert.True(groups[i] == groups[j] || !samePage, $"cells {i} and {j} of two groups share a page");
+                if (!samePage) continue;
+                var (a, b) = (placements[i], placements[j]);
+                bool apart = a.X + cells[i].Item1 <= b.X || b.X + cells[j].Item1 <= a.X || a.Y + cells[i].Item2 <= b.Y || b.Y + cells[j].Item2 <= a.Y;
+                Assert.True(apart, $"cells {i} and {j} overlap");
+            }
+        for (int i = 0; i < cells.Length; i++)
+        {
+            var page = pages[placements[i].Page];
+            Assert.InRange(placements[i].X + cells[i].Item1, 1, page.Width);
+            Assert.InRange(placements[i].Y + cells[i].Item2, 1, page.Height);
+        }
+        Assert.Equal((100, 40), pages[placements[1].Page]); // the two small ui cells side by side, and nothing more
+    }
+}

@@ -299,16 +299,17 @@ public class PrefsStoreTests
     {
         using var dir = new TempFolder();
         using var log = new LogCapture();
-        var s = new PlainPrefs(dir.Path);
+        var folder = Path.Combine(dir.Path, "saves");
+        var s = new PlainPrefs(folder);
         s.SetInt("a", 1);
-        Directory.CreateDirectory(AtomicFile.TempPath(s.FilePath)); // the temporary file cannot be made
+        File.WriteAllText(folder, "a file where the folder belongs"); // nothing can be written there
         Assert.False(s.Save());
         Assert.True(s.HasUnsavedChanges);
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Error);
 
-        Directory.Delete(AtomicFile.TempPath(s.FilePath));
+        File.Delete(folder);
         Assert.True(s.Save());
-        Assert.Equal(1, new PlainPrefs(dir.Path).GetInt("a"));
+        Assert.Equal(1, new PlainPrefs(folder).GetInt("a"));
     }
 
     // ---- obscuring ---------------------------------------------------------------------------------------

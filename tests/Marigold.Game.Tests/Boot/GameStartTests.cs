@@ -62,7 +62,7 @@ public class GameStartTests
             Game_Bootstrap.Start(host.World, (int)Type_Scene.Loading, art, block_Art: false);
             var placeholder = host.World.Roots.Select(r => r.GetComponent<Boot_Loading_Placeholder>()).Single(p => p != null)!;
             var until = DateTime.UtcNow.AddSeconds(60); // the worker thread takes real time, frames take none
-            while (Sprite_Reference.Resolver == null && DateTime.UtcNow < until)
+            while ((Sprite_Reference.Resolver == null || !Game_Art.Is_Loaded) && DateTime.UtcNow < until) // the boot screen's own pictures come first
             {
                 host.Step();
                 Thread.Sleep(2);

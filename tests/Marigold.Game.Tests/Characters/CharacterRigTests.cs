@@ -236,6 +236,30 @@ public class CharacterRigTests
         Assert.True(at.X > mouth.Min.X && at.X < mouth.Max.X && at.Y > mouth.Min.Y && at.Y < mouth.Max.Y);
     }
 
+    [Theory]
+    [InlineData(null, "collider_drag")]
+    [InlineData("normal/hold", "collider_dragging")]
+    [InlineData("normal/lie", "collider_drag_lie")]
+    public void The_grab_area_of_a_pose_covers_the_character_in_that_pose(string? clip, string collider)
+    {
+        var skeleton = new Skeleton(Rig);
+        if (clip != null)
+        {
+            var state = new AnimationState(Rig);
+            state.SetAnimation(0, clip, loop: true);
+            state.Update(0.3f);
+            state.Apply(skeleton);
+        }
+        skeleton.UpdateWorldTransform();
+        var corners = skeleton.Bones.Where(b => b.Parent?.Name == collider).Select(b => b.WorldPosition).ToList();
+        var (min, max) = (corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+        foreach (var point in new[] { "pos_hat", "pos_mouth", "pos_body", "pos_sit", "pos_foot_0", "pos_foot_1", "pos_hand_left", "pos_hand_right" })
+        {
+            var at = skeleton.FindBone(point)!.WorldPosition;
+            Assert.True(at.X >= min.X && at.X <= max.X && at.Y >= min.Y && at.Y <= max.Y, $"{point} at {at} is outside {collider} ({min} to {max})");
+        }
+    }
+
     [Fact]
     public void Every_catalogue_item_has_an_icon_drawn_from_its_own_pictures()
     {

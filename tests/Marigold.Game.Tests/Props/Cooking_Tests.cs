@@ -174,7 +174,10 @@ public sealed class Cooking_Tests : IDisposable
         var holder = cake.Get_Obj_Parent()!;
         var food = cake.GetComponent<Food_Controller>()!;
         food.m_Is_Destroy_Forever = forever;
-        food.Set_Is_Eated(cake.Transform.Position + new Vector3(0, 1, 0));
+        // A character eats through the food's seam, as it finds it on the body.
+        I_Food_Controller seam = cake.GetComponent<I_Food_Controller>()!;
+        Assert.True(seam.Get_Is_Can_Eat());
+        seam.Set_Is_Eated(cake.Transform.Position + new Vector3(0, 1, 0));
         m_Play.Host.RunSeconds(0.5f);
         Assert.False(cake.IsAlive());
         holder.Save_Data(true);

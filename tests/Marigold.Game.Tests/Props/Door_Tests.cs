@@ -65,6 +65,27 @@ public sealed class Door_Tests : IDisposable
         Assert.False(Can_Be_Taken(m_Play.Get(Type_Object.Room_Normal_F1_Food_Chicken_Thigh)));
     }
 
+    [Fact]
+    public void A_thing_put_into_the_shut_fridge_goes_inside_out_of_sight()
+    {
+        m_Play.Open();
+        m_Play.Host.RunSeconds(1f);
+        var fridge = m_Play.Get(Type_Object.Room_Normal_F1_Decor_Drawer_Refrigerator);
+        var cake = m_Play.Get(Type_Object.Room_Normal_F1_Food_CupCake_Orange);
+        var shelf = House_Normal_F1_Kinds.Get_Surfaces(Type_Object.Room_Normal_F1_Decor_Drawer_Refrigerator)[2];
+        m_Play.Look_At(cake.Transform.Position.X);
+        var grab = Play_Room.Grab_Point(cake);
+        Assert.Same(cake, m_Play.Press(grab));
+        var foot = cake.Get_Pos_Point_Check_Inside_Object();
+        var to = new Vector2(fridge.Transform.Position.X, fridge.Transform.Position.Y + shelf.Height);
+        m_Play.Carry(grab, grab + to - new Vector2(foot.X, foot.Y), 30);
+        Assert.Same(fridge, cake.Get_Obj_Parent());
+        Assert.False(Can_Be_Taken(cake));
+
+        Tap_Door(m_Play.Get(Type_Object.Room_Normal_F1_Door_Upper_Refrigerator));
+        Assert.True(Can_Be_Taken(cake));
+    }
+
     [Theory]
     [InlineData(Type_Object.Room_Normal_F1_Decor_Dish_Cabinets_Closet, false)]
     [InlineData(Type_Object.Room_Normal_F1_Decor_TV_Table_Shelves_Closet, false)]

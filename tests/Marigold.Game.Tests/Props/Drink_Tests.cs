@@ -67,7 +67,8 @@ public sealed class Drink_Tests : IDisposable
         Assert.True(fill.Get_Is_Can_Eat());
         long mark = m_Play.Host.World.GetSystem<AudioSystem>().Journal.TotalRecorded;
 
-        fill.Start_Drink(cup.Transform.Position + new Vector3(0.3f, 0.5f, 0f));
+        // A character drinks through the cup's seam, as it finds it on the body.
+        cup.GetComponent<I_Fill_Water>()!.Start_Drink(cup.Transform.Position + new Vector3(0.3f, 0.5f, 0f));
         Assert.True(cup.m_Is_Lock_Playing_Rotation);
         m_Play.Host.RunSeconds(0.1f);
         Assert.True(fill.Get_Is_Full(), "still full while it tilts");
@@ -149,5 +150,58 @@ public sealed class Water_Colors_Tests
             Log.RemoveSink(Sink);
         }
         Assert.Equal(2, lines.Count);
+    }
+}
+
+/// <summary>The sponge over the sink.</summary>
+public sealed class Sponge_Tests : IDisposable
+{
+    private readonly Play_Room m_Play = new();
+
+    public void Dispose() => m_Play.Dispose();
+
+    /// <summary>Carries the sponge over the sink's basin and says whether it drips there, then takes it back and lets it go.</summary>
+    private bool Drips_Over_Sink()
+    {
+        var sponge = m_Play.Get(Type_Object.Room_Normal_F1_Kitchen_Sponges);
+        var sink = m_Play.Get(Type_Object.Room_Normal_F1_Decor_Sink);
+        m_Play.Look_At(sponge.Transform.Position.X);
+        var grab = Play_Room.Grab_Point(sponge);
+        Assert.Same(sponge, m_Play.Press(grab));
+        m_Play.Host.RunSeconds(0.25f);
+        var by = new Vector2(sink.Transform.Position.X, sink.Transform.Position.Y + 0.5f) - grab;
+        for (int i = 1; i <= 30; i++)
+        {
+            m_Play.Host.TouchMoveWorld(new Vector3(grab + by * (i / 30f), 0));
+            m_Play.Host.Step();
+        }
+        m_Play.Host.RunSeconds(0.2f);
+        bool drips = sponge.GetComponent<Sponge_Controller>()!.Get_Is_Dripping();
+        // Back to its shelf before it is let go, so that the sink holds only what the test put there.
+        for (int i = 29; i >= 0; i--)
+        {
+            m_Play.Host.TouchMoveWorld(new Vector3(grab + by * (i / 30f), 0));
+            m_Play.Host.Step();
+        }
+        m_Play.Host.TouchUpWorld(new Vector3(grab, 0));
+        m_Play.Host.RunSeconds(2f);
+        Assert.False(sponge.GetComponent<Sponge_Controller>()!.Get_Is_Dripping(), "the drip stops when the finger is lifted");
+        return drips;
+    }
+
+    [Fact]
+    public void A_sponge_drips_over_a_sink_with_something_in_it_and_not_over_an_empty_one()
+    {
+        m_Play.Open();
+        m_Play.Host.RunSeconds(1f);
+        Assert.False(Drips_Over_Sink());
+
+        var sink = m_Play.Get(Type_Object.Room_Normal_F1_Decor_Sink);
+        var cup = m_Play.Get(Type_Object.Room_Normal_F1_Cup_B_2);
+        var top = House_Normal_F1_Kinds.Get_Top_Surface(Type_Object.Room_Normal_F1_Decor_Sink)!.Value;
+        m_Play.Look_At(cup.Transform.Position.X);
+        m_Play.Move_Foot_To(cup, new Vector2(sink.Transform.Position.X - 0.2f, sink.Transform.Position.Y + top.Height));
+        Assert.Same(sink, cup.Get_Obj_Parent());
+        Assert.True(Drips_Over_Sink());
     }
 }

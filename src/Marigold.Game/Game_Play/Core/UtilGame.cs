@@ -47,7 +47,18 @@ public static class UtilGame
     private static IPrefsStore? Store()
     {
         var world = World.CurrentOrNull;
-        if (world != null) return ObscuredPrefs.For(world);
+        if (world != null)
+        {
+            var store = ObscuredPrefs.For(world);
+            if (!store.DeferredWrites)
+            {
+                // The saves of one frame become one write, made off the main thread; a write that cannot be made
+                // is retried and the player is told once.
+                store.DeferredWrites = true;
+                store.WriteFailed += Save_Problem_Notice.On_Write_Failed;
+            }
+            return store;
+        }
         My_Utils.Log("=====> UtilGame : no world is running, so no preference store");
         return null;
     }
@@ -140,6 +151,17 @@ public static class UtilGame
     public static void SetBool(string? key, bool value) => SetDataBool(key, value, Child_None);
     public static bool GetBool(string? key, bool defaultValue) => GetDataBool(key, defaultValue, Child_None);
     public static void SetString(string? key, string? value) => SetDataString(key, value, Child_None);
+
+    /// <summary>
+    /// Stores a text given as the work that makes it: the store runs it off the main thread when it writes (or at
+    /// the first read). The work must only read what it was handed. When it gives null, the old text stays.
+    /// </summary>
+    public static void SetStringLater(string? key, Func<string?> value) =>
+        Write(key, Child_None, (s, k) =>
+        {
+            if (s is PrefsStore store) store.SetStringLater(k, value);
+            else s.SetString(k, value() ?? s.GetString(k, ""));
+        });
     public static string GetString(string? key, string defaultValue) => GetDataString(key, defaultValue, Child_None);
     public static bool isHashkey(string? key) => Has(key, Child_None);
     public static void DeleteKey(string? key) => Delete(key, Child_None);

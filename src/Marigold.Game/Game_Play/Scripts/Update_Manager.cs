@@ -9,6 +9,8 @@ namespace Marigold.Game;
 public sealed class Update_Manager : Singleton<Update_Manager>
 {
     public readonly List<Base_Update> m_All_Items = new();
+    // Which items the list holds, so that a house of thousands of objects registers them without a search each.
+    private readonly HashSet<Base_Update> _registered = new();
     private readonly HashSet<Base_Update> _lateFailuresLogged = new();
 
     protected override void OnCreate()
@@ -19,8 +21,14 @@ public sealed class Update_Manager : Singleton<Update_Manager>
 
     public void Register_Update(Base_Update item)
     {
-        if (item == null || m_All_Items.Contains(item)) return;
+        if (item == null || !_registered.Add(item)) return;
         m_All_Items.Add(item);
+    }
+
+    private void Remove_At(int i)
+    {
+        _registered.Remove(m_All_Items[i]);
+        m_All_Items.RemoveAt(i);
     }
 
     protected override void OnUpdate()
@@ -32,7 +40,7 @@ public sealed class Update_Manager : Singleton<Update_Manager>
                 if (i >= m_All_Items.Count) continue;
                 var item = m_All_Items[i];
                 if (item.IsAlive()) item.Loop_Update();
-                else m_All_Items.RemoveAt(i);
+                else Remove_At(i);
             }
             catch
             {
@@ -47,7 +55,7 @@ public sealed class Update_Manager : Singleton<Update_Manager>
         {
             if (i >= m_All_Items.Count) continue;
             var item = m_All_Items[i];
-            if (!item.IsAlive()) { m_All_Items.RemoveAt(i); continue; }
+            if (!item.IsAlive()) { Remove_At(i); continue; }
             try { item.Loop_Late_Update(); }
             catch (Exception ex)
             {

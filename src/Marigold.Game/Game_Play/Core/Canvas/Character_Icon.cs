@@ -74,7 +74,7 @@ public static class Character_Icon
         return svg.Append("</svg>").ToString();
     }
 
-    /// <summary>The icon as pixels, <paramref name="size"/> square.</summary>
+    /// <summary>The icon as pixels, <paramref name="size"/> square. Rasterising is loading work (a worker or the loading screen), never a frame of play.</summary>
     public static RasterImage Render(SkeletonData rig, Framing framing, Func<string, string?> svg_Of_Image, int size) =>
         SvgRasterizer.Rasterize(Compose_Svg(rig, framing, svg_Of_Image, size));
 

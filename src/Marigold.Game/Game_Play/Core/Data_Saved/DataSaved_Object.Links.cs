@@ -19,6 +19,12 @@ public sealed partial class DataSaved_Object
     /// <summary>Set by the data manager: adds a child to a holder in the live map (creating the holder's record) and saves the map.</summary>
     public static Action<Model_Key_Object, Model_Key_Object>? Live_Map_Add_Object_To_All_Children { get; set; }
 
+    /// <summary>
+    /// Set by the data manager: writes a save of the live map of that house that waits for the end of the
+    /// frame, so that the stored layout read next is the one the scene shows.
+    /// </summary>
+    public static Action<Type_House>? Live_Map_Flush_Save { get; set; }
+
     /// <summary>Set by the root manager: the default record of a key (first house whose default layout holds it), or none.</summary>
     public static Func<Model_Key_Object, Model_Tile_Object?>? Default_Record_Provider { get; set; }
 

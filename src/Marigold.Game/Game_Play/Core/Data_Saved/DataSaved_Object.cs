@@ -36,6 +36,23 @@ public sealed partial class DataSaved_Object : Component
         UtilGame.SetString(house.ToString(), text);
     }
 
+    /// <summary>
+    /// Stores a house's layout text given as the work that makes it (run off the main thread by the store's
+    /// writer, or at the first read). When the work gives no text, the stored layout stays.
+    /// </summary>
+    public static void Save_Data_V2_Later(Type_House house, Func<string?> text)
+    {
+        if (!Is_House(house, nameof(Save_Data_V2))) return;
+        My_Utils.Log("======> Save_Data_V2 : type_House = ", house);
+        UtilGame.SetStringLater(house.ToString(), () =>
+        {
+            var made = text();
+            if (!string.IsNullOrEmpty(made)) return made;
+            Log.Warning($"=====> Save_Data_V2 : no layout text for {house}; the stored layout stays");
+            return null;
+        });
+    }
+
     /// <summary>The stored layout text, or the house's default layout when nothing (or only a damaged text) is stored.</summary>
     public static string Get_Data_V2(Type_House house) => Read_Layout_Text(house, null);
 
@@ -45,6 +62,7 @@ public sealed partial class DataSaved_Object : Component
     private static string Read_Layout_Text(Type_House house, string? defaultText)
     {
         if (!Is_House(house, nameof(Get_Data_V2))) return defaultText ?? "";
+        Live_Map_Flush_Save?.Invoke(house);
         var name = house.ToString();
         if (UtilGame.isHashkey(name))
         {
@@ -76,6 +94,7 @@ public sealed partial class DataSaved_Object : Component
     /// <summary>The parsed layout of a house as <see cref="Get_Data_V2(Type_House)"/> gives it; none for an empty text.</summary>
     private static OrderedDictionary<string, Model_Data_Tile_Object>? Read_Layout(Type_House house)
     {
+        Live_Map_Flush_Save?.Invoke(house);
         var name = house.ToString();
         return UtilGame.isHashkey(name) ? Parse_House_Map(house, UtilGame.GetString(name, "")) : Parse_Default_Layout(house);
     }
@@ -116,6 +135,7 @@ public sealed partial class DataSaved_Object : Component
         Model_Key_Object? key, Model_Tile_Object? record)
     {
         if (!Is_House(house, nameof(Save_Data_Model_Tile_Object)) || !Data_Saved_Util.Has_Key(key, nameof(Save_Data_Model_Tile_Object))) return;
+        Live_Map_Flush_Save?.Invoke(house);
         var name = house.ToString();
         var text = UtilGame.isHashkey(name) ? UtilGame.GetString(name, "") : "";
         var map = (text.Length <= Max_Length_Absent_Layout ? Parse_Default_Layout(house) : Parse_House_Map(house, text))

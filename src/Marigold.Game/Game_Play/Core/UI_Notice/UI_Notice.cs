@@ -12,10 +12,12 @@ namespace Marigold.Game;
 public sealed class UI_Notice : Singleton<UI_Notice>
 {
     public const string Key_Not_Enough_Coin = "notice.not_enough_coin";
+    public const string Key_Save_Problem = "notice.save_problem";
 
     public UiAnimator? m_Anim_Not_Enough_Coin;
     public Action? m_Action_Anim_Done;
     public UiAnimator? m_Anim_Receive_Reward;
+    public UiAnimator? m_Anim_Save_Problem;
     public Image? m_Icon_Receive_Reward;
     public Label? m_Value_Receive_Reward;
 
@@ -23,6 +25,13 @@ public sealed class UI_Notice : Singleton<UI_Notice>
     {
         Hide_All();
         Show(m_Anim_Not_Enough_Coin);
+    }
+
+    /// <summary>Tells, long enough for a parent to read it, that the game cannot save its changes.</summary>
+    public void Play_Anim_Save_Problem()
+    {
+        Hide_All();
+        Show(m_Anim_Save_Problem);
     }
 
     /// <summary>Shows "+ " and the number with the icon; <paramref name="animDone"/> runs when the message has played.</summary>
@@ -54,6 +63,7 @@ public sealed class UI_Notice : Singleton<UI_Notice>
     {
         if (m_Anim_Not_Enough_Coin.IsAlive()) m_Anim_Not_Enough_Coin!.SceneObject.Set_Active(false);
         if (m_Anim_Receive_Reward.IsAlive()) m_Anim_Receive_Reward!.SceneObject.Set_Active(false);
+        if (m_Anim_Save_Problem.IsAlive()) m_Anim_Save_Problem!.SceneObject.Set_Active(false);
     }
 
     private static void Show(UiAnimator? animator)
@@ -82,6 +92,10 @@ public sealed class UI_Notice : Singleton<UI_Notice>
         notice.m_Icon_Receive_Reward = icon;
         notice.m_Value_Receive_Reward = UI_Builder.Text("Value", reward.Transform, new Vector2(80, 6), new Vector2(300, 140), 84, UI_Builder.Cocoa_Dark);
         notice.m_Anim_Receive_Reward = reward;
+
+        var save = Message(canvas.Transform, "Anim_Save_Problem", new Vector2(1100, 220), notice, Type_Notice.Save_Problem, hold: 6f);
+        UI_Builder.Text("Text", save.Transform, new Vector2(0, 6), new Vector2(1000, 170), 44, UI_Builder.Cocoa_Dark, key: Key_Save_Problem);
+        notice.m_Anim_Save_Problem = save;
         return notice;
     }
 
@@ -89,7 +103,7 @@ public sealed class UI_Notice : Singleton<UI_Notice>
     /// One message: a bubble that pops in, stays a moment and floats up as it fades; its end hides it again. Its
     /// "Idle" state is the bubble at rest.
     /// </summary>
-    private static UiAnimator Message(Transform parent, string name, Vector2 size, UI_Notice notice, Type_Notice type)
+    private static UiAnimator Message(Transform parent, string name, Vector2 size, UI_Notice notice, Type_Notice type, float hold = 1.5f)
     {
         var place = new Vector3(0f, 260f, 0f);
         var bubble = UI_Builder.Picture(name, parent, "ui/notice_bubble", new Vector2(place.X, place.Y), size, UI_Builder.Cream, keep_Aspect: false);
@@ -99,9 +113,9 @@ public sealed class UI_Notice : Singleton<UI_Notice>
         var animator = so.AddComponent<UiAnimator>();
         animator.UseUnscaledTime = true;
         animator.AddState(Animations.Play, new UiClip()
-            .ScaleKey(0f, 0f).ScaleKey(0.2f, 1.15f).ScaleKey(0.35f, 1f).ScaleKey(2f, 1f)
-            .PositionKey(0f, place).PositionKey(1.5f, place).PositionKey(2f, place + new Vector3(0f, 80f, 0f))
-            .AlphaKey(0f, 1f).AlphaKey(1.5f, 1f).AlphaKey(2f, 0f));
+            .ScaleKey(0f, 0f).ScaleKey(0.2f, 1.15f).ScaleKey(0.35f, 1f).ScaleKey(hold + 0.5f, 1f)
+            .PositionKey(0f, place).PositionKey(hold, place).PositionKey(hold + 0.5f, place + new Vector3(0f, 80f, 0f))
+            .AlphaKey(0f, 1f).AlphaKey(hold, 1f).AlphaKey(hold + 0.5f, 0f));
         animator.AddState(Animations.Idle, new UiClip { Loop = true }.ScaleKey(0f, 1f).PositionKey(0f, place).AlphaKey(0f, 1f));
         var done = so.AddComponent<Anim_Notice_Done>();
         done.m_UI_Notice = notice;

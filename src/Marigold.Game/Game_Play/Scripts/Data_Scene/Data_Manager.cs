@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Marigold.Engine;
 
@@ -16,6 +17,11 @@ public sealed class Data_Manager : Singleton<Data_Manager>
     public const int Max_Length_No_Layout = 9;
     public const float Time_Fallback_Close_Loading = 3f;
     public const float Time_Delay_Close_Loading = 0.25f;
+    /// <summary>
+    /// How many saved objects holders re-create in one frame: a large house restores over several frames (the
+    /// loading bar moving meanwhile) instead of holding one frame for all of them.
+    /// </summary>
+    public const int Max_Objects_Created_Per_Frame = 60;
 
     public Transform? m_Pos_Top_Right_Room;
     public Transform? m_Pos_Bottom_Left_Room;
@@ -47,6 +53,11 @@ public sealed class Data_Manager : Singleton<Data_Manager>
     private readonly Dictionary<string, Base_Object> m_Key_Object_In_Scene = new(StringComparer.Ordinal);
     // The expected count came from a layout or from the store, and goes back there when the scene ends.
     private bool m_Is_Has_Expected_Count;
+    // A save of the map was asked for in this frame and is written at its end.
+    private bool m_Is_Save_Pending;
+    // The frame whose re-creations are being counted, and how many it has had.
+    private int m_Frame_Created = -1;
+    private int m_Count_Created_In_Frame;
 
     public Transform? Pos_Top_Right_Room { get => m_Pos_Top_Right_Room; set => m_Pos_Top_Right_Room = value; }
     public Transform? Pos_Bottom_Left_Room { get => m_Pos_Bottom_Left_Room; set => m_Pos_Bottom_Left_Room = value; }
@@ -97,7 +108,7 @@ public sealed class Data_Manager : Singleton<Data_Manager>
             for (int i = children.Count - 1; i >= 0; i--)
                 if (!seen.Add(children[i])) children.RemoveAt(i);
         }
-        Save_Data(true);
+        Write_Map();
     }
 
     protected override void OnDestroy()
@@ -131,13 +142,20 @@ public sealed class Data_Manager : Singleton<Data_Manager>
             DataSaved_Object.Live_Map_Check_Contain_Key = Check_Contain_Key;
             DataSaved_Object.Live_Map_Remove_Key_Data = Remove_Key_Data;
             DataSaved_Object.Live_Map_Add_Object_To_All_Children = Add_Child_And_Save;
+            DataSaved_Object.Live_Map_Flush_Save = Flush_Save_Data_Of;
             Data_Config_Object_Default.Live_Map_Get_Object_All_Children = Get_Object_All_Children;
             return;
         }
         if (DataSaved_Object.Live_Map_Check_Contain_Key?.Target == this) DataSaved_Object.Live_Map_Check_Contain_Key = null;
         if (DataSaved_Object.Live_Map_Remove_Key_Data?.Target == this) DataSaved_Object.Live_Map_Remove_Key_Data = null;
         if (DataSaved_Object.Live_Map_Add_Object_To_All_Children?.Target == this) DataSaved_Object.Live_Map_Add_Object_To_All_Children = null;
+        if (DataSaved_Object.Live_Map_Flush_Save?.Target == this) DataSaved_Object.Live_Map_Flush_Save = null;
         if (Data_Config_Object_Default.Live_Map_Get_Object_All_Children?.Target == this) Data_Config_Object_Default.Live_Map_Get_Object_All_Children = null;
+    }
+
+    private void Flush_Save_Data_Of(Type_House house)
+    {
+        if (house == m_Type_House) Flush_Save_Data();
     }
 
     private void Add_Child_And_Save(Model_Key_Object holder, Model_Key_Object child) => Add_Object_To_All_Children(holder, child, true, true);
@@ -220,6 +238,23 @@ public sealed class Data_Manager : Singleton<Data_Manager>
     }
 
     public void Decrease_Object_Loaded() => m_Total_Object_Loaded--;
+
+    /// <summary>
+    /// Whether a holder may re-create one more saved object in this frame (see <see cref="Max_Objects_Created_Per_Frame"/>);
+    /// when not, it waits for the end of the next frame and asks again.
+    /// </summary>
+    public bool Take_Turn_To_Create_Object()
+    {
+        int frame = Time.FrameCount;
+        if (frame != m_Frame_Created)
+        {
+            m_Frame_Created = frame;
+            m_Count_Created_In_Frame = 0;
+        }
+        if (m_Count_Created_In_Frame >= Max_Objects_Created_Per_Frame) return false;
+        m_Count_Created_In_Frame++;
+        return true;
+    }
 
     private void Fallback_Close_Loading()
     {
@@ -331,12 +366,64 @@ public sealed class Data_Manager : Singleton<Data_Manager>
         m_Map_Data.Remove(key);
     }
 
-    /// <summary>With <paramref name="is_Save_Data"/>, writes the whole map as one JSON text under the house's name.</summary>
+    /// <summary>
+    /// With <paramref name="is_Save_Data"/>, writes the whole map as one JSON text under the house's name. Inside a
+    /// frame the writes of one frame are one: the map is written once at the end of the frame, with every change
+    /// the frame made (a drop's commit changes several records and asks for a save after each).
+    /// </summary>
     public void Save_Data(bool is_Save_Data)
     {
         if (!is_Save_Data) return;
-        var json = Data_Saved_Util.To_Json(m_Type_House.ToString(), m_Map_Data ?? new OrderedDictionary<string, Model_Data_Tile_Object>());
-        if (json != null) DataSaved_Object.Save_Data_V2(m_Type_House, json);
+        if (World.Phase != FramePhase.Idle && IsActiveAndEnabled)
+        {
+            if (m_Is_Save_Pending) return;
+            m_Is_Save_Pending = true;
+            StartRoutine(Save_Data_At_End_Of_Frame());
+            return;
+        }
+        Write_Map();
+    }
+
+    /// <summary>Writes a save asked for in this frame now (before the stored layout of this house is read).</summary>
+    public void Flush_Save_Data()
+    {
+        if (m_Is_Save_Pending) Write_Map();
+    }
+
+    private IEnumerator Save_Data_At_End_Of_Frame()
+    {
+        yield return Wait.EndOfFrame;
+        if (m_Is_Save_Pending) Write_Map();
+    }
+
+    /// <summary>
+    /// Hands the store a copy of the map as it is now; its JSON text is made off the main thread by the store's
+    /// writer (or at once when the stored text is read before that).
+    /// </summary>
+    private void Write_Map()
+    {
+        m_Is_Save_Pending = false;
+        var copy = Copy_Map(m_Map_Data);
+        var name = m_Type_House.ToString();
+        DataSaved_Object.Save_Data_V2_Later(m_Type_House, () => Data_Saved_Util.To_Json(name, copy));
+    }
+
+    private static OrderedDictionary<string, Model_Data_Tile_Object> Copy_Map(OrderedDictionary<string, Model_Data_Tile_Object>? map)
+    {
+        var copy = new OrderedDictionary<string, Model_Data_Tile_Object>(map?.Count ?? 0, StringComparer.Ordinal);
+        if (map == null) return copy;
+        foreach (var (key, e) in map)
+        {
+            if (e == null) { copy.Add(key, null!); continue; }
+            copy.Add(key, new Model_Data_Tile_Object
+            {
+                a = e.a, b = e.b, c = e.c, d = e.d, e = e.e, f = e.f, g = e.g, h = e.h, i = e.i,
+                j = e.j, k = e.k, l = e.l, m = e.m, n = e.n, o = e.o, p = e.p, q = e.q, r = e.r,
+                t = e.t == null ? null : new Model_Data_Key_Object { a = e.t.a, b = e.t.b, c = e.t.c },
+                u = e.u == null ? null! : new List<string>(e.u),
+            });
+        }
+        return copy;
     }
 
     public Model_Tile_Object? Get_Data_Default(Model_Key_Object? model_Key_Object) =>

@@ -76,5 +76,6 @@ public static partial class House_Normal_F1_Props
         door.m_Max_Y_Contents = max_Y;
         door.m_Is_Find_Holder_On_Start = true;
         door.m_Live_Data_Load_Data_Done = Bool_Global_Variable.Asset(House_Normal_F1_Scene.Name_Signal_Load_Data_Done);
+        door.m_Live_Data_Start_Drag_Drop = Bool_Global_Variable.Asset(House_Normal_F1_Scene.Name_Signal_Start_Drag_Drop);
     }
 }

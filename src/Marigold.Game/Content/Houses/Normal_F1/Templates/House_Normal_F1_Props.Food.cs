@@ -10,7 +10,7 @@ public static partial class House_Normal_F1_Props
     private static readonly Type_Object[] s_Raw_Food =
     [
         Type_Object.Room_Normal_F1_Food_Bread, Type_Object.Room_Normal_F1_Food_Potato, Type_Object.Room_Normal_F1_Food_Chicken_Thigh,
-        Type_Object.Room_Normal_F1_Food_Sausage, Type_Object.Room_Normal_F1_Meat,
+        Type_Object.Room_Normal_F1_Food_Sausage,
     ];
 
     /// <summary>Food that comes packed: a tap unpacks it (raw), with a puff.</summary>
@@ -26,6 +26,8 @@ public static partial class House_Normal_F1_Props
         Type_Object.Room_Normal_F1_Food_Blueberry, Type_Object.Room_Normal_F1_Food_Tomato, Type_Object.Room_Normal_F1_Food_Cucumber,
         Type_Object.Room_Normal_F1_Food_Salad, Type_Object.Room_Normal_F1_Food_Sandwich, Type_Object.Room_Normal_F1_Food_Snack,
         Type_Object.Room_Normal_F1_Food_Snack_1, Type_Object.Room_Normal_F1_Food_Pancake,
+        // The ham is drawn ready to eat: it has no raw picture to turn from.
+        Type_Object.Room_Normal_F1_Meat,
     ];
 
     private static readonly Type_Object[] s_Pans =

@@ -367,6 +367,8 @@ public partial class Base_Object : Base_Update
         foreach (var text in children.ToArray())
         {
             if (string.IsNullOrEmpty(text)) continue;
+            // A large house restores over several frames.
+            while (dm.IsAlive() && !dm!.Take_Turn_To_Create_Object()) yield return Wait.EndOfFrame;
             var key = My_Convert.Convert_String_To_Model_Key(text);
             if (key == null || Check_Is_Key_Of_Holder_Chain(key)) continue;
             // A key another object of this scene already has (listed twice, or by two holders) is not made again.

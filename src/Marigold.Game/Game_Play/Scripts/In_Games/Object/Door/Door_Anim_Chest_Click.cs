@@ -38,16 +38,39 @@ public class Door_Anim_Chest_Click : Door_Anim_Click
     /// </summary>
     public Bool_Global_Variable? m_Live_Data_Load_Data_Done;
 
+    /// <summary>
+    /// The touch signal: a thing let go into a shut chest goes inside, out of sight, a moment after the finger is
+    /// lifted (instead of standing in front of the shut door).
+    /// </summary>
+    public Bool_Global_Variable? m_Live_Data_Start_Drag_Drop;
+
+    public const float Time_Hide_After_Drop = 0.5f;
+
+    private DelayedCall? m_Tween_Hide_After_Drop;
+
     protected override void OnStart()
     {
         base.OnStart();
         if (m_Live_Data_Load_Data_Done != null) m_Live_Data_Load_Data_Done.OnValueChanged += On_Load_Data_Done;
+        if (m_Live_Data_Start_Drag_Drop != null) m_Live_Data_Start_Drag_Drop.OnValueChanged += On_Start_Drag_Drop;
     }
 
     protected override void OnDestroy()
     {
         if (m_Live_Data_Load_Data_Done != null) m_Live_Data_Load_Data_Done.OnValueChanged -= On_Load_Data_Done;
+        if (m_Live_Data_Start_Drag_Drop != null) m_Live_Data_Start_Drag_Drop.OnValueChanged -= On_Start_Drag_Drop;
+        m_Tween_Hide_After_Drop?.Kill();
         base.OnDestroy();
+    }
+
+    private void On_Start_Drag_Drop()
+    {
+        if (m_Live_Data_Start_Drag_Drop is not { Value: false } || m_Status_Object != Status_Object.Off) return;
+        m_Tween_Hide_After_Drop?.Kill();
+        m_Tween_Hide_After_Drop = Tweens.DelayedCall(Time_Hide_After_Drop, () =>
+        {
+            if (m_Status_Object == Status_Object.Off) Set_Show_Contents(false);
+        }, false, this);
     }
 
     private void On_Load_Data_Done()

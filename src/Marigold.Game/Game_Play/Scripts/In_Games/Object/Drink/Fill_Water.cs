@@ -98,6 +98,9 @@ public class Fill_Water : Component, I_Fill_Water
 
     public bool Get_Is_Filling() => m_Tween_Fill_Water != null && m_Tween_Fill_Water.IsActive;
 
+    /// <summary>The character's sip, as it asks when its drink animation reaches it.</summary>
+    public void Start_Drink(float x, float y, float z) => Start_Drink(new Vector3(x, y, z));
+
     /// <summary>The character's drink animation reached its sip: the cup tilts to the mouth and empties.</summary>
     public void Start_Drink(Vector3 pos_Mouth)
     {

@@ -87,6 +87,9 @@ public class Food_Controller : Component, I_Food_Controller
         if (m_Is_Start) On_Ready_Update_UI();
     }
 
+    /// <summary>Eaten at the point, as the character asks when it finishes eating.</summary>
+    public void Set_Is_Eated(float x, float y, float z) => Set_Is_Eated(new Vector3(x, y, z));
+
     /// <summary>Eaten with an approach: the food flies to <paramref name="pos_Start"/> first, then is eaten at <paramref name="pos_End"/>.</summary>
     public void Set_Is_Eated(Vector3 pos_Start, Vector3 pos_End)
     {

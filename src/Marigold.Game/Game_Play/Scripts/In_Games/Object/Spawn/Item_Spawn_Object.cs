@@ -5,7 +5,7 @@ using Marigold.Engine;
 namespace Marigold.Game;
 
 /// <summary>The mark of a made object: it joins the capped list of its manager once that manager is there.</summary>
-public class Item_Spawn_Object : Component
+public class Item_Spawn_Object : Component, I_Item_Spawn_Object
 {
     public const int Max_Wait_Frames = 100;
 
@@ -67,5 +67,11 @@ public class Item_Spawn_Object : Component
             case Type_Machine_Manager.Room_Normal_F1_Duck_Paper_Box: Machine_House_Normal_F1_Controller.Instance?.Add_Paper_Object(o); break;
             case Type_Machine_Manager.House_Mall_F1_Machine_Ice: Machine_Ice_Controller.Instance?.Add_Ice_Object(o); break;
         }
+        if (!m_Is_From_Merge_Sprite || !m_Sprite_Merge.IsAlive()) return;
+        // A made cake shows the crust and the filling saved for it (the first of each without a record).
+        var key = o.Get_Model_Key_Object();
+        var sprite = Sprite_Base.Asset.Get_Data_Sprite_Cake_Maker().Get_Sprite_Merge(
+            DataSaved_Object.Get_Info_Cake_Merge_Type_Vo_Banh(key), DataSaved_Object.Get_Info_Cake_Merge_Type_Nhan_Banh(key));
+        if (sprite != null) m_Sprite_Merge!.Sprite = sprite;
     }
 }

@@ -1,0 +1,180 @@
+using System.Diagnostics;
+using System.Numerics;
+using Marigold.Engine;
+using Marigold.Game;
+
+namespace Marigold.Bench;
+
+/// <summary>
+/// The drop frame of the real furnished house (scene 3 from a fresh data folder, art from the cache, drawn into a
+/// backend that does nothing): things are picked up by scripted touches, carried onto the dinner table (or let go in
+/// the air in front of it, to fall to the floor) and let go.
+/// Per drop: the longest frame from the release to the end of the landing, against the median frame at rest; the
+/// file writes of the save store and the bytes allocated from the release to the end of the landing.
+/// </summary>
+public static class DropBench
+{
+    private static readonly int Drops = int.TryParse(Environment.GetEnvironmentVariable("DROP_BENCH_DROPS"), out var n) ? n : 9;
+
+    public static void Run()
+    {
+        bool wasEnabled = Log.Enabled;
+        Log.Enabled = false;
+        var data = Path.Combine(Path.GetTempPath(), "marigold-dropbench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        try
+        {
+            var art = ArtLibrary.LoadFolder(Game_Art.Default_Art_Folder, Path.Combine(data, Game_Art.Cache_Folder_Name));
+            Sprite_Reference.Resolver = n => art.Get(n);
+            Measure(data, report: false);
+            Measure(data, report: true);
+        }
+        finally
+        {
+            Log.Enabled = wasEnabled;
+            Sprite_Reference.Resolver = null;
+            House_Links.Clear();
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    private static void Measure(string data, bool report)
+    {
+        House_Links.Clear();
+        using var host = new HeadlessHost(dataDirectory: data);
+        host.World.Renderer = new RecordingRenderBackend { Recording = false };
+        Game_Bootstrap.Register_Scenes(host.World.Scenes);
+        host.LoadScene((int)Type_Scene.Room_Normal_Floor_1);
+        var dm = Data_Manager.Instance!;
+        for (int i = 0; i < 600 && !dm.Get_Is_Data_Load_Done(); i++) host.Step();
+        host.RunSeconds(2f);
+        var store = ObscuredPrefs.For(host.World);
+        // Writes are counted by the renames that put a new store file in place (the same for writes made on
+        // the main thread or after the frame); a write after the frame is waited for before counting.
+        int renames = 0;
+        using var watcher = new FileSystemWatcher(data, ObscuredPrefs.DefaultFileName) { NotifyFilter = NotifyFilters.FileName };
+        watcher.Renamed += (_, _) => Interlocked.Increment(ref renames);
+        watcher.EnableRaisingEvents = true;
+        var flush = typeof(ObscuredPrefs).GetMethod("Flush", Type.EmptyTypes);
+        void Settle()
+        {
+            flush?.Invoke(store, null);
+            Thread.Sleep(60);
+        }
+        var drag = Base_Drag_And_Drop.Instance!;
+        var table = Find(host.World, Type_Object.Room_Normal_F1_Dinner_Table, 0);
+        var sw = new Stopwatch();
+
+        // The frame at rest: the quickest of batches of 30 (a busy moment of the shared machine does not decide it).
+        var rest = new List<double>();
+        for (int b = 0; b < 12; b++)
+        {
+            sw.Restart();
+            host.Step(30);
+            rest.Add(sw.Elapsed.TotalMilliseconds / 30);
+        }
+
+        var dropFrames = new List<double>();
+        var writes = new List<int>();
+        var bytes = new List<long>();
+        var releaseFrames = new List<double>();
+        int used = 0;
+        // Small things of the kitchen, in turn, each carried onto the dinner table.
+        var candidates = host.World.FindAll<Base_Object>()
+            .Where(o => o.m_Model_Key_Object != null && o.m_Collider_Drag_Object != null && o.Get_Is_Allow_Drag_And_Drop()
+                        && !o.m_Is_Has_Children && o.Get_Obj_Parent() != table && MathF.Abs(o.Get_Root()!.Position.X - table!.Get_Root()!.Position.X) < 8f)
+            .OrderBy(o => o.Get_Root()!.Position.X).ToList();
+        foreach (var o in candidates)
+        {
+            if (used >= Drops || table == null) break;
+            var surface = House_Normal_F1_Kinds.Get_Top_Surface(table.m_Model_Key_Object!.m_Type_Object)!.Value;
+            var root = table.Get_Root()!.Position;
+            // Every other thing is let go in the air in front of the table: it falls to the floor and lands there.
+            var target = used % 2 == 0
+                ? new Vector2(root.X + surface.Min_X + (0.15f + 0.08f * used) * surface.Width, root.Y + surface.Height)
+                : new Vector2(root.X - 3f + 0.3f * used, -2.5f);
+            Look_At(host, (o.Get_Root()!.Position.X + target.X) / 2);
+            var grab = Grab_Point(o);
+            host.TouchDownWorld(new Vector3(grab, 0));
+            host.Step();
+            if (drag.Get_Curr_Object_Dragging() != o)
+            {
+                host.TouchUpWorld(new Vector3(grab, 0));
+                host.RunSeconds(2f);
+                continue;
+            }
+            host.RunSeconds(0.25f);
+            var foot = o.Get_Pos_Point_Check_Inside_Object();
+            var to = grab + (target - new Vector2(foot.X, foot.Y));
+            for (int i = 1; i <= 12; i++)
+            {
+                host.TouchMoveWorld(new Vector3(Vector2.Lerp(grab, to, i / 12f), 0));
+                host.Step();
+            }
+            Settle();
+            int filesBefore = Volatile.Read(ref renames);
+            long allocBefore = GC.GetAllocatedBytesForCurrentThread();
+            host.TouchUpWorld(new Vector3(to, 0));
+            double longest = 0;
+            for (int i = 0; i < 90; i++) // the release and a landing of up to a second and a half
+            {
+                sw.Restart();
+                host.Step();
+                double ms = sw.Elapsed.TotalMilliseconds;
+                if (i == 0) releaseFrames.Add(ms);
+                longest = Math.Max(longest, ms);
+            }
+            bytes.Add(GC.GetAllocatedBytesForCurrentThread() - allocBefore);
+            Settle();
+            writes.Add(Volatile.Read(ref renames) - filesBefore);
+            dropFrames.Add(longest);
+            used++;
+            host.RunSeconds(1f);
+        }
+        if (!report) return;
+        rest.Sort();
+        dropFrames.Sort();
+        Console.WriteLine($"real house frame at rest: {rest[0]:0.00} ms");
+        Console.WriteLine($"real house drops measured: {used}");
+        if (used == 0) return;
+        Console.WriteLine($"real house drop, longest frame release to landing, median: {dropFrames[dropFrames.Count / 2]:0.00} ms");
+        Console.WriteLine($"real house drop, longest frame release to landing, worst: {dropFrames[^1]:0.00} ms");
+        Console.WriteLine($"real house drop, release frame, median: {releaseFrames.OrderBy(x => x).ElementAt(releaseFrames.Count / 2):0.00} ms");
+        Console.WriteLine($"real house drop, store file writes per drop: {writes.Average():0.0}");
+        Console.WriteLine($"real house drop, allocated per drop: {bytes.Average() / 1024:0} KB");
+    }
+
+    private static Base_Object? Find(World world, Type_Object kind, int index) =>
+        world.FindAll<Base_Object>().Where(o => o.m_Model_Key_Object?.m_Type_Object == kind)
+            .OrderBy(o => o.Get_Root()!.Position.X).Skip(index).FirstOrDefault();
+
+    private static void Look_At(HeadlessHost host, float x)
+    {
+        float half = House_Normal_F1_Room.Camera_Size * Camera.Main!.Aspect;
+        var cam = Camera.Main!.Transform;
+        cam.Position = new Vector3(Math.Clamp(x, House_Normal_F1_Room.Min_X + half, House_Normal_F1_Room.Max_X - half), cam.Position.Y, cam.Position.Z);
+        host.Step(2);
+    }
+
+    /// <summary>A point of the object's grab area where nothing else can be grabbed.</summary>
+    private static Vector2 Grab_Point(Base_Object o)
+    {
+        int grab = 1 << Collider_Drag_Object.Layer_Collider_Drag;
+        var c = o.SceneObject.GetComponentsInChildren<Collider2D>().First(c => c.SceneObject.Layer == Collider_Drag_Object.Layer_Collider_Drag
+            && c.GetComponent<Collider_Drag_Object>()?.m_Base_Object == o);
+        var b = c.Bounds;
+        var mid = new Vector2((b.Min.X + b.Max.X) / 2f, (b.Min.Y + b.Max.Y) / 2f);
+        bool Only_O(Vector2 p)
+        {
+            var hit = Physics2D.OverlapPointAll(p, grab).Select(h => h.GetComponent<Collider_Drag_Object>()?.m_Base_Object).Distinct().ToList();
+            return hit.Count == 1 && hit[0] == o;
+        }
+        var points = new List<Vector2>();
+        for (int i = 1; i < 10; i++)
+            for (int j = 1; j < 10; j++)
+                points.Add(new Vector2(b.Min.X + (b.Max.X - b.Min.X) * i / 10f, b.Min.Y + (b.Max.Y - b.Min.Y) * j / 10f));
+        foreach (var p in points.OrderBy(p => Vector2.Distance(p, mid)))
+            if (Only_O(p) && Only_O(p + new Vector2(0, 0.06f)) && Only_O(p - new Vector2(0, 0.06f))) return p;
+        return mid;
+    }
+}

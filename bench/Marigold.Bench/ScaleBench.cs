@@ -1,0 +1,203 @@
+using System.Diagnostics;
+using System.Numerics;
+using Marigold.Engine;
+using Marigold.Game;
+
+namespace Marigold.Bench;
+
+/// <summary>
+/// How the house's costs grow with its size: synthetic houses of about 300, 1,000 and 3,000 placed objects (a floor
+/// holding tables, each holding ten boxes), restored from their default layout. Per size: the frame at rest, the
+/// longest frame of the restore and the restore's frame count. A frame at 3,000 should cost no more than ten
+/// times the frame at 300. Switches for looking closer: SCALE_BENCH_FLAT=1 puts every box on the floor,
+/// SCALE_BENCH_ONLY_LARGEST=1 and SCALE_BENCH_REST_FRAMES=N for profiling, SCALE_BENCH_FRAMES=1 prints every
+/// restore frame, SCALE_PROBE=1 times the parts of a frame at rest.
+/// </summary>
+public static class ScaleBench
+{
+    private const Type_House House = Type_House.House_Normal_Floor_1;
+    private const int Boxes_Per_Table = 10;
+
+    private static readonly Sprite s_Sprite = new("bench", new Texture2D(8, 8, new byte[8 * 8 * 4], "bench"), new Rect(0, 0, 8, 8), new Vector2(0.5f, 0f));
+
+    // Like the house's props: a grab area on the grab layer and, for holders, a receiving strip on top.
+    private static Template Template_Of(string name, Vector2 size, bool holds) => new(name, root =>
+    {
+        var body = new SceneObject("Body", root.Transform);
+        var sprite = new SceneObject("Sprite", body.Transform).AddComponent<SpriteRenderer>();
+        sprite.Sprite = s_Sprite;
+        var point = new SceneObject("Point", body.Transform);
+        point.Transform.LocalPosition = new Vector3(0, -size.Y / 2, 0);
+        var o = body.AddComponent<Base_Object>();
+        body.AddComponent<Base_Params>();
+        o.m_Sprite = sprite;
+        o.m_Point_Check_Inside_Object = point.Transform;
+        var watch = new SceneObject("Collider_Can_Move", body.Transform).AddComponent<Collider_Object_Can_Move>();
+        watch.m_Base_Object = o;
+        o.m_Collider_Object_Can_Move = watch;
+        var grab = new SceneObject("Collider_Drag", body.Transform) { Layer = Collider_Drag_Object.Layer_Collider_Drag };
+        var shape = grab.AddComponent<PolygonCollider2D>();
+        shape.IsTrigger = true;
+        shape.Points = [new(-size.X / 2, -size.Y / 2), new(size.X / 2, -size.Y / 2), new(size.X / 2, size.Y / 2), new(-size.X / 2, size.Y / 2)];
+        var drag = grab.AddComponent<Collider_Drag_Object>();
+        drag.m_Collider = shape;
+        drag.m_Base_Object = o;
+        drag.m_Collider_Object_Can_Move = watch;
+        o.m_Collider_Drag_Object = drag;
+        if (!holds) return;
+        o.m_Holder_Children = new SceneObject("Holder_Children", body.Transform).Transform;
+        o.m_Is_Has_Children = true;
+        var strip = new SceneObject("Detect_Drop", body.Transform) { Layer = 6 };
+        strip.Transform.LocalPosition = new Vector3(0, size.Y / 2, 0);
+        var detector = strip.AddComponent<BoxCollider2D>();
+        detector.IsTrigger = true;
+        detector.Size = new Vector2(size.X, 0.3f);
+        strip.AddComponent<Collider_Detect_Drop>().m_Base_Object = o;
+        strip.AddComponent<Collider_Object_Can_Move>().m_Base_Object = o;
+    });
+
+    private static readonly bool Flat = Environment.GetEnvironmentVariable("SCALE_BENCH_FLAT") == "1";
+
+    private static Bench_Layout Build_Layout(int tables)
+    {
+        var layout = new Bench_Layout();
+        var floorKey = new Model_Key_Object(Type_Object.Room_Normal_F1, 0, 0);
+        var floor = Bench_Layout.Record(Type_Object.Room_Normal_F1, 0, 0, 0, 0, null);
+        layout.Records.Add(floor);
+        int box = 0;
+        for (int t = 0; t < tables; t++)
+        {
+            var table = Bench_Layout.Record(Type_Object.Room_Normal_F1_Table, t, -15 + (t % 30), (t / 30) * 0.5f, 0, floorKey);
+            floor.Add_Children(My_Get_Set.Get_String_Key_Object_V2((int)Type_Object.Room_Normal_F1_Table, t, 0));
+            layout.Records.Add(table);
+            var tableKey = new Model_Key_Object(Type_Object.Room_Normal_F1_Table, (Type_Sub_Object)t, 0);
+            for (int b = 0; b < Boxes_Per_Table; b++, box++)
+            {
+                if (Flat)
+                {
+                    floor.Add_Children(My_Get_Set.Get_String_Key_Object_V2((int)Type_Object.Room_Normal_F1_Duck_Paper_Box, box, 0));
+                    layout.Records.Add(Bench_Layout.Record(Type_Object.Room_Normal_F1_Duck_Paper_Box, box, -15 + (box % 300) * 0.1f, (box / 300) * 0.4f, box, floorKey));
+                    continue;
+                }
+                table.Add_Children(My_Get_Set.Get_String_Key_Object_V2((int)Type_Object.Room_Normal_F1_Duck_Paper_Box, box, 0));
+                layout.Records.Add(Bench_Layout.Record(Type_Object.Room_Normal_F1_Duck_Paper_Box, box, -0.4f + 0.08f * b, 0.6f, 0, tableKey));
+            }
+        }
+        layout.Build_Text();
+        return layout;
+    }
+
+    public static void Run()
+    {
+        bool wasEnabled = Log.Enabled;
+        Log.Enabled = false;
+        try
+        {
+            Measure(27, report: false);
+            double? at300 = null;
+            var sizes = Environment.GetEnvironmentVariable("SCALE_BENCH_ONLY_LARGEST") == "1" ? new[] { 273 } : new[] { 27, 91, 273 };
+            foreach (int tables in sizes)
+            {
+                var frame = Measure(tables, report: true);
+                at300 ??= frame;
+                Console.WriteLine($"house frame at rest, {tables * 11 + 1} objects, to the frame at 301: {frame / at300.Value:0.0}x");
+            }
+        }
+        finally
+        {
+            Log.Enabled = wasEnabled;
+            House_Links.Clear();
+        }
+    }
+
+    /// <summary>Restores a house of <paramref name="tables"/> tables; the cost of a frame at rest in microseconds.</summary>
+    private static double Measure(int tables, bool report)
+    {
+        House_Links.Clear();
+        var layout = Build_Layout(tables);
+        var prefaps = new Data_Prefaps { m_Data_Object_Room_Normal_Floor_1 = new Data_Object_Room((int)Type_Object.Room_Normal_F1_Total) };
+        prefaps.Register(Type_Object.Room_Normal_F1_Table, Template_Of("Table", new Vector2(0.9f, 0.8f), true));
+        prefaps.Register(Type_Object.Room_Normal_F1_Duck_Paper_Box, Template_Of("Box", new Vector2(0.08f, 0.2f), false));
+        using var host = new HeadlessHost();
+        // Drawn into a backend that does nothing: the frame includes building the sorted draw list.
+        host.World.Renderer = new RecordingRenderBackend { Recording = false };
+        new SceneObject("Camera").AddComponent<Camera>().OrthographicSize = 8f;
+        Sorting_Layer_Names.Apply(host.World);
+        new SceneObject("Update_Manager").AddComponent<Update_Manager>();
+        new SceneObject("Holder_Sprite").AddComponent<Holder_Sprite>();
+        var floorRoot = host.World.Instantiate(Template_Of("Floor", new Vector2(30f, 1f), true));
+        var floor = floorRoot.Transform.GetChild(0).GetComponent<Base_Object>()!;
+        floor.m_Model_Tile_Object = Bench_Layout.Record(Type_Object.Room_Normal_F1, 0, 0, 0, 0, null);
+        var so = new SceneObject("Data_Manager");
+        so.SetActive(false);
+        var dm = so.AddComponent<Data_Manager>();
+        dm.m_Type_House = House;
+        dm.m_Floor_Of_Room = floor;
+        dm.m_Data_Prefaps = prefaps;
+        dm.m_Data_Config_Object_Default_Manager = layout;
+        so.SetActive(true);
+
+        int expected = layout.Records.Count;
+        int frames = 0;
+        double longest = 0, total = 0;
+        var sw = new Stopwatch();
+        long alloc;
+        int gcBefore = GC.CollectionCount(1);
+        double longestWithoutGc = 0;
+        while (frames < 3000 && !(dm.m_Total_Object_Loaded >= expected && All_Restored(host.World)))
+        {
+            alloc = GC.GetAllocatedBytesForCurrentThread();
+            sw.Restart();
+            host.Step();
+            double ms = sw.Elapsed.TotalMilliseconds;
+            total += ms;
+            longest = Math.Max(longest, ms);
+            if (GC.CollectionCount(1) == gcBefore) longestWithoutGc = Math.Max(longestWithoutGc, ms);
+            gcBefore = GC.CollectionCount(1);
+            frames++;
+            if (report && Environment.GetEnvironmentVariable("SCALE_BENCH_FRAMES") == "1") Console.Write($"{ms:0.0}ms/{(GC.GetAllocatedBytesForCurrentThread() - alloc) / 1024}KB/gc{GC.CollectionCount(0)}.{GC.CollectionCount(1)}.{GC.CollectionCount(2)}/{dm.m_Total_Object_Loaded} ");
+        }
+        host.Step(60);
+        if (Environment.GetEnvironmentVariable("SCALE_PROBE") == "1")
+        {
+            var phys = host.World.FindSystem<PhysicsWorld2D>()!;
+            var f = typeof(PhysicsWorld2D).GetField("_contacts", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
+            var ch = typeof(PhysicsWorld2D).GetField("_changed", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
+            int before = Transform.GlobalChangeCount;
+            host.Step();
+            Console.WriteLine($"probe {expected}: contacts {((System.Collections.ICollection)f.GetValue(phys)!).Count}, transform changes/frame {Transform.GlobalChangeCount - before}");
+            double Min(Action a) { double best = double.MaxValue; for (int i = 0; i < 30; i++) { var w = Stopwatch.StartNew(); a(); best = Math.Min(best, w.Elapsed.TotalMilliseconds * 1000); } return best; }
+            var pass = WorldRenderPass.For(host.World);
+            var um = Update_Manager.Instance!;
+            var late = typeof(Update_Manager).GetMethod("OnLateUpdate", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
+            var upd = typeof(Update_Manager).GetMethod("OnUpdate", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
+            Console.WriteLine($"probe {expected}: fixed {Min(() => phys.FixedStep(0.02f)):0} us, draw list {Min(() => pass.BuildDrawList()):0} us, draw pass {Min(() => host.World.DrawOnly()):0} us, late {Min(() => late.Invoke(um, null)):0} us, update {Min(() => upd.Invoke(um, null)):0} us, frame {Min(() => host.Step()):0} us");
+        }
+        // The frame at rest: the quickest of twenty batches, so that a busy moment of the (shared) machine does not decide it.
+        int rest = int.TryParse(Environment.GetEnvironmentVariable("SCALE_BENCH_REST_FRAMES"), out var r) ? r : 300;
+        var batches = new List<double>();
+        for (int b = 0; b < 20; b++)
+        {
+            sw.Restart();
+            host.Step(Math.Max(1, rest / 10));
+            batches.Add(sw.Elapsed.TotalMilliseconds * 1000 / Math.Max(1, rest / 10));
+        }
+        batches.Sort();
+        double frame = batches[0];
+        if (report)
+        {
+            Console.WriteLine($"house restore, {expected} objects: {frames} frames, {total:0.0} ms");
+            Console.WriteLine($"house restore, {expected} objects, longest frame: {longest:0.00} ms");
+            Console.WriteLine($"house restore, {expected} objects, longest frame without a gen1 collection: {longestWithoutGc:0.00} ms");
+            Console.WriteLine($"house frame at rest, {expected} objects: {frame:0.0} us/frame");
+        }
+        return frame;
+    }
+
+    private static bool All_Restored(World world)
+    {
+        foreach (var o in world.FindAll<Base_Object>())
+            if (!o.m_Is_Real_Data_Load_Done) return false;
+        return true;
+    }
+}

@@ -1,0 +1,52 @@
+using Marigold.Engine;
+using Marigold.Game;
+
+namespace Marigold.Game.Tests.Objects;
+
+/// <summary>A large house restores over several frames, the loading bar moving meanwhile, and ends complete and once.</summary>
+public sealed class Restore_Spread_Tests : IDisposable
+{
+    private readonly Test_House m_House = new();
+
+    public void Dispose() => m_House.Dispose();
+
+    [Fact]
+    public void A_house_of_many_objects_is_re_created_a_share_per_frame_with_the_bar_moving_and_every_object_there()
+    {
+        const int tables = 5, boxes = 60;
+        var tableKeys = Enumerable.Range(0, tables).Select(t => new Model_Key_Object(Type_Object.Room_Normal_F1_Table, (Type_Sub_Object)t, 0)).ToArray();
+        m_House.Layout.Records.Add(Test_House.Record(Test_House.Floor, 0, 0, 0, null, tableKeys));
+        for (int t = 0; t < tables; t++)
+        {
+            var boxKeys = Enumerable.Range(0, boxes).Select(b => new Model_Key_Object(Type_Object.Room_Normal_F1_Duck_Paper_Box, (Type_Sub_Object)(t * boxes + b), 0)).ToArray();
+            m_House.Layout.Records.Add(Test_House.Record(tableKeys[t], -4 + 2 * t, 0, 10 + t, Test_House.Floor, boxKeys));
+            foreach (var b in boxKeys) m_House.Layout.Records.Add(Test_House.Record(b, 0.1f, 1, 20, tableKeys[t]));
+        }
+        int expected = 1 + tables + tables * boxes;
+        m_House.Open();
+
+        var made_Per_Frame = new List<int>();
+        int before = 0;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            m_House.Host.Step();
+            int now = m_House.Host.World.FindAll<Base_Object>().Length;
+            made_Per_Frame.Add(now - before);
+            before = now;
+        }
+
+        Assert.All(made_Per_Frame, n => Assert.InRange(n, 0, Data_Manager.Max_Objects_Created_Per_Frame));
+        Assert.True(made_Per_Frame.Count(n => n > 0) >= tables * boxes / Data_Manager.Max_Objects_Created_Per_Frame);
+        var objects = m_House.Host.World.FindAll<Base_Object>();
+        Assert.Equal(expected, objects.Length);
+        Assert.All(objects, o => Assert.True(o.m_Is_Real_Data_Load_Done));
+        Assert.Equal(expected, objects.Select(o => Play_Key(o)).Distinct().Count());
+        // The bar moved in many steps up to full, and the house was done once.
+        Assert.True(m_House.Screens.Progress.Distinct().Count() > 10);
+        Assert.Equal(1f, m_House.Screens.Progress[^1]);
+        Assert.Equal(Enumerable.Range(0, m_House.Screens.Progress.Count - 1).Select(_ => true), m_House.Screens.Progress.Zip(m_House.Screens.Progress.Skip(1), (a, b) => b >= a));
+        Assert.Single(m_House.Screens.Calls, c => c == "done");
+    }
+
+    private static string Play_Key(Base_Object o) => My_Get_Set.Get_String_Key_Object_V2(o.m_Model_Key_Object ?? My_Convert.Convert_Model_Tile_To_Model_Key(o.m_Model_Tile_Object!));
+}
