@@ -79,4 +79,36 @@ public sealed class Clothes_Tests
             Assert.True(took.IsAlive());
         }
     }
+
+    [Fact]
+    public void A_shirt_let_go_on_the_wardrobe_rail_hangs_there_the_one_in_its_way_falls_and_both_come_back()
+    {
+        using var room = new Character_Room().Open();
+        var closet = room.Room.Get(Type_Object.Room_Normal_F1_Bed_Closet);
+        var shirt = room.Room.Get(Type_Object.Room_Normal_F2_Shirt);
+        var shirt_Key = shirt.Get_Model_Key_Object()!;
+        var in_Way = room.Room.Get(Type_Object.Room_Normal_F2_Pant_Hanging);
+        var in_Way_Key = in_Way.Get_Model_Key_Object()!;
+        int colour = Room_Host.Dm.Get_Object_Color(shirt_Key);
+        room.Room.Look_At(closet.Transform.Position.X);
+
+        var grab = Play_Room.Grab_Point(shirt);
+        Assert.True(room.Room.Press(grab) == shirt);
+        var over = Play_Room.Grab_Point(in_Way);
+        room.Room.Carry(grab, over);
+
+        var house = DataSaved.Get_Curr_Type_House();
+        Assert.False(DataSaved_Object.Check_Contain_Key(true, house, shirt_Key), "the loose shirt became the hanging one");
+        Assert.False(DataSaved_Object.Check_Contain_Key(true, house, in_Way_Key), "the pant in its way came off");
+        var hanging = room.Room.Objects().Where(o => o.Get_Model_Key_Object()?.m_Type_Object == Type_Object.Room_Normal_F2_Shirt_Hanging)
+            .Single(o => Play_Room.Key(o.Get_Model_Key_Object()) != "277_0_0");
+        Assert.Same(closet, hanging.Get_Obj_Parent());
+        Assert.Equal(colour, Room_Host.Dm.Get_Object_Color(hanging.Get_Model_Key_Object()!));
+        Assert.Equal(2, room.Room.Objects().Count(o => o.Get_Model_Key_Object()?.m_Type_Object == Type_Object.Room_Normal_F2_Pant));
+        var hanging_Key = hanging.Get_Model_Key_Object()!;
+
+        room.Open();
+        room.Host.RunSeconds(1f);
+        Assert.Same(room.Room.Get(Type_Object.Room_Normal_F1_Bed_Closet), room.Room.Get(hanging_Key).Get_Obj_Parent());
+    }
 }

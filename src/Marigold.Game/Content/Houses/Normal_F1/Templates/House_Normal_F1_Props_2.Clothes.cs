@@ -29,6 +29,21 @@ public static partial class House_Normal_F1_Props_2
     {
         foreach (var (kind, _) in s_Loose) Add(kind, Add_Garment);
         foreach (var (kind, _) in s_Hanging) Add(kind, Add_Hanging);
+        Add(Type_Object.Room_Normal_F1_Bed_Closet, Add_Wardrobe_Rail);
+    }
+
+    /// <summary>The wardrobe's rail (its second shelf): garments let go along it hang there; one in the way falls to the floor.</summary>
+    private static void Add_Wardrobe_Rail(SceneObject body)
+    {
+        var rack = body.AddComponent<Clothes_Hanger_Controller>();
+        rack.m_Base_Object = Object_Of(body);
+        rack.m_Is_Rail = true;
+        var rail = House_Normal_F1_Kinds.Get_Surfaces(Type_Object.Room_Normal_F1_Bed_Closet)[1];
+        rack.m_Rail_Height = rail.Height;
+        rack.m_Rail_Min_X = rail.Min_X;
+        rack.m_Rail_Max_X = rail.Max_X;
+        rack.m_Key_Target_Clothes_Drop = House_Normal_F1_Floor.Key;
+        rack.m_Live_Data_Start_Drag_Drop = Bool_Global_Variable.Asset(House_Normal_F1_Scene.Name_Signal_Start_Drag_Drop);
     }
 
     /// <summary>The game's garment kinds take the house's garment templates: a shirt a character takes off is a shirt of this house.</summary>

@@ -17,6 +17,61 @@ public class Clothes_Hanger_Controller : Component, I_Clothes_Hanger_Controller
     public Clothes_Hanger? m_Tmp_Clothes_Hanger;
     public int count_Test_Loop;
 
+    /// <summary>
+    /// A rail of several hangers (a wardrobe) instead of a single hanger: a garment hangs where it is let go along
+    /// the rail, and only one already hanging there falls off. Heights and ends are local to the rack.
+    /// </summary>
+    public bool m_Is_Rail;
+    public float m_Rail_Height;
+    public float m_Rail_Min_X;
+    public float m_Rail_Max_X;
+    public float m_Rail_Spacing = 0.45f;
+    public Bool_Global_Variable? m_Live_Data_Start_Drag_Drop;
+    private Bool_Global_Variable? m_Listening;
+
+    // A wardrobe takes toys as well as clothes: it counts as a rack only while a garment is being carried.
+    protected override void OnStart()
+    {
+        m_Listening = m_Is_Rail ? m_Live_Data_Start_Drag_Drop : null;
+        if (m_Listening != null) m_Listening.OnValueChanged += On_Touch_Change;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (m_Listening != null) m_Listening.OnValueChanged -= On_Touch_Change;
+        m_Listening = null;
+    }
+
+    private void On_Touch_Change()
+    {
+        if (!(m_Listening?.m_Value ?? false) || (m_Base_Object ??= GetComponent<Base_Object>()) is not { } rack) return;
+        var carried = Base_Drag_And_Drop.instanceExists ? Base_Drag_And_Drop.Instance!.m_Target_Start_Move : null;
+        rack.m_Is_Clothes_Hanger = carried != null && carried.Get_Is_Clothes();
+    }
+
+    /// <summary>On a rail: the point along it where the garment is let go, and the garment hanging nearest it, if near enough.</summary>
+    private Clothes_Hanger? Place_On_Rail(Base_Object rack, Base_Object clothes)
+    {
+        var local = rack.Transform.InverseTransformPoint(clothes.Get_Pos_Point_Center());
+        float x = Math.Clamp(local.X, m_Rail_Min_X, m_Rail_Max_X);
+        m_Pos_Hanging_Clothes ??= new SceneObject("Pos_Hanging_Clothes", rack.Transform).Transform;
+        m_Pos_Hanging_Clothes.LocalPosition = new Vector3(x, m_Rail_Height, 0f);
+        Clothes_Hanger? nearest = null;
+        float best = m_Rail_Spacing;
+        foreach (var held in rack.Get_First_Level_Children(true))
+        {
+            if (held.GetComponent<Clothes_Hanger>() is not { } hanger) continue;
+            float d = MathF.Abs(rack.Transform.InverseTransformPoint(held.Transform.Position).X - x);
+            if (d < best)
+            {
+                best = d;
+                nearest = hanger;
+            }
+        }
+        if (nearest?.Get_Base_Object()?.Get_Root() is { } root) m_Pos_Hanging_Clothes.Position = root.Position;
+        return nearest;
+    }
+
     private Vector3 Pos_Hanging() => m_Pos_Hanging_Clothes?.Position ?? Transform.Position;
 
     public Base_Object? Change_Clothes(Base_Object clothes)
@@ -41,7 +96,9 @@ public class Clothes_Hanger_Controller : Component, I_Clothes_Hanger_Controller
 
         var rack = m_Base_Object ??= GetComponent<Base_Object>();
         m_Tmp_Clothes_Hanger = null;
-        if (rack != null && rack.Get_Child_Count(key) > 0 && First_Held(rack)?.GetComponent<Clothes_Hanger>() is { } old)
+        var falls = m_Is_Rail && rack != null ? Place_On_Rail(rack, clothes)
+            : rack != null && rack.Get_Child_Count(key) > 0 ? First_Held(rack)?.GetComponent<Clothes_Hanger>() : null;
+        if (falls is { } old)
         {
             m_Tmp_Clothes_Hanger = old;
             Create_New_Tile_Clothes_Drop(old.Get_Model_Key_Object_Normal(), old.Get_ID_Color());
