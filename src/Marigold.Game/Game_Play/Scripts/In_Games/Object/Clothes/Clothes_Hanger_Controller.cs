@@ -26,6 +26,9 @@ public class Clothes_Hanger_Controller : Component, I_Clothes_Hanger_Controller
     public float m_Rail_Min_X;
     public float m_Rail_Max_X;
     public float m_Rail_Spacing = 0.45f;
+    /// <summary>How far below and above the rail a garment may be let go to hang: over the garments hanging from it, not over the shelf above.</summary>
+    public float m_Rail_Reach_Below = 0.75f;
+    public float m_Rail_Reach_Above = 0.3f;
     public Bool_Global_Variable? m_Live_Data_Start_Drag_Drop;
     private Bool_Global_Variable? m_Listening;
 
@@ -78,6 +81,11 @@ public class Clothes_Hanger_Controller : Component, I_Clothes_Hanger_Controller
     {
         if (!clothes.IsAlive()) return null;
         if (clothes.Get_Obj_Parent() is { } parent) My_Utils.Log("====> Clothes_Hanger_Controller - Change_Clothes : old_Clothes ", parent.Get_Root_Name());
+        if (m_Is_Rail && (m_Base_Object ??= GetComponent<Base_Object>()) is { } rail_Rack)
+        {
+            float y = rail_Rack.Transform.InverseTransformPoint(clothes.Get_Pos_Point_Center()).Y;
+            if (y < m_Rail_Height - m_Rail_Reach_Below || y > m_Rail_Height + m_Rail_Reach_Above) return null;
+        }
         if (count_Test_Loop > Max_Count_Test_Loop) return null;
         count_Test_Loop++;
 
