@@ -82,7 +82,7 @@ public sealed class Robot_Tests : IDisposable
         var robot = Robot;
         var c = robot.GetComponent<Robot_Cleaner_Controller>()!;
         Tap(robot);
-        m_Play.Host.RunSeconds(0.6f);
+        m_Play.Host.RunSeconds(2.5f);
         var root = robot.Get_Root()!;
         Tap(robot);
         Assert.Equal(Status_Object.Off, c.m_Status_Object);

@@ -8,11 +8,15 @@ public static partial class House_Normal_F1_Props_2
 {
     public static readonly Model_Key_Object Key_Robot_Cleaner = new(Type_Object.Room_Normal_F1_Robot_Cleaner, 0, 0);
 
-    /// <summary>The robot's run, from its station: out along the kitchen floor and back, as offsets from the dock.</summary>
+    /// <summary>The robot's run, from its station: a loop over the kitchen floor and back, as offsets from the dock.</summary>
     public static readonly Vector2[] Robot_Path =
     [
-        new(1.6f, -0.5f), new(3.6f, -0.9f), new(5.6f, -0.4f), new(4.2f, -1.3f), new(1.8f, -1.1f), new(0.6f, -0.4f),
+        new(1.8f, -0.6f), new(4.6f, -1.1f), new(7.6f, -0.5f), new(10.4f, -1.2f), new(9.0f, -2.1f), new(5.6f, -1.7f),
+        new(2.6f, -2.2f), new(0.8f, -1.2f),
     ];
+
+    /// <summary>A gentle pace for the house's robot, units per second: a run takes several seconds.</summary>
+    public const float Robot_Speed = 3.5f;
 
     private static readonly Sprite_Reference s_Path_Marker = new("props/Robot_Path_Marker");
     private static readonly Sprite_Reference s_Station_Charging = new("house_normal_f1/Decor_Batery_Robot_Cleaner.charging");
@@ -29,6 +33,7 @@ public static partial class House_Normal_F1_Props_2
         robot.m_Status_Default = Status_Object.Off;
         robot.m_Is_Custom_Anim_Click = true;
         robot.m_All_Floor = [Type_Object.Room_Normal_F1];
+        robot.m_Speed_Move = Robot_Speed;
         // Sparkles left behind on the floor where it has cleaned.
         var fx = Prop_Effects.Add_Loop(body.Transform, s_Path_Marker.m_Art_Name, new Vector3(0f, 0.08f, 0f), 8f, 0.14f, 0.35f, 60f);
         fx.StartLifetime = new FloatRange(0.8f, 1.4f);
