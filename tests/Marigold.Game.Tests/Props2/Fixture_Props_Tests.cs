@@ -131,4 +131,65 @@ public sealed class Fixture_Props_Tests : IDisposable
         Assert.Equal(y, root.Position.Y, 2);
         Assert.Equal(Status_Object.On, DataSaved_Object.Get_Status_Object(o.m_Model_Key_Object!, Status_Object.Off));
     }
+
+    [Fact]
+    public void A_telescope_turns_to_its_pose_in_a_second_and_a_tap_during_the_turn_turns_it_back_from_where_it_is()
+    {
+        m_Play.Open();
+        var o = m_Play.Get(Type_Object.Room_Normal_F1_Vacuum_Cleaner);
+        var tube = new SceneObject("Tube", o.Transform);
+        var scope = o.SceneObject.AddComponent<TelescopeControll>();
+        scope.spriteTelescope = tube.Transform;
+        scope.rotTelescoprOn = new Vector3(0f, 0f, 40f);
+        scope.rotTelescoprOff = Vector3.Zero;
+        scope.m_Status_Default = Status_Object.Off;
+        scope.Set_Data(o.m_Model_Key_Object!);
+        m_Play.Host.RunSeconds(1.1f);
+        Assert.Equal(40f, tube.Transform.LocalEulerAngles.Z, 1);
+        Assert.False(scope.isRotating);
+
+        scope.On_Item_Click();
+        m_Play.Host.RunSeconds(0.5f);
+        float half_Way = tube.Transform.LocalEulerAngles.Z;
+        Assert.True(scope.isRotating);
+        Assert.InRange(half_Way, 1f, 39f);
+        scope.On_Item_Click();
+        m_Play.Host.RunSeconds(1.1f);
+        Assert.Equal(40f, tube.Transform.LocalEulerAngles.Z, 1);
+        Assert.Equal(Status_Object.Off, DataSaved_Object.Get_Status_Object(o.m_Model_Key_Object!, Status_Object.On));
+    }
+
+    [Fact]
+    public void Players_of_one_group_switch_together_and_a_locked_one_ignores_taps()
+    {
+        m_Play.Open();
+        var a = m_Play.Get(Type_Object.Room_Normal_F1_Vacuum_Cleaner);
+        var b = m_Play.Get(Type_Object.Room_Normal_F1_Cactus);
+        var group = new SceneObject("Group").AddComponent<Music_Player_Manager>();
+        OldMusicPlayerController Player(Base_Object o)
+        {
+            var p = o.SceneObject.AddComponent<OldMusicPlayerController>();
+            p.m_Status_Default = Status_Object.Off;
+            p.m_Music_Player_Manager = group;
+            p.musicFXAnimation = new SceneObject("Notes", o.Transform);
+            p.Set_Data(o.m_Model_Key_Object!);
+            group.m_All_Music_Players.Add(p);
+            return p;
+        }
+        var first = Player(a);
+        var second = Player(b);
+        m_Play.Host.Step(2);
+        Assert.False(first.musicFXAnimation!.ActiveSelf);
+
+        second.On_Item_Click();
+        Assert.Equal(Status_Object.On, first.m_Status_Object);
+        Assert.Equal(Status_Object.On, second.m_Status_Object);
+        Assert.True(first.musicFXAnimation.ActiveSelf, "a player without a source still shows its notes");
+        first.On_Item_Click();
+        Assert.Equal(Status_Object.Off, second.m_Status_Object);
+
+        second.m_Is_Lock_Click = true;
+        second.On_Item_Click();
+        Assert.Equal(Status_Object.Off, first.m_Status_Object);
+    }
 }
