@@ -47,4 +47,5 @@ public partial class Base_Drag_And_Drop
         obj.GetComponent<Robot_Cleaner_Controller>()?.Stop_Move();
         obj.GetComponent<I_Book_Controller>()?.Reset_Scale_Book();
     }
+
 }
