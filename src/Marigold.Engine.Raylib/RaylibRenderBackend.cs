@@ -266,8 +266,9 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         {
             int count = Math.Min(Chunk, n - start);
             Rlgl.CheckRenderBatchLimit(count);
-            Rlgl.SetTexture(id);
+            // Begin first: rlgl gives a draw of a new mode the default texture, so a texture set before it is lost.
             Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.SetTexture(id);
             for (int i = start; i < start + count; i++) Vertex(vertices[i]);
             Rlgl.End();
         }

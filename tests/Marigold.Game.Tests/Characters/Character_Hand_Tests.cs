@@ -44,9 +44,9 @@ public class Character_Hand_Tests
         var (room, c) = Standing();
         using var _ = room;
         var left_Food = Bring(room, c, Type_Object.Room_Normal_F1_Food_Donut_Pink, -1.6f);
-        var left = left_Food.SceneObject.AddComponent<Fixture_Food>();
+        var left = left_Food.SceneObject.Add_Fixture<Fixture_Food>();
         var right_Food = Bring(room, c, Type_Object.Room_Normal_F1_Food_CupCake_Orange, 1.6f);
-        var right = right_Food.SceneObject.AddComponent<Fixture_Food>();
+        var right = right_Food.SceneObject.Add_Fixture<Fixture_Food>();
 
         // Below the hands and away from the mouth: the nearer hand takes each.
         Give(room, right_Food, XY(c.m_Pos_Hand_Right!.Position) + new Vector2(0.1f, -0.1f));
@@ -66,7 +66,7 @@ public class Character_Hand_Tests
         var (room, c) = Standing();
         using var _ = room;
         var food = Bring(room, c, Type_Object.Room_Normal_F1_Food_CupCake_Orange, 1.6f);
-        food.SceneObject.AddComponent<Fixture_Food>();
+        food.SceneObject.Add_Fixture<Fixture_Food>();
         var grab = Play_Room.Grab_Point(food);
         Assert.Same(food, room.Room.Press(grab));
         room.Host.RunSeconds(0.25f);

@@ -72,12 +72,12 @@ public class Character_House_Tests
         // A cupcake into the right hand (it is not ready to eat, so it is only held) and a full cup to the mouth.
         var feet = Feet(ann);
         var cupcake = Bring(room, Type_Object.Room_Normal_F1_Food_CupCake_Orange, feet + new Vector2(1.6f, 0f));
-        cupcake.SceneObject.AddComponent<Fixture_Food>().Cooked = false;
+        cupcake.SceneObject.Add_Fixture<Fixture_Food>().Cooked = false;
         Give(room, cupcake, XY(ann.m_Pos_Hand_Right!) + new Vector2(0.05f, 0f));
         Assert.Same(cupcake, Tile_Character.Get_Obj_In_Hand(ann.m_Pos_Hand_Right));
 
         var cup = Bring(room, Type_Object.Room_Normal_F1_Cup_A, Feet(ann) - new Vector2(1.6f, 0f));
-        var drink = cup.SceneObject.AddComponent<Fixture_Cup>();
+        var drink = cup.SceneObject.Add_Fixture<Fixture_Cup>();
         Give(room, cup, XY(ann.m_Pos_Mouth!));
         Assert.Same(cup, Tile_Character.Get_Obj_In_Hand(ann.m_Pos_Hand_Left));
         Assert.Single(drink.Drunk_At);

@@ -111,3 +111,17 @@ internal static class Character_Props_Fixture
         return t;
     }
 }
+
+internal static class Fixture_Props
+{
+    /// <summary>
+    /// Puts a fixture food or cup in place of the prop's own food or cup behaviour on that body, so that the
+    /// character meets only what the test set.
+    /// </summary>
+    public static T Add_Fixture<T>(this SceneObject body) where T : Component, new()
+    {
+        foreach (var real in body.GetComponents<Food_Controller>()) Component.Destroy(real);
+        foreach (var real in body.GetComponents<Fill_Water>()) Component.Destroy(real);
+        return body.AddComponent<T>();
+    }
+}

@@ -126,7 +126,8 @@ public sealed class Templates_Build_Tests : IDisposable
             case Prop_Click.Sound: Assert.IsType<Base_Sound_Click>(click); break;
             case Prop_Click.Scene_Door: Assert.IsType<Door_Change_Scene_OnClick>(click); break;
             case Prop_Click.Recycle_Bin: Assert.IsType<Recycle_Bin_Click>(click); break;
-            default: Assert.Null(click); break;
+            // A prop with a behaviour of its own brings its own tap.
+            default: if (!House_Prop_Controllers.Has(kind)) Assert.Null(click); break;
         }
     }
 

@@ -238,6 +238,7 @@ public partial class Base_Drag_And_Drop
                 d = hanging;
             Save_Data(d, t, p);
             t.GetComponent<Grill_On_Click>()?.Check_Auto_On_Off();
+            t.GetComponent<Cooking_Controller>()?.Check_Cook();
             return;
         }
 

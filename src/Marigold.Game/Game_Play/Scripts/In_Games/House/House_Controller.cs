@@ -138,6 +138,10 @@ public sealed class House_Controller : Singleton<House_Controller>
         (House_Links.Drag_And_Drop as I_Drag_Start_Move)?.Set_And_Move_Target_Start_Move(obj);
     }
 
+    /// <summary>Makes a new item standing at the point (its record keeps the position) and hands it back; none without a template.</summary>
+    public Base_Object? Add_New_Item(Model_Key_Object model_Key_Object, int id_Color, Vector3 pos, bool is_Centred) =>
+        Create_Item(model_Key_Object, id_Color, pos);
+
     public void Add_New_Item(Model_Key_Object model_Key_Object, int id_Color, Vector3 pos, int id_Not_Apply)
     {
         var obj = Create_Item(model_Key_Object, id_Color, pos);

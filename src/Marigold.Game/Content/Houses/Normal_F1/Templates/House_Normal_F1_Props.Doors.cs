@@ -1,0 +1,81 @@
+using System.Numerics;
+using Marigold.Engine;
+
+namespace Marigold.Game;
+
+/// <summary>The fridge's doors, the cupboard doors and the curtains: skeletal doors tapped through their own tap area.</summary>
+public static partial class House_Normal_F1_Props
+{
+    public const string Sound_Fridge_Open = "Fridge Open";
+    public const string Sound_Fridge_Close = "Fridge Close";
+    public const string Sound_Cabinet_Open = "Cabinet Open";
+    public const string Sound_Cabinet_Close = "Cabinet Close";
+    public const string Sound_Curtain = "Slide Closet";
+
+    /// <summary>Heights over the fridge's foot: the lower door closes what stands under this, the upper door what stands above it.</summary>
+    public const float Fridge_Lower_Top = 1.25f;
+    /// <summary>What stands on the fridge's roof is outside both doors.</summary>
+    public const float Fridge_Upper_Top = 3.08f;
+
+    private static void Register_Doors()
+    {
+        Add(Type_Object.Room_Normal_F1_Door_Upper_Refrigerator, body => Add_Fridge_Door(body, Fridge_Lower_Top, Fridge_Upper_Top));
+        Add(Type_Object.Room_Normal_F1_Door_Lower_Refrigerator, body => Add_Fridge_Door(body, float.NegativeInfinity, Fridge_Lower_Top));
+        Add(Type_Object.Room_Normal_F1_Decor_Dish_Cabinets_Closet, body => Add_Door<Door_Anim_Click>(body, Status_Object.Off, Sound_Cabinet_Open, Sound_Cabinet_Close));
+        Add(Type_Object.Room_Normal_F1_Decor_TV_Table_Shelves_Closet, body => Add_Door<Door_Anim_Click>(body, Status_Object.Off, Sound_Cabinet_Open, Sound_Cabinet_Close));
+        Add(Type_Object.Room_Normal_F1_Decor_Kitchen_Curtain, body => Add_Door<Door_Anim_Click>(body, Status_Object.On, Sound_Curtain, Sound_Curtain));
+        Add(Type_Object.Room_Normal_F1_Decor_Bed_Curtain, body => Add_Door<Door_Anim_Click>(body, Status_Object.On, Sound_Curtain, Sound_Curtain));
+    }
+
+    /// <summary>
+    /// A door whose picture is its skeleton (Content/Skeletons/props/KIND.json) drawn with the object's sprite: the
+    /// sprite itself is kept clear and only carries the place and order the house gives the door. A tap on the
+    /// door's grab area reaches it through a tap proxy on the body.
+    /// </summary>
+    public static T Add_Door<T>(SceneObject body, Status_Object status_Default, string? sound_Open, string? sound_Close) where T : Door_Anim_Click, new()
+    {
+        var o = Object_Of(body);
+        o.m_Status_Default = status_Default;
+        o.m_Is_Door = true;
+        var door = body.AddComponent<T>();
+        door.m_SoundOpenName = sound_Open;
+        door.m_SoundCloseName = sound_Close;
+        var kind = o.m_Model_Tile_Object?.m_Type_Object ?? Kind_Of(body);
+        var sprite = o.m_Sprite;
+        if (sprite != null && Prop_Skeletons.Add_Renderer(sprite.Transform, Skeleton_Name(kind)) is { } anim)
+        {
+            door.m_Skeleton_Animation = anim;
+            door.m_Mesh_Anim = anim;
+            door.m_Sprite_Follow = sprite;
+            sprite.Color = new Color(1f, 1f, 1f, 0f);
+            anim.SortingLayerName = sprite.SortingLayerName;
+        }
+        var tap = body.AddComponent<Door_Sub_Click>();
+        tap.m_Main_Door = door;
+        tap.m_Is_Custom_Anim_Click = true;
+        return door;
+    }
+
+    /// <summary>A prop's skeleton is named after its picture (the kind without its area prefix).</summary>
+    public static string Skeleton_Name(Type_Object kind)
+    {
+        var art = House_Normal_F1_Kinds.Get_Art_Name(kind);
+        return art[(art.LastIndexOf('/') + 1)..];
+    }
+
+    /// <summary>The body's kind, from the template's root name.</summary>
+    private static Type_Object Kind_Of(SceneObject body) =>
+        Enum.TryParse<Type_Object>(body.Transform.Parent?.Name, out var kind) ? kind : Type_Object.Room_Normal_F1;
+
+    /// <summary>A fridge door closes what stands in its part of the fridge: shut, those are hidden and cannot be taken.</summary>
+    private static void Add_Fridge_Door(SceneObject body, float min_Y, float max_Y)
+    {
+        var door = Add_Door<Door_Anim_Chest_Click>(body, Status_Object.Off, Sound_Fridge_Open, Sound_Fridge_Close);
+        door.m_Is_Update_Order_Anim = false;
+        door.m_Min_Y_Contents = min_Y;
+        door.m_Max_Y_Contents = max_Y;
+        door.m_Is_Find_Holder_On_Start = true;
+        door.m_Live_Data_Load_Data_Done = Bool_Global_Variable.Asset(House_Normal_F1_Scene.Name_Signal_Load_Data_Done);
+        door.m_Live_Data_Start_Drag_Drop = Bool_Global_Variable.Asset(House_Normal_F1_Scene.Name_Signal_Start_Drag_Drop);
+    }
+}

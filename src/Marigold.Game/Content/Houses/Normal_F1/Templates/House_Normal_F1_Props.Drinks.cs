@@ -1,0 +1,208 @@
+using System.Numerics;
+using Marigold.Engine;
+
+namespace Marigold.Game;
+
+/// <summary>Cups, the bottles and the kettle that pour into them, the dishwashing liquid and the sponge.</summary>
+public static partial class House_Normal_F1_Props
+{
+    private static readonly Type_Object[] s_Cups =
+    [
+        Type_Object.Room_Normal_F1_Cup_A, Type_Object.Room_Normal_F1_Cup_A_1, Type_Object.Room_Normal_F1_Cup_B,
+        Type_Object.Room_Normal_F1_Cup_B_1, Type_Object.Room_Normal_F1_Cup_B_2, Type_Object.Room_Normal_F1_Cup_B_3,
+        Type_Object.Room_Normal_F1_Cup_Youtube, Type_Object.Room_Normal_F1_Tea_Cup,
+    ];
+
+    /// <summary>What each bottle pours, in the palette's tones.</summary>
+    private static readonly (Type_Object Kind, Color Colour)[] s_Bottles =
+    [
+        (Type_Object.Room_Normal_F1_Food_Milk_1, new Color(1f, 0.984f, 0.953f)),
+        (Type_Object.Room_Normal_F1_Food_Milk_2, new Color(1f, 0.984f, 0.953f)),
+        (Type_Object.Room_Normal_F1_Food_Milk_3, new Color(1f, 0.957f, 0.878f)),
+        (Type_Object.Room_Normal_F1_Food_Milk_4, new Color(1f, 0.984f, 0.953f)),
+        (Type_Object.Room_Normal_F1_Food_Strawberry_Juice, new Color(0.957f, 0.714f, 0.761f)),
+        (Type_Object.Room_Normal_F1_Food_Blueberry_Juice, new Color(0.788f, 0.714f, 0.894f)),
+        (Type_Object.Room_Normal_F1_Kettle, new Color(0.965f, 0.827f, 0.690f)),
+    ];
+
+    public const string Sound_Pour = "Watering";
+
+    static partial void Register_Drinks()
+    {
+        foreach (var kind in s_Cups) Add(kind, body => Add_Cup(body, kind));
+        foreach (var (kind, colour) in s_Bottles) Add(kind, body => Add_Bottle(body, kind, colour));
+        Add(Type_Object.Room_Normal_F1_Dishwashing_Liquid, body => Add_Dish_Soap(body));
+        Add(Type_Object.Room_Normal_F1_Kitchen_Sponges, Add_Sponge);
+    }
+
+    private static readonly Sprite_Reference s_Liquid = new("props/Liquid");
+    private static readonly Sprite_Reference s_Pour_Stream = new("props/Pour_Stream");
+
+    /// <summary>A liquid drawn just in front of the prop's sprite, growing from <paramref name="bottom"/> up.</summary>
+    private static SpriteRenderer Add_Liquid(Base_Object o, Vector2 bottom, float width)
+    {
+        var parent = o.m_Sprite?.Transform ?? o.Transform;
+        var so = new SceneObject("Liquid", parent);
+        so.Transform.LocalPosition = new Vector3(bottom, 0f);
+        var liquid = so.AddComponent<SpriteRenderer>();
+        liquid.Sprite = s_Liquid.Get_Sprite();
+        liquid.DrawMode = SpriteDrawMode.Stretched;
+        liquid.Size = new Vector2(width, 0f);
+        liquid.Enabled = false;
+        var follow = so.AddComponent<Renderer_Follow_Sorting>();
+        follow.m_Renderer = liquid;
+        follow.m_Target = o.m_Sprite;
+        return liquid;
+    }
+
+    /// <summary>
+    /// The trigger of a cup on the water layer: it meets streams and pouring bottles (which fill the cup), and a
+    /// bottle that pours only over something takes it for a target.
+    /// </summary>
+    private static void Add_Cup_Trigger(SceneObject body, Base_Object o, Fill_Water cup, SpriteRenderer liquid, Vector2 min, Vector2 max)
+    {
+        var so = new SceneObject("Collider_Detect_Watering", body.Transform) { Layer = Water_Layers.Layer_Water, Tag = Water_Layers.Tag_Interact_Fill_Water };
+        var box = so.AddComponent<BoxCollider2D>();
+        box.IsTrigger = true;
+        box.Offset = (min + max) / 2;
+        box.Size = max - min;
+        var detect = so.AddComponent<Collider_Detect_Watering>();
+        detect.m_Base_Object = o;
+        detect.m_Fill_Water = cup;
+        detect.m_Collider = box;
+        detect.m_Icon_Fill_Water = liquid;
+        detect.m_Color_Default = Water_Colors.Get_Color(Type_Water_Color.White);
+        so.AddComponent<Interact_Fill_Water>().m_Base_Object = o;
+    }
+
+    /// <summary>A cup: empty at first, filled by the tap or a bottle, drunk by a character.</summary>
+    private static void Add_Cup(SceneObject body, Type_Object kind)
+    {
+        var o = Object_Of(body);
+        var (min, max) = House_Normal_F1_Templates.Art_Box(kind);
+        float width = (max.X - min.X) * 0.5f;
+        float bottom = 0.07f;
+        var liquid = Add_Liquid(o, new Vector2(-0.04f, bottom), width);
+        var cup = body.AddComponent<Fill_Water>();
+        cup.m_Status_After_Click_Default = Status_Food.Not_Cook;
+        cup.m_Sprite_Water = liquid;
+        cup.m_Max_Height = (max.Y - min.Y) * 0.62f;
+        cup.m_Base_Object = o;
+        cup.m_Speed_Fill = 0.5f;
+        Add_Cup_Trigger(body, o, cup, liquid, min, max);
+    }
+
+    /// <summary>
+    /// A bottle (the milk, the juices, the kettle): it pours over a cup while it is carried there, tilting and
+    /// streaming; it starts full and a character can drink from it too.
+    /// </summary>
+    private static void Add_Bottle(SceneObject body, Type_Object kind, Color colour)
+    {
+        var o = Object_Of(body);
+        var (min, max) = House_Normal_F1_Templates.Art_Box(kind);
+        var bottle = body.AddComponent<Bottle_Controller>();
+        bottle.m_Base_Object = o;
+        bottle.m_Is_Lock_Always_On_Effect = true;
+        bottle.m_Type_Interact = Type_Interact.Fill_Color;
+        bottle.m_Color_Source = colour;
+        bottle.m_Live_Data_Start_Drag_Drop = Bool_Global_Variable.Asset(House_Normal_F1_Scene.Name_Signal_Start_Drag_Drop);
+        bottle.m_m_Live_Data_Moving_Object = Bool_Global_Variable.Asset(House_Normal_F1_Scene.Name_Signal_Moving_Object);
+        bottle.m_AudioSource = body.AddComponent<AudioSource>();
+        bottle.m_Name_Sound = Sound_Pour;
+
+        // The stream runs from the spout at the top-left corner, down past the bottle's foot.
+        var parent = o.m_Sprite?.Transform ?? body.Transform;
+        var stream = new SceneObject("Anim_Water", parent);
+        stream.Transform.LocalPosition = new Vector3(min.X + 0.05f, max.Y - 0.02f, 0f);
+        var drawn = stream.AddComponent<SpriteRenderer>();
+        drawn.Sprite = s_Pour_Stream.Get_Sprite();
+        drawn.DrawMode = SpriteDrawMode.Stretched;
+        drawn.Size = new Vector2(0.12f, max.Y + 0.25f);
+        drawn.Color = colour;
+        var follow = stream.AddComponent<Renderer_Follow_Sorting>();
+        follow.m_Renderer = drawn;
+        follow.m_Target = o.m_Sprite;
+        stream.SetActive(false);
+        bottle.m_Is_Anim_Water = true;
+        bottle.m_Anim_Water = stream;
+
+        var pour = new SceneObject("Collider_Pour", body.Transform) { Layer = Water_Layers.Layer_Water };
+        var box = pour.AddComponent<BoxCollider2D>();
+        box.IsTrigger = true;
+        box.Offset = new Vector2(min.X, -0.1f);
+        box.Size = new Vector2(0.5f, 0.6f);
+        box.Enabled = false;
+        var relay = pour.AddComponent<Trigger_Relay>();
+        relay.m_Bottle_Controller = bottle;
+        relay.m_On_Enter = bottle.On_Trigger_Enter;
+        relay.m_On_Exit = bottle.On_Trigger_Exit;
+        bottle.m_Collider = box;
+
+        // Full of what it pours; drunk, it is empty.
+        var liquid = Add_Liquid(o, new Vector2(0f, 0.06f), (max.X - min.X) * 0.45f);
+        liquid.Color = colour;
+        var drink = body.AddComponent<Fill_Water>();
+        drink.m_Status_After_Click_Default = Status_Food.Cooked;
+        drink.m_Sprite_Water = liquid;
+        drink.m_Max_Height = (max.Y - min.Y) * 0.45f;
+        drink.m_Base_Object = o;
+        drink.m_Speed_Fill = 0.5f;
+    }
+
+    private static readonly Sprite_Reference s_Foam = new("props/Foam_Bubble");
+
+    /// <summary>The dishwashing liquid: carried over the sink, it pours foam into it.</summary>
+    private static void Add_Dish_Soap(SceneObject body)
+    {
+        var o = Object_Of(body);
+        var (min, max) = House_Normal_F1_Templates.Art_Box(Type_Object.Room_Normal_F1_Dishwashing_Liquid);
+        var bottle = body.AddComponent<Bottle_Controller>();
+        bottle.m_Base_Object = o;
+        bottle.m_Is_Lock_Always_On_Effect = true;
+        bottle.m_Type_Interact = Type_Interact.None;
+        bottle.m_Live_Data_Start_Drag_Drop = Bool_Global_Variable.Asset(House_Normal_F1_Scene.Name_Signal_Start_Drag_Drop);
+        bottle.m_m_Live_Data_Moving_Object = Bool_Global_Variable.Asset(House_Normal_F1_Scene.Name_Signal_Moving_Object);
+        var fx = Prop_Effects.Add_Loop(body.Transform, Prop_Effects.Art_Foam, new Vector3(min.X, max.Y, 0f), 8f, 0.16f, 0.6f, 30f);
+        fx.Loop = false;
+        fx.GravityModifier = 0.3f;
+        bottle.m_Water_FX_Parent = fx;
+        bottle.m_Water_FXs = [fx];
+        var pour = new SceneObject("Collider_Pour", body.Transform) { Layer = Water_Layers.Layer_Water };
+        var box = pour.AddComponent<BoxCollider2D>();
+        box.IsTrigger = true;
+        box.Offset = new Vector2(min.X, -0.1f);
+        box.Size = new Vector2(0.5f, 0.6f);
+        box.Enabled = false;
+        var relay = pour.AddComponent<Trigger_Relay>();
+        relay.m_Bottle_Controller = bottle;
+        relay.m_On_Enter = bottle.On_Trigger_Enter;
+        relay.m_On_Exit = bottle.On_Trigger_Exit;
+        bottle.m_Collider = box;
+    }
+
+    /// <summary>The sponge: carried over a sink that holds something, it drips.</summary>
+    private static void Add_Sponge(SceneObject body)
+    {
+        var o = Object_Of(body);
+        var (min, max) = House_Normal_F1_Templates.Art_Box(Type_Object.Room_Normal_F1_Kitchen_Sponges);
+        var sponge = body.AddComponent<Sponge_Controller>();
+        sponge.m_Base_Object = o;
+        sponge.m_Live_Data_Start_Drag_Drop = Bool_Global_Variable.Asset(House_Normal_F1_Scene.Name_Signal_Start_Drag_Drop);
+        var fx = Prop_Effects.Add_Loop(body.Transform, Prop_Effects.Art_Splash, new Vector3(0f, min.Y, 0f), 10f, 0.1f, 0.5f, 15f);
+        fx.Loop = false;
+        fx.GravityModifier = 1f;
+        fx.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
+        sponge.m_Water_FX_Parent = fx;
+        sponge.m_Water_FXs = [fx];
+        var so = new SceneObject("Collider_Sponge", body.Transform) { Layer = Water_Layers.Layer_Water };
+        var box = so.AddComponent<BoxCollider2D>();
+        box.IsTrigger = true;
+        box.Offset = (min + max) / 2;
+        box.Size = max - min;
+        box.Enabled = false;
+        sponge.m_Collider = box;
+        var relay = so.AddComponent<Trigger_Relay>();
+        relay.m_On_Enter = sponge.On_Trigger_Enter;
+        relay.m_On_Exit = sponge.On_Trigger_Exit;
+    }
+}

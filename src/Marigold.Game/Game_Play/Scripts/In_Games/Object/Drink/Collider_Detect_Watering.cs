@@ -1,0 +1,55 @@
+using Marigold.Engine;
+
+namespace Marigold.Game;
+
+/// <summary>The trigger of a cup that meets streams and pouring bottles: it decides what fills the cup and with which colour.</summary>
+public class Collider_Detect_Watering : Component
+{
+    public Base_Object? m_Base_Object;
+    public Color m_Color_Default = Color.White;
+    public SpriteRenderer? m_Icon_Fill_Water;
+    public Fill_Water? m_Fill_Water;
+    public Collider2D? m_Collider;
+    public Bottle_Controller? m_Bottle_Controller;
+
+    private Model_Key_Object? Key() => m_Base_Object.IsAlive() ? m_Base_Object!.Get_Model_Key_Object() : null;
+
+    protected override void OnStart() => Apply_Change_Color();
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (other.SceneObject.Layer != Water_Layers.Layer_Water) return;
+        if (other.GetComponent<WaterInfo>() is { } water && m_Fill_Water.IsAlive() && m_Fill_Water!.Check_Can_Fill_Water(water.WaterColor))
+        {
+            DataSaved_Object.Set_Type_Color(Key(), (int)water.WaterColor);
+            DataSaved_Object.Delete_Type_Color_Hex(Key());
+            Apply_Change_Color();
+            m_Fill_Water.Start_Fill_Water(water.WaterColor);
+        }
+        m_Bottle_Controller = Trigger_Relay.Get_Bottle(other);
+        if (m_Bottle_Controller == null || m_Bottle_Controller.m_Type_Interact != Type_Interact.Fill_Color) return;
+        var dragged = Base_Drag_And_Drop.Instance?.Get_Curr_Object_Dragging();
+        var bottle = m_Bottle_Controller.m_Base_Object;
+        if (dragged == null || !bottle.IsAlive() || !ReferenceEquals(dragged.SceneObject, bottle!.SceneObject)) return;
+        if (!m_Fill_Water.IsAlive() || !m_Fill_Water!.Check_Can_Fill_Water(Type_Water_Color.None)) return;
+        DataSaved_Object.Set_Type_Color(Key(), (int)Type_Water_Color.None);
+        DataSaved_Object.Set_Hex_Color(Key(), m_Bottle_Controller.m_Color_Source);
+        m_Fill_Water.Start_Fill_Water(Type_Water_Color.None);
+        Apply_Change_Color();
+    }
+
+    protected override void OnTriggerExit2D(Collider2D other)
+    {
+        if (other.SceneObject.Layer != Water_Layers.Layer_Water) return;
+        if (m_Fill_Water.IsAlive()) m_Fill_Water!.Stop_Fill_Water();
+    }
+
+    /// <summary>The liquid takes the colour poured into the cup (its default colour when none was poured).</summary>
+    public virtual void Apply_Change_Color()
+    {
+        if (!m_Icon_Fill_Water.IsAlive()) return;
+        var key = Key();
+        if (key != null && !DataSaved_Object.Check_Has_Key_Type_Color_Hex(key)) DataSaved_Object.Set_Hex_Color(key, m_Color_Default);
+        m_Icon_Fill_Water!.Color = DataSaved_Object.Get_Hex_Color(key, m_Color_Default);
+    }
+}

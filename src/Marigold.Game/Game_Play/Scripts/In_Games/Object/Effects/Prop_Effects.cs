@@ -1,0 +1,98 @@
+using System.Numerics;
+using Marigold.Engine;
+
+namespace Marigold.Game;
+
+/// <summary>
+/// The props' little effects, drawn as soft particles from the props' art: a puff of smoke when something is
+/// unpacked or made, the steam and smoke over a working cooker, the splash of running water.
+/// </summary>
+public static class Prop_Effects
+{
+    public const string Art_Smoke = "props/Smoke_Puff";
+    public const string Art_Steam = "props/Steam_Puff";
+    public const string Art_Splash = "props/Water_Drop";
+    public const string Art_Foam = "props/Foam_Bubble";
+
+    /// <summary>Effects are drawn over the props of the room.</summary>
+    public const int Order_Effect = 5000;
+
+    private static readonly Dictionary<string, Sprite_Reference> s_Art = new(StringComparer.Ordinal);
+
+    public static Sprite? Art(string name)
+    {
+        lock (s_Art)
+        {
+            if (!s_Art.TryGetValue(name, out var reference)) s_Art[name] = reference = new Sprite_Reference(name);
+            return reference.Get_Sprite();
+        }
+    }
+
+    /// <summary>A one-off effect at a world point: a puff that spreads, rises and fades, then goes away by itself.</summary>
+    public static ParticleEmitter? Create_Effect(Type_Effect type_Effect, Vector3 position, float scale)
+    {
+        if (World.CurrentOrNull == null) return null;
+        var so = new SceneObject("Effect_" + type_Effect) { };
+        so.Transform.Position = position;
+        so.Transform.LocalScale = new Vector3(scale);
+        var fx = so.AddComponent<ParticleEmitter>();
+        fx.Sprite = Art(Art_Smoke);
+        fx.Loop = false;
+        fx.RateOverTime = 0f;
+        fx.Bursts.Add(new ParticleBurst(0f, 9));
+        fx.StartLifetime = new FloatRange(0.45f, 0.7f);
+        fx.StartSpeed = new FloatRange(0.6f, 1.3f);
+        fx.StartSize = new FloatRange(0.25f, 0.45f);
+        fx.ConeAngle = 180f;
+        fx.FadeOverLifetime = true;
+        fx.SimulationSpace = ParticleSpace.World;
+        fx.SortingLayerName = Sorting_Layer_Names.Default;
+        fx.SortingOrder = Order_Effect;
+        Tweens.DelayedCall(1f, () => Component.Destroy(so), false, so);
+        return fx;
+    }
+
+    /// <summary>Keeps an effect's picture up to date: the art may not be at hand yet when the prop is made.</summary>
+    public sealed class Effect_Art : Component
+    {
+        public string m_Art = "";
+        public ParticleEmitter? m_Emitter;
+
+        protected override void OnStart() => Refresh();
+
+        protected override void OnLateUpdate()
+        {
+            if (m_Emitter.IsAlive() && m_Emitter!.IsPlaying) Refresh();
+        }
+
+        public void Refresh()
+        {
+            if (m_Emitter.IsAlive() && Art(m_Art) is { } sprite && !ReferenceEquals(m_Emitter!.Sprite, sprite)) m_Emitter.Sprite = sprite;
+        }
+    }
+
+    /// <summary>A looping effect on a prop (steam over a pot, splashes under a tap), stopped at first.</summary>
+    public static ParticleEmitter Add_Loop(Transform parent, string art, Vector3 local, float rate, float size, float speed, float cone)
+    {
+        var so = new SceneObject("FX_" + art[(art.LastIndexOf('/') + 1)..], parent);
+        so.Transform.LocalPosition = local;
+        var fx = so.AddComponent<ParticleEmitter>();
+        fx.Sprite = Art(art);
+        fx.PlayOnEnable = false;
+        fx.Loop = true;
+        fx.RateOverTime = rate;
+        fx.StartLifetime = new FloatRange(0.6f, 1f);
+        fx.StartSpeed = new FloatRange(speed * 0.7f, speed);
+        fx.StartSize = new FloatRange(size * 0.7f, size);
+        fx.ConeAngle = cone;
+        fx.FadeOverLifetime = true;
+        fx.SimulationSpace = ParticleSpace.World;
+        fx.SortingLayerName = Sorting_Layer_Names.Default;
+        fx.SortingOrder = Order_Effect;
+        fx.Stop(true);
+        var art_Of = so.AddComponent<Effect_Art>();
+        art_Of.m_Art = art;
+        art_Of.m_Emitter = fx;
+        return fx;
+    }
+}

@@ -1,0 +1,207 @@
+using System.Numerics;
+using Marigold.Engine;
+using Marigold.Game;
+using Marigold.Game.Tests.Houses;
+
+namespace Marigold.Game.Tests.Props;
+
+/// <summary>Cups filled by the tap and by a carried bottle, drunk empty, and full or empty as left on return.</summary>
+public sealed class Drink_Tests : IDisposable
+{
+    private readonly Play_Room m_Play = new();
+
+    public void Dispose() => m_Play.Dispose();
+
+    private static bool Full(Base_Object cup) => cup.GetComponent<Fill_Water>()!.Get_Is_Full();
+
+    [Fact]
+    public void A_milk_bottle_carried_over_a_cup_pours_into_it_and_the_cup_is_full_when_the_house_is_opened_again()
+    {
+        m_Play.Open();
+        m_Play.Host.RunSeconds(1f);
+        var milk = m_Play.Get(Type_Object.Room_Normal_F1_Food_Milk_4);
+        var cup = m_Play.Get(Type_Object.Room_Normal_F1_Cup_A);
+        var key = Play_Room.Key(cup.Get_Model_Key_Object());
+        Assert.False(Full(cup));
+        var bottle = milk.GetComponent<Bottle_Controller>()!;
+
+        m_Play.Look_At(milk.Transform.Position.X);
+        var grab = Play_Room.Grab_Point(milk);
+        Assert.Same(milk, m_Play.Press(grab));
+        m_Play.Host.RunSeconds(0.25f);
+        // Carried through the air it does not pour.
+        Assert.False(bottle.Get_Is_Pouring());
+        var foot = milk.Get_Pos_Point_Check_Inside_Object();
+        var to = new Vector2(cup.Transform.Position.X + 0.3f, cup.Transform.Position.Y + 0.2f);
+        var by = to - new Vector2(foot.X, foot.Y);
+        for (int i = 1; i <= 40; i++)
+        {
+            m_Play.Host.TouchMoveWorld(new Vector3(grab + by * (i / 40f), 0));
+            m_Play.Host.Step();
+        }
+        m_Play.Host.RunSeconds(0.6f);
+        Assert.True(bottle.Get_Is_Pouring());
+        Assert.True(Full(cup), "the cup is full from the moment the milk starts to come in");
+        Assert.True(cup.GetComponent<Fill_Water>()!.Get_Height() > 0f);
+        m_Play.Host.TouchUpWorld(new Vector3(grab + by, 0));
+        m_Play.Host.RunSeconds(2f);
+        Assert.False(bottle.Get_Is_Pouring());
+        Assert.False(milk.m_Is_Lock_Playing_Rotation);
+
+        m_Play.Open();
+        cup = m_Play.Objects().Single(o => Play_Room.Key(o.Get_Model_Key_Object()) == key);
+        m_Play.Host.RunSeconds(0.2f);
+        Assert.True(Full(cup));
+        Assert.Equal(cup.GetComponent<Fill_Water>()!.m_Max_Height, cup.GetComponent<Fill_Water>()!.Get_Height(), 3);
+    }
+
+    [Fact]
+    public void A_full_cup_drunk_tilts_empties_with_the_drink_sound_and_stays_empty()
+    {
+        m_Play.Open();
+        m_Play.Host.RunSeconds(1f);
+        var cup = m_Play.Get(Type_Object.Room_Normal_F1_Cup_B);
+        var fill = cup.GetComponent<Fill_Water>()!;
+        fill.Start_Fill_Water(Type_Water_Color.White);
+        m_Play.Host.RunSeconds(2f);
+        Assert.True(fill.Get_Is_Can_Eat());
+        long mark = m_Play.Host.World.GetSystem<AudioSystem>().Journal.TotalRecorded;
+
+        // A character drinks through the cup's seam, as it finds it on the body.
+        cup.GetComponent<I_Fill_Water>()!.Start_Drink(cup.Transform.Position + new Vector3(0.3f, 0.5f, 0f));
+        Assert.True(cup.m_Is_Lock_Playing_Rotation);
+        m_Play.Host.RunSeconds(0.1f);
+        Assert.True(fill.Get_Is_Full(), "still full while it tilts");
+        m_Play.Host.RunSeconds(2.5f);
+        Assert.False(fill.Get_Is_Full());
+        Assert.False(cup.m_Is_Lock_Playing_Rotation);
+        Assert.Equal(0f, fill.Get_Height(), 3);
+        var j = m_Play.Host.World.GetSystem<AudioSystem>().Journal;
+        Assert.Contains(Enumerable.Range(0, j.Count).Select(i => j[i]), e => e.ClipName == Fill_Water.Sound_Drink);
+
+        m_Play.Open();
+        m_Play.Host.RunSeconds(0.2f);
+        Assert.False(m_Play.Get(Type_Object.Room_Normal_F1_Cup_B).GetComponent<Fill_Water>()!.Get_Is_Can_Eat());
+    }
+
+    [Fact]
+    public void A_drink_from_a_cup_without_a_drawn_liquid_still_empties_it_and_lets_it_go()
+    {
+        using var host = new HeadlessHost(dataDirectory: Path.Combine(Path.GetTempPath(), "marigold-cup-" + Guid.NewGuid().ToString("N")));
+        var body = new SceneObject("Body", new SceneObject("Cup").Transform);
+        var o = body.AddComponent<Base_Object>();
+        var fill = body.AddComponent<Fill_Water>();
+        var key = new Model_Key_Object(Type_Object.Room_Normal_F1_Cup_B, (Type_Sub_Object)9, 0);
+        fill.m_Status_After_Click_Default = Status_Food.Cooked;
+        fill.Set_Data(key);
+        host.Step(2);
+        Assert.True(fill.Get_Is_Can_Eat());
+        fill.Start_Drink(Vector3.UnitY);
+        host.RunSeconds(1f);
+        Assert.False(fill.Get_Is_Full());
+        Assert.False(o.m_Is_Lock_Playing_Rotation);
+    }
+
+    [Fact]
+    public void A_cup_held_in_the_running_tap_fills()
+    {
+        m_Play.Open();
+        m_Play.Host.RunSeconds(1f);
+        var tap = m_Play.Get(Type_Object.Room_Normal_F1_Decor_Water_Tap).GetComponent<WaterTap_Controller>()!;
+        tap.On_Item_Click();
+        var cup = m_Play.Get(Type_Object.Room_Normal_F1_Cup_B_2);
+        var stream = tap.m_Collider_Watering!.Transform.Position;
+        m_Play.Look_At(cup.Transform.Position.X);
+        var grab = Play_Room.Grab_Point(cup);
+        Assert.Same(cup, m_Play.Press(grab));
+        m_Play.Host.RunSeconds(0.25f);
+        var by = new Vector2(stream.X, stream.Y - 0.1f) - new Vector2(cup.Transform.Position.X, cup.Transform.Position.Y + 0.3f);
+        for (int i = 1; i <= 30; i++)
+        {
+            m_Play.Host.TouchMoveWorld(new Vector3(grab + by * (i / 30f), 0));
+            m_Play.Host.Step();
+        }
+        m_Play.Host.RunSeconds(0.3f);
+        Assert.True(cup.GetComponent<Fill_Water>()!.Get_Is_Full());
+        m_Play.Host.TouchUpWorld(new Vector3(grab + by, 0));
+        m_Play.Host.RunSeconds(1f);
+    }
+}
+
+/// <summary>The colours of the named waters, by colour id.</summary>
+public sealed class Water_Colors_Tests
+{
+    [Fact]
+    public void A_colour_id_out_of_the_table_takes_the_first_colour_and_is_reported_once()
+    {
+        var lines = new List<string>();
+        void Sink(LogLevel level, string text) { if (text.Contains("Water_Colors")) lines.Add(text); }
+        Log.AddSink(Sink);
+        try
+        {
+            var first = Water_Colors.Get_Color(Type_Water_Color.White);
+            Assert.NotEqual(first, Water_Colors.Get_Color(Type_Water_Color.Purple));
+            Assert.Equal(first, Water_Colors.Get_Color((Type_Water_Color)40));
+            Assert.Equal(first, Water_Colors.Get_Color((Type_Water_Color)40));
+            Assert.Equal(first, Water_Colors.Get_Color(Type_Water_Color.None));
+        }
+        finally
+        {
+            Log.RemoveSink(Sink);
+        }
+        Assert.Equal(2, lines.Count);
+    }
+}
+
+/// <summary>The sponge over the sink.</summary>
+public sealed class Sponge_Tests : IDisposable
+{
+    private readonly Play_Room m_Play = new();
+
+    public void Dispose() => m_Play.Dispose();
+
+    /// <summary>Carries the sponge over the sink's basin and says whether it drips there, then takes it back and lets it go.</summary>
+    private bool Drips_Over_Sink()
+    {
+        var sponge = m_Play.Get(Type_Object.Room_Normal_F1_Kitchen_Sponges);
+        var sink = m_Play.Get(Type_Object.Room_Normal_F1_Decor_Sink);
+        m_Play.Look_At(sponge.Transform.Position.X);
+        var grab = Play_Room.Grab_Point(sponge);
+        Assert.Same(sponge, m_Play.Press(grab));
+        m_Play.Host.RunSeconds(0.25f);
+        var by = new Vector2(sink.Transform.Position.X, sink.Transform.Position.Y + 0.5f) - grab;
+        for (int i = 1; i <= 30; i++)
+        {
+            m_Play.Host.TouchMoveWorld(new Vector3(grab + by * (i / 30f), 0));
+            m_Play.Host.Step();
+        }
+        m_Play.Host.RunSeconds(0.2f);
+        bool drips = sponge.GetComponent<Sponge_Controller>()!.Get_Is_Dripping();
+        // Back to its shelf before it is let go, so that the sink holds only what the test put there.
+        for (int i = 29; i >= 0; i--)
+        {
+            m_Play.Host.TouchMoveWorld(new Vector3(grab + by * (i / 30f), 0));
+            m_Play.Host.Step();
+        }
+        m_Play.Host.TouchUpWorld(new Vector3(grab, 0));
+        m_Play.Host.RunSeconds(2f);
+        Assert.False(sponge.GetComponent<Sponge_Controller>()!.Get_Is_Dripping(), "the drip stops when the finger is lifted");
+        return drips;
+    }
+
+    [Fact]
+    public void A_sponge_drips_over_a_sink_with_something_in_it_and_not_over_an_empty_one()
+    {
+        m_Play.Open();
+        m_Play.Host.RunSeconds(1f);
+        Assert.False(Drips_Over_Sink());
+
+        var sink = m_Play.Get(Type_Object.Room_Normal_F1_Decor_Sink);
+        var cup = m_Play.Get(Type_Object.Room_Normal_F1_Cup_B_2);
+        var top = House_Normal_F1_Kinds.Get_Top_Surface(Type_Object.Room_Normal_F1_Decor_Sink)!.Value;
+        m_Play.Look_At(cup.Transform.Position.X);
+        m_Play.Move_Foot_To(cup, new Vector2(sink.Transform.Position.X - 0.2f, sink.Transform.Position.Y + top.Height));
+        Assert.Same(sink, cup.Get_Obj_Parent());
+        Assert.True(Drips_Over_Sink());
+    }
+}
