@@ -254,9 +254,26 @@ public class Noel_Toy_Machine_Controller : Singleton<Noel_Toy_Machine_Controller
             gift!.m_Is_Lock_Update_Layer_Sprite_When_Moving = false;
             gift.Set_Is_Do_Gravity(false);
             gift.m_Is_Allow_Drag_And_Drop = true;
+            Put_On_Belt(gift);
         }
         m_Obj_Gift = null;
         Stop_Machine();
+    }
+
+    /// <summary>
+    /// The box that came to rest is put into the belt it is recorded on, where it lies, so that taking it from there
+    /// takes it off the belt's list and a later visit finds it where the player saw it.
+    /// </summary>
+    private void Put_On_Belt(Base_Object gift)
+    {
+        var belt = m_Key_Bang_Chuyen == null ? null : House_Links.Drag_And_Drop?.Get_Base_Object(My_Get_Set.Get_String_Key_Object_V2(m_Key_Bang_Chuyen));
+        var root = gift.Get_Root();
+        var key = gift.Get_Model_Key_Object();
+        var dm = Data_Manager.Get_Live_Instance();
+        if (!belt.IsAlive() || belt!.m_Holder_Children == null || root == null || key == null || dm == null) return;
+        root.SetParent(belt.m_Holder_Children, true);
+        gift.Set_Model_Parent(m_Key_Bang_Chuyen);
+        dm.Set_Object_Position(key, new Vector2(root.LocalPosition.X, root.LocalPosition.Y), true, true);
     }
 
     // ---- caps -------------------------------------------------------------------------------------------------
