@@ -28,7 +28,7 @@ internal sealed class Drag_House : IDisposable
     public readonly Base_Drag_And_Drop Manager;
     public readonly List<string> Signals = new();
 
-    public Drag_House(Action<Drag_House>? extra_Layout = null, string? dataDirectory = null)
+    public Drag_House(Action<Drag_House>? extra_Layout = null, string? dataDirectory = null, Action<Data_Manager>? configure = null)
     {
         House = new Test_House(dataDirectory);
         Log.WriteToConsole = false;
@@ -66,6 +66,7 @@ internal sealed class Drag_House : IDisposable
         {
             dm.m_Pos_Bottom_Left_Room = Point("Room_BL", -8, -3);
             dm.m_Pos_Top_Right_Room = Point("Room_TR", 8, 5);
+            configure?.Invoke(dm);
         });
         var floor = House.Floor_Object!;
         Give_Box(floor, -8, -3, 8, 0);
