@@ -88,23 +88,26 @@ public sealed class Clothes_Tests
         var shirt = room.Room.Get(Type_Object.Room_Normal_F2_Shirt);
         var shirt_Key = shirt.Get_Model_Key_Object()!;
         var in_Way = room.Room.Get(Type_Object.Room_Normal_F2_Pant_Hanging);
-        var in_Way_Key = in_Way.Get_Model_Key_Object()!;
+        List<string> Hanging() => room.Room.Objects().Where(o => o.Get_Obj_Parent() == closet && o.GetComponent<Clothes_Hanger>() != null)
+            .Select(o => Play_Room.Key(o.Get_Model_Key_Object())).ToList();
+        var before = Hanging();
+        int loose_Before = room.Room.Objects().Count(o => o.GetComponent<Clothes_Controller>() != null);
         int colour = Room_Host.Dm.Get_Object_Color(shirt_Key);
         room.Room.Look_At(closet.Transform.Position.X);
 
         var grab = Play_Room.Grab_Point(shirt);
         Assert.True(room.Room.Press(grab) == shirt);
-        var over = Play_Room.Grab_Point(in_Way);
-        room.Room.Carry(grab, over);
+        room.Room.Carry(grab, Play_Room.Grab_Point(in_Way));
 
         var house = DataSaved.Get_Curr_Type_House();
         Assert.False(DataSaved_Object.Check_Contain_Key(true, house, shirt_Key), "the loose shirt became the hanging one");
-        Assert.False(DataSaved_Object.Check_Contain_Key(true, house, in_Way_Key), "the pant in its way came off");
-        var hanging = room.Room.Objects().Where(o => o.Get_Model_Key_Object()?.m_Type_Object == Type_Object.Room_Normal_F2_Shirt_Hanging)
-            .Single(o => Play_Room.Key(o.Get_Model_Key_Object()) != "277_0_0");
-        Assert.Same(closet, hanging.Get_Obj_Parent());
+        var after = Hanging();
+        Assert.Equal(before.Count, after.Count);
+        Assert.Single(before.Except(after)); // the one in its way came off...
+        Assert.Equal(loose_Before, room.Room.Objects().Count(o => o.GetComponent<Clothes_Controller>() != null)); // ...and lies loose
+        var hanging = room.Room.Get(My_Get_Set.Get_Model_Key_Object(after.Except(before).Single())!);
+        Assert.Equal(Type_Object.Room_Normal_F2_Shirt_Hanging, hanging.Get_Model_Key_Object()!.m_Type_Object);
         Assert.Equal(colour, Room_Host.Dm.Get_Object_Color(hanging.Get_Model_Key_Object()!));
-        Assert.Equal(2, room.Room.Objects().Count(o => o.Get_Model_Key_Object()?.m_Type_Object == Type_Object.Room_Normal_F2_Pant));
         var hanging_Key = hanging.Get_Model_Key_Object()!;
 
         room.Open();

@@ -13,16 +13,14 @@ public partial class Base_Drag_And_Drop
         Robot_Cleaner_Manager.Instance!.Stop_Sac_Pin();
     }
 
-    /// <summary>A garment taken up opens (and keeps that through its restore); one that cannot be taken stays folded.</summary>
-    private static void Notify_Clothes_Press(Base_Object obj, bool is_Taken)
+    /// <summary>A garment taken up stays open through its restore (a garment just made under the finger restores while held).</summary>
+    private static void Notify_Clothes_Taken(Base_Object obj)
     {
-        if (!obj.Get_Is_Clothes() || obj.Get_Clothes_Controller() is not { } garment) return;
-        if (is_Taken)
+        if (obj.Get_Is_Clothes() && obj.Get_Clothes_Controller() is Clothes_Controller garment)
         {
-            (garment as Clothes_Controller)?.Set_Is_Lock_Update_State_When_Start(true);
+            garment.Set_Is_Lock_Update_State_When_Start(true);
             garment.Set_State(Status_Object.On, false);
         }
-        else garment.Set_State(Status_Object.Off, false);
     }
 
     /// <summary>
@@ -49,4 +47,5 @@ public partial class Base_Drag_And_Drop
         obj.GetComponent<Robot_Cleaner_Controller>()?.Stop_Move();
         obj.GetComponent<I_Book_Controller>()?.Reset_Scale_Book();
     }
+
 }

@@ -127,11 +127,10 @@ public partial class Base_Drag_And_Drop
             m_Target_Start_Move = null;
             Set_Is_Moving(false);
             CancelInvoke(Name_Check_Is_Click_Object);
-            Notify_Clothes_Press(obj, false);
         }
         else
         {
-            Notify_Clothes_Press(obj, true);
+            Notify_Clothes_Taken(obj);
             m_Part_Of_Anim_Character = obj.Get_Part_Of_Anim_Character();
             Check_Take_Out_Of_Hand(obj);
             Set_Is_Moving(true);

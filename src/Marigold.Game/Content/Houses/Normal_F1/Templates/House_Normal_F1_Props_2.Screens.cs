@@ -51,6 +51,10 @@ public static partial class House_Normal_F1_Props_2
         player.m_Key_TV_Connect = Key_TV;
         player.m_All_CD_Play = [Type_Object.Room_Normal_F1_CD_Green, Type_Object.Room_Normal_F1_CD_Blue, Type_Object.Room_Normal_F1_CD_Pink];
         player.m_Live_Data_Load_Data_Done = Bool_Global_Variable.Asset(House_Normal_F1_Scene.Name_Signal_Load_Data_Done);
+        // Its tray takes one disc and nothing else.
+        o.m_Is_Only_Using_Allow_Drag_Drop = true;
+        o.m_Limit_Object_Auto_Move = 1;
+        o.m_All_Key_Default_Allow_Drag_Drop = player.m_All_CD_Play.Select(kind => new Model_Key_Object(kind, 0, 0)).ToList();
     }
 
     /// <summary>The videos live across scenes: made once, with the first TV.</summary>
