@@ -345,6 +345,8 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
             {
                 ct.StayHooksAt = hooks;
                 ct.StaySides = (ct.A.SceneObject.StayHookCount > 0 ? 1 : 0) | (ct.B.SceneObject.StayHookCount > 0 ? 2 : 0);
+                ct.StayA = SoleStayHook(ct.A.SceneObject);
+                ct.StayB = SoleStayHook(ct.B.SceneObject);
             }
             if (ct.StaySides != 0) _stays.Add(ct);
         }
@@ -376,9 +378,9 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
         foreach (var ct in _stays)
         {
             if (ct.Removed) continue;
-            if ((ct.StaySides & 1) != 0) Send(ct.A, ct.B, TriggerEvent.Stay);
+            if ((ct.StaySides & 1) != 0) SendStay(ct.StayA, ct.A, ct.B);
             if (ct.Removed) continue;
-            if ((ct.StaySides & 2) != 0) Send(ct.B, ct.A, TriggerEvent.Stay);
+            if ((ct.StaySides & 2) != 0) SendStay(ct.StayB, ct.B, ct.A);
         }
         _enters.Clear();
         _stays.Clear();
@@ -390,6 +392,24 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
         // Only a side that was told of the enter hears of the exit.
         if ((ct.Notified & 1) != 0) Send(ct.A, ct.B, TriggerEvent.Exit);
         if ((ct.Notified & 2) != 0) Send(ct.B, ct.A, TriggerEvent.Exit);
+    }
+
+    /// <summary>The one component of the object that overrides the stay hook, or none when it has several.</summary>
+    private static Component? SoleStayHook(SceneObject so)
+    {
+        if (so.StayHookCount != 1) return null;
+        foreach (var c in so.ComponentList)
+            if ((c.Hooks & HookMask.TriggerStay) != 0) return c;
+        return null;
+    }
+
+    /// <summary>A stay report; an object with one stay hook is told without walking its components.</summary>
+    private static void SendStay(Component? sole, Collider2D self, Collider2D other)
+    {
+        if (sole == null) { Send(self, other, TriggerEvent.Stay); return; }
+        if (sole.IsDestroyed || !sole.Enabled || !sole.Created) return;
+        try { sole.OnTriggerStay2D(other); }
+        catch (Exception ex) { Log.Exception(ex, $"OnTriggerStay2D of {sole.GetType().Name} on '{self.SceneObject.Name}'"); }
     }
 
     private static void Send(Collider2D self, Collider2D other, TriggerEvent e)
@@ -614,4 +634,6 @@ internal sealed class Contact(Collider2D a, Collider2D b, long key)
     /// <summary>Bit 1: A's object has a stay hook; bit 2: B's. Read at <see cref="StayHooksAt"/>.</summary>
     public int StaySides;
     public int StayHooksAt = -1;
+    /// <summary>The side's only stay hook, when it has exactly one (read with <see cref="StaySides"/>).</summary>
+    public Component? StayA, StayB;
 }
