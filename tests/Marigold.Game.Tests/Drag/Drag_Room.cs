@@ -21,7 +21,8 @@ internal sealed class Drag_Room : House_Fixture
     public const float Table_Top = -1.3f;
     public const float Shelf_Top = 2.7f;
 
-    public Drag_Room(Action<Drag_Room>? extra_Layout = null)
+    public Drag_Room(Action<Drag_Room>? extra_Layout = null, string? dataDirectory = null, Action<Data_Manager>? configure = null)
+        : base(dataDirectory)
     {
         Add_Drag_Manager(1 << Collider_Drag_Object.Layer_Detect_Drop);
 
@@ -45,7 +46,11 @@ internal sealed class Drag_Room : House_Fixture
         records.Add(Prop_Builder.Record(Bin, 6, -2, 12, Floor_Key));
         extra_Layout?.Invoke(this);
 
-        Open(dm => Room(dm, -8, -3, 8, 5));
+        Open(dm =>
+        {
+            Room(dm, -8, -3, 8, 5);
+            configure?.Invoke(dm);
+        });
         var floor = Floor_Object;
         Prop_Builder.Box(floor, -8, -3, 8, 0);
         Prop_Builder.Add_Watch(floor);
