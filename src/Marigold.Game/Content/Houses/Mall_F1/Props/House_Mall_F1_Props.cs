@@ -16,9 +16,11 @@ public static partial class House_Mall_F1_Props
         if (s_Is_Registered) return;
         s_Is_Registered = true;
         Register_Checkout();
+        Register_Machines();
     }
 
     static partial void Register_Checkout();
+    static partial void Register_Machines();
 
     private static void Add(Type_Object kind, Action<SceneObject> attach) => House_Prop_Controllers.Register(kind, attach);
 
