@@ -27,6 +27,7 @@ public static partial class House_Mall_F1_Props
         }
         Add(Type_Object.Room_Mall_F1_Ice_Machine_Button, Add_Ice_Machine);
         Add(Type_Object.Room_Mall_F1_Ice, body => Add_Made_Mark(body, Type_Machine_Manager.House_Mall_F1_Machine_Ice));
+        foreach (var cup in Cups_For_Ice) Add(cup, body => Add_Cup_Inside(body, cup));
     }
 
     private static void Add_Made_Mark(SceneObject body, Type_Machine_Manager manager)
@@ -35,6 +36,20 @@ public static partial class House_Mall_F1_Props
         var mark = body.AddComponent<Item_Spawn_Object>();
         mark.m_Type_Machine_Manager = manager;
         mark.m_Is_Only_Made = true;
+    }
+
+    /// <summary>How many pieces of ice a cup takes.</summary>
+    public const int Ice_In_A_Cup = 4;
+
+    /// <summary>A cup takes ice to the bottom of its inside.</summary>
+    private static void Add_Cup_Inside(SceneObject body, Type_Object cup)
+    {
+        var o = Object_Of(body);
+        var inside = House_Mall_F1_Kinds.Get_Top_Surface(cup)!.Value;
+        var point = new SceneObject("Pos_Auto_Move", body.Transform);
+        point.Transform.LocalPosition = new Vector3(inside.Centre_X, inside.Height, 0f);
+        o.m_Pos_Default_Auto_Move.Add(point.Transform);
+        o.m_Limit_Object_Auto_Move = Ice_In_A_Cup;
     }
 
     public static void Ensure_Vending_Manager()
@@ -46,7 +61,7 @@ public static partial class House_Mall_F1_Props
     /// <summary>A button buys its good: it is made at the machine's tray and drops onto it.</summary>
     private static void Add_Vending_Button(SceneObject body, Type_Object good, Vector2 button_On_Machine)
     {
-        var button = body.AddComponent<Spawn_Object_Controller>();
+        var button = body.AddComponent<Vending_Button_Spawn>();
         button.m_Key_Spawner = new Model_Key_Object(good, Design_Made, 0);
         button.m_Is_Custom_Anim_Click = true;
         // The good falls from just over the tray at the machine's foot, under the glass and left of the panel.
@@ -55,6 +70,11 @@ public static partial class House_Mall_F1_Props
         drop.Transform.LocalPosition = new Vector3(tray.Centre_X - button_On_Machine.X, tray.Height + 0.3f - button_On_Machine.Y, 0f);
         var tray_Drop = drop;
         button.m_Position_Move_Object = tray_Drop.Transform;
+        var tray_Point = new SceneObject("Pos_Tray", body.Transform);
+        tray_Point.Transform.LocalPosition = new Vector3(tray.Centre_X - button_On_Machine.X, tray.Height - button_On_Machine.Y, 0f);
+        button.m_Pos_Tray = tray_Point.Transform;
+        // The machine is the button's holder once it is placed.
+        button.m_Machine_Lookup = true;
         Ensure_Vending_Manager();
     }
 
@@ -65,6 +85,11 @@ public static partial class House_Mall_F1_Props
         var machine = body.AddComponent<Machine_Ice_Controller>();
         machine.m_Key_Ice = new Model_Key_Object(Type_Object.Room_Mall_F1_Ice, Design_Made, 0);
         machine.m_Target_Drop = o;
+        // What the machine drops without a cup on its tray lands on the tray.
+        var tray = House_Mall_F1_Kinds.Get_Top_Surface(Type_Object.Room_Mall_F1_Ice_Machine_Button)!.Value;
+        var tray_Point = new SceneObject("Pos_Auto_Move", body.Transform);
+        tray_Point.Transform.LocalPosition = new Vector3(tray.Centre_X, tray.Height, 0f);
+        o.m_Pos_Default_Auto_Move.Add(tray_Point.Transform);
         machine.m_All_Key_Cup_Can_Hold_Ices = [.. Cups_For_Ice];
         var (_, max) = House_Mall_F1_Templates.Art_Box(Type_Object.Room_Mall_F1_Ice_Machine_Button);
         var nozzle = new SceneObject("Pos_Start_Drop", body.Transform);

@@ -177,7 +177,7 @@ public static class House_Mall_F1_Kinds
         K("Water_Vending_Machine_Pink_Button", Fixed, 30, 30, Centre);
         K("Water_Vending_Machine_Yellow_Button", Fixed, 30, 30, Centre);
         K("Water_Vending_Machine_Green_Button", Fixed, 30, 30, Centre);
-        K("Fruit_Cup", Item, 50, 70);
+        K("Fruit_Cup", Container, 50, 70, on: [S(58, 10, 40)]);
         // Three shelves of goods behind the glass and the tray at the bottom where a bought one falls.
         K("Food_Vending_Machine_Storage", Container, 200, 280, on: [S(240, 20, 150), S(176, 20, 150), S(116, 20, 150), S(56, 20, 150)], drag: false);
         foreach (var good in new[] { "Apple", "Banana", "Watermelon", "Snack_Green", "Snack_Red", "Snack_Yellow", "Soda_Yellow", "Soda_Pink", "Soda_Blue" })
@@ -287,7 +287,7 @@ public static class House_Mall_F1_Kinds
         K("Food_Hamburger_4", Item, 60, 50);
         K("Food_Pizza_H", Item, 80, 30);
         K("Lucky_Cat", Item, 50, 60);
-        K("Cup_Coca", Item, 40, 60);
+        K("Cup_Coca", Container, 40, 60, on: [S(50, 8, 32)]);
         K("Kitchen_Sink", Container, 120, 40, on: [S(12, 14, 106)], drag: false);
         K("Kitchen_Water_Tap", Fixed, 40, 60);
         // The shelf of cones under the ice cream machine's three taps.
