@@ -17,10 +17,12 @@ public static partial class House_Mall_F1_Props
         s_Is_Registered = true;
         Register_Checkout();
         Register_Machines();
+        Register_Griller();
     }
 
     static partial void Register_Checkout();
     static partial void Register_Machines();
+    static partial void Register_Griller();
 
     private static void Add(Type_Object kind, Action<SceneObject> attach) => House_Prop_Controllers.Register(kind, attach);
 

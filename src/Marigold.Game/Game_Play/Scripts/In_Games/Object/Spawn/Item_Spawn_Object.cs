@@ -50,6 +50,7 @@ public class Item_Spawn_Object : Component, I_Item_Spawn_Object
             Type_Machine_Manager.House_Normal_Bread_Maker or Type_Machine_Manager.Room_Normal_F1_Duck_Paper_Box =>
             Machine_House_Normal_F1_Controller.instanceExists,
         Type_Machine_Manager.House_Mall_F1_Machine_Ice => Machine_Ice_Controller.instanceExists,
+        Type_Machine_Manager.Mall_Food_Driller => Mall_Griller_Controller.instanceExists,
         _ => false,
     };
 
@@ -66,6 +67,7 @@ public class Item_Spawn_Object : Component, I_Item_Spawn_Object
             case Type_Machine_Manager.House_Normal_Bread_Maker: Machine_House_Normal_F1_Controller.Instance?.Add_Bread_Object(o); break;
             case Type_Machine_Manager.Room_Normal_F1_Duck_Paper_Box: Machine_House_Normal_F1_Controller.Instance?.Add_Paper_Object(o); break;
             case Type_Machine_Manager.House_Mall_F1_Machine_Ice: Machine_Ice_Controller.Instance?.Add_Ice_Object(o); break;
+            case Type_Machine_Manager.Mall_Food_Driller: Mall_Griller_Controller.Instance?.Add_Object(o); break;
         }
         if (!m_Is_From_Merge_Sprite || !m_Sprite_Merge.IsAlive()) return;
         // A made cake shows the crust and the filling saved for it (the first of each without a record).
