@@ -38,7 +38,13 @@ public static class Game_Art
     public static bool Is_Loaded { get { lock (Gate) return s_Library?.IsLoaded == true; } }
 
     /// <summary>True when loading has started and not yet ended.</summary>
-    public static bool Is_Loading { get { lock (Gate) return s_Library != null && !s_Library.IsLoaded && !s_Failed; } }
+    public static bool Is_Loading
+    {
+        get
+        {
+            lock (Gate) return s_Library != null && !s_Failed && (!s_Library.IsLoaded || s_Loading is { IsCompleted: false });
+        }
+    }
 
     /// <summary>
     /// Starts loading the art of <paramref name="art_Folder"/> (once per run). With <paramref name="block"/>
@@ -59,6 +65,7 @@ public static class Game_Art
         {
             try { library.Load(art_Folder, cache); }
             catch (Exception ex) { Fail(ex); return; }
+            Makeup_Icon_Library.Load(art_Folder, cache + Icons_Cache_Suffix);
             Use(library);
             return;
         }
@@ -68,6 +75,7 @@ public static class Game_Art
         {
             Load_Boot_Art(art_Folder, cache + Boot_Cache_Suffix, queue);
             library.Load(art_Folder, cache);
+            Makeup_Icon_Library.Load(art_Folder, cache + Icons_Cache_Suffix);
         }).ContinueWith(t =>
         {
             if (t.IsFaulted) { Fail(t.Exception!.GetBaseException()); return; }
@@ -87,7 +95,7 @@ public static class Game_Art
         ArtLibrary? library;
         lock (Gate) { loading = s_Loading; library = s_Library; }
         if (library == null) return false;
-        if (!library.IsLoaded && loading != null)
+        if (loading != null && (!library.IsLoaded || !loading.IsCompleted))
         {
             Log.Info("Game_Art: a scene needs the art before it has finished loading; waiting for it");
             try { loading.Wait(); } catch (AggregateException) { }
@@ -99,6 +107,9 @@ public static class Game_Art
 
     /// <summary>The boot screen's own pictures keep a cache beside the whole library's: "art-cache-boot".</summary>
     public const string Boot_Cache_Suffix = "-boot";
+
+    /// <summary>The dress-up items' icons, drawn from the character art, keep their own cache: "art-cache-icons".</summary>
+    public const string Icons_Cache_Suffix = "-icons";
 
     /// <summary>
     /// Draws the boot screen's few pictures before the rest (from their own small cache after the first start), so
@@ -131,7 +142,7 @@ public static class Game_Art
         lock (Gate) if (!ReferenceEquals(s_Library, library)) return;
         if (s_Using == library) return;
         s_Using = library;
-        Sprite_Reference.Resolver = name => library.Get(name);
+        Sprite_Reference.Resolver = name => Makeup_Icon_Library.Find(name) ?? library.Get(name);
     }
 
     private static ArtLibrary? s_Using;

@@ -127,18 +127,9 @@ public class TownScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_character_button_goes_to_the_dress_up_room_once_it_exists()
+    public void The_character_button_goes_to_the_dress_up_room()
     {
-        using var log = new LogCapture();
         var host = _town.Launch_Town();
-        host.Step(2);
-        _town.Town._Btn_Charater_OnClick();
-        host.Step(5);
-        Assert.Equal(1, log.Count("dress-up room opens nothing"));
-        Assert.Equal((int)Type_Scene.Home, host.World.Scenes.ActiveSceneIndex);
-
-        _town.Stand_In_Scenes.Add(Type_Scene.Character);
-        host = _town.Launch_Town();
         host.Step(2);
         Assert.Equal(1, DataSaved.Get_Status_Tutorial(Type_Tutorials.Tut_Create_Character));
         Assert.True(_town.Find<StartGameTutorial>().m_Character_Create_Signposting!.ActiveSelf);

@@ -23,6 +23,9 @@ public sealed class Canvas_Character : Singleton<Canvas_Character>
     public Base_UI? Get_UI_Upload_Character() => m_UI_Upload_Character;
     public Base_UI? Get_UI_Confirm_Use_Clothes() => m_UI_Confirm_Use_Clothes;
 
+    /// <summary>Names the slot the delete question is about.</summary>
+    public void Set_Id(int id) => (m_UI_Confirm_Delete as UI_Confirm_Delete)?.Set_Id(id);
+
     protected override void OnStart()
     {
         if (!DataSaved.Get_Check_Clear_Notify_New()) return;
