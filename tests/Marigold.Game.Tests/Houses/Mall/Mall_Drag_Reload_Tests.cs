@@ -38,7 +38,7 @@ public sealed class Mall_Drag_Reload_Tests : IDisposable
     {
         int receive = Base_Drag_And_Drop.Instance!.m_Layer_Mask_Move_Object;
         int grab = 1 << Collider_Drag_Object.Layer_Collider_Drag;
-        return Enumerable.Range(0, 200).Select(i => new Vector2(around_X + (i % 2 == 0 ? 1 : -1) * 0.15f * (i / 4), i % 4 < 2 ? -4.5f : -4.8f))
+        return Enumerable.Range(0, 200).Select(i => new Vector2(around_X + (i % 2 == 0 ? 1 : -1) * 0.15f * (i / 4), i % 4 < 2 ? -4.5f : -3.0f))
             .First(p => MathF.Abs(p.X - Camera.Main!.Transform.Position.X) < 7f
                         && Physics2D.OverlapPointAll(p, receive).All(c => c.GetComponent<Collider_Object_Can_Move>()?.Get_Base_Object() == floor)
                         && Physics2D.OverlapPointAll(p, grab).Length == 0
@@ -65,10 +65,13 @@ public sealed class Mall_Drag_Reload_Tests : IDisposable
         Assert.True(at != default, $"{kind} at {root} cannot be picked");
         var to = Bare_Floor(floor, root.X);
         var foot = o.Get_Pos_Point_Check_Inside_Object();
+        var was_In = o.Get_Obj_Parent();
+        var was_At = was_In?.Get_Root()?.Position;
+        var drag_Picks = Physics2D.OverlapPointAll(at, grab).Select(c => c.GetComponent<Collider_Drag_Object>()?.m_Base_Object?.Get_Curr_Type_Object()).ToList();
         host.DragWorld(new Vector3(at, 0f), new Vector3(at + (to - new Vector2(foot.X, foot.Y)), 0f));
         host.Step(120);
 
-        Assert.True(floor == o.Get_Obj_Parent(), $"{kind} let go at {to} is in {o.Get_Obj_Parent()?.Get_Curr_Type_Object()}");
+        Assert.True(floor == o.Get_Obj_Parent(), $"{kind} let go at {to} is in {o.Get_Obj_Parent()?.Get_Curr_Type_Object()} (was at {was_At}, now {was_In?.Get_Root()?.Position}; under the finger {string.Join(",", drag_Picks)}; dragged {Base_Drag_And_Drop.Instance!.m_Target_Start_Move?.Get_Curr_Type_Object()})");
         var landed = o.Get_Root()!.Position;
 
         host = m_Mall.Launch();

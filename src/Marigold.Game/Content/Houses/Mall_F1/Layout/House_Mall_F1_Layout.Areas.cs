@@ -74,11 +74,11 @@ public static partial class House_Mall_F1_Layout
         var table = b.Put(Type_Object.Room_Mall_F1_Table_1, floor, -12.4f, -3.8f);
         Row(b, table, 0, Type_Object.Room_Mall_F1_Flower_Vase, Type_Object.Room_Mall_F1_Bag_3, Type_Object.Room_Mall_F1_Music_Player);
         b.Put(Type_Object.Room_Mall_F1_Chair_1, floor, -14.3f, -3.7f);
-        var box = b.Put(Type_Object.Room_Mall_F1_Box, floor, -16.4f, -4.2f);
+        var box = b.Put(Type_Object.Room_Mall_F1_Box, floor, -16.6f, -3.1f);
         Row(b, box, 0, Type_Object.Room_Mall_F1_Lid_Box);
-        var box_2 = b.Put(Type_Object.Room_Mall_F1_Box_2, floor, -15.4f, -4.4f);
+        var box_2 = b.Put(Type_Object.Room_Mall_F1_Box_2, floor, -15.6f, -3.3f);
         Row(b, box_2, 0, Type_Object.Room_Mall_F1_Lid_Box_2);
-        var box_3 = b.Put(Type_Object.Room_Mall_F1_Box_3, floor, -9.9f, -4.3f);
+        var box_3 = b.Put(Type_Object.Room_Mall_F1_Box_3, floor, -10.4f, -3.3f);
         Row(b, box_3, 0, Type_Object.Room_Mall_F1_Lid_Box_3);
     }
 
@@ -215,7 +215,7 @@ public static partial class House_Mall_F1_Layout
         var pizza_Table = b.Put(Type_Object.Room_Mall_F1_Round_Table, floor, 31.0f, -3.9f);
         var tray = Row(b, pizza_Table, 0, Type_Object.Room_Mall_F1_Kitchen_Food_Tray)[0];
         Row(b, tray, 0, Type_Object.Room_Mall_F1_Food_Pizza_H, Type_Object.Room_Mall_F1_Tissue);
-        var bowl = b.Put(Type_Object.Room_Mall_F1_Sauce_Plate, floor, 33.2f, -4.6f);
+        var bowl = b.Put(Type_Object.Room_Mall_F1_Sauce_Plate, floor, 33.3f, -3.2f);
         Row(b, bowl, 0, Type_Object.Room_Mall_F1_Piece_Food_Snack_Green, Type_Object.Room_Mall_F1_Piece_Food_Snack_Yellow, Type_Object.Room_Mall_F1_Ice);
     }
 
