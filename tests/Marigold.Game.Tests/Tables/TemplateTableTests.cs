@@ -37,7 +37,7 @@ public class TemplateTableTests
             _ => prefaps.m_Data_Object_Room_Normal_Floor_1,
         };
         // Floor 1's kinds come with the game's own templates; the other rooms have none registered yet.
-        if (House_Normal_F1_Templates.Get(kind) is { } shipped) Assert.Same(shipped, prefaps.Get_Pref_Objects(Key(kind)));
+        if ((House_Normal_F1_Templates.Get(kind) ?? House_Mall_F1_Templates.Get(kind)) is { } shipped) Assert.Same(shipped, prefaps.Get_Pref_Objects(Key(kind)));
         else Assert.Null(prefaps.Get_Pref_Objects(Key(kind)));      // no template, nothing created
 
         Assert.True(prefaps.Register(kind, T("mine")));

@@ -10,7 +10,7 @@ internal static class All_Sprites_Content
 {
     public const string Folder_House_Normal_F1 = "house_normal_f1/";
     public const string Folder_House_Normal_Garden = "house_normal_garden/";
-    public const string Folder_Mall_F1 = "house_mall/";
+    public const string Folder_Mall_F1 = "mall_f1/";
 
     /// <summary>Growth stages drawn for each plant: seed, sprout, leaves, bud, grown.</summary>
     public const int Plant_Stage_Count = 5;

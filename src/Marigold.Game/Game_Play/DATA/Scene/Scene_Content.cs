@@ -21,7 +21,7 @@ internal static class Scene_Content
         Put(scenes, Type_Scene.House_Custom, "Custom house", "BGM_House_Custom",
             "ui", "icons", "characters", "house_normal_f1", "house_normal_garden");
         Put(scenes, Type_Scene.Room_Mall_Floor_1, "Mall, floor 1", "BGM_Mall",
-            "ui", "icons", "characters", "house_mall", "clothes", "food", "cake_maker");
+            "ui", "icons", "characters", "mall_f1", "clothes", "food", "cake_maker");
         return scenes;
     }
 

@@ -12,7 +12,7 @@ namespace Marigold.Game;
 /// </summary>
 public static class House_Mall_F1_Scenery
 {
-    public const string Art_Folder = "house_mall/room/";
+    public const string Art_Folder = All_Sprites_Content.Folder_Mall_F1 + "room/";
     public const string Art_Wall = Art_Folder + "wall";
     public const string Art_Skirting = Art_Folder + "skirting";
     public const string Art_Floor = Art_Folder + "floor";

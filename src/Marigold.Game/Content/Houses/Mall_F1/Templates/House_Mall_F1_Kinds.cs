@@ -74,7 +74,7 @@ public static class House_Mall_F1_Kinds
 
     private const string Prefix = "Room_Mall_F1_";
 
-    /// <summary>The art of a kind ("house_mall/Cashier_Table"): its name without the area's prefix; the floor keeps its whole name.</summary>
+    /// <summary>The art of a kind ("mall_f1/Cashier_Table"): its name without the area's prefix; the floor keeps its whole name.</summary>
     public static string Get_Art_Name(Type_Object kind)
     {
         string name = kind.ToString();
