@@ -48,17 +48,17 @@ public static partial class House_Normal_F1_Layout
     }
 
     /// <summary>A default object on a holder's surface at x from the holder's pivot.</summary>
-    private static Model_Key_Object On(House_Normal_F1_Layout_Builder b, Type_Object kind, Model_Key_Object holder, int level, float x, int side = 0) =>
+    private static Model_Key_Object On(House_Layout_Builder b, Type_Object kind, Model_Key_Object holder, int level, float x, int side = 0) =>
         b.Put(kind, holder, x, Surface(holder, level, side).Height);
 
     /// <summary>
     /// Default objects side by side on a holder's surface, left to right, with equal room between them and at the
     /// ends. Their keys come back in the same order.
     /// </summary>
-    private static Model_Key_Object[] Row(House_Normal_F1_Layout_Builder b, Model_Key_Object holder, int level, params Type_Object[] kinds) =>
+    private static Model_Key_Object[] Row(House_Layout_Builder b, Model_Key_Object holder, int level, params Type_Object[] kinds) =>
         Row_On(b, holder, Surface(holder, level), kinds);
 
-    private static Model_Key_Object[] Row_On(House_Normal_F1_Layout_Builder b, Model_Key_Object holder, Prop_Surface surface, params Type_Object[] kinds)
+    private static Model_Key_Object[] Row_On(House_Layout_Builder b, Model_Key_Object holder, Prop_Surface surface, params Type_Object[] kinds)
     {
         var widths = kinds.Select(k => House_Normal_F1_Kinds.Get_Size(k).X).ToArray();
         var keys = new Model_Key_Object[kinds.Length];
