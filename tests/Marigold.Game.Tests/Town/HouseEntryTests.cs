@@ -110,12 +110,12 @@ public class HouseEntryTests : IDisposable
         using var log = new LogCapture();
         var host = _town.Launch_Town();
         host.Step(2);
-        _town.Look_At(Type_House_In_Town.House_Custom);
+        _town.Look_At(Type_House_In_Town.House_Mall);
         var camera = _town.Camera.Transform.Position;
-        var badge = _town.House(Type_House_In_Town.House_Custom).m_Label_New!;
+        var badge = _town.House(Type_House_In_Town.House_Mall).m_Label_New!;
         Assert.True(badge.ActiveSelf);
 
-        host.Tap(_town.On_House(Type_House_In_Town.House_Custom));
+        host.Tap(_town.On_House(Type_House_In_Town.House_Mall));
         host.RunSeconds(3f);
 
         Assert.Equal(1, log.Count("opens nothing"));
@@ -126,10 +126,10 @@ public class HouseEntryTests : IDisposable
         Assert.Equal(Type_House_In_Town.House_Normal, DataSaved.Get_Curr_House());
         Assert.False(_town.Town.Get_Is_Leaving_Town());
         // A tap that opens nothing changes nothing stored: the badge's flag and the first-tap flag are kept, no ad is asked for.
-        Assert.True(DataSaved.Get_Is_Show_New_House_In_Town(Type_House_In_Town.House_Custom));
+        Assert.True(DataSaved.Get_Is_Show_New_House_In_Town(Type_House_In_Town.House_Mall));
         Assert.True(badge.ActiveSelf);
         Assert.True(UtilGame.CheckFirstTimeClickHouse());
-        host.Tap(_town.On_House(Type_House_In_Town.House_Custom));
+        host.Tap(_town.On_House(Type_House_In_Town.House_Mall));
         Assert.Equal(0, log.Count(Asked));
         Assert.Empty(log.Problems);
 
