@@ -228,6 +228,8 @@ public partial class Base_Drag_And_Drop
         m_Parent_Start_Move = base_Object.Get_Obj_Parent();
         m_Pos_Start_Move_Mouse_Down = base_Object.Transform.Position;
         m_Tile_Character = base_Object.Get_Tile_Character();
+        // A new piece dragged out of the building panel is held at once: the delete button grows out.
+        if (base_Object.Get_Is_In_Custom_House() || (base_Object.m_Live_Data_In_Custom_House?.Value ?? false)) Build_Room()?.Play_Anim_Show_Btn_Delete(true);
     }
 
     // ---- hold timer -----------------------------------------------------------------------------------------------
@@ -258,6 +260,8 @@ public partial class Base_Drag_And_Drop
             m_Is_Holding_Object = true;
             obj?.Update_Status_Hold();
             Set_Is_Click_Object(true, true);
+            // Held in build mode: the building panel's delete button grows out.
+            if (obj != null && obj.Get_Is_In_Custom_House()) Build_Room()?.Play_Anim_Show_Btn_Delete(true);
         }
         else if (!m_Is_On_Mouse_Down)
         {
