@@ -122,11 +122,9 @@ public class SceneChangeTests
         using var log = new LogCapture();
         DataSaved.Set_Type_Action_Change_Scene(Type_Action_Change_Scene.Home_To_House_Mall);
         My_Utils.Load_Scene(Type_Scene.Room_Mall_Floor_1);
-        Assert.Null(LoadSceneManager.Instance!.LoadScene(Type_Scene.Room_Normal_Floor_1_Garden));
         host.Step(10);
 
         Assert.Equal(1, log.Count("Room_Mall_Floor_1 is not built into the game yet"));
-        Assert.Equal(1, log.Count("Room_Normal_Floor_1_Garden is not built into the game yet"));
         Assert.Equal((int)Type_Scene.Loading, host.World.Scenes.ActiveSceneIndex);
         Assert.True(placeholder.IsAlive());
         Assert.False(host.World.Scenes.IsLoading);

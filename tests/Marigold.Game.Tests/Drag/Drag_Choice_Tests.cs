@@ -14,7 +14,8 @@ public class Drag_Choice_Tests
         { "higher order on one layer", Sorting_Layer_Names.Default, 3, 0, 0, Sorting_Layer_Names.Default, 7, 0, 0, "B" },
         { "smaller depth on equal order", Sorting_Layer_Names.Default, 5, 1, 0, Sorting_Layer_Names.Default, 5, -1, 0, "B" },
         { "nearer centre when all else is equal", Sorting_Layer_Names.Default, 5, 0, 0.4f, Sorting_Layer_Names.Default, 5, 0, -0.1f, "B" },
-        { "the first of equally near ones", Sorting_Layer_Names.Default, 5, 0, 0.2f, Sorting_Layer_Names.Default, 5, 0, -0.2f, "A" },
+        // Nothing tells them apart but the order they are drawn in: the one drawn in front, as the child sees it.
+        { "of equally near ones the one drawn in front", Sorting_Layer_Names.Default, 5, 0, 0.2f, Sorting_Layer_Names.Default, 5, 0, -0.2f, "B" },
     };
 
     [Theory]

@@ -53,6 +53,20 @@ public class Placement_Pool_Tests
     }
 
     [Fact]
+    public void A_drag_manager_without_its_own_pool_move_puts_the_object_into_the_water_the_same_way()
+    {
+        var (h, pool, box) = Pool_House();
+        using var _ = h;
+        I_Base_Drag_And_Drop other = new Marigold.Game.Tests.ObjectRules.Registry_Drag();
+        other.Auto_Move_Obj_To_Inside_Pool(box, pool, h.Floor_Object);
+        h.Host.RunSeconds(1f);
+        Assert.InRange(box.Get_Root()!.Position.X, 2.0f - 1e-3f, 2.25f + 1e-3f);
+        Assert.InRange(box.Get_Root()!.Position.Y, -0.2f - 1e-3f, 0.05f + 1e-3f);
+        Assert.Same(pool, box.Get_Obj_Parent());
+        Assert.Contains(Text(Box), h.Stored_Children(Shelf));
+    }
+
+    [Fact]
     public void A_character_that_is_not_swimming_counts_two_wider_on_the_pool_s_near_side()
     {
         var h = new Place_House();

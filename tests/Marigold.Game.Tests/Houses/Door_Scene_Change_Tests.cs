@@ -30,25 +30,20 @@ public sealed class Door_Scene_Change_Tests : IDisposable
     }
 
     [Fact]
-    public void The_garden_door_of_a_game_without_the_garden_keeps_the_house_open_and_reachable()
+    public void The_garden_door_opens_the_garden_with_its_reason_and_the_town_then_opens_the_house_there()
     {
         using var log = new LogCapture();
         var host = Open_House();
-        var before = Stored.Now();
-        var camera = Room_Host.Camera_Movement;
 
         Door(Type_Object.Room_Normal_F1_Door__To__F1_Garden).On_Item_Click();
-        host.RunSeconds(1f);
+        Assert.True(host.RunUntil(() => host.World.Scenes.ActiveSceneIndex == (int)Type_Scene.Room_Normal_Floor_1_Garden, 120));
 
-        Assert.Equal(before, Stored.Now());
-        Assert.Equal((int)Type_Scene.Room_Normal_Floor_1, host.World.Scenes.ActiveSceneIndex);
-        Assert.False(Room_Host.Overlay.SceneObject.ActiveSelf);
-        Assert.False(camera.m_Is_Lock_Save_Position_Cam); // the camera goes on keeping its place
-        Assert.Equal(0, log.Count("FIRE BASE: Simple_House_Ver57_Garden"));
-        Assert.Equal(1, log.Count("cannot be opened"));
-        // The town still opens the house where the player is.
-        Assert.True(UI_Town.Get_Is_House_Open(Type_House_In_Town.House_Normal));
-        Assert.Equal(Type_Scene.Room_Normal_Floor_1, UI_Town.Get_Scene_Of_House(Type_House_In_Town.House_Normal, DataSaved.Get_Current_Floor_Of_House(Type_House_In_Town.House_Normal)).Scene);
+        Assert.Equal(Type_Action_Change_Scene.Home_To_Room_Normal_F1_Garden, DataSaved.Get_Type_Action_Change_Scene());
+        Assert.Equal(Type_Floor.Floor_1_Garden, DataSaved.Get_Current_Floor_Of_House(Type_House_In_Town.House_Normal));
+        Assert.Equal(Type_Floor.Floor_1, DataSaved.Get_Prev_Floor_Of_House());
+        Assert.Equal(1, log.Count("FIRE BASE: Simple_House_Ver57_Garden"));
+        Assert.Equal(0, log.Count("cannot be opened"));
+        Assert.Equal(Type_Scene.Room_Normal_Floor_1_Garden, UI_Town.Get_Scene_Of_House(Type_House_In_Town.House_Normal, DataSaved.Get_Current_Floor_Of_House(Type_House_In_Town.House_Normal)).Scene);
     }
 
     [Fact]

@@ -38,8 +38,6 @@ public sealed class Layout_Restore_Tests : IDisposable
     public void Nothing_in_the_furnished_house_keeps_a_tap_on_the_garden_doorway_from_the_door()
     {
         var host = m_Room.Launch();
-        // The garden is not built yet, and a door to a scene that cannot open changes nothing: a stand-in lets it open.
-        host.World.Scenes.Register((int)Type_Scene.Room_Normal_Floor_1_Garden, "garden", () => new SceneObject("Stand_In_Garden"));
         host.Step(40);
         var camera = Camera.Main!.Transform;
         camera.Position = new Vector3(Room_Host.Camera_Limits().Min, camera.Position.Y, camera.Position.Z);

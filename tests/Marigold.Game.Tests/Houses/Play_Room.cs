@@ -68,8 +68,20 @@ internal sealed class Play_Room : IDisposable
         }
         foreach (var p in points.OrderBy(p => Vector2.Distance(p, mid)))
             if (Only_O(p) && Only_O(p + new Vector2(0, 0.06f)) && Only_O(p - new Vector2(0, 0.06f))) return p;
+        // Nowhere alone (umbrellas in their stand): where it is drawn in front of the other things that can be taken.
+        var list = WorldRenderPass.For(World.Current).BuildDrawList().ToArray();
+        int Drawn(Base_Object? h) => h?.m_Sprite == null ? -1 : Array.IndexOf(list, h.m_Sprite);
+        bool Front_O(Vector2 p) => Physics2D.OverlapPointAll(p, grab).Concat(Physics2D.OverlapPointAll(p - new Vector2(0, 0.01f), grab))
+            .Select(h => h.GetComponent<Collider_Drag_Object>()?.m_Base_Object)
+            .Where(h => h != null && h.Get_Is_Allow_Drag_And_Drop()).OrderByDescending(Drawn).FirstOrDefault() == o;
+        foreach (var p in points.OrderBy(p => Vector2.Distance(p, mid)))
+            if (Front_O(p) && Front_O(p + new Vector2(0, 0.06f)) && Front_O(p - new Vector2(0, 0.06f))) return p;
         return mid;
     }
+
+    /// <summary>Whether the object is shown with a grab collider that is on (a slice inside the toaster is not).</summary>
+    public static bool Can_Be_Grabbed(Base_Object o) => o.Get_Is_Show_Object() && o.SceneObject.GetComponentsInChildren<Collider2D>()
+        .Any(c => c.SceneObject.Layer == Collider_Drag_Object.Layer_Collider_Drag && c.GetComponent<Collider_Drag_Object>()?.m_Base_Object == o);
 
     /// <summary>Presses at a world point and tells which object the finger took.</summary>
     public Base_Object? Press(Vector2 at)
@@ -101,7 +113,7 @@ internal sealed class Play_Room : IDisposable
         var foot = o.Get_Pos_Point_Check_Inside_Object();
         var by = foot_To - new Vector2(foot.X, foot.Y);
         var took = Press(grab);
-        Assert.True(took == o, $"the finger took {Name(took)} at {grab}, not {Name(o)}");
+        Assert.True(took == o, $"the finger took {Name(took)} at {grab}, not {Name(o)} [{string.Join(",", Physics2D.OverlapPointAll(grab, 1 << Collider_Drag_Object.Layer_Collider_Drag).Select(h => Name(h.GetComponent<Collider_Drag_Object>()?.m_Base_Object)))}] in {Name(o.Get_Obj_Parent())}");
         Carry(grab, grab + by);
     }
 

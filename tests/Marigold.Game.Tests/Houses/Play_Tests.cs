@@ -47,9 +47,10 @@ public sealed class Play_Tests : IDisposable
         Carry_And_Reopen(Type_Object.Room_Normal_F1_Book, 0, Type_Object.Room_Normal_F1_Book_Shelves_Full, 0, h => On_Top(h, 0.5f));
 
     [Fact]
-    public void A_plate_with_food_moves_from_the_living_room_table_to_the_kitchen_table_with_its_food()
+    public void A_plate_with_food_moves_from_the_living_room_table_onto_the_breakfast_tray_of_the_kitchen_table_with_its_food()
     {
-        Carry_And_Reopen(Type_Object.Room_Normal_F1_Plate, 0, Type_Object.Room_Normal_F1_Table, 1, h => On_Top(h, 0.3f));
+        // The kitchen table is laid with its trays: a plate let go over one goes onto it, not behind it.
+        Carry_And_Reopen(Type_Object.Room_Normal_F1_Plate, 0, Type_Object.Room_Normal_F1_Tray, 0, h => On_Top(h, 0.5f));
         var plate = m_Play.Get(Type_Object.Room_Normal_F1_Plate);
         foreach (var food in new[] { Type_Object.Room_Normal_F1_Food_CupCake_Orange, Type_Object.Room_Normal_F1_Food_Donut_Pink })
             Play_Room.Assert_Rests_In(m_Play.Get(food), plate);

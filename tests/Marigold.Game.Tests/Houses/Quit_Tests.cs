@@ -16,7 +16,8 @@ public sealed class Quit_Tests : IDisposable
     {
         var host = m_Room.Launch();
         host.Step(40);
-        for (int i = 0; i < 3; i++) m_Room.Swipe(new Vector2(1700, 150), new Vector2(200, 150));
+        // From the floor's front between the bar's corner buttons.
+        for (int i = 0; i < 3; i++) m_Room.Swipe(new Vector2(1450, 150), new Vector2(300, 150));
         host.RunSeconds(2f);
         float x = Room_Host.Camera_X;
         Assert.True(x > 5f, $"the view is at {x}, not in the bedroom");

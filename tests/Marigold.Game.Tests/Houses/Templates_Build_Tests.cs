@@ -59,8 +59,8 @@ public sealed class Templates_Build_Tests : IDisposable
         Assert.Same(o.m_Sprite, body.GetChild(0).GetComponent<SpriteRenderer>());
         Assert.Equal(Vector3.Zero, o.m_Point_Check_Inside_Object!.LocalPosition);
 
-        // The grab collider covers the art wherever the object stands.
-        var (min, max) = House_Normal_F1_Templates.Art_Box(kind);
+        // The grab collider covers the art wherever the object stands (an open door's first leaf).
+        var (min, max) = House_Normal_F1_Templates.Grab_Boxes(kind)[0];
         var grab = o.m_Collider_Drag_Object!;
         Assert.Equal(Collider_Drag_Object.Layer_Collider_Drag, grab.SceneObject.Layer);
         Assert.Same(o, grab.m_Base_Object);

@@ -10,17 +10,15 @@ public class Saved_Floor_Tests : IDisposable
     public void Dispose() => _town.Dispose();
 
     [Fact]
-    public void A_house_whose_saved_floor_has_no_scene_in_the_game_opens_on_its_first_floor()
+    public void A_house_whose_saved_floor_is_the_garden_opens_in_the_garden()
     {
-        // The garden floor saved by a door that opened nothing, before such a change stopped storing anything.
         var host = _town.Launch_Town(() => DataSaved.Set_Current_Floor_Of_House(Type_House_In_Town.House_Normal, Type_Floor.Floor_1_Garden, true));
         host.Step(2);
         Assert.True(UI_Town.Get_Is_House_Open(Type_House_In_Town.House_Normal));
 
         host.Tap(_town.On_House(Type_House_In_Town.House_Normal));
-        Assert.True(host.RunUntil(() => host.World.Scenes.ActiveSceneIndex == (int)Type_Scene.Room_Normal_Floor_1, 400));
-        Assert.Equal(Type_Floor.Floor_1, DataSaved.Get_Current_Floor_Of_House(Type_House_In_Town.House_Normal));
-        Assert.Equal(Type_Action_Change_Scene.Home_To_Room_Normal, DataSaved.Get_Type_Action_Change_Scene());
+        Assert.True(host.RunUntil(() => host.World.Scenes.ActiveSceneIndex == (int)Type_Scene.Room_Normal_Floor_1_Garden, 400));
+        Assert.Equal(Type_Floor.Floor_1_Garden, DataSaved.Get_Current_Floor_Of_House(Type_House_In_Town.House_Normal));
     }
 
     [Fact]

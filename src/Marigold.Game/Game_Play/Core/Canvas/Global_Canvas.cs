@@ -33,6 +33,7 @@ public sealed class Global_Canvas : Singleton<Global_Canvas>, I_Scene_Change_Ove
         if (!ReferenceEquals(Instance, this)) return;
         Scene_Change_Links.Overlay = this;
         House_Links.Screens = this;
+        House_Controller.Canvas = this;
     }
 
     protected override void OnDestroy()
@@ -40,7 +41,26 @@ public sealed class Global_Canvas : Singleton<Global_Canvas>, I_Scene_Change_Ove
         base.OnDestroy();
         if (ReferenceEquals(Scene_Change_Links.Overlay, this)) Scene_Change_Links.Overlay = null;
         if (ReferenceEquals(House_Links.Screens, this)) House_Links.Screens = null;
+        if (ReferenceEquals(House_Controller.Canvas, this)) House_Controller.Canvas = null;
     }
+
+    // What the house controller asks of the canvas: the camera it draws with, the overlay, the bar and the strip.
+    void I_House_Canvas.Set_Cam_To_Canvas(Camera? camera, bool is_Overlay) => Set_Cam_To_Canvas(is_Overlay, camera);
+
+    void I_House_Canvas.Open_UI_Loading(float progress)
+    {
+        if (!m_UI_Loading.IsAlive()) return;
+        m_UI_Loading!.Open_UI();
+        m_UI_Loading.Set_Progress(progress);
+    }
+
+    void I_House_Canvas.Hide_UI_Game_Play_In_Room()
+    {
+        if (m_UI_Game_Play_In_Room is UI_Game_Play_In_Room hud && hud.IsAlive()) hud.Hide_UI();
+    }
+
+    float I_House_Canvas.Get_Delta_Y_Top_Bottom() =>
+        m_UI_Drag_Drop_Character is UI_Drag_Drop_Character strip && strip.IsAlive() ? strip.Get_Delta_Y_Top_Bottom() : 0f;
 
     // What a scene change asks of the canvas goes to its overlay.
     void I_Scene_Change_Overlay.Set_Auto_Increase_Progress(float progress, float time)
@@ -70,24 +90,6 @@ public sealed class Global_Canvas : Singleton<Global_Canvas>, I_Scene_Change_Ove
     {
         if (m_UI_Game_Play_In_Room.IsAlive()) m_UI_Game_Play_In_Room!.Open_UI(type_Scene);
     }
-
-    // What the house controller asks of the canvas.
-    void I_House_Canvas.Set_Cam_To_Canvas(Camera? camera, bool is_Overlay) => Set_Cam_To_Canvas(is_Overlay, camera);
-
-    void I_House_Canvas.Open_UI_Loading(float progress)
-    {
-        if (!m_UI_Loading.IsAlive()) return;
-        m_UI_Loading!.Open_UI();
-        m_UI_Loading.Set_Progress(progress);
-    }
-
-    void I_House_Canvas.Hide_UI_Game_Play_In_Room()
-    {
-        if (m_UI_Game_Play_In_Room.IsAlive()) m_UI_Game_Play_In_Room!.Close_UI();
-    }
-
-    /// <summary>The character strip's height; 0 while the strip has no markers.</summary>
-    float I_House_Canvas.Get_Delta_Y_Top_Bottom() => 0f;
 
     private void Set_Loading_Progress(float progress)
     {

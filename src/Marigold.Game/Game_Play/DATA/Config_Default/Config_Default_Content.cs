@@ -28,8 +28,8 @@ internal static class Config_Default_Content
     /// <summary>
     /// A house's content sets its main holders (<see cref="Data_Config_Object_Default.m_Data_Main_Key"/>), the count of
     /// objects its scene places itself (<see cref="Data_Config_Object_Default.m_Sum_Object_In_Scene"/>) and hands its
-    /// records to <see cref="Data_Config_Object_Default.Set_Records"/>. Floor 1 of the normal house is furnished; the
-    /// other houses have no placed objects yet.
+    /// records to <see cref="Data_Config_Object_Default.Set_Records"/>. Floor 1 of the normal house and its garden are
+    /// furnished; the other houses have no placed objects yet.
     /// </summary>
     private static void Fill_Layout(Data_Config_Object_Default layout)
     {
@@ -37,6 +37,9 @@ internal static class Config_Default_Content
         {
             case Type_House.House_Normal_Floor_1:
                 House_Normal_F1_Layout.Fill(layout);
+                break;
+            case Type_House.House_Normal_F1_Garden:
+                House_Garden_Layout.Fill(layout);
                 break;
             case Type_House.House_Custom:
                 House_Custom_Layout.Fill(layout);

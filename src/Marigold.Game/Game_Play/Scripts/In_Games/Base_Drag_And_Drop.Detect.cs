@@ -52,7 +52,9 @@ public partial class Base_Drag_And_Drop
         {
             case Type_Conditon_Check_Hit.On_Mouse_Down:
                 if (Check_Is_Eating_Character(h)) return false;
-                if (h.m_Is_Do_Gravity || !Get_Is_Show_Object(h)) return false;
+                // A hidden thing (bread inside the toaster) is not there for the finger; one moving by itself is not
+                // taken, but one only bouncing where it came to rest is.
+                if ((h.m_Is_Do_Gravity && !h.Get_Is_Only_Bouncing()) || !h.Get_Is_Show_Object()) return false;
                 return h.Get_Is_Allow_Drag_And_Drop() || h.m_Is_Door;
             case Type_Conditon_Check_Hit.Check_Click_Object:
                 if (h.m_Is_Lock_Drag) return false;
@@ -87,9 +89,6 @@ public partial class Base_Drag_And_Drop
                 return false;
         }
     }
-
-    /// <summary>Characters and doors are always shown; other objects when they may be dragged.</summary>
-    private static bool Get_Is_Show_Object(Base_Object h) => h.Get_Is_Character() || h.m_Is_Door || h.Get_Is_Allow_Drag_And_Drop();
 
     private bool Is_Same(Base_Object? a, Base_Object? b) =>
         a != null && b != null && a.Transform.InstanceId == b.Transform.InstanceId;
@@ -223,6 +222,15 @@ public partial class Base_Drag_And_Drop
     {
         m_Target_Drop_Move = target;
         Re_Update_Layer();
+        // A thing with poses takes the pose of the place it is over (a seat, a bed), and lies down elsewhere.
+        var d = m_Target_Start_Move.IsAlive() ? m_Target_Start_Move : null;
+        var multi_State = d?.GetComponent<Object_Multi_State>();
+        if (multi_State != null)
+        {
+            var listener = target.IsAlive() ? target!.GetComponent<Listener_Obj_Multi_State>() : null;
+            if (listener != null) multi_State.Update_State(listener.m_State_Object, true);
+            else multi_State.Update_State(State_Object.Lie, true);
+        }
     }
 
     public void Re_Update_Layer()
@@ -242,8 +250,12 @@ public partial class Base_Drag_And_Drop
     {
         var d = m_Target_Start_Move.IsAlive() ? m_Target_Start_Move : null;
         if (d != null && d.m_Is_Only_Check_Parent) return d.Check_Is_Exist_In_Parent_Check(h.Get_Model_Key_Object());
+        // A swimming character takes nothing but food fit to eat, and only what is not a character itself.
+        if (d != null && !d.Get_Is_Character() && h.Get_Is_Character() && h.Check_Is_Inside_Pool()) return false;
         if (Is_Same(h, d)) return false;
         if (h.Get_Is_Character() && h.Get_Tile_Character()?.Get_Is_In_UI() == true) return false;
+        if (d != null && h.Get_Is_Character() && !(d.Get_Is_Food() && d.GetComponent<I_Food_Controller>()?.Get_Is_Can_Eat() == true) &&
+            (h.Check_Is_Inside_Pool() || h.Check_Parent_Inside_Pool())) return false;
         if (d != null && h.Get_Is_Character() && !h.Check_Is_Not_Allow_Drag_Drop(d.Get_Model_Key_Object()))
             return !Is_Held_Below(h, d);
         if (Check_Refused_By_Hands(h, d)) return false;
@@ -252,6 +264,7 @@ public partial class Base_Drag_And_Drop
         if (d != null && !d.Get_Is_Character() && d.Get_Has_Character_In_Child() && h.Check_Is_Not_Drag_Drop_Character()) return false;
         if (h.m_Is_Allow_Auto_Drop && h.Get_Has_Children() && !Check_Is_Overlap_Bound(h, false, false)) return true;
         if (h.m_Is_Clothes_Hanger && (d == null || !d.Get_Is_Clothes())) return false;
+        if (h.GetComponent<I_Box_Has_Lid>() is { } box && box.Check_Is_Close()) return false;
         if (My_Utils.Check_Is_In_Water(h.Get_Model_Key_Object()?.m_Type_Object ?? 0) && m_Tmp_Pool == null) m_Tmp_Pool = h;
         if (!h.Get_Has_Children() && !h.m_Is_Force_Auto_Move) return false;
         if (d != null && h.Check_Is_Always_Drag_Drop(d.Get_Model_Key_Object(), d)) return true;
@@ -388,7 +401,8 @@ public partial class Base_Drag_And_Drop
         if (d != null && !d.Get_Is_Character() && d.Get_Has_Character_In_Child() && h.Check_Is_Not_Drag_Drop_Character()) return false;
         if (h.Transform.InstanceId == m_Exclude_ID) return false;
         var type = d?.Get_Model_Key_Object()?.m_Type_Object ?? 0;
-        if (h.Get_Is_Skip_Check_Drop_V2(type) || h.Get_Is_Skip_Check_Drop(type)) return false;
+        if (h.Get_Is_Skip_Check_Drop_V2(type) || h.Check_Is_Inside_Pool() || h.Check_Parent_Inside_Pool()) return false;
+        if (h.Get_Is_Skip_Check_Drop(type)) return false;
         if (d == null || Is_Same(h, d) || !h.Get_Has_Children()) return false;
         bool fits = h.Check_Is_Allow_Drag_Drop(d.Get_Area()) || h.Check_Is_Always_Drag_Drop(d.Get_Model_Key_Object(), d);
         return fits && !Check_Is_Overlap_Bound(h, true, true);
@@ -401,10 +415,12 @@ public partial class Base_Drag_And_Drop
         if (d == null) return true;
         var type = d.Get_Model_Key_Object()?.m_Type_Object ?? 0;
         if (obj_Check.Check_Key_Default_Not_Drag_Drop(type)) return true;
-        var tr = d.Get_Pos_Top_Right();
-        var trm = d.Get_Pos_Top_Right_Move();
-        var bl = d.Get_Pos_Bottom_Left();
-        return My_Utils.Get_Is_Overlap_Bound(obj_Check, (int)type, tr.X, tr.Y, trm.X, trm.Y, bl.X, bl.Y, is_Skip_Check_Top);
+        var tr = new Vector3(d.Get_Pos_Top_Right(), 0f);
+        var trm = new Vector3(d.Get_Pos_Top_Right_Move(), 0f);
+        var bl = new Vector3(d.Get_Pos_Bottom_Left(), 0f);
+        // A holder locked at its top first lets the box down into it; the top is skipped as the caller says.
+        if (obj_Check.Check_Is_Overlap_Lock_Bound(is_From_Check_Drop, type, tr, trm, bl, is_Skip_Check_Top)) return true;
+        return obj_Check.Get_Is_Overlap_Bound(type, tr, trm, bl, is_Skip_Check_Top);
     }
 
     /// <summary>

@@ -136,10 +136,20 @@ public partial class Base_Drag_And_Drop : I_Drag_Start_Move
     /// Moves an object at the pool's edge or above its water into the pool: down under the water line, inward by
     /// what sticks out over the nearer edge and a little more, and commits it onto the pool when it arrives.
     /// </summary>
-    public void Auto_Move_Obj_To_Inside_Pool(Base_Object base_Object, Base_Object pool, Base_Object? old_Parent, bool is_From_Overlap,
-        bool is_Keep_Height, float delta_X)
+    public void Auto_Move_Obj_To_Inside_Pool(Base_Object base_Object, Base_Object pool, Base_Object? old_Parent, bool is_From_Overlap_Bound = false,
+        bool is_Dont_Update_Y = false, float delta_X_Expand = 0f) =>
+        Move_Obj_To_Inside_Pool(base_Object, pool, old_Parent, is_From_Overlap_Bound, is_Dont_Update_Y, delta_X_Expand);
+
+    /// <summary>
+    /// The move into the pool itself, shared by every drag manager: <paramref name="is_From_Overlap_Bound"/> for an
+    /// object that stuck out over the pool's edge (it goes down to the pool's bottom), <paramref name="is_Dont_Update_Y"/>
+    /// to keep its height, <paramref name="delta_X_Expand"/> pushes it further inward.
+    /// </summary>
+    public static void Move_Obj_To_Inside_Pool(Base_Object base_Object, Base_Object pool, Base_Object? old_Parent, bool is_From_Overlap_Bound,
+        bool is_Dont_Update_Y, float delta_X_Expand)
     {
         if (!base_Object.IsAlive() || !pool.IsAlive()) return;
+        float Random_Range(float minimum, float maximum) => base_Object.World.Random.Range(minimum, maximum);
         var controller = Pool_Controller.Instance.IsAlive() ? Pool_Controller.Instance : null;
         bool is_Character = base_Object.Get_Is_Character();
         float a = base_Object.Transform.Position.X;
@@ -157,7 +167,7 @@ public partial class Base_Drag_And_Drop : I_Drag_Start_Move
         if (!My_Utils.Check_Is_Inside_Water(pool_Water, object_Water))
             y -= Random_Range(0.25f, 0.5f) + MathF.Abs(object_Water - pool_Water);
 
-        if (is_From_Overlap)
+        if (is_From_Overlap_Bound)
         {
             float b = controller?.m_Pos_Bottom_Pool is { } bottom && bottom.IsAlive() ? bottom.Position.Y : pool.Get_Min_Y();
             y = Random_Range(0.25f, 0.5f) + b - MathF.Abs(object_Water - base_Object.Get_Pos_Y_Anchor());
@@ -167,9 +177,9 @@ public partial class Base_Drag_And_Drop : I_Drag_Start_Move
             if (controller != null && controller.Check_Is_Inside_Left_Right_Pool(corner.X, corner.Y, 0f, 0f)) h = 0f;
         }
 
-        float push = h + Random_Range(0.25f, 0.5f) + delta_X;
+        float push = h + Random_Range(0.25f, 0.5f) + delta_X_Expand;
         x = is_Right ? x - push : x + push;
-        if (is_Keep_Height)
+        if (is_Dont_Update_Y)
         {
             y = root.Position.Y;
             x += is_Right ? -0.5f : 0.5f;

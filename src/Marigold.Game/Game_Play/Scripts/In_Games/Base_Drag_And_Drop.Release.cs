@@ -471,6 +471,7 @@ public partial class Base_Drag_And_Drop
     /// <summary>The object is dropped onto the drop target, or onto what lies below it.</summary>
     private void Final_Placement(Base_Object d)
     {
+        if (Land_In_Sight(d)) return;
         var p = Alive(m_Parent_Start_Move);
         if (Check_Is_Drop())
         {

@@ -11,9 +11,10 @@ public partial class Base_Drag_And_Drop
         var input = World.Input;
         if (input.TouchCount > 1)
         {
-            // A frame with several touches is not processed, but a release of the primary touch in it still
-            // ends the interaction: otherwise the busy latch would stay set and refuse every later press.
-            if (input.PrimaryUp) On_Mouse_Up_Lost();
+            // A frame with several touches is not processed, but a release of the primary touch in it is handled
+            // as any release: what it held is placed and committed (a held thing hangs under the room's floor
+            // until then, while the stored house still keeps it where it was taken), and the busy latch is freed.
+            if (input.PrimaryUp) On_Mouse_Up();
             return;
         }
         if (input.PrimaryDown && !m_Is_Updatting_On_Mouse_Up) On_Mouse_Down();
@@ -43,6 +44,7 @@ public partial class Base_Drag_And_Drop
 
     private void On_Mouse_Down()
     {
+        m_Tmp_Flip_Object_Controller = null;
         m_Is_Playing_Soud_Door = true;
         m_Is_On_Mouse_Button_Down = true;
         m_Is_Holding_Object = false;
@@ -67,10 +69,9 @@ public partial class Base_Drag_And_Drop
         m_Max_Sorting_Layer = int.MinValue;
         Set_Target_Start_Move(null);
         Set_Target_Drop_Move(null, false);
+        if (Log_Txt.Instance.IsAlive()) Log_Txt.Instance!.Print_Log("On Mouse Down");
 
-        Start_Detect_All_Target_Hit(m_Tmp_Pos_Mouse, Distance_Check_Hit_On_Mouse_Down, Type_Layer_Mask.Layer_Mask_Drag_Object,
-            Type_Conditon_Check_Hit.On_Mouse_Down, false, -1);
-        Check_Update_Target_Click(true);
+        Pick_Target_Start_Move(m_Tmp_Pos_Mouse);
 
         if (m_Target_Start_Move.IsAlive() && m_Target_Start_Move!.Get_Sorting_Layer_Name() == Sorting_Layer_Names.UI_Character)
             m_Target_Start_Move = null;
@@ -86,8 +87,17 @@ public partial class Base_Drag_And_Drop
         var obj = m_Target_Start_Move.IsAlive() ? m_Target_Start_Move : null;
         if (obj != null)
         {
+            // A thing still bouncing from its landing, or falling onto a holder, is taken at once: a quick second
+            // press or tap of a child is not lost to the end of the first one's animation.
+            obj.Stop_Bounce();
+            if (obj.m_Is_Lock_Drag) obj.Stop_Drop_For_Press();
+            obj.Set_Visible_In_Mask(MaskInteraction.None);
             obj.m_Is_Moving = false;
+            var multi_State = obj.GetComponent<Object_Multi_State>();
+            if (multi_State != null && multi_State.m_Has_State_Hold) multi_State.Update_State(State_Object.Hold, false);
             m_Parent_Start_Move = obj.Get_Obj_Parent();
+            // A garment opens out while it is carried.
+            if (obj.Get_Is_Clothes() && obj.Get_Clothes_Controller() is { } garment) garment.Set_State(Status_Object.On, false);
             m_Tile_Character = obj.Get_Tile_Character();
             obj = Check_Press_On_Hat(obj);
             var root = obj.Get_Root() ?? obj.Transform;
@@ -110,7 +120,8 @@ public partial class Base_Drag_And_Drop
         Raise(m_Live_Data_Start_Drag_Drop, true);
         if (obj.m_Is_Lock_Drag)
         {
-            // The object moves by itself: it stays where it is and no tap is timed.
+            // The object moves by itself: it stays where it is and no tap is timed; a garment folds again.
+            if (obj.Get_Is_Clothes()) obj.Get_Clothes_Controller()?.Set_State(Status_Object.Off, false);
             m_Target_Start_Move = null;
             Set_Is_Moving(false);
             CancelInvoke(Name_Check_Is_Click_Object);
@@ -125,6 +136,91 @@ public partial class Base_Drag_And_Drop
             Log_Interact_Object();
         }
         m_Prev_Target_Drop_Move = m_Target_Start_Move;
+        if (m_Target_Start_Move.IsAlive() && m_Target_Start_Move!.Get_Is_In_Custom_House()) On_Mouse_Down_Object_In_Build_Mode(m_Target_Start_Move);
+    }
+
+    /// <summary>
+    /// A press in build mode: a wall or carpet piece is carried kinematic (a wall piece with its sprites), an
+    /// item with build info takes its sprites along; all of them are drawn on the top layer with the sprite
+    /// back under its own body while carried.
+    /// </summary>
+    private void On_Mouse_Down_Object_In_Build_Mode(Base_Object obj)
+    {
+        switch (obj.Get_Type_Arae_Build())
+        {
+            case Type_Arae_Build.Wall:
+                On_Mouse_Down_Object_In_Wall();
+                break;
+            case Type_Arae_Build.Carpet:
+                On_Mouse_Down_Object_In_Carpet();
+                break;
+            default:
+                if (obj.Get_Is_Include_Info_Build_Object()) obj.Update_Parent_Sprite_Moving_In_Custom_Room(true);
+                break;
+        }
+        obj.Set_Sorting_Layer_Name_Include_Child(Sorting_Layer_Names.Default_2);
+        obj.Set_Parent_Sprite(obj.Transform);
+    }
+
+    /// <summary>The dragged wall piece is carried kinematic and takes its sprites along in the custom room.</summary>
+    public void On_Mouse_Down_Object_In_Wall()
+    {
+        if (!m_Target_Start_Move.IsAlive()) return;
+        m_Target_Start_Move!.Add_Rigidbody(RigidbodyType2D.Kinematic, true);
+        m_Target_Start_Move.Update_Parent_Sprite_Moving_In_Custom_Room(true);
+    }
+
+    /// <summary>The dragged carpet piece is carried kinematic.</summary>
+    public void On_Mouse_Down_Object_In_Carpet()
+    {
+        if (!m_Target_Start_Move.IsAlive()) return;
+        m_Target_Start_Move!.Add_Rigidbody(RigidbodyType2D.Kinematic, true);
+    }
+
+    /// <summary>The press's pick at the touch point: the object the finger takes becomes the dragged object (none when nothing is taken).</summary>
+    public void Pick_Target_Start_Move(Vector3 point)
+    {
+        Start_Detect_All_Target_Hit(point, Distance_Check_Hit_On_Mouse_Down, Type_Layer_Mask.Layer_Mask_Drag_Object,
+            Type_Conditon_Check_Hit.On_Mouse_Down, false, -1);
+        m_Tmp_Press_Hits.Clear();
+        m_Tmp_Press_Hits.AddRange(m_All_Target_Hit);
+        Check_Update_Target_Click(true);
+        Take_Drawn_In_Front();
+    }
+
+    /// <summary>The accepted hits of the press, kept before the choice works through its lists.</summary>
+    private readonly List<Base_Object> m_Tmp_Press_Hits = new();
+
+    /// <summary>
+    /// The finger takes what the child sees under it: when another accepted hit is drawn in front of the chosen
+    /// object (things side by side in a basket, a pillow in front of another), that one is taken instead.
+    /// </summary>
+    private void Take_Drawn_In_Front()
+    {
+        if (!m_Target_Start_Move.IsAlive() || m_Tmp_Press_Hits.Count < 2) return;
+        var chosen = m_Target_Start_Move!;
+        var list = WorldRenderPass.For(World).BuildDrawList();
+        int best = Draw_Index(list, chosen);
+        Base_Object? front = null;
+        foreach (var h in m_Tmp_Press_Hits)
+        {
+            // A held thing still wins over what holds it.
+            if (!h.IsAlive() || Is_Same(h, chosen) || Is_Held_Below(chosen, h)) continue;
+            int i = Draw_Index(list, h);
+            if (i > best) { best = i; front = h; }
+        }
+        if (front == null) return;
+        My_Utils.Log("On_Mouse_Down : ", front.Get_Root_Name(), " is drawn in front of ", chosen.Get_Root_Name());
+        Set_Target_Start_Move(front);
+    }
+
+    /// <summary>Where the object's main sprite comes in the drawing order (-1 when it is not drawn).</summary>
+    private static int Draw_Index(ReadOnlySpan<Renderer> list, Base_Object o)
+    {
+        if (!o.m_Sprite.IsAlive()) return -1;
+        for (int i = list.Length - 1; i >= 0; i--)
+            if (ReferenceEquals(list[i], o.m_Sprite)) return i;
+        return -1;
     }
 
     // ---- drag -----------------------------------------------------------------------------------------------------
@@ -194,7 +290,13 @@ public partial class Base_Drag_And_Drop
             m_Is_On_Mouse_Down = false;
             return;
         }
-        if (m_Target_Start_Move.IsAlive() && SoundManager.Instance.IsAlive()) SoundManager.Instance!.PlaySound(Sound_Pick_Up);
+        if (!m_Target_Start_Move.IsAlive()) return;
+        var obj = m_Target_Start_Move!;
+        // Doors and lights make their own sounds; a thing with a sound of its own plays the pick-up after it.
+        if (obj.GetComponent<I_Door_Anim_Controller>() != null || obj.GetComponent<Light_OnClick>() != null
+            || obj.GetComponent<I_Door_Click>() != null) return;
+        if (obj.GetComponent<Base_Sound_Click>() is { } sound_Click) sound_Click.On_Move_Object();
+        else if (SoundManager.Instance.IsAlive()) SoundManager.Instance!.PlaySound(Sound_Pick_Up);
     }
 
     /// <summary>Marks the dragged object as clicked; with the layer flag it is drawn above the room while held.</summary>
@@ -203,10 +305,14 @@ public partial class Base_Drag_And_Drop
         m_Is_Clicked_Object = is_Click;
         var obj = m_Target_Start_Move.IsAlive() ? m_Target_Start_Move : null;
         if (!is_Click || obj == null || !is_Update_Layer) return;
-        if (My_Utils.Check_Is_In_Water(obj.Get_Obj_Parent()?.Get_Model_Key_Object()?.m_Type_Object ?? 0)) return;
-        int order = obj.Get_Order_In_Layer_2(false, true) + 1;
-        obj.Set_Parent_Sprite_Moving(Holder_Sprite.Get_Transform(), false);
-        obj.Set_Order_In_Layer(2, Sorting_Layer_Names.Default_2, order, false);
+        bool in_Water = My_Utils.Check_Is_In_Water(obj.Get_Obj_Parent()?.Get_Model_Key_Object()?.m_Type_Object ?? 0);
+        bool swimming = obj.Get_Is_Character() && obj.Check_Is_Inside_Pool();
+        if (!obj.Get_Is_In_Wall_Custom_House() && !in_Water && !swimming)
+        {
+            int order = obj.Get_Order_In_Layer_2(false, true) + 1;
+            obj.Set_Parent_Sprite_Moving(Holder_Sprite.Get_Transform(), false);
+            obj.Set_Order_In_Layer(2, Sorting_Layer_Names.Default_2, order, false);
+        }
         // While held it hangs under the room floor, drawn above the room; the saved holders are not touched.
         if (obj.Get_Is_Allow_Drag_And_Drop() && Floor_Of_Room(obj.Transform.Position) is { } floor)
             Set_Parent_Start_Move(obj, floor, floor.m_Holder_Children, true);
@@ -228,6 +334,7 @@ public partial class Base_Drag_And_Drop
         m_Parent_Start_Move = base_Object.Get_Obj_Parent();
         m_Pos_Start_Move_Mouse_Down = base_Object.Transform.Position;
         m_Tile_Character = base_Object.Get_Tile_Character();
+        On_Mouse_Down_Object_In_Wall();
         // A new piece dragged out of the building panel is held at once: the delete button grows out.
         if (base_Object.Get_Is_In_Custom_House() || (base_Object.m_Live_Data_In_Custom_House?.Value ?? false)) Build_Room()?.Play_Anim_Show_Btn_Delete(true);
     }
@@ -259,15 +366,32 @@ public partial class Base_Drag_And_Drop
             else Raise(m_Live_Data_Holding_Item_UI, false);
             m_Is_Holding_Object = true;
             obj?.Update_Status_Hold();
+            if (obj != null && obj.Get_Is_Flip_Object() && !obj.Get_Is_Character())
+            {
+                m_Tmp_Pos_Character_Prev = obj.Transform.Position;
+                Loop_Check_Flip_Object();
+            }
+            if (obj != null)
+            {
+                if (obj.Get_Curr_Type_Object() == Type_Object.Room_Normal_F1_Bubble_Gun)
+                    obj.GetComponent<Base_Click>()?.Set_Status_Object(Status_Object.On);
+                if (My_Utils.Check_Is_Bread(obj.Get_Curr_Type_Object())) obj.Set_Hide_Sprite(false);
+            }
+            if (obj != null && obj.Get_Is_In_Custom_House())
+            {
+                // In build mode a held item can be thrown away: the panel shows its delete button.
+                Build_Room()?.Play_Anim_Show_Btn_Delete(true);
+                return;
+            }
             Set_Is_Click_Object(true, true);
-            // Held in build mode: the building panel's delete button grows out.
-            if (obj != null && obj.Get_Is_In_Custom_House()) Build_Room()?.Play_Anim_Show_Btn_Delete(true);
+            if (m_Parent_Start_Move.IsAlive() && m_Parent_Start_Move!.GetComponent<Grill_On_Click>() is { } grill) grill.Check_Auto_On_Off();
         }
         else if (!m_Is_On_Mouse_Down)
         {
             if (Set_Click_Object())
             {
                 My_Utils.Log("Check_Is_Click_Object");
+                if (Log_Txt.Instance.IsAlive()) Log_Txt.Instance!.Print_Log("Check_Is_Click_Object");
                 Set_Is_Moving(false);
                 m_Target_Start_Move = null;
                 Set_Target_Drop_Move(null, false);
@@ -288,26 +412,52 @@ public partial class Base_Drag_And_Drop
         }
     }
 
+    // ---- facing of a carried flippable thing ---------------------------------------------------------------------
+
+    /// <summary>Cache of the carried thing's flip controller, filled by the facing loop.</summary>
+    public Flip_Object_Controller? m_Tmp_Flip_Object_Controller;
+
+    /// <summary>Pending step of the flippable thing's facing loop.</summary>
+    public Tween? m_Tween_Loop_Check_Flip_Object;
+
+    /// <summary>How far a carried thing must move sideways between two checks before it turns.</summary>
+    public const float Delta_X_Check_Direction = 0.05f;
+
+    /// <summary>Time between two facing checks (real time).</summary>
+    public const float Time_Loop_Check_Direction = 0.05f;
+
+    /// <summary>A carried flippable thing turns to the side it is carried to, checked every 0.05 s.</summary>
+    public void Loop_Check_Flip_Object()
+    {
+        m_Tween_Loop_Check_Flip_Object.Kill();
+        var obj = m_Target_Start_Move.IsAlive() ? m_Target_Start_Move : null;
+        if (obj == null || obj.Get_Is_Character()) return;
+        if (!m_Tmp_Flip_Object_Controller.IsAlive()) m_Tmp_Flip_Object_Controller = obj.GetComponent<Flip_Object_Controller>();
+        var body = obj.Transform.Position;
+        m_Tmp_Delta_Pos_Character = body.X - m_Tmp_Pos_Character_Prev.X;
+        if (MathF.Abs(m_Tmp_Delta_Pos_Character) > Delta_X_Check_Direction)
+        {
+            m_Direction_Character_Moving = m_Tmp_Delta_Pos_Character > 0 ? Type_Direction.Right : Type_Direction.Left;
+            if (m_Tmp_Flip_Object_Controller.IsAlive()) m_Tmp_Flip_Object_Controller!.Loop_Update_Type_Direction_Flip(m_Direction_Character_Moving);
+        }
+        m_Tmp_Pos_Character_Prev = body;
+        m_Tween_Loop_Check_Flip_Object = Tweens.DelayedCall(Time_Loop_Check_Direction, Loop_Check_Flip_Object, true, this);
+    }
+
     // ---- release --------------------------------------------------------------------------------------------------
 
     private void On_Mouse_Up()
     {
+        m_Tween_Loop_Check_Flip_Object.Kill();
         m_Is_On_Mouse_Button_Down = false;
         m_Tmp_Pos_Mouse = Get_Touch_Point();
         On_Mouse_Up_Object();
     }
 
-    /// <summary>A release that came in a frame the routine does not process: the interaction just ends.</summary>
-    private void On_Mouse_Up_Lost()
-    {
-        m_Is_On_Mouse_Button_Down = false;
-        CancelInvoke(Name_Check_Is_Click_Object);
-        Notify_On_Mouse_Up_Done();
-    }
-
     /// <summary>The shared ending of a release.</summary>
     public void Notify_On_Mouse_Up_Done()
     {
+        m_Tween_Loop_Check_Flip_Object.Kill();
         Raise(m_Live_Data_Start_Drag_Drop, false);
         if (m_Target_Start_Move.IsAlive()) m_Target_Start_Move!.On_Mouse_Up();
         Raise(m_Live_Data_Holding_Item_UI, false);

@@ -101,7 +101,8 @@ public static partial class House_Normal_F1_Layout
         var potatoes = b.Put(Type_Object.Room_Normal_F1_Potato_Basket, floor, -4.6f, -4.6f);
         Row(b, potatoes, 0, Type_Object.Room_Normal_F1_Food_Potato, Type_Object.Room_Normal_F1_Food_Potato);
         var shopping = b.Put(Type_Object.Room_Normal_F1_Basket, floor, -3.3f, -4.4f);
-        Row(b, shopping, 0, Type_Object.Room_Normal_F1_Food_Bread_Bag, Type_Object.Room_Normal_F1_Food_Bread, Type_Object.Room_Normal_F1_Meat_Bag, Type_Object.Room_Normal_F1_Food_Milk_3);
+        // A heap: the slice of bread, the smallest, lies on top where it can be seen and taken.
+        Row(b, shopping, 0, Type_Object.Room_Normal_F1_Food_Bread_Bag, Type_Object.Room_Normal_F1_Meat_Bag, Type_Object.Room_Normal_F1_Food_Milk_3, Type_Object.Room_Normal_F1_Food_Bread);
         b.Put(Type_Object.Room_Normal_F1_Decor_Bonsai_Pot_3, floor, -1.6f, -3.6f);
         b.Put(Type_Object.Room_Normal_F1_Decor_Bonsai_Pot_4, floor, 0.8f, -4.5f);
 

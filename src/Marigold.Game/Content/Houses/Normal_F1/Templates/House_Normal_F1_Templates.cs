@@ -165,19 +165,67 @@ public static partial class House_Normal_F1_Templates
         return watch;
     }
 
-    /// <summary>The grab collider over the whole art, on the layer the drag manager picks from.</summary>
-    private static void Add_Grab(Type_Object kind, SceneObject body, Base_Object o, Collider_Object_Can_Move watch)
+    /// <summary>
+    /// The leaves of the furniture doors as they are drawn, standing open: spans across the art in pixels from its
+    /// left edge (each leaf the art's whole height). The rest of such a picture is empty, so that what stands behind
+    /// the open doors (the fridge's shelves, the cabinet's plates) can be seen and taken.
+    /// </summary>
+    private static readonly Dictionary<Type_Object, (int Min_Px, int Max_Px)[]> s_Open_Door_Leaves = new()
+    {
+        [Type_Object.Room_Normal_F1_Door_Upper_Refrigerator] = [(2, 42)],
+        [Type_Object.Room_Normal_F1_Door_Lower_Refrigerator] = [(2, 42)],
+        [Type_Object.Room_Normal_F1_Decor_Dish_Cabinets_Closet] = [(0, 32), (164, 196)],
+        [Type_Object.Room_Normal_F1_Decor_TV_Table_Shelves_Closet] = [(0, 22), (124, 146)],
+        [Type_Object.Room_Normal_F1_Decor_Griller_Machine_Closet] = [(1, 20)],
+    };
+
+    /// <summary>The width in pixels of the same doors shut (the picture centred on the same pivot, as tall).</summary>
+    private static readonly Dictionary<Type_Object, int> s_Closed_Door_Width_Px = new()
+    {
+        [Type_Object.Room_Normal_F1_Door_Upper_Refrigerator] = 136,
+        [Type_Object.Room_Normal_F1_Door_Lower_Refrigerator] = 136,
+        [Type_Object.Room_Normal_F1_Decor_Dish_Cabinets_Closet] = 136,
+        [Type_Object.Room_Normal_F1_Decor_TV_Table_Shelves_Closet] = 106,
+        [Type_Object.Room_Normal_F1_Decor_Griller_Machine_Closet] = 64,
+    };
+
+    /// <summary>Where a kind can be grabbed: its whole art, or only the leaves of an open door.</summary>
+    public static IReadOnlyList<(Vector2 Min, Vector2 Max)> Grab_Boxes(Type_Object kind)
     {
         var (min, max) = Art_Box(kind);
-        var so = new SceneObject("Collider_Drag", body.Transform) { Layer = Collider_Drag_Object.Layer_Collider_Drag };
-        var shape = so.AddComponent<PolygonCollider2D>();
-        shape.IsTrigger = true;
-        shape.Points = Box_Points(min, max);
-        var grab = so.AddComponent<Collider_Drag_Object>();
-        grab.m_Collider = shape;
-        grab.m_Base_Object = o;
-        grab.m_Collider_Object_Can_Move = watch;
-        o.m_Collider_Drag_Object = grab;
+        if (!s_Open_Door_Leaves.TryGetValue(kind, out var leaves)) return [(min, max)];
+        return leaves.Select(l => (new Vector2(min.X + l.Min_Px / House_Normal_F1_Kinds.Pixels_Per_Unit, min.Y),
+            new Vector2(min.X + l.Max_Px / House_Normal_F1_Kinds.Pixels_Per_Unit, max.Y))).ToArray();
+    }
+
+    /// <summary>The grab collider over the art (one per leaf of an open door), on the layer the drag manager picks from.</summary>
+    private static void Add_Grab(Type_Object kind, SceneObject body, Base_Object o, Collider_Object_Can_Move watch)
+    {
+        var boxes = Grab_Boxes(kind);
+        var colliders = new PolygonCollider2D[boxes.Count];
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            var so = new SceneObject(i == 0 ? "Collider_Drag" : "Collider_Drag_" + i, body.Transform) { Layer = Collider_Drag_Object.Layer_Collider_Drag };
+            var shape = so.AddComponent<PolygonCollider2D>();
+            shape.IsTrigger = true;
+            shape.Points = Box_Points(boxes[i].Min, boxes[i].Max);
+            var grab = so.AddComponent<Collider_Drag_Object>();
+            grab.m_Collider = shape;
+            grab.m_Base_Object = o;
+            grab.m_Collider_Object_Can_Move = watch;
+            if (i == 0) o.m_Collider_Drag_Object = grab;
+            colliders[i] = shape;
+        }
+        // A door is grabbed by what is drawn of it: its leaves when open, all of it when shut.
+        if (s_Closed_Door_Width_Px.TryGetValue(kind, out int closed_Px))
+        {
+            var (min, max) = Art_Box(kind);
+            float half = closed_Px / House_Normal_F1_Kinds.Pixels_Per_Unit / 2f;
+            var shape = body.AddComponent<Door_Grab_Shape>();
+            shape.m_Colliders = colliders;
+            shape.m_Open_Points = boxes.Select(b => Box_Points(b.Min, b.Max)).ToArray();
+            shape.m_Closed_Points = Box_Points(new Vector2(-half, min.Y), new Vector2(half, max.Y));
+        }
     }
 
     // ---- geometry ------------------------------------------------------------------------------------------------

@@ -38,8 +38,14 @@ public interface I_Base_Drag_And_Drop
     /// <summary>Rechecks which characters stand in the character strip; a drag manager without a strip has nothing to do.</summary>
     void Recheck_UI_Group_Character() { }
 
-    /// <summary>Slides an object into a pool; a drag manager that does not place into pools leaves the object where it is.</summary>
-    void Auto_Move_Obj_To_Inside_Pool(Base_Object base_Object, Base_Object pool, Base_Object? old_Parent, bool is_Check_Character, bool is_Play_Anim, float time_Move) { }
+    /// <summary>
+    /// Moves an object over the pool edge nearest to it into the water and commits it onto the pool when it arrives:
+    /// <paramref name="is_From_Overlap_Bound"/> for an object that stuck out over the edge, <paramref name="is_Dont_Update_Y"/>
+    /// to keep its height, <paramref name="delta_X_Expand"/> to push it further inward.
+    /// </summary>
+    void Auto_Move_Obj_To_Inside_Pool(Base_Object base_Object, Base_Object pool, Base_Object? old_Parent, bool is_From_Overlap_Bound = false,
+        bool is_Dont_Update_Y = false, float delta_X_Expand = 0f) =>
+        Base_Drag_And_Drop.Move_Obj_To_Inside_Pool(base_Object, pool, old_Parent, is_From_Overlap_Bound, is_Dont_Update_Y, delta_X_Expand);
 
     /// <summary>The object the finger is moving now, or none.</summary>
     Base_Object? Get_Curr_Base_Object() => null;

@@ -361,6 +361,8 @@ public partial class Base_Object
     {
         My_Utils.Log("::::::::> Apply_Do_Gravity");
         Set_Is_Do_Gravity(true);
+        m_Is_Bouncing = true;
+        m_Pos_End_Do_Gravity = pos_End;
         var root = Get_Root();
         if (!root.IsAlive())
         {
@@ -373,8 +375,52 @@ public partial class Base_Object
     private void Do_Gravity_Done()
     {
         if (!this.IsAlive()) return;
+        m_Is_Bouncing = false;
         Set_Is_Do_Gravity(false);
         Set_Order_In_Layer(m_Id_From_Do_Gravity, Get_Sorting_Layer_Name(), My_Utils.Get_Order_In_Layer(this, m_Sprite, false, false), true);
+    }
+
+    /// <summary>A landing bounce or a hop is playing: the object is already where it rests, only its root moves.</summary>
+    private bool m_Is_Bouncing;
+
+    /// <summary>Where the playing bounce puts the root down.</summary>
+    private Vector3 m_Pos_End_Do_Gravity;
+
+    /// <summary>Only a bounce plays (nothing else moves the object, it is not locked): a finger may take it.</summary>
+    public bool Get_Is_Only_Bouncing() => m_Is_Bouncing && m_Is_Do_Gravity && !m_Is_Lock_Drag && !m_Is_Moving_Auto_Drop_Object;
+
+    /// <summary>A finger takes the object in the middle of its bounce: the bounce ends at once, the object at rest where it landed.</summary>
+    public void Stop_Bounce()
+    {
+        if (!Get_Is_Only_Bouncing()) return;
+        var root = Get_Root();
+        if (root.IsAlive())
+        {
+            Tweens.Kill(root);
+            root!.Position = m_Pos_End_Do_Gravity;
+        }
+        My_Utils.Log("::::::::> Stop_Bounce");
+        Do_Gravity_Done();
+    }
+
+    /// <summary>The object falls onto a holder (a drop with its falling body, not yet landed).</summary>
+    public bool Get_Is_Falling_Onto_Holder() =>
+        Get_Base_Params()?.Get_Is_Dropping() == true && Get_Rb() != null && !m_Is_Moving_Auto_Drop_Object
+        && Get_Collider_Object_Can_Move() is { m_Is_Dropping: true, m_Type_Drop_Object: Type_Drop_Object.Normal };
+
+    /// <summary>
+    /// A finger takes the object while it falls: the fall stops where the object is and the landing watch is
+    /// disarmed; the drag that follows decides where it goes (its release commits it as any other).
+    /// </summary>
+    public void Stop_Drop_For_Press()
+    {
+        if (!Get_Is_Falling_Onto_Holder()) return;
+        m_Is_Lock_Update_Layer_Sprite_When_Moving = false;
+        Get_Base_Params()?.Set_Is_Dropping(false);
+        if (Get_Collider_Object_Can_Move() is { } watch) watch.m_Is_Dropping = false;
+        Stop_And_Destroy_Rb("====> Stop_Drop_For_Press : Destroy m_Rb");
+        Snap_Sprite_To_Object();
+        Set_Is_Lock_Drag(false, true);
     }
 
     /// <summary>A hop in place: one bounce of a fifth of <paramref name="delta_Y"/>.</summary>

@@ -269,7 +269,7 @@ public partial class Base_Object
     public bool Get_Is_Show_Object()
     {
         var hub = Get_Base_Params();
-        if (hub != null && (hub.m_Is_Character || hub.m_Is_Door)) return true;
+        if (m_Is_Door || (hub != null && (hub.m_Is_Character || hub.m_Is_Door))) return true;
         return m_Is_Allow_Drag_And_Drop && m_Sprite.IsAlive() && m_Sprite!.SceneObject.ActiveInHierarchy;
     }
 

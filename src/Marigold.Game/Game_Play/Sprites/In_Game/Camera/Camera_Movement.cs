@@ -132,8 +132,8 @@ public class Camera_Movement : Component, I_Camera_Movement
         Update_Bound_Camera();
     }
 
-    private float Min_X() => m_Min_Map.X + cam_Width;
-    private float Max_X() => m_Max_Map.X - cam_Width;
+    protected float Min_X() => m_Min_Map.X + cam_Width;
+    protected float Max_X() => m_Max_Map.X - cam_Width;
 
     /// <summary>The position with x and y inside the camera's limits (the lower limit tested first); z as it is.</summary>
     public Vector3 Clamp_Camera(Vector3 position)

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Marigold.Engine;
+
+namespace Marigold.Game;
+
+/// <summary>
+/// A prop that acts by itself (the garden dog): it plays one of its animations, and a tap on it opens a small picker
+/// beside it from which the player chooses another; the choice plays with its sound and is saved as the prop's status.
+/// The clips are the prop's pose pictures, each with a gentle bob while it plays.
+/// </summary>
+public sealed class Base_Object_Anim_World : Component
+{
+    public Type_Anim_World m_Type_Anim_World_Default = Type_Anim_World.Idle;
+    public Base_Object? m_Base_Object;
+    public Model_Key_Object? m_Model_Key_Object;
+    public Bool_Global_Variable? m_Live_Data_Click_Obj;
+    public List<Type_Anim_World> m_All_Anim_Worlds = new();
+    public List<Model_Name_Anim_World> m_Data_Name_Anims = new();
+    public List<Type_Anim_World> m_All_Anim_UI_Worlds = new();
+    public UI_Emotion_World? m_UI_Emotion_World;
+    public Transform? m_Holder_Pos_Emotion;
+    public AudioSource? m_AudioSource;
+    /// <summary>The prop's picture that shows the clip playing.</summary>
+    public SpriteRenderer? m_Anim_Spine;
+    /// <summary>The folder of the prop's main pose pictures.</summary>
+    public string m_Data_Main_Asset = "";
+    public Model_Name_Anim_World? m_Tmp_Model_Name_Anim_World;
+
+    private string? m_Curr_Asset;
+    private bool m_Is_Started;
+    private bool m_Is_Listening;
+    private Tween? m_Tween_Bob;
+
+    /// <summary>The prop starts once the house has given it its key: it listens to taps and plays its saved animation.</summary>
+    protected override void OnUpdate()
+    {
+        if (m_Is_Started) return;
+        m_Base_Object ??= GetComponent<Base_Object>();
+        m_Model_Key_Object ??= m_Base_Object?.Get_Model_Key_Object()?.Clone();
+        var dm = Data_Manager.Get_Live_Instance();
+        if (m_Model_Key_Object == null || dm == null || !dm.Get_Is_Ready_Data()) return;
+        m_Is_Started = true;
+        if (m_Live_Data_Click_Obj != null && !m_Is_Listening)
+        {
+            m_Live_Data_Click_Obj.OnValueChanged += On_Live_Data_Click_Object;
+            m_Is_Listening = true;
+        }
+        Check_And_Init_UI_Emotion();
+        var saved = (Type_Anim_World)(int)dm.Get_Status_Object(m_Model_Key_Object, (Status_Object)(int)m_Type_Anim_World_Default);
+        Play_Anim_Word(saved, false);
+        // The picker starts on what the prop is playing, so the restored choice is the one it highlights.
+        if (m_UI_Emotion_World.IsAlive()) m_UI_Emotion_World!.m_Curr_Anim = m_All_Anim_Worlds.Contains(saved) ? saved : m_Type_Anim_World_Default;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (m_Is_Listening && m_Live_Data_Click_Obj != null) m_Live_Data_Click_Obj.OnValueChanged -= On_Live_Data_Click_Object;
+        m_Is_Listening = false;
+        m_Tween_Bob?.Kill();
+        if (m_UI_Emotion_World.IsAlive()) Destroy(m_UI_Emotion_World!.SceneObject);
+    }
+
+    public Type_Object Get_Type_Object() => m_Model_Key_Object?.m_Type_Object ?? Type_Object.None;
+
+    public int Get_Id_Object() => m_Base_Object.IsAlive() ? m_Base_Object!.Transform.InstanceId : -1;
+
+    public Type_Anim_World Get_Curr_Anim() => m_Curr_Anim;
+
+    private Type_Anim_World m_Curr_Anim;
+
+    public void Check_And_Init_UI_Emotion()
+    {
+        if (m_UI_Emotion_World.IsAlive()) return;
+        var prefaps = Data_Manager_Global.Instance.IsAlive() ? Data_Manager_Global.Instance!.Get_Data_Prefaps_Global() : Data_Prefaps_Global.Asset;
+        Emotion_World_Templates.Fill(prefaps);
+        var template = prefaps.Get_Pref_UI_Emotion_World();
+        if (template == null) return;
+        var so = World.Current.Instantiate(template);
+        so.Transform.LocalPosition = Vector3.Zero;
+        m_UI_Emotion_World = so.GetComponent<UI_Emotion_World>();
+        if (m_UI_Emotion_World != null)
+        {
+            so.Transform.SetParent(null, true);
+            m_UI_Emotion_World.Set_Data(this, m_All_Anim_UI_Worlds);
+        }
+        so.SetActive(false);
+    }
+
+    public void Play_Anim_Word(Type_Anim_World type_Anim_World, bool is_Save_Data)
+    {
+        int index = m_All_Anim_Worlds.IndexOf(type_Anim_World);
+        if (index < 0 || index >= m_Data_Name_Anims.Count) return;
+        var entry = m_Data_Name_Anims[index];
+        m_Tmp_Model_Name_Anim_World = entry;
+        string asset = entry.m_Is_Spine && !string.IsNullOrEmpty(entry.m_Data_Asset) ? entry.m_Data_Asset! : m_Data_Main_Asset;
+        m_Curr_Asset = asset;
+        m_Curr_Anim = type_Anim_World;
+        if (m_Anim_Spine.IsAlive())
+        {
+            m_Anim_Spine!.Sprite = House_Normal_F1_Scenery.Art(asset + entry.m_Name_Anim) ?? m_Anim_Spine.Sprite;
+            m_Tween_Bob?.Kill();
+            var sprite = m_Anim_Spine.Transform;
+            sprite.LocalScale = Vector3.One;
+            m_Tween_Bob = sprite.TweenScale(new Vector3(1.03f, 0.97f, 1f), 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        }
+        if (!string.IsNullOrEmpty(entry.m_Sound_Name) && m_AudioSource.IsAlive())
+        {
+            if (SoundManager.Instance.IsAlive()) SoundManager.Instance!.PlaySound(entry.m_Sound_Name, m_AudioSource, entry.m_Is_Loop_Sound);
+        }
+        else if (m_AudioSource.IsAlive()) m_AudioSource!.Stop();
+        if (is_Save_Data && m_Model_Key_Object != null)
+            Data_Manager.Get_Live_Instance()?.Set_Status_Object(m_Model_Key_Object, (Status_Object)(int)type_Anim_World, true);
+    }
+
+    /// <summary>The asset the clip last played came from.</summary>
+    public string? Get_Curr_Asset() => m_Curr_Asset;
+
+    private void On_Live_Data_Click_Object()
+    {
+        if (MyExtensions.Is_Pointer_Over_UI_Object()) return;
+        m_Base_Object ??= GetComponent<Base_Object>();
+        if (m_Base_Object != null && m_Base_Object.m_Is_Lock_Drag) return;
+        Check_And_Init_UI_Emotion();
+        if (!m_UI_Emotion_World.IsAlive()) return;
+        bool value = m_Live_Data_Click_Obj?.Value ?? false;
+        My_Utils.Log("++++++=> Notify_Click_Object : m_Live_Data_Click_Obj = ", value);
+        var picker = m_UI_Emotion_World!;
+        if (value)
+        {
+            var current = (House_Links.Drag_And_Drop as Base_Drag_And_Drop)?.m_Target_Start_Move;
+            if (current != null && current.Transform.InstanceId == Get_Id_Object())
+            {
+                if (picker.SceneObject.ActiveSelf) return;
+                if (m_Holder_Pos_Emotion.IsAlive()) picker.Transform.Position = m_Holder_Pos_Emotion!.Position;
+                picker.Open_UI();
+            }
+            else if (picker.SceneObject.ActiveSelf) picker.Play_Anim_Close_UI();
+        }
+        else if (picker.SceneObject.ActiveSelf) picker.Play_Anim_Close_UI();
+    }
+}

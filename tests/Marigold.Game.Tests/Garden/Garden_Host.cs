@@ -1,0 +1,56 @@
+using Marigold.Engine;
+using Marigold.Game;
+using Marigold.Game.Tests.Boot;
+
+namespace Marigold.Game.Tests.Garden;
+
+/// <summary>
+/// Launches of the real game straight into the garden of the normal house (scene 4) over one data folder, with the
+/// run-long managers and screens built first, as the game opens it after a tap on the garden door.
+/// </summary>
+internal sealed class Garden_Host : IDisposable
+{
+    private readonly BootHost m_Boot = new();
+
+    public Garden_Host() => Log.WriteToConsole = false;
+
+    public HeadlessHost Host => m_Boot.Host;
+
+    public HeadlessHost Launch(Type_Scene scene = Type_Scene.Room_Normal_Floor_1_Garden)
+    {
+        var host = m_Boot.Open();
+        Scene_Loading.Persistent_Managers_Builder = Persistent_Screens.Build;
+        Scene_Loading.Build_Persistent_Managers();
+        if (scene == Type_Scene.Room_Normal_Floor_1_Garden)
+            DataSaved.Set_Current_Floor_Of_House(Type_House_In_Town.House_Normal, Type_Floor.Floor_1_Garden, true);
+        Game_Bootstrap.Start(host.World, (int)scene, null, true);
+        Assert.True(host.RunUntil(() => Data_Manager.Instance.IsAlive() && Data_Manager.Instance!.Get_Is_Data_Load_Done(), 240));
+        host.Step(5);
+        return host;
+    }
+
+    public static Data_Manager Dm => Data_Manager.Instance!;
+
+    /// <summary>The object of that key in the open scene.</summary>
+    public static Base_Object? Find(Model_Key_Object key) =>
+        World.Current.FindAll<Base_Object>().FirstOrDefault(o => o.Get_Model_Key_Object() is { } k && k.Check_Equals(key));
+
+    public static int Count(Model_Key_Object key) =>
+        World.Current.FindAll<Base_Object>().Count(o => o.Get_Model_Key_Object() is { } k && k.Check_Equals(key));
+
+    /// <summary>Presses at a screen point, moves to another in steps and lets go.</summary>
+    public void Swipe(System.Numerics.Vector2 from, System.Numerics.Vector2 to, int steps = 10)
+    {
+        Host.TouchDown(from);
+        Host.Step();
+        for (int i = 1; i <= steps; i++)
+        {
+            Host.TouchMove(System.Numerics.Vector2.Lerp(from, to, i / (float)steps));
+            Host.Step();
+        }
+        Host.TouchUp(to);
+        Host.Step(2);
+    }
+
+    public void Dispose() => m_Boot.Dispose();
+}

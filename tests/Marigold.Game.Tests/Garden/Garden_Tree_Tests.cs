@@ -1,0 +1,107 @@
+using System.Numerics;
+using Marigold.Engine;
+using Marigold.Game;
+using Marigold.Game.Tests.Houses;
+
+namespace Marigold.Game.Tests.Garden;
+
+/// <summary>The big tree's lift in the real garden: characters let go at an entrance ride up or down under the tree's lock.</summary>
+public sealed class Garden_Tree_Tests : IDisposable
+{
+    private readonly Garden_Host m_Garden = new();
+
+    public void Dispose() => m_Garden.Dispose();
+
+    private static Base_Object Place_Character(HeadlessHost host, int slot, Vector2 at)
+    {
+        var key = new Model_Key_Object(Type_Object.Character, (Type_Sub_Object)slot, 0);
+        DataSaved_Skin_Character.Add_Skin_Character_To_House(DataSaved.Get_Curr_House(), Type_Character.User, (Type_Skin_Player)slot);
+        House_Controller.Instance!.Add_New_Item(key, 0, new Vector3(at, 0), -1);
+        host.RunSeconds(2f);
+        return Garden_Host.Find(key)!;
+    }
+
+    private static void Carry(HeadlessHost host, Base_Object o, Vector2 to)
+    {
+        var from = Play_Room.Grab_Point(o);
+        host.TouchDownWorld(new Vector3(from, 0));
+        host.Step();
+        host.RunSeconds(0.25f);
+        for (int i = 1; i <= 8; i++)
+        {
+            host.TouchMoveWorld(new Vector3(Vector2.Lerp(from, to, i / 8f), 0));
+            host.Step();
+        }
+        host.TouchUpWorld(new Vector3(to, 0));
+        host.Step();
+    }
+
+    private static Vector2 At(Component c) => new(c.Transform.Position.X, c.Transform.Position.Y);
+
+    private static void Look_At(HeadlessHost host, float x)
+    {
+        var camera = Camera.Main!.Transform;
+        camera.Position = new Vector3(x, camera.Position.Y, camera.Position.Z);
+        host.Step(2);
+    }
+
+    [Fact]
+    public void A_character_let_go_at_the_foot_rides_up_to_the_tree_house_and_at_the_top_rides_down_to_the_lawn()
+    {
+        var host = m_Garden.Launch();
+        Look_At(host, -5f);
+        var tree = Elevator_Tree.Instance!;
+        var c = Place_Character(host, 1, new Vector2(-9.6f, -3.2f));
+
+        Carry(host, c, At(tree.m_Elevator_Tree_Floor_1!));
+        host.Step(2);
+        Assert.True(tree.Get_Is_Lock());
+        Assert.True(c.m_Is_Lock_Drag);
+        host.RunSeconds(3f);
+        Assert.False(tree.Get_Is_Lock());
+        Assert.False(c.m_Is_Lock_Drag);
+        Assert.Same(Garden_Host.Find(House_Garden_Tree.Key_Tree_House_Floor), c.Get_Obj_Parent());
+        Assert.Equal(House_Garden_Tree.Tree_House_Surface_Y, c.Get_Pos_Point_Check_Inside_Object().Y, 1);
+
+        Carry(host, c, At(tree.m_Elevator_Tree_Floor_2!));
+        host.RunSeconds(4f);
+        Assert.False(tree.Get_Is_Lock());
+        Assert.Same(Garden_Host.Dm.Get_Floor_Of_Room(), c.Get_Obj_Parent());
+        Assert.True(c.Get_Pos_Point_Check_Inside_Object().Y < House_Garden_Room.Floor_Back_Y);
+        // Where it stepped out is where it comes back.
+        var landed = c.Get_Pos_Point_Check_Inside_Object();
+        m_Garden.Launch();
+        var again = Garden_Host.Find(c.Get_Model_Key_Object()!)!;
+        Assert.Equal(landed.X, again.Get_Pos_Point_Check_Inside_Object().X, 2);
+    }
+
+    [Fact]
+    public void A_ride_down_with_no_floor_to_step_out_on_does_not_start_and_leaves_nothing_locked()
+    {
+        var host = m_Garden.Launch();
+        Look_At(host, -5f);
+        var tree = Elevator_Tree.Instance!;
+        var c = Place_Character(host, 2, new Vector2(-3.0f, -3.2f));
+        var dm = Garden_Host.Dm;
+        var floor = dm.m_Floor_Of_Room;
+        var floors = dm.m_All_Floor_Of_Room.ToList();
+        dm.m_All_Floor_Of_Room.Clear();
+        dm.m_Floor_Of_Room = null;
+
+        using var log = new LogCapture();
+        tree.m_Elevator_Tree_Floor_2!.m_Tile_Character = c;
+        tree.m_Elevator_Tree_Floor_2.On_Mouse_Up();
+        Assert.False(tree.Get_Is_Lock());
+        Assert.False(c.m_Is_Lock_Drag);
+        Assert.Equal(1, log.Count("no floor under the way out"));
+
+        // With the floor back, the next one rides.
+        dm.m_Floor_Of_Room = floor;
+        dm.m_All_Floor_Of_Room.AddRange(floors);
+        tree.m_Elevator_Tree_Floor_2.m_Tile_Character = c;
+        tree.m_Elevator_Tree_Floor_2.On_Mouse_Up();
+        Assert.True(tree.Get_Is_Lock());
+        host.RunSeconds(4f);
+        Assert.False(tree.Get_Is_Lock());
+    }
+}
