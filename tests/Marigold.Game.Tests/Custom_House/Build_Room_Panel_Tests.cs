@@ -19,11 +19,17 @@ public sealed class Build_Room_Panel_Tests : IDisposable
     private HeadlessHost Open()
     {
         var host = m_House.Launch();
-        var hook = Global_Canvas.Instance!.m_Canvas!.SceneObject.GetComponentInChildren<Build_Room_Open_Hook>(true)!;
-        Assert.True(hook.m_Button!.SceneObject.ActiveInHierarchy);
-        hook._Btn_Build_OnClick();
-        host.Step(40);
+        Press_Build(host);
         return host;
+    }
+
+    /// <summary>The button bar's build button, as the child presses it.</summary>
+    private static void Press_Build(HeadlessHost host)
+    {
+        var bar = (UI_Game_Play_In_Room)Global_Canvas.Instance!.m_UI_Game_Play_In_Room!;
+        Assert.True(bar.SceneObject.ActiveInHierarchy);
+        bar._Btn_Build_Room_OnClick();
+        host.Step(60);
     }
 
     [Fact]
@@ -58,8 +64,8 @@ public sealed class Build_Room_Panel_Tests : IDisposable
         Assert.False(panel.SceneObject.ActiveSelf);
         Assert.False(Build_Mode.Value);
         Assert.Equal(House_Custom_Room.Light_Normal, host.World.LightColor);
-        Global_Canvas.Instance!.m_Canvas!.SceneObject.GetComponentInChildren<Build_Room_Open_Hook>(true)!._Btn_Build_OnClick();
-        host.Step(40);
+        Assert.True(Global_Canvas.Instance!.m_UI_Game_Play_In_Room!.SceneObject.ActiveSelf);
+        Press_Build(host);
         Assert.Equal(Type_Tab_Build_Main.Guestroom, panel.m_Curr_Type_Tab_Build_Main);
         Assert.Equal(Type_Tab_Build_Sub.Chair, panel.Get_Curr_Type_Tab_Build_Sub());
     }

@@ -88,16 +88,26 @@ public sealed class Info_Build_Object : Component, I_Info_Build_Object
     private Transform? Root() => Transform.Parent;
 
     /// <summary>
-    /// Gives a furniture template its build information: wall pieces keep to the wall, carpets to the floor's area,
-    /// everything else stands anywhere; all of them follow the house's build mode.
+    /// Gives a furniture template its build information for the custom house: wall pieces keep to the wall, carpets
+    /// to the floor's area, everything else stands anywhere. The information joins a copy only when the copy is made
+    /// in the custom house (<see cref="Info_Build_Object_Source"/>); elsewhere the piece keeps its own rules.
     /// </summary>
-    public static void Attach(SceneObject body, Base_Object o, Base_Params hub, Type_Arae_Build area)
+    public static void Attach(SceneObject body, Type_Arae_Build area) => body.AddComponent<Info_Build_Object_Source>().m_Type_Arae_Build = area;
+
+    /// <summary>Puts the build information on a piece made in the custom house and hooks it to build mode.</summary>
+    public static Info_Build_Object? Join(SceneObject body, Type_Arae_Build area)
     {
-        var info = body.AddComponent<Info_Build_Object>();
+        var o = body.GetComponent<Base_Object>();
+        var hub = body.GetComponent<Base_Params>();
+        if (o == null || hub == null) return null;
+        var info = body.GetComponent<Info_Build_Object>() ?? body.AddComponent<Info_Build_Object>();
         info.m_Type_Arae_Build = area;
         info.m_Base_Object = o;
+        // The piece's own order lock stays what its template says.
+        info.m_Is_Force_Lock_Order_In_Layer = o.m_Is_Lock_Order_In_Layer;
         hub.m_Info_Build_Object = info;
         hub.m_Has_Info_Build_Object = true;
         o.m_Live_Data_In_Custom_House = Bool_Global_Variable.Asset(Scene_Loading.Name_Signal_In_Custom_House);
+        return info;
     }
 }
