@@ -73,6 +73,30 @@ public sealed class Play_Landing_Tests : IDisposable
     }).Select(o => o.Get_Model_Key_Object()!).ToList();
 
     [Fact]
+    public void A_thing_nudged_off_the_front_of_the_dinner_table_is_not_hidden_behind_the_chair()
+    {
+        m_Play.Open();
+        var table = m_Play.Get(Type_Object.Room_Normal_F1_Dinner_Table);
+        var chair = m_Play.Get(Type_Object.Room_Normal_F1_Dinner_Chair_Flower_1);
+        var cup = m_Play.Get(Type_Object.Room_Normal_F1_Cup_A);
+        var (a, b) = Art(chair);
+        float x = (a.X + b.X) / 2f;
+        var top = table.SceneObject.GetComponentsInChildren<Collider_Detect_Drop>().Where(c => c.Get_Base_Object() == table)
+            .Select(c => c.GetComponent<Collider2D>()!.Bounds).Where(box => box.Min.X < x && box.Max.X > x).MinBy(box => box.Min.Y);
+        m_Play.Look_At(x);
+        // On the table's front edge, above the chair's seat.
+        m_Play.Move_Foot_To(cup, new Vector2(x, top.Min.Y + 0.01f));
+        Assert.Equal(table, cup.Get_Obj_Parent());
+        Assert.Empty(Hidden_By(cup));
+
+        // A small push towards the front, less than a tap's reach: the foot leaves the table's top.
+        var grab = Play_Room.Grab_Point(cup);
+        Assert.Equal(cup, m_Play.Press(grab));
+        m_Play.Carry(grab, grab - new Vector2(0f, 0.05f));
+        Assert.Empty(Hidden_By(cup).Select(Play_Room.Name));
+    }
+
+    [Fact]
     public void A_thing_let_go_over_any_furniture_ends_on_it_or_in_front_of_it_never_behind_it()
     {
         m_Play.Open();

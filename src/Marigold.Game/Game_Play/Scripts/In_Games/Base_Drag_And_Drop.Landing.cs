@@ -27,8 +27,7 @@ public partial class Base_Drag_And_Drop
     private bool Land_In_Sight(Base_Object d)
     {
         if (d.Get_Is_Character() || d.m_Is_Door || d.m_Is_Only_Check_Parent) return false;
-        // A thing let go where it was taken stays there; one let go at a character is the hand-over's to place.
-        if (Vector3.Distance(m_Pos_Start_Move_Mouse_Down, d.Transform.Position) <= Distance_Check_Tap) return false;
+        // One let go at a character is the hand-over's to place.
         if (d.Get_Collider_Drag_Object()?.Get_Tile_Character_To_Hold_Object() != null) return false;
         var target = Alive(m_Target_Drop_Move);
         if (target == null)
@@ -39,6 +38,10 @@ public partial class Base_Drag_And_Drop
         }
         else if (target.m_Is_Door || target.Get_Is_Table_Dinner()) return false;
         if (target == null || My_Utils.Check_Is_In_Water(target.Get_Curr_Type_Object())) return false;
+        // A thing let go where it was taken stays there, in what held it. Nudged off it (off the edge of a table
+        // onto the floor behind a chair), it lands somewhere new and must stay in sight like any other.
+        if (Vector3.Distance(m_Pos_Start_Move_Mouse_Down, d.Transform.Position) <= Distance_Check_Tap && Same(target, Alive(m_Parent_Start_Move)))
+            return false;
 
         var foot = d.Get_Pos_Point_Check_Inside_Object();
         var landing = Get_Landing_Point(target, new Vector2(foot.X, foot.Y));
