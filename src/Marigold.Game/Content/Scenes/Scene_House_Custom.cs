@@ -55,11 +55,7 @@ public static class Scene_House_Custom
         paint.m_Scenery = scenery;
 
         // The building panel lives on the persistent canvas; it is built the first time the house opens.
-        if (Global_Canvas.instanceExists)
-        {
-            Build_Room_Screen.Build(Global_Canvas.Instance);
-            Build_Room_Open_Hook.Build(Global_Canvas.Instance);
-        }
+        manager.SceneObject.AddComponent<House_Custom_Screens>();
 
         var bound = Build_Bound_Map();
         var (camera, movement) = Build_Camera(bound, startDragDrop);

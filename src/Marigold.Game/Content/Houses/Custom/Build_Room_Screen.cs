@@ -56,6 +56,8 @@ public static class Build_Room_Screen
 
         var close = UI_Builder.Box("Content_Close", root.Transform, new Vector2(-70f, 0f), new Vector2(140f, 400f), Right);
         ui.m_Content_Close = close.SceneObject;
+        // The collapsed bar lies behind the catalogue, which slides over it.
+        close.Transform.SetSiblingIndex(0);
         UI_Builder.Picture(close, Art + "bar", UI_Builder.Butter, false);
         ui.m_Holder_Btn_Tick_Close = Anchor(close, "Holder_Btn_Tick_Close", new Vector2(0f, 120f), Centre);
         ui.m_Obj_Btn_Tick_Close = Button("Btn_Tick_Close", ui.m_Holder_Btn_Tick_Close, "tick", Vector2.Zero, new Vector2(96f, 96f), ui._Btn_Tick_Close_On_Click).GetComponent<Image>();
