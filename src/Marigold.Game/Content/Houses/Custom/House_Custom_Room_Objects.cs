@@ -75,13 +75,17 @@ public static class House_Custom_Room_Objects
         o.m_Collider_Object_Can_Move = watch;
     }
 
-    /// <summary>A fixed area of the room: no sprite of its own, no children, only its two corners.</summary>
+    /// <summary>
+    /// A fixed area of the room: no sprite and no colliders of its own, its two corners, and a holder for the pieces
+    /// put in it (wall pieces hang in the wall's), which it re-creates from its saved children when the house opens.
+    /// </summary>
     private static void Build_Area(SceneObject root, Vector2 min, Vector2 max)
     {
         var body = new SceneObject("Body", root.Transform);
         var o = body.AddComponent<Base_Object>();
         body.AddComponent<Base_Params>();
-        o.m_Is_Has_Children = false;
+        o.m_Holder_Children = new SceneObject("Holder_Children", body.Transform).Transform;
+        o.m_Is_Has_Children = true;
         o.m_Is_Allow_Drag_And_Drop = false;
         o.m_Is_Fixed_Position = true;
         o.m_Dont_Update_Parent_Sprite = true;
