@@ -163,6 +163,10 @@ public static class ScaleBench
             var phys = host.World.FindSystem<PhysicsWorld2D>()!;
             var f = typeof(PhysicsWorld2D).GetField("_contacts", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
             var ch = typeof(PhysicsWorld2D).GetField("_changed", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            int gen0 = GC.CollectionCount(0);
+            host.Step(60);
+            Console.WriteLine($"probe {expected}: {(GC.GetAllocatedBytesForCurrentThread() - bytes) / 60} bytes allocated a frame at rest, {GC.CollectionCount(0) - gen0} collections in 60 frames");
             int before = Transform.GlobalChangeCount;
             host.Step();
             Console.WriteLine($"probe {expected}: contacts {((System.Collections.ICollection)f.GetValue(phys)!).Count}, transform changes/frame {Transform.GlobalChangeCount - before}");
@@ -171,6 +175,21 @@ public static class ScaleBench
             var um = Update_Manager.Instance!;
             var late = typeof(Update_Manager).GetMethod("OnLateUpdate", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
             var upd = typeof(Update_Manager).GetMethod("OnUpdate", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
+            var flags = System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance;
+            var sync = typeof(PhysicsWorld2D).GetMethod("SyncAll", flags)!;
+            var find = typeof(PhysicsWorld2D).GetMethod("FindContacts", flags)!;
+            var reportM = typeof(PhysicsWorld2D).GetMethod("Report", flags)!;
+            var push = typeof(PhysicsWorld2D).GetMethod("PushBodiesOut", flags)!;
+            var bodies = (System.Collections.ICollection)typeof(PhysicsWorld2D).GetField("_bodies", flags)!.GetValue(phys)!;
+            Console.WriteLine($"probe {expected}: {bodies.Count} bodies, push out {Min(() => push.Invoke(phys, null)):0} us");
+            Console.WriteLine($"probe {expected}: sync {Min(() => sync.Invoke(phys, [true])):0} us, contacts {Min(() => find.Invoke(phys, null)):0} us, contacts and reports {Min(() => { find.Invoke(phys, null); reportM.Invoke(phys, null); }):0} us");
+            foreach (var (field, kind, method) in new[] { ("_inputSystems", typeof(IInputSystem), "AfterInput"), ("_tickSystems", typeof(ITickSystem), "Tick"), ("_lateSystems", typeof(ILateSystem), "LateTick"), ("_endSystems", typeof(IEndOfFrameSystem), "EndOfFrame") })
+                foreach (var sys in (System.Collections.IEnumerable)typeof(World).GetField(field, flags)!.GetValue(host.World)!)
+                {
+                    var m = kind.GetMethod(method)!;
+                    Console.Write($"{sys.GetType().Name}.{method} {Min(() => m.Invoke(sys, null)):0} us; ");
+                }
+            Console.WriteLine();
             Console.WriteLine($"probe {expected}: fixed {Min(() => phys.FixedStep(0.02f)):0} us, draw list {Min(() => pass.BuildDrawList()):0} us, draw pass {Min(() => host.World.DrawOnly()):0} us, late {Min(() => late.Invoke(um, null)):0} us, update {Min(() => upd.Invoke(um, null)):0} us, frame {Min(() => host.Step()):0} us");
         }
         // The frame at rest: the quickest of twenty batches, so that a busy moment of the (shared) machine does not decide it.

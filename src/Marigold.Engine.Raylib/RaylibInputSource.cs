@@ -24,6 +24,18 @@ public sealed class RaylibInputSource : IInputSource
     /// <summary>A window point (top-left origin, y down) in screen space (lower-left origin, y up).</summary>
     public static Vector2 ToScreen(Vector2 window, int windowHeight) => new(window.X, windowHeight - window.Y);
 
+    /// <summary>
+    /// True when the last button event raylib saw in this poll was a press of the left button while it already
+    /// counted as held: raylib's gesture state reads a tap (or double tap) only right after a press, and turns it
+    /// into a hold at the next poll. Other buttons pressed in this poll would also read as a tap, so they rule it out.
+    /// </summary>
+    private static bool Pressed_Again_Since_Last_Poll()
+    {
+        if (RL.IsMouseButtonPressed(MouseButton.Right) || RL.IsMouseButtonPressed(MouseButton.Middle)) return false;
+        var g = RL.GetGestureDetected();
+        return g == Gesture.Tap || g == Gesture.DoubleTap;
+    }
+
     public void Collect(List<PointerEvent> into)
     {
         int h = RL.GetScreenHeight();
@@ -31,7 +43,14 @@ public sealed class RaylibInputSource : IInputSource
 
         var mouse = ToScreen(RL.GetMousePosition(), h);
         bool down = focused && RL.IsMouseButtonDown(MouseButton.Left);
-        if (down && !_mouseDown) into.Add(new PointerEvent(PointerEventKind.Down, MousePointer, mouse));
+        if (down && _mouseDown && Pressed_Again_Since_Last_Poll())
+        {
+            // Let go and pressed again between two frames (a quick double tap): raylib's button level stayed down,
+            // so the release is reported here, followed by the new press.
+            into.Add(new PointerEvent(PointerEventKind.Up, MousePointer, _mouseLast));
+            into.Add(new PointerEvent(PointerEventKind.Down, MousePointer, mouse));
+        }
+        else if (down && !_mouseDown) into.Add(new PointerEvent(PointerEventKind.Down, MousePointer, mouse));
         else if (down && mouse != _mouseLast) into.Add(new PointerEvent(PointerEventKind.Move, MousePointer, mouse));
         else if (!down && _mouseDown) into.Add(new PointerEvent(PointerEventKind.Up, MousePointer, focused ? mouse : _mouseLast));
         _mouseDown = down;

@@ -31,6 +31,8 @@ public static class Program
         {
             var things = host.World.FindAll<Base_Object>()
                 .Where(o => o.m_Model_Key_Object != null && o.m_Collider_Drag_Object != null && o.Get_Is_Allow_Drag_And_Drop() && !o.m_Is_Has_Children)
+                // Garments change their keys by design when they are hung or taken off a hanger: the burst keeps to things that keep theirs.
+                .Where(o => o.GetComponent<I_Clothes_Hanger>() == null && o.GetComponent<I_Clothes_Controller>() == null)
                 .ToList();
             var o = things[random.Next(things.Count)];
             var cam = Camera.Main!.Transform;

@@ -105,6 +105,8 @@ internal enum HookMask
     ChildrenChanged = 16,
     Pause = 32,
     Quit = 64,
+    /// <summary>Overrides the stay hook itself (a subset of <see cref="Trigger"/>).</summary>
+    TriggerStay = 128,
 }
 
 internal static class HookScanner
@@ -123,6 +125,7 @@ internal static class HookScanner
             if (Overrides(type, nameof(Component.OnFixedUpdate))) m |= HookMask.FixedUpdate;
             if (Overrides(type, nameof(Component.OnTriggerEnter2D)) || Overrides(type, nameof(Component.OnTriggerStay2D)) ||
                 Overrides(type, nameof(Component.OnTriggerExit2D))) m |= HookMask.Trigger;
+            if (Overrides(type, nameof(Component.OnTriggerStay2D))) m |= HookMask.TriggerStay;
             if (Overrides(type, nameof(Component.OnTransformChildrenChanged))) m |= HookMask.ChildrenChanged;
             if (Overrides(type, nameof(Component.OnApplicationPause))) m |= HookMask.Pause;
             if (Overrides(type, nameof(Component.OnApplicationQuit))) m |= HookMask.Quit;

@@ -8,6 +8,10 @@ public sealed class SceneObject : EngineObject
     private int _layer;
     /// <summary>How many of the components override a trigger hook (physics skips objects without any).</summary>
     internal int TriggerHookCount;
+    /// <summary>How many of the components override the stay hook.</summary>
+    internal int StayHookCount;
+    /// <summary>Moves on whenever any object gains or loses a stay hook (contacts re-read who hears their stays).</summary>
+    internal static int StayHookVersion;
 
     /// <summary>Creates an active root object in the running world's active scene.</summary>
     public SceneObject(string name = "Object") : this(name, null) { }

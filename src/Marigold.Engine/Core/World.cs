@@ -307,6 +307,7 @@ public sealed class World : IDisposable
         c.Hooks = HookScanner.For(c.GetType());
         so.ComponentList.Add(c);
         if ((c.Hooks & HookMask.Trigger) != 0) so.TriggerHookCount++;
+        if ((c.Hooks & HookMask.TriggerStay) != 0) { so.StayHookCount++; Interlocked.Increment(ref SceneObject.StayHookVersion); }
         if ((c.Hooks & HookMask.Update) != 0) _updateList.Add(c);
         if ((c.Hooks & HookMask.LateUpdate) != 0) _lateList.Add(c);
         if ((c.Hooks & HookMask.FixedUpdate) != 0) _fixedList.Add(c);
@@ -635,7 +636,9 @@ public sealed class World : IDisposable
     private void DestroyComponentNow(Component c)
     {
         FinishComponent(c);
-        if (c.SceneObject.ComponentList.Remove(c) && (c.Hooks & HookMask.Trigger) != 0) c.SceneObject.TriggerHookCount--;
+        if (!c.SceneObject.ComponentList.Remove(c)) return;
+        if ((c.Hooks & HookMask.Trigger) != 0) c.SceneObject.TriggerHookCount--;
+        if ((c.Hooks & HookMask.TriggerStay) != 0) { c.SceneObject.StayHookCount--; Interlocked.Increment(ref SceneObject.StayHookVersion); }
     }
 
     /// <summary>Destroys every object that is not persistent (a scene change), at once, with hooks.</summary>

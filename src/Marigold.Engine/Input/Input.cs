@@ -31,6 +31,10 @@ public sealed class InputState
     }
 
     private readonly List<PointerEvent> _events = new();
+    // Events held back for the next frame: a finger that lifted in this frame and pressed again keeps its second
+    // press (and what follows it) for the frame after, so that a quick double tap reads as two taps.
+    private readonly List<PointerEvent> _held = new();
+    private readonly List<int> _heldIds = new();
     private readonly List<Pointer> _pointers = new();
     private readonly List<Pointer> _free = new();
     private readonly List<Touch> _touches = new();
@@ -48,11 +52,20 @@ public sealed class InputState
         foreach (var p in _pointers) { p.DownThisFrame = false; p.UpThisFrame = false; p.Previous = p.Position; }
 
         _events.Clear();
+        _events.AddRange(_held);
+        _held.Clear();
+        _heldIds.Clear();
         Source?.Collect(_events);
         if (!Enabled) _events.Clear();
         foreach (var e in _events)
         {
             var p = FindPointer(e.Id);
+            if (_heldIds.Contains(e.Id) || (e.Kind == PointerEventKind.Down && p != null && p.UpThisFrame))
+            {
+                if (!_heldIds.Contains(e.Id)) _heldIds.Add(e.Id);
+                _held.Add(e);
+                continue;
+            }
             switch (e.Kind)
             {
                 case PointerEventKind.Down:

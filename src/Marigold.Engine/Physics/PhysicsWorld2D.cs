@@ -335,8 +335,21 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
                 if (ct.Stamp != stamp) { ct.Stamp = stamp; _exits.Add(ct); }
         }
         foreach (var ct in _exits) Forget(ct);
+        // Stays go only to objects with a stay hook; a contact keeps which of its sides have one until any
+        // object's hooks change, so a house at rest walks its contacts without visiting their objects.
+        int hooks = SceneObject.StayHookVersion;
         foreach (var ct in _contacts.Values)
-            if (ct.Born != stamp) _stays.Add(ct);
+        {
+            if (ct.Born == stamp) continue;
+            if (ct.StayHooksAt != hooks)
+            {
+                ct.StayHooksAt = hooks;
+                ct.StaySides = (ct.A.SceneObject.StayHookCount > 0 ? 1 : 0) | (ct.B.SceneObject.StayHookCount > 0 ? 2 : 0);
+                ct.StayA = SoleStayHook(ct.A.SceneObject);
+                ct.StayB = SoleStayHook(ct.B.SceneObject);
+            }
+            if (ct.StaySides != 0) _stays.Add(ct);
+        }
         _changed.Clear();
         _epoch++;
     }
@@ -365,9 +378,9 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
         foreach (var ct in _stays)
         {
             if (ct.Removed) continue;
-            Send(ct.A, ct.B, TriggerEvent.Stay);
+            if ((ct.StaySides & 1) != 0) SendStay(ct.StayA, ct.A, ct.B);
             if (ct.Removed) continue;
-            Send(ct.B, ct.A, TriggerEvent.Stay);
+            if ((ct.StaySides & 2) != 0) SendStay(ct.StayB, ct.B, ct.A);
         }
         _enters.Clear();
         _stays.Clear();
@@ -381,6 +394,24 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
         if ((ct.Notified & 2) != 0) Send(ct.B, ct.A, TriggerEvent.Exit);
     }
 
+    /// <summary>The one component of the object that overrides the stay hook, or none when it has several.</summary>
+    private static Component? SoleStayHook(SceneObject so)
+    {
+        if (so.StayHookCount != 1) return null;
+        foreach (var c in so.ComponentList)
+            if ((c.Hooks & HookMask.TriggerStay) != 0) return c;
+        return null;
+    }
+
+    /// <summary>A stay report; an object with one stay hook is told without walking its components.</summary>
+    private static void SendStay(Component? sole, Collider2D self, Collider2D other)
+    {
+        if (sole == null) { Send(self, other, TriggerEvent.Stay); return; }
+        if (sole.IsDestroyed || !sole.Enabled || !sole.Created) return;
+        try { sole.OnTriggerStay2D(other); }
+        catch (Exception ex) { Log.Exception(ex, $"OnTriggerStay2D of {sole.GetType().Name} on '{self.SceneObject.Name}'"); }
+    }
+
     private static void Send(Collider2D self, Collider2D other, TriggerEvent e)
     {
         var so = self.SceneObject;
@@ -388,12 +419,13 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
         // Enter and stay only concern contacts of registered colliders, whose objects are active; an exit may
         // come from an object that is being switched off or destroyed.
         if (e == TriggerEvent.Exit && (so.IsDestroyed || !so.ActiveInHierarchy)) return;
+        var need = e == TriggerEvent.Stay ? HookMask.TriggerStay : HookMask.Trigger;
         var comps = so.ComponentList;
         int n = comps.Count;
         for (int i = 0; i < n && i < comps.Count; i++)
         {
             var c = comps[i];
-            if ((c.Hooks & HookMask.Trigger) == 0 || c.IsDestroyed || !c.Enabled || !c.Created) continue;
+            if ((c.Hooks & need) == 0 || c.IsDestroyed || !c.Enabled || !c.Created) continue;
             try
             {
                 switch (e)
@@ -599,4 +631,9 @@ internal sealed class Contact(Collider2D a, Collider2D b, long key)
     public bool Removed;
     /// <summary>Bit 1: A was told of the enter; bit 2: B was.</summary>
     public int Notified;
+    /// <summary>Bit 1: A's object has a stay hook; bit 2: B's. Read at <see cref="StayHooksAt"/>.</summary>
+    public int StaySides;
+    public int StayHooksAt = -1;
+    /// <summary>The side's only stay hook, when it has exactly one (read with <see cref="StaySides"/>).</summary>
+    public Component? StayA, StayB;
 }

@@ -52,6 +52,41 @@ public class InputTests
         Assert.Equal(TouchPhase.Stationary, host.World.Input.GetTouch(0).Phase);
     }
 
+    // Each frame's events as a script: D down, U up, M move (x grows by ten each event); '|' ends a frame.
+    // Expected: per frame with a touch, what the primary pointer reported (d = went down, u = went up, - = neither)
+    // and its x.
+    [Theory]
+    [InlineData("D|UD|U|", "d0 u10 du30")]       // the second press lands in the frame of the first release
+    [InlineData("DUDU|", "du10 du30")]           // two whole taps inside one frame
+    [InlineData("D|UDM|M|U|", "d0 u10 d40 u50")] // the second press and its moves follow a frame later
+    [InlineData("D|M|U|", "d0 -10 u20")]
+    public void Presses_and_releases_are_kept_in_order_one_change_per_frame(string script, string expected)
+    {
+        using var host = new HeadlessHost();
+        host.Step();
+        var seen = new List<string>();
+        float x = 0;
+        void Record()
+        {
+            var i = host.World.Input;
+            if (i.TouchCount == 0) return;
+            seen.Add($"{(i.PrimaryDown ? "d" : "")}{(i.PrimaryUp ? "u" : "")}{(i.PrimaryDown || i.PrimaryUp ? "" : "-")}{i.PrimaryPosition.X:0}");
+        }
+        foreach (char c in script)
+        {
+            var at = new Vector2(x, 5);
+            switch (c)
+            {
+                case 'D': host.TouchDown(at); x += 10; break;
+                case 'U': host.TouchUp(at); x += 10; break;
+                case 'M': host.TouchMove(at); x += 10; break;
+                case '|': host.Step(); Record(); break;
+            }
+        }
+        for (int i = 0; i < 3; i++) { host.Step(); Record(); }
+        Assert.Equal(expected, string.Join(" ", seen));
+    }
+
     [Theory]
     [InlineData(100, 0, SwipeDirection.Right)]
     [InlineData(-100, 0, SwipeDirection.Left)]

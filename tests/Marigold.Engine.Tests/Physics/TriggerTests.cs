@@ -241,6 +241,37 @@ public class TriggerTests
         Assert.Contains("Stay zone<-a", journal);
     }
 
+    [Fact]
+    public void A_stay_hook_added_or_removed_over_a_resting_contact_is_heard_from_the_next_step()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        var zone = Box("zone", Vector2.Zero, new Vector2(2, 2), trigger: true);
+        var prop = Circle("prop", new Vector2(0.5f, 0), 0.25f);
+        var enterOnly = prop.AddComponent<EnterOnly>();
+        enterOnly.Journal = journal;
+        host.StepFixed();
+        host.StepFixed();
+        Assert.Equal(new[] { "Enter prop<-zone" }, journal); // an object without a stay hook hears no stays
+
+        journal.Clear();
+        var log = zone.Log(journal); // the contact rests: neither collider moved
+        host.StepFixed();
+        Assert.Equal(new[] { "Stay zone<-prop" }, journal);
+
+        host.World.Destroy(log);
+        host.Step(); // destroyed at the end of this frame
+        journal.Clear();
+        host.StepFixed();
+        Assert.Empty(journal);
+    }
+
+    private sealed class EnterOnly : Component
+    {
+        public List<string> Journal = new();
+        protected internal override void OnTriggerEnter2D(Collider2D other) => Journal.Add($"Enter {Name}<-{other.Name}");
+    }
+
     private sealed class DisableOnEnter : Component
     {
         public Collider2D? Target;

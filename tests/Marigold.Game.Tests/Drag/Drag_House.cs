@@ -24,12 +24,13 @@ internal sealed class Drag_House : IDisposable
     public const float Table_Top = -1.3f;
     public const float Shelf_Top = 2.7f;
 
-    public readonly Test_House House = new();
+    public readonly Test_House House;
     public readonly Base_Drag_And_Drop Manager;
     public readonly List<string> Signals = new();
 
-    public Drag_House(Action<Drag_House>? extra_Layout = null)
+    public Drag_House(Action<Drag_House>? extra_Layout = null, string? dataDirectory = null, Action<Data_Manager>? configure = null)
     {
+        House = new Test_House(dataDirectory);
         Log.WriteToConsole = false;
         var cam = new SceneObject("Camera");
         cam.Transform.Position = new Vector3(0, 0, -10);
@@ -65,6 +66,7 @@ internal sealed class Drag_House : IDisposable
         {
             dm.m_Pos_Bottom_Left_Room = Point("Room_BL", -8, -3);
             dm.m_Pos_Top_Right_Room = Point("Room_TR", 8, 5);
+            configure?.Invoke(dm);
         });
         var floor = House.Floor_Object!;
         Give_Box(floor, -8, -3, 8, 0);

@@ -16,6 +16,8 @@ public sealed class Play_Tap_Tests : IDisposable
     {
         if (o.Get_Is_Character() || !o.Get_Is_Allow_Drag_And_Drop() || o.GetComponent<Base_Skeleton_On_Click>() != null) return false;
         if (o.GetComponent<I_Dice_Controller>() != null) return false;
+        // A garment on a hanger is taken off by a press: a loose one is made in its place.
+        if (o.GetComponent<I_Clothes_Hanger>() != null) return false;
         // What a shut cupboard hides cannot be reached by a finger.
         if (o.Get_Collider_Drag_Object() is not { } grab || !grab.SceneObject.ActiveInHierarchy) return false;
         var click = o.GetComponent<Base_Click>();

@@ -194,23 +194,23 @@ public sealed class Templates_Build_Tests : IDisposable
             Assert.NotNull(body.GetComponent<Base_Object>()!.m_Collider_Drag_Object);
             seen.Add(body.Transform.Parent!.Name);
         };
-        House_Prop_Controllers.Register(Type_Object.Room_Normal_F1_TV, broken);
-        House_Prop_Controllers.Register(Type_Object.Room_Normal_F1_TV, marks);
+        House_Prop_Controllers.Register(Type_Object.Room_Normal_F1_Cactus, broken);
+        House_Prop_Controllers.Register(Type_Object.Room_Normal_F1_Cactus, marks);
         try
         {
-            host.World.Instantiate(Template_Of(Type_Object.Room_Normal_F1_TV));
+            host.World.Instantiate(Template_Of(Type_Object.Room_Normal_F1_Cactus));
             host.World.Instantiate(Template_Of(Type_Object.Room_Normal_F1_Table));
-            Assert.Equal(["Room_Normal_F1_TV"], seen);
-            Assert.Equal(1, log.CountMentioning("Room_Normal_F1_TV"));
+            Assert.Equal(["Room_Normal_F1_Cactus"], seen);
+            Assert.Equal(1, log.CountMentioning("Room_Normal_F1_Cactus"));
         }
         finally
         {
-            Assert.True(House_Prop_Controllers.Unregister(Type_Object.Room_Normal_F1_TV, broken));
-            Assert.True(House_Prop_Controllers.Unregister(Type_Object.Room_Normal_F1_TV, marks));
+            Assert.True(House_Prop_Controllers.Unregister(Type_Object.Room_Normal_F1_Cactus, broken));
+            Assert.True(House_Prop_Controllers.Unregister(Type_Object.Room_Normal_F1_Cactus, marks));
         }
-        Assert.False(House_Prop_Controllers.Has(Type_Object.Room_Normal_F1_TV));
-        Assert.False(House_Prop_Controllers.Unregister(Type_Object.Room_Normal_F1_TV, marks));
-        host.World.Instantiate(Template_Of(Type_Object.Room_Normal_F1_TV));
+        Assert.False(House_Prop_Controllers.Has(Type_Object.Room_Normal_F1_Cactus));
+        Assert.False(House_Prop_Controllers.Unregister(Type_Object.Room_Normal_F1_Cactus, marks));
+        host.World.Instantiate(Template_Of(Type_Object.Room_Normal_F1_Cactus));
         Assert.Single(seen);
     }
 }

@@ -212,6 +212,8 @@ public static class Character_Templates
         var mouth = Area(body, "Collider_Mouth", Polygon(bones, "collider_mouth")).SceneObject;
         mouth.Tag = Collider_Mouth.Tag_Collider_Mouth;
         mouth.AddComponent<Collider_Mouth>().m_Tile_Character = c;
+        // The hair the comb reacts to: the top of the head, where a hat sits.
+        Area(body, "Collider_Detect_Hair", Polygon(bones, "collider_hat_large")).SceneObject.Tag = nameof(Tags.Collider_Detect_Hair);
 
         var emotion = Area(body, "Collider_Character_Emotion", Polygon(bones, "collider_emotion")).SceneObject;
         var catcher = emotion.AddComponent<Collider_Character_Emotion>();

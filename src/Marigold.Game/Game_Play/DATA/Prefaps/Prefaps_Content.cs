@@ -20,6 +20,7 @@ internal static class Prefaps_Content
     {
         var prefaps = Create_Tables();
         House_Normal_F1_Templates.Register_All(prefaps);
+        House_Normal_F1_Props_2.Register_Clothes_Templates(prefaps);
         House_Garden_Templates.Register_All(prefaps);
         Character_Templates.Register_All(prefaps);
         return prefaps;

@@ -22,6 +22,14 @@ public sealed class Data_Manager : Singleton<Data_Manager>
     /// loading bar moving meanwhile) instead of holding one frame for all of them.
     /// </summary>
     public const int Max_Objects_Created_Per_Frame = 60;
+    /// <summary>
+    /// The length a restoring frame aims at, in seconds. Each frame of a restore measures the one before it (from
+    /// its first re-creation to the next frame's) and scales the number it re-creates so that frames stay near
+    /// this length: a large house, whose every new object costs the frame more, takes fewer per frame.
+    /// </summary>
+    public const double Time_Target_Restore_Frame = 0.02;
+    /// <summary>The fewest saved objects a frame of a restore re-creates, however long its frames.</summary>
+    public const int Min_Objects_Created_Per_Frame = 4;
 
     public Transform? m_Pos_Top_Right_Room;
     public Transform? m_Pos_Bottom_Left_Room;
@@ -58,6 +66,8 @@ public sealed class Data_Manager : Singleton<Data_Manager>
     // The frame whose re-creations are being counted, and how many it has had.
     private int m_Frame_Created = -1;
     private int m_Count_Created_In_Frame;
+    private long m_Time_First_Created_In_Frame;
+    private int m_Count_Allowed_In_Frame = Max_Objects_Created_Per_Frame;
 
     public Transform? Pos_Top_Right_Room { get => m_Pos_Top_Right_Room; set => m_Pos_Top_Right_Room = value; }
     public Transform? Pos_Bottom_Left_Room { get => m_Pos_Bottom_Left_Room; set => m_Pos_Bottom_Left_Room = value; }
@@ -248,10 +258,19 @@ public sealed class Data_Manager : Singleton<Data_Manager>
         int frame = Time.FrameCount;
         if (frame != m_Frame_Created)
         {
+            long now = System.Diagnostics.Stopwatch.GetTimestamp();
+            // Only the frame right after a restoring frame tells how long such a frame takes.
+            if (frame == m_Frame_Created + 1)
+            {
+                double took = System.Diagnostics.Stopwatch.GetElapsedTime(m_Time_First_Created_In_Frame, now).TotalSeconds;
+                double scaled = m_Count_Allowed_In_Frame * Time_Target_Restore_Frame / Math.Max(took, 1e-4);
+                m_Count_Allowed_In_Frame = (int)Math.Clamp(scaled, Min_Objects_Created_Per_Frame, Max_Objects_Created_Per_Frame);
+            }
             m_Frame_Created = frame;
             m_Count_Created_In_Frame = 0;
+            m_Time_First_Created_In_Frame = now;
         }
-        if (m_Count_Created_In_Frame >= Max_Objects_Created_Per_Frame) return false;
+        if (m_Count_Created_In_Frame >= m_Count_Allowed_In_Frame) return false;
         m_Count_Created_In_Frame++;
         return true;
     }

@@ -114,7 +114,9 @@ public partial class Base_Drag_And_Drop
             return;
         }
 
+        if (Take_Off_Hanging_Clothes(obj) is { } loose) obj = loose;
         m_Pos_Start_Move_Mouse_Down = obj.Transform.Position;
+        Notify_Props_Touch_Down(obj);
         obj.Set_Is_Lock_Playing_Rotation(false, false);
         Raise(m_Live_Data_Start_Drag_Drop, true);
         if (obj.m_Is_Lock_Drag)
@@ -127,6 +129,7 @@ public partial class Base_Drag_And_Drop
         }
         else
         {
+            Notify_Clothes_Taken(obj);
             m_Part_Of_Anim_Character = obj.Get_Part_Of_Anim_Character();
             Check_Take_Out_Of_Hand(obj);
             Set_Is_Moving(true);
@@ -372,6 +375,7 @@ public partial class Base_Drag_And_Drop
             else Raise(m_Live_Data_Holding_Item_UI, false);
             m_Is_Holding_Object = true;
             obj?.Update_Status_Hold();
+            Notify_Props_Hold(obj);
             if (obj != null && obj.Get_Is_Flip_Object() && !obj.Get_Is_Character())
             {
                 m_Tmp_Pos_Character_Prev = obj.Transform.Position;

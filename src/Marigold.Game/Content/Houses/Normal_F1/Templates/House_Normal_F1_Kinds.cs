@@ -167,13 +167,13 @@ public static class House_Normal_F1_Kinds
         Add(Type_Object.Room_Normal_F1_Cup_B_1, Item, 62, 58);
         Add(Type_Object.Room_Normal_F1_Cup_B_2, Item, 62, 58);
         Add(Type_Object.Room_Normal_F1_Cup_B_3, Item, 62, 58);
-        Add(Type_Object.Room_Normal_F1_Decor_CD_Palyer, Click, 100, 86);
+        Add(Type_Object.Room_Normal_F1_Decor_CD_Palyer, Click, 100, 86, on: [S(44, 30, 70)]);
         Add(Type_Object.Room_Normal_F1_CD_Green, Item, 44, 48);
         Add(Type_Object.Room_Normal_F1_CD_Blue, Item, 44, 48);
         Add(Type_Object.Room_Normal_F1_CD_Pink, Item, 44, 48);
         Add(Type_Object.Room_Normal_F1_CD_Shelf, Surface, 64, 128, on: [S(4, 4, 60), S(42, 12, 52), S(78, 12, 52), S(114, 12, 52)]);
         Add(Type_Object.Room_Normal_F1_Ducks, Item, 96, 46);
-        Add(Type_Object.Room_Normal_F1_Speaker_Bluetooth, Click, 64, 48, click: Prop_Click.Sound);
+        Add(Type_Object.Room_Normal_F1_Speaker_Bluetooth, Click, 64, 48);
         Add(Type_Object.Room_Normal_F1_TV, Click, 190, 124);
         Add(Type_Object.Room_Normal_F1_Decor_Bonsai_Pot_2, Item, 100, 150);
         Add(Type_Object.Room_Normal_F1_Hanging_Shelves, Wall, 120, 140, Top, on: [S(58, 6, 114), S(120, 6, 114)]);

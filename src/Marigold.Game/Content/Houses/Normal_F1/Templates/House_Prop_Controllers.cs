@@ -12,7 +12,11 @@ public static class House_Prop_Controllers
     private static readonly Dictionary<Type_Object, List<Action<SceneObject>>> s_Attach = new();
 
     // The house's own props join before any template is built.
-    static House_Prop_Controllers() => House_Normal_F1_Props.Register_All();
+    static House_Prop_Controllers()
+    {
+        House_Normal_F1_Props.Register_All();
+        House_Normal_F1_Props_2.Register_All();
+    }
 
     /// <summary>Adds an action run on the body of every object of that kind built from now on.</summary>
     public static void Register(Type_Object kind, Action<SceneObject> attach)

@@ -11,6 +11,9 @@ public interface I_Book_Controller
     /// <summary>A book put on a bookshelf stands upright when it is closed and empty.</summary>
     void Play_Anim_Rotate_Default() { }
 
+    /// <summary>A book taken up is drawn at its own size again.</summary>
+    void Reset_Scale_Book() { }
+
     /// <summary>A book held in a character's hand is scaled by the character's body size.</summary>
     void Update_Scale_Book() { }
 }

@@ -97,6 +97,9 @@ public interface I_Tile_Character
     /// <summary>Puts on the garment with this key.</summary>
     void Change_Clothes(Model_Key_Object model_Key_Object, I_Clothes_Controller clothes_Controller) { }
 
+    /// <summary>Whether a garment of that kind let go at the point lies near enough to where it is worn.</summary>
+    bool Check_Can_Change_Clothes(Type_Object type_Object, System.Numerics.Vector3 pos) => false;
+
     /// <summary>The body size of the character's look; a character without a look is of medium size.</summary>
     Type_Body Get_Type_Body() => Type_Body.Medium;
 

@@ -50,6 +50,9 @@ public class Item_Spawn_Object : Component, I_Item_Spawn_Object
             Type_Machine_Manager.House_Normal_Bread_Maker or Type_Machine_Manager.Room_Normal_F1_Duck_Paper_Box =>
             Machine_House_Normal_F1_Controller.instanceExists,
         Type_Machine_Manager.House_Mall_F1_Machine_Ice => Machine_Ice_Controller.instanceExists,
+        Type_Machine_Manager.House_Normal_Toilet_Paper_Maker => Toilet_Paper_Box.instanceExists,
+        Type_Machine_Manager.Noel_Toy_Maker or Type_Machine_Manager.Noel_Gift_Maker or Type_Machine_Manager.Noel_Lid_Gift_Maker =>
+            Noel_Toy_Machine_Controller.instanceExists,
         _ => false,
     };
 
@@ -66,6 +69,10 @@ public class Item_Spawn_Object : Component, I_Item_Spawn_Object
             case Type_Machine_Manager.House_Normal_Bread_Maker: Machine_House_Normal_F1_Controller.Instance?.Add_Bread_Object(o); break;
             case Type_Machine_Manager.Room_Normal_F1_Duck_Paper_Box: Machine_House_Normal_F1_Controller.Instance?.Add_Paper_Object(o); break;
             case Type_Machine_Manager.House_Mall_F1_Machine_Ice: Machine_Ice_Controller.Instance?.Add_Ice_Object(o); break;
+            case Type_Machine_Manager.House_Normal_Toilet_Paper_Maker: Toilet_Paper_Box.Instance?.Add_Piece_Toilet_Object(o); break;
+            case Type_Machine_Manager.Noel_Toy_Maker: Noel_Toy_Machine_Controller.Instance?.Add_Toy_Object(o); break;
+            case Type_Machine_Manager.Noel_Gift_Maker: Noel_Toy_Machine_Controller.Instance?.Add_Gif_Object(o); break;
+            case Type_Machine_Manager.Noel_Lid_Gift_Maker: Noel_Toy_Machine_Controller.Instance?.Add_Lid_Gift_Object(o); break;
         }
         if (!m_Is_From_Merge_Sprite || !m_Sprite_Merge.IsAlive()) return;
         // A made cake shows the crust and the filling saved for it (the first of each without a record).

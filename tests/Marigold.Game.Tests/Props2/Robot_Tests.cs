@@ -1,0 +1,127 @@
+using System.Numerics;
+using Marigold.Engine;
+using Marigold.Game;
+using Marigold.Game.Tests.Houses;
+
+namespace Marigold.Game.Tests.Props2;
+
+/// <summary>The robot cleaner's runs, stops and charging, and what comes back after a reload.</summary>
+public sealed class Robot_Tests : IDisposable
+{
+    private readonly Play_Room m_Play = new();
+
+    public void Dispose() => m_Play.Dispose();
+
+    private Base_Object Robot => m_Play.Get(Type_Object.Room_Normal_F1_Robot_Cleaner);
+    private static Robot_Cleaner_Manager Station => Robot_Cleaner_Manager.Instance!;
+
+    private void Tap(Base_Object o)
+    {
+        m_Play.Look_At(o.Transform.Position.X);
+        var at = Play_Room.Grab_Point(o);
+        m_Play.Host.TouchDownWorld(new Vector3(at, 0));
+        m_Play.Host.Step(3);
+        m_Play.Host.TouchUpWorld(new Vector3(at, 0));
+        m_Play.Host.Step();
+    }
+
+    private static Status_Object Stored(Base_Object o) => DataSaved_Object.Get_Status_Object(o.m_Model_Key_Object!, (Status_Object)(-9));
+
+    [Fact]
+    public void A_tapped_robot_cleans_along_its_path_docks_and_charges_from_100_minus_its_time()
+    {
+        m_Play.Open();
+        var robot = Robot;
+        var c = robot.GetComponent<Robot_Cleaner_Controller>()!;
+        var root = robot.Get_Root()!;
+        Assert.True(Station.Get_Is_At_Station(root.Position), "the house first puts the robot on its station");
+        var start = root.Position;
+
+        Tap(robot);
+        Assert.Equal(Status_Object.On, c.m_Status_Object);
+        Assert.Equal(Status_Object.On, Stored(robot));
+        m_Play.Host.RunSeconds(0.5f);
+        Assert.True(Vector3.Distance(start, root.Position) > 0.5f, "it drives off");
+        Assert.True(robot.m_Is_Moving);
+
+        var path = Station.Get_Path_Move(start);
+        float length = 0f;
+        for (int i = 1; i < path.Length; i++) length += Vector3.Distance(path[i - 1], path[i]);
+        m_Play.Host.RunSeconds(length / c.m_Speed_Move);
+        Assert.True(Station.Get_Is_At_Station(root.Position));
+        Assert.Equal(Status_Object.Off, Stored(robot));
+        Assert.False(robot.m_Is_Moving);
+        Assert.Equal(Status_Object.On, Station.status_Object);
+        Assert.True(Station.m_Txt_Value_Pin!.Enabled);
+        m_Play.Host.RunSeconds(2f);
+        Assert.Equal("100%", Station.m_Txt_Value_Pin.Text);
+        Assert.Equal(0f, c.m_Time_Active);
+    }
+
+    [Fact]
+    public void Charging_counts_from_100_minus_the_whole_seconds_cleaned_and_never_below_1()
+    {
+        m_Play.Open();
+        var c = Robot.GetComponent<Robot_Cleaner_Controller>()!;
+        c.m_Time_Active = 12.7f;
+        Station.Clean_Done();
+        Assert.Equal(88, Station.m_Curr_Value_Pin);
+        Assert.Equal("88%", Station.m_Txt_Value_Pin!.Text);
+        m_Play.Host.RunSeconds(1.25f);
+        Assert.Equal("100%", Station.m_Txt_Value_Pin.Text);
+
+        c.m_Time_Active = 99f;
+        Station.Clean_Done();
+        Assert.Equal("1%", Station.m_Txt_Value_Pin.Text);
+    }
+
+    [Fact]
+    public void A_touch_stops_a_cleaning_robot_where_it_is_and_the_house_brings_it_back_there_idle()
+    {
+        m_Play.Open();
+        var robot = Robot;
+        var c = robot.GetComponent<Robot_Cleaner_Controller>()!;
+        Tap(robot);
+        m_Play.Host.RunSeconds(2.5f);
+        var root = robot.Get_Root()!;
+        Tap(robot);
+        Assert.Equal(Status_Object.Off, c.m_Status_Object);
+        var stopped = root.Position;
+        m_Play.Host.RunSeconds(1f);
+        Assert.Equal(stopped.X, root.Position.X, 2);
+        Assert.Equal(Status_Object.Off, Stored(robot));
+        Assert.False(Station.Get_Is_At_Station(stopped));
+
+        m_Play.Open();
+        m_Play.Host.RunSeconds(1f);
+        robot = Robot;
+        Assert.Equal(stopped.X, robot.Get_Root()!.Position.X, 1);
+        Assert.Equal(Status_Object.Off, robot.GetComponent<Robot_Cleaner_Controller>()!.m_Status_Object);
+        Assert.Equal(Status_Object.Off, Station.status_Object);
+
+        // Tapped again away from the station, it starts at the waypoint nearest to it and still ends at the dock.
+        var path = Station.Get_Path_Move(robot.Get_Root()!.Position);
+        Assert.True(path.Length < Station.m_All_Paths.Length + 1);
+        Assert.Equal(Station.m_Pos_Start!.Position, path[^1]);
+    }
+
+    [Fact]
+    public void A_robot_picked_up_while_cleaning_stops_and_holding_anything_hides_the_charge()
+    {
+        m_Play.Open();
+        var robot = Robot;
+        Station.Clean_Done();
+        Assert.True(Station.m_Txt_Value_Pin!.Enabled);
+        Tap(robot);
+        m_Play.Host.RunSeconds(0.5f);
+        m_Play.Look_At(robot.Transform.Position.X);
+        var grab = Play_Room.Grab_Point(robot);
+        m_Play.Host.TouchDownWorld(new Vector3(grab, 0));
+        m_Play.Host.RunSeconds(0.3f);
+        Assert.False(Station.m_Txt_Value_Pin.Enabled);
+        Assert.Equal(Status_Object.Off, Stored(robot));
+        m_Play.Host.TouchUpWorld(new Vector3(grab, 0));
+        m_Play.Host.RunSeconds(1f);
+        Assert.Equal(Status_Object.Off, robot.GetComponent<Robot_Cleaner_Controller>()!.m_Status_Object);
+    }
+}

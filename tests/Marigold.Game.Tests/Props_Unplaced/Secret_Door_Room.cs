@@ -1,0 +1,152 @@
+using System.Numerics;
+using Marigold.Engine;
+using Marigold.Game;
+using Marigold.Game.Tests.Drag;
+using Marigold.Game.Tests.Objects;
+using Marigold.Game.Tests.ObjectRules;
+using static Marigold.Game.Tests.Drops.Drop_Parts;
+
+namespace Marigold.Game.Tests.Props_Unplaced;
+
+/// <summary>
+/// A room with the secret wall: five bases in a row above the floor (x -7 to -1, y 3), five statues on the floor
+/// (the right one for base i is <see cref="Statue"/>(i)), a wrong statue, a candle per base, the room's light and
+/// the wall's skeleton, on the drag-manager house. Reopening with the same data folder is a later visit.
+/// </summary>
+internal sealed class Secret_Door_Room : IDisposable
+{
+    public static Model_Key_Object Base(int i) => new(Type_Object.Room_Normal_F1_Bench, (Type_Sub_Object)i, 0);
+    public static Model_Key_Object Statue(int i) => new(Type_Object.Room_Normal_F1_Book_1 + i, 0, 0);
+    public static readonly Model_Key_Object Wrong = new(Type_Object.Room_Normal_F1_Book, 0, 0);
+    public static readonly float[] Statue_X = [-7f, -6.2f, 3.2f, 4.2f, 5f];
+    public static float Base_X(int i) => -7f + 1.5f * i;
+    public const float Base_Y = 3f;
+
+    public readonly Drag_House Room;
+    public readonly Secret_Door_Controller Door;
+    public readonly SecretDoorCandle[] Candles = new SecretDoorCandle[5];
+    public readonly SceneObject Room_Light;
+
+    public Secret_Door_Room(string dataDirectory, int bases_At_Open = 5)
+    {
+        Room = new Drag_House(h =>
+        {
+            var records = h.House.Layout.Records;
+            h.House.Prefaps.Register(Type_Object.Room_Normal_F1_Bench, Base_Template());
+            for (int i = 0; i < 5; i++) h.House.Prefaps.Register(Statue(i).m_Type_Object, Statue_Template("Statue_" + i));
+            h.House.Prefaps.Register(Wrong.m_Type_Object, Statue_Template("Statue_Wrong"));
+            for (int i = 0; i < bases_At_Open; i++)
+            {
+                records[0].Add_Children(Drag_House.Text(Base(i)));
+                records.Add(Test_House.Record(Base(i), Base_X(i), Base_Y, 50 + i, Test_House.Floor));
+            }
+            for (int i = 0; i < 5; i++)
+            {
+                records[0].Add_Children(Drag_House.Text(Statue(i)));
+                records.Add(Test_House.Record(Statue(i), Statue_X[i], -2.5f, 60 + i, Test_House.Floor));
+            }
+            records[0].Add_Children(Drag_House.Text(Wrong));
+            records.Add(Test_House.Record(Wrong, -2.5f, 1f, 70, Test_House.Floor));
+        }, dataDirectory);
+        Sound.SoundManagerTests.Create_Manager(Host);
+
+        var puzzle = new SceneObject("Secret_Door");
+        puzzle.SetActive(false);
+        Door = puzzle.AddComponent<Secret_Door_Controller>();
+        for (int i = 0; i < 5; i++)
+        {
+            Door.baseStatueTypes[i] = Base(i);
+            Door.requireTiles[i] = Statue(i).m_Type_Object;
+            Candles[i] = Candle(i);
+            Door.candles[i] = Candles[i];
+        }
+        Room_Light = new SceneObject("Secret_Room_Light");
+        Room_Light.AddComponent<SpriteRenderer>().Sprite = Art("Room_Light");
+        Room_Light.Transform.Position = new Vector3(12, 1, 0);
+        Door.secretRoomLight = Room_Light;
+        var wall = new SceneObject("Wall");
+        wall.Transform.Position = new Vector3(10, -3, 0);
+        var anim = wall.AddComponent<SkeletonRenderer>();
+        anim.ImageResolver = name => new Sprite_Reference(name).Get_Sprite();
+        anim.SkeletonData = SkeletonJson.ReadFile(Path.Combine(AppInfo.ContentDirectory, "Skeletons/props/Secret_Door_Wall.json"));
+        Door.secretDoorAnim = anim;
+        Door.secret_Room_Controller = new SceneObject("Secret_Room").AddComponent<Secret_Room_Controller>();
+        puzzle.SetActive(true);
+    }
+
+    public HeadlessHost Host => Room.Host;
+    public Base_Object Get(Model_Key_Object key) => Room.Get(key);
+    public SecretDoorBaseStatue Base_Of(int i) => (SecretDoorBaseStatue)Room.Get(Base(i));
+    public string? Wall_Anim => Door.secretDoorAnim!.AnimationState!.GetCurrent(0)?.Animation.Name;
+    public bool Shadow_Shown(int i) => Base_Of(i).statueShadow!.SceneObject.ActiveSelf;
+    public List<string> Sounds() => Host.World.GetSystem<AudioSystem>().Journal
+        .Where(e => e.Kind == AudioEventKind.Play || e.Kind == AudioEventKind.OneShot).Select(e => e.ClipName).ToList();
+
+    /// <summary>Puts the object onto the base the way a release does, its root at the base's point plus the offset.</summary>
+    public void Put(Model_Key_Object statue, int base_Index, Vector2 off = default)
+    {
+        var b = Base_Of(base_Index);
+        var local = b.m_Pos_Default_Auto_Move[0].LocalPosition + new Vector3(off, 0);
+        Room.House.Move(Get(statue), b, local);
+    }
+
+    public static Sprite? Art(string name) => new Sprite_Reference("props/secret_door/" + name).Get_Sprite();
+
+    private static SecretDoorCandle Candle(int i)
+    {
+        var so = new SceneObject("Candle_" + i);
+        so.Transform.Position = new Vector3(Base_X(i), Base_Y + 1.4f, 0);
+        so.AddComponent<SpriteRenderer>().Sprite = Art("Candle");
+        var flame = new SceneObject("Flame", so.Transform);
+        flame.Transform.LocalPosition = new Vector3(0, 0.6f, 0);
+        flame.AddComponent<SpriteRenderer>().Sprite = Art("Candle_Flame");
+        var candle = so.AddComponent<SecretDoorCandle>();
+        candle.m_Obj_Light = [flame];
+        candle.m_SoundOnName = "Click";
+        candle.rightStatueName = "Statue_" + i;
+        return candle;
+    }
+
+    /// <summary>A base: not movable, holds one statue on its top, its point 0.4 above its foot, a shadow where the statue goes.</summary>
+    private static Template Base_Template() => new("Base", root =>
+    {
+        root.Name = "Base";
+        var body = new SceneObject("Body", root.Transform);
+        var sprite = new SceneObject("Sprite", body.Transform).AddComponent<SpriteRenderer>();
+        sprite.Sprite = Art("Base");
+        var o = body.AddComponent<SecretDoorBaseStatue>();
+        body.AddComponent<Base_Params>();
+        o.m_Sprite = sprite;
+        o.m_Point_Check_Inside_Object = new SceneObject("Point_Check_Inside", body.Transform).Transform;
+        o.m_Holder_Children = new SceneObject("Holder_Children", body.Transform).Transform;
+        o.m_Is_Has_Children = true;
+        o.m_Pos_Default_Auto_Move.Add(Rule_Objects.Mark(o, "Pos_Auto_Move", 0, 0.4f));
+        o.m_Pos_Bottom_Left = Rule_Objects.Mark(o, "BL", -0.45f, 0);
+        o.m_Pos_Top_Right = Rule_Objects.Mark(o, "TR", 0.45f, 0.6f);
+        var shadow = new SceneObject("Shadow", body.Transform);
+        shadow.Transform.LocalPosition = new Vector3(0, 0.4f, 0);
+        o.statueShadow = shadow.AddComponent<SpriteRenderer>();
+        o.statueShadow.Sprite = Art("Statue_Shadow");
+        Add_Watch(o);
+        Add_Detector(o, new Vector2(0, 0.6f), new Vector2(0.9f, 0.4f)).SceneObject.AddComponent<Collider_Object_Can_Move>().m_Base_Object = o;
+    });
+
+    private static Template Statue_Template(string name) => new(name, root =>
+    {
+        root.Name = name;
+        var body = new SceneObject("Body", root.Transform);
+        var sprite = new SceneObject("Sprite", body.Transform).AddComponent<SpriteRenderer>();
+        sprite.Sprite = Art("Statue");
+        var o = body.AddComponent<Base_Object>();
+        body.AddComponent<Base_Params>();
+        o.m_Sprite = sprite;
+        o.m_Point_Check_Inside_Object = new SceneObject("Point_Check_Inside", body.Transform).Transform;
+        o.m_Is_Allow_Drag_And_Drop = true;
+        o.m_Pos_Bottom_Left = Rule_Objects.Mark(o, "BL", -0.3f, 0);
+        o.m_Pos_Top_Right = Rule_Objects.Mark(o, "TR", 0.3f, 0.9f);
+        Add_Watch(o);
+        Add_Grab(o, new Vector2(0.6f, 0.9f), new Vector2(0, 0.45f));
+    });
+
+    public void Dispose() => Room.Dispose();
+}
