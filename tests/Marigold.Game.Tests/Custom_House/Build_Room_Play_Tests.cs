@@ -139,4 +139,21 @@ public sealed class Build_Room_Play_Tests : IDisposable
         var again = Assert.Single(Custom_House_Host.Built(kind));
         Assert.Equal(180f, again.Transform.Parent!.LocalEulerAngles.Y, 1);
     }
+
+    [Fact]
+    public void With_every_instance_number_of_a_prop_taken_a_tap_builds_nothing_and_says_so_once()
+    {
+        var host = Open();
+        var (at, kind) = Cell(0);
+        var dm = Data_Manager.Instance!;
+        for (int i = 0; i <= House_Controller.Max_Type_Sub_Object_Build; i++)
+            dm.Set_Object_Position(new Model_Key_Object(kind, (Type_Sub_Object)i, 0), new Vector2(0f, -3f), true, false);
+        using var log = new LogCapture();
+        host.Tap(at);
+        host.Step(60);
+        Assert.Empty(Custom_House_Host.Built(kind));
+        Assert.Equal(1, log.Count("no free instance of " + kind));
+        Assert.True(Panel.SceneObject.ActiveInHierarchy);
+        Assert.False(Panel.m_Is_Playing_Anim_Content);
+    }
 }
