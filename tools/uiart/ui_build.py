@@ -131,7 +131,6 @@ def main():
     write(UI, "tick", svg(96, 96, circ(48, 48, 44, "mint") + '<g transform="translate(-12,-12)">' + line("M38 60 L52 74 L82 44", "mint", 10).replace(PAL["mint"][1], "#FFFFFF") + "</g>"))
     write(UI, "collapse", svg(80, 160, rect(6, 6, 110, 148, 30, "butter") + line("M30 56 L52 80 L30 104", "butter", 8)))
     write(UI, "expand", svg(110, 110, circ(55, 55, 50, "butter") + '<g transform="translate(-5,-5)">' + P["hammer"] + "</g>"))
-    write(UI, "button_build", svg(170, 170, circ(85, 85, 78, "butter") + '<g transform="translate(25,25)">' + P["hammer"] + "</g>" + hl("M40 50 C 48 38 58 30 70 27", 8)))
     write(UI, "delete", svg(170, 170, circ(85, 85, 78, "coral") + '<g transform="translate(25,25)">' + P["bin"] + "</g>"))
 
 

@@ -19,7 +19,6 @@ public sealed class House_Custom_Screens : Component
     {
         if (!Global_Canvas.instanceExists) return false;
         Build_Room_Screen.Build(Global_Canvas.Instance);
-        Build_Room_Open_Hook.Build(Global_Canvas.Instance);
         return true;
     }
 }
