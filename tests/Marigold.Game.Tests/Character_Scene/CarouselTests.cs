@@ -133,8 +133,8 @@ public class CarouselTests : IDisposable
     [Theory]
     [InlineData(Type_Action_Change_Scene.Home_To_Character, Type_House.House_Normal_Floor_1, Type_Scene.Home, Type_Action_Change_Scene.Character_To_Home)]
     [InlineData(Type_Action_Change_Scene.House_To_Character, Type_House.House_Normal_Floor_1, Type_Scene.Room_Normal_Floor_1, Type_Action_Change_Scene.Home_To_Room_Normal)]
-    // The mall is not built yet: back to the town rather than an overlay over nothing.
-    [InlineData(Type_Action_Change_Scene.House_To_Character, Type_House.House_Mall_Floor_2, Type_Scene.Home, Type_Action_Change_Scene.Character_To_Home)]
+    // A floor of the mall not built yet: back to the mall's floor 1.
+    [InlineData(Type_Action_Change_Scene.House_To_Character, Type_House.House_Mall_Floor_2, Type_Scene.Room_Mall_Floor_1, Type_Action_Change_Scene.Home_To_Room_Mall_Floor_1)]
     public void Back_returns_by_the_saved_reason(Type_Action_Change_Scene entered, Type_House house, Type_Scene expected, Type_Action_Change_Scene stored)
     {
         _scene.Open(() => DataSaved.Set_Curr_Type_House(house), entered);

@@ -192,7 +192,10 @@ public sealed class DefaultLayoutTests : IDisposable
         Assert.Same(Data_Config_Object_Default_Manager.Authored, DataSaved.Get_Data_Config_Object_Default_Manager());
         Assert.Equal(Data_Config_Object_Default_Manager.Authored.Get_Data_Default_Config(Type_House.House_Normal_Floor_1)!.Get_Data_String_Default(),
             DataSaved_Object.Get_Data_V2(Type_House.House_Normal_Floor_1));
-        Assert.Equal(Data_Config_Object_Default.Empty_Data_String, DataSaved_Object.Get_Data_V2(Type_House.House_Mall_Floor_1));
+        Assert.Equal(Data_Config_Object_Default_Manager.Authored.Get_Data_Default_Config(Type_House.House_Mall_Floor_1)!.Get_Data_String_Default(),
+            DataSaved_Object.Get_Data_V2(Type_House.House_Mall_Floor_1));
+        // A house not furnished yet reads as an empty layout.
+        Assert.Equal(Data_Config_Object_Default.Empty_Data_String, DataSaved_Object.Get_Data_V2(Type_House.House_Mall_Floor_2));
 
         var store = new SceneObject("DataSaved").AddComponent<DataSaved>();
         Assert.Same(Data_Name_Skin.Authored, DataSaved.Get_Data_Name_Skin());

@@ -36,8 +36,9 @@ public class TemplateTableTests
             "plant" => prefaps.m_Data_Plant_Tree,
             _ => prefaps.m_Data_Object_Room_Normal_Floor_1,
         };
-        // Floor 1's and the garden's kinds come with the game's own templates; the other rooms have none registered yet.
-        if ((House_Normal_F1_Templates.Get(kind) ?? House_Garden_Templates.Get(kind)) is { } shipped) Assert.Same(shipped, prefaps.Get_Pref_Objects(Key(kind)));
+        // Floor 1's, the garden's and the mall's kinds come with the game's own templates; the other rooms have none registered yet.
+        if ((House_Normal_F1_Templates.Get(kind) ?? House_Garden_Templates.Get(kind) ?? House_Mall_F1_Templates.Get(kind)) is { } shipped)
+            Assert.Same(shipped, prefaps.Get_Pref_Objects(Key(kind)));
         else Assert.Null(prefaps.Get_Pref_Objects(Key(kind)));      // no template, nothing created
 
         Assert.True(prefaps.Register(kind, T("mine")));

@@ -22,6 +22,7 @@ internal static class Prefaps_Content
         House_Normal_F1_Templates.Register_All(prefaps);
         House_Normal_F1_Props_2.Register_Clothes_Templates(prefaps);
         House_Garden_Templates.Register_All(prefaps);
+        House_Mall_F1_Templates.Register_All(prefaps);
         Character_Templates.Register_All(prefaps);
         return prefaps;
     }

@@ -53,6 +53,7 @@ public class Item_Spawn_Object : Component, I_Item_Spawn_Object
         Type_Machine_Manager.House_Normal_Toilet_Paper_Maker => Toilet_Paper_Box.instanceExists,
         Type_Machine_Manager.Noel_Toy_Maker or Type_Machine_Manager.Noel_Gift_Maker or Type_Machine_Manager.Noel_Lid_Gift_Maker =>
             Noel_Toy_Machine_Controller.instanceExists,
+        Type_Machine_Manager.Mall_Food_Driller => Mall_Griller_Controller.instanceExists,
         _ => false,
     };
 
@@ -73,6 +74,7 @@ public class Item_Spawn_Object : Component, I_Item_Spawn_Object
             case Type_Machine_Manager.Noel_Toy_Maker: Noel_Toy_Machine_Controller.Instance?.Add_Toy_Object(o); break;
             case Type_Machine_Manager.Noel_Gift_Maker: Noel_Toy_Machine_Controller.Instance?.Add_Gif_Object(o); break;
             case Type_Machine_Manager.Noel_Lid_Gift_Maker: Noel_Toy_Machine_Controller.Instance?.Add_Lid_Gift_Object(o); break;
+            case Type_Machine_Manager.Mall_Food_Driller: Mall_Griller_Controller.Instance?.Add_Object(o); break;
         }
         if (!m_Is_From_Merge_Sprite || !m_Sprite_Merge.IsAlive()) return;
         // A made cake shows the crust and the filling saved for it (the first of each without a record).

@@ -1,0 +1,30 @@
+using Marigold.Engine;
+
+namespace Marigold.Game;
+
+/// <summary>
+/// The behaviours of the mall's props, joined to their kinds through <see cref="House_Prop_Controllers"/>: the
+/// checkout, the vending machines, the griller, the ice cream machine and the ice machine. Registered once, before
+/// the first of the mall's templates is built.
+/// </summary>
+public static partial class House_Mall_F1_Props
+{
+    private static bool s_Is_Registered;
+
+    public static void Register_All()
+    {
+        if (s_Is_Registered) return;
+        s_Is_Registered = true;
+        Register_Checkout();
+        Register_Machines();
+        Register_Griller();
+    }
+
+    static partial void Register_Checkout();
+    static partial void Register_Machines();
+    static partial void Register_Griller();
+
+    private static void Add(Type_Object kind, Action<SceneObject> attach) => House_Prop_Controllers.Register(kind, attach);
+
+    private static Base_Object Object_Of(SceneObject body) => body.GetComponent<Base_Object>()!;
+}

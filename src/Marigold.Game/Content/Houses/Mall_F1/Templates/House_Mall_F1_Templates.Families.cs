@@ -1,0 +1,143 @@
+using System.Numerics;
+using Marigold.Engine;
+
+namespace Marigold.Game;
+
+/// <summary>What each family adds to the common object tree of the mall's kinds, and the few kinds with flags of their own.</summary>
+public static partial class House_Mall_F1_Templates
+{
+    /// <summary>How far under its rim the recycle bin's mouth reaches, and where thrown things fly in.</summary>
+    public const float Recycle_Bin_Opening_Below_Top = House_Normal_F1_Templates.Recycle_Bin_Opening_Below_Top;
+
+    /// <summary>How far a thing may stick out at each side of a box, plate or tray that takes it.</summary>
+    public const float Container_Side_Slack = House_Normal_F1_Templates.Container_Side_Slack;
+
+    /// <summary>Doors of the furniture: the griller's lid and the dress room's curtain.</summary>
+    private static readonly HashSet<Type_Object> s_Doors =
+    [
+        Type_Object.Room_Mall_F1_Kitchen_Griller_Door, Type_Object.Room_Mall_F1_Dress_Room_Curtain,
+    ];
+
+    /// <summary>
+    /// Fronts that do not open: the chilled drinks' glass and the cabinet's door. A finger reaches through them to
+    /// what stands behind, which would otherwise be out of reach for good.
+    /// </summary>
+    private static readonly HashSet<Type_Object> s_Reach_Through =
+        [Type_Object.Room_Mall_F1_Door_Glass_Food, Type_Object.Room_Mall_F1_Kitchen_Cabinet_Door];
+
+    /// <summary>No kind of the mall has an open and a closed form of its own: its doors are kinds apart.</summary>
+    private static bool Get_Is_Multi_State(Type_Object kind) => false;
+
+    private static (Vector2 Min, Vector2 Max) Closed_Box(Type_Object kind) => Art_Box(kind);
+
+    /// <summary>Whether a kind may only be put down on the room's floor: movable furniture and carpets.</summary>
+    public static bool Get_Is_Floor_Only(Type_Object kind) =>
+        House_Mall_F1_Kinds.Get_Is_Draggable(kind) &&
+        House_Mall_F1_Kinds.Get_Family(kind) is Prop_Family.Surface or Prop_Family.Seat or Prop_Family.Carpet;
+
+    private static void Apply_Flags(Type_Object kind, Prop_Family family, Base_Object o)
+    {
+        bool drags = House_Mall_F1_Kinds.Get_Is_Draggable(kind);
+        o.m_Is_Allow_Drag_And_Drop = drags;
+        // What cannot be dragged stays where the house put it.
+        o.m_Is_Fixed_Position = !drags;
+        // Wall things hang above the floor's band: the room's bounds are the floor's, not theirs.
+        o.m_Is_Skip_Check_Out_Bound_Of_Room = House_Mall_F1_Kinds.Get_Is_Wall_Hung(kind);
+        o.m_Is_Door = s_Doors.Contains(kind);
+        if (s_Reach_Through.Contains(kind) && o.m_Collider_Drag_Object?.m_Collider is { } shape) shape.Enabled = false;
+        if (family == Prop_Family.Carpet) o.m_Is_Lock_Order_In_Layer = true;
+        // Furniture and carpets stand on the floor only.
+        if (Get_Is_Floor_Only(kind))
+        {
+            o.m_Is_Only_Check_Parent = true;
+            o.m_All_Data_Parent_Checks = [House_Mall_F1_Floor.Key];
+        }
+        // A box, a plate or a tray takes only what fits on it (give or take a little at each side).
+        if (family == Prop_Family.Container)
+        {
+            o.m_Is_Lock_Bound = true;
+            o.m_Direction_Lock_Bound = Type_Direction.Left_Right;
+            o.m_Offset_Lock_Bound_Left = Container_Side_Slack;
+            o.m_Offset_Lock_Bound_Right = Container_Side_Slack;
+        }
+    }
+
+    private static void Add_Family_Parts(Type_Object kind, Prop_Family family, SceneObject body, Base_Object o)
+    {
+        if (family == Prop_Family.Seat) Add_Seats(kind, body, o);
+        if (kind == Type_Object.Room_Mall_F1_Exit_Door) Add_Exit_Door(kind, body, o);
+    }
+
+    /// <summary>A seat takes characters to its seat point when they are let go over it (as the normal house's seats do).</summary>
+    private static void Add_Seats(Type_Object kind, SceneObject body, Base_Object o)
+    {
+        int seats = House_Mall_F1_Kinds.Get_Seat_Count(kind);
+        if (seats <= 0 || House_Mall_F1_Kinds.Get_Top_Surface(kind) is not { } seat) return;
+        o.m_Is_Auto_Move_Character = true;
+        o.m_Max_Player_In_Object = seats;
+        for (int i = 0; i < seats; i++)
+        {
+            float x = seats == 1 ? seat.Centre_X : seat.Min_X + seat.Width * (2 * i + 1) / (2f * seats);
+            o.m_Pos_Default_Auto_Move_Character.Add(Marker(body, "Pos_Seat_" + i, new Vector2(x, seat.Height)));
+        }
+
+        var (min, max) = Art_Box(kind);
+        var so = new SceneObject("Collider_Move_Character", body.Transform) { Layer = House_Mall_F1_Room.Layer_Move_Object };
+        var area = so.AddComponent<PolygonCollider2D>();
+        area.IsTrigger = true;
+        area.Points = Box_Points(min, max);
+        var receive = so.AddComponent<Collider_Object_Can_Move>();
+        receive.m_Base_Object = o;
+        receive.m_Is_Using_Move_Character = true;
+    }
+
+    /// <summary>
+    /// The exit door: a tap opens it and leaves for the town once it stands open, a second tap before that shuts it
+    /// again. Its two pictures (shut, open) are the door's states.
+    /// </summary>
+    private static void Add_Exit_Door(Type_Object kind, SceneObject body, Base_Object o)
+    {
+        var door = body.AddComponent<DoorExit>();
+        door.m_Status_Default = Status_Object.Off;
+        door.m_Base_Object = o;
+        door.m_Sprite = o.m_Sprite;
+        door.m_Sprite_Open = new Sprite_Reference(House_Mall_F1_Kinds.Get_Art_Name(kind) + ".s0");
+        door.m_Sprite_Closed = new Sprite_Reference(House_Mall_F1_Kinds.Get_Art_Name(kind));
+    }
+
+    /// <summary>The rim of the recycle bin's mouth in its art, in pixels from the left and from the foot.</summary>
+    private static (float Left_Px, float Right_Px, float Rim_Px) Recycle_Bin_Mouth(Type_Object kind) => (10f, 66f, 74f);
+
+    /// <summary>
+    /// The recycle bin keeps what is thrown in: it opens and closes on a tap (open as it is first placed), shows its
+    /// open or closed picture, takes things let go over its mouth and gives them back one by one.
+    /// </summary>
+    private static void Add_Recycle_Bin(Type_Object kind, SceneObject body, Base_Object o, SpriteRenderer sprite)
+    {
+        var (min, max) = Art_Box(kind);
+        var (left_Px, right_Px, rim_Px) = Recycle_Bin_Mouth(kind);
+        float left = min.X + left_Px / House_Mall_F1_Kinds.Pixels_Per_Unit;
+        float right = min.X + right_Px / House_Mall_F1_Kinds.Pixels_Per_Unit;
+        float rim = min.Y + rim_Px / House_Mall_F1_Kinds.Pixels_Per_Unit;
+
+        var bin = body.AddComponent<Recycle_Bin_Controller>();
+        bin.m_Status_Default = Status_Object.On;
+        bin.m_Base_Object = o;
+        bin.m_Pos_Move_Object = Marker(body, "Pos_Move_Object", new Vector2((left + right) / 2, rim - Recycle_Bin_Opening_Below_Top));
+
+        var click = body.AddComponent<Recycle_Bin_Click>();
+        click.m_Status_Default = Status_Object.On;
+        click.m_Recycle_Bin_Controller = bin;
+        click.m_All_Sprite_Changes = [sprite];
+
+        var so = new SceneObject("Recycle_Bin_Collision", body.Transform);
+        var mouth = so.AddComponent<PolygonCollider2D>();
+        mouth.IsTrigger = true;
+        mouth.Points = Box_Points(new Vector2(left, rim - Recycle_Bin_Opening_Below_Top), new Vector2(right, max.Y));
+        mouth.Enabled = false;
+        var trigger = so.AddComponent<Recycle_Bin_Collision>();
+        trigger.m_Recycle_Bin_Controller = bin;
+        trigger.m_Collider = mouth;
+        trigger.m_Live_Data_Start_Drag_Drop = Bool_Global_Variable.Asset(House_Mall_F1_Scene.Name_Signal_Start_Drag_Drop);
+    }
+}

@@ -1,0 +1,82 @@
+using Marigold.Engine;
+
+namespace Marigold.Game;
+
+/// <summary>
+/// The exit door of a house: a tap opens it and, once it stands open, leaves for the town (or, for an inner door,
+/// goes through the house controller to another room); a second tap before that shuts it again and nothing is left.
+/// It always starts shut, whatever was saved. Its open and shut looks are two pictures.
+/// </summary>
+public class DoorExit : Base_Click
+{
+    /// <summary>How long the door takes to swing open before the player leaves, and to swing shut.</summary>
+    public const float Default_Time_To_Open = 0.5f;
+    public const float Default_Time_To_Close = 0.35f;
+
+    public bool m_Is_Go_To_Other_Room;
+    public float timeToClose = Default_Time_To_Close;
+    public float timeToOpen = Default_Time_To_Open;
+    public DelayedCall? openTween;
+
+    public SpriteRenderer? m_Sprite;
+    public Sprite_Reference? m_Sprite_Open;
+    public Sprite_Reference? m_Sprite_Closed;
+
+    /// <summary>How many times this door asked to leave the scene (each opening that ran to its end).</summary>
+    public int m_Count_Leave { get; private set; }
+
+    public new Base_Object? m_Base_Object { get => base.m_Base_Object; set => base.m_Base_Object = value; }
+
+    public override void Set_Data(Model_Key_Object model_Key_Object)
+    {
+        base.Set_Data(model_Key_Object);
+        // An exit door always starts shut.
+        m_Status_Object = Status_Object.Off;
+        Show();
+    }
+
+    public override void On_Item_Click()
+    {
+        base.On_Item_Click();
+        openTween?.Kill();
+        openTween = null;
+        if (m_Status_Object == Status_Object.Off) return;
+        openTween = Tweens.DelayedCall(timeToOpen, Leave, false, this);
+    }
+
+    public override void On_Ready_Update_UI(bool is_From_Click) => Show();
+
+    protected override void OnDestroy()
+    {
+        openTween?.Kill();
+        base.OnDestroy();
+    }
+
+    private void Show()
+    {
+        if (!m_Sprite.IsAlive()) return;
+        var picture = (m_Status_Object == Status_Object.On ? m_Sprite_Open : m_Sprite_Closed)?.Get_Sprite();
+        if (picture != null) m_Sprite!.Sprite = picture;
+    }
+
+    private void Leave()
+    {
+        openTween = null;
+        m_Count_Leave++;
+        if (m_Is_Go_To_Other_Room)
+        {
+            if (m_Model_Key_Object != null && House_Controller.instanceExists)
+                House_Controller.Instance!.On_Item_Change_Scene_Click(m_Model_Key_Object);
+            return;
+        }
+        if (!Global_Canvas.instanceExists)
+        {
+            Log.Warning("====> DoorExit : no canvas to leave the house through");
+            return;
+        }
+        Global_Canvas.Instance!.Change_Scene_From_House_To_Home(() =>
+        {
+            if (Root_AD_Quv.HandleFireBase.Instance.IsAlive()) Root_AD_Quv.HandleFireBase.Instance!.LogBackToHome();
+        });
+    }
+}
