@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
+using Marigold.Testing;
 
 namespace Marigold.Bench;
 
@@ -20,15 +21,14 @@ public static class CharacterBench
     {
         bool wasEnabled = Log.Enabled;
         Log.Enabled = false;
-        var data = Path.Combine(Path.GetTempPath(), "marigold-characterbench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
         try
         {
-            House_Links.Clear();
-            var art = ArtLibrary.LoadFolder(Game_Art.Default_Art_Folder, Path.Combine(data, Game_Art.Cache_Folder_Name));
+            using var scene = new Scene_Test();
+            Log.Enabled = false;
+            Directory.CreateDirectory(scene.Data_Directory);
+            var art = ArtLibrary.LoadFolder(Game_Art.Default_Art_Folder, Path.Combine(scene.Data_Directory, Game_Art.Cache_Folder_Name));
             Sprite_Reference.Resolver = n => art.Get(n);
-            using var host = new HeadlessHost(dataDirectory: data);
-            Game_Bootstrap.Register_Scenes(host.World.Scenes);
+            var host = scene.Open_Folder();
             host.LoadScene((int)Type_Scene.Room_Normal_Floor_1);
             host.Step(120);
             Frame(host, "house frame, no characters");
@@ -58,7 +58,6 @@ public static class CharacterBench
             Log.Enabled = wasEnabled;
             Sprite_Reference.Resolver = null;
             House_Links.Clear();
-            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         }
     }
 

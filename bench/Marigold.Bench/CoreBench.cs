@@ -7,7 +7,7 @@ public static class CoreBench
 {
     private sealed class Spinner : Component
     {
-        protected internal override void OnUpdate() => Transform.LocalPosition += new System.Numerics.Vector3(0.001f, 0, 0);
+        protected override void OnUpdate() => Transform.LocalPosition += new System.Numerics.Vector3(0.001f, 0, 0);
     }
 
     public static void Run()

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
+using Marigold.Testing;
 
 namespace Marigold.Bench;
 
@@ -15,44 +16,19 @@ public static class DragBench
 {
     private const int Tables = 30;
     private const int Boxes_Per_Table = 9;
-    private const int Layer_Grab = 8;
     private const int Layer_Receive = 6;
     private const Type_House House = Type_House.House_Normal_Floor_1;
 
 
-    private static Template Template_Of(string name, Vector2 size, bool holds) => new(name, root =>
+    /// <summary>A bench prop of that size: its foot at its bottom, its grab collider over it, and a receiving strip across the top of a holder.</summary>
+    private static Template Template_Of(string name, Vector2 size, bool holds) => Prop_Builder.Template(name, holds, body =>
     {
-        var body = new SceneObject("Body", root.Transform);
-        var sprite = new SceneObject("Sprite", body.Transform).AddComponent<SpriteRenderer>();
-        var point = new SceneObject("Point", body.Transform);
-        point.Transform.LocalPosition = new Vector3(0, -size.Y / 2, 0);
-        var o = body.AddComponent<Base_Object>();
-        body.AddComponent<Base_Params>();
-        o.m_Sprite = sprite;
-        o.m_Point_Check_Inside_Object = point.Transform;
+        var o = body.GetComponent<Base_Object>()!;
+        o.m_Point_Check_Inside_Object!.LocalPosition = new Vector3(0, -size.Y / 2, 0);
         o.m_Is_Allow_Drag_And_Drop = !holds || name != "Floor";
-        var watch = new SceneObject("Collider_Can_Move", body.Transform).AddComponent<Collider_Object_Can_Move>();
-        watch.m_Base_Object = o;
-        o.m_Collider_Object_Can_Move = watch;
-        var grab = new SceneObject("Collider_Drag", body.Transform) { Layer = Layer_Grab };
-        var shape = grab.AddComponent<PolygonCollider2D>();
-        shape.IsTrigger = true;
-        shape.Points = [new(-size.X / 2, -size.Y / 2), new(size.X / 2, -size.Y / 2), new(size.X / 2, size.Y / 2), new(-size.X / 2, size.Y / 2)];
-        var drag = grab.AddComponent<Collider_Drag_Object>();
-        drag.m_Collider = shape;
-        drag.m_Base_Object = o;
-        drag.m_Collider_Object_Can_Move = watch;
-        o.m_Collider_Drag_Object = drag;
-        if (!holds) return;
-        o.m_Holder_Children = new SceneObject("Holder_Children", body.Transform).Transform;
-        o.m_Is_Has_Children = true;
-        var strip = new SceneObject("Detect_Drop", body.Transform) { Layer = Layer_Receive };
-        strip.Transform.LocalPosition = new Vector3(0, size.Y / 2, 0);
-        var detector = strip.AddComponent<BoxCollider2D>();
-        detector.IsTrigger = true;
-        detector.Size = new Vector2(size.X, 0.3f);
-        strip.AddComponent<Collider_Detect_Drop>().m_Base_Object = o;
-        strip.AddComponent<Collider_Object_Can_Move>().m_Base_Object = o;
+        Prop_Builder.Add_Watch(o);
+        Prop_Builder.Add_Grab(o, size);
+        if (holds) Prop_Builder.Receive(o, new Vector2(0, size.Y / 2), new Vector2(size.X, 0.3f));
     });
 
     private static bool All_Restored(World world)
@@ -104,11 +80,9 @@ public static class DragBench
 
     private static void Measure(bool report)
     {
-        House_Links.Clear();
-        using var host = new HeadlessHost();
-        Sorting_Layer_Names.Apply(host.World);
-        new SceneObject("Update_Manager").AddComponent<Update_Manager>();
-        new SceneObject("Holder_Sprite").AddComponent<Holder_Sprite>();
+        using var scene = new Scene_Test();
+        Log.Enabled = false;
+        var host = scene.Open_Fixture();
         var cam = new SceneObject("Camera");
         cam.Transform.Position = new Vector3(0, 0, -10);
         cam.AddComponent<Camera>().OrthographicSize = 8f;

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
+using Marigold.Testing;
 
 namespace Marigold.Bench;
 
@@ -20,30 +21,31 @@ public static class DropBench
     {
         bool wasEnabled = Log.Enabled;
         Log.Enabled = false;
-        var data = Path.Combine(Path.GetTempPath(), "marigold-dropbench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
         try
         {
-            var art = ArtLibrary.LoadFolder(Game_Art.Default_Art_Folder, Path.Combine(data, Game_Art.Cache_Folder_Name));
+            // One data folder for both runs: the second opens the house the first left.
+            using var scene = new Scene_Test();
+            Log.Enabled = false;
+            Directory.CreateDirectory(scene.Data_Directory);
+            var art = ArtLibrary.LoadFolder(Game_Art.Default_Art_Folder, Path.Combine(scene.Data_Directory, Game_Art.Cache_Folder_Name));
             Sprite_Reference.Resolver = n => art.Get(n);
-            Measure(data, report: false);
-            Measure(data, report: true);
+            Measure(scene, report: false);
+            Measure(scene, report: true);
         }
         finally
         {
             Log.Enabled = wasEnabled;
             Sprite_Reference.Resolver = null;
             House_Links.Clear();
-            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         }
     }
 
-    private static void Measure(string data, bool report)
+    private static void Measure(Scene_Test scene, bool report)
     {
+        var data = scene.Data_Directory;
         House_Links.Clear();
-        using var host = new HeadlessHost(dataDirectory: data);
+        var host = scene.Open_Folder();
         host.World.Renderer = new RecordingRenderBackend { Recording = false };
-        Game_Bootstrap.Register_Scenes(host.World.Scenes);
         host.LoadScene((int)Type_Scene.Room_Normal_Floor_1);
         var dm = Data_Manager.Instance!;
         for (int i = 0; i < 600 && !dm.Get_Is_Data_Load_Done(); i++) host.Step();

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
+using Marigold.Testing;
 
 namespace Marigold.Bench;
 
@@ -17,24 +18,6 @@ public static class HouseBench
     private const int Tables = 30;
     private const int Boxes_Per_Table = 9;
     private const Type_House House = Type_House.House_Normal_Floor_1;
-
-
-    private static Template Template_Of(string name, bool holds) => new(name, root =>
-    {
-        var body = new SceneObject("Body", root.Transform);
-        var sprite = new SceneObject("Sprite", body.Transform).AddComponent<SpriteRenderer>();
-        var point = new SceneObject("Point", body.Transform);
-        point.Transform.LocalPosition = new Vector3(0, -0.4f, 0);
-        var o = body.AddComponent<Base_Object>();
-        body.AddComponent<Base_Params>();
-        o.m_Sprite = sprite;
-        o.m_Point_Check_Inside_Object = point.Transform;
-        if (holds)
-        {
-            o.m_Holder_Children = new SceneObject("Holder_Children", body.Transform).Transform;
-            o.m_Is_Has_Children = true;
-        }
-    });
 
 
     private static Bench_Layout Build_Layout()
@@ -68,8 +51,8 @@ public static class HouseBench
         {
             var layout = Build_Layout();
             var prefaps = new Data_Prefaps { m_Data_Object_Room_Normal_Floor_1 = new Data_Object_Room((int)Type_Object.Room_Normal_F1_Total) };
-            prefaps.Register(Type_Object.Room_Normal_F1_Table, Template_Of("Table", true));
-            prefaps.Register(Type_Object.Room_Normal_F1_Duck_Paper_Box, Template_Of("Box", false));
+            prefaps.Register(Type_Object.Room_Normal_F1_Table, Prop_Builder.Template("Table", holds: true));
+            prefaps.Register(Type_Object.Room_Normal_F1_Duck_Paper_Box, Prop_Builder.Template("Box", holds: false));
 
             for (int round = 0; round < 3; round++) Restore(layout, prefaps, round == 2);
             Floor_1();
@@ -83,12 +66,10 @@ public static class HouseBench
 
     private static void Restore(Bench_Layout layout, Data_Prefaps prefaps, bool report)
     {
-        House_Links.Clear();
-        using var host = new HeadlessHost();
-        Sorting_Layer_Names.Apply(host.World);
-        new SceneObject("Update_Manager").AddComponent<Update_Manager>();
-        new SceneObject("Holder_Sprite").AddComponent<Holder_Sprite>();
-        var floorRoot = host.World.Instantiate(Template_Of("Floor", true));
+        using var scene = new Scene_Test();
+        Log.Enabled = false;
+        var host = scene.Open_Fixture();
+        var floorRoot = host.World.Instantiate(Prop_Builder.Template("Floor", holds: true));
         var floor = floorRoot.Transform.GetChild(0).GetComponent<Base_Object>()!;
         floor.m_Model_Tile_Object = Bench_Layout.Record(Type_Object.Room_Normal_F1, 0, 0, 0, 0, null);
         var so = new SceneObject("Data_Manager");
@@ -129,31 +110,23 @@ public static class HouseBench
 
     private static void Floor_1()
     {
-        var data = Path.Combine(Path.GetTempPath(), "marigold-housebench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        try
-        {
-            Start_Floor_1(data, "floor1_cold_start", frame: false);
-            Start_Floor_1(data, "floor1_warm_start", frame: true);
-        }
-        finally
-        {
-            Sprite_Reference.Resolver = null;
-            House_Links.Clear();
-            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
-        }
+        // One data folder for both starts: the second finds the art the first rasterised into its cache.
+        using var scene = new Scene_Test();
+        Log.Enabled = false;
+        Directory.CreateDirectory(scene.Data_Directory);
+        Start_Floor_1(scene, "floor1_cold_start", frame: false);
+        Start_Floor_1(scene, "floor1_warm_start", frame: true);
     }
 
     /// <summary>One launch into scene 3: the art (from SVG or from the cache), the scene, and the frames until the house has restored.</summary>
-    private static void Start_Floor_1(string data, string name, bool frame)
+    private static void Start_Floor_1(Scene_Test scene, string name, bool frame)
     {
         House_Links.Clear();
         var total = Stopwatch.StartNew();
-        var art = ArtLibrary.LoadFolder(Game_Art.Default_Art_Folder, Path.Combine(data, Game_Art.Cache_Folder_Name));
+        var art = ArtLibrary.LoadFolder(Game_Art.Default_Art_Folder, Path.Combine(scene.Data_Directory, Game_Art.Cache_Folder_Name));
         double artMs = total.Elapsed.TotalMilliseconds;
         Sprite_Reference.Resolver = n => art.Get(n);
-        using var host = new HeadlessHost(dataDirectory: data);
-        Game_Bootstrap.Register_Scenes(host.World.Scenes);
+        var host = scene.Open_Folder();
         host.LoadScene((int)Type_Scene.Room_Normal_Floor_1);
         double sceneMs = total.Elapsed.TotalMilliseconds - artMs;
         var dm = Data_Manager.Instance!;

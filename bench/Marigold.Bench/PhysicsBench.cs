@@ -116,9 +116,9 @@ public static class PhysicsBench
     {
         public int Touching;
         public long Stays;
-        protected internal override void OnTriggerEnter2D(Collider2D other) => Touching++;
-        protected internal override void OnTriggerStay2D(Collider2D other) => Stays++;
-        protected internal override void OnTriggerExit2D(Collider2D other) => Touching--;
+        protected override void OnTriggerEnter2D(Collider2D other) => Touching++;
+        protected override void OnTriggerStay2D(Collider2D other) => Stays++;
+        protected override void OnTriggerExit2D(Collider2D other) => Touching--;
     }
 
     private static void Step(PhysicsWorld2D physics, List<Transform> moving, int frame, float dt)

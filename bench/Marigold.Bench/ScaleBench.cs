@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
+using Marigold.Testing;
 
 namespace Marigold.Bench;
 
@@ -21,39 +22,14 @@ public static class ScaleBench
     private static readonly Sprite s_Sprite = new("bench", new Texture2D(8, 8, new byte[8 * 8 * 4], "bench"), new Rect(0, 0, 8, 8), new Vector2(0.5f, 0f));
 
     // Like the house's props: a grab area on the grab layer and, for holders, a receiving strip on top.
-    private static Template Template_Of(string name, Vector2 size, bool holds) => new(name, root =>
+    private static Template Template_Of(string name, Vector2 size, bool holds) => Prop_Builder.Template(name, holds, body =>
     {
-        var body = new SceneObject("Body", root.Transform);
-        var sprite = new SceneObject("Sprite", body.Transform).AddComponent<SpriteRenderer>();
-        sprite.Sprite = s_Sprite;
-        var point = new SceneObject("Point", body.Transform);
-        point.Transform.LocalPosition = new Vector3(0, -size.Y / 2, 0);
-        var o = body.AddComponent<Base_Object>();
-        body.AddComponent<Base_Params>();
-        o.m_Sprite = sprite;
-        o.m_Point_Check_Inside_Object = point.Transform;
-        var watch = new SceneObject("Collider_Can_Move", body.Transform).AddComponent<Collider_Object_Can_Move>();
-        watch.m_Base_Object = o;
-        o.m_Collider_Object_Can_Move = watch;
-        var grab = new SceneObject("Collider_Drag", body.Transform) { Layer = Collider_Drag_Object.Layer_Collider_Drag };
-        var shape = grab.AddComponent<PolygonCollider2D>();
-        shape.IsTrigger = true;
-        shape.Points = [new(-size.X / 2, -size.Y / 2), new(size.X / 2, -size.Y / 2), new(size.X / 2, size.Y / 2), new(-size.X / 2, size.Y / 2)];
-        var drag = grab.AddComponent<Collider_Drag_Object>();
-        drag.m_Collider = shape;
-        drag.m_Base_Object = o;
-        drag.m_Collider_Object_Can_Move = watch;
-        o.m_Collider_Drag_Object = drag;
-        if (!holds) return;
-        o.m_Holder_Children = new SceneObject("Holder_Children", body.Transform).Transform;
-        o.m_Is_Has_Children = true;
-        var strip = new SceneObject("Detect_Drop", body.Transform) { Layer = 6 };
-        strip.Transform.LocalPosition = new Vector3(0, size.Y / 2, 0);
-        var detector = strip.AddComponent<BoxCollider2D>();
-        detector.IsTrigger = true;
-        detector.Size = new Vector2(size.X, 0.3f);
-        strip.AddComponent<Collider_Detect_Drop>().m_Base_Object = o;
-        strip.AddComponent<Collider_Object_Can_Move>().m_Base_Object = o;
+        var o = body.GetComponent<Base_Object>()!;
+        o.m_Sprite!.Sprite = s_Sprite;
+        o.m_Point_Check_Inside_Object!.LocalPosition = new Vector3(0, -size.Y / 2, 0);
+        Prop_Builder.Add_Watch(o);
+        Prop_Builder.Add_Grab(o, size);
+        if (holds) Prop_Builder.Receive(o, new Vector2(0, size.Y / 2), new Vector2(size.X, 0.3f));
     });
 
     private static readonly bool Flat = Environment.GetEnvironmentVariable("SCALE_BENCH_FLAT") == "1";
@@ -118,7 +94,9 @@ public static class ScaleBench
         var prefaps = new Data_Prefaps { m_Data_Object_Room_Normal_Floor_1 = new Data_Object_Room((int)Type_Object.Room_Normal_F1_Total) };
         prefaps.Register(Type_Object.Room_Normal_F1_Table, Template_Of("Table", new Vector2(0.9f, 0.8f), true));
         prefaps.Register(Type_Object.Room_Normal_F1_Duck_Paper_Box, Template_Of("Box", new Vector2(0.08f, 0.2f), false));
-        using var host = new HeadlessHost();
+        using var scene = new Scene_Test();
+        Log.Enabled = false;
+        var host = scene.Open_Fixture(update_Loop: false, sorting_Layers: false, sprite_Holder: false);
         // Drawn into a backend that does nothing: the frame includes building the sorted draw list.
         host.World.Renderer = new RecordingRenderBackend { Recording = false };
         new SceneObject("Camera").AddComponent<Camera>().OrthographicSize = 8f;
@@ -167,9 +145,10 @@ public static class ScaleBench
             int gen0 = GC.CollectionCount(0);
             host.Step(60);
             Console.WriteLine($"probe {expected}: {(GC.GetAllocatedBytesForCurrentThread() - bytes) / 60} bytes allocated a frame at rest, {GC.CollectionCount(0) - gen0} collections in 60 frames");
-            int before = Transform.GlobalChangeCount;
+            var changes = typeof(Transform).GetField("GlobalChangeCount", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
+            int before = (int)changes.GetValue(null)!;
             host.Step();
-            Console.WriteLine($"probe {expected}: contacts {((System.Collections.ICollection)f.GetValue(phys)!).Count}, transform changes/frame {Transform.GlobalChangeCount - before}");
+            Console.WriteLine($"probe {expected}: contacts {((System.Collections.ICollection)f.GetValue(phys)!).Count}, transform changes/frame {(int)changes.GetValue(null)! - before}");
             double Min(Action a) { double best = double.MaxValue; for (int i = 0; i < 30; i++) { var w = Stopwatch.StartNew(); a(); best = Math.Min(best, w.Elapsed.TotalMilliseconds * 1000); } return best; }
             var pass = WorldRenderPass.For(host.World);
             var um = Update_Manager.Instance!;

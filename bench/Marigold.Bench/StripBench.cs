@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Marigold.Engine;
 using Marigold.Game;
+using Marigold.Testing;
 
 namespace Marigold.Bench;
 
@@ -16,15 +17,14 @@ public static class StripBench
     {
         bool wasEnabled = Log.Enabled;
         Log.Enabled = false;
-        var data = Path.Combine(Path.GetTempPath(), "marigold-stripbench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
         try
         {
-            House_Links.Clear();
-            var art = ArtLibrary.LoadFolder(Game_Art.Default_Art_Folder, Path.Combine(data, Game_Art.Cache_Folder_Name));
+            using var scene = new Scene_Test();
+            Log.Enabled = false;
+            Directory.CreateDirectory(scene.Data_Directory);
+            var art = ArtLibrary.LoadFolder(Game_Art.Default_Art_Folder, Path.Combine(scene.Data_Directory, Game_Art.Cache_Folder_Name));
             Sprite_Reference.Resolver = n => art.Get(n);
-            using var host = new HeadlessHost(dataDirectory: data);
-            Game_Bootstrap.Register_Scenes(host.World.Scenes);
+            var host = scene.Open_Folder();
             Scene_Loading.Persistent_Managers_Builder = Persistent_Screens.Build;
             Scene_Loading.Build_Persistent_Managers();
             host.LoadScene((int)Type_Scene.Room_Normal_Floor_1);
@@ -62,7 +62,6 @@ public static class StripBench
             Log.Enabled = wasEnabled;
             Sprite_Reference.Resolver = null;
             House_Links.Clear();
-            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         }
     }
 

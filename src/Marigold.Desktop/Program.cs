@@ -1,3 +1,4 @@
+using Marigold.Desktop.Tools;
 using Marigold.Engine;
 using Marigold.Engine.Raylib;
 using Marigold.Game;

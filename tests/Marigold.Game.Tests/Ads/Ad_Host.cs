@@ -1,6 +1,5 @@
 using Marigold.Engine;
 using Marigold.Game;
-using Marigold.Game.Tests.Boot;
 using Marigold.Sdk;
 using Root_AD_Quv;
 
@@ -9,11 +8,10 @@ namespace Marigold.Game.Tests.Ads;
 /// <summary>
 /// A launch of the real game with the ad root in a chosen stand-in mode: the boot scene with its boot screen, the
 /// persistent screens and the ad chain, over one data folder; the device counts as online. Journal lines are read
-/// back from the data folder.
+/// back from the data folder. The run itself is the shared scene-test base's (<see cref="Scene_Test.Open_Boot"/>).
 /// </summary>
-internal sealed class Ad_Host : IDisposable
+internal sealed class Ad_Host : Scene_Test
 {
-    private readonly BootHost _boot = new();
     private readonly Func<bool> _reachability = UtilGame.Internet_Reachability;
 
     private readonly bool _bootScreen;
@@ -29,14 +27,12 @@ internal sealed class Ad_Host : IDisposable
     }
 
     public SdkScript Script => SdkScript.Current;
-    public HeadlessHost Host => _boot.Host;
-    public BootHost Boot => _boot;
     public AdManager Ads => AdManager.Instance!;
 
     /// <summary>A new launch; <paramref name="before"/> runs on the opened data folder first.</summary>
     public HeadlessHost Start(Action<HeadlessHost>? before = null)
     {
-        var host = _boot.Start(h =>
+        var host = Open_Boot(h =>
         {
             Scene_Loading.Persistent_Managers_Builder = Scene_Loading.Build_Persistent_Screens_And_Ads;
             Scene_Loading.Boot_Loading_Screen_Builder = _bootScreen ? () => UI_Loading_Start_Game.Create() : null;
@@ -61,10 +57,10 @@ internal sealed class Ad_Host : IDisposable
 
     public int Count(string service, string name) => Lines(service, name).Count();
 
-    public void Dispose()
+    public override void Dispose()
     {
         UI_Loading_Start_Game.Ad_Manager = null;
-        _boot.Dispose();
+        base.Dispose();
         SdkSettings.Reset();
         SdkScript.Current = new SdkScript();
         UtilGame.Internet_Reachability = _reachability;

@@ -102,7 +102,7 @@ public class RatePopupTests
         Assert.InRange(gate.m_B, 11, 29);
         gate.Answer(gate.Index_Of_Correct());
         var open = Assert.Single(a.Lines(StoreLink.Service, "open"));
-        Assert.Equal(Store + "/store/apps/details?id=" + Test_Links.App, open["address"]);
+        Assert.Equal(Store + "/store/apps/details?id=" + Scene_Test.App, open["address"]);
         Assert.Equal(rated, DataSaved.Get_Is_Rate_App());
         Assert.Equal(1, closed);
         Assert.False(rate.SceneObject.ActiveSelf);

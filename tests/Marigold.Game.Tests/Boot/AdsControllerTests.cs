@@ -10,8 +10,8 @@ public class AdsControllerTests
     [InlineData(true, true)]
     public void Without_an_ad_manager_every_request_answers_at_once(bool marketing, bool watched)
     {
-        using var b = new BootHost();
-        b.Start();
+        using var b = new Scene_Test();
+        b.Open_Boot();
         RootManager.Instance!.is_Build_For_Marketing = marketing;
 
         int closed = 0;
@@ -29,7 +29,8 @@ public class AdsControllerTests
     [Fact]
     public void Without_a_root_manager_it_is_no_marketing_build_and_a_failing_continuation_is_only_logged()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         bool? reward = null;
         Ads_Controller.Show_Video_Reward(r => reward = r);
         Assert.False(reward);

@@ -44,9 +44,9 @@ public class DefaultDataTests
     private static readonly string Default_0 = Layouts.m_All_Data_Default_Config[0]!.m_Data_String;
     private static readonly string Default_1 = Layouts.m_All_Data_Default_Config[1]!.m_Data_String;
 
-    private static RootManager Boot(BootHost b)
+    private static RootManager Boot(Scene_Test b)
     {
-        b.Start(_ => DataSaved_Object.Default_Layout_Text_Provider = h => Layouts.Get_Data_Default_Config(h)?.m_Data_String ?? "");
+        b.Open_Boot(_ => DataSaved_Object.Default_Layout_Text_Provider = h => Layouts.Get_Data_Default_Config(h)?.m_Data_String ?? "");
         var root = RootManager.Instance!;
         root.m_Data_Config_Object_Default_Manager = Layouts;
         b.Host.Step(4);
@@ -63,7 +63,7 @@ public class DefaultDataTests
     [InlineData("{\"ab\":null}", "{\"ab\":null}")] // 11 characters
     public void A_first_open_replaces_a_stored_layout_of_ten_characters_or_fewer(string? stored, string? expected)
     {
-        using var b = new BootHost();
+        using var b = new Scene_Test();
         var root = Boot(b);
         if (stored != null) DataSaved_Object.Save_Data_V2(Type_House.House_Normal_Floor_1, stored);
         int calls = 0;
@@ -76,7 +76,7 @@ public class DefaultDataTests
     [Fact]
     public void Houses_without_a_default_layout_and_scenes_that_are_no_house_only_continue()
     {
-        using var b = new BootHost();
+        using var b = new Scene_Test();
         var root = Boot(b);
         DataSaved_Object.Save_Data_V2(Type_House.House_Custom, "{}");
         int calls = 0;
@@ -90,7 +90,7 @@ public class DefaultDataTests
     [Fact]
     public void Default_records_come_from_the_first_house_that_has_the_key_and_reset_its_stored_layout()
     {
-        using var b = new BootHost();
+        using var b = new Scene_Test();
         var root = Boot(b);
         Assert.Equal(1f, root.Get_Model_Tile_Object_Default(K(10))!.m_Posision.X);
         Assert.Equal(6f, root.Get_Model_Tile_Object_Default(K(20))!.m_Posision.X);
@@ -118,7 +118,7 @@ public class DefaultDataTests
     [Fact]
     public void A_reset_in_the_open_house_goes_through_its_map_and_without_one_through_the_stored_layout()
     {
-        using var b = new BootHost();
+        using var b = new Scene_Test();
         var root = Boot(b);
         DataSaved_Object.Set_Status_Food_Full(K(20), Status_Food.Cooked, true, false);
         DataSaved_Object.Save_Data_V2(Type_House.House_Normal_F1_Garden, Layout((20, 60f), (21, 70f)));
@@ -150,7 +150,7 @@ public class DefaultDataTests
     [Fact]
     public void The_world_reset_writes_every_default_layout_and_look_and_empties_the_object_stores()
     {
-        using var b = new BootHost();
+        using var b = new Scene_Test();
         var root = Boot(b);
         DataSaved_Object.Save_Data_V2(Type_House.House_Normal_Floor_1, Layout((11, 99f)));
         DataSaved_Object.Set_Status_Food_Full(K(40), Status_Food.Cooked, true, false);
@@ -174,7 +174,7 @@ public class DefaultDataTests
     [Fact]
     public void Taking_the_characters_out_clears_their_places_emotions_and_hands_in_every_town_house()
     {
-        using var b = new BootHost();
+        using var b = new Scene_Test();
         var root = Boot(b);
         var cup = K(50);
         DataSaved_Skin_Character.Add_Skin_Character_To_House(Type_House_In_Town.House_Mall, Type_Character.Default, Type_Skin_Player.Skin_3);

@@ -17,8 +17,8 @@ public class GameStartTests
     [Fact]
     public void The_game_registers_its_built_scenes_by_their_scene_number_and_boots_into_the_loading_scene()
     {
-        using var b = new BootHost();
-        var host = b.Start();
+        using var b = new Scene_Test();
+        var host = b.Open_Boot();
         Assert.Equal([0, 1, 2, 3, 4, 5, 6], host.World.Scenes.RegisteredIndices.Order());
         Assert.Equal(nameof(Type_Scene.Home), host.World.Scenes.NameOf((int)Type_Scene.Home));
         Assert.Equal((int)Type_Scene.Loading, host.World.Scenes.ActiveSceneIndex);
@@ -30,7 +30,7 @@ public class GameStartTests
         Assert.True(host.RunUntil(() => host.World.Scenes.ActiveSceneIndex == (int)Type_Scene.Home, 30));
         Assert.True(RootManager.instanceExists && DataSaved.instanceExists);
 
-        var direct = b.Open();
+        var direct = b.Open_Folder();
         direct.LoadScene((int)Type_Scene.Room_Normal_Floor_1);
         Assert.True(RootManager.instanceExists && LoadSceneManager.Instance.IsAlive());
         Assert.NotNull(Camera.Main);
@@ -39,9 +39,9 @@ public class GameStartTests
     [Fact]
     public void The_boot_screen_seams_replace_the_placeholder_and_add_managers()
     {
-        using var b = new BootHost();
+        using var b = new Scene_Test();
         int screens = 0, managers = 0;
-        var host = b.Start(_ =>
+        var host = b.Open_Boot(_ =>
         {
             Scene_Loading.Boot_Loading_Screen_Builder = () => screens++;
             Scene_Loading.Persistent_Managers_Builder = () => managers++;
@@ -57,8 +57,8 @@ public class GameStartTests
         var art = Art_Folder();
         try
         {
-            using var b = new BootHost();
-            var host = b.Open();
+            using var b = new Scene_Test();
+            var host = b.Open_Folder();
             Game_Bootstrap.Start(host.World, (int)Type_Scene.Loading, art, block_Art: false);
             var placeholder = host.World.Roots.Select(r => r.GetComponent<Boot_Loading_Placeholder>()).Single(p => p != null)!;
             var until = DateTime.UtcNow.AddSeconds(60); // the worker thread takes real time, frames take none
@@ -77,8 +77,8 @@ public class GameStartTests
             Assert.True(Directory.EnumerateFiles(Path.Combine(host.DataDirectory, Game_Art.Cache_Folder_Name)).Any());
 
             // A scene past the boot scene waits for art still loading.
-            BootHost.Clear_Links();
-            host = b.Open();
+            Scene_Test.Clear_Links();
+            host = b.Open_Folder();
             Game_Bootstrap.Start(host.World, (int)Type_Scene.Home, art, block_Art: false);
             Assert.True(Game_Art.Is_Loaded);
             Assert.NotNull(Sprite_Reference.Resolver);

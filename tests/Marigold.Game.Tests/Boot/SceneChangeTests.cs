@@ -33,9 +33,9 @@ public class SceneChangeTests
     private static string? Music() => SoundManager.Instance!.musicAudioSource!.Clip?.Name;
 
     /// <summary>A booted game whose house scene notes, as it is built, its stored layout and the reason it was opened.</summary>
-    private static HeadlessHost Boot(BootHost b, List<(string? Layout, Type_Action_Change_Scene Action)> builds)
+    private static HeadlessHost Boot(Scene_Test b, List<(string? Layout, Type_Action_Change_Scene Action)> builds)
     {
-        var host = b.Start(_ => DataSaved_Object.Default_Layout_Text_Provider = h => h == Type_House.House_Normal_Floor_1 ? Default_House_0 : "");
+        var host = b.Open_Boot(_ => DataSaved_Object.Default_Layout_Text_Provider = h => h == Type_House.House_Normal_Floor_1 ? Default_House_0 : "");
         host.Step(4);
         host.World.Scenes.Register((int)Type_Scene.Room_Normal_Floor_1, "house", () =>
             builds.Add((UtilGame.isHashkey(House_0) ? UtilGame.GetString(House_0, "") : null, DataSaved.Get_Type_Action_Change_Scene())));
@@ -52,7 +52,7 @@ public class SceneChangeTests
     [Fact]
     public void A_house_opened_first_in_this_version_gets_its_marker_and_default_layout_before_it_activates()
     {
-        using var b = new BootHost(version: 57);
+        using var b = new Scene_Test(version: 57);
         var builds = new List<(string?, Type_Action_Change_Scene)>();
         var host = Boot(b, builds);
         UtilGame.SetString(House_0, "{}");
@@ -83,7 +83,7 @@ public class SceneChangeTests
     [Fact]
     public void A_house_with_nothing_stored_gets_no_write_at_its_first_open()
     {
-        using var b = new BootHost();
+        using var b = new Scene_Test();
         var builds = new List<(string?, Type_Action_Change_Scene)>();
         var host = Boot(b, builds);
         Change(host, Type_Action_Change_Scene.Home_To_Room_Normal, Type_Scene.Room_Normal_Floor_1);
@@ -98,8 +98,8 @@ public class SceneChangeTests
     [InlineData(Type_Scene.Character, Type_Action_Change_Scene.House_To_Character, false)]
     public void Scenes_with_nothing_to_load_fill_the_overlay_at_once(Type_Scene scene, Type_Action_Change_Scene action, bool full)
     {
-        using var b = new BootHost();
-        var host = b.Start();
+        using var b = new Scene_Test();
+        var host = b.Open_Boot();
         host.Step(4);
         host.World.Scenes.Register((int)Type_Scene.Character, "dress-up", () => { });
         var overlay = new Recording_Overlay();
@@ -112,8 +112,8 @@ public class SceneChangeTests
     [Fact]
     public void A_scene_not_built_yet_is_refused_and_the_open_scene_stays()
     {
-        using var b = new BootHost();
-        var host = b.Start();
+        using var b = new Scene_Test();
+        var host = b.Open_Boot();
         host.Step(4);
         var overlay = new Recording_Overlay();
         Scene_Change_Links.Overlay = overlay;
@@ -137,8 +137,8 @@ public class SceneChangeTests
     [Fact]
     public void Loading_by_address_lets_the_previous_scenes_music_and_art_go_only_from_the_second_load()
     {
-        using var b = new BootHost();
-        var host = b.Start();
+        using var b = new Scene_Test();
+        var host = b.Open_Boot();
         host.Step(4);
         var clip = AudioClip.FromPatch("house tune", new SoundPatch());
         var resolver = Audio_Clip_Reference.Resolver;

@@ -74,7 +74,8 @@ public sealed class Build_Placement_Tests
     public void A_piece_outside_its_area_is_tinted_red_and_slides_back_inside_where_it_turns_white_again(
         Type_Arae_Build area, float x, float y)
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var manager = Manager();
         var piece = Piece(area, new Vector2(x, y));
         host.Step(1);
@@ -102,7 +103,8 @@ public sealed class Build_Placement_Tests
     [Fact]
     public void A_piece_inside_its_area_keeps_its_colour_and_sliding_ends_at_once()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         Manager();
         var piece = Piece(Type_Arae_Build.Wall, new Vector2(5, 7));
         host.Step(1);
@@ -126,7 +128,8 @@ public sealed class Build_Placement_Tests
     [Fact]
     public void A_piece_that_sticks_out_stays_invalid_whatever_the_collider_says()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         Manager();
         var piece = Piece(Type_Arae_Build.Wall, new Vector2(10.2f, 7));
         host.Step(1);
@@ -139,7 +142,8 @@ public sealed class Build_Placement_Tests
     [Fact]
     public void Build_mode_makes_a_piece_draggable_and_leaving_it_restores_its_own_values()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var piece = Piece(Type_Arae_Build.Wall, new Vector2(5, 7));
         piece.m_Is_Allow_Drag_And_Drop = false;
         piece.m_Is_Lock_Order_In_Layer = true;
@@ -158,7 +162,8 @@ public sealed class Build_Placement_Tests
     [Fact]
     public void A_piece_that_never_fits_turns_five_times_and_is_removed_when_the_sixth_leg_reaches_the_edge()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         Manager();
         var piece = Piece(Type_Arae_Build.Wall, new Vector2(5, 7.5f));
         Corners(piece, new Vector2(11.5f, 14f), new Vector2(-1.5f, 1f));   // wider and taller than the wall
@@ -180,13 +185,14 @@ public sealed class Build_Placement_Tests
     [Fact]
     public void A_piece_on_another_moves_away_by_the_signed_differences_and_stops_once_free()
     {
-        using var host = Drop_Parts.Host();
+        using var scene = new Scene_Test();
+        var host = scene.Open_Fixture();
         var drag = Test_Drag_Manager.Install();
         Manager();
         var piece = Piece(Type_Arae_Build.Wall, new Vector2(5, 7));
         var other = Piece(Type_Arae_Build.Wall, new Vector2(6, 7.5f));   // 1 to the right and 0.5 above
-        Drop_Parts.Add_Grab(piece, Vector2.One);
-        Drop_Parts.Add_Grab(other, Vector2.One);
+        Prop_Builder.Add_Grab(piece, Vector2.One);
+        Prop_Builder.Add_Grab(other, Vector2.One);
         drag.m_Target_Start_Move = piece;   // dropped there: the touch made it invalid
         host.Step(2);
         Assert.True(piece.Get_Is_Invalid_Pos_Build());
@@ -214,7 +220,8 @@ public sealed class Build_Placement_Tests
     [InlineData(true, 3, 0)]    // a forced lock keeps the piece's own orders
     public void A_built_piece_takes_the_order_its_group_follows_and_its_top_sprite_is_drawn_far_above(bool force_Lock, int group_Order, int sprite_Order)
     {
-        using var host = Drop_Parts.Host();
+        using var scene = new Scene_Test();
+        var host = scene.Open_Fixture();
         var piece = Piece(Type_Arae_Build.Wall, new Vector2(5, 7));
         piece.GetComponent<Test_Info_Build>()!.m_Is_Force_Lock_Order_In_Layer = force_Lock;
         piece.m_All_Sprite_In_Sorting_Groups[0].SortingOrder = 3;

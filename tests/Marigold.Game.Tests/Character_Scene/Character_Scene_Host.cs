@@ -7,16 +7,16 @@ namespace Marigold.Game.Tests.Character_Scene;
 /// <summary>The real character scene over a fresh data folder, entered with a stored reason, with stand-in art.</summary>
 internal sealed class Character_Scene_Host : IDisposable
 {
-    private readonly Town_Host _town = new();
+    private readonly Scene_Test _town = new();
 
     public HeadlessHost Host => _town.Host;
-    public Town_Host Town => _town;
+    public Scene_Test Town => _town;
 
     /// <summary>Boots to the town, lets <paramref name="before"/> change the saves, then opens the character scene and runs its first frames.</summary>
     public Character_Scene_Host Open(Action? before = null, Type_Action_Change_Scene reason = Type_Action_Change_Scene.Home_To_Character)
     {
         _town.Stand_In_Scenes.Add(Type_Scene.Room_Normal_Floor_1);
-        _town.Launch_Town();
+        _town.Open_Town();
         Host.Step(2);
         before?.Invoke();
         DataSaved.Set_Type_Action_Change_Scene(reason);

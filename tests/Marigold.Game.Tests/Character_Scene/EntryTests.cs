@@ -8,14 +8,14 @@ namespace Marigold.Game.Tests.Character_Scene;
 /// <summary>Into the character scene from the town's button and from a house, and back.</summary>
 public class EntryTests : IDisposable
 {
-    private readonly Town_Host _town = new();
+    private readonly Scene_Test _town = new();
 
     public void Dispose() => _town.Dispose();
 
     [Fact]
     public void The_towns_character_button_opens_the_carousel_and_back_returns_to_the_town()
     {
-        var host = _town.Launch_Town();
+        var host = _town.Open_Town();
         host.Step(2);
         _town.Town._Btn_Charater_Not_Inter_OnClick();
         Assert.True(host.RunUntil(() => host.World.Scenes.ActiveSceneIndex == (int)Type_Scene.Character, 600));
@@ -32,7 +32,7 @@ public class EntryTests : IDisposable
     public void From_a_house_the_overlay_closes_once_the_carousel_is_there_and_back_returns_to_the_house()
     {
         _town.Stand_In_Scenes.Add(Type_Scene.Room_Normal_Floor_1);
-        var host = _town.Launch_Town();
+        var host = _town.Open_Town();
         DataSaved.Set_Curr_Type_House(Type_House.House_Normal_Floor_1);
         host.LoadScene((int)Type_Scene.Room_Normal_Floor_1);
         host.Step(2);

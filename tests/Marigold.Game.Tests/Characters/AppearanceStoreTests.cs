@@ -23,12 +23,12 @@ public class AppearanceStoreTests
     [Fact]
     public void An_unknown_character_reads_and_stores_the_default_look_and_colours()
     {
-        using var host = new StoreHost();
+        using var host = Scene_Test.Bare_Run();
         Assert.Equal(Type_Eye.HE23, DataSaved_Skin_Character.Get_Eye_Skin_Character(Type_Character.User, Skin_4));
-        Assert.Equal("{\"0_3\":" + Default_Look + "}", StoreHost.Text(Key_Main_Data.Skin_Character));
+        Assert.Equal("{\"0_3\":" + Default_Look + "}", Scene_Test.Text(Key_Main_Data.Skin_Character));
 
         Assert.Equal(-1, DataSaved_Skin_Character.Get_Color_Makeup_Character(Type_Character.Default, Type_Skin_Player.None, Type_Tab_Make_Up.Tab_Eye));
-        Assert.Equal("{\"1_None\":" + Default_Colours + "}", StoreHost.Text(Key_Main_Data.Color_Makeup_Character));
+        Assert.Equal("{\"1_None\":" + Default_Colours + "}", Scene_Test.Text(Key_Main_Data.Color_Makeup_Character));
         // The default set paints the mouth with 0 although the mouth tab's own default colour is none.
         Assert.Equal(0, DataSaved_Skin_Character.Get_Color_Makeup_Character(Type_Character.Default, Type_Skin_Player.None, Type_Tab_Make_Up.Tab_Mouth));
         Assert.Equal(-1, DataSaved_Skin_Default_Character.Get_Default_Color_Makeup_Character(Type_Tab_Make_Up.Tab_Mouth));
@@ -40,7 +40,7 @@ public class AppearanceStoreTests
     [Fact]
     public void A_full_look_and_colour_set_are_stored_member_for_member()
     {
-        using var host = new StoreHost();
+        using var host = Scene_Test.Bare_Run();
         var look = new Model_Data_Skin_Character
         {
             m_Type_Body = Type_Body.High, m_Color_Skin = 7, m_Type_Eye = Type_Eye.HE2, m_Type_Mouth = Type_Mouth.HM3,
@@ -52,7 +52,7 @@ public class AppearanceStoreTests
         };
         DataSaved_Skin_Character.Set_Full_Data_Skin_Character(Type_Character.NPC, Type_Skin_Player.Skin_2, look);
         Assert.Equal("""{"2_1":{"a":2,"b":7,"c":1,"d":2,"e":3,"f":5,"g":13,"h":-1,"k":1,"l":7,"m":41,"n":-1,"o":39,"p":62,"q":34,"r":11,"s":11,"t":15,"w":9}}""",
-            StoreHost.Text(Key_Main_Data.Skin_Character));
+            Scene_Test.Text(Key_Main_Data.Skin_Character));
         Assert.Equal(EngineJson.Serialize(look),
             EngineJson.Serialize(DataSaved_Skin_Character.Get_Full_Data_Skin_Character(Type_Character.NPC, Type_Skin_Player.Skin_2)));
 
@@ -60,7 +60,7 @@ public class AppearanceStoreTests
         for (var tab = Type_Tab_Make_Up.Tab_Body; tab < Type_Tab_Make_Up.Total; tab++) My_Get_Set.Set_Data_Model_Data_Color_Tab_Make_Up(set, tab, 100 + (int)tab);
         DataSaved_Skin_Character.Set_Color_Makeup_Character_V2(Type_Character.User, Type_Skin_Player.Skin_1, set);
         Assert.Equal("""{"0_0":{"a":100,"b":101,"c":102,"d":103,"e":104,"f":105,"g":106,"h":107,"i":108,"j":109,"k":110,"l":111,"m":112,"n":113,"o":114,"p":115,"q":116,"r":117,"s":118}}""",
-            StoreHost.Text(Key_Main_Data.Color_Makeup_Character));
+            Scene_Test.Text(Key_Main_Data.Color_Makeup_Character));
         for (var tab = Type_Tab_Make_Up.Tab_Body; tab < Type_Tab_Make_Up.Total; tab++)
             Assert.Equal(100 + (int)tab, DataSaved_Skin_Character.Get_Color_Makeup_Character(Type_Character.User, Type_Skin_Player.Skin_1, tab));
     }
@@ -68,7 +68,7 @@ public class AppearanceStoreTests
     [Fact]
     public void Members_missing_from_an_older_record_read_as_the_defaults()
     {
-        using var host = new StoreHost();
+        using var host = Scene_Test.Bare_Run();
         DataSaved.Save_Key_Main_Data(Key_Main_Data.Skin_Character, """{"0_0":{"a":0,"l":3}}""");
         DataSaved.Save_Key_Main_Data(Key_Main_Data.Color_Makeup_Character, """{"0_0":{"j":5}}""");
         var look = DataSaved_Skin_Character.Get_Full_Data_Skin_Character(Type_Character.User, Type_Skin_Player.Skin_1);
@@ -80,7 +80,7 @@ public class AppearanceStoreTests
     [Fact]
     public void Setting_one_colour_keeps_the_callers_map_current_and_a_bad_tab_changes_nothing()
     {
-        using var host = new StoreHost();
+        using var host = Scene_Test.Bare_Run();
         var map = DataSaved_Skin_Character.Get_Map_Data_Color_Makeup_Character(Type_Character.User, Skin_4);
         Assert.Empty(map);
 
@@ -90,9 +90,9 @@ public class AppearanceStoreTests
         DataSaved_Skin_Character.Set_Color_Makeup_Character(Type_Character.User, Skin_4, Type_Tab_Make_Up.Tab_Shoe, 4, map);
         Assert.Equal((9, 4), (map["0_3"].m, map["0_3"].n));
 
-        var before = StoreHost.Text(Key_Main_Data.Color_Makeup_Character);
+        var before = Scene_Test.Text(Key_Main_Data.Color_Makeup_Character);
         DataSaved_Skin_Character.Set_Color_Makeup_Character(Type_Character.User, Skin_4, (Type_Tab_Make_Up)25, 7, map);
-        Assert.Equal(before, StoreHost.Text(Key_Main_Data.Color_Makeup_Character));
+        Assert.Equal(before, Scene_Test.Text(Key_Main_Data.Color_Makeup_Character));
         Assert.DoesNotContain(":7", before);
     }
 
@@ -101,7 +101,7 @@ public class AppearanceStoreTests
     [InlineData("KEY_Color_Makeup_Character_0_3_Tab_Shirt")]
     public void An_older_colour_key_moves_into_the_store_and_shows_from_the_second_read(string legacy)
     {
-        using var host = new StoreHost();
+        using var host = Scene_Test.Bare_Run();
         UtilGame.SetDataInt(legacy, 33, "none");
         Assert.Equal(48, DataSaved_Skin_Character.Get_Color_Makeup_Character(Type_Character.User, Skin_4, Type_Tab_Make_Up.Tab_Shirt));
         Assert.False(UtilGame.isHashkeyData(legacy, "none"));
@@ -118,7 +118,7 @@ public class AppearanceStoreTests
     [Fact]
     public void Old_default_colour_keys_are_dropped()
     {
-        using var host = new StoreHost();
+        using var host = Scene_Test.Bare_Run();
         UtilGame.SetDataInt("KEY_DEFAULT_Color_Makeup_Character_Tab_Pant", 3, "none");
         UtilGame.SetDataInt("KEY_DEFAULT_Color_Makeup_Character_18", 3, "none");
         UtilGame.SetDataInt("KEY_DEFAULT_Color_Makeup_Character_0", 3, "none");
@@ -132,12 +132,12 @@ public class AppearanceStoreTests
     [Fact]
     public void Removing_a_look_or_set_writes_only_when_there_was_one()
     {
-        using var host = new StoreHost();
+        using var host = Scene_Test.Bare_Run();
         DataSaved_Skin_Character.Remove_Skin_Character(Type_Character.User, Skin_4);
-        Assert.Equal("", StoreHost.Text(Key_Main_Data.Skin_Character));
+        Assert.Equal("", Scene_Test.Text(Key_Main_Data.Skin_Character));
         DataSaved_Skin_Character.Get_Full_Data_Skin_Character(Type_Character.User, Skin_4);
         DataSaved_Skin_Character.Get_Full_Data_Skin_Character(Type_Character.User, Type_Skin_Player.Skin_1);
         DataSaved_Skin_Character.Remove_Skin_Character(Type_Character.User, Skin_4);
-        Assert.Equal("{\"0_0\":" + Default_Look + "}", StoreHost.Text(Key_Main_Data.Skin_Character));
+        Assert.Equal("{\"0_0\":" + Default_Look + "}", Scene_Test.Text(Key_Main_Data.Skin_Character));
     }
 }

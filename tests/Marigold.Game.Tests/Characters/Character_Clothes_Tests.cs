@@ -1,7 +1,6 @@
 using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
-using Marigold.Game.Tests.Houses;
 
 namespace Marigold.Game.Tests.Characters;
 
@@ -30,7 +29,7 @@ public class Character_Clothes_Tests
         var room = new Character_Room().Open();
         DataSaved_Skin_Character.Set_Full_Data_Skin_Character(C, S, look ?? Dressed());
         // NaN stands for just inside the room's right end.
-        if (float.IsNaN(x)) x = Room_Host.Dm.Get_Max_X_Room() - 0.3f;
+        if (float.IsNaN(x)) x = Scene_Test.Dm.Get_Max_X_Room() - 0.3f;
         room.Room.Look_At(x);
         return (room, room.Place(C, (int)S, new Vector2(x, -3.6f)), garments);
     }
@@ -66,7 +65,7 @@ public class Character_Clothes_Tests
         var dress = Loose(room, Type_Object.Clothes_Dress, (int)Type_Jumpsuit.CF8, new Vector2(x - 1.5f, -3.6f));
         var feet = Character_Room.Object_Of(c).Get_Pos_Foot();
         // Stood just inside the room's right end (a thing let go there lands further in).
-        if (at_Right_Edge) Character_Room.Object_Of(c).Set_Position(new Vector3(Room_Host.Dm.Get_Max_X_Room() - 0.3f, feet.Y, 0f));
+        if (at_Right_Edge) Character_Room.Object_Of(c).Set_Position(new Vector3(Scene_Test.Dm.Get_Max_X_Room() - 0.3f, feet.Y, 0f));
         room.Host.Step();
         feet = Character_Room.Object_Of(c).Get_Pos_Foot();
         c.Change_Clothes(dress.Get_Model_Key_Object()!, dress.GetComponent<Fixture_Clothes>()!);
@@ -134,7 +133,7 @@ public class Character_Clothes_Tests
         using var _ = room;
         using var __ = garments;
         for (int i = 0; i <= My_Get_Set.Max_Instance_Number; i++)
-            Room_Host.Dm.Set_Object_Position(new Model_Key_Object(Type_Object.Clothes_Shirt, (Type_Sub_Object)(int)Type_Shirt.CT13, (Type_Sub_Object_2)i),
+            Scene_Test.Dm.Set_Object_Position(new Model_Key_Object(Type_Object.Clothes_Shirt, (Type_Sub_Object)(int)Type_Shirt.CT13, (Type_Sub_Object_2)i),
                 new Vector2(0, -10), true, false);
         var feet = Character_Room.Object_Of(c).Get_Pos_Foot();
         var shirt = Loose(room, Type_Object.Clothes_Shirt, (int)(Type_Shirt)2, new Vector2(feet.X - 1.5f, feet.Y));
@@ -155,14 +154,14 @@ public class Character_Clothes_Tests
             using var _ = room;
             using var __ = garments;
             var hat = c.m_Collider_Hat!.Bounds.Center;
-            var taken = room.Room.Press(new Vector2(hat.X, hat.Y));
+            var taken = room.Room.Touch.Press(new Vector2(hat.X, hat.Y));
             Assert.NotNull(taken);
             Assert.Equal(Type_Object.Clothes_Hat, taken!.Get_Model_Key_Object()!.m_Type_Object);
             Assert.Equal((int)Type_Hat.CH5, (int)taken.Get_Model_Key_Object()!.m_Type_Sub_Object);
             Assert.Equal(Type_Hat.None, Stored().m_Type_Hat);
             Assert.Equal(Type_Anim_Character.Idle, c.m_Curr_Type_Anim_Character);
-            room.Room.Carry(new Vector2(hat.X, hat.Y), new Vector2(hat.X + 2f, -3.5f));
-            Assert.Same(Play_Room.Floor, taken.Get_Obj_Parent());
+            room.Room.Touch.Carry(new Vector2(hat.X, hat.Y), new Vector2(hat.X + 2f, -3.5f));
+            Assert.Same(Scene_Test.Floor, taken.Get_Obj_Parent());
         }
         finally
         {

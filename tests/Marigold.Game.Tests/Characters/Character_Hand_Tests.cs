@@ -1,7 +1,6 @@
 using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
-using Marigold.Game.Tests.Houses;
 
 namespace Marigold.Game.Tests.Characters;
 
@@ -30,9 +29,9 @@ public class Character_Hand_Tests
 
     private static void Give(Character_Room room, Base_Object thing, Vector2 release)
     {
-        var grab = Play_Room.Grab_Point(thing);
-        Assert.True(room.Room.Press(grab) == thing, "the finger did not take " + Play_Room.Name(thing));
-        room.Room.Carry(grab, release);
+        var grab = Touch_Script.Grab_Point(thing);
+        Assert.True(room.Room.Touch.Press(grab) == thing, "the finger did not take " + Scene_Test.Name(thing));
+        room.Room.Touch.Carry(grab, release);
     }
 
     private static Model_Key_Object? Stored_Hand(Type_Hand hand) =>
@@ -56,8 +55,8 @@ public class Character_Hand_Tests
         Assert.Same(left_Food, Tile_Character.Get_Obj_In_Hand(c.m_Pos_Hand_Left));
         Assert.Single(left.Eaten_At);
         Assert.Equal(Type_Anim_Character.Idle, c.m_Curr_Type_Anim_Character);
-        Assert.Equal(Play_Room.Key(left_Food.Get_Model_Key_Object()), Play_Room.Key(Stored_Hand(Type_Hand.Left)));
-        Assert.Equal(Play_Room.Key(right_Food.Get_Model_Key_Object()), Play_Room.Key(Stored_Hand(Type_Hand.Right)));
+        Assert.Equal(Scene_Test.Key_Text(left_Food.Get_Model_Key_Object()), Scene_Test.Key_Text(Stored_Hand(Type_Hand.Left)));
+        Assert.Equal(Scene_Test.Key_Text(right_Food.Get_Model_Key_Object()), Scene_Test.Key_Text(Stored_Hand(Type_Hand.Right)));
     }
 
     [Fact]
@@ -67,8 +66,8 @@ public class Character_Hand_Tests
         using var _ = room;
         var food = Bring(room, c, Type_Object.Room_Normal_F1_Food_CupCake_Orange, 1.6f);
         food.SceneObject.Add_Fixture<Fixture_Food>();
-        var grab = Play_Room.Grab_Point(food);
-        Assert.Same(food, room.Room.Press(grab));
+        var grab = Touch_Script.Grab_Point(food);
+        Assert.Same(food, room.Room.Touch.Press(grab));
         room.Host.RunSeconds(0.25f);
         var mouth = XY(c.m_Pos_Mouth!.Position);
         for (int i = 1; i <= 8; i++)
@@ -83,7 +82,7 @@ public class Character_Hand_Tests
 
         // Within two seconds a press on the eater takes nothing and changes nothing.
         var body = Character_Room.Body_Point(c);
-        Assert.Null(room.Room.Press(body));
+        Assert.Null(room.Room.Touch.Press(body));
         room.Host.TouchUpWorld(new Vector3(body, 0));
         room.Host.Step(2);
         Assert.True(c.m_Is_Eating_Food || c.m_Curr_Type_Anim_Character == Type_Anim_Character.Eat);
@@ -104,16 +103,16 @@ public class Character_Hand_Tests
         Assert.NotNull(Stored_Hand(Type_Hand.Left));
         Assert.NotNull(Stored_Hand(Type_Hand.Right));
 
-        var grab = Play_Room.Grab_Point(b);
-        Assert.Same(b, room.Room.Press(grab));
-        room.Room.Carry(grab, grab + new Vector2(2.5f, -0.8f));
+        var grab = Touch_Script.Grab_Point(b);
+        Assert.Same(b, room.Room.Touch.Press(grab));
+        room.Room.Touch.Carry(grab, grab + new Vector2(2.5f, -0.8f));
         Assert.Null(Stored_Hand(Type_Hand.Right));
         Assert.NotNull(Stored_Hand(Type_Hand.Left));
 
-        room.Room.Open();
+        room.Room.Open_House(settle: 40);
         room.Host.RunSeconds(1f);
         var again = room.Get(key);
-        Assert.Equal(Play_Room.Key(a.Get_Model_Key_Object()), Play_Room.Key(Tile_Character.Get_Obj_In_Hand(again.m_Pos_Hand_Left)?.Get_Model_Key_Object()));
+        Assert.Equal(Scene_Test.Key_Text(a.Get_Model_Key_Object()), Scene_Test.Key_Text(Tile_Character.Get_Obj_In_Hand(again.m_Pos_Hand_Left)?.Get_Model_Key_Object()));
         Assert.Null(Tile_Character.Get_Obj_In_Hand(again.m_Pos_Hand_Right));
         Assert.NotNull(room.Room.Get(b.Get_Model_Key_Object()!));
     }
@@ -128,7 +127,7 @@ public class Character_Hand_Tests
         Give(room, cup, XY(c.m_Pos_Hand_Right!.Position) + new Vector2(0.1f, -0.1f));
         Assert.Same(cup, Tile_Character.Get_Obj_In_Hand(c.m_Pos_Hand_Right));
         Assert.False(cup.Get_Is_In_Recycle_Bin());
-        Assert.False(Room_Host.Dm.Get_Data_Model_Tile_Object(cup.Get_Model_Key_Object())!.m_Is_In_Recycle_Bin);
+        Assert.False(Scene_Test.Dm.Get_Data_Model_Tile_Object(cup.Get_Model_Key_Object())!.m_Is_In_Recycle_Bin);
     }
 
     [Fact]
@@ -143,7 +142,7 @@ public class Character_Hand_Tests
             var key = c.Get_Model_Key_Object()!;
             DataSaved_Skin_Character.Set_Object_In_Hand(DataSaved.Get_Curr_House(), C, (Type_Skin_Player)Slot, Type_Hand.Left,
                 new Model_Key_Object(Type_Object.Clothes_Jacket, 0, 0));
-            room.Room.Open();
+            room.Room.Open_House(settle: 40);
             room.Host.RunSeconds(1f);
             var again = room.Get(key);
             Assert.Equal(0, again.m_Pos_Hand_Left!.ChildCount);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
-using Marigold.Game.Tests.Houses;
 
 namespace Marigold.Game.Tests.Characters;
 
@@ -27,9 +26,9 @@ public class Character_House_Tests
 
     private static void Give(Character_Room room, Base_Object thing, Vector2 release)
     {
-        var grab = Play_Room.Grab_Point(thing);
-        Assert.True(room.Room.Press(grab) == thing, "the finger did not take " + Play_Room.Name(thing));
-        room.Room.Carry(grab, release);
+        var grab = Touch_Script.Grab_Point(thing);
+        Assert.True(room.Room.Touch.Press(grab) == thing, "the finger did not take " + Scene_Test.Name(thing));
+        room.Room.Touch.Carry(grab, release);
     }
 
     [Fact]
@@ -45,7 +44,7 @@ public class Character_House_Tests
 
         // Picked up it is held; put down it plays the drop and then stands.
         var grab = Character_Room.Body_Point(ann);
-        Assert.Same(Character_Room.Object_Of(ann), room.Room.Press(grab));
+        Assert.Same(Character_Room.Object_Of(ann), room.Room.Touch.Press(grab));
         room.Host.RunSeconds(0.25f);
         Assert.Equal(Type_Anim_Character.Hold, ann.m_Curr_Type_Anim_Character);
         Assert.Equal("normal/hold", ann.Get_Name_Clip_Playing());
@@ -57,7 +56,7 @@ public class Character_House_Tests
         Assert.Equal("normal/drop", ann.Get_Name_Clip_Playing());
         room.Host.RunSeconds(1.2f);
         Assert.Equal(Type_Anim_Character.Idle, ann.m_Curr_Type_Anim_Character);
-        Assert.Same(Play_Room.Floor, Character_Room.Object_Of(ann).Get_Obj_Parent());
+        Assert.Same(Scene_Test.Floor, Character_Room.Object_Of(ann).Get_Obj_Parent());
 
         // Three emotions: each plays its loop with the face left to the animation.
         foreach (var emotion in new[] { Type_Anim_Character.Happy, Type_Anim_Character.Sad, Type_Anim_Character.Love })
@@ -115,7 +114,7 @@ public class Character_House_Tests
         var loose_Before = room.Room.Objects().Count(o => o.m_Model_Key_Object!.m_Type_Object is Type_Object.Clothes_Shirt or Type_Object.Clothes_Dress);
 
         // ---- the house opened again ---------------------------------------------------------------------------------
-        room.Room.Open();
+        room.Room.Open_House(settle: 40);
         room.Host.RunSeconds(1f);
         var ann_Again = room.Get(ann_Key);
         var bo_Again = room.Get(bo.Get_Model_Key_Object()!);
@@ -123,8 +122,8 @@ public class Character_House_Tests
         Assert.Equal(Type_Object.Room_Normal_F1_Single_Sofa_Flower, Character_Room.Object_Of(ann_Again).Get_Obj_Parent()?.Get_Curr_Type_Object());
         Assert.Equal(Type_Anim_Character.Lie, bo_Again.m_Curr_Type_Anim_Character);
         Assert.Equal(Type_Object.Room_Normal_F1_Bed, Character_Room.Object_Of(bo_Again).Get_Obj_Parent()?.Get_Curr_Type_Object());
-        Assert.Equal(Play_Room.Key(cupcake.Get_Model_Key_Object()), Play_Room.Key(Tile_Character.Get_Obj_In_Hand(ann_Again.m_Pos_Hand_Right)?.Get_Model_Key_Object()));
-        Assert.Equal(Play_Room.Key(cup.Get_Model_Key_Object()), Play_Room.Key(Tile_Character.Get_Obj_In_Hand(ann_Again.m_Pos_Hand_Left)?.Get_Model_Key_Object()));
+        Assert.Equal(Scene_Test.Key_Text(cupcake.Get_Model_Key_Object()), Scene_Test.Key_Text(Tile_Character.Get_Obj_In_Hand(ann_Again.m_Pos_Hand_Right)?.Get_Model_Key_Object()));
+        Assert.Equal(Scene_Test.Key_Text(cup.Get_Model_Key_Object()), Scene_Test.Key_Text(Tile_Character.Get_Obj_In_Hand(ann_Again.m_Pos_Hand_Left)?.Get_Model_Key_Object()));
         Assert.Equal("characters/shirt/" + new_Shirt + "/cloth_body", Character_Rig_Fixture.Shown(ann_Again.m_Spine!.Skeleton!, "cloth_body"));
         Assert.Equal(loose_Before, room.Room.Objects().Count(o => o.m_Model_Key_Object!.m_Type_Object is Type_Object.Clothes_Shirt or Type_Object.Clothes_Dress));
     }

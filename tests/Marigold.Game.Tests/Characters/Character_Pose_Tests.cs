@@ -1,7 +1,6 @@
 using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
-using Marigold.Game.Tests.Houses;
 
 namespace Marigold.Game.Tests.Characters;
 
@@ -135,7 +134,7 @@ public class Character_Pose_Tests
 
         c.Play_Anim_Character(Type_Anim_Character.Happy);
         room.Host.RunSeconds(1f);
-        Assert.Same(Play_Room.Floor, Character_Room.Object_Of(c).Get_Obj_Parent());
+        Assert.Same(Scene_Test.Floor, Character_Room.Object_Of(c).Get_Obj_Parent());
         Assert.Equal("emote/happy", c.Get_Name_Clip_Playing());
         Assert.Equal(Type_Anim_Character.Idle, Stored(c));
         Assert.True(Character_Room.Object_Of(c).Get_Pos_Foot().Y < armchair.Get_Pos_Y_Anchor());
@@ -149,13 +148,13 @@ public class Character_Pose_Tests
         var key = c.Get_Model_Key_Object()!;
         Assert.False(c.m_Is_Flip_Object);
         var from = Character_Room.Body_Point(c);
-        Assert.NotNull(room.Room.Press(from));
-        room.Room.Carry(from, from + new Vector2(2.5f, 0f));
+        Assert.NotNull(room.Room.Touch.Press(from));
+        room.Room.Touch.Carry(from, from + new Vector2(2.5f, 0f));
         Assert.True(c.m_Is_Flip_Object);
         Assert.Equal(180f, c.m_Spine!.Transform.LocalEulerAngles.Y, 1);
         Assert.Equal(Type_Direction.Left, c.Get_Curr_Direction());
 
-        room.Room.Open();
+        room.Room.Open_House(settle: 40);
         room.Host.RunSeconds(1f);
         var again = room.Get(key);
         Assert.True(again.m_Is_Flip_Object);
@@ -229,10 +228,10 @@ public class Character_Pose_Tests
         var tall = room.Place(Type_Character.Default, 1, new Vector2(-17.5f, -3.8f));
         var umbrella = room.Room.Get(Type_Object.Room_Normal_F1_Umbrella);
         var hand = tall.m_Pos_Hand_Right!.Position;
-        var grab = Play_Room.Grab_Point(umbrella);
+        var grab = Touch_Script.Grab_Point(umbrella);
         var centre = umbrella.m_Collider_Drag_Object!.Get_Pos_Point_Center();
-        Assert.Same(umbrella, room.Room.Press(grab));
-        room.Room.Carry(grab, new Vector2(hand.X + 0.05f - (centre.X - grab.X), hand.Y - (centre.Y - grab.Y)), 24);
+        Assert.Same(umbrella, room.Room.Touch.Press(grab));
+        room.Room.Touch.Carry(grab, new Vector2(hand.X + 0.05f - (centre.X - grab.X), hand.Y - (centre.Y - grab.Y)), 24);
         Assert.Same(umbrella, Tile_Character.Get_Obj_In_Hand(tall.m_Pos_Hand_Right));
         tall.Play_Anim_Character(Type_Anim_Character.Put_Down);
         room.Host.RunSeconds(1.2f);

@@ -69,46 +69,25 @@ internal static class Character_Props_Fixture
         });
     }
 
-    public static Template Garment_Template(Type_Object kind) => new("Fixture_" + kind, root => Build_Garment(kind, root));
+    /// <summary>A loose garment of a kind: a 0.6 x 0.3 box standing on its foot, a grab collider over it, its landing watch.</summary>
+    public static Template Garment_Template(Type_Object kind) => Prop_Builder.Template("Fixture_" + kind, holds: false, extra: body =>
+    {
+        body.Transform.Parent!.SceneObject.Name = kind.ToString();
+        var o = body.GetComponent<Base_Object>()!;
+        var hub = body.GetComponent<Base_Params>()!;
+        o.m_Base_Params = hub;
+        hub.m_Base_Object = o;
+        o.m_Is_Allow_Drag_And_Drop = true;
+        o.m_Point_Check_Inside_Object!.LocalPosition = Vector3.Zero;
+        Prop_Builder.Box(o, -0.3f, 0f, 0.3f, 0.3f);
+        Prop_Builder.Add_Watch(o);
+        Prop_Builder.Add_Grab(o, new Vector2(0.6f, 0.3f), new Vector2(0f, 0.15f));
+        body.AddComponent<Fixture_Clothes>();
+    });
 
     private sealed class Scope(Action end) : IDisposable
     {
         public void Dispose() => end();
-    }
-
-    private static void Build_Garment(Type_Object kind, SceneObject root)
-    {
-        root.Name = kind.ToString();
-        var body = new SceneObject("Body", root.Transform);
-        var o = body.AddComponent<Base_Object>();
-        var hub = body.AddComponent<Base_Params>();
-        o.m_Base_Params = hub;
-        hub.m_Base_Object = o;
-        o.m_Is_Allow_Drag_And_Drop = true;
-        o.m_Sprite = new SceneObject("Sprite", body.Transform).AddComponent<SpriteRenderer>();
-        o.m_Point_Check_Inside_Object = Marker(body, "Point_Check_Inside", Vector2.Zero);
-        o.m_Pos_Bottom_Left = Marker(body, "Pos_Bottom_Left", new Vector2(-0.3f, 0f));
-        o.m_Pos_Top_Right = Marker(body, "Pos_Top_Right", new Vector2(0.3f, 0.3f));
-        var watch = new SceneObject("Collider_Can_Move", body.Transform).AddComponent<Collider_Object_Can_Move>();
-        watch.m_Base_Object = o;
-        o.m_Collider_Object_Can_Move = watch;
-        var grab = new SceneObject("Collider_Drag", body.Transform) { Layer = Collider_Drag_Object.Layer_Collider_Drag };
-        var shape = grab.AddComponent<PolygonCollider2D>();
-        shape.IsTrigger = true;
-        shape.Points = [new(-0.3f, 0f), new(0.3f, 0f), new(0.3f, 0.3f), new(-0.3f, 0.3f)];
-        var drag = grab.AddComponent<Collider_Drag_Object>();
-        drag.m_Collider = shape;
-        drag.m_Base_Object = o;
-        drag.m_Collider_Object_Can_Move = watch;
-        o.m_Collider_Drag_Object = drag;
-        body.AddComponent<Fixture_Clothes>();
-    }
-
-    private static Transform Marker(SceneObject body, string name, Vector2 at)
-    {
-        var t = new SceneObject(name, body.Transform).Transform;
-        t.LocalPosition = new Vector3(at, 0);
-        return t;
     }
 }
 

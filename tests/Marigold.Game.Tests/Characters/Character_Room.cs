@@ -1,7 +1,6 @@
 using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
-using Marigold.Game.Tests.Houses;
 
 namespace Marigold.Game.Tests.Characters;
 
@@ -12,7 +11,7 @@ namespace Marigold.Game.Tests.Characters;
 /// </summary>
 internal sealed class Character_Room : IDisposable
 {
-    public readonly Play_Room Room = new();
+    public readonly Scene_Test Room = new();
     private readonly IDisposable? m_Rig;
 
     public Character_Room(bool fixture_Rig = false)
@@ -24,7 +23,7 @@ internal sealed class Character_Room : IDisposable
 
     public Character_Room Open()
     {
-        Room.Open();
+        Room.Open_House(settle: 40);
         return this;
     }
 
@@ -55,11 +54,11 @@ internal sealed class Character_Room : IDisposable
     {
         var o = Object_Of(c);
         var grab = Body_Point(c);
-        Room.Move_Foot_To(o, grab, feet);
+        Room.Touch.Move_Foot_To(o, grab, feet);
     }
 
     /// <summary>A point on the character's middle that only its grab area covers.</summary>
-    public static Vector2 Body_Point(Tile_Character c) => Play_Room.Grab_Point(Object_Of(c));
+    public static Vector2 Body_Point(Tile_Character c) => Touch_Script.Grab_Point(Object_Of(c));
 
     public void Dispose()
     {

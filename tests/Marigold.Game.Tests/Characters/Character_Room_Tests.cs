@@ -1,7 +1,6 @@
 using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
-using Marigold.Game.Tests.Houses;
 
 namespace Marigold.Game.Tests.Characters;
 
@@ -18,7 +17,7 @@ public class Character_Room_Tests
         Assert.Same(Holder_Sprite.Get_Transform(), c.m_Spine!.Transform.Parent);
         Assert.Equal(Type_Anim_Character.Idle, c.m_Curr_Type_Anim_Character);
         Assert.Equal("normal/idle", c.Get_Name_Clip_Playing());
-        Assert.Equal(Play_Room.Floor, o.Get_Obj_Parent());
+        Assert.Equal(Scene_Test.Floor, o.Get_Obj_Parent());
         Assert.Equal(new Vector2(o.Transform.Position.X, o.Transform.Position.Y), new Vector2(c.m_Spine.Transform.Position.X, c.m_Spine.Transform.Position.Y));
     }
 }

@@ -75,7 +75,7 @@ public class DatabaseLookupTests
     [Fact]
     public void Grid_positions_of_items_and_colours()
     {
-        using var host = new StoreHost();
+        using var host = Scene_Test.Bare_Run();
         var shirts = Data_Makeup_Manager.Authored.Get_Data_Tab(Type_Tab_Make_Up.Tab_Shirt)!;
         Assert.Equal(-1, shirts.Get_Real_Index(-1, false));
         // The default shirt colour 48 lies past the grid's entries, so it is its own position.
@@ -143,7 +143,7 @@ public class DatabaseLookupTests
     [Fact]
     public void Emotion_lists_offer_face_emotions_and_the_start_unlocks_never_lock_anything()
     {
-        using var host = new StoreHost();
+        using var host = Scene_Test.Bare_Run();
         var standing = Data_Main_Anim_Character_Manager.Authored.Get_Data_Main_Anim_Character(Type_Main_Anim_Character.Idle)!;
         var offered = standing.Get_Data_Anim_Character();
         Assert.DoesNotContain(offered, e => e._animCharacter == Type_Anim_Character.Dance);
@@ -164,6 +164,6 @@ public class DatabaseLookupTests
         Assert.True(DataSaved.Get_Status_Unlock_Pose(Type_Pose_Character.Wave_Hand));
         Assert.True(DataSaved.Get_Status_Unlock_Pose(Type_Pose_Character.Vomite));
         Assert.False(DataSaved.Get_Status_Unlock_Pose(Type_Pose_Character.Sweat));
-        Assert.Contains("\"Anrgy\":true", StoreHost.Text(Key_Main_Data.Status_Unlock_Pose));
+        Assert.Contains("\"Anrgy\":true", Scene_Test.Text(Key_Main_Data.Status_Unlock_Pose));
     }
 }

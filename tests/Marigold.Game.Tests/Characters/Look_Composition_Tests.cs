@@ -56,7 +56,7 @@ public class Look_Composition_Tests
     [MemberData(nameof(Garments))]
     public void Clothes_win_in_the_order_of_the_dress(string why, Action<Model_Data_Skin_Character> change, string torso, string legs)
     {
-        using var host = new StoreHost();
+        using var host = Scene_Test.Bare_Run();
         var (_, skeleton) = Compose(Look(change));
         Assert.True(torso == Character_Rig_Fixture.Shown(skeleton, "torso"), why);
         Assert.Equal(legs, Character_Rig_Fixture.Shown(skeleton, "legs"));
@@ -81,7 +81,7 @@ public class Look_Composition_Tests
     [MemberData(nameof(Body_Parts))]
     public void Each_slot_shows_the_part_the_look_names(string why, Action<Model_Data_Skin_Character> change, string slot, string shown)
     {
-        using var host = new StoreHost();
+        using var host = Scene_Test.Bare_Run();
         var (_, skeleton) = Compose(Look(change));
         Assert.True(shown == Character_Rig_Fixture.Shown(skeleton, slot), $"{why}: {slot} shows {Character_Rig_Fixture.Shown(skeleton, slot)}");
     }
@@ -97,7 +97,7 @@ public class Look_Composition_Tests
     [Fact]
     public void Parts_are_tinted_with_their_saved_colours_or_their_tab_defaults()
     {
-        using var host = new StoreHost();
+        using var host = Scene_Test.Bare_Run();
         DataSaved_Skin_Character.Set_Full_Data_Skin_Character(C, S, Look());
         Colour(Type_Tab_Make_Up.Tab_Pant, 7);
         Colour(Type_Tab_Make_Up.Tab_Shirt, -1);
@@ -121,7 +121,7 @@ public class Look_Composition_Tests
     [Fact]
     public void A_look_without_a_skin_number_is_composed_but_left_as_drawn()
     {
-        using var host = new StoreHost();
+        using var host = Scene_Test.Bare_Run();
         Colour(Type_Tab_Make_Up.Tab_Pant, 7);
         var (_, skeleton) = Compose(Look(), Type_Skin_Player.None);
         Assert.Equal("skin_quan/CB62", Character_Rig_Fixture.Shown(skeleton, "legs"));
@@ -131,7 +131,7 @@ public class Look_Composition_Tests
     [Fact]
     public void An_emotion_blanks_the_face_and_every_reset_brings_the_look_back()
     {
-        using var host = new StoreHost();
+        using var host = Scene_Test.Bare_Run();
         var (look, skeleton) = Compose(Look());
         look.Play_Anim_Emotion();
         Assert.Equal("eyes/empty", Character_Rig_Fixture.Shown(skeleton, "eye"));
@@ -165,7 +165,7 @@ public class Look_Composition_Tests
     public void Body_sizes_scale_the_scale_object_by_the_first_matching_rule(bool from_Canvas, bool set_From_Strip, bool animated, bool from_Dress_Up,
         Type_Body body, float scale)
     {
-        using var host = new StoreHost();
+        using var host = Scene_Test.Bare_Run();
         var (look, _) = Compose(Look(l => l.m_Type_Body = body));
         look.m_Is_Set_Data_From_UI = set_From_Strip;
         look.Set_Is_From_UI(from_Canvas);
@@ -176,7 +176,7 @@ public class Look_Composition_Tests
     [Fact]
     public void A_body_size_outside_the_three_leaves_the_scale_alone()
     {
-        using var host = new StoreHost();
+        using var host = Scene_Test.Bare_Run();
         var (look, _) = Compose(Look(l => l.m_Type_Body = Type_Body.Total));
         look.m_Obj_Scale!.Transform.LocalScale = new System.Numerics.Vector3(3f);
         look.Apply_Change_Body(false, true);
@@ -186,7 +186,7 @@ public class Look_Composition_Tests
     [Fact]
     public void A_part_whose_item_cannot_be_looked_up_keeps_the_tint_it_has()
     {
-        using var host = new StoreHost();
+        using var host = Scene_Test.Bare_Run();
         // No eyes: the eye tab has no default colour either, so there is no place in its table to look up.
         var (look, skeleton) = Compose(Look(l => l.m_Type_Eye = Type_Eye.None));
         var pink = new Color(1f, 0.5f, 0.7f, 1f);

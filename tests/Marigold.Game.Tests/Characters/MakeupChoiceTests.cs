@@ -17,7 +17,7 @@ public class MakeupChoiceTests
     [Fact]
     public void Garments_and_hair_take_off_what_they_replace()
     {
-        using var host = new StoreHost();
+        using var host = Scene_Test.Bare_Run();
         My_Get_Set.Set_Is_Selected_Item_Make_Up(C, S, Item(Type_Tab_Make_Up.Tab_Jumpsuit, (int)Type_Jumpsuit.CF12), 0);
         Assert.Equal((Type_Jumpsuit.CF12, Type_Shirt.None, Type_Pant.None), (Look().m_Type_Jumpsuit, Look().m_Type_Shirt, Look().m_Type_Pant));
 
@@ -48,7 +48,7 @@ public class MakeupChoiceTests
     [MemberData(nameof(Clearable))]
     public void Only_the_parts_from_eyebrows_to_bag_can_be_taken_off(Type_Tab_Make_Up tab, int after)
     {
-        using var host = new StoreHost();
+        using var host = Scene_Test.Bare_Run();
         My_Get_Set.Set_ID_Selected_Item_Make_Up(C, S, tab, 2);
         My_Get_Set.Set_Clear_Item_Make_Up(C, S, tab, 0);
         Assert.Equal(after, My_Get_Set.Get_ID_Selected_Item_Make_Up(C, S, tab));
@@ -57,7 +57,7 @@ public class MakeupChoiceTests
     [Fact]
     public void Numbers_that_are_no_tab_read_as_nothing_and_change_nothing()
     {
-        using var host = new StoreHost();
+        using var host = Scene_Test.Bare_Run();
         var before = EngineJson.Serialize(Look());
         My_Get_Set.Set_ID_Selected_Item_Make_Up(C, S, (Type_Tab_Make_Up)19, 4);
         My_Get_Set.Set_Clear_Item_Make_Up(C, S, (Type_Tab_Make_Up)(-1), 0);
@@ -86,7 +86,7 @@ public class MakeupChoiceTests
     [Fact]
     public void A_random_colour_set_draws_each_tab_from_its_own_collection_and_is_stored()
     {
-        using var host = new StoreHost();
+        using var host = Scene_Test.Bare_Run();
         var makeup = Data_Makeup_Manager.Authored;
         var colours = Data_Collection_Color_Manager.Authored;
         var set = My_Get_Set.Get_Random_Color_Character(C, S, makeup, colours)!;
@@ -103,18 +103,18 @@ public class MakeupChoiceTests
     [Fact]
     public void A_random_colour_set_over_missing_tables_stores_nothing()
     {
-        using var host = new StoreHost();
+        using var host = Scene_Test.Bare_Run();
         Assert.Null(My_Get_Set.Get_Random_Color_Character(C, S, new Data_Makeup_Manager(), Data_Collection_Color_Manager.Authored));
         Assert.Null(My_Get_Set.Get_Random_Color_Character(C, S, Data_Makeup_Manager.Authored, new Data_Collection_Color_Manager()));
         Assert.Null(My_Get_Set.Get_Random_Color_Character(C, S, null, null));
-        Assert.Equal("", StoreHost.Text(Key_Main_Data.Color_Makeup_Character));
+        Assert.Equal("", Scene_Test.Text(Key_Main_Data.Color_Makeup_Character));
         Assert.Equal(-1, new Data_Collection_Color().Get_Random_Color());
     }
 
     [Fact]
     public void An_authored_character_carries_the_stored_colours_of_its_fifteen_coloured_parts()
     {
-        using var host = new StoreHost();
+        using var host = Scene_Test.Bare_Run();
         var map = DataSaved_Skin_Character.Get_Map_Data_Color_Makeup_Character(C, S);
         DataSaved_Skin_Character.Set_Color_Makeup_Character(C, S, Type_Tab_Make_Up.Tab_Bag, 12, map);
         DataSaved_Skin_Character.Set_Color_Makeup_Character(C, S, Type_Tab_Make_Up.Tab_Mouth, 30, map);

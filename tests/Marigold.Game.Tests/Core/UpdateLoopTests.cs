@@ -48,7 +48,8 @@ public class UpdateLoopTests
     [Fact]
     public void A_duplicate_scene_manager_keeps_the_first_and_still_runs_its_own_creation_once()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         Scene_Manager_Probe.Creations = 0;
         var first = new SceneObject("first").AddComponent<Scene_Manager_Probe>();
         var second = new SceneObject("second").AddComponent<Scene_Manager_Probe>();
@@ -69,7 +70,8 @@ public class UpdateLoopTests
     [Fact]
     public void A_second_run_manager_never_runs_InitAwake_and_the_first_is_persistent()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         Run_Manager_Probe.InitAwakes = 0;
         var a = new SceneObject("a").AddComponent<Run_Manager_Probe>();
         new SceneObject("b").AddComponent<Run_Manager_Probe>();
@@ -82,7 +84,8 @@ public class UpdateLoopTests
     [Fact]
     public void Passes_walk_from_last_to_first_and_a_failing_entry_does_not_stop_the_others()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         using var log = new LogCapture();
         new SceneObject("um").AddComponent<Update_Manager>();
         Loop_Probe.Calls.Clear();
@@ -101,7 +104,8 @@ public class UpdateLoopTests
     [Fact]
     public void A_component_created_before_the_manager_registers_at_the_first_retry_after_it()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         Loop_Probe.Calls.Clear();
         var p = Probe("early");
         host.RunSeconds(0.3f);
@@ -117,7 +121,8 @@ public class UpdateLoopTests
     [Fact]
     public void Registered_during_the_update_pass_gets_its_late_call_in_the_same_frame()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         new SceneObject("um").AddComponent<Update_Manager>();
         Loop_Probe.Calls.Clear();
         var spawner = Probe("S");
@@ -135,7 +140,8 @@ public class UpdateLoopTests
     [Fact]
     public void A_disabled_component_keeps_receiving_both_calls()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         new SceneObject("um").AddComponent<Update_Manager>();
         Loop_Probe.Calls.Clear();
         var p = Probe("D");

@@ -1,6 +1,5 @@
 using Marigold.Engine;
 using Marigold.Game;
-using Marigold.Game.Tests.Boot;
 
 namespace Marigold.Game.Tests.Custom_House;
 
@@ -10,7 +9,7 @@ namespace Marigold.Game.Tests.Custom_House;
 /// </summary>
 internal sealed class Custom_House_Host : IDisposable
 {
-    private readonly BootHost m_Boot = new();
+    private readonly Scene_Test m_Test = new();
 
     public Custom_House_Host()
     {
@@ -18,21 +17,16 @@ internal sealed class Custom_House_Host : IDisposable
         if (Log.WriteToConsole) Log.DebugEnabled = true;
     }
 
-    public HeadlessHost Host => m_Boot.Host;
+    public HeadlessHost Host => m_Test.Host;
 
     public HeadlessHost Launch()
     {
-        var host = m_Boot.Open();
-        Scene_Loading.Persistent_Managers_Builder = Persistent_Screens.Build;
-        Scene_Loading.Build_Persistent_Managers();
-        Game_Bootstrap.Start(host.World, (int)Type_Scene.House_Custom, null, true);
-        host.Step(40);
-        return host;
+        return m_Test.Open_House(Type_Scene.House_Custom, settle: 40);
     }
 
     /// <summary>The objects of the house of one kind, by their saved key, as the scene holds them now.</summary>
     public static List<Base_Object> Built(Type_Object kind) =>
         World.Current.FindAll<Base_Object>().Where(o => o.IsAlive() && o.m_Model_Key_Object?.m_Type_Object == kind).ToList();
 
-    public void Dispose() => m_Boot.Dispose();
+    public void Dispose() => m_Test.Dispose();
 }

@@ -10,7 +10,8 @@ public class Helper_Lookup_Tests
     [Fact]
     public void A_list_entry_is_found_by_its_scene_object_from_the_end()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var a = new SceneObject("a");
         var b = new SceneObject("b");
         var a1 = a.AddComponent<Marker>();

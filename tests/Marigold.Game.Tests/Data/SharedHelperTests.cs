@@ -10,7 +10,8 @@ public class SharedHelperTests
     [Fact]
     public void Bounce_jumps_to_the_end_rebounds_a_fifth_and_plays_the_sound_per_landing()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var sounds = new List<string>();
         MyExtensions.Sound_Player = sounds.Add;
         try
@@ -34,7 +35,8 @@ public class SharedHelperTests
     [Fact]
     public void A_single_bounce_only_finishes()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var obj = new SceneObject("o");
         obj.Transform.Position = new Vector3(3, 4, 0);
         bool done = false;
@@ -46,7 +48,8 @@ public class SharedHelperTests
     [Fact]
     public void The_collect_chain_stops_when_the_object_is_gone()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var obj = new SceneObject("coin");
         int done = 0;
         obj.Transform.Play_Anim_Collect_Dotween(() => done++);
@@ -65,7 +68,8 @@ public class SharedHelperTests
     [Fact]
     public void Time_texts_and_grid_size()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var label = new SceneObject("l").AddComponent<Label>();
         label.Set_Text_To_Time(307);
         Assert.Equal("05:07", label.Text);
@@ -85,7 +89,8 @@ public class EffectHelperTests
     [Fact]
     public void An_auto_hidden_effect_plays_and_hides_after_its_duration()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var fx = new SceneObject("smoke").AddComponent<ParticleEmitter>();
         fx.Loop = false;
         fx.Duration = 0.5f;

@@ -7,7 +7,7 @@ namespace Marigold.Game.Tests.Defaults;
 /// <summary>Characters standing on a house's floors are registered as placed in the town house being visited.</summary>
 public sealed class CharacterRegistrationTests : IDisposable
 {
-    private readonly StoreHost _store = new();
+    private readonly Scene_Test _store = Scene_Test.Bare_Run();
 
     private static readonly Model_Key_Object Floor = K(15000);
     private static readonly Model_Key_Object Garden_Floor = K(1001);
@@ -40,7 +40,7 @@ public sealed class CharacterRegistrationTests : IDisposable
         var layout = new Data_Config_Object_Default { m_Type_House = Type_House.House_Mall_Floor_1, m_Data_Main_Key = [null!, Floor] };
 
         layout.Recheck_Skin_Character_in_House();  // no house open: nothing to look at
-        Assert.Equal("", StoreHost.Text(Key_Main_Data.Skin_Character_In_House));
+        Assert.Equal("", Scene_Test.Text(Key_Main_Data.Skin_Character_In_House));
 
         Data_Config_Object_Default.Live_Map_Get_Object_All_Children = key => live.TryGetValue(key.ToString(), out var c) ? c : [];
         DataSaved.Set_Curr_House(Type_House_In_Town.House_Mall);

@@ -9,7 +9,7 @@ namespace Marigold.Game.Tests.Defaults;
 public sealed class DefaultLayoutTests : IDisposable
 {
     private const Type_House House = Type_House.House_Mall_Floor_2;
-    private readonly StoreHost _store = new();
+    private readonly Scene_Test _store = Scene_Test.Bare_Run();
 
     public void Dispose()
     {
@@ -105,7 +105,7 @@ public sealed class DefaultLayoutTests : IDisposable
         var layout = Layout(Rec(K(1)), Rec(K(2)), Rec(K(3)));
         layout.m_Sum_Object_In_Scene = 4;
         Assert.Equal(7, layout.Get_All_Object_In_House());
-        Assert.Equal("""{"4":7}""", StoreHost.Text(Key_Main_Data.Total_Object_Load_In_House));
+        Assert.Equal("""{"4":7}""", Scene_Test.Text(Key_Main_Data.Total_Object_Load_In_House));
 
         layout.m_Sum_Object_In_Scene = 10;
         Assert.Equal(7, layout.Get_All_Object_In_House());

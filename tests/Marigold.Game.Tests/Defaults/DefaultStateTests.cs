@@ -33,7 +33,7 @@ public class DefaultStateTests
     [InlineData(Type_Object.Room_Normal_F1_Table, Status_Food.Not_Cook, false)]        // neither list
     public void A_food_reset_stores_the_default_of_its_kind(Type_Object kind, Status_Food status, bool in_Box)
     {
-        using var store = new StoreHost();
+        using var store = Scene_Test.Bare_Run();
         var key = Kind(kind, 2, 3);
         DataSaved_Object.Set_Status_Food_Full(key, Status_Food.Cooked, !in_Box, false);
         Foods.Reset_Data_To_Default(key);
@@ -47,7 +47,7 @@ public class DefaultStateTests
     [Fact]
     public void Eggs_spaghetti_and_meat_start_packed_and_raw()
     {
-        using var store = new StoreHost();
+        using var store = Scene_Test.Bare_Run();
         foreach (var kind in new[] { Type_Object.Room_Normal_F1_Food_Egg, Type_Object.Room_Normal_F1_Spaghetti, Type_Object.Room_Normal_F1_Meat_Bag })
         {
             Data_Config_Food_Default.Authored.Reset_Data_To_Default(Kind(kind, 1));

@@ -9,7 +9,7 @@ public sealed class LookHelperTests : IDisposable
 {
     private const Type_Character C = Type_Character.User;
     private const Type_Skin_Player S = Type_Skin_Player.Skin_2;
-    private readonly StoreHost _store = new();
+    private readonly Scene_Test _store = Scene_Test.Bare_Run();
 
     public void Dispose()
     {

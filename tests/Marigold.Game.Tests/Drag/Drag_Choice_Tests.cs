@@ -23,7 +23,7 @@ public class Drag_Choice_Tests
     public void A_press_over_two_props_picks_the_front_one(string why, string layerA, int orderA, float zA, float xA,
         string layerB, int orderB, float zB, float xB, string expected)
     {
-        using var f = new Drag_Fixture();
+        using var f = House_Fixture.Drag_Scene();
         var a = f.Prop("A", xA, 0, orderA, layerA, zA);
         var b = f.Prop("B", xB, 0, orderB, layerB, zB);
         f.Host.Step();
@@ -34,7 +34,7 @@ public class Drag_Choice_Tests
     [Fact]
     public void Props_that_may_not_be_grabbed_are_left_out_and_a_single_hit_is_taken_as_it_is()
     {
-        using var f = new Drag_Fixture();
+        using var f = House_Fixture.Drag_Scene();
         var back = f.Prop("Back", 0, 0, order: 1);
         var fixedProp = f.Prop("Fixed", 0, 0, order: 9);
         fixedProp.m_Is_Allow_Drag_And_Drop = false;
@@ -48,7 +48,7 @@ public class Drag_Choice_Tests
     [Fact]
     public void A_held_object_wins_over_its_holder()
     {
-        using var f = new Drag_Fixture();
+        using var f = House_Fixture.Drag_Scene();
         var floor = f.Prop("Floor", 0, 0, size: 8);
         floor.m_Is_Allow_Drag_And_Drop = false;
         var box = f.Prop("Box", 0, 0, order: 5, size: 3, holder: floor);
@@ -62,7 +62,7 @@ public class Drag_Choice_Tests
     public void A_common_holder_of_several_hits_is_left_out()
     {
         // A shelf holding two items, all alike but the shelf nearest: the shelf goes first as their common holder.
-        using var g = new Drag_Fixture();
+        using var g = House_Fixture.Drag_Scene();
         var shelf = g.Prop("Shelf", 0, 0, order: 5, size: 3);
         g.Prop("Left", -0.3f, 0, order: 5, holder: shelf);
         var right = g.Prop("Right", 0.2f, 0, order: 5, holder: shelf);
@@ -74,7 +74,7 @@ public class Drag_Choice_Tests
     [Fact]
     public void A_pick_on_the_strip_character_layer_is_dropped()
     {
-        using var f = new Drag_Fixture();
+        using var f = House_Fixture.Drag_Scene();
         f.Prop("Strip", 0, 0, layer: Sorting_Layer_Names.UI_Character);
         f.Host.Step();
         f.Down(0, 0);
@@ -91,7 +91,7 @@ public class Drag_Front_Most_Tests
     [InlineData(5, 5, 0f, -1f, false)]
     public void A_holder_stands_in_front_of_a_character_by_order_then_depth(int orderObj, int orderChar, float zObj, float zChar, bool expected)
     {
-        using var f = new Drag_Fixture();
+        using var f = House_Fixture.Drag_Scene();
         var sofa = f.Prop("Sofa", 0, 0, order: orderObj, z: zObj);
         var kid = f.Prop("Kid", 0, 0, order: orderChar, z: zChar);
         var cup = f.Prop("Cup", 3, 3);

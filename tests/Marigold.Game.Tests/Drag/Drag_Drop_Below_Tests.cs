@@ -10,7 +10,7 @@ public class Drag_Drop_Below_Tests
     [Fact]
     public void The_highest_accepting_surface_below_becomes_the_drop_target_and_the_object_is_drawn_above_it()
     {
-        using var f = new Drag_Fixture();
+        using var f = House_Fixture.Drag_Scene();
         var floor = f.Surface("Floor", 0, -3);
         var table = f.Surface("Table", 0, 0);
         table.m_Sprite!.SortingOrder = 12;
@@ -32,7 +32,7 @@ public class Drag_Drop_Below_Tests
     [Fact]
     public void A_probe_that_meets_nothing_runs_the_callback_and_clears_the_target()
     {
-        using var f = new Drag_Fixture();
+        using var f = House_Fixture.Drag_Scene();
         var table = f.Surface("Table", 10, 0, width: 1);
         var cup = f.Prop("Cup", 0, 3);
         f.Host.Step();
@@ -50,7 +50,7 @@ public class Drag_Release_Target_Tests
     [Fact]
     public void A_release_over_a_box_and_a_cup_in_it_chooses_the_cup_and_never_the_dragged_object_itself()
     {
-        using var f = new Drag_Fixture();
+        using var f = House_Fixture.Drag_Scene();
         var floor = f.Surface("Floor", 10, 0, width: 1);
         var box = f.Surface("Box", 0, 0);
         box.Get_Root()!.SetParent(floor.m_Holder_Children, true);
@@ -76,7 +76,7 @@ public class Drag_Seat_Tests
     [Fact]
     public void A_free_seat_is_preferred_to_a_higher_surface_and_without_seats_the_highest_anchor_wins()
     {
-        using var f = new Drag_Fixture();
+        using var f = House_Fixture.Drag_Scene();
         var table = f.Surface("Table", 0, 0.05f);
         var bench = f.Surface("Bench", 0, 0);
         bench.m_Is_Auto_Move_Character = true;

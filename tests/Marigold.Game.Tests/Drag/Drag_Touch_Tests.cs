@@ -20,7 +20,7 @@ public class Drag_Touch_Tests
     [Fact]
     public void A_press_picks_the_object_which_follows_with_its_grab_offset_and_a_hold_starts_after_the_timer()
     {
-        using var f = new Drag_Fixture();
+        using var f = House_Fixture.Drag_Scene();
         var cup = f.Prop("Cup", 1, 1, order: 4);
         f.Host.Step();
 
@@ -49,7 +49,7 @@ public class Drag_Touch_Tests
     [Fact]
     public void A_quick_release_is_offered_as_a_tap_when_the_timer_fires_and_a_hold_is_not()
     {
-        using var f = new Drag_Fixture();
+        using var f = House_Fixture.Drag_Scene();
         var click = f.Prop("Cup", 0, 0).SceneObject.AddComponent<Tap_Click>();
         f.Host.Step();
 
@@ -68,7 +68,7 @@ public class Drag_Touch_Tests
     [Fact]
     public void A_press_on_nothing_or_on_a_locked_object_drags_nothing()
     {
-        using var f = new Drag_Fixture();
+        using var f = House_Fixture.Drag_Scene();
         var busy = f.Prop("Busy", 0, 0);
         busy.m_Is_Lock_Drag = true;
         var camera = new Camera_Recorder();
@@ -91,7 +91,7 @@ public class Drag_Touch_Tests
     [Fact]
     public void A_release_in_a_frame_with_two_touches_still_frees_the_latch()
     {
-        using var f = new Drag_Fixture();
+        using var f = House_Fixture.Drag_Scene();
         var cup = f.Prop("Cup", 0, 0);
         f.Host.Step();
 
@@ -112,7 +112,7 @@ public class Drag_Touch_Tests
     [Fact]
     public void A_press_over_a_screen_control_picks_nothing_and_its_release_in_the_same_frame_frees_the_latch()
     {
-        using var f = new Drag_Fixture();
+        using var f = House_Fixture.Drag_Scene();
         var cup = f.Prop("Cup", 0, 0);
         var canvas = Marigold.Engine.UI.Canvas.Create("Canvas", 0);
         var rt = Marigold.Engine.UI.RectTransform.Create("Button", canvas.Transform);
@@ -136,7 +136,7 @@ public class Drag_Touch_Tests
     [Fact]
     public void A_press_while_the_release_work_is_pending_is_ignored()
     {
-        using var f = new Drag_Fixture();
+        using var f = House_Fixture.Drag_Scene();
         var cup = f.Prop("Cup", 0, 0);
         f.Host.Step();
 
@@ -155,7 +155,7 @@ public class Drag_Touch_Tests
     [Fact]
     public void The_registry_keeps_the_first_object_of_a_key_and_forgets_destroyed_ones()
     {
-        using var f = new Drag_Fixture();
+        using var f = House_Fixture.Drag_Scene();
         Assert.Same(f.Manager, House_Links.Drag_And_Drop);
         var a = f.Prop("A", 0, 0);
         var b = f.Prop("B", 1, 0);
@@ -188,7 +188,7 @@ public class Drag_Door_Tests
     [Fact]
     public void A_sliding_door_follows_the_finger_along_its_rail_and_stops_at_its_ends()
     {
-        using var f = new Drag_Fixture();
+        using var f = House_Fixture.Drag_Scene();
         var door = f.Prop("Door", 0, 0);
         door.m_Is_Door = true;
         var hub = door.GetComponent<Base_Params>()!;

@@ -3,19 +3,20 @@ using Marigold.Engine;
 using Marigold.Game;
 using Marigold.Game.Tests.Objects;
 using Xunit;
-using static Marigold.Game.Tests.Drag.Place_House;
+using static Marigold.Game.Tests.Drag.Place_Room;
+using static Marigold.Testing.House_Fixture;
 
 namespace Marigold.Game.Tests.Drag;
 
 public class Placement_Pool_Tests
 {
     /// <summary>A pool from x -3 to 3 and y -2 to 0 with its water line at -0.2 and its bottom marker at -2, and a box above its right edge.</summary>
-    private static (Place_House h, Base_Object pool, Base_Object box) Pool_House()
+    private static (Place_Room h, Base_Object pool, Base_Object box) Pool_House()
     {
-        var h = new Place_House();
-        h.Add(Shelf, 0, -1, 2, Floor);
-        h.Add(Box, 2.8f, 1f, 5, Floor);
-        h.Open();
+        var h = new Place_Room();
+        h.Add(Shelf, 0, -1, 2, Floor_Key);
+        h.Add(Box, 2.8f, 1f, 5, Floor_Key);
+        h.Open_Room();
         var pool = h.Get(Shelf);
         pool.m_Pos_Top_Right!.LocalPosition = new Vector3(3, 1, 0);
         pool.m_Pos_Bottom_Left!.LocalPosition = new Vector3(-3, -1, 0);
@@ -48,7 +49,7 @@ public class Placement_Pool_Tests
         Assert.InRange(root.X, min_X - 1e-3f, max_X + 1e-3f);
         Assert.InRange(root.Y, min_Y - 1e-3f, max_Y + 1e-3f);
         Assert.Same(pool, box.Get_Obj_Parent());
-        Assert.Contains(Text(Box), h.Stored_Children(Shelf));
+        Assert.Contains(Prop_Builder.Text(Box), h.Stored_Children_Of(Shelf));
         Assert.Equal(1, h.Stored_Holders_Of(Box));
     }
 
@@ -63,17 +64,17 @@ public class Placement_Pool_Tests
         Assert.InRange(box.Get_Root()!.Position.X, 2.0f - 1e-3f, 2.25f + 1e-3f);
         Assert.InRange(box.Get_Root()!.Position.Y, -0.2f - 1e-3f, 0.05f + 1e-3f);
         Assert.Same(pool, box.Get_Obj_Parent());
-        Assert.Contains(Text(Box), h.Stored_Children(Shelf));
+        Assert.Contains(Prop_Builder.Text(Box), h.Stored_Children_Of(Shelf));
     }
 
     [Fact]
     public void A_character_that_is_not_swimming_counts_two_wider_on_the_pool_s_near_side()
     {
-        var h = new Place_House();
+        var h = new Place_Room();
         using var _ = h;
-        h.Add(Shelf, 0, -1, 2, Floor);
-        h.Add(Kid, 2.5f, 1f, 5, Floor);
-        h.Open();
+        h.Add(Shelf, 0, -1, 2, Floor_Key);
+        h.Add(Kid, 2.5f, 1f, 5, Floor_Key);
+        h.Open_Room();
         var pool = h.Get(Shelf);
         pool.m_Pos_Top_Right!.LocalPosition = new Vector3(3, 1, 0);
         pool.m_Pos_Bottom_Left!.LocalPosition = new Vector3(-3, -1, 0);
@@ -113,11 +114,11 @@ public class Placement_Build_Tests
     [InlineData(-2f, 1.5f, -50)]
     public void A_wall_piece_let_go_in_a_free_place_goes_onto_the_wall_sorted_by_height_and_distance_from_the_middle(float x, float y, int order)
     {
-        var h = new Place_House();
+        var h = new Place_Room();
         using var _ = h;
-        h.Add(Shelf, 0, 1, 2, Floor);
-        h.Add(Box, x, y, 5, Floor);
-        h.Open();
+        h.Add(Shelf, 0, 1, 2, Floor_Key);
+        h.Add(Box, x, y, 5, Floor_Key);
+        h.Open_Room();
         var wall = h.Get(Shelf);
         var piece = h.Get(Box);
         piece.Get_Root()!.Position = new Vector3(x, y, 0);
@@ -129,7 +130,7 @@ public class Placement_Build_Tests
         Assert.Equal(order, piece.m_Sprite!.SortingOrder);
         Assert.Same(wall, piece.Get_Obj_Parent());
         Assert.Equal(new Vector3(x, y, 0), piece.Get_Root()!.Position);
-        Assert.Contains(Text(Box), h.Stored_Children(Shelf));
+        Assert.Contains(Prop_Builder.Text(Box), h.Stored_Children_Of(Shelf));
         Assert.Equal(1, h.Stored_Holders_Of(Box));
         Assert.False(h.Manager.m_Is_On_Mouse_Down);
         Assert.Null(h.Manager.m_Target_Start_Move);
@@ -138,11 +139,11 @@ public class Placement_Build_Tests
     [Fact]
     public void A_wall_piece_let_go_in_a_bad_place_slides_by_itself_and_is_not_committed_by_the_release()
     {
-        var h = new Place_House();
+        var h = new Place_Room();
         using var _ = h;
-        h.Add(Shelf, 0, 1, 2, Floor);
-        h.Add(Box, 1, 1, 5, Floor);
-        h.Open();
+        h.Add(Shelf, 0, 1, 2, Floor_Key);
+        h.Add(Box, 1, 1, 5, Floor_Key);
+        h.Open_Room();
         var wall = h.Get(Shelf);
         var piece = h.Get(Box);
         piece.m_Is_Invalid_Pos_Build = true;
@@ -150,21 +151,21 @@ public class Placement_Build_Tests
         var custom = new SceneObject("Custom").AddComponent<Custom_House_Manager>();
         custom.m_Object_Wall = wall;
         custom.m_Object_Floor = h.Floor_Object;
-        h.House.Dm.Save_Data(true);
+        h.Dm.Save_Data(true);
 
         h.Hold(piece, h.Floor_Object, null);
         h.Manager.On_Mouse_Up_Object_In_Wall(wall, false);
 
         Assert.False(piece.m_Tmp_Is_Overlap_Bound_Dragging);
         Assert.True(piece.m_Is_Moving_Check_Auto_Move_To_Valid_Pos_Build);
-        Assert.DoesNotContain(Text(Box), h.Stored_Children(Shelf));
-        Assert.Contains(Text(Box), h.Stored_Children(Floor));
+        Assert.DoesNotContain(Prop_Builder.Text(Box), h.Stored_Children_Of(Shelf));
+        Assert.Contains(Prop_Builder.Text(Box), h.Stored_Children_Of(Floor_Key));
     }
 
     [Fact]
     public void A_piece_from_a_long_press_follows_the_finger_with_no_grab_offset_of_the_press_before_and_is_checked_every_step()
     {
-        using var f = new Drag_Fixture();
+        using var f = House_Fixture.Drag_Scene();
         var cup = f.Prop("Cup", 0, 0);
         var wall = f.Prop("Wall", 20, 20);
         wall.m_Pos_Top_Right = new SceneObject("TR", wall.Transform).Transform;

@@ -3,17 +3,18 @@ using Marigold.Engine;
 using Marigold.Game;
 using Marigold.Game.Tests.Objects;
 using Xunit;
-using static Marigold.Game.Tests.Drag.Place_House;
+using static Marigold.Game.Tests.Drag.Place_Room;
+using static Marigold.Testing.House_Fixture;
 
 namespace Marigold.Game.Tests.Drag;
 
 public class Placement_Tests
 {
-    private static Place_House Open_With_Box(float x, float y)
+    private static Place_Room Open_With_Box(float x, float y)
     {
-        var h = new Place_House();
-        h.Add(Box, x, y, 5, Floor);
-        h.Open();
+        var h = new Place_Room();
+        h.Add(Box, x, y, 5, Floor_Key);
+        h.Open_Room();
         return h;
     }
 
@@ -24,7 +25,7 @@ public class Placement_Tests
         var box = h.Get(Box);
         var root = box.Get_Root()!;
 
-        h.Drag(new Vector3(0, -2.4f, 0), new Vector3(-9f, -2.4f, 0));
+        h.Drag_To(new Vector3(0, -2.4f, 0), new Vector3(-9f, -2.4f, 0));
         Assert.True(box.Get_Is_Lock_Drag());
         // The floor's hold area ends at x = -8: the root first lands 0.1 to 0.5 inside it, where the box's left
         // half still sticks out, so it is placed again 1 to 5 further right of that point.
@@ -34,7 +35,7 @@ public class Placement_Tests
 
         Assert.False(box.Get_Is_Lock_Drag());
         Assert.Same(h.Floor_Object, box.Get_Obj_Parent());
-        Assert.Contains(Text(Box), h.Stored_Children(Floor));
+        Assert.Contains(Prop_Builder.Text(Box), h.Stored_Children_Of(Floor_Key));
         Assert.Equal(1, h.Stored_Holders_Of(Box));
         Assert.Null(h.Manager.m_Target_Start_Move);
         Assert.False(h.Manager.m_Is_Updatting_On_Mouse_Up);
@@ -46,7 +47,7 @@ public class Placement_Tests
         using var h = Open_With_Box(2, -2.4f);
         var box = h.Get(Box);
 
-        h.Drag(new Vector3(2, -2.4f, 0), new Vector3(2, -4.5f, 0));
+        h.Drag_To(new Vector3(2, -2.4f, 0), new Vector3(2, -4.5f, 0));
         h.Host.RunSeconds(0.4f);
         // The hold area's nearest point to the root is on its bottom edge (y = -3), raised by 0.1 to 0.25.
         Assert.InRange(box.Get_Pos_Point_Check_Inside_Object().Y, Min_Y + 0.1f - 1e-3f, Min_Y + 0.25f + 1e-3f);
@@ -72,11 +73,11 @@ public class Placement_Tests
     [Fact]
     public void A_holder_with_its_own_slot_takes_the_object_there_and_a_box_with_a_lid_draws_it_under_the_lid()
     {
-        var h = new Place_House();
+        var h = new Place_Room();
         using var _ = h;
-        h.Add(Shelf, 3, 0, 20, Floor);
-        h.Add(Box, -3, -2.4f, 5, Floor);
-        h.Open();
+        h.Add(Shelf, 3, 0, 20, Floor_Key);
+        h.Add(Box, -3, -2.4f, 5, Floor_Key);
+        h.Open_Room();
         var shelf = h.Get(Shelf);
         var box = h.Get(Box);
         var slot = new SceneObject("Slot", shelf.Transform);
@@ -97,19 +98,19 @@ public class Placement_Tests
         Assert.Equal(slot.Transform.Position.X, check.X, 3);
         Assert.Equal(slot.Transform.Position.Y, check.Y, 3);
         Assert.Same(shelf, box.Get_Obj_Parent());
-        Assert.Contains(Text(Box), h.Stored_Children(Shelf));
-        Assert.DoesNotContain(Text(Box), h.Stored_Children(Floor));
+        Assert.Contains(Prop_Builder.Text(Box), h.Stored_Children_Of(Shelf));
+        Assert.DoesNotContain(Prop_Builder.Text(Box), h.Stored_Children_Of(Floor_Key));
         Assert.Equal(1, h.Stored_Holders_Of(Box));
     }
 
     [Fact]
     public void A_character_onto_a_seat_hops_to_its_seat_point_with_the_seat_s_pose()
     {
-        var h = new Place_House();
+        var h = new Place_Room();
         using var _ = h;
-        h.Add(Shelf, 3, 0, 20, Floor);
-        h.Add(Kid, -3, -2.4f, 5, Floor);
-        h.Open();
+        h.Add(Shelf, 3, 0, 20, Floor_Key);
+        h.Add(Kid, -3, -2.4f, 5, Floor_Key);
+        h.Open_Room();
         var sofa = h.Get(Shelf);
         var kid = h.Get(Kid);
         var seat = new SceneObject("Seat", sofa.Transform);
@@ -125,18 +126,18 @@ public class Placement_Tests
         Assert.Contains("anim " + sofa.Get_Type_Anim_Target(), kid.GetComponent<Test_Character>()!.Calls);
         Assert.Contains("dragging False", kid.GetComponent<Test_Character>()!.Calls);
         Assert.Same(sofa, kid.Get_Obj_Parent());
-        Assert.Contains(Text(Kid), h.Stored_Children(Shelf));
+        Assert.Contains(Prop_Builder.Text(Kid), h.Stored_Children_Of(Shelf));
         Assert.Equal(1, h.Stored_Holders_Of(Kid));
     }
 
     [Fact]
     public void Bread_goes_hidden_into_a_toaster_holding_at_most_one_other_thing_and_a_full_one_refuses_it()
     {
-        var h = new Place_House();
+        var h = new Place_Room();
         using var _ = h;
-        h.Add(Toaster, 3, 0, 20, Floor);
-        h.Add(Bread, -3, -2.4f, 5, Floor);
-        h.Open();
+        h.Add(Toaster, 3, 0, 20, Floor_Key);
+        h.Add(Bread, -3, -2.4f, 5, Floor_Key);
+        h.Open_Room();
         var toaster = h.Get(Toaster);
         var bread = h.Get(Bread);
         var slot = new SceneObject("Slot", toaster.Transform);
@@ -150,7 +151,7 @@ public class Placement_Tests
         Assert.True(h.Manager.Check_Toaster_Machine());
         Assert.False(bread.m_Sprite!.SceneObject.ActiveSelf);
         Assert.Equal(slot.Transform.Position, bread.Get_Root()!.Position);
-        Assert.Contains(Text(Bread), h.Stored_Children(Toaster));
+        Assert.Contains(Prop_Builder.Text(Bread), h.Stored_Children_Of(Toaster));
         Assert.Equal(1, h.Stored_Holders_Of(Bread));
 
         var first = new SceneObject("Slice_1", toaster.m_Holder_Children);
@@ -212,24 +213,24 @@ public class Placement_Strip_Tests
     [InlineData(true)]
     public void A_character_from_the_strip_let_go_over_it_goes_back_unless_the_strip_is_walking_it(bool is_Moving_In_UI)
     {
-        var h = new Place_House();
+        var h = new Place_Room();
         using var _ = h;
-        h.Add(Box, 1, -2.4f, 5, Floor);
-        h.Open();
+        h.Add(Box, 1, -2.4f, 5, Floor_Key);
+        h.Open_Room();
         var figure = h.Get(Box);
         var character = figure.SceneObject.AddComponent<Strip_Character>();
         character.Moving_In_UI = is_Moving_In_UI;
         var hub = figure.SceneObject.GetComponent<Base_Params>()!;
         hub.m_Tile_Character = character;
         hub.m_Is_Character = true;
-        h.House.Dm.Save_Data(true);
+        h.Dm.Save_Data(true);
 
         h.Hold(figure, h.Floor_Object, h.Floor_Object);
         h.Manager.m_Is_Updatting_On_Mouse_Up = true;
         h.Manager.On_Mouse_Up_Character_In_UI();
 
         Assert.Equal(is_Moving_In_UI ? [] : new[] { "to strip", "anim Put_Down", "dragging False" }, character.Calls);
-        Assert.Equal(!is_Moving_In_UI, !h.Stored_Children(Floor).Contains(Text(Box)));
+        Assert.Equal(!is_Moving_In_UI, !h.Stored_Children_Of(Floor_Key).Contains(Prop_Builder.Text(Box)));
         Assert.Null(h.Manager.m_Target_Start_Move);
         Assert.Null(h.Manager.m_Target_Drop_Move);
         Assert.False(h.Manager.m_Is_Updatting_On_Mouse_Up);

@@ -16,7 +16,7 @@ public class Press_Hold_Tests
     [InlineData(true, true, true)]     // a door is always there
     public void Only_what_is_shown_is_taken(bool hidden, bool door, bool taken)
     {
-        using var f = new Drag_Fixture();
+        using var f = House_Fixture.Drag_Scene();
         var o = f.Prop("Bread", 0, 0);
         o.m_Is_Door = door;
         o.m_Sprite!.SceneObject.SetActive(!hidden);
@@ -36,7 +36,7 @@ public class Press_Hold_Tests
     [InlineData("own sound", 1)]   // a thing with its own tap sound plays the pick-up a moment later
     public void A_pick_up_sounds_by_the_kind_of_thing(string kind, int sounds)
     {
-        using var f = new Drag_Fixture();
+        using var f = House_Fixture.Drag_Scene();
         SoundManagerTests.Create_Manager(f.Host);
         var o = f.Prop("Thing", 0, 0);
         switch (kind)
@@ -58,7 +58,7 @@ public class Press_Hold_Tests
     [Fact]
     public void A_thing_with_poses_is_held_while_carried_and_takes_the_pose_of_where_it_is_let_go()
     {
-        using var f = new Drag_Fixture();
+        using var f = House_Fixture.Drag_Scene();
         var toy = f.Prop("Toy", -3, 0);
         var poses = toy.SceneObject.AddComponent<Object_Multi_State>();
         poses.m_Model_Key_Object = new Model_Key_Object(Type_Object.Room_Normal_F1_Strawberry_Bear, 0, 0);
@@ -94,11 +94,11 @@ public class Press_Hold_Tests
     [Fact]
     public void A_hold_shows_the_bread_again_and_lets_the_grill_it_was_taken_from_switch_off()
     {
-        using var h = new Drag_House();
+        using var h = new Drag_Room();
         var grill = h.Add("Grill", new Model_Key_Object(Type_Object.Room_Normal_F1_Garden_Decor_Grill, 0, 0), -1.5f, -2, new Vector2(2, 1));
         var switch_Grill = grill.SceneObject.AddComponent<Grill_On_Click>();
         switch_Grill.Set_Data(grill.Get_Model_Key_Object()!);
-        var cup = h.Get(Drag_House.Cup);
+        var cup = h.Get(Drag_Room.Cup);
         cup.Get_Base_Params()!.m_Is_Food = true;
         h.Drag_Foot_To(cup, -1.5f, -1.6f);
         Assert.True(grill == cup.Get_Obj_Parent(), "the cup is in " + cup.Get_Obj_Parent()?.Get_Root_Name() + " at " + cup.Transform.Position);
@@ -125,16 +125,16 @@ public class Press_Hold_Tests
     [Fact]
     public void A_thing_held_out_of_the_water_still_hangs_under_the_room_floor()
     {
-        using var h = new Drag_House();
+        using var h = new Drag_Room();
         var pool = h.Add("Water", new Model_Key_Object(Type_Object.Room_Normal_F1_Garden_Pool, 0, 0), 2, -2, new Vector2(3, 1));
-        var cup = h.Get(Drag_House.Cup);
+        var cup = h.Get(Drag_Room.Cup);
         h.Drag_Foot_To(cup, 2, -1.6f);
         Assert.Same(pool, cup.Get_Obj_Parent());
 
         var at = cup.Transform.Position;
         h.Down(at.X, at.Y);
         h.Host.RunSeconds(0.2f);
-        Assert.Same(h.House.Floor_Object!.m_Holder_Children, cup.Get_Root()!.Parent);
+        Assert.Same(h.Floor_Object!.m_Holder_Children, cup.Get_Root()!.Parent);
         h.Up(at.X, at.Y);
     }
 
@@ -149,11 +149,11 @@ public class Press_Hold_Tests
     [InlineData(false, true)]
     public void A_box_with_its_lid_on_takes_nothing(bool closed, bool taken)
     {
-        using var h = new Drag_House();
-        var table = h.Get(Test_House.Table);
+        using var h = new Drag_Room();
+        var table = h.Get(House_Fixture.Table);
         table.SceneObject.AddComponent<Lid>().Closed = closed;
-        h.Drag_Foot_To(h.Get(Drag_House.Cup), -4, Drag_House.Table_Top - 0.1f);
-        Assert.Equal(taken, h.Stored_Holder(Drag_House.Cup) == Drag_House.Text(Test_House.Table));
+        h.Drag_Foot_To(h.Get(Drag_Room.Cup), -4, Drag_Room.Table_Top - 0.1f);
+        Assert.Equal(taken, h.Stored_Holder(Drag_Room.Cup) == Drag_Room.Text(House_Fixture.Table));
     }
 
     private sealed class Build_Panel : Base_UI, I_UI_Build_Room
@@ -167,11 +167,11 @@ public class Press_Hold_Tests
     [Fact]
     public void In_build_mode_a_held_item_is_drawn_on_top_and_shows_the_delete_button_without_the_hold_signals()
     {
-        using var h = new Drag_House();
+        using var h = new Drag_Room();
         var canvas = new SceneObject("Global_Canvas").AddComponent<Global_Canvas>();
         var panel = new SceneObject("Build", canvas.Transform).AddComponent<Build_Panel>();
         canvas.m_UI_Build_Room = panel;
-        var table = h.Get(Test_House.Table);
+        var table = h.Get(House_Fixture.Table);
         table.m_Is_In_Custom_House = true;
         h.Host.Step();
 
@@ -189,7 +189,7 @@ public class Press_Hold_Tests
     [Fact]
     public void A_held_flippable_thing_turns_to_the_side_it_is_carried_to()
     {
-        using var f = new Drag_Fixture();
+        using var f = House_Fixture.Drag_Scene();
         var duck = f.Prop("Duck", 0, 0);
         var hub = duck.GetComponent<Base_Params>()!;
         duck.m_Base_Params = hub;

@@ -3,7 +3,8 @@ using Marigold.Engine;
 using Marigold.Game;
 using Marigold.Game.Tests.Objects;
 using Xunit;
-using static Marigold.Game.Tests.Drag.Place_House;
+using static Marigold.Game.Tests.Drag.Place_Room;
+using static Marigold.Testing.House_Fixture;
 
 namespace Marigold.Game.Tests.Drag;
 
@@ -12,13 +13,13 @@ public class Programmatic_Tests
     [Fact]
     public void An_object_placed_without_a_finger_goes_to_the_holder_at_its_check_point_and_leaves_the_holder_that_listed_it()
     {
-        var h = new Place_House();
+        var h = new Place_Room();
         using var _ = h;
-        h.Add(Table, -2, 0, 10, Floor);
-        h.Add(Shelf, 4, 0, 20, Floor);
-        h.Add(Toaster, 1, 0, 20, Floor);
+        h.Add(Table, -2, 0, 10, Floor_Key);
+        h.Add(Shelf, 4, 0, 20, Floor_Key);
+        h.Add(Toaster, 1, 0, 20, Floor_Key);
         h.Add(Box, 0.1f, 0.2f, 21, Toaster);
-        h.Open();
+        h.Open_Room();
         var table = h.Get(Table);
         var box = h.Get(Box);
         box.Get_Root()!.Position = new Vector3(-2, 0, 0);
@@ -29,10 +30,10 @@ public class Programmatic_Tests
         Assert.False(h.Manager.Update_Detect_Target_Drop_Not_Include_Character(box, -1, () => nothing++));
         Assert.Equal(0, nothing);
         Assert.Same(table, box.Get_Obj_Parent());
-        Assert.Contains(Text(Box), h.Stored_Children(Table));
+        Assert.Contains(Prop_Builder.Text(Box), h.Stored_Children_Of(Table));
         Assert.Equal(1, h.Stored_Holders_Of(Box));
-        Assert.Empty(h.Stored_Children(Shelf));
-        Assert.Empty(h.Stored_Children(Toaster));
+        Assert.Empty(h.Stored_Children_Of(Shelf));
+        Assert.Empty(h.Stored_Children_Of(Toaster));
         Assert.Null(h.Manager.m_Target_Start_Move);
         Assert.Null(h.Manager.m_Target_Drop_Move);
     }
@@ -40,19 +41,19 @@ public class Programmatic_Tests
     [Fact]
     public void With_no_holder_at_its_check_point_an_object_falls_onto_the_surface_below_committed_before_the_fall()
     {
-        var h = new Place_House();
+        var h = new Place_Room();
         using var _ = h;
-        h.Add(Table, -2, 0, 10, Floor);
+        h.Add(Table, -2, 0, 10, Floor_Key);
         h.Add(Box, 0.2f, 0.5f, 11, Table);
-        h.Open();
+        h.Open_Room();
         var box = h.Get(Box);
         box.Get_Root()!.Position = new Vector3(3, 2, 0);
         int nothing = 0;
 
         Assert.True(h.Manager.Update_Detect_Target_Drop_Not_Include_Character(box, -1, () => nothing++));
         Assert.Equal(1, nothing);
-        Assert.Contains(Text(Box), h.Stored_Children(Floor));
-        Assert.DoesNotContain(Text(Box), h.Stored_Children(Table));
+        Assert.Contains(Prop_Builder.Text(Box), h.Stored_Children_Of(Floor_Key));
+        Assert.DoesNotContain(Prop_Builder.Text(Box), h.Stored_Children_Of(Table));
         Assert.Same(h.Floor_Object, box.Get_Obj_Parent());
         h.Host.RunSeconds(3f);
         Assert.InRange(box.Get_Pos_Y_Anchor(), Min_Y, Min_Y + 1.01f);
@@ -67,10 +68,10 @@ public class Programmatic_Tests
     public void An_object_placed_outside_the_room_moves_back_inside_and_is_placed_there(float x, float y, float min_X, float max_X,
         float min_Anchor, float max_Anchor)
     {
-        var h = new Place_House();
+        var h = new Place_Room();
         using var _ = h;
-        h.Add(Box, 0, -2.4f, 5, Floor);
-        h.Open();
+        h.Add(Box, 0, -2.4f, 5, Floor_Key);
+        h.Open_Room();
         var box = h.Get(Box);
         box.Get_Root()!.Position = new Vector3(x, y, 0);
 
@@ -89,16 +90,16 @@ public class Programmatic_Dinner_Tests
     private static readonly Model_Key_Object Other_Kid = new(Type_Object.Character_Default, (Type_Sub_Object)4, 0);
 
     /// <summary>A dinner table at the middle with a chair on each side, and a character standing right of it.</summary>
-    private static (Place_House h, Base_Object table, Test_Dinner_Table controller) Dinner_House(bool other_On_Right_Chair)
+    private static (Place_Room h, Base_Object table, Test_Dinner_Table controller) Dinner_House(bool other_On_Right_Chair)
     {
-        var h = new Place_House();
-        h.Add(Dinner, 0, 0, 10, Floor);
-        h.Add(Chair_A, -2, -2, 10, Floor);
-        h.Add(Chair_B, 2, -2, 10, Floor);
-        h.Add(Kid, 1.5f, -2.4f, 12, Floor);
-        h.Add(Box, -5, -2.4f, 12, Floor);
+        var h = new Place_Room();
+        h.Add(Dinner, 0, 0, 10, Floor_Key);
+        h.Add(Chair_A, -2, -2, 10, Floor_Key);
+        h.Add(Chair_B, 2, -2, 10, Floor_Key);
+        h.Add(Kid, 1.5f, -2.4f, 12, Floor_Key);
+        h.Add(Box, -5, -2.4f, 12, Floor_Key);
         if (other_On_Right_Chair) h.Add(Other_Kid, 0, 0, 12, Chair_B);
-        h.Open();
+        h.Open_Room();
         var table = h.Get(Dinner);
         var controller = table.GetComponent<Test_Dinner_Table>()!;
         controller.Chairs.Add(h.Get(Chair_A));
@@ -108,7 +109,7 @@ public class Programmatic_Dinner_Tests
         return (h, table, controller);
     }
 
-    private static void Release_On_Table(Place_House h, Base_Object d, Base_Object table)
+    private static void Release_On_Table(Place_Room h, Base_Object d, Base_Object table)
     {
         h.Hold(d, d.Get_Obj_Parent(), table);
         h.Call("Set_Is_Drop_In_Table_Dinner", false);
@@ -130,7 +131,7 @@ public class Programmatic_Dinner_Tests
         h.Host.RunSeconds(1f);
         Assert.Same(chair, kid.Get_Obj_Parent());
         Assert.Equal(chair.Get_Root()!.Position.X, kid.Get_Root()!.Position.X, 3);
-        Assert.Contains(Text(Kid), h.Stored_Children(chair_Name == "Chair_A" ? Chair_A : Chair_B));
+        Assert.Contains(Prop_Builder.Text(Kid), h.Stored_Children_Of(chair_Name == "Chair_A" ? Chair_A : Chair_B));
         Assert.Equal(1, h.Stored_Holders_Of(Kid));
     }
 
@@ -150,7 +151,7 @@ public class Programmatic_Dinner_Tests
         Assert.Same(h.Floor_Object, kid.Get_Obj_Parent());
         Assert.Equal(4f, kid.Get_Root()!.Position.X, 3);
         Assert.Equal(1, h.Stored_Holders_Of(Kid));
-        Assert.Contains(Text(Kid), h.Stored_Children(Floor));
+        Assert.Contains(Prop_Builder.Text(Kid), h.Stored_Children_Of(Floor_Key));
     }
 
     [Theory]
@@ -188,19 +189,19 @@ public class Programmatic_Dinner_Tests
         Release_On_Table(h, kid, table);
         h.Host.RunSeconds(1f);
         Assert.Same(table, kid.Get_Obj_Parent());
-        Assert.Contains(Text(Kid), h.Stored_Children(Dinner));
+        Assert.Contains(Prop_Builder.Text(Kid), h.Stored_Children_Of(Dinner));
         Assert.Equal(1, h.Stored_Holders_Of(Kid));
     }
 
     [Fact]
     public void A_character_committed_onto_a_full_seat_is_placed_again_elsewhere()
     {
-        var h = new Place_House();
+        var h = new Place_Room();
         using var _h = h;
-        h.Add(Shelf, 1.5f, -2.2f, 10, Floor);
-        h.Add(Kid, 1.5f, -1.8f, 12, Floor);
+        h.Add(Shelf, 1.5f, -2.2f, 10, Floor_Key);
+        h.Add(Kid, 1.5f, -1.8f, 12, Floor_Key);
         h.Add(Other_Kid, 0, 0, 12, Shelf);
-        h.Open();
+        h.Open_Room();
         var sofa = h.Get(Shelf);
         var kid = h.Get(Kid);
         sofa.SceneObject.AddComponent<Test_Seat>();
@@ -213,7 +214,7 @@ public class Programmatic_Dinner_Tests
         h.Manager.Save_Data_Move(kid, h.Floor_Object, sofa, false);
         h.Host.RunSeconds(3f);
         Assert.Same(h.Floor_Object, kid.Get_Obj_Parent());
-        Assert.DoesNotContain(Text(Kid), h.Stored_Children(Shelf));
+        Assert.DoesNotContain(Prop_Builder.Text(Kid), h.Stored_Children_Of(Shelf));
         Assert.Equal(1, h.Stored_Holders_Of(Kid));
     }
 
@@ -227,9 +228,9 @@ public class Programmatic_Dinner_Tests
 
         Release_On_Table(h, box, table);
         Assert.Same(table, box.Get_Obj_Parent());
-        Assert.Contains(Text(Box), h.Stored_Children(Dinner));
+        Assert.Contains(Prop_Builder.Text(Box), h.Stored_Children_Of(Dinner));
         Assert.Equal(1, h.Stored_Holders_Of(Box));
-        Assert.Equal(Text(Dinner), Stored_Parent(h, Box));
+        Assert.Equal(Prop_Builder.Text(Dinner), Stored_Parent(h, Box));
         Assert.Equal(0, h.Manager.m_Count_Save_Data_Move);
         h.Host.RunSeconds(1f);
         Assert.Same(table, box.Get_Obj_Parent());
@@ -242,11 +243,11 @@ public class Programmatic_Dinner_Tests
         using var _h = h;
         var box = h.Get(Box);
 
-        h.Drag(new Vector3(-5, -2.4f, 0), new Vector3(0.2f, 0f, 0));
+        h.Drag_To(new Vector3(-5, -2.4f, 0), new Vector3(0.2f, 0f, 0));
         h.Host.RunSeconds(1f);
         Assert.Same(table, box.Get_Obj_Parent());
-        Assert.Contains(Text(Box), h.Stored_Children(Dinner));
-        Assert.Equal(Text(Dinner), Stored_Parent(h, Box));
+        Assert.Contains(Prop_Builder.Text(Box), h.Stored_Children_Of(Dinner));
+        Assert.Equal(Prop_Builder.Text(Dinner), Stored_Parent(h, Box));
         Assert.Equal(1, h.Stored_Holders_Of(Box));
         Assert.False(box.Get_Is_Lock_Drag());
         Assert.False(h.Manager.m_Is_Updatting_On_Mouse_Up);
@@ -278,18 +279,18 @@ public class Programmatic_Dinner_Tests
         box.Get_Root()!.Position = new Vector3(7.8f, 0.3f, 0);
         Release_On_Table(h, box, table);
         Assert.Same(table, box.Get_Obj_Parent());
-        Assert.Contains(Text(Box), h.Stored_Children(Dinner));
-        Assert.DoesNotContain(Text(Box), h.Stored_Children(Floor));
+        Assert.Contains(Prop_Builder.Text(Box), h.Stored_Children_Of(Dinner));
+        Assert.DoesNotContain(Prop_Builder.Text(Box), h.Stored_Children_Of(Floor_Key));
         Assert.True(box.Get_Is_Lock_Drag());
         h.Host.RunSeconds(2f);
         Assert.True(box.Get_Max_X() <= Max_X);
         Assert.Equal(1, h.Stored_Holders_Of(Box));
     }
 
-    private static string? Stored_Parent(Place_House h, Model_Key_Object key)
+    private static string? Stored_Parent(Place_Room h, Model_Key_Object key)
     {
-        using var stored = System.Text.Json.JsonDocument.Parse(h.House.Stored_Text());
-        var record = My_Convert.Convert_To_Model_Tile_Object(EngineJson.Deserialize<Model_Data_Tile_Object>(stored.RootElement.GetProperty(Text(key)).GetRawText())!);
+        using var stored = System.Text.Json.JsonDocument.Parse(h.Stored_Text());
+        var record = My_Convert.Convert_To_Model_Tile_Object(EngineJson.Deserialize<Model_Data_Tile_Object>(stored.RootElement.GetProperty(Prop_Builder.Text(key)).GetRawText())!);
         return record.m_Type_Object_Parent == null ? null : My_Get_Set.Get_String_Key_Object_V2(record.m_Type_Object_Parent);
     }
 }

@@ -20,9 +20,9 @@ public class Release_Screen_Tests
         public void Recheck_Empty_Group() => Calls.Add("strip recheck");
     }
 
-    private static (Drag_House House, Test_Screen Panel, Test_Screen Strip) Open()
+    private static (Drag_Room House, Test_Screen Panel, Test_Screen Strip) Open()
     {
-        var h = new Drag_House();
+        var h = new Drag_Room();
         var canvas = new SceneObject("Global_Canvas").AddComponent<Global_Canvas>();
         var panel = new SceneObject("Build", canvas.Transform).AddComponent<Test_Screen>();
         panel.Button = new SceneObject("Btn_Delete", panel.Transform).Transform;
@@ -39,7 +39,7 @@ public class Release_Screen_Tests
     {
         var (h, panel, _) = Open();
         using var _h = h;
-        var cup = h.Get(Drag_House.Cup);
+        var cup = h.Get(Drag_Room.Cup);
         cup.m_Is_In_Custom_House = true;
         panel.Over_Delete = true;
 
@@ -50,8 +50,8 @@ public class Release_Screen_Tests
         h.Host.RunSeconds(1f);
         Assert.False(cup.IsAlive());
         Assert.Equal("delete button False", panel.Calls[^1]);
-        Assert.False(h.Stored().ContainsKey(Drag_House.Text(Drag_House.Cup)));
-        Assert.Empty(h.Stored_Listed_By(Drag_House.Cup));
+        Assert.False(h.Stored().ContainsKey(Drag_Room.Text(Drag_Room.Cup)));
+        Assert.Empty(h.Stored_Listed_By(Drag_Room.Cup));
     }
 
     [Fact]
@@ -59,18 +59,18 @@ public class Release_Screen_Tests
     {
         var (h, panel, strip) = Open();
         using var _h = h;
-        var cup = h.Get(Drag_House.Cup);
+        var cup = h.Get(Drag_Room.Cup);
         cup.m_Is_In_Custom_House = true;
 
-        h.Drag_Foot_To(cup, -4, Drag_House.Table_Top - 0.1f);
+        h.Drag_Foot_To(cup, -4, Drag_Room.Table_Top - 0.1f);
         Assert.Contains("delete button False", panel.Calls);
-        Assert.Equal(Drag_House.Text(Test_House.Table), h.Stored_Holder(Drag_House.Cup));
+        Assert.Equal(Drag_Room.Text(House_Fixture.Table), h.Stored_Holder(Drag_Room.Cup));
         Assert.Contains("strip recheck", strip.Calls);
 
         strip.SceneObject.SetActive(false);
         strip.Calls.Clear();
-        h.Drag_Foot_To(cup, 3.2f, Drag_House.Shelf_Top - 0.1f);
-        Assert.Equal(Drag_House.Text(Test_House.Shelf), h.Stored_Holder(Drag_House.Cup));
+        h.Drag_Foot_To(cup, 3.2f, Drag_Room.Shelf_Top - 0.1f);
+        Assert.Equal(Drag_Room.Text(House_Fixture.Shelf), h.Stored_Holder(Drag_Room.Cup));
         Assert.Empty(strip.Calls);
     }
 }

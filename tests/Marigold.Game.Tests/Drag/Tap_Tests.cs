@@ -15,11 +15,11 @@ public class Tap_Tests
         typeof(Base_Drag_And_Drop).GetMethod("Set_Click_Object", BindingFlags.NonPublic | BindingFlags.Instance)!;
 
     /// <summary>The release's tap test at the current touch point, as the release handling runs it.</summary>
-    private static bool Tap(Drag_Fixture f) => (bool)s_Set_Click_Object.Invoke(f.Manager, null)!;
+    private static bool Tap(House_Fixture f) => (bool)s_Set_Click_Object.Invoke(f.Manager, null)!;
 
     private static Tap_Click Clickable(Base_Object o) => o.SceneObject.AddComponent<Tap_Click>();
 
-    private static Base_Object Character(Drag_Fixture f, string name, float x, float y, int order)
+    private static Base_Object Character(House_Fixture f, string name, float x, float y, int order)
     {
         var o = f.Prop(name, x, y, order);
         var hub = o.SceneObject.GetComponent<Base_Params>()!;
@@ -42,7 +42,7 @@ public class Tap_Tests
     [MemberData(nameof(Overlaps))]
     public void A_tap_reaches_the_topmost_clickable_and_a_character_before_any_clickable(string name, string props, int winner)
     {
-        using var f = new Drag_Fixture();
+        using var f = House_Fixture.Drag_Scene();
         var objects = new List<Base_Object>();
         foreach (var p in props.Split(' '))
         {
@@ -79,7 +79,7 @@ public class Tap_Tests
     [Fact]
     public void A_press_that_moved_more_than_a_tenth_is_no_tap_and_a_locked_clickable_takes_none()
     {
-        using var f = new Drag_Fixture();
+        using var f = House_Fixture.Drag_Scene();
         var lamp = f.Prop("Lamp", 0, 0);
         var click = Clickable(lamp);
         f.Host.Step(2);
@@ -101,7 +101,7 @@ public class Tap_Tests
     [Fact]
     public void A_door_gets_its_tap_even_while_locked_and_a_door_on_a_higher_layer_wins_over_the_front_object()
     {
-        using var f = new Drag_Fixture();
+        using var f = House_Fixture.Drag_Scene();
         var door = f.Prop("Door", 0, 0, order: 1);
         door.m_Is_Door = true;
         var door_Click = Clickable(door);
@@ -128,7 +128,7 @@ public class Tap_Tests
     [Fact]
     public void A_tap_on_an_object_on_a_trampoline_does_nothing()
     {
-        using var f = new Drag_Fixture();
+        using var f = House_Fixture.Drag_Scene();
         var trampoline = f.Prop("Trampoline", 5, 5);
         trampoline.m_Model_Key_Object = new Model_Key_Object(Type_Object.Room_Normal_F1_Garden_Trampoline, 0, 0);
         var ball = f.Prop("Ball", 0, 0, holder: trampoline);
@@ -144,7 +144,7 @@ public class Tap_Tests
     [Fact]
     public void A_quick_release_of_a_clickable_with_nothing_held_is_dispatched_by_the_hold_timer()
     {
-        using var f = new Drag_Fixture();
+        using var f = House_Fixture.Drag_Scene();
         var lamp = f.Prop("Lamp", 0, 0);
         lamp.m_Is_Allow_Drag_And_Drop = false;
         var click = Clickable(lamp);

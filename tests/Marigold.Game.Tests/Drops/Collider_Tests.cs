@@ -2,6 +2,7 @@ using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
 using static Marigold.Game.Tests.Objects.Test_Objects;
+using static Marigold.Testing.Prop_Builder;
 using static Marigold.Game.Tests.Drops.Drop_Parts;
 
 namespace Marigold.Game.Tests.Drops;
@@ -21,7 +22,8 @@ public class Collider_Tests
     [Fact]
     public void The_character_list_follows_grab_colliders_once_each_and_leaves_out_the_object_itself_and_what_it_holds()
     {
-        using var host = Host();
+        using var scene = new Scene_Test();
+        var host = scene.Open_Fixture();
         var cup = Make("Cup", null, Key(Type_Object.Room_Normal_F1_Table));
         cup.m_Is_Allow_Drag_And_Drop = true;
         var grab = Add_Grab(cup, new Vector2(2, 2));
@@ -67,7 +69,8 @@ public class Collider_Tests
     [InlineData(new[] { 0 }, new[] { 0 }, new[] { 0f }, new[] { 0f }, 0)]
     public void The_character_an_item_goes_to_is_the_front_most_of_the_list(int[] layers, int[] orders, float[] anchors, float[] depths, int chosen)
     {
-        using var host = Host();
+        using var scene = new Scene_Test();
+        var host = scene.Open_Fixture();
         var cup = Make("Cup", null, Key(Type_Object.Room_Normal_F1_Table));
         var grab = Add_Grab(cup, Vector2.One);
         var kids = new List<Base_Object>();
@@ -99,7 +102,8 @@ public class Collider_Tests
     public void In_the_custom_house_a_dragged_piece_lists_the_same_area_pieces_it_overlaps(Type_Arae_Build area, Type_Arae_Build other_Area,
         bool is_Dragged, bool is_Sliding, bool listed)
     {
-        using var host = Host();
+        using var scene = new Scene_Test();
+        var host = scene.Open_Fixture();
         var drag = Test_Drag_Manager.Install();
         Base_Object Piece(string name, int sub, Type_Arae_Build a, Vector3 at)
         {

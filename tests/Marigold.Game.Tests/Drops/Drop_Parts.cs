@@ -81,70 +81,9 @@ internal sealed class Test_Build_Info : Component, I_Info_Build_Object
     public void Set_Sorting_Layer_Name_Include_Child(string? layer_Name) { }
 }
 
-/// <summary>The colliders of an object, added under its body: grab collider, landing watch, drop detector, catch zone.</summary>
+/// <summary>Measures of a fall: where an object's root is, frame by frame, and the tops of its bounces.</summary>
 internal static class Drop_Parts
 {
-    public static Vector2[] Box(Vector2 size) =>
-        [new(-size.X / 2, -size.Y / 2), new(size.X / 2, -size.Y / 2), new(size.X / 2, size.Y / 2), new(-size.X / 2, size.Y / 2)];
-
-    /// <summary>A grab collider (layer 8) of that size around the point, wired to the object and its landing watch.</summary>
-    public static Collider_Drag_Object Add_Grab(Base_Object o, Vector2 size, Vector2 center = default,
-        Type_Collider_Drag type = Type_Collider_Drag.Collider_Drag)
-    {
-        var so = new SceneObject("Collider_Drag", o.Transform) { Layer = Collider_Drag_Object.Layer_Collider_Drag };
-        so.Transform.LocalPosition = new Vector3(center, 0);
-        var shape = so.AddComponent<PolygonCollider2D>();
-        shape.IsTrigger = true;
-        shape.Points = Box(size);
-        var grab = so.AddComponent<Collider_Drag_Object>();
-        grab.m_Collider = shape;
-        grab.m_Base_Object = o;
-        grab.m_Type_Collider_Drag = type;
-        grab.m_Collider_Object_Can_Move = o.m_Collider_Object_Can_Move;
-        o.m_Collider_Drag_Object ??= grab;
-        return grab;
-    }
-
-    public static Collider_Object_Can_Move Add_Watch(Base_Object o, bool is_Lock_Do_Gravity = false)
-    {
-        var watch = new SceneObject("Collider_Can_Move", o.Transform).AddComponent<Collider_Object_Can_Move>();
-        watch.m_Base_Object = o;
-        watch.m_Is_Lock_Do_Gravity = is_Lock_Do_Gravity;
-        o.m_Collider_Object_Can_Move = watch;
-        return watch;
-    }
-
-    /// <summary>A drop detector (layer 6) of that size around the point, receiving for the object.</summary>
-    public static Collider_Detect_Drop Add_Detector(Base_Object o, Vector2 center, Vector2 size, string name = "Detect_Drop")
-    {
-        var so = new SceneObject(name, o.Transform) { Layer = Collider_Drag_Object.Layer_Detect_Drop };
-        so.Transform.LocalPosition = new Vector3(center, 0);
-        var box = so.AddComponent<BoxCollider2D>();
-        box.IsTrigger = true;
-        box.Size = size;
-        var detector = so.AddComponent<Collider_Detect_Drop>();
-        detector.m_Base_Object = o;
-        return detector;
-    }
-
-    /// <summary>A falling object: a 1-unit grab collider around the body and its own landing watch.</summary>
-    public static void Make_Droppable(Base_Object o)
-    {
-        Add_Watch(o);
-        Add_Grab(o, Vector2.One);
-    }
-
-    /// <summary>A fresh host with the scene parts objects expect (sorting layers, the sprite holder, the update loop).</summary>
-    public static HeadlessHost Host()
-    {
-        House_Links.Clear();
-        var host = new HeadlessHost();
-        Sorting_Layer_Names.Apply(host.World);
-        new SceneObject("Update_Manager").AddComponent<Update_Manager>();
-        new SceneObject("Holder_Sprite").AddComponent<Holder_Sprite>();
-        return host;
-    }
-
     /// <summary>World y of the root at every frame for that many frames.</summary>
     public static List<float> Track_Y(HeadlessHost host, Base_Object o, int frames)
     {

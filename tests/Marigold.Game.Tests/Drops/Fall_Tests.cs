@@ -3,6 +3,7 @@ using Marigold.Engine;
 using Marigold.Game;
 using Marigold.Game.Tests.Objects;
 using static Marigold.Game.Tests.Drops.Drop_Parts;
+using static Marigold.Testing.Prop_Builder;
 
 namespace Marigold.Game.Tests.Drops;
 
@@ -18,26 +19,26 @@ public class Fall_Tests
 
     private sealed class Fixture : IDisposable
     {
-        public readonly Test_House House = new();
+        public readonly House_Fixture House = new();
         public readonly Test_Drag_Manager Drag;
         public Base_Object Floor => House.Floor_Object!;
-        public Base_Object Table => House.Get(Test_House.Table);
-        public Base_Object Box => House.Get(Test_House.Box);
+        public Base_Object Table => House.Get(House_Fixture.Table);
+        public Base_Object Box => House.Get(House_Fixture.Box);
 
         public Fixture(Floor_Watch floor_Watch = Floor_Watch.Unlocked)
         {
             Drag = Test_Drag_Manager.Install();
-            House.Prefaps.Register(Test_House.Table.m_Type_Object, Test_House.Template_Of("Table", holds: true, extra: body =>
+            House.Prefaps.Register(House_Fixture.Table.m_Type_Object, Prop_Builder.Template("Table", holds: true, extra: body =>
             {
                 var o = body.GetComponent<Base_Object>()!;
                 Add_Watch(o);
                 Add_Detector(o, new Vector2(0, 0.5f), new Vector2(2, 0.5f));
             }));
-            House.Prefaps.Register(Test_House.Box.m_Type_Object, Test_House.Template_Of("Box", holds: false,
+            House.Prefaps.Register(House_Fixture.Box.m_Type_Object, Prop_Builder.Template("Box", holds: false,
                 extra: body => Make_Droppable(body.GetComponent<Base_Object>()!)));
-            House.Layout.Records.Add(Test_House.Record(Test_House.Floor, 0, 0, 0, null, Test_House.Table, Test_House.Box));
-            House.Layout.Records.Add(Test_House.Record(Test_House.Table, -2, 0, 10, Test_House.Floor));
-            House.Layout.Records.Add(Test_House.Record(Test_House.Box, 4, -2, 11, Test_House.Floor));
+            House.Layout.Records.Add(Prop_Builder.Record(House_Fixture.Floor_Key, 0, 0, 0, null, House_Fixture.Table, House_Fixture.Box));
+            House.Layout.Records.Add(Prop_Builder.Record(House_Fixture.Table, -2, 0, 10, House_Fixture.Floor_Key));
+            House.Layout.Records.Add(Prop_Builder.Record(House_Fixture.Box, 4, -2, 11, House_Fixture.Floor_Key));
             House.Open();
             if (floor_Watch != Floor_Watch.None) Add_Watch(Floor, floor_Watch == Floor_Watch.Locked);
             Add_Detector(Floor, new Vector2(0, -3), new Vector2(30, 1));
@@ -88,11 +89,11 @@ public class Fall_Tests
         Assert.Equal(1, log.Count("Save_Data_V2 : type_House"));
 
         // The one write has the box under the table on both sides, and the floor no longer lists it.
-        var boxText = My_Get_Set.Get_String_Key_Object_V2(Test_House.Box);
-        var stored = f.Stored(Test_House.Box);
-        Assert.Equal(Test_House.Table, My_Convert.Convert_To_Model_Tile_Object(stored).m_Type_Object_Parent, Key_Comparer.Instance);
-        Assert.Equal([boxText], f.Stored(Test_House.Table).u);
-        Assert.Equal([My_Get_Set.Get_String_Key_Object_V2(Test_House.Table)], f.Stored(Test_House.Floor).u);
+        var boxText = My_Get_Set.Get_String_Key_Object_V2(House_Fixture.Box);
+        var stored = f.Stored(House_Fixture.Box);
+        Assert.Equal(House_Fixture.Table, My_Convert.Convert_To_Model_Tile_Object(stored).m_Type_Object_Parent, Key_Comparer.Instance);
+        Assert.Equal([boxText], f.Stored(House_Fixture.Table).u);
+        Assert.Equal([My_Get_Set.Get_String_Key_Object_V2(House_Fixture.Table)], f.Stored(House_Fixture.Floor_Key).u);
         var landed = new Vector3(stored.j, stored.k, stored.l);
         Assert.InRange(landed.Y + -0.5f, Table_Top - 0.35f, Table_Top);   // the grab collider's bottom met the detector's top
         Assert.Equal(0f, landed.X, 3);
@@ -118,8 +119,8 @@ public class Fall_Tests
     {
         using var f = new Fixture(watch);
         f.Drop_Box(new Vector2(x, 3), f.Floor);
-        var stored = f.Stored(Test_House.Box);
-        Assert.Equal(Test_House.Floor, My_Convert.Convert_To_Model_Tile_Object(stored).m_Type_Object_Parent, Key_Comparer.Instance);
+        var stored = f.Stored(House_Fixture.Box);
+        Assert.Equal(House_Fixture.Floor_Key, My_Convert.Convert_To_Model_Tile_Object(stored).m_Type_Object_Parent, Key_Comparer.Instance);
         Assert.InRange(stored.k - 0.5f, Floor_Top - 0.4f, Floor_Top);
         var ys = Track_Y(f.House.Host, f.Box, 40);
         Assert.Equal(stored.k, ys[^1], 3);

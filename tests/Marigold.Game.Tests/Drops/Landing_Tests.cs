@@ -2,6 +2,7 @@ using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
 using static Marigold.Game.Tests.Objects.Test_Objects;
+using static Marigold.Testing.Prop_Builder;
 using static Marigold.Game.Tests.Drops.Drop_Parts;
 
 namespace Marigold.Game.Tests.Drops;
@@ -14,13 +15,17 @@ public class Landing_Tests
     private static readonly Vector3 Start = new(0, 3, 0);
     private static readonly Vector3 Land = new(0, 1, 0);
 
-    private sealed class Scene : IDisposable
+    private sealed class Scene : Scene_Test
     {
-        public readonly HeadlessHost Host = Drop_Parts.Host();
-        public readonly Test_Drag_Manager Drag = Test_Drag_Manager.Install();
+        public new readonly Test_Drag_Manager Drag;
         public readonly Base_Object Room;
 
-        public Scene() => Room = Make("Room", null, Key(Type_Object.Room_Normal_F1));
+        public Scene()
+        {
+            Open_Fixture();
+            Drag = Test_Drag_Manager.Install();
+            Room = Make("Room", null, Key(Type_Object.Room_Normal_F1));
+        }
 
         public Base_Object Holder(Type_Object kind, int sub = 0, Action<SceneObject>? extra = null)
         {
@@ -36,12 +41,6 @@ public class Landing_Tests
             o.Get_Root()!.Position = Land;
             o.m_Pos_Start_Drop = Start;
             return o;
-        }
-
-        public void Dispose()
-        {
-            Host.Dispose();
-            House_Links.Clear();
         }
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
-using Marigold.Game.Tests.Houses;
 
 namespace Marigold.Game.Tests.Garden;
 
@@ -32,7 +31,7 @@ public sealed class Garden_Drag_Reload_Tests : IDisposable
             var camera = Camera.Main!.Transform;
             camera.Position = new Vector3(o!.Transform.Position.X, camera.Position.Y, camera.Position.Z);
             host.Step(2);
-            var grab = Play_Room.Grab_Point(o);
+            var grab = Touch_Script.Grab_Point(o);
             var before = o.Get_Pos_Point_Check_Inside_Object();
             host.TouchDownWorld(new Vector3(grab, 0));
             host.Step();
@@ -47,7 +46,7 @@ public sealed class Garden_Drag_Reload_Tests : IDisposable
             host.TouchUpWorld(new Vector3(to, 0));
             host.Step();
             host.RunSeconds(1.5f);
-            if (took != o || Vector3.Distance(before, o.Get_Pos_Point_Check_Inside_Object()) < 0.05f) not_Taken.Add(kind + (took != o ? " (took " + Play_Room.Name(took) + ")" : " (stayed at " + before + ")"));
+            if (took != o || Vector3.Distance(before, o.Get_Pos_Point_Check_Inside_Object()) < 0.05f) not_Taken.Add(kind + (took != o ? " (took " + Scene_Test.Name(took) + ")" : " (stayed at " + before + ")"));
         }
         Assert.True(not_Taken.Count == 0, "not moved by the finger: " + string.Join(", ", not_Taken));
 

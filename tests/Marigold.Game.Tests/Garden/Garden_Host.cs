@@ -10,7 +10,7 @@ namespace Marigold.Game.Tests.Garden;
 /// </summary>
 internal sealed class Garden_Host : IDisposable
 {
-    private readonly BootHost m_Boot = new();
+    private readonly Scene_Test m_Boot = new();
 
     public Garden_Host() => Log.WriteToConsole = false;
 
@@ -18,7 +18,7 @@ internal sealed class Garden_Host : IDisposable
 
     public HeadlessHost Launch(Type_Scene scene = Type_Scene.Room_Normal_Floor_1_Garden)
     {
-        var host = m_Boot.Open();
+        var host = m_Boot.Open_Folder();
         Scene_Loading.Persistent_Managers_Builder = Persistent_Screens.Build;
         Scene_Loading.Build_Persistent_Managers();
         if (scene == Type_Scene.Room_Normal_Floor_1_Garden)

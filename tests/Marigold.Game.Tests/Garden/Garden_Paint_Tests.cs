@@ -1,7 +1,6 @@
 using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
-using Marigold.Game.Tests.Houses;
 
 namespace Marigold.Game.Tests.Garden;
 
@@ -32,7 +31,7 @@ public sealed class Garden_Paint_Tests : IDisposable
         var kennel = Garden_Host.Find(Kennel)!.GetComponent<House_Painting_Controller>()!;
         Assert.Equal((Type_Water_Color.White, Type_Water_Color.Red, Type_Water_Color.White), (Saved(Brush), Saved(Bucket), Saved(Kennel)));
 
-        var grab = Play_Room.Grab_Point(brush.Get_Base_Object()!);
+        var grab = Touch_Script.Grab_Point(brush.Get_Base_Object()!);
         var tip_From_Finger = V2(brush.Get_Pos_Brush()) - grab;
         var body_From_Finger = V2(brush.Transform.Position) - grab;
         var in_Paint = (V2(bucket.m_Pos_Bottom_Left!.Position) + V2(bucket.m_Pos_Top_Right!.Position)) / 2f - tip_From_Finger;

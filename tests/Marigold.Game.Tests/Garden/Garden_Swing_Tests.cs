@@ -1,7 +1,6 @@
 using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
-using Marigold.Game.Tests.Houses;
 
 namespace Marigold.Game.Tests.Garden;
 
@@ -42,7 +41,7 @@ public sealed class Garden_Swing_Tests : IDisposable
         var camera = Camera.Main!.Transform;
         camera.Position = new Vector3(0f, camera.Position.Y, camera.Position.Z);
         host.Step(2);
-        var grab = Play_Room.Grab_Point(c);
+        var grab = Touch_Script.Grab_Point(c);
         var foot = c.Get_Pos_Point_Check_Inside_Object();
         var to = grab + new Vector2(seat.X - foot.X, seat.Y - foot.Y);
         host.TouchDownWorld(new Vector3(grab, 0));
@@ -56,7 +55,7 @@ public sealed class Garden_Swing_Tests : IDisposable
         host.TouchUpWorld(new Vector3(to, 0));
         host.Step();
         host.RunSeconds(2f);
-        Assert.True(ReferenceEquals(o, c.Get_Obj_Parent()), "the character landed on " + Play_Room.Name(c.Get_Obj_Parent()) + " at " + c.Get_Pos_Point_Check_Inside_Object() + ", the seat is at " + seat);
+        Assert.True(ReferenceEquals(o, c.Get_Obj_Parent()), "the character landed on " + Scene_Test.Name(c.Get_Obj_Parent()) + " at " + c.Get_Pos_Point_Check_Inside_Object() + ", the seat is at " + seat);
         Assert.Equal(Status_Object.On, swing.m_Status_Object);
         var angles = new List<float>();
         for (int i = 0; i < 20; i++)

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
-using Marigold.Game.Tests.Houses;
 
 namespace Marigold.Game.Tests.Garden;
 
@@ -23,7 +22,7 @@ public sealed class Garden_Tree_Tests : IDisposable
 
     private static void Carry(HeadlessHost host, Base_Object o, Vector2 to)
     {
-        var from = Play_Room.Grab_Point(o);
+        var from = Touch_Script.Grab_Point(o);
         host.TouchDownWorld(new Vector3(from, 0));
         host.Step();
         host.RunSeconds(0.25f);

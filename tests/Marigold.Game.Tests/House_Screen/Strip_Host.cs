@@ -1,20 +1,19 @@
 using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
-using Marigold.Game.Tests.Houses;
 
 namespace Marigold.Game.Tests.House_Screen;
 
 /// <summary>The normal house opened as the game opens it, with the house screens of the persistent canvas at hand.</summary>
 internal sealed class Strip_Host : IDisposable
 {
-    public readonly Room_Host Room = new();
+    public readonly Scene_Test Room = new();
 
     public HeadlessHost Host => Room.Host;
 
     public HeadlessHost Launch(Action? before = null)
     {
-        var host = Room.Launch();
+        var host = Room.Open_House();
         if (!Global_Canvas.Instance!.m_UI_Rate_App.IsAlive()) Root_AD_Quv.Ad_Root.Build();
         before?.Invoke();
         // The bar opens once the house has finished loading.

@@ -3,6 +3,7 @@ using Marigold.Engine;
 using Marigold.Game;
 using Marigold.Game.Tests.Objects;
 using static Marigold.Game.Tests.Objects.Test_Objects;
+using static Marigold.Testing.Prop_Builder;
 
 namespace Marigold.Game.Tests.Moves;
 
@@ -12,9 +13,9 @@ public class Auto_Move_Tests
 
     private static string Text(Model_Key_Object key) => My_Get_Set.Get_String_Key_Object_V2(key);
 
-    private static Test_House Open_House(float floorY)
+    private static House_Fixture Open_House(float floorY)
     {
-        var house = new Test_House();
+        var house = new House_Fixture();
         house.Use_Default_Layout();
         house.Open(dm =>
         {
@@ -29,7 +30,7 @@ public class Auto_Move_Tests
     public void An_object_that_falls_below_the_floor_slides_back_into_the_room_and_lands_on_the_floor()
     {
         using var house = Open_House(-3f);
-        var box = house.Get(Test_House.Box);
+        var box = house.Get(House_Fixture.Box);
         var root = box.Get_Root()!;
         box.Add_Rigidbody(RigidbodyType2D.Dynamic);
         var rb = box.Get_Rb()!;
@@ -48,20 +49,20 @@ public class Auto_Move_Tests
         Assert.Equal(1f, root.Position.X, 4);
         Assert.False(box.Get_Is_Lock_Drag());
         Assert.Same(house.Floor_Object, box.Get_Obj_Parent());
-        Assert.Contains(Text(Test_House.Box), house.Floor_Object!.m_Model_Tile_Object!.Get_Data_Children());
-        Assert.DoesNotContain(Text(Test_House.Box), house.Get(Test_House.Table).m_Model_Tile_Object!.Get_Data_Children());
+        Assert.Contains(Text(House_Fixture.Box), house.Floor_Object!.m_Model_Tile_Object!.Get_Data_Children());
+        Assert.DoesNotContain(Text(House_Fixture.Box), house.Get(House_Fixture.Table).m_Model_Tile_Object!.Get_Data_Children());
         using var stored = System.Text.Json.JsonDocument.Parse(house.Stored_Text());
         string[] Children(Model_Key_Object key) =>
             stored.RootElement.GetProperty(Text(key)).GetProperty("u").EnumerateArray().Select(e => e.GetString()!).ToArray();
-        Assert.Contains(Text(Test_House.Box), Children(Test_House.Floor));
-        Assert.Empty(Children(Test_House.Table));
+        Assert.Contains(Text(House_Fixture.Box), Children(House_Fixture.Floor_Key));
+        Assert.Empty(Children(House_Fixture.Table));
     }
 
     [Fact]
     public void An_object_inside_the_room_or_one_that_skips_the_check_stays_where_it_is()
     {
         using var house = Open_House(-3f);
-        var box = house.Get(Test_House.Box);
+        var box = house.Get(House_Fixture.Box);
         var root = box.Get_Root()!;
         root.Position = new Vector3(1, -2, 0);
         box.Check_Out_Bound_Of_Room();
@@ -71,7 +72,7 @@ public class Auto_Move_Tests
         house.Host.RunSeconds(0.5f);
         Assert.Equal(-8f, root.Position.Y, 4);
         Assert.False(box.Get_Is_Lock_Drag());
-        Assert.Same(house.Get(Test_House.Table), box.Get_Obj_Parent());
+        Assert.Same(house.Get(House_Fixture.Table), box.Get_Obj_Parent());
     }
 
     [Theory]
@@ -84,8 +85,8 @@ public class Auto_Move_Tests
         bool character, float seconds)
     {
         using var house = Open_House(-3f);
-        var shelf = house.Get(Test_House.Shelf);
-        var table = house.Get(Test_House.Table);
+        var shelf = house.Get(House_Fixture.Shelf);
+        var table = house.Get(House_Fixture.Table);
         var obj = character ? Character("Kid", house.Floor_Object!.m_Holder_Children, 4) : shelf;
         house.Host.Step(3);
         var root = obj.Get_Root()!;
@@ -120,7 +121,7 @@ public class Auto_Move_Tests
     public void A_newer_automatic_move_kills_the_older_one_which_never_completes()
     {
         using var house = Open_House(-3f);
-        var shelf = house.Get(Test_House.Shelf);
+        var shelf = house.Get(House_Fixture.Shelf);
         int first = 0, second = 0;
         shelf.Auto_Move_Object(new Vector3(10, 1, 0), 10f, () => first++);
         house.Host.Step(2);
@@ -142,7 +143,8 @@ public class Auto_Move_Tests
     public void Free_points_are_chosen_by_distance_earlier_first_and_point_zero_when_all_are_taken()
     {
         House_Links.Clear();
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var shelf = Make("Shelf", null, Key(Type_Object.Room_Normal_F1_Shelf_Kitchen));
         shelf.m_Is_Using_Default_Auto_Move = true;
         foreach (var x in new[] { -1f, 1f, 3f })
@@ -170,7 +172,8 @@ public class Auto_Move_Tests
     public void A_lying_prop_places_characters_at_its_lying_markers_and_a_holder_without_points_uses_its_own_place()
     {
         House_Links.Clear();
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var bed = Make("Bed", null, Key(Type_Object.Room_Normal_F1_Table), extra: body => body.AddComponent<Test_Lie_Holder>().Lie_Offset = new Vector3(0, 1, 0));
         bed.Set_Position(new Vector3(2, 0, 0));
         var seat = new SceneObject("Seat", bed.Transform).Transform;
@@ -199,7 +202,8 @@ public class Auto_Move_Tests
         int held, bool placed)
     {
         House_Links.Clear();
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var basket = Make("Basket", null, Key(Type_Object.Room_Normal_F1_Shelf_Kitchen));
         basket.m_Limit_Object_Auto_Move = limit;
         basket.m_Is_Only_Limit_Object_Auto_Move = only_Limit;
@@ -216,8 +220,8 @@ public class Auto_Move_Tests
     public void An_object_made_for_a_tray_moves_onto_it_once_restored_and_the_tray_saves_it()
     {
         using var house = Open_House(-3f);
-        var shelf = house.Get(Test_House.Shelf);
-        var box = house.Get(Test_House.Box);
+        var shelf = house.Get(House_Fixture.Shelf);
+        var box = house.Get(House_Fixture.Box);
         var root = box.Get_Root()!;
         root.Position = new Vector3(1, 1, 0);
         var target = new Vector3(3, 2, 0);   // sqrt(5) units at 5 a second: about 0.45 s
@@ -227,28 +231,29 @@ public class Auto_Move_Tests
         box.Auto_Move_When_Start();
         Assert.Same(shelf, box.Get_Obj_Parent());
         Assert.True(box.Get_Is_Lock_Drag());
-        Assert.DoesNotContain(Text(Test_House.Box), shelf.m_Model_Tile_Object!.Get_Data_Children());
+        Assert.DoesNotContain(Text(House_Fixture.Box), shelf.m_Model_Tile_Object!.Get_Data_Children());
         house.Host.RunSeconds(0.35f);
-        Assert.DoesNotContain(Text(Test_House.Box), shelf.m_Model_Tile_Object.Get_Data_Children());
+        Assert.DoesNotContain(Text(House_Fixture.Box), shelf.m_Model_Tile_Object.Get_Data_Children());
         house.Host.RunSeconds(0.15f);
 
         Assert.False(box.Get_Is_Lock_Drag());
         Assert.Null(box.m_Parent_Auto_Move_When_Start);
-        Assert.Contains(Text(Test_House.Box), shelf.m_Model_Tile_Object.Get_Data_Children());
+        Assert.Contains(Text(House_Fixture.Box), shelf.m_Model_Tile_Object.Get_Data_Children());
         Assert.Same(shelf.m_Sprite!.Transform, box.m_Sprite!.Transform.Parent);
         house.Host.RunSeconds(1.5f);
         Assert.Equal(target, root.Position);
         using var stored = System.Text.Json.JsonDocument.Parse(house.Stored_Text());
-        Assert.Contains(Text(Test_House.Box),
-            stored.RootElement.GetProperty(Text(Test_House.Shelf)).GetProperty("u").EnumerateArray().Select(e => e.GetString()));
+        Assert.Contains(Text(House_Fixture.Box),
+            stored.RootElement.GetProperty(Text(House_Fixture.Shelf)).GetProperty("u").EnumerateArray().Select(e => e.GetString()));
     }
 
     [Fact]
     public void A_holder_locked_on_its_top_lowers_a_dropped_box_that_sticks_out_before_the_bound_test()
     {
         House_Links.Clear();
-        using var host = new HeadlessHost();
-        var holder = Marigold.Game.Tests.ObjectRules.Rule_Objects.Boxed("Holder", null, Key(Type_Object.Room_Normal_F1_Table), 0, 0, -2, 0, 2, 1);
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
+        var holder = Prop_Builder.Boxed("Holder", null, Key(Type_Object.Room_Normal_F1_Table), 0, 0, -2, 0, 2, 1);
         holder.m_Is_Lock_Bound = true;
         holder.m_Direction_Lock_Bound = Type_Direction.Top;
         var kind = Type_Object.Room_Normal_F1_Duck_Paper_Box;

@@ -4,6 +4,7 @@ using Marigold.Game;
 using Marigold.Game.Tests.ObjectRules;
 using Marigold.Game.Tests.Objects;
 using static Marigold.Game.Tests.Objects.Test_Objects;
+using static Marigold.Testing.Prop_Builder;
 
 namespace Marigold.Game.Tests.Moves;
 
@@ -27,20 +28,16 @@ public class Pool_Mask_Tests
     public Pool_Mask_Tests() => Log.WriteToConsole = false;
 
     /// <summary>A pool from (-5, -5) to (5, 0) with its bottom marker at y = -4, its water on its own layer.</summary>
-    private sealed class Pool_Scene : IDisposable
+    private sealed class Pool_Scene : Scene_Test
     {
-        public readonly HeadlessHost Host;
         public readonly Base_Object Pool;
-        public readonly Holding_Drag Drag = new();
+        public new readonly Holding_Drag Drag = new();
 
         public Pool_Scene()
         {
-            House_Links.Clear();
-            Host = new HeadlessHost();
-            Sorting_Layer_Names.Apply(Host.World);
-            new SceneObject("Holder_Sprite").AddComponent<Holder_Sprite>();
+            Open_Fixture(update_Loop: false);
             House_Links.Drag_And_Drop = Drag;
-            Pool = Rule_Objects.Boxed("Pool", null, Key(Type_Object.Room_Normal_F1_Garden_Pool), 0, 0, -5, -5, 5, 0);
+            Pool = Prop_Builder.Boxed("Pool", null, Key(Type_Object.Room_Normal_F1_Garden_Pool), 0, 0, -5, -5, 5, 0);
             var controller = new SceneObject("Pool_Controller").AddComponent<Pool_Controller>();
             controller.m_Base_Object_Pools = Pool;
             controller.m_Layer_Name_Water = Water;
@@ -51,8 +48,8 @@ public class Pool_Mask_Tests
         /// <summary>A prop 1 unit square whose water point is its centre, restored, with its overlay, on the water layer.</summary>
         public Base_Object Prop(string name, Transform? parent, Type_Object kind, float x, float y)
         {
-            var o = Rule_Objects.Boxed(name, parent, Key(kind), x, y, -0.5f, -0.5f, 0.5f, 0.5f);
-            o.m_Point_Check_Inside_Water = Rule_Objects.Mark(o, "Water", 0, 0);
+            var o = Prop_Builder.Boxed(name, parent, Key(kind), x, y, -0.5f, -0.5f, 0.5f, 0.5f);
+            o.m_Point_Check_Inside_Water = Prop_Builder.Mark(o, "Water", 0, 0);
             var mask = new SceneObject("Mask_Water " + name).AddComponent<Mask_Water>();
             mask.m_Base_Object = o;
             mask.m_Sprite_Renderer = mask.SceneObject.AddComponent<SpriteRenderer>();
@@ -61,12 +58,6 @@ public class Pool_Mask_Tests
             o.m_Sprite!.SortingLayerName = Water;
             o.m_Is_Real_Data_Load_Done = true;
             return o;
-        }
-
-        public void Dispose()
-        {
-            Host.Dispose();
-            House_Links.Clear();
         }
     }
 
@@ -173,7 +164,8 @@ public class Pool_Mask_Tests
     public void Without_a_pool_nothing_is_in_the_water_and_the_mask_mode_reaches_held_objects()
     {
         House_Links.Clear();
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var shelf = Make("Shelf", null, Key(Type_Object.Room_Normal_F1_Shelf_Kitchen));
         var cup = Make("Cup", shelf.m_Holder_Children, Key(Type_Object.Room_Normal_F1_Duck_Paper_Box), holds: false);
         var hidden = Make("Hidden", shelf.m_Holder_Children, Key(Type_Object.Room_Normal_F1_Table, 1), holds: false);
@@ -195,9 +187,9 @@ public class Pool_Mask_Tests
     {
         using var scene = new Pool_Scene();
         var kid = Character("Kid", null, 5);
-        kid.m_Pos_Bottom_Left = Rule_Objects.Mark(kid, "BL", -0.5f, -0.5f);
-        kid.m_Pos_Top_Right = Rule_Objects.Mark(kid, "TR", 0.5f, 0.5f);
-        kid.m_Point_Check_Inside_Water = Rule_Objects.Mark(kid, "Water", 0, 0);
+        kid.m_Pos_Bottom_Left = Prop_Builder.Mark(kid, "BL", -0.5f, -0.5f);
+        kid.m_Pos_Top_Right = Prop_Builder.Mark(kid, "TR", 0.5f, 0.5f);
+        kid.m_Point_Check_Inside_Water = Prop_Builder.Mark(kid, "Water", 0, 0);
         kid.Set_Position(new Vector3(0, 6, 0));
         scene.Host.Step(3);
         var calls = kid.GetComponent<Test_Character>()!.Calls;

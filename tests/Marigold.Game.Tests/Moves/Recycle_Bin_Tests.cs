@@ -4,6 +4,7 @@ using Marigold.Game;
 using Marigold.Game.Tests.ObjectRules;
 using Marigold.Game.Tests.Objects;
 using static Marigold.Game.Tests.Objects.Test_Objects;
+using static Marigold.Testing.Prop_Builder;
 
 namespace Marigold.Game.Tests.Moves;
 
@@ -14,26 +15,26 @@ public class Recycle_Bin_Tests
     private static string Text(Model_Key_Object key) => My_Get_Set.Get_String_Key_Object_V2(key);
 
     /// <summary>The default house with a floor box from (-8, -2) to (8, 4) and a bin 1 wide standing on the floor at x = 5.</summary>
-    private static (Test_House House, Recycle_Bin_Controller Bin) Open_House_With_Bin()
+    private static (House_Fixture House, Recycle_Bin_Controller Bin) Open_House_With_Bin()
     {
-        var house = new Test_House();
+        var house = new House_Fixture();
         house.Use_Default_Layout();
         house.Open();
         house.Settle();
         var floor = house.Floor_Object!;
-        floor.m_Pos_Bottom_Left = Rule_Objects.Mark(floor, "BL", -8, -2);
-        floor.m_Pos_Top_Right = Rule_Objects.Mark(floor, "TR", 8, 4);
-        var binObject = Rule_Objects.Boxed("Bin", floor.m_Holder_Children, Key(Type_Object.Room_Normal_F1_Shelf_Kitchen, 5), 5, 0, -0.5f, 0, 0.5f, 1);
+        floor.m_Pos_Bottom_Left = Prop_Builder.Mark(floor, "BL", -8, -2);
+        floor.m_Pos_Top_Right = Prop_Builder.Mark(floor, "TR", 8, 4);
+        var binObject = Prop_Builder.Boxed("Bin", floor.m_Holder_Children, Key(Type_Object.Room_Normal_F1_Shelf_Kitchen, 5), 5, 0, -0.5f, 0, 0.5f, 1);
         var bin = binObject.SceneObject.AddComponent<Recycle_Bin_Controller>();
-        bin.m_Pos_Move_Object = Rule_Objects.Mark(binObject, "Drop", 0, 1.2f);
+        bin.m_Pos_Move_Object = Prop_Builder.Mark(binObject, "Drop", 0, 1.2f);
         house.Host.Step(3);
         return (house, bin);
     }
 
     private static void Give_Box(Base_Object o, float width)
     {
-        o.m_Pos_Bottom_Left = Rule_Objects.Mark(o, "BL", -width / 2, -0.5f);
-        o.m_Pos_Top_Right = Rule_Objects.Mark(o, "TR", width / 2, 0.5f);
+        o.m_Pos_Bottom_Left = Prop_Builder.Mark(o, "BL", -width / 2, -0.5f);
+        o.m_Pos_Top_Right = Prop_Builder.Mark(o, "TR", width / 2, 0.5f);
     }
 
     [Fact]
@@ -41,8 +42,8 @@ public class Recycle_Bin_Tests
     {
         var (house, bin) = Open_House_With_Bin();
         using var _ = house;
-        var table = house.Get(Test_House.Table);
-        var box = house.Get(Test_House.Box);
+        var table = house.Get(House_Fixture.Table);
+        var box = house.Get(House_Fixture.Box);
         Give_Box(box, 2f);
         var root = box.Get_Root()!;
         var normal = box.Transform.LocalScale;
@@ -50,9 +51,9 @@ public class Recycle_Bin_Tests
         box.Set_Is_In_Recycle_Bin(true, bin);
         Assert.True(box.Get_Is_In_Recycle_Bin());
         box.Move_Into_Recycle_Bin();
-        Assert.DoesNotContain(Text(Test_House.Box), table.m_Model_Tile_Object!.Get_Data_Children());
+        Assert.DoesNotContain(Text(House_Fixture.Box), table.m_Model_Tile_Object!.Get_Data_Children());
         using (var saved = System.Text.Json.JsonDocument.Parse(house.Stored_Text()))
-            Assert.Empty(saved.RootElement.GetProperty(Text(Test_House.Table)).GetProperty("u").EnumerateArray());
+            Assert.Empty(saved.RootElement.GetProperty(Text(House_Fixture.Table)).GetProperty("u").EnumerateArray());
         Assert.True(box.Get_Is_Lock_Drag());
         house.Host.RunSeconds(0.6f);
 
@@ -71,7 +72,7 @@ public class Recycle_Bin_Tests
 
         Assert.Empty(bin.m_All_Object_In_Recycle_Bin);
         Assert.Same(house.Floor_Object, box.Get_Obj_Parent());
-        Assert.Contains(Text(Test_House.Box), house.Floor_Object!.m_Model_Tile_Object!.Get_Data_Children());
+        Assert.Contains(Text(House_Fixture.Box), house.Floor_Object!.m_Model_Tile_Object!.Get_Data_Children());
         Assert.Equal(normal, box.Transform.LocalScale);
         Assert.False(box.Get_Is_Lock_Drag());
         Assert.False(box.m_Is_Do_Gravity);
@@ -79,7 +80,7 @@ public class Recycle_Bin_Tests
         Assert.InRange(box.Get_Pos_Y_Anchor(), -0.75f - 1e-3f, -0.5f + 1e-3f);
         Assert.InRange(root.Position.X, 4.5f - 1e-3f, 5.5f + 1e-3f);
         using var stored = System.Text.Json.JsonDocument.Parse(house.Stored_Text());
-        Assert.Equal(0, stored.RootElement.GetProperty(Text(Test_House.Box)).GetProperty("t").GetProperty("c").GetInt32());
+        Assert.Equal(0, stored.RootElement.GetProperty(Text(House_Fixture.Box)).GetProperty("t").GetProperty("c").GetInt32());
     }
 
     [Fact]
@@ -87,9 +88,9 @@ public class Recycle_Bin_Tests
     {
         var (house, bin) = Open_House_With_Bin();
         using var _ = house;
-        var table = house.Get(Test_House.Table);
-        var box = house.Get(Test_House.Box);
-        var shelf = house.Get(Test_House.Shelf);
+        var table = house.Get(House_Fixture.Table);
+        var box = house.Get(House_Fixture.Box);
+        var shelf = house.Get(House_Fixture.Shelf);
         Give_Box(table, 2f);
         Give_Box(shelf, 0.5f);
         table.Set_Is_In_Recycle_Bin(true, bin);
@@ -110,14 +111,14 @@ public class Recycle_Bin_Tests
     {
         var (house, bin) = Open_House_With_Bin();
         using var _ = house;
-        var shelf = house.Get(Test_House.Shelf);
+        var shelf = house.Get(House_Fixture.Shelf);
         shelf.m_Is_Forever_Destroy = true;
         shelf.Set_Is_In_Recycle_Bin(true, bin);
         shelf.Move_Into_Recycle_Bin();
         house.Host.RunSeconds(0.7f);
-        Assert.Null(house.Find(Test_House.Shelf));
+        Assert.Null(house.Find(House_Fixture.Shelf));
         Assert.Empty(bin.m_All_Object_In_Recycle_Bin);
-        Assert.DoesNotContain("\"" + Text(Test_House.Shelf) + "\"", house.Stored_Text());
+        Assert.DoesNotContain("\"" + Text(House_Fixture.Shelf) + "\"", house.Stored_Text());
     }
 
     [Fact]
@@ -125,8 +126,8 @@ public class Recycle_Bin_Tests
     {
         var (house, bin) = Open_House_With_Bin();
         using var _ = house;
-        var table = house.Get(Test_House.Table);
-        var box = house.Get(Test_House.Box);
+        var table = house.Get(House_Fixture.Table);
+        var box = house.Get(House_Fixture.Box);
         box.m_Holder_Children = new SceneObject("Holder_Children", box.Transform).Transform;
         box.m_Is_Has_Children = true;
         Character("Kid", box.m_Holder_Children, 3);
@@ -142,7 +143,7 @@ public class Recycle_Bin_Tests
     {
         var (house, bin) = Open_House_With_Bin();
         using var _ = house;
-        var box = house.Get(Test_House.Box);
+        var box = house.Get(House_Fixture.Box);
         box.Set_Is_In_Recycle_Bin(true, bin);
         box.Move_Into_Recycle_Bin();
         house.Host.RunSeconds(0.6f);
@@ -152,7 +153,7 @@ public class Recycle_Bin_Tests
         box.Move_Into_Recycle_Bin();
         house.Host.RunSeconds(0.7f);
         Assert.Null(box.Get_Obj_Parent());
-        Assert.DoesNotContain(Text(Test_House.Box), house.Floor_Object!.m_Model_Tile_Object!.Get_Data_Children());
+        Assert.DoesNotContain(Text(House_Fixture.Box), house.Floor_Object!.m_Model_Tile_Object!.Get_Data_Children());
         Assert.Equal([box], bin.m_All_Object_In_Recycle_Bin);
         Assert.False(box.Get_Root()!.SceneObject.ActiveSelf);
     }
@@ -161,7 +162,8 @@ public class Recycle_Bin_Tests
     public void Hiding_the_held_objects_spares_the_excluded_one_and_those_held_deeper_and_only_shown_draggables_can_be_grabbed()
     {
         House_Links.Clear();
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var shelf = Make("Shelf", null, Key(Type_Object.Room_Normal_F1_Shelf_Kitchen));
         var a = Make("A", shelf.m_Holder_Children, Key(Type_Object.Room_Normal_F1_Table, 1));
         var b = Make("B", shelf.m_Holder_Children, Key(Type_Object.Room_Normal_F1_Table, 2));

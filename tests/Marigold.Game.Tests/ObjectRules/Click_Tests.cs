@@ -31,22 +31,22 @@ internal sealed class Lamp_House : IDisposable
     private static readonly Texture2D s_Texture = new(2, 2, null, "lamps");
     private readonly Func<string, Sprite?>? m_Old_Resolver = Sprite_Reference.Resolver;
 
-    public readonly Test_House House;
+    public readonly House_Fixture House;
     public readonly Registry_Drag Drag = new();
 
     public Lamp_House(string? dataDirectory = null)
     {
-        House = new Test_House(dataDirectory);
+        House = new House_Fixture(dataDirectory);
         House_Links.Drag_And_Drop = Drag;
         Sprite_Reference.Resolver = name => new Sprite(name, s_Texture, new Rect(0, 0, 2, 2), new Vector2(0.5f, 0.5f));
         var nobody = new Model_Key_Object(Type_Object.Room_Normal_F1_Table, (Type_Sub_Object)9, 0);
         House.Prefaps.Register(Lamp.m_Type_Object, Lamp_Template("Lamp", nobody, Ceiling, Moon));
         House.Prefaps.Register(Ceiling.m_Type_Object, Lamp_Template("Ceiling", Lamp));
         House.Prefaps.Register(Moon.m_Type_Object, Lamp_Template("Moon"));
-        House.Layout.Records.Add(Test_House.Record(Test_House.Floor, 0, 0, 0, null, Lamp, Ceiling, Moon));
-        House.Layout.Records.Add(Test_House.Record(Lamp, -1, 0, 5, Test_House.Floor));
-        House.Layout.Records.Add(Test_House.Record(Ceiling, 1, 3, 6, Test_House.Floor));
-        House.Layout.Records.Add(Test_House.Record(Moon, 2, 3, 7, Test_House.Floor));
+        House.Layout.Records.Add(Prop_Builder.Record(House_Fixture.Floor_Key, 0, 0, 0, null, Lamp, Ceiling, Moon));
+        House.Layout.Records.Add(Prop_Builder.Record(Lamp, -1, 0, 5, House_Fixture.Floor_Key));
+        House.Layout.Records.Add(Prop_Builder.Record(Ceiling, 1, 3, 6, House_Fixture.Floor_Key));
+        House.Layout.Records.Add(Prop_Builder.Record(Moon, 2, 3, 7, House_Fixture.Floor_Key));
         var table = new Sprite_Base
         {
             m_Sprite_Room_Normal_F1_Lamp_Standing_References = [new("lamp.on"), new("lamp.off"), new("lamp.dim")],
@@ -57,7 +57,7 @@ internal sealed class Lamp_House : IDisposable
         House.Settle();
     }
 
-    private static Template Lamp_Template(string name, params Model_Key_Object[] linked) => Test_House.Template_Of(name, holds: false, body =>
+    private static Template Lamp_Template(string name, params Model_Key_Object[] linked) => Prop_Builder.Template(name, holds: false, body =>
     {
         var glow = new SceneObject("Glow", body.Transform).AddComponent<SpriteRenderer>();
         var click = body.AddComponent<Recording_Click>();
@@ -206,7 +206,8 @@ public class Click_Tests
     public void Before_its_first_frame_a_clickable_only_stores_what_it_is_given_and_it_registers_for_frames_only_when_asked()
     {
         House_Links.Clear();
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         new SceneObject("Update_Manager").AddComponent<Update_Manager>();
         var key = new Model_Key_Object(Type_Object.Room_Normal_F1_Lamp_Standing, (Type_Sub_Object)4, 0);
         DataSaved_Object.Set_Status_Object(key, Status_Object.On);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
 using static Marigold.Game.Tests.Objects.Test_Objects;
+using static Marigold.Testing.Prop_Builder;
 
 namespace Marigold.Game.Tests.ObjectRules;
 
@@ -15,7 +16,8 @@ public class Drag_Lock_Tests
     public void The_watchdog_lets_go_after_its_delay_in_real_time(bool is_Short, float seconds)
     {
         House_Links.Clear();
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var o = Make("Box", null, Key(Type_Object.Room_Normal_F1_Duck_Paper_Box), holds: false);
         host.Step();
         host.World.Clock.TimeScale = 0f;
@@ -30,7 +32,8 @@ public class Drag_Lock_Tests
     public void Locking_again_restarts_the_watchdog_and_an_unlock_cancels_it()
     {
         House_Links.Clear();
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var o = Make("Box", null, Key(Type_Object.Room_Normal_F1_Duck_Paper_Box), holds: false);
         host.Step();
 
@@ -57,7 +60,8 @@ public class Drag_Lock_Tests
     public void A_hop_whose_move_never_ends_is_released_after_one_second_with_its_sprite_back_on_the_body()
     {
         House_Links.Clear();
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var o = Make("Box", null, Key(Type_Object.Room_Normal_F1_Duck_Paper_Box), holds: false);
         var sprites = new SceneObject("Sprites").Transform;
         host.Step();
@@ -82,7 +86,8 @@ public class Drag_Lock_Tests
     public void An_unlock_puts_the_sprite_back_but_leaves_a_drop_running()
     {
         House_Links.Clear();
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var o = Make("Box", null, Key(Type_Object.Room_Normal_F1_Duck_Paper_Box), holds: false);
         host.Step();
         o.Set_Parent_Sprite(new SceneObject("Sprites").Transform);
@@ -98,7 +103,8 @@ public class Drag_Lock_Tests
     public void An_object_may_not_be_dragged_while_it_sits_in_a_holder_of_a_listed_kind()
     {
         House_Links.Clear();
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var machine = Make("Machine", null, Key(Type_Object.Room_Normal_F1_Table, 3));
         var shelf = Make("Shelf", null, Key(Type_Object.Room_Normal_F1_Shelf_Kitchen));
         var cup = Make("Cup", null, Key(Type_Object.Room_Normal_F1_Duck_Paper_Box), holds: false);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
-using static Marigold.Game.Tests.ObjectRules.Rule_Objects;
+using static Marigold.Testing.Prop_Builder;
 using static Marigold.Game.Tests.Objects.Test_Objects;
 
 namespace Marigold.Game.Tests.ObjectRules;
@@ -20,7 +20,8 @@ public class Geometry_Tests
         float trX, float trY, float blX, float blY, float maxX, float maxY, float minX, float minY, float width, float area)
     {
         House_Links.Clear();
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var o = Make("Chest", null, Key(Type_Object.Room_Normal_F1_Table));
         o.Set_Position(new Vector3(2, 1, 0));
         o.m_Pos_Top_Right = Mark(o, "TR", trX, trY);
@@ -39,7 +40,8 @@ public class Geometry_Tests
     public void Without_corner_markers_the_body_is_the_box_and_the_move_corner_falls_back_to_the_top_right()
     {
         House_Links.Clear();
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var bare = Make("Pebble", null, Key(Type_Object.Room_Normal_F1_Duck_Paper_Box), holds: false);
         bare.Set_Position(new Vector3(-3, 4, 0));
         Assert.Equal((-3f, 4f, -3f, 4f), (bare.Get_Min_X(), bare.Get_Min_Y(), bare.Get_Max_X(), bare.Get_Max_Y()));
@@ -59,7 +61,8 @@ public class Geometry_Tests
     public void A_swimming_character_uses_its_swimming_corner_and_a_standing_one_its_ordinary_corner()
     {
         House_Links.Clear();
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var kid = Character("Kid", null, 1, Type_Anim_Character.Swim);
         kid.m_Pos_Bottom_Left = Mark(kid, "BL", -0.5f, -1f);
         var swimming = Mark(kid, "BL_Swim", -1f, -0.25f);
@@ -89,7 +92,8 @@ public class Geometry_Tests
     public void The_move_area_test_looks_at_x_strictly_inside_and_the_full_test_at_both_with_edges(float x, float y, bool inside, bool full)
     {
         House_Links.Clear();
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var floor = Make("Floor", null, Key(Type_Object.Room_Normal_F1));
         floor.m_Collider_Can_Move = Area(floor, "Can_Move", -2, -1, 2, 1);
         var p = new Vector3(x, y, 0);
@@ -103,7 +107,8 @@ public class Geometry_Tests
     public void The_nearest_hold_point_is_taken_on_the_hold_area_with_z_zero()
     {
         House_Links.Clear();
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var table = Make("Table", null, Key(Type_Object.Room_Normal_F1_Table));
         table.Set_Position(new Vector3(10, 0, 0));
         table.m_Collider_Hold_Drop = Area(table, "Hold", -1, 0.5f, 1, 0.75f);
@@ -115,7 +120,8 @@ public class Geometry_Tests
     public void The_anchor_follows_a_rotation_pose_and_an_open_book()
     {
         House_Links.Clear();
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var book = Make("Book", null, Key(Type_Object.Room_Normal_F1_Book), extra: body => body.AddComponent<Test_Book>());
         book.m_Point_Check_Inside_Object_Sub = Mark(book, "Inside_Open", 0.75f, 0);
         var brush = Make("Brush", null, Key(Type_Object.Room_Normal_F1_Duck_Paper_Box), extra: body => body.AddComponent<Test_Rotation>());
@@ -143,7 +149,8 @@ public class Geometry_Tests
     public void Door_slides_are_read_from_the_door_controller_of_a_door_and_are_none_for_anything_else()
     {
         House_Links.Clear();
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var door = Make("Door", null, Key(Type_Object.Room_Normal_F1_Table), extra: body => body.AddComponent<Test_Door>());
         var plain = Make("Chair", null, Key(Type_Object.Room_Normal_F1_Shelf_Kitchen));
         host.Step(2);
@@ -165,7 +172,8 @@ public class Geometry_Tests
     public void Flags_of_the_placement_queries()
     {
         House_Links.Clear();
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var floor = Make("Floor", null, Key(Type_Object.Room_Normal_F1));
         var shelf = Boxed("Shelf", floor.m_Holder_Children, Key(Type_Object.Room_Normal_F1_Shelf_Kitchen), 0, 0, -1, 0, 1, 2);
         var cup = Make("Cup", shelf.m_Holder_Children, Key(Type_Object.Room_Normal_F1_Duck_Paper_Box, 2), holds: false);
@@ -200,7 +208,8 @@ public class Geometry_Tests
     public void The_extent_with_held_objects_covers_every_depth_and_is_the_own_corner_when_nothing_is_held()
     {
         House_Links.Clear();
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var table = Boxed("Table", null, Key(Type_Object.Room_Normal_F1_Table), 0, 0, -2, 0, 2, 1);
         Assert.Equal(new Vector2(-2, 0), table.Get_Pos_Bottom_Left_Include_Childen());
         Assert.Equal(new Vector2(2, 1), table.Get_Pos_Top_Right_Include_Childen());

@@ -1,7 +1,7 @@
 using Marigold.Engine;
 using Marigold.Game;
 using Marigold.Game.Tests.Objects;
-using static Marigold.Game.Tests.ObjectRules.Rule_Objects;
+using static Marigold.Testing.Prop_Builder;
 using static Marigold.Game.Tests.Objects.Test_Objects;
 
 namespace Marigold.Game.Tests.ObjectRules;
@@ -17,7 +17,8 @@ public class Holder_Rule_Tests
     public void The_placement_rule_goes_force_then_allow_list_then_lock_all_then_refuse_list_then_size()
     {
         House_Links.Clear();
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         // A 2 x 1 holder (area 2).
         var holder = Boxed("Holder", null, Key(Type_Object.Room_Normal_F1_Shelf_Kitchen), 0, 0, -1, 0, 1, 1);
         var cup = Make("Cup", null, Cup, holds: false);
@@ -53,7 +54,8 @@ public class Holder_Rule_Tests
     public void A_holder_that_lists_umbrellas_takes_a_closed_one_but_not_an_open_one()
     {
         House_Links.Clear();
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var stand = Boxed("Stand", null, Key(Type_Object.Room_Normal_F1_Shelf_Kitchen), 0, 0, -0.1f, 0, 0.1f, 0.1f);
         stand.m_All_Key_Default_Allow_Drag_Drop.Add(Umbrella);
         var umbrella = Make("Umbrella", null, Umbrella, holds: false);
@@ -68,7 +70,8 @@ public class Holder_Rule_Tests
     public void The_cap_of_automatic_placement_counts_held_objects_of_other_kinds()
     {
         House_Links.Clear();
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var basket = Boxed("Basket", null, Key(Type_Object.Room_Normal_F1_Shelf_Kitchen), 0, 0, -1, 0, 1, 1);
         basket.m_All_Key_Default_Allow_Drag_Drop.Add(Cup);
         basket.m_Is_Using_Default_Auto_Move = true;
@@ -83,7 +86,8 @@ public class Holder_Rule_Tests
     public void Only_a_dinner_table_takes_an_unlisted_released_object_and_its_bound_rule_keeps_it_within_its_widened_sides()
     {
         House_Links.Clear();
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         // The table's box: x -2 .. 2, y 0 .. 1.
         var table = Boxed("Table", null, Key(Type_Object.Room_Normal_F1_Table), 0, 0, -2, 0, 2, 1);
         var shelf = Boxed("Shelf", null, Key(Type_Object.Room_Normal_F1_Shelf_Kitchen), 0, 0, -2, 0, 2, 1);
@@ -118,7 +122,8 @@ public class Holder_Rule_Tests
     public void The_release_rule_takes_listed_kinds_refuses_open_objects_and_keeps_its_cap()
     {
         House_Links.Clear();
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var box = Boxed("Toy_Box", null, Key(Type_Object.Room_Normal_F1_Shelf_Kitchen), 0, 0, -1, 0, 1, 1);
         var umbrella = Make("Umbrella", null, Umbrella, holds: false);
         umbrella.m_Status_Default = Status_Object.Off;
@@ -154,7 +159,8 @@ public class Holder_Rule_Tests
     public void A_holder_refuses_objects_carrying_a_character_only_when_it_lists_characters()
     {
         House_Links.Clear();
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var bed = Make("Bed", null, Key(Type_Object.Room_Normal_F1_Table));
         using var log = new LogCapture();
         Assert.False(bed.Check_Is_Not_Drag_Drop_Character());
@@ -183,7 +189,8 @@ public class Holder_Rule_Tests
     public void The_lock_bound_test_by_direction(Type_Direction direction, float blX, float blY, float trX, float trY, bool skipTop, bool refused)
     {
         House_Links.Clear();
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var holder = Boxed("Holder", null, Key(Type_Object.Room_Normal_F1_Table), 0, 0, -2, 0, 2, 1);
         holder.m_Is_Lock_Bound = true;
         holder.m_Direction_Lock_Bound = direction;
@@ -196,7 +203,8 @@ public class Holder_Rule_Tests
     public void The_lock_bound_test_asks_the_holders_flags_before_its_sides()
     {
         House_Links.Clear();
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var holder = Boxed("Holder", null, Key(Type_Object.Room_Normal_F1_Table), 0, 0, -2, 0, 2, 1);
         int cup = (int)Type_Object.Room_Normal_F1_Duck_Paper_Box;
         bool Refused() => My_Utils.Get_Is_Overlap_Bound(holder, cup, 0, 0.5f, 0, 0.5f, 0, 0.5f, false);
@@ -227,7 +235,8 @@ public class Holder_Rule_Tests
     public void Counted_automatic_moves_count_held_objects_of_the_listed_kinds()
     {
         House_Links.Clear();
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var shelf = Make("Shelf", null, Key(Type_Object.Room_Normal_F1_Shelf_Kitchen));
         var cup = (int)Type_Object.Room_Normal_F1_Duck_Paper_Box;
         var table = (int)Type_Object.Room_Normal_F1_Table;

@@ -9,13 +9,13 @@ public class Removal_Tests
 {
     public Removal_Tests() => Log.WriteToConsole = false;
 
-    private static List<string> Stored_Children(Test_House house, Model_Key_Object key)
+    private static List<string> Stored_Children(House_Fixture house, Model_Key_Object key)
     {
         var map = EngineJson.Deserialize<Dictionary<string, Model_Data_Tile_Object>>(house.Stored_Text())!;
         return map[My_Get_Set.Get_String_Key_Object_V2(key)].u ?? new List<string>();
     }
 
-    private static readonly string Box_Text = My_Get_Set.Get_String_Key_Object_V2(Test_House.Box);
+    private static readonly string Box_Text = My_Get_Set.Get_String_Key_Object_V2(House_Fixture.Box);
 
     [Fact]
     public void An_object_sent_back_to_its_default_leaves_its_holder_in_the_stored_house_and_rejoins_its_default_holder()
@@ -25,16 +25,16 @@ public class Removal_Tests
         try
         {
             // First visit: the box goes from the table onto the shelf and the house is saved.
-            using (var house = new Test_House(dir))
+            using (var house = new House_Fixture(dir))
             {
                 house.Use_Default_Layout();
                 house.Open();
                 house.Settle();
-                house.Move(house.Get(Test_House.Box), house.Get(Test_House.Shelf), Vector3.Zero);
-                Assert.Contains(Box_Text, Stored_Children(house, Test_House.Shelf));
+                house.Move(house.Get(House_Fixture.Box), house.Get(House_Fixture.Shelf), Vector3.Zero);
+                Assert.Contains(Box_Text, Stored_Children(house, House_Fixture.Shelf));
             }
             // Next visit: the box is restored on the shelf, and a prop consumes it.
-            using (var house = new Test_House(dir))
+            using (var house = new House_Fixture(dir))
             {
                 var drag = new Registry_Drag();
                 House_Links.Drag_And_Drop = drag;
@@ -42,16 +42,16 @@ public class Removal_Tests
                 house.Use_Default_Layout();
                 house.Open();
                 house.Settle();
-                var box = house.Get(Test_House.Box);
-                Assert.Same(house.Get(Test_House.Shelf), box.Get_Obj_Parent());
+                var box = house.Get(House_Fixture.Box);
+                Assert.Same(house.Get(House_Fixture.Shelf), box.Get_Obj_Parent());
 
                 My_Utils.Remove_Data_Object_But_Not_Destroy(box);
 
-                Assert.DoesNotContain(Box_Text, Stored_Children(house, Test_House.Shelf));
-                Assert.Equal([Box_Text], Stored_Children(house, Test_House.Table));
+                Assert.DoesNotContain(Box_Text, Stored_Children(house, House_Fixture.Shelf));
+                Assert.Equal([Box_Text], Stored_Children(house, House_Fixture.Table));
                 Assert.Equal([(Box_Text, true)], resets);
                 Assert.True(box.IsAlive());
-                Assert.Same(house.Get(Test_House.Shelf), box.Get_Obj_Parent());
+                Assert.Same(house.Get(House_Fixture.Shelf), box.Get_Obj_Parent());
             }
         }
         finally
@@ -67,24 +67,24 @@ public class Removal_Tests
         var resets = new List<string>();
         try
         {
-            using var house = new Test_House();
+            using var house = new House_Fixture();
             House_Links.Drag_And_Drop = new Registry_Drag();
             DataSaved_Object.Reset_Data_To_Default_Action = (k, _) => resets.Add(k.ToString());
             house.Use_Default_Layout();
             house.Open();
             house.Settle();
-            var table = house.Get(Test_House.Table);
-            var toy = Test_Objects.Make("Toy", table.m_Holder_Children, new Model_Key_Object(Type_Object.Room_Normal_F1_Duck_Paper_Box, (Type_Sub_Object)5, 0), holds: false);
+            var table = house.Get(House_Fixture.Table);
+            var toy = Prop_Builder.Make("Toy", table.m_Holder_Children, new Model_Key_Object(Type_Object.Room_Normal_F1_Duck_Paper_Box, (Type_Sub_Object)5, 0), holds: false);
             table.Add_Children(toy.Get_Model_Key_Object(), false);
             table.Save_Data(true);
             var toyText = toy.Get_Key_Object();
-            Assert.Contains(toyText, Stored_Children(house, Test_House.Table));
+            Assert.Contains(toyText, Stored_Children(house, House_Fixture.Table));
 
             My_Utils.Remove_Data_Object_But_Not_Destroy(toy);
-            Assert.Equal([Box_Text], Stored_Children(house, Test_House.Table));
+            Assert.Equal([Box_Text], Stored_Children(house, House_Fixture.Table));
             Assert.Equal([toyText], resets);
 
-            var nameless = Test_Objects.Make("Nameless", table.m_Holder_Children, Test_House.Box, holds: false);
+            var nameless = Prop_Builder.Make("Nameless", table.m_Holder_Children, House_Fixture.Box, holds: false);
             nameless.m_Model_Tile_Object = null;
             My_Utils.Remove_Data_Object_But_Not_Destroy(nameless);
             My_Utils.Remove_Data_Object_But_Not_Destroy(null);

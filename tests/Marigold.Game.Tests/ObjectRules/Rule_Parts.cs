@@ -42,33 +42,3 @@ internal sealed class Test_Rotation : Component, I_Base_Rotation_Object
     public Transform? Get_Point_Check_Inside_Object() => Point;
     public void Update_State(bool is_Hold) => States.Add(is_Hold);
 }
-
-internal static class Rule_Objects
-{
-    /// <summary>A marker transform on the body at a local place.</summary>
-    public static Transform Mark(Base_Object o, string name, float x, float y)
-    {
-        var t = new SceneObject(name, o.Transform).Transform;
-        t.LocalPosition = new Vector3(x, y, 0);
-        return t;
-    }
-
-    /// <summary>A test prop whose root stands at (x, y) with a box from (x + l, y + b) to (x + r, y + t).</summary>
-    public static Base_Object Boxed(string name, Transform? parent, Model_Key_Object key, float x, float y, float l, float b, float r, float t)
-    {
-        var o = Test_Objects.Make(name, parent, key);
-        o.Set_Position(new Vector3(x, y, 0));
-        o.m_Pos_Top_Right = Mark(o, "TR", r, t);
-        o.m_Pos_Bottom_Left = Mark(o, "BL", l, b);
-        return o;
-    }
-
-    /// <summary>A polygon collider on a child of the body, a rectangle in the body's space.</summary>
-    public static PolygonCollider2D Area(Base_Object o, string name, float l, float b, float r, float t)
-    {
-        var c = new SceneObject(name, o.Transform).AddComponent<PolygonCollider2D>();
-        c.IsTrigger = true;
-        c.Points = [new(l, b), new(r, b), new(r, t), new(l, t)];
-        return c;
-    }
-}

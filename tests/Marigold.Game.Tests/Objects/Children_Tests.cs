@@ -2,6 +2,7 @@ using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
 using static Marigold.Game.Tests.Objects.Test_Objects;
+using static Marigold.Testing.Prop_Builder;
 
 namespace Marigold.Game.Tests.Objects;
 
@@ -13,7 +14,8 @@ public class Children_Tests
     public void A_key_is_listed_once_removing_an_unlisted_key_changes_nothing_and_characters_record_nothing()
     {
         House_Links.Clear();
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var table = Make("Table", null, Key(Type_Object.Room_Normal_F1_Table));
         var kid = Character("Kid", null, 1);
         host.Step();
@@ -31,11 +33,11 @@ public class Children_Tests
     [Fact]
     public void Taking_an_object_onto_a_table_removes_it_from_the_floor_and_saves_the_floor()
     {
-        using var house = new Test_House();
+        using var house = new House_Fixture();
         house.Use_Default_Layout();
         house.Open();
         house.Settle();
-        house.Get(Test_House.Table).Add_Children(Test_House.Shelf, true);
+        house.Get(House_Fixture.Table).Add_Children(House_Fixture.Shelf, true);
         Assert.Equal(["1_0_0"], house.Floor_Object!.m_Model_Tile_Object!.Get_Data_Children());
         Assert.Contains("\"t\":null,\"u\":[\"1_0_0\"]}", house.Stored_Text());
     }
@@ -44,7 +46,8 @@ public class Children_Tests
     public void The_child_count_counts_every_slot_unless_some_kinds_are_left_out()
     {
         House_Links.Clear();
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var rack = Make("Rack", null, Key(Type_Object.Room_Normal_F1_Table));
         Make("Hanger", rack.m_Holder_Children, Key(Type_Object.Room_Normal_F1_Duck_Paper_Box), holds: false).Get_Root()!.SceneObject.SetActive(false);
         Make("Shirt", rack.m_Holder_Children, Key(Type_Object.Clothes_Shirt), holds: false);
@@ -59,7 +62,8 @@ public class Children_Tests
     public void A_multi_state_object_swaps_its_decorations_inside_point_and_corners_with_its_status()
     {
         House_Links.Clear();
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var root = new SceneObject("Cupboard");
         var body = new SceneObject("Body", root.Transform);
         body.SetActive(false);

@@ -16,24 +16,24 @@ public class Damaged_Layout_Tests
     public void Damaged_children_lists_make_each_object_once_and_keep_what_they_cannot_make()
     {
         using var log = new LogCapture();
-        using var house = new Test_House();
+        using var house = new House_Fixture();
         var L = house.Layout.Records;
-        var floor = Test_House.Record(Test_House.Floor, 0, 0, 0, null);
+        var floor = Prop_Builder.Record(House_Fixture.Floor_Key, 0, 0, 0, null);
         floor.Get_Data_Children().AddRange(["1_0_0", "169_0_0", "1_0_0", "999_0_0", "not a key", ""]);
         L.Add(floor);
-        L.Add(Test_House.Record(Test_House.Table, -2, 0, 10, Test_House.Floor, Test_House.Box, Test_House.Table, Test_House.Floor, Test_House.Shelf));
-        L.Add(Test_House.Record(Test_House.Shelf, 3, 1, 20, Test_House.Floor, Test_House.Box, Test_House.Table));
-        L.Add(Test_House.Record(Test_House.Box, 0.5f, 1, 11, Test_House.Table));
-        L.Add(Test_House.Record(Unknown, 1, 1, 5, Test_House.Floor));
+        L.Add(Prop_Builder.Record(House_Fixture.Table, -2, 0, 10, House_Fixture.Floor_Key, House_Fixture.Box, House_Fixture.Table, House_Fixture.Floor_Key, House_Fixture.Shelf));
+        L.Add(Prop_Builder.Record(House_Fixture.Shelf, 3, 1, 20, House_Fixture.Floor_Key, House_Fixture.Box, House_Fixture.Table));
+        L.Add(Prop_Builder.Record(House_Fixture.Box, 0.5f, 1, 11, House_Fixture.Table));
+        L.Add(Prop_Builder.Record(Unknown, 1, 1, 5, House_Fixture.Floor_Key));
         house.Open();
         house.Settle(80);
 
-        Assert.Equal(1, house.Count(Test_House.Floor));
-        Assert.Equal(1, house.Count(Test_House.Table));
-        Assert.Equal(1, house.Count(Test_House.Shelf));
-        Assert.Equal(1, house.Count(Test_House.Box));
-        Assert.Same(house.Get(Test_House.Table), house.Get(Test_House.Box).Get_Obj_Parent());
-        Assert.Same(house.Floor_Object, house.Get(Test_House.Shelf).Get_Obj_Parent());
+        Assert.Equal(1, house.Count(House_Fixture.Floor_Key));
+        Assert.Equal(1, house.Count(House_Fixture.Table));
+        Assert.Equal(1, house.Count(House_Fixture.Shelf));
+        Assert.Equal(1, house.Count(House_Fixture.Box));
+        Assert.Same(house.Get(House_Fixture.Table), house.Get(House_Fixture.Box).Get_Obj_Parent());
+        Assert.Same(house.Floor_Object, house.Get(House_Fixture.Shelf).Get_Obj_Parent());
         Assert.Equal(1, log.Count("999_0_0 in Floor has no template"));
 
         house.Dm.Save_Data(true);
@@ -48,20 +48,20 @@ public class Damaged_Layout_Tests
         var dir = Path.Combine(Path.GetTempPath(), "marigold-house-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using (var house = new Test_House(dir))
+            using (var house = new House_Fixture(dir))
             {
                 var L = house.Layout.Records;
-                var floor = Test_House.Record(Test_House.Floor, 0, 0, 0, null);
+                var floor = Prop_Builder.Record(House_Fixture.Floor_Key, 0, 0, 0, null);
                 floor.Get_Data_Children().AddRange(["160_0_0", "1_0_0", "169_0_0", "160_0_0"]);
                 L.Add(floor);
-                L.Add(Test_House.Record(Test_House.Table, -2, 0, 10, Test_House.Floor, Test_House.Box));
-                L.Add(Test_House.Record(Test_House.Shelf, 3, 1, 20, Test_House.Floor));
-                L.Add(Test_House.Record(Test_House.Box, 0.5f, 1, 11, Test_House.Floor));
+                L.Add(Prop_Builder.Record(House_Fixture.Table, -2, 0, 10, House_Fixture.Floor_Key, House_Fixture.Box));
+                L.Add(Prop_Builder.Record(House_Fixture.Shelf, 3, 1, 20, House_Fixture.Floor_Key));
+                L.Add(Prop_Builder.Record(House_Fixture.Box, 0.5f, 1, 11, House_Fixture.Floor_Key));
                 house.Open();
                 house.Settle();
             }
             using var log = new LogCapture();
-            using var again = new Test_House(dir);
+            using var again = new House_Fixture(dir);
             var stored = again.Stored_Text();
             Assert.Equal(["1_0_0", "169_0_0", "160_0_0"], Entry(stored, "0_0_0").u);   // a child listed twice keeps its later place
             Assert.Empty(Entry(stored, "1_0_0").u);                                    // and stays with the first holder in map order
@@ -76,13 +76,13 @@ public class Damaged_Layout_Tests
     public void A_record_whose_holder_is_not_in_the_house_lands_on_the_floor_and_one_of_unknown_kind_is_left_alone()
     {
         using var log = new LogCapture();
-        using var house = new Test_House();
+        using var house = new House_Fixture();
         var lost = new Model_Key_Object(Type_Object.Room_Normal_F1_Duck_Paper_Box, (Type_Sub_Object)1, 0);
         var gone = new Model_Key_Object(Type_Object.Room_Normal_F1_Table, (Type_Sub_Object)7, 0);
         var strange = new Model_Key_Object((Type_Object)998, 0, 0);
-        house.Layout.Records.Add(Test_House.Record(Test_House.Floor, 0, 0, 0, null));
-        house.Layout.Records.Add(Test_House.Record(lost, 1.5f, 0.75f, 3, gone));
-        house.Layout.Records.Add(Test_House.Record(strange, 1, 1, 5, gone));
+        house.Layout.Records.Add(Prop_Builder.Record(House_Fixture.Floor_Key, 0, 0, 0, null));
+        house.Layout.Records.Add(Prop_Builder.Record(lost, 1.5f, 0.75f, 3, gone));
+        house.Layout.Records.Add(Prop_Builder.Record(strange, 1, 1, 5, gone));
         house.Open();
         house.Settle();
 

@@ -13,9 +13,9 @@ public class Data_Manager_Tests
     private static readonly Model_Key_Object Absent = new(Type_Object.Room_Normal_F1_Table, (Type_Sub_Object)42, 0);
 
     /// <summary>The test house with its default layout, opened and with its map loaded (first frame run).</summary>
-    private static Test_House Opened(Action<Test_House>? before = null)
+    private static House_Fixture Opened(Action<House_Fixture>? before = null)
     {
-        var house = new Test_House();
+        var house = new House_Fixture();
         house.Use_Default_Layout();
         before?.Invoke(house);
         house.Open();
@@ -23,7 +23,7 @@ public class Data_Manager_Tests
         return house;
     }
 
-    private static Model_Data_Tile_Object Map(Test_House house, Model_Key_Object key) =>
+    private static Model_Data_Tile_Object Map(House_Fixture house, Model_Key_Object key) =>
         house.Dm.m_Map_Data![My_Get_Set.Get_String_Key_Object_V2(key)];
 
     [Theory]
@@ -31,7 +31,7 @@ public class Data_Manager_Tests
     [InlineData("{\"a_b\":{}}", true)]      // 10 characters: read
     public void A_stored_text_of_nine_characters_or_fewer_gives_the_default_layout(string stored, bool read)
     {
-        using var house = Opened(h => UtilGame.SetString(Test_House.House.ToString(), stored));
+        using var house = Opened(h => UtilGame.SetString(House_Fixture.House_Kind.ToString(), stored));
         Assert.True(house.Dm.Get_Is_Ready_Data());
         Assert.Equal(read ? ["a_b"] : ["0_0_0", "1_0_0", "169_0_0", "160_0_0"], house.Dm.m_Map_Data!.Keys);
     }
@@ -40,10 +40,10 @@ public class Data_Manager_Tests
     public void A_text_that_is_not_a_house_map_leaves_the_house_ready_on_its_default_layout()
     {
         const string damaged = "{\"0_0_0\":[1,2,3] and more";
-        using var house = Opened(h => UtilGame.SetString(Test_House.House.ToString(), damaged));
+        using var house = Opened(h => UtilGame.SetString(House_Fixture.House_Kind.ToString(), damaged));
         Assert.True(house.Dm.Get_Is_Ready_Data());
         Assert.Equal(4, house.Dm.m_Map_Data!.Count);
-        Assert.Equal(damaged, UtilGame.GetString(Test_House.House + Data_Saved_Util.Damaged_Suffix, ""));   // kept aside, not lost
+        Assert.Equal(damaged, UtilGame.GetString(House_Fixture.House_Kind + Data_Saved_Util.Damaged_Suffix, ""));   // kept aside, not lost
     }
 
     [Fact]
@@ -54,9 +54,9 @@ public class Data_Manager_Tests
         dm.Save_Data(true);
         var before = house.Stored_Text();
 
-        Map(house, Test_House.Box).l = 5;
-        dm.Set_Object_Position(Test_House.Box, new Vector2(1.5f, -2), false, false);
-        Assert.Equal((1.5f, -2f, 0f), (Map(house, Test_House.Box).j, Map(house, Test_House.Box).k, Map(house, Test_House.Box).l));
+        Map(house, House_Fixture.Box).l = 5;
+        dm.Set_Object_Position(House_Fixture.Box, new Vector2(1.5f, -2), false, false);
+        Assert.Equal((1.5f, -2f, 0f), (Map(house, House_Fixture.Box).j, Map(house, House_Fixture.Box).k, Map(house, House_Fixture.Box).l));
         Assert.Equal(before, house.Stored_Text());
 
         dm.Set_Object_Order_In_Layer(Absent, 7, false, true);          // absent, not allowed: nothing, no save
@@ -70,21 +70,21 @@ public class Data_Manager_Tests
         Assert.Contains("\"1_42_0\":{\"a\":0,\"b\":false,\"c\":1,\"d\":42,\"e\":0,\"f\":null,\"g\":0,\"h\":4,", house.Stored_Text());
 
         before = house.Stored_Text();
-        dm.Add_Object_To_All_Children(Test_House.Shelf, Test_House.Box, false, true);
+        dm.Add_Object_To_All_Children(House_Fixture.Shelf, House_Fixture.Box, false, true);
         var once = house.Stored_Text();
         Assert.NotEqual(before, once);
-        UtilGame.SetString(Test_House.House.ToString(), "{}");          // a listed child still saves when asked
-        dm.Add_Object_To_All_Children(Test_House.Shelf, Test_House.Box, false, true);
+        UtilGame.SetString(House_Fixture.House_Kind.ToString(), "{}");          // a listed child still saves when asked
+        dm.Add_Object_To_All_Children(House_Fixture.Shelf, House_Fixture.Box, false, true);
         Assert.Equal(once, house.Stored_Text());
-        Assert.Equal(["160_0_0"], Map(house, Test_House.Shelf).u);
+        Assert.Equal(["160_0_0"], Map(house, House_Fixture.Shelf).u);
 
-        dm.Clear_Data_All_Children(Test_House.Shelf);                   // never saves; the next save carries it
+        dm.Clear_Data_All_Children(House_Fixture.Shelf);                   // never saves; the next save carries it
         Assert.Equal(once, house.Stored_Text());
         dm.Save_Data(true);
         Assert.Contains("\"g\":20,\"h\":0,\"i\":false,\"j\":3,\"k\":1,\"l\":0,\"m\":1,\"n\":1,\"o\":1,\"p\":0,\"q\":0,\"r\":0,\"t\":{\"a\":0,\"b\":0,\"c\":0},\"u\":[]", house.Stored_Text());
 
-        dm.Set_Object_All_Children(Test_House.Floor, Map(house, Test_House.Floor).u, false, false);
-        Assert.Equal(["1_0_0", "169_0_0"], Map(house, Test_House.Floor).u);
+        dm.Set_Object_All_Children(House_Fixture.Floor_Key, Map(house, House_Fixture.Floor_Key).u, false, false);
+        Assert.Equal(["1_0_0", "169_0_0"], Map(house, House_Fixture.Floor_Key).u);
     }
 
     [Fact]
@@ -103,9 +103,9 @@ public class Data_Manager_Tests
         dm.Set_Object_Color(Pant, -1, true, false);
         Assert.Equal(pant, dm.Get_Object_Color(Pant));
         Assert.Equal(0, dm.Get_Object_Color(new Model_Key_Object(Type_Object.Room_Normal_F1_Table, (Type_Sub_Object)9, 0)));
-        Assert.Equal(Test_House.Table, dm.Get_Object_Parent(Test_House.Box), Key_Comparer.Instance);
-        Assert.Null(dm.Get_Object_Parent(Test_House.Floor));
-        Assert.Equal([Test_House.Table, Test_House.Shelf], dm.Get_Object_All_Children(Test_House.Floor), Key_Comparer.Instance);
+        Assert.Equal(House_Fixture.Table, dm.Get_Object_Parent(House_Fixture.Box), Key_Comparer.Instance);
+        Assert.Null(dm.Get_Object_Parent(House_Fixture.Floor_Key));
+        Assert.Equal([House_Fixture.Table, House_Fixture.Shelf], dm.Get_Object_All_Children(House_Fixture.Floor_Key), Key_Comparer.Instance);
         Assert.Empty(dm.Get_Object_All_Children(Absent));
     }
 
@@ -114,44 +114,44 @@ public class Data_Manager_Tests
     {
         using var house = Opened();
         var dm = house.Dm;
-        var record = dm.Get_Data_Model_Tile_Object(Test_House.Shelf)!;
+        var record = dm.Get_Data_Model_Tile_Object(House_Fixture.Shelf)!;
         record.Add_Children("500_0_0");
-        Assert.Empty(Map(house, Test_House.Shelf).u);                    // a read-back is a copy
+        Assert.Empty(Map(house, House_Fixture.Shelf).u);                    // a read-back is a copy
 
-        dm.Save_Model_Tile_Object(Test_House.Shelf, record, false);
+        dm.Save_Model_Tile_Object(House_Fixture.Shelf, record, false);
         record.Add_Children("501_0_0");                                  // the live record and the entry share one list
         dm.Save_Data(true);
         Assert.Contains("\"u\":[\"500_0_0\",\"501_0_0\"]", house.Stored_Text());
 
         var def = house.Layout.Records[2];
-        dm.Reset_Data_To_Default(Test_House.Shelf, def);
-        dm.Add_Object_To_All_Children(Test_House.Shelf, Test_House.Box, false, false);
+        dm.Reset_Data_To_Default(House_Fixture.Shelf, def);
+        dm.Add_Object_To_All_Children(House_Fixture.Shelf, House_Fixture.Box, false, false);
         Assert.Empty(def.Get_Data_Children());                          // the default layout is never changed
-        Assert.Equal(["160_0_0"], Map(house, Test_House.Shelf).u);
+        Assert.Equal(["160_0_0"], Map(house, House_Fixture.Shelf).u);
     }
 
     [Fact]
     public void A_default_object_found_in_the_bin_comes_back_to_its_default_place_and_others_stay_binned()
     {
-        using var house = new Test_House();
+        using var house = new House_Fixture();
         house.Use_Default_Layout();
         var binned = new Model_Key_Object(Type_Object.Room_Normal_F1_Duck_Paper_Box, (Type_Sub_Object)5, 0);
-        var stored = new Test_Layout(Test_House.House);
+        var stored = new Test_Layout(House_Fixture.House_Kind);
         stored.Records.AddRange(house.Layout.Records.Select(r => My_Convert.Convert_To_Model_Tile_Object(My_Convert.Convert_To_Model_Data_Tile_Object(r))));
         stored.Records[1].Remove_Children("160_0_0");                   // the box left the table for the bin
-        stored.Records[3] = Test_House.Record(Test_House.Box, 9, 9, 50, Test_House.Shelf);
+        stored.Records[3] = Prop_Builder.Record(House_Fixture.Box, 9, 9, 50, House_Fixture.Shelf);
         stored.Records[3].m_Is_In_Recycle_Bin = true;
         stored.Records[3].m_Sorting_Layer = "Default_2";
-        var other = Test_House.Record(binned, 7, 7, 3, Test_House.Shelf);
+        var other = Prop_Builder.Record(binned, 7, 7, 3, House_Fixture.Shelf);
         other.m_Is_In_Recycle_Bin = true;
         stored.Records.Add(other);
-        UtilGame.SetString(Test_House.House.ToString(), stored.Build_Text());
+        UtilGame.SetString(House_Fixture.House_Kind.ToString(), stored.Build_Text());
         house.Open();
         house.Host.Step();
 
-        var box = Map(house, Test_House.Box);
+        var box = Map(house, House_Fixture.Box);
         Assert.Equal((false, 0.5f, 1f, 11, "Default", 1), (box.i, box.j, box.k, box.g, box.f, box.t!.a));
-        Assert.Equal(["160_0_0"], Map(house, Test_House.Table).u);
+        Assert.Equal(["160_0_0"], Map(house, House_Fixture.Table).u);
         Assert.True(Map(house, binned).i);
         Assert.Contains("\"160_0_0\":{\"a\":0,\"b\":false,\"c\":160,\"d\":0,\"e\":0,\"f\":\"Default\",\"g\":11", house.Stored_Text());
     }
@@ -188,9 +188,9 @@ public class Data_Manager_Tests
     {
         using (var house = Opened())
         {
-            Assert.True(DataSaved_Object.Check_Contain_Key(true, Test_House.House, Test_House.Box));
-            house.Dm.Remove_Key_Data(Test_House.Box);
-            Assert.False(DataSaved_Object.Check_Contain_Key(true, Test_House.House, Test_House.Box));
+            Assert.True(DataSaved_Object.Check_Contain_Key(true, House_Fixture.House_Kind, House_Fixture.Box));
+            house.Dm.Remove_Key_Data(House_Fixture.Box);
+            Assert.False(DataSaved_Object.Check_Contain_Key(true, House_Fixture.House_Kind, House_Fixture.Box));
         }
         Assert.Null(DataSaved_Object.Live_Map_Check_Contain_Key);
     }

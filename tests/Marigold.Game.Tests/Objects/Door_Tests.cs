@@ -11,10 +11,10 @@ public class Door_Tests
     // A door of the test house: it holds, and its bottom-left marker is 0.8 below its body.
     private static readonly Model_Key_Object Door = new(Type_Object.Room_Normal_F1_Lazy_Sofa_1, 0, 0);
 
-    private static Test_House Open_House_With_Box_In_Door(string? dir = null, bool move = true)
+    private static House_Fixture Open_House_With_Box_In_Door(string? dir = null, bool move = true)
     {
-        var house = new Test_House(dir);
-        house.Prefaps.Register(Door.m_Type_Object, Test_House.Template_Of("Door", holds: true, body =>
+        var house = new House_Fixture(dir);
+        house.Prefaps.Register(Door.m_Type_Object, Prop_Builder.Template("Door", holds: true, body =>
         {
             var o = body.GetComponent<Base_Object>()!;
             o.m_Is_Door = true;
@@ -22,16 +22,16 @@ public class Door_Tests
             corner.Transform.LocalPosition = new Vector3(-0.5f, -0.8f, 0);
             o.m_Pos_Bottom_Left = corner.Transform;
         }));
-        house.Layout.Records.Add(Test_House.Record(Test_House.Floor, 0, 0, 0, null, Door, Test_House.Box));
-        house.Layout.Records.Add(Test_House.Record(Door, 4, 0.5f, 10, Test_House.Floor));
-        house.Layout.Records.Add(Test_House.Record(Test_House.Box, 0, 0, 11, Test_House.Floor));
+        house.Layout.Records.Add(Prop_Builder.Record(House_Fixture.Floor_Key, 0, 0, 0, null, Door, House_Fixture.Box));
+        house.Layout.Records.Add(Prop_Builder.Record(Door, 4, 0.5f, 10, House_Fixture.Floor_Key));
+        house.Layout.Records.Add(Prop_Builder.Record(House_Fixture.Box, 0, 0, 11, House_Fixture.Floor_Key));
         house.Open(_ => house.Floor_Object!.Get_Root()!.LocalPosition = new Vector3(1, 0, 0));
         house.Settle();
-        if (move) house.Move(house.Get(Test_House.Box), house.Get(Door), new Vector3(0.3f, 0.2f, 0));
+        if (move) house.Move(house.Get(House_Fixture.Box), house.Get(Door), new Vector3(0.3f, 0.2f, 0));
         return house;
     }
 
-    private static Model_Data_Tile_Object Stored(Test_House house, Model_Key_Object key) =>
+    private static Model_Data_Tile_Object Stored(House_Fixture house, Model_Key_Object key) =>
         EngineJson.Deserialize<OrderedDictionary<string, Model_Data_Tile_Object>>(house.Stored_Text())![My_Get_Set.Get_String_Key_Object_V2(key)];
 
     [Theory]
@@ -47,12 +47,12 @@ public class Door_Tests
         house.Get(Door).Get_Root()!.SceneObject.SetActive(false);
         if (!managerOffFirst)
         {
-            Assert.DoesNotContain("160_0_0", Stored(house, Test_House.Floor).u);   // edited in memory, not yet written
+            Assert.DoesNotContain("160_0_0", Stored(house, House_Fixture.Floor_Key).u);   // edited in memory, not yet written
             house.Dm.Enabled = false;
         }
 
-        Assert.Equal(["160_0_0"], Stored(house, Test_House.Floor).u.Where(k => k == "160_0_0"));
-        var box = Stored(house, Test_House.Box);
+        Assert.Equal(["160_0_0"], Stored(house, House_Fixture.Floor_Key).u.Where(k => k == "160_0_0"));
+        var box = Stored(house, House_Fixture.Box);
         Assert.Equal(4.3f, box.j, 4);                           // where it stood in the door, in the floor holder's space (not shifted by the room offset)
         Assert.Equal(-0.3f, box.k, 4);                          // the door's bottom-left height
         Assert.Equal(0f, box.l);
@@ -66,8 +66,8 @@ public class Door_Tests
         {
             Open_House_With_Box_In_Door(dir).Dispose();
             using var house = Open_House_With_Box_In_Door(dir, move: false);
-            Assert.Equal(1, house.Count(Test_House.Box));
-            var box = house.Get(Test_House.Box);
+            Assert.Equal(1, house.Count(House_Fixture.Box));
+            var box = house.Get(House_Fixture.Box);
             Assert.Same(house.Floor_Object, box.Get_Obj_Parent());
             Assert.Equal(new Vector3(4.3f, -0.3f, 0), box.Get_Root()!.LocalPosition);
             Assert.Equal(4.3f, box.Get_Root()!.Position.X, 4);  // where it stood in the door

@@ -1,6 +1,7 @@
 using Marigold.Engine;
 using Marigold.Game;
 using static Marigold.Game.Tests.Objects.Test_Objects;
+using static Marigold.Testing.Prop_Builder;
 
 namespace Marigold.Game.Tests.Objects;
 
@@ -8,16 +9,19 @@ public class Object_Tree_Tests
 {
     public Object_Tree_Tests() => Log.WriteToConsole = false;
 
-    private static HeadlessHost Host()
+    /// <summary>A fixture room of its own for one test.</summary>
+    private static Scene_Test Scene()
     {
-        House_Links.Clear();
-        return new HeadlessHost();
+        var scene = new Scene_Test();
+        scene.Open_Fixture(update_Loop: false, sorting_Layers: false, sprite_Holder: false);
+        return scene;
     }
 
     [Fact]
     public void Character_queries_look_below_each_held_object_and_skip_empty_roots()
     {
-        using var host = Host();
+        using var scene = Scene();
+        var host = scene.Host;
         var sofa = Make("Sofa", null, Key(Type_Object.Room_Normal_F1_Lazy_Sofa_1));
         new SceneObject("Empty_Root", sofa.m_Holder_Children);
         var cushion = Make("Cushion", sofa.m_Holder_Children, Key(Type_Object.Room_Normal_F1_Pillow_Start));
@@ -41,7 +45,8 @@ public class Object_Tree_Tests
     [InlineData(Type_Anim_Character.Hold, new string[0])]
     public void Characters_are_counted_by_the_family_of_their_pose(Type_Anim_Character pose, string[] expected)
     {
-        using var host = Host();
+        using var scene = Scene();
+        var host = scene.Host;
         var bed = Make("Bed", null, Key(Type_Object.Room_Normal_F1_Lazy_Sofa_1));
         Character("Eating", bed.m_Holder_Children, 1, Type_Anim_Character.Eat_Sit);
         Character("Lying", bed.m_Holder_Children, 2, Type_Anim_Character.Lie);
@@ -57,7 +62,8 @@ public class Object_Tree_Tests
     [Fact]
     public void The_holder_is_three_levels_above_the_body()
     {
-        using var host = Host();
+        using var scene = Scene();
+        var host = scene.Host;
         var floor = Make("Floor", null, Key(Type_Object.Room_Normal_F1));
         var table = Make("Table", floor.m_Holder_Children, Key(Type_Object.Room_Normal_F1_Table));
         Assert.Same(floor, table.Get_Obj_Parent());
@@ -71,7 +77,8 @@ public class Object_Tree_Tests
     [InlineData(false, 3)]
     public void The_order_of_a_sprite_under_a_group_adds_the_groups_order(bool checkGroup, int expected)
     {
-        using var host = Host();
+        using var scene = Scene();
+        var host = scene.Host;
         var group = new SceneObject("Group").AddComponent<SortingGroup>();
         group.SortingOrder = 5;
         var sprite = new SceneObject("Sprite", group.Transform).AddComponent<SpriteRenderer>();
@@ -82,7 +89,8 @@ public class Object_Tree_Tests
     [Fact]
     public void A_water_area_lookup_drops_the_areas_destroyed_meanwhile()
     {
-        using var host = Host();
+        using var scene = Scene();
+        var host = scene.Host;
         var a = new SceneObject("A").AddComponent<SpriteRenderer>();
         var b = new SceneObject("B").AddComponent<SpriteRenderer>();
         var list = new List<SpriteRenderer> { a, b };

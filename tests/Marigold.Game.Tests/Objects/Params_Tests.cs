@@ -1,6 +1,7 @@
 using Marigold.Engine;
 using Marigold.Game;
 using static Marigold.Game.Tests.Objects.Test_Objects;
+using static Marigold.Testing.Prop_Builder;
 
 namespace Marigold.Game.Tests.Objects;
 
@@ -14,7 +15,8 @@ public class Params_Tests
     public void Clothes_count_as_clothes_only_while_they_hold_nothing(int held, bool isClothes)
     {
         House_Links.Clear();
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var shirt = Make("Shirt", null, Key(Type_Object.Clothes_Shirt), extra: b => b.AddComponent<Test_Clothes>().Held = held);
         Assert.Equal(isClothes, shirt.SceneObject.GetComponent<Base_Params>()!.Get_Is_Clothes());   // looked up before the start-up ran
         host.Step();
@@ -29,7 +31,8 @@ public class Params_Tests
     public void Only_an_open_bin_is_a_recycle_bin(Status_Object status, bool expected)
     {
         House_Links.Clear();
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var bin = Make("Bin", null, Key(Type_Object.Room_Normal_F1_Table), extra: b =>
         {
             if (status != Status_Object.None) b.AddComponent<Test_Recycle_Bin>().Status = status;
@@ -42,7 +45,8 @@ public class Params_Tests
     public void Plain_objects_answer_the_hub_defaults()
     {
         House_Links.Clear();
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var box = Make("Box", null, Key(Type_Object.Room_Normal_F1_Duck_Paper_Box), holds: false);
         host.Step();
         var hub = box.m_Base_Params!;
@@ -59,7 +63,7 @@ public class Params_Tests
     [Fact]
     public void An_object_in_a_hand_ends_its_wiring_with_its_sprite_on_the_characters_skeleton()
     {
-        using var house = new Test_House();
+        using var house = new House_Fixture();
         house.Use_Default_Layout();
         house.Open();
         house.Settle();

@@ -13,7 +13,7 @@ public class RestoreTests
     [Fact]
     public void A_house_restores_one_step_per_frame_and_each_holder_re_creates_what_it_held()
     {
-        using var house = new Test_House();
+        using var house = new House_Fixture();
         house.Use_Default_Layout();
         house.Layout.Records[0].m_Posision = new Vector3(0.25f, 0, 0);
         house.Open();
@@ -34,20 +34,20 @@ public class RestoreTests
 
         house.Host.Step();                                  // frame 4: the saved children, in list order
         Assert.Equal(["Table", "Shelf"], floor.m_Holder_Children.Children.Select(c => c.Name));
-        Assert.Null(house.Find(Test_House.Box));
+        Assert.Null(house.Find(House_Fixture.Box));
 
         house.Host.Step();                                  // frame 5: the table and the shelf restore
         Assert.Equal(3, house.Dm.m_Total_Object_Loaded);
-        Assert.Equal(new Vector3(-2, 0, 0), house.Get(Test_House.Table).Get_Root()!.LocalPosition);
+        Assert.Equal(new Vector3(-2, 0, 0), house.Get(House_Fixture.Table).Get_Root()!.LocalPosition);
 
         house.Host.Step(3);                                 // frame 8: the table re-creates the box
-        var box = house.Get(Test_House.Box);
-        Assert.Same(house.Get(Test_House.Table), box.Get_Obj_Parent());
+        var box = house.Get(House_Fixture.Box);
+        Assert.Same(house.Get(House_Fixture.Table), box.Get_Obj_Parent());
         Assert.Equal(3, house.Dm.m_Total_Object_Loaded);
         house.Host.Step();                                  // frame 9: the box restores
         Assert.Equal(4, house.Dm.m_Total_Object_Loaded);
         Assert.Equal(new Vector3(0.5f, 1, 0), box.Get_Root()!.LocalPosition);
-        Assert.Equal(Test_House.Box, box.m_Model_Key_Object, Key_Comparer.Instance);
+        Assert.Equal(House_Fixture.Box, box.m_Model_Key_Object, Key_Comparer.Instance);
     }
 
     public static TheoryData<int, int, float[], bool> Loading_Cases => new()
@@ -62,9 +62,9 @@ public class RestoreTests
     [MemberData(nameof(Loading_Cases))]
     public void The_overlay_follows_the_stored_expected_count_and_closes_once(int expected, int doneFrame, float[] progress, bool byFallback)
     {
-        using var house = new Test_House();
+        using var house = new House_Fixture();
         house.Use_Default_Layout();
-        DataSaved_Object.Set_Total_Object_Load_In_House(Test_House.House, expected);
+        DataSaved_Object.Set_Total_Object_Load_In_House(House_Fixture.House_Kind, expected);
         house.Open();
         int frame = 0;
         while (!house.Screens.Calls.Contains("done") && frame < 400)
@@ -85,8 +85,8 @@ public class RestoreTests
         Assert.Equal(["arrival"], house.Arrivals);
 
         house.Host.RunSeconds(3.5f);                        // later restores and the fallback change nothing
-        house.Host.World.Instantiate(Test_House.Template_Of("Late", false), house.Floor_Object!.m_Holder_Children)
-            .Transform.GetChild(0).GetComponent<Base_Object>()!.m_Model_Tile_Object = Test_House.Record(new Model_Key_Object(Type_Object.Room_Normal_F1_Duck_Paper_Box, (Type_Sub_Object)1, 0), 0, 0, 0, Test_House.Floor);
+        house.Host.World.Instantiate(Prop_Builder.Template("Late", false), house.Floor_Object!.m_Holder_Children)
+            .Transform.GetChild(0).GetComponent<Base_Object>()!.m_Model_Tile_Object = Prop_Builder.Record(new Model_Key_Object(Type_Object.Room_Normal_F1_Duck_Paper_Box, (Type_Sub_Object)1, 0), 0, 0, 0, House_Fixture.Floor_Key);
         house.Host.Step(5);
         Assert.Equal(5, house.Dm.m_Total_Object_Loaded);
         Assert.Equal(progress, house.Screens.Progress);
@@ -108,26 +108,26 @@ public class RestoreTests
         var dir = Path.Combine(Path.GetTempPath(), "marigold-house-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using (var house = new Test_House(dir))
+            using (var house = new House_Fixture(dir))
             {
                 house.Use_Default_Layout();
                 house.Open();
                 house.Settle();
-                house.Move(house.Get(Test_House.Box), house.Get(Test_House.Shelf), new Vector3(0.25f, 0.5f, 0));
+                house.Move(house.Get(House_Fixture.Box), house.Get(House_Fixture.Shelf), new Vector3(0.25f, 0.5f, 0));
                 Assert.Equal(After_Move, house.Stored_Text());
             }
-            using (var house = new Test_House(dir))
+            using (var house = new House_Fixture(dir))
             {
                 house.Use_Default_Layout();
                 house.Open();
                 Assert.Equal(After_Move, house.Stored_Text());    // closing the first scene wrote the same text
                 house.Settle();
-                var box = house.Get(Test_House.Box);
-                Assert.Same(house.Get(Test_House.Shelf), box.Get_Obj_Parent());
+                var box = house.Get(House_Fixture.Box);
+                Assert.Same(house.Get(House_Fixture.Shelf), box.Get_Obj_Parent());
                 Assert.Equal(new Vector3(0.25f, 0.5f, 0), box.Get_Root()!.LocalPosition);
                 Assert.Equal(1985, box.m_Sprite!.SortingOrder);
-                Assert.Equal(0, house.Get(Test_House.Table).m_Holder_Children!.ChildCount);
-                Assert.Equal(1, house.Count(Test_House.Box));
+                Assert.Equal(0, house.Get(House_Fixture.Table).m_Holder_Children!.ChildCount);
+                Assert.Equal(1, house.Count(House_Fixture.Box));
                 house.Dm.Save_Data(true);
                 Assert.Equal(After_Move, house.Stored_Text());
             }

@@ -6,7 +6,7 @@ namespace Marigold.Game.Tests.Objects;
 /// <summary>A large house restores over several frames, the loading bar moving meanwhile, and ends complete and once.</summary>
 public sealed class Restore_Spread_Tests : IDisposable
 {
-    private readonly Test_House m_House = new();
+    private readonly House_Fixture m_House = new();
 
     public void Dispose() => m_House.Dispose();
 
@@ -15,12 +15,12 @@ public sealed class Restore_Spread_Tests : IDisposable
     {
         const int tables = 5, boxes = 60;
         var tableKeys = Enumerable.Range(0, tables).Select(t => new Model_Key_Object(Type_Object.Room_Normal_F1_Table, (Type_Sub_Object)t, 0)).ToArray();
-        m_House.Layout.Records.Add(Test_House.Record(Test_House.Floor, 0, 0, 0, null, tableKeys));
+        m_House.Layout.Records.Add(Prop_Builder.Record(House_Fixture.Floor_Key, 0, 0, 0, null, tableKeys));
         for (int t = 0; t < tables; t++)
         {
             var boxKeys = Enumerable.Range(0, boxes).Select(b => new Model_Key_Object(Type_Object.Room_Normal_F1_Duck_Paper_Box, (Type_Sub_Object)(t * boxes + b), 0)).ToArray();
-            m_House.Layout.Records.Add(Test_House.Record(tableKeys[t], -4 + 2 * t, 0, 10 + t, Test_House.Floor, boxKeys));
-            foreach (var b in boxKeys) m_House.Layout.Records.Add(Test_House.Record(b, 0.1f, 1, 20, tableKeys[t]));
+            m_House.Layout.Records.Add(Prop_Builder.Record(tableKeys[t], -4 + 2 * t, 0, 10 + t, House_Fixture.Floor_Key, boxKeys));
+            foreach (var b in boxKeys) m_House.Layout.Records.Add(Prop_Builder.Record(b, 0.1f, 1, 20, tableKeys[t]));
         }
         int expected = 1 + tables + tables * boxes;
         m_House.Open();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
 using static Marigold.Game.Tests.Objects.Test_Objects;
+using static Marigold.Testing.Prop_Builder;
 
 namespace Marigold.Game.Tests.Objects;
 
@@ -9,19 +10,19 @@ public class Sorting_Tests
 {
     public Sorting_Tests() => Log.WriteToConsole = false;
 
-    private static HeadlessHost Host()
+    /// <summary>A fixture room of its own for one test.</summary>
+    private static Scene_Test Scene()
     {
-        House_Links.Clear();
-        var host = new HeadlessHost();
-        Sorting_Layer_Names.Apply(host.World);
-        new SceneObject("Holder_Sprite").AddComponent<Holder_Sprite>();
-        return host;
+        var scene = new Scene_Test();
+        scene.Open_Fixture(update_Loop: false);
+        return scene;
     }
 
     [Fact]
     public void Each_level_of_a_stack_is_drawn_one_order_above_its_holder()
     {
-        using var host = Host();
+        using var scene = Scene();
+        var host = scene.Host;
         var tray = Make("Tray", null, Key(Type_Object.Room_Normal_F1_Table));
         var a = Make("A", tray.m_Holder_Children, Key(Type_Object.Room_Normal_F1_Shelf_Kitchen));
         var b = Make("B", a.m_Holder_Children, Key(Type_Object.Room_Normal_F1_Shelf_Kitchen, 1));
@@ -40,7 +41,8 @@ public class Sorting_Tests
     [InlineData(Rule.Locked, 3, 11)]        // a locked order keeps the object's own sprites, not its children's
     public void Order_rules_of_the_object_and_of_what_it_holds(Rule rule, int own, int child)
     {
-        using var host = Host();
+        using var scene = Scene();
+        var host = scene.Host;
         var shelf = Make("Shelf", null, Key(Type_Object.Room_Normal_F1_Shelf_Kitchen), extra: body =>
         {
             var top = new SceneObject("Top", body.Transform).AddComponent<SpriteRenderer>();
@@ -68,7 +70,8 @@ public class Sorting_Tests
     [InlineData(2, true, true, true)]
     public void A_fruit_cup_passes_its_order_on_only_for_drag_tags_or_when_following(int tag, bool follow, bool heldDeeper, bool passed)
     {
-        using var host = Host();
+        using var scene = Scene();
+        var host = scene.Host;
         var tray = Make("Tray", null, Key(Type_Object.Room_Normal_F1_Table));
         var cup = Make("Cup", heldDeeper ? tray.m_Holder_Children : null, Key(Type_Object.Room_Mall_F1_Fruit_Cup));
         var fruit = Make("Fruit", cup.m_Holder_Children, Key(Type_Object.Room_Normal_F1_Duck_Paper_Box), holds: false);
@@ -84,7 +87,8 @@ public class Sorting_Tests
     [InlineData(-0.05f, 1000)]
     public void Inside_a_holders_group_the_order_goes_by_the_height_of_the_inside_point(float y, int aboveHolder)
     {
-        using var host = Host();
+        using var scene = Scene();
+        var host = scene.Host;
         var shelf = Make("Shelf", null, Key(Type_Object.Room_Normal_F1_Shelf_Kitchen));
         shelf.m_Sprite!.SortingOrder = 7;
         shelf.Add_Sorting_Group_To_Sprite(true);
@@ -99,7 +103,8 @@ public class Sorting_Tests
     [Fact]
     public void The_top_sprite_and_the_in_top_renderers_sit_above_the_object()
     {
-        using var host = Host();
+        using var scene = Scene();
+        var host = scene.Host;
         Base_Sprite_In_Top? inTop = null;
         var lamp = Make("Lamp", null, Key(Type_Object.Room_Normal_F1_Table), extra: body =>
         {
@@ -122,7 +127,8 @@ public class Sorting_Tests
     [InlineData(false, true, true)]
     public void A_holder_that_holds_nothing_loses_its_group_unless_locked_or_topped(bool locked, bool topped, bool keeps)
     {
-        using var host = Host();
+        using var scene = Scene();
+        var host = scene.Host;
         var shelf = Make("Shelf", null, Key(Type_Object.Room_Normal_F1_Shelf_Kitchen), extra: body =>
         {
             if (topped) body.GetComponent<Base_Object>()!.m_Sprite_Top = new SceneObject("Top", body.Transform).AddComponent<SpriteRenderer>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
 using static Marigold.Game.Tests.Objects.Test_Objects;
+using static Marigold.Testing.Prop_Builder;
 
 namespace Marigold.Game.Tests.Objects;
 
@@ -9,13 +10,12 @@ public class Sprite_Tests
 {
     public Sprite_Tests() => Log.WriteToConsole = false;
 
-    private static HeadlessHost Host()
+    /// <summary>A fixture room of its own for one test.</summary>
+    private static Scene_Test Scene()
     {
-        House_Links.Clear();
-        var host = new HeadlessHost();
-        new SceneObject("Update_Manager").AddComponent<Update_Manager>();
-        new SceneObject("Holder_Sprite").AddComponent<Holder_Sprite>();
-        return host;
+        var scene = new Scene_Test();
+        scene.Open_Fixture(sorting_Layers: false);
+        return scene;
     }
 
     private static void Detach(Base_Object o) => o.Set_Parent_Sprite(Holder_Sprite.Get_Transform());
@@ -23,7 +23,8 @@ public class Sprite_Tests
     [Fact]
     public void A_moved_object_keeps_its_detached_sprite_on_the_body_at_the_depth_of_its_inside_point()
     {
-        using var host = Host();
+        using var scene = Scene();
+        var host = scene.Host;
         var box = Make("Box", null, Key(Type_Object.Room_Normal_F1_Duck_Paper_Box), holds: false);
         var still = Make("Still", null, Key(Type_Object.Room_Normal_F1_Duck_Paper_Box, 1), holds: false);
         host.Step();
@@ -48,7 +49,8 @@ public class Sprite_Tests
     [InlineData(true, 12f)]      // a rotation behaviour keeps its own turn
     public void A_held_object_stays_upright_when_its_holder_is_turned(bool rotates, float expectedZ)
     {
-        using var host = Host();
+        using var scene = Scene();
+        var host = scene.Host;
         var tray = Make("Tray", null, Key(Type_Object.Room_Normal_F1_Table));
         var cup = Make("Cup", tray.m_Holder_Children, Key(Type_Object.Room_Normal_F1_Duck_Paper_Box), holds: false);
         host.Step();
@@ -63,7 +65,8 @@ public class Sprite_Tests
     [Fact]
     public void Books_lie_flat_on_book_holders_stand_when_holding_and_turn_what_lies_on_them()
     {
-        using var host = Host();
+        using var scene = Scene();
+        var host = scene.Host;
         var shelf = Make("Shelf", null, Key(Type_Object.Room_Normal_F1_Shelf_Kitchen), extra: b => b.AddComponent<Test_Marker>().Marker = Type_Object_Marker.Book_Controller);
         var book = Make("Book", shelf.m_Holder_Children, Key(Type_Object.Room_Normal_F1_Table, 1));
         var open = Make("Open_Book", null, Key(Type_Object.Room_Normal_F1_Table, 2), extra: b => b.AddComponent<Test_Marker>().Marker = Type_Object_Marker.Book_Controller);
@@ -85,7 +88,8 @@ public class Sprite_Tests
     [Fact]
     public void A_tilt_runs_at_its_speed_from_the_signed_angle_and_saves_when_done()
     {
-        using var host = Host();
+        using var scene = Scene();
+        var host = scene.Host;
         var bag = Make("Bag", null, Key(Type_Object.Room_Normal_F1_Garden_Seed_Flower_Bag), holds: false);
         host.Step();
         bag.Play_Anim_Rotation(2f, 0f);                  // speed 0: one degree a second
@@ -108,7 +112,8 @@ public class Sprite_Tests
     [Fact]
     public void While_the_camera_scrolls_the_sprite_rides_on_the_body_itself_and_then_goes_back_to_the_sprite_holder()
     {
-        using var host = Host();
+        using var scene = Scene();
+        var host = scene.Host;
         var shelf = Make("Shelf", null, Key(Type_Object.Room_Normal_F1_Shelf_Kitchen));
         Make("Box", shelf.m_Holder_Children, Key(Type_Object.Room_Normal_F1_Duck_Paper_Box), holds: false);
         host.Step();
@@ -126,7 +131,8 @@ public class Sprite_Tests
     [Fact]
     public void Moving_an_object_in_build_mode_and_putting_it_back_returns_each_sprite_to_its_parent()
     {
-        using var host = Host();
+        using var scene = Scene();
+        var host = scene.Host;
         var shelf = Make("Shelf", null, Key(Type_Object.Room_Normal_F1_Shelf_Kitchen));
         var box = Make("Box", shelf.m_Holder_Children, Key(Type_Object.Room_Normal_F1_Duck_Paper_Box), holds: false);
         host.Step();

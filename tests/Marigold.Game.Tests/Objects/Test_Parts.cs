@@ -77,20 +77,9 @@ internal sealed class Test_Lie_Holder : Component, I_Object_Interact_With_Charac
 
 internal static class Test_Objects
 {
-    /// <summary>A test prop made from its template under a parent, with its record and key in place.</summary>
-    public static Base_Object Make(string name, Transform? parent, Model_Key_Object key, bool holds = true, Action<SceneObject>? extra = null)
-    {
-        var root = World.Current.Instantiate(Test_House.Template_Of(name, holds, extra), parent);
-        var o = root.Transform.GetChild(0).GetComponent<Base_Object>()!;
-        o.m_Model_Tile_Object = My_Convert.Convert_Model_Key_To_Model_Tile(key);
-        o.m_Model_Key_Object = key;
-        return o;
-    }
-
-    public static Model_Key_Object Key(Type_Object type, int sub = 0) => new(type, (Type_Sub_Object)sub, 0);
-
+    /// <summary>A character double made from the fixture template, its key the character kind with that sub-kind.</summary>
     public static Base_Object Character(string name, Transform? parent, int sub, Type_Anim_Character anim = Type_Anim_Character.Idle) =>
-        Make(name, parent, Key(Type_Object.Character, sub), holds: false, extra: body =>
+        Prop_Builder.Make(name, parent, Prop_Builder.Key(Type_Object.Character, sub), holds: false, extra: body =>
         {
             var c = body.AddComponent<Test_Character>();
             c.m_Curr_Type_Anim_Character = anim;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
 using Marigold.Game.Tests.Characters;
-using Marigold.Game.Tests.Houses;
 
 namespace Marigold.Game.Tests.Props;
 
@@ -21,8 +20,8 @@ public sealed class Character_Meal_Tests
 
     private static void To_Mouth(Character_Room room, Tile_Character c, Base_Object thing)
     {
-        var grab = Play_Room.Grab_Point(thing);
-        Assert.Same(thing, room.Room.Press(grab));
+        var grab = Touch_Script.Grab_Point(thing);
+        Assert.Same(thing, room.Room.Touch.Press(grab));
         room.Host.RunSeconds(0.25f);
         var mouth = XY(c.m_Pos_Mouth!.Position);
         for (int i = 1; i <= 8; i++)

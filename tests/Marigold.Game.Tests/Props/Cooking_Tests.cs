@@ -1,14 +1,13 @@
 using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
-using Marigold.Game.Tests.Houses;
 
 namespace Marigold.Game.Tests.Props;
 
 /// <summary>Food in the house: cooked by the griller, the cooker and the toaster, unpacked by a tap, eaten, and as it was on return.</summary>
 public sealed class Cooking_Tests : IDisposable
 {
-    private readonly Play_Room m_Play = new();
+    private readonly Scene_Test m_Play = new();
 
     public void Dispose() => m_Play.Dispose();
 
@@ -21,16 +20,16 @@ public sealed class Cooking_Tests : IDisposable
     private void Tap(Base_Object o)
     {
         m_Play.Look_At(o.Transform.Position.X);
-        m_Play.Host.TouchDownWorld(new Vector3(Play_Room.Grab_Point(o), 0));
+        m_Play.Host.TouchDownWorld(new Vector3(Touch_Script.Grab_Point(o), 0));
         m_Play.Host.Step(3);
-        m_Play.Host.TouchUpWorld(new Vector3(Play_Room.Grab_Point(o), 0));
+        m_Play.Host.TouchUpWorld(new Vector3(Touch_Script.Grab_Point(o), 0));
         m_Play.Host.Step();
     }
 
     [Fact]
     public void The_griller_cooks_its_sausage_once_its_lid_has_shut_and_the_sausage_stays_cooked()
     {
-        m_Play.Open();
+        m_Play.Open_House(settle: 40);
         m_Play.Host.RunSeconds(1f);
         var sausage = m_Play.Get(Type_Object.Room_Normal_F1_Food_Sausage);
         var lid = m_Play.Get(Type_Object.Room_Normal_F1_Decor_Griller_Machine_Closet).GetComponent<GrillController>()!;
@@ -56,7 +55,7 @@ public sealed class Cooking_Tests : IDisposable
         Assert.False(grill.Get_Is_Cooking());
         Assert.False(grill.Get_Is_Effect_On());
 
-        m_Play.Open();
+        m_Play.Open_House(settle: 40);
         sausage = m_Play.Get(Type_Object.Room_Normal_F1_Food_Sausage);
         Assert.Equal(Status_Food.Cooked, Saved(sausage));
         Assert.True(sausage.GetComponent<Food_Controller>()!.Get_Is_Can_Eat());
@@ -65,7 +64,7 @@ public sealed class Cooking_Tests : IDisposable
     [Fact]
     public void Switching_the_griller_off_before_the_cook_time_leaves_the_food_raw()
     {
-        m_Play.Open();
+        m_Play.Open_House(settle: 40);
         m_Play.Host.RunSeconds(1f);
         var sausage = m_Play.Get(Type_Object.Room_Normal_F1_Food_Sausage);
         var grill = m_Play.Get(Type_Object.Room_Normal_F1_Decor_Griller_Machine).GetComponent<Cooking_Controller>()!;
@@ -79,7 +78,7 @@ public sealed class Cooking_Tests : IDisposable
     [Fact]
     public void The_cooker_switched_on_cooks_what_lies_in_the_pan_on_it_and_stays_on()
     {
-        m_Play.Open();
+        m_Play.Open_House(settle: 40);
         m_Play.Host.RunSeconds(1f);
         var stove = m_Play.Get(Type_Object.Room_Normal_F1_Decor_Induction_Cooker);
         var pan = m_Play.Get(Type_Object.Room_Normal_F1_Pan);
@@ -87,7 +86,7 @@ public sealed class Cooking_Tests : IDisposable
         var potato = m_Play.Get(Type_Object.Room_Normal_F1_Food_Potato);
         var top = House_Normal_F1_Kinds.Get_Top_Surface(Type_Object.Room_Normal_F1_Pan)!.Value;
         m_Play.Look_At(pan.Transform.Position.X);
-        m_Play.Move_Foot_To(potato, new Vector2(pan.Transform.Position.X, pan.Transform.Position.Y + top.Height));
+        m_Play.Touch.Move_Foot_To(potato, new Vector2(pan.Transform.Position.X, pan.Transform.Position.Y + top.Height));
         Assert.Same(pan, potato.Get_Obj_Parent());
 
         stove.GetComponent<Button_Cook>()!.On_Item_Click();
@@ -97,7 +96,7 @@ public sealed class Cooking_Tests : IDisposable
         m_Play.Host.RunSeconds(0.8f);
         Assert.Equal(Status_Food.Cooked, Saved(potato));
 
-        m_Play.Open();
+        m_Play.Open_House(settle: 40);
         stove = m_Play.Get(Type_Object.Room_Normal_F1_Decor_Induction_Cooker);
         m_Play.Host.RunSeconds(0.5f);
         Assert.Equal(Status_Object.On, stove.GetComponent<Auto_Cook_Controller>()!.Get_Status_Object());
@@ -107,14 +106,14 @@ public sealed class Cooking_Tests : IDisposable
     [Fact]
     public void Bread_in_the_toaster_shakes_for_a_second_then_pops_out_toasted()
     {
-        m_Play.Open();
+        m_Play.Open_House(settle: 40);
         m_Play.Host.RunSeconds(1f);
         var toaster_Object = m_Play.Get(Type_Object.Room_Normal_F1_Toaster);
         var toaster = toaster_Object.GetComponent<Toaster_Controller>()!;
         var bread = m_Play.Get(Type_Object.Room_Normal_F1_Food_Bread);
         var top = House_Normal_F1_Kinds.Get_Top_Surface(Type_Object.Room_Normal_F1_Toaster)!.Value;
         m_Play.Look_At(bread.Transform.Position.X);
-        m_Play.Move_Foot_To(bread, new Vector2(toaster_Object.Transform.Position.X, toaster_Object.Transform.Position.Y + top.Height));
+        m_Play.Touch.Move_Foot_To(bread, new Vector2(toaster_Object.Transform.Position.X, toaster_Object.Transform.Position.Y + top.Height));
         Assert.Same(toaster_Object, bread.Get_Obj_Parent());
         Assert.False(bread.m_Sprite!.SceneObject.ActiveSelf, "the bread is inside, out of sight");
         m_Play.Host.RunSeconds(0.2f);
@@ -132,17 +131,17 @@ public sealed class Cooking_Tests : IDisposable
         m_Play.Host.RunSeconds(2f);
         Assert.Equal(Status_Food.Cooked, Saved(bread));
         Assert.NotSame(toaster_Object, bread.Get_Obj_Parent());
-        Assert.DoesNotContain(Play_Room.Key(bread.Get_Model_Key_Object()), Play_Room.Stored_Children(toaster_Object));
+        Assert.DoesNotContain(Scene_Test.Key_Text(bread.Get_Model_Key_Object()), Scene_Test.Stored_Children(toaster_Object));
         Assert.True(bread.m_Sprite!.SceneObject.ActiveSelf);
 
-        m_Play.Open();
+        m_Play.Open_House(settle: 40);
         Assert.Equal(Status_Food.Cooked, Saved(m_Play.Get(Type_Object.Room_Normal_F1_Food_Bread)));
     }
 
     [Fact]
     public void A_packed_egg_does_not_cook_until_a_tap_unpacks_it()
     {
-        m_Play.Open();
+        m_Play.Open_House(settle: 40);
         m_Play.Host.RunSeconds(1f);
         var egg = m_Play.Get(Type_Object.Room_Normal_F1_Food_Egg);
         var food = egg.GetComponent<Food_Controller>()!;
@@ -167,10 +166,10 @@ public sealed class Cooking_Tests : IDisposable
     [InlineData(true)]
     public void An_eaten_food_is_back_in_its_place_next_time_unless_it_is_gone_for_good(bool forever)
     {
-        m_Play.Open();
+        m_Play.Open_House(settle: 40);
         m_Play.Host.RunSeconds(1f);
         var cake = m_Play.Get(Type_Object.Room_Normal_F1_Food_CupCake_Orange);
-        var key = Play_Room.Key(cake.Get_Model_Key_Object());
+        var key = Scene_Test.Key_Text(cake.Get_Model_Key_Object());
         var holder = cake.Get_Obj_Parent()!;
         var food = cake.GetComponent<Food_Controller>()!;
         food.m_Is_Destroy_Forever = forever;
@@ -182,9 +181,9 @@ public sealed class Cooking_Tests : IDisposable
         Assert.False(cake.IsAlive());
         holder.Save_Data(true);
 
-        m_Play.Open();
-        var again = m_Play.Objects().Where(o => Play_Room.Key(o.Get_Model_Key_Object()) == key).ToList();
+        m_Play.Open_House(settle: 40);
+        var again = m_Play.Objects().Where(o => Scene_Test.Key_Text(o.Get_Model_Key_Object()) == key).ToList();
         Assert.Equal(forever ? 0 : 1, again.Count);
-        if (!forever) Assert.Equal(Play_Room.Key(holder.Get_Model_Key_Object()), Play_Room.Key(again[0].Get_Obj_Parent()!.Get_Model_Key_Object()));
+        if (!forever) Assert.Equal(Scene_Test.Key_Text(holder.Get_Model_Key_Object()), Scene_Test.Key_Text(again[0].Get_Obj_Parent()!.Get_Model_Key_Object()));
     }
 }

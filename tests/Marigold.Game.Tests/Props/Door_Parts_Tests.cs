@@ -46,7 +46,8 @@ public sealed class Door_Parts_Tests : IDisposable
     [Fact]
     public void A_restored_door_shows_its_resting_clip_without_sound_and_a_tap_plays_the_change()
     {
-        using var host = new HeadlessHost(dataDirectory: m_Dir);
+        using var test_Scene = Scene_Test.Bare_Run(data_Directory: m_Dir);
+        var host = test_Scene.Host;
         var door = Make_Door(open: 1.0f);
         host.Step(2);
         Assert.Equal("close-idle", door.Get_Curr_Clip());
@@ -70,7 +71,8 @@ public sealed class Door_Parts_Tests : IDisposable
     [Fact]
     public void A_second_quick_tap_wins_and_a_waiting_callback_runs_after_the_second_clip()
     {
-        using var host = new HeadlessHost(dataDirectory: m_Dir);
+        using var test_Scene = Scene_Test.Bare_Run(data_Directory: m_Dir);
+        var host = test_Scene.Host;
         var door = Make_Door();
         host.Step(2);
         int done = 0;
@@ -89,7 +91,8 @@ public sealed class Door_Parts_Tests : IDisposable
     [Fact]
     public void A_stored_status_other_than_open_or_shut_shows_shut_and_a_tap_leaves_it()
     {
-        using var host = new HeadlessHost(dataDirectory: m_Dir);
+        using var test_Scene = Scene_Test.Bare_Run(data_Directory: m_Dir);
+        var host = test_Scene.Host;
         var door = Make_Door(status: Status_Object.Status_3);
         host.Step(2);
         Assert.Equal("close-idle", door.Get_Curr_Clip());
@@ -103,7 +106,8 @@ public sealed class Door_Parts_Tests : IDisposable
     [Fact]
     public void A_fixed_position_door_stands_at_its_restored_place_and_taps_do_not_move_it()
     {
-        using var host = new HeadlessHost(dataDirectory: m_Dir);
+        using var test_Scene = Scene_Test.Bare_Run(data_Directory: m_Dir);
+        var host = test_Scene.Host;
         var root = new SceneObject("Door");
         var body = new SceneObject("Body", root.Transform);
         var door = body.AddComponent<Door_Anim_Click>();
@@ -132,7 +136,8 @@ public sealed class Door_Parts_Tests : IDisposable
     [Fact]
     public void A_panel_midway_slides_left_and_a_two_unit_slide_takes_four_tenths_of_a_second()
     {
-        using var host = new HeadlessHost(dataDirectory: m_Dir);
+        using var test_Scene = Scene_Test.Bare_Run(data_Directory: m_Dir);
+        var host = test_Scene.Host;
         var (panel, node) = Make_Panel();
         node.LocalPosition = new Vector3(1, 0, 0);
         host.Step(2);
@@ -156,7 +161,8 @@ public sealed class Door_Parts_Tests : IDisposable
     [Fact]
     public void Opening_a_drawer_shuts_its_open_door_and_opening_the_door_shuts_the_drawer()
     {
-        using var host = new HeadlessHost(dataDirectory: m_Dir);
+        using var test_Scene = Scene_Test.Bare_Run(data_Directory: m_Dir);
+        var host = test_Scene.Host;
         var door = Make_Door(status: Status_Object.On);
         var drawer = new SceneObject("Drawer").AddComponent<DrawerController>();
         drawer.m_Door_Connect = door;

@@ -1,14 +1,13 @@
 using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
-using Marigold.Game.Tests.Houses;
 
 namespace Marigold.Game.Tests.Props;
 
 /// <summary>Cups filled by the tap and by a carried bottle, drunk empty, and full or empty as left on return.</summary>
 public sealed class Drink_Tests : IDisposable
 {
-    private readonly Play_Room m_Play = new();
+    private readonly Scene_Test m_Play = new();
 
     public void Dispose() => m_Play.Dispose();
 
@@ -17,17 +16,17 @@ public sealed class Drink_Tests : IDisposable
     [Fact]
     public void A_milk_bottle_carried_over_a_cup_pours_into_it_and_the_cup_is_full_when_the_house_is_opened_again()
     {
-        m_Play.Open();
+        m_Play.Open_House(settle: 40);
         m_Play.Host.RunSeconds(1f);
         var milk = m_Play.Get(Type_Object.Room_Normal_F1_Food_Milk_4);
         var cup = m_Play.Get(Type_Object.Room_Normal_F1_Cup_A);
-        var key = Play_Room.Key(cup.Get_Model_Key_Object());
+        var key = Scene_Test.Key_Text(cup.Get_Model_Key_Object());
         Assert.False(Full(cup));
         var bottle = milk.GetComponent<Bottle_Controller>()!;
 
         m_Play.Look_At(milk.Transform.Position.X);
-        var grab = Play_Room.Grab_Point(milk);
-        Assert.Same(milk, m_Play.Press(grab));
+        var grab = Touch_Script.Grab_Point(milk);
+        Assert.Same(milk, m_Play.Touch.Press(grab));
         m_Play.Host.RunSeconds(0.25f);
         // Carried through the air it does not pour.
         Assert.False(bottle.Get_Is_Pouring());
@@ -48,8 +47,8 @@ public sealed class Drink_Tests : IDisposable
         Assert.False(bottle.Get_Is_Pouring());
         Assert.False(milk.m_Is_Lock_Playing_Rotation);
 
-        m_Play.Open();
-        cup = m_Play.Objects().Single(o => Play_Room.Key(o.Get_Model_Key_Object()) == key);
+        m_Play.Open_House(settle: 40);
+        cup = m_Play.Objects().Single(o => Scene_Test.Key_Text(o.Get_Model_Key_Object()) == key);
         m_Play.Host.RunSeconds(0.2f);
         Assert.True(Full(cup));
         Assert.Equal(cup.GetComponent<Fill_Water>()!.m_Max_Height, cup.GetComponent<Fill_Water>()!.Get_Height(), 3);
@@ -58,7 +57,7 @@ public sealed class Drink_Tests : IDisposable
     [Fact]
     public void A_full_cup_drunk_tilts_empties_with_the_drink_sound_and_stays_empty()
     {
-        m_Play.Open();
+        m_Play.Open_House(settle: 40);
         m_Play.Host.RunSeconds(1f);
         var cup = m_Play.Get(Type_Object.Room_Normal_F1_Cup_B);
         var fill = cup.GetComponent<Fill_Water>()!;
@@ -79,7 +78,7 @@ public sealed class Drink_Tests : IDisposable
         var j = m_Play.Host.World.GetSystem<AudioSystem>().Journal;
         Assert.Contains(Enumerable.Range(0, j.Count).Select(i => j[i]), e => e.ClipName == Fill_Water.Sound_Drink);
 
-        m_Play.Open();
+        m_Play.Open_House(settle: 40);
         m_Play.Host.RunSeconds(0.2f);
         Assert.False(m_Play.Get(Type_Object.Room_Normal_F1_Cup_B).GetComponent<Fill_Water>()!.Get_Is_Can_Eat());
     }
@@ -105,15 +104,15 @@ public sealed class Drink_Tests : IDisposable
     [Fact]
     public void A_cup_held_in_the_running_tap_fills()
     {
-        m_Play.Open();
+        m_Play.Open_House(settle: 40);
         m_Play.Host.RunSeconds(1f);
         var tap = m_Play.Get(Type_Object.Room_Normal_F1_Decor_Water_Tap).GetComponent<WaterTap_Controller>()!;
         tap.On_Item_Click();
         var cup = m_Play.Get(Type_Object.Room_Normal_F1_Cup_B_2);
         var stream = tap.m_Collider_Watering!.Transform.Position;
         m_Play.Look_At(cup.Transform.Position.X);
-        var grab = Play_Room.Grab_Point(cup);
-        Assert.Same(cup, m_Play.Press(grab));
+        var grab = Touch_Script.Grab_Point(cup);
+        Assert.Same(cup, m_Play.Touch.Press(grab));
         m_Play.Host.RunSeconds(0.25f);
         var by = new Vector2(stream.X, stream.Y - 0.1f) - new Vector2(cup.Transform.Position.X, cup.Transform.Position.Y + 0.3f);
         for (int i = 1; i <= 30; i++)
@@ -156,7 +155,7 @@ public sealed class Water_Colors_Tests
 /// <summary>The sponge over the sink.</summary>
 public sealed class Sponge_Tests : IDisposable
 {
-    private readonly Play_Room m_Play = new();
+    private readonly Scene_Test m_Play = new();
 
     public void Dispose() => m_Play.Dispose();
 
@@ -166,8 +165,8 @@ public sealed class Sponge_Tests : IDisposable
         var sponge = m_Play.Get(Type_Object.Room_Normal_F1_Kitchen_Sponges);
         var sink = m_Play.Get(Type_Object.Room_Normal_F1_Decor_Sink);
         m_Play.Look_At(sponge.Transform.Position.X);
-        var grab = Play_Room.Grab_Point(sponge);
-        Assert.Same(sponge, m_Play.Press(grab));
+        var grab = Touch_Script.Grab_Point(sponge);
+        Assert.Same(sponge, m_Play.Touch.Press(grab));
         m_Play.Host.RunSeconds(0.25f);
         var by = new Vector2(sink.Transform.Position.X, sink.Transform.Position.Y + 0.5f) - grab;
         for (int i = 1; i <= 30; i++)
@@ -192,7 +191,7 @@ public sealed class Sponge_Tests : IDisposable
     [Fact]
     public void A_sponge_drips_over_a_sink_with_something_in_it_and_not_over_an_empty_one()
     {
-        m_Play.Open();
+        m_Play.Open_House(settle: 40);
         m_Play.Host.RunSeconds(1f);
         Assert.False(Drips_Over_Sink());
 
@@ -200,7 +199,7 @@ public sealed class Sponge_Tests : IDisposable
         var cup = m_Play.Get(Type_Object.Room_Normal_F1_Cup_B_2);
         var top = House_Normal_F1_Kinds.Get_Top_Surface(Type_Object.Room_Normal_F1_Decor_Sink)!.Value;
         m_Play.Look_At(cup.Transform.Position.X);
-        m_Play.Move_Foot_To(cup, new Vector2(sink.Transform.Position.X - 0.2f, sink.Transform.Position.Y + top.Height));
+        m_Play.Touch.Move_Foot_To(cup, new Vector2(sink.Transform.Position.X - 0.2f, sink.Transform.Position.Y + top.Height));
         Assert.Same(sink, cup.Get_Obj_Parent());
         Assert.True(Drips_Over_Sink());
     }

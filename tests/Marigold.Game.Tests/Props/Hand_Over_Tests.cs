@@ -20,9 +20,9 @@ public sealed class Hand_Over_Tests
     [MemberData(nameof(Cases))]
     public void Only_cooked_food_and_full_cups_go_to_the_mouth_and_the_mouth_then_empties_them(string what, bool ready, bool touching, string asked)
     {
-        using var h = new Drag_House();
-        var cup = h.Get(Drag_House.Cup);
-        var ann = h.Get(Drag_House.Ann);
+        using var h = new Drag_Room();
+        var cup = h.Get(Drag_Room.Cup);
+        var ann = h.Get(Drag_Room.Ann);
         var character = ann.SceneObject.GetComponent<Drag_Test_Character>()!;
         character.Mouth_Near = true;
         var key = cup.Get_Model_Key_Object()!;

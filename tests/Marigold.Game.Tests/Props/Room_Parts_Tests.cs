@@ -1,7 +1,6 @@
 using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
-using Marigold.Game.Tests.Houses;
 
 namespace Marigold.Game.Tests.Props;
 
@@ -18,8 +17,8 @@ public sealed class Room_Parts_Tests : IDisposable
     [Fact]
     public void The_dinner_table_offers_its_nearest_chair_an_exit_beside_it_and_the_floor()
     {
-        using var play = new Play_Room();
-        play.Open();
+        using var play = new Scene_Test();
+        play.Open_House(settle: 40);
         play.Host.RunSeconds(1f);
         var table_Object = play.Get(Type_Object.Room_Normal_F1_Dinner_Table);
         Assert.True(table_Object.Get_Is_Table_Dinner());
@@ -27,7 +26,7 @@ public sealed class Room_Parts_Tests : IDisposable
         var blue = play.Get(Type_Object.Room_Normal_F1_Dinner_Chair_Blue);
         var near_Blue = blue.Get_Pos_Auto_Move_Character() + new Vector3(0.1f, 0f, 0f);
         Assert.Same(blue, table.Get_Chair_Drop(near_Blue, -1));
-        Assert.Same(Play_Room.Floor, table.Get_Object_Out_Dinner());
+        Assert.Same(Scene_Test.Floor, table.Get_Object_Out_Dinner());
 
         var b = table.m_Collider_Holder_Drop!.Bounds;
         Assert.True(table.Check_Is_Character_Inside_Table(new Vector3(b.Max.X, b.Max.Y, 5f)), "the edge counts as over the table");
@@ -63,7 +62,8 @@ public sealed class Room_Parts_Tests : IDisposable
     [Fact]
     public void A_box_with_its_lid_in_hides_the_rest_and_draws_the_lid_on_top()
     {
-        using var host = new HeadlessHost(dataDirectory: m_Dir);
+        using var test_Scene = Scene_Test.Bare_Run(data_Directory: m_Dir);
+        var host = test_Scene.Host;
         var box = Holder("Box", Type_Object.Room_Normal_F1_food_box);
         var lid_Check = box.SceneObject.AddComponent<Box_Has_Lid>();
         lid_Check.m_All_Key_Lid = [new(Type_Object.Room_Normal_F1_Plate, 0, 0), new(Type_Object.Room_Normal_F1_Tray, 0, 0)];
@@ -89,7 +89,8 @@ public sealed class Room_Parts_Tests : IDisposable
     [Fact]
     public void A_coffin_creaks_open_and_thuds_shut_once_each_way()
     {
-        using var host = new HeadlessHost(dataDirectory: m_Dir);
+        using var test_Scene = Scene_Test.Bare_Run(data_Directory: m_Dir);
+        var host = test_Scene.Host;
         var coffin = Holder("Coffin", Type_Object.Room_Normal_F1_Basket);
         var sound = coffin.m_Holder_Children!.SceneObject.AddComponent<CoffinSound>();
         sound.coffin = coffin;
@@ -108,7 +109,8 @@ public sealed class Room_Parts_Tests : IDisposable
     [Fact]
     public void A_shut_toilet_holds_nothing_and_opening_its_lid_makes_it_a_holder_again()
     {
-        using var host = new HeadlessHost(dataDirectory: m_Dir);
+        using var test_Scene = Scene_Test.Bare_Run(data_Directory: m_Dir);
+        var host = test_Scene.Host;
         var toilet_Object = Holder("Toilet", Type_Object.Room_Normal_F1_Basket);
         var toilet = toilet_Object.SceneObject.AddComponent<Toilet_Controller>();
         toilet.m_BaseObject = toilet_Object;
@@ -139,7 +141,8 @@ public sealed class Room_Parts_Tests : IDisposable
     [Fact]
     public void A_bathtub_starts_full_drains_in_four_seconds_and_its_plug_stops_the_shower_at_once()
     {
-        using var host = new HeadlessHost(dataDirectory: m_Dir);
+        using var test_Scene = Scene_Test.Bare_Run(data_Directory: m_Dir);
+        var host = test_Scene.Host;
         var (tub, shower) = Make_Bath();
         host.Step(2);
         Assert.Equal(1f, tub.Get_Level(), 3);
@@ -172,7 +175,8 @@ public sealed class Room_Parts_Tests : IDisposable
     [Fact]
     public void A_shower_turned_off_by_a_tap_lets_the_water_rise_half_a_second_more()
     {
-        using var host = new HeadlessHost(dataDirectory: m_Dir);
+        using var test_Scene = Scene_Test.Bare_Run(data_Directory: m_Dir);
+        var host = test_Scene.Host;
         var (tub, shower) = Make_Bath();
         host.RunSeconds(1f);
         tub.Start_Fill_Down_Water();

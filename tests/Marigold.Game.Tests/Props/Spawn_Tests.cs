@@ -1,14 +1,13 @@
 using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
-using Marigold.Game.Tests.Houses;
 
 namespace Marigold.Game.Tests.Props;
 
 /// <summary>Made objects: bread from the bread bag, capped lists that puff the oldest away, cut food that is used up, and full keys.</summary>
 public sealed class Spawn_Tests : IDisposable
 {
-    private readonly Play_Room m_Play = new();
+    private readonly Scene_Test m_Play = new();
 
     public void Dispose() => m_Play.Dispose();
 
@@ -19,7 +18,7 @@ public sealed class Spawn_Tests : IDisposable
     [Fact]
     public void The_bread_bag_gives_slices_into_its_basket_and_the_eleventh_puffs_the_first_away_for_good()
     {
-        m_Play.Open();
+        m_Play.Open_House(settle: 40);
         m_Play.Host.RunSeconds(1f);
         var bag = m_Play.Get(Type_Object.Room_Normal_F1_Food_Bread_Bag);
         var basket = bag.Get_Obj_Parent()!;
@@ -29,9 +28,9 @@ public sealed class Spawn_Tests : IDisposable
         cut.On_Item_Click();
         m_Play.Host.RunSeconds(2f);
         var first = Assert.Single(Made(Type_Object.Room_Normal_F1_Food_Bread));
-        var first_Key = Play_Room.Key(first.Get_Model_Key_Object());
+        var first_Key = Scene_Test.Key_Text(first.Get_Model_Key_Object());
         Assert.Same(basket, first.Get_Obj_Parent());
-        Assert.Contains(first_Key, Play_Room.Stored_Children(basket));
+        Assert.Contains(first_Key, Scene_Test.Stored_Children(basket));
         Assert.Single(Machine_House_Normal_F1_Controller.Instance!.m_All_Obj_Bread_Spawned);
 
         for (int i = 0; i < 10; i++)
@@ -42,15 +41,15 @@ public sealed class Spawn_Tests : IDisposable
         m_Play.Host.RunSeconds(2f);
         var made = Made(Type_Object.Room_Normal_F1_Food_Bread);
         Assert.Equal(10, made.Count);
-        Assert.DoesNotContain(made, o => Play_Room.Key(o.Get_Model_Key_Object()) == first_Key);
-        Assert.Null(Room_Host.Dm.Get_Data_Model_Tile_Object(first.Get_Model_Key_Object()));
+        Assert.DoesNotContain(made, o => Scene_Test.Key_Text(o.Get_Model_Key_Object()) == first_Key);
+        Assert.Null(Scene_Test.Dm.Get_Data_Model_Tile_Object(first.Get_Model_Key_Object()));
         Assert.True(house_Loaf.IsAlive(), "the house's own loaf is not one of the made slices");
-        var keys = made.Select(o => Play_Room.Key(o.Get_Model_Key_Object())).ToHashSet();
+        var keys = made.Select(o => Scene_Test.Key_Text(o.Get_Model_Key_Object())).ToHashSet();
         Assert.Equal(10, keys.Count);
 
-        m_Play.Open();
+        m_Play.Open_House(settle: 40);
         m_Play.Host.RunSeconds(1f);
-        var again = Made(Type_Object.Room_Normal_F1_Food_Bread).Select(o => Play_Room.Key(o.Get_Model_Key_Object())).ToHashSet();
+        var again = Made(Type_Object.Room_Normal_F1_Food_Bread).Select(o => Scene_Test.Key_Text(o.Get_Model_Key_Object())).ToHashSet();
         Assert.Equal(keys, again);
         Assert.Equal(10, Machine_House_Normal_F1_Controller.Instance!.m_All_Obj_Bread_Spawned.Count);
     }
@@ -58,7 +57,7 @@ public sealed class Spawn_Tests : IDisposable
     [Fact]
     public void The_spaghetti_bag_gives_its_saved_pieces_then_is_gone_and_its_count_with_it()
     {
-        m_Play.Open();
+        m_Play.Open_House(settle: 40);
         m_Play.Host.RunSeconds(1f);
         var bag = m_Play.Get(Type_Object.Room_Normal_F1_Spaghetti_Bag);
         var key = bag.Get_Model_Key_Object()!;
@@ -77,19 +76,19 @@ public sealed class Spawn_Tests : IDisposable
         Assert.Equal(3, Made(Type_Object.Room_Normal_F1_Spaghetti).Count);
         // The used-up bag keeps no count: one made again under its key starts whole.
         Assert.Equal(6, DataSaved_Object.Get_Count_Piece_Food(key, 6));
-        Assert.DoesNotContain(Play_Room.Key(key), DataSaved_Object.Get_Data_Count_Piece_Food());
+        Assert.DoesNotContain(Scene_Test.Key_Text(key), DataSaved_Object.Get_Data_Count_Piece_Food());
 
-        m_Play.Open();
-        Assert.DoesNotContain(m_Play.Objects(), o => Play_Room.Key(o.Get_Model_Key_Object()) == Play_Room.Key(key));
+        m_Play.Open_House(settle: 40);
+        Assert.DoesNotContain(m_Play.Objects(), o => Scene_Test.Key_Text(o.Get_Model_Key_Object()) == Scene_Test.Key_Text(key));
         Assert.Equal(3, Made(Type_Object.Room_Normal_F1_Spaghetti).Count);
     }
 
     [Fact]
     public void With_every_instance_of_a_piece_taken_a_tap_makes_nothing_and_says_so_once()
     {
-        m_Play.Open();
+        m_Play.Open_House(settle: 40);
         m_Play.Host.RunSeconds(1f);
-        var dm = Room_Host.Dm;
+        var dm = Scene_Test.Dm;
         for (int i = 0; i <= Spawn_List.Max_Number; i++)
             dm.Set_Object_Position(new Model_Key_Object(Type_Object.Room_Normal_F1_Food_Potato, House_Normal_F1_Props.Design_Made, (Type_Sub_Object_2)i), Vector2.Zero, true, false);
         int before = m_Play.Objects().Count();

@@ -1,14 +1,13 @@
 using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
-using Marigold.Game.Tests.Houses;
 
 namespace Marigold.Game.Tests.Props;
 
 /// <summary>The kitchen tap and the sink: the tap's stream, the sink's water rising and draining, both as left on return.</summary>
 public sealed class Water_Tests : IDisposable
 {
-    private readonly Play_Room m_Play = new();
+    private readonly Scene_Test m_Play = new();
 
     public void Dispose() => m_Play.Dispose();
 
@@ -28,7 +27,7 @@ public sealed class Water_Tests : IDisposable
     [Fact]
     public void The_tap_runs_into_the_sink_which_fills_and_drains_and_both_stay_as_left()
     {
-        m_Play.Open();
+        m_Play.Open_House(settle: 40);
         m_Play.Host.RunSeconds(1f);
         var tap = m_Play.Get(Type_Object.Room_Normal_F1_Decor_Water_Tap).GetComponent<WaterTap_Controller>()!;
         Assert.Equal(Status_Object.Off, tap.m_Status_Object);
@@ -62,7 +61,7 @@ public sealed class Water_Tests : IDisposable
         Assert.True(half > House_Normal_F1_Props.Sink_Water_Empty);
 
         // Leave with the water half up: it comes back there, and the tap still runs.
-        m_Play.Open();
+        m_Play.Open_House(settle: 40);
         tap = m_Play.Get(Type_Object.Room_Normal_F1_Decor_Water_Tap).GetComponent<WaterTap_Controller>()!;
         Assert.Equal(Status_Object.On, tap.m_Status_Object);
         Assert.True(tap.m_Collider_Watering!.ActiveSelf);
@@ -81,7 +80,7 @@ public sealed class Water_Tests : IDisposable
     [Fact]
     public void Turning_the_tap_off_while_the_water_fades_in_leaves_the_sink_empty()
     {
-        m_Play.Open();
+        m_Play.Open_House(settle: 40);
         m_Play.Host.RunSeconds(1f);
         var tap = m_Play.Get(Type_Object.Room_Normal_F1_Decor_Water_Tap).GetComponent<WaterTap_Controller>()!;
         m_Play.Get(Type_Object.Room_Normal_F1_Btn_Water_Sink).GetComponent<Tile_Btn_Maker>()!.On_Item_Click();

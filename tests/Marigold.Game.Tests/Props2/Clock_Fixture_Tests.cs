@@ -14,7 +14,8 @@ public sealed class Clock_Fixture_Tests
     [Fact]
     public void A_tapped_sand_clock_flips_rests_in_its_other_state_and_flips_back()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var so = new SceneObject("Sand_Clock");
         var anim = new SceneObject("Anim", so.Transform).AddComponent<SkeletonRenderer>();
         anim.SkeletonData = SkeletonJson.Read(Skeleton);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
 using Marigold.Game.Tests.Characters;
-using Marigold.Game.Tests.Houses;
 
 namespace Marigold.Game.Tests.Props2;
 
@@ -26,8 +25,8 @@ public sealed class Clothes_Tests
         room.Host.RunSeconds(1f);
         var key = dress.m_Model_Key_Object!;
 
-        var grab = Play_Room.Grab_Point(dress);
-        Assert.True(room.Room.Press(grab) == dress);
+        var grab = Touch_Script.Grab_Point(dress);
+        Assert.True(room.Room.Touch.Press(grab) == dress);
         Assert.True(garment.m_Sprite_Open.SceneObject.ActiveSelf, "a carried garment is shown open");
         var body = c.m_Pos_Body!.Position;
         var centre = dress.Get_Pos_Point_Center();
@@ -64,14 +63,14 @@ public sealed class Clothes_Tests
             var hanging_Key = hanging.m_Model_Key_Object!;
             var colour = hanging.GetComponent<Clothes_Hanger>()!.Get_ID_Color();
             room.Room.Look_At(hanging.Transform.Position.X);
-            var grab = Play_Room.Grab_Point(hanging);
-            var took = room.Room.Press(grab);
+            var grab = Touch_Script.Grab_Point(hanging);
+            var took = room.Room.Touch.Press(grab);
             Assert.NotNull(took);
             var loose_Key = took!.Get_Model_Key_Object()!;
             Assert.Equal(loose_Kind, loose_Key.m_Type_Object);
             Assert.Equal(hanging_Key.m_Type_Sub_Object, loose_Key.m_Type_Sub_Object);
-            Assert.Equal(colour, Room_Host.Dm.Get_Object_Color(loose_Key));
-            room.Room.Carry(grab, grab + new Vector2(0.5f, -2.5f));
+            Assert.Equal(colour, Scene_Test.Dm.Get_Object_Color(loose_Key));
+            room.Room.Touch.Carry(grab, grab + new Vector2(0.5f, -2.5f));
             room.Host.RunSeconds(1f);
             Assert.False(hanging.IsAlive());
             Assert.False(DataSaved_Object.Check_Contain_Key(true, DataSaved.Get_Curr_Type_House(), hanging_Key));
@@ -89,15 +88,15 @@ public sealed class Clothes_Tests
         var shirt_Key = shirt.Get_Model_Key_Object()!;
         var in_Way = room.Room.Get(Type_Object.Room_Normal_F2_Pant_Hanging);
         List<string> Hanging() => room.Room.Objects().Where(o => o.Get_Obj_Parent() == closet && o.GetComponent<Clothes_Hanger>() != null)
-            .Select(o => Play_Room.Key(o.Get_Model_Key_Object())).ToList();
+            .Select(o => Scene_Test.Key_Text(o.Get_Model_Key_Object())).ToList();
         var before = Hanging();
         int loose_Before = room.Room.Objects().Count(o => o.GetComponent<Clothes_Controller>() != null);
-        int colour = Room_Host.Dm.Get_Object_Color(shirt_Key);
+        int colour = Scene_Test.Dm.Get_Object_Color(shirt_Key);
         room.Room.Look_At(closet.Transform.Position.X);
 
-        var grab = Play_Room.Grab_Point(shirt);
-        Assert.True(room.Room.Press(grab) == shirt);
-        room.Room.Carry(grab, Play_Room.Grab_Point(in_Way));
+        var grab = Touch_Script.Grab_Point(shirt);
+        Assert.True(room.Room.Touch.Press(grab) == shirt);
+        room.Room.Touch.Carry(grab, Touch_Script.Grab_Point(in_Way));
 
         var house = DataSaved.Get_Curr_Type_House();
         Assert.False(DataSaved_Object.Check_Contain_Key(true, house, shirt_Key), "the loose shirt became the hanging one");
@@ -107,7 +106,7 @@ public sealed class Clothes_Tests
         Assert.Equal(loose_Before, room.Room.Objects().Count(o => o.GetComponent<Clothes_Controller>() != null)); // ...and lies loose
         var hanging = room.Room.Get(My_Get_Set.Get_Model_Key_Object(after.Except(before).Single())!);
         Assert.Equal(Type_Object.Room_Normal_F2_Shirt_Hanging, hanging.Get_Model_Key_Object()!.m_Type_Object);
-        Assert.Equal(colour, Room_Host.Dm.Get_Object_Color(hanging.Get_Model_Key_Object()!));
+        Assert.Equal(colour, Scene_Test.Dm.Get_Object_Color(hanging.Get_Model_Key_Object()!));
         var hanging_Key = hanging.Get_Model_Key_Object()!;
 
         room.Open();

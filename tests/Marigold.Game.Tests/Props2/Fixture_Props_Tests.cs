@@ -1,14 +1,13 @@
 using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
-using Marigold.Game.Tests.Houses;
 
 namespace Marigold.Game.Tests.Props2;
 
 /// <summary>Props no kind of this house uses, on a fixture: a house object given the behaviour for the test.</summary>
 public sealed class Fixture_Props_Tests : IDisposable
 {
-    private readonly Play_Room m_Play = new();
+    private readonly Scene_Test m_Play = new();
 
     public void Dispose() => m_Play.Dispose();
 
@@ -34,7 +33,7 @@ public sealed class Fixture_Props_Tests : IDisposable
     [Fact]
     public void A_cart_is_written_when_it_comes_to_rest_not_at_every_touch_elsewhere()
     {
-        m_Play.Open();
+        m_Play.Open_House(settle: 40);
         var o = m_Play.Get(Type_Object.Room_Normal_F1_Vacuum_Cleaner);
         var cart = Cart_On(o);
         m_Play.Host.Step();
@@ -53,8 +52,8 @@ public sealed class Fixture_Props_Tests : IDisposable
 
         // Pushed to the right, its wheels turn clockwise (negative angles) while it moves.
         m_Play.Look_At(o.Transform.Position.X);
-        var grab = Play_Room.Grab_Point(o);
-        Assert.True(m_Play.Press(grab) == o);
+        var grab = Touch_Script.Grab_Point(o);
+        Assert.True(m_Play.Touch.Press(grab) == o);
         Assert.True(cart.m_Is_Dragging);
         m_Play.Host.RunSeconds(0.25f);
         for (int i = 1; i <= 20; i++)
@@ -73,7 +72,7 @@ public sealed class Fixture_Props_Tests : IDisposable
     [Fact]
     public void The_exit_nearest_a_point_takes_it_with_ties_to_the_right_inside_the_room()
     {
-        m_Play.Open();
+        m_Play.Open_House(settle: 40);
         var o = m_Play.Get(Type_Object.Room_Normal_F1_Vacuum_Cleaner);
         var cart = Cart_On(o);
         var at = o.Transform.Position;
@@ -81,13 +80,13 @@ public sealed class Fixture_Props_Tests : IDisposable
         Assert.True(mid.X >= at.X + 1f, "a point half way goes right");
         var left = cart.Get_Pos_Out_Table_Nearest(at.X - 0.9f, at.Y, at.Z);
         Assert.True(left.X <= at.X - 1f && left.X >= at.X - 1.25f);
-        Assert.True(left.X >= Room_Host.Dm.Get_Min_X_Room() && mid.X <= Room_Host.Dm.Get_Max_X_Room());
+        Assert.True(left.X >= Scene_Test.Dm.Get_Min_X_Room() && mid.X <= Scene_Test.Dm.Get_Max_X_Room());
     }
 
     [Fact]
     public void Things_slid_down_stack_at_the_foot_up_to_0_2_higher_then_start_again()
     {
-        m_Play.Open();
+        m_Play.Open_House(settle: 40);
         var slide_Object = m_Play.Get(Type_Object.Room_Normal_F1_Vacuum_Cleaner);
         var slide = slide_Object.SceneObject.AddComponent<Slide_Verticle_Controller>();
         slide.m_Base_Object = slide_Object;
@@ -99,7 +98,7 @@ public sealed class Fixture_Props_Tests : IDisposable
         slide.m_Pos_End_Slide = foot.Transform;
         float foot_Y = foot.Transform.Position.Y;
 
-        var things = m_Play.Objects().Where(o => o.Get_Obj_Parent() == Play_Room.Floor && o.m_Is_Allow_Drag_And_Drop && !o.Get_Is_Character()
+        var things = m_Play.Objects().Where(o => o.Get_Obj_Parent() == Scene_Test.Floor && o.m_Is_Allow_Drag_And_Drop && !o.Get_Is_Character()
             && o != slide_Object).Take(6).ToList();
         var landed = new List<float>();
         foreach (var thing in things)
@@ -116,7 +115,7 @@ public sealed class Fixture_Props_Tests : IDisposable
     [Fact]
     public void A_tapped_octopus_hops_up_and_back_and_takes_its_next_state()
     {
-        m_Play.Open();
+        m_Play.Open_House(settle: 40);
         var o = m_Play.Get(Type_Object.Room_Normal_F1_Vacuum_Cleaner);
         var octopus = o.SceneObject.AddComponent<Decor_Octopus_Controller>();
         octopus.m_Status_Default = Status_Object.Off;
@@ -135,7 +134,7 @@ public sealed class Fixture_Props_Tests : IDisposable
     [Fact]
     public void A_telescope_turns_to_its_pose_in_a_second_and_a_tap_during_the_turn_turns_it_back_from_where_it_is()
     {
-        m_Play.Open();
+        m_Play.Open_House(settle: 40);
         var o = m_Play.Get(Type_Object.Room_Normal_F1_Vacuum_Cleaner);
         var tube = new SceneObject("Tube", o.Transform);
         var scope = o.SceneObject.AddComponent<TelescopeControll>();
@@ -162,7 +161,7 @@ public sealed class Fixture_Props_Tests : IDisposable
     [Fact]
     public void Players_of_one_group_switch_together_and_a_locked_one_ignores_taps()
     {
-        m_Play.Open();
+        m_Play.Open_House(settle: 40);
         var a = m_Play.Get(Type_Object.Room_Normal_F1_Vacuum_Cleaner);
         var b = m_Play.Get(Type_Object.Room_Normal_F1_Cactus);
         var group = new SceneObject("Group").AddComponent<Music_Player_Manager>();

@@ -1,14 +1,13 @@
 using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
-using Marigold.Game.Tests.Houses;
 
 namespace Marigold.Game.Tests.Props2;
 
 /// <summary>The robot cleaner's runs, stops and charging, and what comes back after a reload.</summary>
 public sealed class Robot_Tests : IDisposable
 {
-    private readonly Play_Room m_Play = new();
+    private readonly Scene_Test m_Play = new();
 
     public void Dispose() => m_Play.Dispose();
 
@@ -18,7 +17,7 @@ public sealed class Robot_Tests : IDisposable
     private void Tap(Base_Object o)
     {
         m_Play.Look_At(o.Transform.Position.X);
-        var at = Play_Room.Grab_Point(o);
+        var at = Touch_Script.Grab_Point(o);
         m_Play.Host.TouchDownWorld(new Vector3(at, 0));
         m_Play.Host.Step(3);
         m_Play.Host.TouchUpWorld(new Vector3(at, 0));
@@ -30,7 +29,7 @@ public sealed class Robot_Tests : IDisposable
     [Fact]
     public void A_tapped_robot_cleans_along_its_path_docks_and_charges_from_100_minus_its_time()
     {
-        m_Play.Open();
+        m_Play.Open_House(settle: 40);
         var robot = Robot;
         var c = robot.GetComponent<Robot_Cleaner_Controller>()!;
         var root = robot.Get_Root()!;
@@ -61,7 +60,7 @@ public sealed class Robot_Tests : IDisposable
     [Fact]
     public void Charging_counts_from_100_minus_the_whole_seconds_cleaned_and_never_below_1()
     {
-        m_Play.Open();
+        m_Play.Open_House(settle: 40);
         var c = Robot.GetComponent<Robot_Cleaner_Controller>()!;
         c.m_Time_Active = 12.7f;
         Station.Clean_Done();
@@ -78,7 +77,7 @@ public sealed class Robot_Tests : IDisposable
     [Fact]
     public void A_touch_stops_a_cleaning_robot_where_it_is_and_the_house_brings_it_back_there_idle()
     {
-        m_Play.Open();
+        m_Play.Open_House(settle: 40);
         var robot = Robot;
         var c = robot.GetComponent<Robot_Cleaner_Controller>()!;
         Tap(robot);
@@ -92,7 +91,7 @@ public sealed class Robot_Tests : IDisposable
         Assert.Equal(Status_Object.Off, Stored(robot));
         Assert.False(Station.Get_Is_At_Station(stopped));
 
-        m_Play.Open();
+        m_Play.Open_House(settle: 40);
         m_Play.Host.RunSeconds(1f);
         robot = Robot;
         Assert.Equal(stopped.X, robot.Get_Root()!.Position.X, 1);
@@ -108,14 +107,14 @@ public sealed class Robot_Tests : IDisposable
     [Fact]
     public void A_robot_picked_up_while_cleaning_stops_and_holding_anything_hides_the_charge()
     {
-        m_Play.Open();
+        m_Play.Open_House(settle: 40);
         var robot = Robot;
         Station.Clean_Done();
         Assert.True(Station.m_Txt_Value_Pin!.Enabled);
         Tap(robot);
         m_Play.Host.RunSeconds(0.5f);
         m_Play.Look_At(robot.Transform.Position.X);
-        var grab = Play_Room.Grab_Point(robot);
+        var grab = Touch_Script.Grab_Point(robot);
         m_Play.Host.TouchDownWorld(new Vector3(grab, 0));
         m_Play.Host.RunSeconds(0.3f);
         Assert.False(Station.m_Txt_Value_Pin.Enabled);

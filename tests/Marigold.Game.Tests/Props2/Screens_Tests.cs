@@ -1,21 +1,20 @@
 using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
-using Marigold.Game.Tests.Houses;
 
 namespace Marigold.Game.Tests.Props2;
 
 /// <summary>The CD player drives the TV's videos and the speaker's sound; the TV's state comes back after a reload.</summary>
 public sealed class Screens_Tests : IDisposable
 {
-    private readonly Play_Room m_Play = new();
+    private readonly Scene_Test m_Play = new();
 
     public void Dispose() => m_Play.Dispose();
 
     private void Tap(Base_Object o)
     {
         m_Play.Look_At(o.Transform.Position.X);
-        m_Play.Tap(Play_Room.Grab_Point(o));
+        m_Play.Touch.Tap_World(Touch_Script.Grab_Point(o));
     }
 
     private static VideoPlayer Video(int id) => Video_Manager.Instance!.m_Video_Player[id]!;
@@ -23,7 +22,7 @@ public sealed class Screens_Tests : IDisposable
     [Fact]
     public void A_tv_switched_on_with_no_disc_plays_video_0_and_switched_off_pauses_it()
     {
-        m_Play.Open();
+        m_Play.Open_House(settle: 40);
         var tv = m_Play.Get(Type_Object.Room_Normal_F1_TV).GetComponent<TV_Controller>()!;
         Assert.False(tv.m_Display_TV!.ActiveSelf);
         Tap(tv.GetComponent<Base_Object>()!);
@@ -43,11 +42,11 @@ public sealed class Screens_Tests : IDisposable
     [Fact]
     public void A_pink_disc_shut_in_the_player_switches_the_tv_on_with_its_video_and_sound_and_comes_back()
     {
-        m_Play.Open();
+        m_Play.Open_House(settle: 40);
         var player_Object = m_Play.Get(Type_Object.Room_Normal_F1_Decor_CD_Palyer);
         var disc = m_Play.Get(Type_Object.Room_Normal_F1_CD_Pink);
         m_Play.Look_At(disc.Transform.Position.X);
-        m_Play.Move_Foot_To(disc, new Vector2(player_Object.Transform.Position.X, player_Object.Transform.Position.Y + 0.44f));
+        m_Play.Touch.Move_Foot_To(disc, new Vector2(player_Object.Transform.Position.X, player_Object.Transform.Position.Y + 0.44f));
         m_Play.Host.RunSeconds(1f);
         Assert.Same(player_Object, disc.Get_Obj_Parent());
 
@@ -61,7 +60,7 @@ public sealed class Screens_Tests : IDisposable
         Assert.Same(Video_Manager.Instance!.Get_Audio_Clip(3), speaker.m_Audio_Clip);
         Assert.True(speaker.m_AudioSource!.IsPlaying, "the speaker plays the video's sound");
 
-        m_Play.Open();
+        m_Play.Open_House(settle: 40);
         m_Play.Host.RunSeconds(0.5f);
         tv = m_Play.Get(Type_Object.Room_Normal_F1_TV).GetComponent<TV_Controller>()!;
         Assert.Equal(Type_Object.Room_Normal_F1_CD_Pink, tv.m_CD_PLayer_Playing);
@@ -78,7 +77,7 @@ public sealed class Screens_Tests : IDisposable
     [Fact]
     public void A_video_id_without_a_player_shows_nothing_and_a_scene_change_pauses_every_video()
     {
-        m_Play.Open();
+        m_Play.Open_House(settle: 40);
         var videos = House_Normal_F1_Props_2.Ensure_Video_Manager();
         videos.Play_Video_TV(7);
         videos.Play_Video_TV(-1);

@@ -11,7 +11,7 @@ namespace Marigold.Game.Tests.Props_Unplaced;
 /// </summary>
 public sealed class Bus_Tests : IDisposable
 {
-    private readonly Drag_House m_Room;
+    private readonly Drag_Room m_Room;
     private readonly Bus_Movement m_Bus;
     private readonly Bus_Controller m_Tap;
     private readonly Door_Controller m_Right_Door;
@@ -19,7 +19,7 @@ public sealed class Bus_Tests : IDisposable
     public Bus_Tests()
     {
         Log.WriteToConsole = false;
-        m_Room = new Drag_House(h => Sound.SoundManagerTests.Create_Manager(h.Host));
+        m_Room = new Drag_Room(h => Sound.SoundManagerTests.Create_Manager(h.Host));
         var bus = new SceneObject("Bus");
         bus.SetActive(false);
         m_Bus = bus.AddComponent<Bus_Movement>();

@@ -3,6 +3,7 @@ using Marigold.Engine;
 using Marigold.Game;
 using Marigold.Game.Tests.Characters;
 using static Marigold.Game.Tests.Drops.Drop_Parts;
+using static Marigold.Testing.Prop_Builder;
 
 namespace Marigold.Game.Tests.Props_Unplaced;
 
@@ -49,7 +50,7 @@ internal sealed class Grooming_Room : IDisposable
     /// <summary>Presses the tool, holds it and carries it so that its head's centre ends on the point (the finger stays down).</summary>
     public void Hold_Head_At(Base_Object tool, Collider2D head, Vector2 to)
     {
-        var grab = Houses.Play_Room.Grab_Point(tool);
+        var grab = Touch_Script.Grab_Point(tool);
         Host.TouchDownWorld(new Vector3(grab, 0));
         Host.Step();
         Host.RunSeconds(0.3f);

@@ -5,6 +5,7 @@ using Marigold.Game.Tests.Drag;
 using Marigold.Game.Tests.Objects;
 using Marigold.Game.Tests.ObjectRules;
 using static Marigold.Game.Tests.Drops.Drop_Parts;
+using static Marigold.Testing.Prop_Builder;
 
 namespace Marigold.Game.Tests.Props_Unplaced;
 
@@ -23,7 +24,7 @@ internal sealed class Pendulum_Clock_Room : IDisposable
     public static float Holder_X(int i) => -6.5f + 1.5f * i;
     public const float Holder_Y = 3f;
 
-    public readonly Drag_House Room;
+    public readonly Drag_Room Room;
     public readonly Clock_Minigame_Manager Puzzle;
     public readonly Pendulum_Clock Clock;
     public readonly Pendulum_Bird Bird;
@@ -32,25 +33,25 @@ internal sealed class Pendulum_Clock_Room : IDisposable
 
     public Pendulum_Clock_Room(string? dataDirectory = null)
     {
-        Room = new Drag_House(h =>
+        Room = new Drag_Room(h =>
         {
             Sound.SoundManagerTests.Create_Manager(h.Host);
-            var p = h.House.Prefaps;
+            var p = h.Prefaps;
             p.Register(Type_Object.Room_Normal_F1_Hanging_Shelves, Holder_Template());
             for (int i = 0; i < 3; i++) p.Register(Ornaments[i].m_Type_Object, Ornament_Template("Ornament_" + Ornament_Art[i]));
             p.Register(Wrong.m_Type_Object, Ornament_Template("Ornament_Lilac"));
-            var records = h.House.Layout.Records;
+            var records = h.Layout.Records;
             for (int i = 0; i < 3; i++)
             {
-                records[0].Add_Children(Drag_House.Text(Holder(i)));
-                records.Add(Test_House.Record(Holder(i), Holder_X(i), Holder_Y, 50 + i, Test_House.Floor));
+                records[0].Add_Children(Drag_Room.Text(Holder(i)));
+                records.Add(Prop_Builder.Record(Holder(i), Holder_X(i), Holder_Y, 50 + i, House_Fixture.Floor_Key));
             }
             float[] at = [-7f, 3.2f, 4.4f, 5.2f];
             var all = Ornaments.Append(Wrong).ToArray();
             for (int i = 0; i < all.Length; i++)
             {
-                records[0].Add_Children(Drag_House.Text(all[i]));
-                records.Add(Test_House.Record(all[i], at[i], -2.5f, 60 + i, Test_House.Floor));
+                records[0].Add_Children(Drag_Room.Text(all[i]));
+                records.Add(Prop_Builder.Record(all[i], at[i], -2.5f, 60 + i, House_Fixture.Floor_Key));
             }
         }, dataDirectory);
 
@@ -126,29 +127,29 @@ internal sealed class Pendulum_Clock_Room : IDisposable
         return r;
     }
 
-    private static Template Holder_Template() => Test_House.Template_Of("Holder", holds: true, body =>
+    private static Template Holder_Template() => Prop_Builder.Template("Holder", holds: true, body =>
     {
         var o = body.GetComponent<Base_Object>()!;
         o.m_Sprite!.Sprite = Art("Holder");
         o.m_Point_Check_Inside_Object!.LocalPosition = Vector3.Zero;
-        o.m_Pos_Default_Auto_Move.Add(Rule_Objects.Mark(o, "Pos_Auto_Move", 0, 0.25f));
+        o.m_Pos_Default_Auto_Move.Add(Prop_Builder.Mark(o, "Pos_Auto_Move", 0, 0.25f));
         o.m_Is_Auto_Move = true;
-        o.m_Pos_Bottom_Left = Rule_Objects.Mark(o, "BL", -0.4f, 0);
-        o.m_Pos_Top_Right = Rule_Objects.Mark(o, "TR", 0.4f, 0.3f);
+        o.m_Pos_Bottom_Left = Prop_Builder.Mark(o, "BL", -0.4f, 0);
+        o.m_Pos_Top_Right = Prop_Builder.Mark(o, "TR", 0.4f, 0.3f);
         Add_Watch(o);
         Add_Detector(o, new Vector2(0, 0.35f), new Vector2(0.8f, 0.5f)).SceneObject.AddComponent<Collider_Object_Can_Move>().m_Base_Object = o;
         body.AddComponent<Pendulum_Clock_Holder>().m_Base_Object = o;
     });
 
-    private static Template Ornament_Template(string art) => Test_House.Template_Of(art, holds: false, body =>
+    private static Template Ornament_Template(string art) => Prop_Builder.Template(art, holds: false, body =>
     {
         var o = body.GetComponent<Base_Object>()!;
         o.m_Sprite!.Sprite = Art(art);
         o.m_Point_Check_Inside_Object!.LocalPosition = Vector3.Zero;
         o.m_Is_Allow_Drag_And_Drop = true;
         o.m_Is_Notify_When_Auto_Move_Done = true;
-        o.m_Pos_Bottom_Left = Rule_Objects.Mark(o, "BL", -0.2f, 0);
-        o.m_Pos_Top_Right = Rule_Objects.Mark(o, "TR", 0.2f, 0.46f);
+        o.m_Pos_Bottom_Left = Prop_Builder.Mark(o, "BL", -0.2f, 0);
+        o.m_Pos_Top_Right = Prop_Builder.Mark(o, "TR", 0.2f, 0.46f);
         Add_Watch(o);
         Add_Grab(o, new Vector2(0.4f, 0.46f), new Vector2(0, 0.23f));
     });

@@ -5,6 +5,7 @@ using Marigold.Game.Tests.Drag;
 using Marigold.Game.Tests.Objects;
 using Marigold.Game.Tests.ObjectRules;
 using static Marigold.Game.Tests.Drops.Drop_Parts;
+using static Marigold.Testing.Prop_Builder;
 
 namespace Marigold.Game.Tests.Props_Unplaced;
 
@@ -22,31 +23,31 @@ internal sealed class Secret_Door_Room : IDisposable
     public static float Base_X(int i) => -7f + 1.5f * i;
     public const float Base_Y = 3f;
 
-    public readonly Drag_House Room;
+    public readonly Drag_Room Room;
     public readonly Secret_Door_Controller Door;
     public readonly SecretDoorCandle[] Candles = new SecretDoorCandle[5];
     public readonly SceneObject Room_Light;
 
     public Secret_Door_Room(string dataDirectory, int bases_At_Open = 5)
     {
-        Room = new Drag_House(h =>
+        Room = new Drag_Room(h =>
         {
-            var records = h.House.Layout.Records;
-            h.House.Prefaps.Register(Type_Object.Room_Normal_F1_Bench, Base_Template());
-            for (int i = 0; i < 5; i++) h.House.Prefaps.Register(Statue(i).m_Type_Object, Statue_Template("Statue_" + i));
-            h.House.Prefaps.Register(Wrong.m_Type_Object, Statue_Template("Statue_Wrong"));
+            var records = h.Layout.Records;
+            h.Prefaps.Register(Type_Object.Room_Normal_F1_Bench, Base_Template());
+            for (int i = 0; i < 5; i++) h.Prefaps.Register(Statue(i).m_Type_Object, Statue_Template("Statue_" + i));
+            h.Prefaps.Register(Wrong.m_Type_Object, Statue_Template("Statue_Wrong"));
             for (int i = 0; i < bases_At_Open; i++)
             {
-                records[0].Add_Children(Drag_House.Text(Base(i)));
-                records.Add(Test_House.Record(Base(i), Base_X(i), Base_Y, 50 + i, Test_House.Floor));
+                records[0].Add_Children(Drag_Room.Text(Base(i)));
+                records.Add(Prop_Builder.Record(Base(i), Base_X(i), Base_Y, 50 + i, House_Fixture.Floor_Key));
             }
             for (int i = 0; i < 5; i++)
             {
-                records[0].Add_Children(Drag_House.Text(Statue(i)));
-                records.Add(Test_House.Record(Statue(i), Statue_X[i], -2.5f, 60 + i, Test_House.Floor));
+                records[0].Add_Children(Drag_Room.Text(Statue(i)));
+                records.Add(Prop_Builder.Record(Statue(i), Statue_X[i], -2.5f, 60 + i, House_Fixture.Floor_Key));
             }
-            records[0].Add_Children(Drag_House.Text(Wrong));
-            records.Add(Test_House.Record(Wrong, -2.5f, 1f, 70, Test_House.Floor));
+            records[0].Add_Children(Drag_Room.Text(Wrong));
+            records.Add(Prop_Builder.Record(Wrong, -2.5f, 1f, 70, House_Fixture.Floor_Key));
         }, dataDirectory);
         Sound.SoundManagerTests.Create_Manager(Host);
 
@@ -87,7 +88,7 @@ internal sealed class Secret_Door_Room : IDisposable
     {
         var b = Base_Of(base_Index);
         var local = b.m_Pos_Default_Auto_Move[0].LocalPosition + new Vector3(off, 0);
-        Room.House.Move(Get(statue), b, local);
+        Room.Move(Get(statue), b, local);
     }
 
     public static Sprite? Art(string name) => new Sprite_Reference("props/secret_door/" + name).Get_Sprite();
@@ -120,9 +121,9 @@ internal sealed class Secret_Door_Room : IDisposable
         o.m_Point_Check_Inside_Object = new SceneObject("Point_Check_Inside", body.Transform).Transform;
         o.m_Holder_Children = new SceneObject("Holder_Children", body.Transform).Transform;
         o.m_Is_Has_Children = true;
-        o.m_Pos_Default_Auto_Move.Add(Rule_Objects.Mark(o, "Pos_Auto_Move", 0, 0.4f));
-        o.m_Pos_Bottom_Left = Rule_Objects.Mark(o, "BL", -0.45f, 0);
-        o.m_Pos_Top_Right = Rule_Objects.Mark(o, "TR", 0.45f, 0.6f);
+        o.m_Pos_Default_Auto_Move.Add(Prop_Builder.Mark(o, "Pos_Auto_Move", 0, 0.4f));
+        o.m_Pos_Bottom_Left = Prop_Builder.Mark(o, "BL", -0.45f, 0);
+        o.m_Pos_Top_Right = Prop_Builder.Mark(o, "TR", 0.45f, 0.6f);
         var shadow = new SceneObject("Shadow", body.Transform);
         shadow.Transform.LocalPosition = new Vector3(0, 0.4f, 0);
         o.statueShadow = shadow.AddComponent<SpriteRenderer>();
@@ -142,8 +143,8 @@ internal sealed class Secret_Door_Room : IDisposable
         o.m_Sprite = sprite;
         o.m_Point_Check_Inside_Object = new SceneObject("Point_Check_Inside", body.Transform).Transform;
         o.m_Is_Allow_Drag_And_Drop = true;
-        o.m_Pos_Bottom_Left = Rule_Objects.Mark(o, "BL", -0.3f, 0);
-        o.m_Pos_Top_Right = Rule_Objects.Mark(o, "TR", 0.3f, 0.9f);
+        o.m_Pos_Bottom_Left = Prop_Builder.Mark(o, "BL", -0.3f, 0);
+        o.m_Pos_Top_Right = Prop_Builder.Mark(o, "TR", 0.3f, 0.9f);
         Add_Watch(o);
         Add_Grab(o, new Vector2(0.6f, 0.9f), new Vector2(0, 0.45f));
     });

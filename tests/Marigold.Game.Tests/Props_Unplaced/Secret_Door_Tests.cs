@@ -51,7 +51,7 @@ public sealed class Secret_Door_Tests : IDisposable
             room.Host.RunSeconds(2f);
             Assert.True(room.Room_Light.ActiveSelf);
             Assert.Equal(1, room.Sounds().Count(s => s == "Wall Open"));
-            for (int i = 0; i < 5; i++) Assert.Equal(Drag_House.Text(Secret_Door_Room.Base(i)), room.Room.Stored_Holder(Secret_Door_Room.Statue(i)));
+            for (int i = 0; i < 5; i++) Assert.Equal(Drag_Room.Text(Secret_Door_Room.Base(i)), room.Room.Stored_Holder(Secret_Door_Room.Statue(i)));
         }
 
         using (var again = new Secret_Door_Room(m_Dir))
@@ -104,10 +104,10 @@ public sealed class Secret_Door_Tests : IDisposable
         using var room = new Secret_Door_Room(m_Dir, bases_At_Open: 4);
         room.Host.RunSeconds(1.5f);
         Assert.Null(room.Door.base_statues[4]);
-        var late = room.Room.House.Host.World.Instantiate(room.Room.House.Prefaps.Get_Pref_Objects(Secret_Door_Room.Base(4))!);
+        var late = room.Room.Host.World.Instantiate(room.Room.Prefaps.Get_Pref_Objects(Secret_Door_Room.Base(4))!);
         var b = late.Transform.GetChild(0).GetComponent<Base_Object>()!;
-        b.m_Model_Tile_Object = Objects.Test_House.Record(Secret_Door_Room.Base(4), Secret_Door_Room.Base_X(4), Secret_Door_Room.Base_Y, 54, Objects.Test_House.Floor);
-        late.Transform.SetParent(room.Room.House.Floor_Object!.m_Holder_Children, false);
+        b.m_Model_Tile_Object = Prop_Builder.Record(Secret_Door_Room.Base(4), Secret_Door_Room.Base_X(4), Secret_Door_Room.Base_Y, 54, House_Fixture.Floor_Key);
+        late.Transform.SetParent(room.Room.Floor_Object!.m_Holder_Children, false);
         room.Host.RunSeconds(1f);
         for (int i = 0; i < 5; i++) room.Put(Secret_Door_Room.Statue(i), i);
         room.Host.RunSeconds(1f);

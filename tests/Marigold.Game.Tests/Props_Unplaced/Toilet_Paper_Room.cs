@@ -5,6 +5,7 @@ using Marigold.Game.Tests.Drag;
 using Marigold.Game.Tests.Objects;
 using Marigold.Game.Tests.ObjectRules;
 using static Marigold.Game.Tests.Drops.Drop_Parts;
+using static Marigold.Testing.Prop_Builder;
 
 namespace Marigold.Game.Tests.Props_Unplaced;
 
@@ -16,24 +17,24 @@ internal sealed class Toilet_Paper_Room : IDisposable
 {
     public static readonly Model_Key_Object Piece = new(Type_Object.Room_Normal_F1_Scrap_Paper, (Type_Sub_Object)3, 0);
 
-    public readonly Drag_House Room;
+    public readonly Drag_Room Room;
     public readonly Toilet_Paper_Box Box;
     public readonly Btn_Toilet_Paper_On_Click Button;
     public readonly SceneObject Roll;
 
     public Toilet_Paper_Room(string? dataDirectory = null, int max = 20)
     {
-        Room = new Drag_House(h =>
+        Room = new Drag_Room(h =>
         {
-            new SceneObject("House_Controller").AddComponent<House_Controller>().m_Type_House = Test_House.House;
-            h.House.Prefaps.Register(Piece.m_Type_Object, Test_House.Template_Of("Paper", holds: false, body =>
+            new SceneObject("House_Controller").AddComponent<House_Controller>().m_Type_House = House_Fixture.House_Kind;
+            h.Prefaps.Register(Piece.m_Type_Object, Prop_Builder.Template("Paper", holds: false, body =>
             {
                 var o = body.GetComponent<Base_Object>()!;
                 o.m_Sprite!.Sprite = Art("Paper");
                 o.m_Point_Check_Inside_Object!.LocalPosition = Vector3.Zero;
                 o.m_Is_Allow_Drag_And_Drop = true;
-                o.m_Pos_Bottom_Left = Rule_Objects.Mark(o, "BL", -0.25f, 0);
-                o.m_Pos_Top_Right = Rule_Objects.Mark(o, "TR", 0.25f, 0.4f);
+                o.m_Pos_Bottom_Left = Prop_Builder.Mark(o, "BL", -0.25f, 0);
+                o.m_Pos_Top_Right = Prop_Builder.Mark(o, "TR", 0.25f, 0.4f);
                 Add_Watch(o);
                 Add_Grab(o, new Vector2(0.5f, 0.4f), new Vector2(0, 0.2f));
                 body.AddComponent<Item_Spawn_Object>().m_Type_Machine_Manager = Type_Machine_Manager.House_Normal_Toilet_Paper_Maker;
@@ -50,7 +51,7 @@ internal sealed class Toilet_Paper_Room : IDisposable
         Box.m_Icon_State_Off = Art("Box_Empty");
         Box.m_Holder_Children = new SceneObject("Holder_Children", so.Transform).Transform;
         Roll = new SceneObject("Roll", Box.m_Holder_Children);
-        Box.m_Key_Parent = Test_House.Table;
+        Box.m_Key_Parent = House_Fixture.Table;
         Box.m_Key_Spawner = Piece;
         Box.m_Pos_Spawn = Point(so, "Pos_Spawn", 0, -1f);
         Box.m_Pos_Target_Drop = Point(so, "Pos_Target_Drop", 0, -3.8f);

@@ -24,7 +24,7 @@ public sealed class Toilet_Paper_Tests : IDisposable
         List<string> keys;
         using (var room = new Toilet_Paper_Room(m_Dir, max: 2))
         {
-            var table = room.Room.Get(Test_House.Table);
+            var table = room.Room.Get(House_Fixture.Table);
             var xs = new List<float>();
             for (int i = 0; i < 3; i++)
             {
@@ -38,20 +38,20 @@ public sealed class Toilet_Paper_Tests : IDisposable
             var pieces = room.Pieces();
             Assert.Equal(2, pieces.Count);                                  // the first puffed away
             Assert.DoesNotContain(pieces, p => p.Get_Model_Key_Object()!.m_Type_Sub_Object_2 == 0);
-            Assert.Null(room.Room.House.Dm.Get_Data_Model_Tile_Object(new Model_Key_Object(Toilet_Paper_Room.Piece.m_Type_Object, Toilet_Paper_Room.Piece.m_Type_Sub_Object, 0)));
+            Assert.Null(room.Room.Dm.Get_Data_Model_Tile_Object(new Model_Key_Object(Toilet_Paper_Room.Piece.m_Type_Object, Toilet_Paper_Room.Piece.m_Type_Sub_Object, 0)));
             foreach (var p in pieces)
             {
                 Assert.Same(table, p.Get_Obj_Parent());
-                Assert.Equal(Drag_House.Text(Test_House.Table), room.Room.Stored_Holder(p.Get_Model_Key_Object()!));
-                Assert.Equal(15, room.Room.House.Dm.Get_Object_Order_In_Layer(p.Get_Model_Key_Object()!));
+                Assert.Equal(Drag_Room.Text(House_Fixture.Table), room.Room.Stored_Holder(p.Get_Model_Key_Object()!));
+                Assert.Equal(15, room.Room.Dm.Get_Object_Order_In_Layer(p.Get_Model_Key_Object()!));
             }
-            keys = pieces.Select(p => Drag_House.Text(p.Get_Model_Key_Object()!)).OrderBy(k => k).ToList();
+            keys = pieces.Select(p => Drag_Room.Text(p.Get_Model_Key_Object()!)).OrderBy(k => k).ToList();
         }
 
         using (var again = new Toilet_Paper_Room(m_Dir, max: 2))
         {
             again.Host.RunSeconds(2f);
-            Assert.Equal(keys, again.Pieces().Select(p => Drag_House.Text(p.Get_Model_Key_Object()!)).OrderBy(k => k).ToList());
+            Assert.Equal(keys, again.Pieces().Select(p => Drag_Room.Text(p.Get_Model_Key_Object()!)).OrderBy(k => k).ToList());
             Assert.Equal(2, again.Box.m_All_Obj_Piece_Toilet_Spawned.Count);
         }
     }

@@ -5,6 +5,7 @@ using Marigold.Game.Tests.Drag;
 using Marigold.Game.Tests.Objects;
 using Marigold.Game.Tests.ObjectRules;
 using static Marigold.Game.Tests.Drops.Drop_Parts;
+using static Marigold.Testing.Prop_Builder;
 
 namespace Marigold.Game.Tests.Props_Unplaced;
 
@@ -23,7 +24,7 @@ internal sealed class Toy_Factory_Room : IDisposable
     private static readonly string[] Box_Art = ["Red", "Blue"];
     public const float Delta_Y_Toy = -0.2f;
 
-    public readonly Drag_House Room;
+    public readonly Drag_Room Room;
     public readonly Noel_Toy_Machine_Controller Machine;
     public readonly Dashboard_Slide_Object Toy_Dashboard;
     public readonly Dashboard_Slide_Object Gift_Dashboard;
@@ -31,11 +32,11 @@ internal sealed class Toy_Factory_Room : IDisposable
     public readonly Anim_Bang_Chuyen Belt_Anim;
     public readonly Anim_Group_Light Chase;
 
-    public Toy_Factory_Room(string? dataDirectory = null, Action<Drag_House>? extra = null, int max_Toys = 20)
+    public Toy_Factory_Room(string? dataDirectory = null, Action<Drag_Room>? extra = null, int max_Toys = 20)
     {
-        Room = new Drag_House(h =>
+        Room = new Drag_Room(h =>
         {
-            var p = h.House.Prefaps;
+            var p = h.Prefaps;
             for (int i = 0; i < Toys.Length; i++) p.Register(Toys[i], Made_Template("Toy_" + i, Toy_Art[i], Type_Machine_Manager.Noel_Toy_Maker, holds: false));
             for (int i = 0; i < Gifts.Length; i++)
             {
@@ -43,8 +44,8 @@ internal sealed class Toy_Factory_Room : IDisposable
                 p.Register(Lids[i], Made_Template("Lid_" + i, "Lid_" + Box_Art[i], Type_Machine_Manager.Noel_Lid_Gift_Maker, holds: false));
             }
             p.Register(Belt.m_Type_Object, Belt_Template());
-            h.House.Layout.Records[0].Add_Children(Drag_House.Text(Belt));
-            h.House.Layout.Records.Add(Test_House.Record(Belt, 2, 0, 80, Test_House.Floor));
+            h.Layout.Records[0].Add_Children(Drag_Room.Text(Belt));
+            h.Layout.Records.Add(Prop_Builder.Record(Belt, 2, 0, 80, House_Fixture.Floor_Key));
             extra?.Invoke(h);
         }, dataDirectory);
         new SceneObject("House_Controller").AddComponent<House_Controller>();
@@ -107,7 +108,7 @@ internal sealed class Toy_Factory_Room : IDisposable
     }
 
     public HeadlessHost Host => Room.Host;
-    public Data_Manager Dm => Room.House.Dm;
+    public Data_Manager Dm => Room.Dm;
 
     /// <summary>Every object of the house of that kind.</summary>
     public List<Base_Object> All(Type_Object kind) =>
@@ -179,26 +180,26 @@ internal sealed class Toy_Factory_Room : IDisposable
 
     /// <summary>A made object: its picture, its inside point 0.2 below its body, a grab area, and the mark of its maker.</summary>
     private static Template Made_Template(string name, string art, Type_Machine_Manager maker, bool holds) =>
-        Test_House.Template_Of(name, holds, body =>
+        Prop_Builder.Template(name, holds, body =>
         {
             var o = body.GetComponent<Base_Object>()!;
             o.m_Sprite!.Sprite = Art(art);
             o.m_Point_Check_Inside_Object!.LocalPosition = new Vector3(0, Delta_Y_Toy, 0);
             o.m_Is_Allow_Drag_And_Drop = true;
-            if (holds) o.m_Pos_Default_Auto_Move.Add(Rule_Objects.Mark(o, "Pos_Auto_Move", 0, 0.5f));
-            o.m_Pos_Bottom_Left = Rule_Objects.Mark(o, "BL", -0.35f, -0.2f);
-            o.m_Pos_Top_Right = Rule_Objects.Mark(o, "TR", 0.35f, 0.4f);
+            if (holds) o.m_Pos_Default_Auto_Move.Add(Prop_Builder.Mark(o, "Pos_Auto_Move", 0, 0.5f));
+            o.m_Pos_Bottom_Left = Prop_Builder.Mark(o, "BL", -0.35f, -0.2f);
+            o.m_Pos_Top_Right = Prop_Builder.Mark(o, "TR", 0.35f, 0.4f);
             Add_Watch(o);
             Add_Grab(o, new Vector2(0.6f, 0.5f), new Vector2(0, 0.1f));
             body.AddComponent<Item_Spawn_Object>().m_Type_Machine_Manager = maker;
         });
 
-    private static Template Belt_Template() => Test_House.Template_Of("Belt", holds: true, body =>
+    private static Template Belt_Template() => Prop_Builder.Template("Belt", holds: true, body =>
     {
         var o = body.GetComponent<Base_Object>()!;
         o.m_Sprite!.Sprite = Art("Belt");
-        o.m_Pos_Bottom_Left = Rule_Objects.Mark(o, "BL", -2.5f, -0.5f);
-        o.m_Pos_Top_Right = Rule_Objects.Mark(o, "TR", 2.5f, 0.5f);
+        o.m_Pos_Bottom_Left = Prop_Builder.Mark(o, "BL", -2.5f, -0.5f);
+        o.m_Pos_Top_Right = Prop_Builder.Mark(o, "TR", 2.5f, 0.5f);
         Add_Watch(o);
         Add_Detector(o, new Vector2(0, 0.4f), new Vector2(4, 0.3f)).SceneObject.AddComponent<Collider_Object_Can_Move>().m_Base_Object = o;
     });

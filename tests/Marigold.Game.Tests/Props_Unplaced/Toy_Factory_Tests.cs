@@ -53,16 +53,16 @@ public sealed class Toy_Factory_Tests : IDisposable
             Assert.Equal(Toy_Factory_Room.Art("Lamp_Off"), room.Machine.m_Sprite_Bang_Dieu_Khien[0]!.Sprite);
 
             var stored = room.Room.Stored();
-            var children = stored[Drag_House.Text(gift_Key)].u;
+            var children = stored[Drag_Room.Text(gift_Key)].u;
             Assert.Equal(2, children.Count);
             lid_Key = My_Convert.Convert_String_To_Model_Key(children[0])!;
             toy_Key = My_Convert.Convert_String_To_Model_Key(children[1])!;
             Assert.Equal(Toy_Factory_Room.Lids[1], lid_Key.m_Type_Object);
             Assert.Equal(Toy_Factory_Room.Toys[1], toy_Key.m_Type_Object);
-            Assert.Contains(Drag_House.Text(gift_Key), stored[Drag_House.Text(Toy_Factory_Room.Belt)].u);
-            Assert.Equal(Drag_House.Text(Toy_Factory_Room.Belt), room.Room.Stored_Holder(gift_Key));
-            Assert.Equal(Drag_House.Text(gift_Key), room.Room.Stored_Holder(toy_Key));
-            var toy_Record = My_Convert.Convert_To_Model_Tile_Object(stored[Drag_House.Text(toy_Key)]);
+            Assert.Contains(Drag_Room.Text(gift_Key), stored[Drag_Room.Text(Toy_Factory_Room.Belt)].u);
+            Assert.Equal(Drag_Room.Text(Toy_Factory_Room.Belt), room.Room.Stored_Holder(gift_Key));
+            Assert.Equal(Drag_Room.Text(gift_Key), room.Room.Stored_Holder(toy_Key));
+            var toy_Record = My_Convert.Convert_To_Model_Tile_Object(stored[Drag_Room.Text(toy_Key)]);
             Assert.Equal(new Vector2(0, -Toy_Factory_Room.Delta_Y_Toy), new Vector2(toy_Record.m_Posision.X, toy_Record.m_Posision.Y));
         }
 
@@ -70,7 +70,7 @@ public sealed class Toy_Factory_Tests : IDisposable
         {
             again.Host.RunSeconds(2f);
             var gift = Assert.Single(again.All(Toy_Factory_Room.Gifts[1]));
-            Assert.Equal(Drag_House.Text(Toy_Factory_Room.Belt), Drag_House.Text(gift.Get_Obj_Parent()!.Get_Model_Key_Object()!));
+            Assert.Equal(Drag_Room.Text(Toy_Factory_Room.Belt), Drag_Room.Text(gift.Get_Obj_Parent()!.Get_Model_Key_Object()!));
             Assert.True(Vector3.Distance(at, gift.Get_Root()!.Position) < 1e-3f, "the box is back where it came to rest");
             var inside = gift.Get_First_Level_Children(false).Select(o => o.Get_Model_Key_Object()!.m_Type_Object).ToList();
             Assert.Equal([Toy_Factory_Room.Lids[1], Toy_Factory_Room.Toys[1]], inside);
@@ -95,8 +95,8 @@ public sealed class Toy_Factory_Tests : IDisposable
             for (int n = 0; n < taken; n++)
             {
                 var key = new Model_Key_Object(kind, 0, (Type_Sub_Object_2)n);
-                h.House.Layout.Records[0].Add_Children(Drag_House.Text(key));
-                h.House.Layout.Records.Add(Objects.Test_House.Record(key, -7.5f, 4f, 1, Objects.Test_House.Floor));
+                h.Layout.Records[0].Add_Children(Drag_Room.Text(key));
+                h.Layout.Records.Add(Prop_Builder.Record(key, -7.5f, 4f, 1, House_Fixture.Floor_Key));
             }
         });   // a cap above what the house holds, so that none of them is puffed away
         room.Host.RunSeconds(4f);

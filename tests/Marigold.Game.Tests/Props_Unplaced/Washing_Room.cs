@@ -5,6 +5,7 @@ using Marigold.Game.Tests.Drag;
 using Marigold.Game.Tests.Objects;
 using Marigold.Game.Tests.ObjectRules;
 using static Marigold.Game.Tests.Drops.Drop_Parts;
+using static Marigold.Testing.Prop_Builder;
 
 namespace Marigold.Game.Tests.Props_Unplaced;
 
@@ -18,22 +19,22 @@ internal sealed class Washing_Room : IDisposable
     public static readonly Model_Key_Object[] Socks = [new(Type_Object.Room_Normal_F1_Cup_B, 0, 0), new(Type_Object.Room_Normal_F1_Cup_B_1, 0, 0)];
     public static readonly Vector3[] Sock_At = [new(-0.3f, 0.9f, 0), new(0.3f, 0.9f, 0)];
 
-    public readonly Drag_House Room;
+    public readonly Drag_Room Room;
     private readonly Bool_Global_Variable m_Loaded = new("Load_Data_Done");
 
     public Washing_Room(string? dataDirectory = null, bool with_Socks = true)
     {
-        Room = new Drag_House(h =>
+        Room = new Drag_Room(h =>
         {
             Sound.SoundManagerTests.Create_Manager(h.Host);
-            var p = h.House.Prefaps;
+            var p = h.Prefaps;
             p.Register(Machine_Key.m_Type_Object, Machine_Template());
             foreach (var s in Socks) p.Register(s.m_Type_Object, Sock_Template());
-            var records = h.House.Layout.Records;
-            records[0].Add_Children(Drag_House.Text(Machine_Key));
-            records.Add(Test_House.Record(Machine_Key, -6.5f, -2.5f, 5, Test_House.Floor, with_Socks ? Socks : []));
+            var records = h.Layout.Records;
+            records[0].Add_Children(Drag_Room.Text(Machine_Key));
+            records.Add(Prop_Builder.Record(Machine_Key, -6.5f, -2.5f, 5, House_Fixture.Floor_Key, with_Socks ? Socks : []));
             if (with_Socks)
-                for (int i = 0; i < Socks.Length; i++) records.Add(Test_House.Record(Socks[i], Sock_At[i].X, Sock_At[i].Y, 6 + i, Machine_Key));
+                for (int i = 0; i < Socks.Length; i++) records.Add(Prop_Builder.Record(Socks[i], Sock_At[i].X, Sock_At[i].Y, 6 + i, Machine_Key));
         }, dataDirectory, dm => dm.m_Live_Data_Load_Data_Done = m_Loaded);
         Host.Step(2);
     }
@@ -64,13 +65,13 @@ internal sealed class Washing_Room : IDisposable
 
     public static Sprite? Art(string name) => new Sprite_Reference("props/washing_machine/" + name).Get_Sprite();
 
-    private Template Machine_Template() => Test_House.Template_Of("Washing_Machine", holds: true, body =>
+    private Template Machine_Template() => Prop_Builder.Template("Washing_Machine", holds: true, body =>
     {
         var o = body.GetComponent<Base_Object>()!;
         o.m_Sprite!.Sprite = Art("Washing_Machine");
         o.m_Status_Default = Status_Object.Off;
-        o.m_Pos_Bottom_Left = Rule_Objects.Mark(o, "BL", -0.8f, 0);
-        o.m_Pos_Top_Right = Rule_Objects.Mark(o, "TR", 0.8f, 1.8f);
+        o.m_Pos_Bottom_Left = Prop_Builder.Mark(o, "BL", -0.8f, 0);
+        o.m_Pos_Top_Right = Prop_Builder.Mark(o, "TR", 0.8f, 1.8f);
         o.m_Point_Check_Inside_Object!.LocalPosition = Vector3.Zero;
         Add_Watch(o);
         Add_Grab(o, new Vector2(1.5f, 1.7f), new Vector2(0, 0.9f));
@@ -100,14 +101,14 @@ internal sealed class Washing_Room : IDisposable
         door.m_Washing_Machine_Controller = machine;
     });
 
-    private static Template Sock_Template() => Test_House.Template_Of("Sock", holds: false, body =>
+    private static Template Sock_Template() => Prop_Builder.Template("Sock", holds: false, body =>
     {
         var o = body.GetComponent<Base_Object>()!;
         o.m_Sprite!.Sprite = Art("Sock");
         o.m_Is_Allow_Drag_And_Drop = true;
         o.m_Point_Check_Inside_Object!.LocalPosition = Vector3.Zero;
-        o.m_Pos_Bottom_Left = Rule_Objects.Mark(o, "BL", -0.2f, 0);
-        o.m_Pos_Top_Right = Rule_Objects.Mark(o, "TR", 0.2f, 0.5f);
+        o.m_Pos_Bottom_Left = Prop_Builder.Mark(o, "BL", -0.2f, 0);
+        o.m_Pos_Top_Right = Prop_Builder.Mark(o, "TR", 0.2f, 0.5f);
         Add_Watch(o);
         Add_Grab(o, new Vector2(0.4f, 0.5f), new Vector2(0, 0.25f));
     });

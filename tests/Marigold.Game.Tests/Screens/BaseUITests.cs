@@ -9,7 +9,8 @@ public class BaseUITests
     [Fact]
     public void A_screen_opened_before_its_first_frame_is_ready_once_on_that_frame_and_again_at_each_later_opening()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var screen = Screen<Probe_UI>();
         screen.Open_UI();
         screen.Open_UI();
@@ -38,7 +39,8 @@ public class BaseUITests
     [Fact]
     public void A_screen_active_as_built_is_ready_on_its_first_frame_and_typed_openings_it_does_not_take_leave_it_closed()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var shown = Screen<Probe_UI>("Shown", active: true);
         var closed = Screen<Probe_UI>("Closed");
         host.Step();
@@ -58,7 +60,8 @@ public class BaseUITests
     [Fact]
     public void The_close_button_of_a_screen_clicks_and_closes_it()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var sound = Marigold.Game.Tests.Sound.SoundManagerTests.Create_Manager(host);
         var screen = Screen<Probe_UI>(active: true);
         host.Step();

@@ -11,9 +11,9 @@ public class GlobalCanvasTests : IDisposable
     public void Dispose() => Reset();
 
     /// <summary>A booted game whose boot scene built the run-long screens (and no boot bar, so nothing leaves the scene by itself).</summary>
-    private static (HeadlessHost Host, Global_Canvas Canvas) Boot(BootHost b)
+    private static (HeadlessHost Host, Global_Canvas Canvas) Boot(Scene_Test b)
     {
-        var host = b.Start(_ =>
+        var host = b.Open_Boot(_ =>
         {
             Scene_Loading.Persistent_Managers_Builder = Persistent_Screens.Build;
             Scene_Loading.Boot_Loading_Screen_Builder = () => { };
@@ -28,7 +28,7 @@ public class GlobalCanvasTests : IDisposable
     [Fact]
     public void Leaving_a_house_without_a_due_rate_popup_stores_the_reason_opens_the_overlay_and_loads_home()
     {
-        using var b = new BootHost();
+        using var b = new Scene_Test();
         var (host, global) = Boot(b);
         int done = 0;
         global.Change_Scene_From_House_To_Home(() => done++);
@@ -47,7 +47,7 @@ public class GlobalCanvasTests : IDisposable
     [Fact]
     public void A_due_rate_popup_comes_first_and_home_loads_only_when_it_closes()
     {
-        using var b = new BootHost();
+        using var b = new Scene_Test();
         var (host, global) = Boot(b);
         var rate = Screen<Popup_UI>("Rate");
         global.m_UI_Rate_App = rate;
@@ -74,7 +74,7 @@ public class GlobalCanvasTests : IDisposable
     [Fact]
     public void A_due_rate_popup_that_the_game_does_not_have_keeps_its_flag_and_the_way_home_goes_ahead()
     {
-        using var b = new BootHost();
+        using var b = new Scene_Test();
         var (host, global) = Boot(b);
         DataSaved.Set_Time_Start_Show_Rate_App(0);
         DataSaved.Set_Is_Show_Rate_App(true);
@@ -104,7 +104,8 @@ public class GlobalCanvasTests : IDisposable
     [Fact]
     public void Scene_changes_and_house_scenes_reach_the_overlay_through_the_canvas_while_it_exists()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var global = Global_Canvas.Create();
         var in_Room = Screen<In_Room_UI>("In_Room");
         global.m_UI_Game_Play_In_Room = in_Room;
@@ -137,7 +138,8 @@ public class GlobalCanvasTests : IDisposable
     [Fact]
     public void The_blur_flash_is_opaque_after_its_time_and_gone_one_second_later()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var global = Global_Canvas.Create();
         host.Step();
         var blur = global.m_Blur_Effect!;
@@ -166,7 +168,8 @@ public class GlobalCanvasTests : IDisposable
     public void Home_shows_the_title_or_the_town_by_the_reason_of_the_last_change_and_leaves_both_for_other_reasons(
         Type_Action_Change_Scene reason, bool title_Shown, bool town_Shown)
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var sound = Marigold.Game.Tests.Sound.SoundManagerTests.Create_Manager(host);
         var global = Global_Canvas.Create();
         var in_Room = Screen<Probe_UI>("In_Room", active: true);
@@ -191,7 +194,8 @@ public class GlobalCanvasTests : IDisposable
     [Fact]
     public void The_dress_up_canvas_clears_the_new_marks_once_when_asked_and_switches_its_render_mode()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var camera = new SceneObject("Camera").AddComponent<Camera>();
         DataSaved.Set_Check_Clear_Notify_New(true);
         var room = Canvas_Character.Create(null);

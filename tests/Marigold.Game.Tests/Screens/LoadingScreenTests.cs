@@ -21,7 +21,8 @@ public class LoadingScreenTests : IDisposable
     [Fact]
     public void The_overlay_bar_only_rises_and_every_raise_stops_the_automatic_progress()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var overlay = Open_Overlay(host);
 
         overlay.Set_Auto_Increase_Progress(0.01f, 0.1f);
@@ -46,7 +47,8 @@ public class LoadingScreenTests : IDisposable
     [Fact]
     public void The_automatic_progress_of_a_scene_change_is_full_after_about_ten_seconds_and_goes_on_until_the_load_is_done()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var global = Global_Canvas.Create();
         var overlay = Open_Overlay(host);
         global.Set_Is_Loading_Scene(true);
@@ -66,7 +68,8 @@ public class LoadingScreenTests : IDisposable
     [Fact]
     public void An_opening_tween_carries_the_bar_to_its_target_and_closing_the_overlay_stops_it()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var overlay = Global_Canvas.Create().m_UI_Loading!;
         host.Step();
         overlay.Open_UI(95, 1f);
@@ -112,9 +115,9 @@ public class LoadingScreenTests : IDisposable
         public void ShowAOA_AllNetwork(Action? onDone) { Shown++; onDone?.Invoke(); }
     }
 
-    private static (HeadlessHost Host, UI_Loading_Start_Game Boot) Boot(BootHost b)
+    private static (HeadlessHost Host, UI_Loading_Start_Game Boot) Boot(Scene_Test b)
     {
-        var host = b.Start(_ => Scene_Loading.Boot_Loading_Screen_Builder = () => UI_Loading_Start_Game.Create());
+        var host = b.Open_Boot(_ => Scene_Loading.Boot_Loading_Screen_Builder = () => UI_Loading_Start_Game.Create());
         return (host, UI_Loading_Start_Game.Instance!);
     }
 
@@ -136,7 +139,7 @@ public class LoadingScreenTests : IDisposable
     [Fact]
     public void The_boot_bar_moves_in_random_steps_after_random_pauses_and_opens_home_at_ninety_percent()
     {
-        using var b = new BootHost();
+        using var b = new Scene_Test();
         using var log = new LogCapture();
         var (host, boot) = Boot(b);
         double reached = 0;
@@ -161,7 +164,7 @@ public class LoadingScreenTests : IDisposable
     [Fact]
     public void The_boot_bar_stands_still_while_consent_is_shown_and_goes_on_in_bigger_steps_once_it_is_settled()
     {
-        using var b = new BootHost();
+        using var b = new Scene_Test();
         var (host, boot) = Boot(b);
         host.RunSeconds(0.1f);
         boot.Set_Is_Stop_Loading(true);
@@ -182,7 +185,7 @@ public class LoadingScreenTests : IDisposable
     [Fact]
     public void An_app_open_ad_is_asked_for_from_eighty_percent_shown_once_and_the_bar_jumps_to_full_before_home()
     {
-        using var b = new BootHost();
+        using var b = new Scene_Test();
         var ads = new Fake_Ads { Ready = true };
         UI_Loading_Start_Game.Ad_Manager = ads;
         var (host, boot) = Boot(b);
@@ -200,7 +203,7 @@ public class LoadingScreenTests : IDisposable
     [Fact]
     public void Without_a_ready_app_open_ad_the_boot_screen_asks_again_in_every_cycle_from_eighty_percent()
     {
-        using var b = new BootHost();
+        using var b = new Scene_Test();
         var ads = new Fake_Ads();
         UI_Loading_Start_Game.Ad_Manager = ads;
         var (host, boot) = Boot(b);
@@ -214,7 +217,7 @@ public class LoadingScreenTests : IDisposable
     [Fact]
     public void A_finished_load_before_consent_puts_the_bar_at_ninety_nine_and_clears_the_start_flags()
     {
-        using var b = new BootHost();
+        using var b = new Scene_Test();
         var ads = new Fake_Ads();
         UI_Loading_Start_Game.Ad_Manager = ads;
         var (host, boot) = Boot(b);

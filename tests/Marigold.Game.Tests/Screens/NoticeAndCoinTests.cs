@@ -13,7 +13,8 @@ public class NoticeAndCoinTests : IDisposable
     [Fact]
     public void A_reward_notice_shows_its_number_and_runs_its_callback_once_when_its_animation_ends()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var notice = UI_Notice.Create();
         host.Step();
         int done = 0;
@@ -39,7 +40,8 @@ public class NoticeAndCoinTests : IDisposable
     [Fact]
     public void The_coin_notice_hides_the_other_message_and_ends_without_a_callback()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var notice = UI_Notice.Create();
         host.Step();
         int done = 0;
@@ -101,7 +103,8 @@ public class NoticeAndCoinTests : IDisposable
     [InlineData(40, 0, 10, "40 36 32 28 24 20 16 12 8 4 0")]
     public void The_label_counts_towards_the_new_total_with_each_coin_and_lands_on_it_with_the_last(int start, int final, int coins, string steps)
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var arrivals = new List<string>();
         var effect = Make_Effect(arrivals: arrivals);
         host.Step();
@@ -120,7 +123,8 @@ public class NoticeAndCoinTests : IDisposable
     [Fact]
     public void An_animation_that_finds_the_pool_empty_still_lands_on_its_total_and_each_animation_ends_with_its_own_callback()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var effect = Make_Effect(max_Coins: 4);
         host.Step();
         var ends = new List<string>();
@@ -149,7 +153,8 @@ public class NoticeAndCoinTests : IDisposable
     [Fact]
     public void The_coin_label_shows_the_saved_total_follows_its_changes_and_lets_go_of_the_signal_when_destroyed()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var signal = new Bool_Global_Variable("coins");
         var store = new SceneObject("Store").AddComponent<DataSaved>();
         store.m_Live_Data_Coin_Change = signal;

@@ -33,7 +33,8 @@ public class SettingsTests : IDisposable
     [Fact]
     public void The_switches_are_stored_shown_and_sent_to_the_mixer_and_the_sound_click_comes_after_the_switch()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         SoundManagerTests.Create_Manager(host);
         var journal = host.World.GetSystem<AudioSystem>().Journal;
         var settings = Open_Settings(host);
@@ -67,7 +68,8 @@ public class SettingsTests : IDisposable
     [Fact]
     public void The_close_button_is_locked_while_the_popup_slides_in_and_out_and_the_close_callback_runs_once()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var settings = Global_Canvas.Create().m_UI_Setting!;
         host.Step();
         int closed = 0;
@@ -110,7 +112,8 @@ public class SettingsTests : IDisposable
     [Fact]
     public void The_saved_language_is_applied_at_start_and_the_players_choice_is_saved_and_rewrites_the_texts_on_screen()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         DataSaved.Set_Current_Language("Vietnamese");
         var language = Language_Manager.Create();
         Assert.Equal("vi", Localization.Current.CurrentLanguage);
@@ -145,7 +148,8 @@ public class SettingsTests : IDisposable
     [InlineData(int.MaxValue, "en")]
     public void A_language_index_outside_the_list_gives_english(int index, string code)
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var language = Language_Manager.Create();
         language.UseVietNamese();
         language.UseLanguage(index);
@@ -156,7 +160,8 @@ public class SettingsTests : IDisposable
     [Fact]
     public void A_run_without_a_choice_saves_no_language_and_an_unknown_saved_language_reads_as_english()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var language = Language_Manager.Create();
         host.Step();
         Assert.True(language.SceneObject.IsPersistent);

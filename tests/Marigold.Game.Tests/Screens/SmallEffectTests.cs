@@ -13,7 +13,8 @@ public class SmallEffectTests
     [InlineData(2400, 1080, 4.32f)]
     public void The_camera_keeps_the_authored_width_of_the_view_on_every_window(int width, int height, float size)
     {
-        using var host = new HeadlessHost(width: width, height: height);
+        using var test_Scene = Scene_Test.Bare_Run(width: width, height: height);
+        var host = test_Scene.Host;
         var so = new SceneObject("Camera");
         so.AddComponent<Camera>().OrthographicSize = 5.4f;
         so.AddComponent<CameraScaleSize>();
@@ -24,7 +25,8 @@ public class SmallEffectTests
     [Fact]
     public void The_spinner_turns_half_a_turn_in_its_time_for_ever()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var spin = new SceneObject("Spinner").AddComponent<RotateSpin>();
         spin.duaration = 1f;
         host.Step();
@@ -39,7 +41,8 @@ public class SmallEffectTests
     [Fact]
     public void A_hidden_button_shrinks_linearly_to_nothing_and_gets_its_press_animation_back()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var canvas = Canvas.Create();
         var button = UI_Builder.Box("Button", canvas.Transform, Vector2.Zero, new Vector2(100, 100)).SceneObject.AddComponent<Button>();
         button.Play_Anim_Hide(0.4f);
@@ -55,7 +58,8 @@ public class SmallEffectTests
     [Fact]
     public void Leaf_effects_come_in_one_after_another_and_go_on_after_the_object_is_shown_again()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var leaves = Enumerable.Range(0, 3).Select(i =>
         {
             var so = new SceneObject("Leaf" + i);
@@ -83,7 +87,8 @@ public class SmallEffectTests
     [Fact]
     public void The_badge_cycles_grow_pulse_shrink_pause_and_a_tap_on_its_own_collider_replays_it_at_once()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         new SceneObject("Camera").AddComponent<Camera>();
         var badge = new SceneObject("Badge");
         var own = badge.AddComponent<BoxCollider2D>();

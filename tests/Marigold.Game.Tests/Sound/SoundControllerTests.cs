@@ -33,7 +33,8 @@ public class SoundControllerTests
     [Fact]
     public void Unforced_requests_inside_the_anti_spam_interval_are_dropped_and_forced_ones_restart_it()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var pool = Pool(host, min: 4);
         pool.Play_Sound(false, Short_Clip);
         host.Step(3);                                  // 0.05 s
@@ -63,7 +64,8 @@ public class SoundControllerTests
     [Fact]
     public void A_full_pool_grows_by_one_a_forced_request_plays_on_it_releases_in_start_order_and_shrinks_back_after_a_quiet_spell()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var pool = Pool(host, min: 1, max: 3);
         pool.Play_Sound(true, Long_Clip);
         Assert.Empty(pool.m_All_Audio_Waiting);
@@ -104,7 +106,8 @@ public class SoundControllerTests
     [Fact]
     public void With_the_sound_switch_off_the_controller_and_its_pools_stay_quiet_while_the_manager_still_plays()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var manager = SoundManagerTests.Create_Manager(host);
         var controller = Create_Controller(host);
         DataSaved.Set_Status_Sound(false);
@@ -126,7 +129,8 @@ public class SoundControllerTests
     [Fact]
     public void Each_kind_goes_to_its_pool_and_clicks_fall_back_to_the_manager_without_a_controller()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         SoundManagerTests.Create_Manager(host);
         var journal = host.World.GetSystem<AudioSystem>().Journal;
 
@@ -182,7 +186,8 @@ public class SoundControllerTests
     [Fact]
     public void Clips_are_found_by_kind_number_wrapping_round_and_an_empty_array_gives_none()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var controller = Create_Controller(host);
         Assert.Equal(26, controller.m_All_Clips.Length);
         Assert.Equal("Upgrade_Turret", controller.Get_AudioClip(Type_Sound.Upgrade_Turret)!.Name);
@@ -200,7 +205,8 @@ public class SoundControllerTests
     [Fact]
     public void Music_by_kind_follows_the_saved_music_switch_and_the_toggles_flip_it()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var controller = Create_Controller(host);
         Assert.Null(controller.m_AudioSource_Music);   // the sound manager plays the game's music
         var music = new SceneObject("Controller_Music").AddComponent<AudioSource>();

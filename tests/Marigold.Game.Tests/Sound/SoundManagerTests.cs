@@ -23,7 +23,8 @@ public class SoundManagerTests
     [Fact]
     public void Sounds_and_music_always_start_and_the_saved_switches_silence_them_through_the_mixer()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         DataSaved.Set_Status_Sound(false);
         var manager = Create_Manager(host);
         Assert.Equal(-80f, Decibels(host, SoundManager.soundVolumeString));
@@ -53,7 +54,8 @@ public class SoundManagerTests
     [Fact]
     public void Unknown_names_log_once_per_call_and_play_nothing()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var manager = Create_Manager(host);
         manager.PlayBGMusic("BGM_Garden");
         var own = new SceneObject("Prop").AddComponent<AudioSource>();
@@ -81,7 +83,8 @@ public class SoundManagerTests
     [Fact]
     public void Music_changes_with_the_scene_by_name_and_by_loaded_clip()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var manager = Create_Manager(host);
         var music = manager.musicAudioSource!;
         var seen = new List<AudioClip>();
@@ -131,7 +134,8 @@ public class SoundManagerTests
     [Fact]
     public void Sounds_on_a_callers_source_replace_its_clip_loop_and_volume_and_start_from_the_beginning()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var manager = Create_Manager(host);
         var prop = new SceneObject("Shower").AddComponent<AudioSource>();
         prop.Volume = 0.2f;
@@ -173,7 +177,8 @@ public class SoundManagerTests
     [Fact]
     public void The_catalogue_skips_missing_entries_keeps_the_first_of_a_name_and_only_the_winner_serves_the_drop_bounce()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var root = new SceneObject("Sounds");
         root.SetActive(false);
         var manager = root.AddComponent<SoundManager>();

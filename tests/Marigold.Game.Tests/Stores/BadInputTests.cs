@@ -62,7 +62,7 @@ public class BadInputTests
     [MemberData(nameof(Calls))]
     public void Nothing_is_written_and_nothing_is_thrown(string what, Action call)
     {
-        using var s = new StoreHost();
+        using var s = Scene_Test.Bare_Run();
         using var log = new LogCapture();
         call();
         Assert.True(s.Prefs.Count == 0, what + " wrote something");
@@ -71,7 +71,7 @@ public class BadInputTests
     [Fact]
     public void A_silent_refusal_leaves_one_log_line()
     {
-        using var s = new StoreHost();
+        using var s = Scene_Test.Bare_Run();
         using var log = new LogCapture();
         DataSaved_Object.Set_Status_Object(null, Status_Object.On);
         DataSaved.Set_Status_Tutorial((Type_Tutorials)5, 1);

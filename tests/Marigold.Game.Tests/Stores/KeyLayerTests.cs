@@ -9,7 +9,7 @@ public class KeyLayerTests
     [Fact]
     public void Both_families_build_one_final_key_and_it_follows_the_app_identifier()
     {
-        using var s = new StoreHost();
+        using var s = Scene_Test.Bare_Run();
         UtilGame.SetDataBool("X", true, "none");
         Assert.True(UtilGame.GetBool("X", false));
         UtilGame.SetString("Y", "hello");
@@ -24,7 +24,7 @@ public class KeyLayerTests
     [Fact]
     public void Getters_never_write_and_deletions_wait_for_the_next_save()
     {
-        using var s = new StoreHost();
+        using var s = Scene_Test.Bare_Run();
         Assert.Equal(7, UtilGame.GetDataInt("absent", 7, "none"));
         Assert.False(UtilGame.isHashkeyData("absent", "none"));
 
@@ -44,9 +44,9 @@ public class KeyLayerTests
     [Fact]
     public void Vectors_floats_and_doubles_read_back_as_the_table_says()
     {
-        using var s = new StoreHost();
+        using var s = Scene_Test.Bare_Run();
         UtilGame.SetDataVector3("v", new Vector2(3, 4), "none");
-        Assert.Equal(new Vector3(3, 4, 0), s.Prefs.GetVector3("v_none_" + StoreHost.App, Vector3.One));
+        Assert.Equal(new Vector3(3, 4, 0), s.Prefs.GetVector3("v_none_" + Scene_Test.App, Vector3.One));
         Assert.Equal(new Vector2(3, 4), UtilGame.GetDataVector3("v", Vector2.Zero, "none"));
         Assert.Equal(new Vector2(5, 6), UtilGame.GetDataVector3("absent", new Vector2(5, 6), "none"));
 
@@ -60,7 +60,7 @@ public class KeyLayerTests
     [Fact]
     public void A_missing_key_name_or_world_is_answered_with_defaults()
     {
-        using (var s = new StoreHost())
+        using (var s = Scene_Test.Bare_Run())
         using (var log = new LogCapture())
         {
             UtilGame.SetDataInt(null, 5, "none");
@@ -76,12 +76,12 @@ public class KeyLayerTests
     [Fact]
     public void Start_up_flags_default_to_true()
     {
-        using var s = new StoreHost();
+        using var s = Scene_Test.Bare_Run();
         Assert.True(UtilGame.CheckIsInstallNew());
         Assert.True(UtilGame.CheckFirstTimeClickHouse());
         UtilGame.SetFirstTimeClickHouse(false);
         Assert.False(UtilGame.CheckFirstTimeClickHouse());
-        Assert.True(s.Prefs.HasKey("KEY_FIRST_TIME_CLICK_HOUSE_none_" + StoreHost.App));
+        Assert.True(s.Prefs.HasKey("KEY_FIRST_TIME_CLICK_HOUSE_none_" + Scene_Test.App));
     }
 
     [Fact]
@@ -111,7 +111,7 @@ public class KeyLayerTests
     [InlineData(null, 0f, 0f, 0f, 0f)]
     public void Text_colour_parses_html_colours_or_goes_transparent_black(string? text, float r, float g, float b, float a)
     {
-        using var s = new StoreHost();
+        using var s = Scene_Test.Bare_Run();
         var label = new SceneObject("label").AddComponent<WorldText>();
         UtilGame.SetTextColor(label, text);
         Assert.Equal(new Color(r, g, b, a), label.Color);
@@ -136,7 +136,7 @@ public class KeyLayerTests
     [Fact]
     public void Date_utilities_read_the_local_clock()
     {
-        using var s = new StoreHost();
+        using var s = Scene_Test.Bare_Run();
         Clock.LocalZone = TimeZoneInfo.Utc;
         Clock.Freeze(new DateTime(2024, 3, 9, 12, 0, 0, DateTimeKind.Utc));
         try

@@ -35,7 +35,7 @@ public class LayoutStoreTests
     [Fact]
     public void A_house_with_nothing_stored_reads_as_its_default_layout()
     {
-        using var s = new StoreHost();
+        using var s = Scene_Test.Bare_Run();
         Use_Default_Layouts();
         Assert.Equal(Default_Mall, DataSaved_Object.Get_Data_V2(Type_House.House_Mall_Floor_1));
         Assert.Equal("fallback", DataSaved_Object.Get_Data_V2(Type_House.House_Mall_Floor_1, "fallback"));
@@ -47,7 +47,7 @@ public class LayoutStoreTests
     [Fact]
     public void A_damaged_house_keeps_its_text_aside_and_falls_back_to_the_default_layout()
     {
-        using var s = new StoreHost();
+        using var s = Scene_Test.Bare_Run();
         Use_Default_Layouts();
         using var log = new LogCapture();
         var damaged = Layout(("7_0_0", Rec(7))) [..^5];
@@ -68,7 +68,7 @@ public class LayoutStoreTests
     [Fact]
     public void Copying_into_an_empty_house_starts_from_its_default_and_keeps_missing_children_listed()
     {
-        using var s = new StoreHost();
+        using var s = Scene_Test.Bare_Run();
         Use_Default_Layouts();
         var source = new OrderedDictionary<string, Model_Data_Tile_Object>
         {
@@ -90,7 +90,7 @@ public class LayoutStoreTests
     [Fact]
     public void Copying_a_children_list_that_loops_back_stops_at_keys_already_copied()
     {
-        using var s = new StoreHost();
+        using var s = Scene_Test.Bare_Run();
         var source = new OrderedDictionary<string, Model_Data_Tile_Object>
         {
             ["1_0_0"] = Rec(1, "2_0_0", "2_0_0", "1_0_0"),
@@ -110,7 +110,7 @@ public class LayoutStoreTests
     [Fact]
     public void Layout_edits_change_only_what_they_say()
     {
-        using var s = new StoreHost();
+        using var s = Scene_Test.Bare_Run();
         var house = Type_House.House_Custom;
         DataSaved_Object.Save_Data_V2(house, Layout(("1_0_0", Rec(1)), ("2_0_0", Rec(2, "1_0_0")), ("3_0_0", Rec(3))));
 
@@ -140,13 +140,13 @@ public class LayoutStoreTests
     [Fact]
     public void An_object_exists_while_its_status_is_not_None()
     {
-        using var s = new StoreHost();
+        using var s = Scene_Test.Bare_Run();
         var live = new HashSet<string> { "5_0_0", "6_0_0" };
         DataSaved_Object.Live_Map_Check_Contain_Key = k => live.Contains(k.ToString());
         DataSaved_Object.Set_Status_Object(K(6), Status_Object.None);
 
         Assert.True(DataSaved_Object.Check_Contain_Key(true, Type_House.House_Normal_Floor_1, K(5)));
-        Assert.Equal("""{"6_0_0":-1,"5_0_0":0}""", StoreHost.Text(Key_Main_Data.Status_Object));
+        Assert.Equal("""{"6_0_0":-1,"5_0_0":0}""", Scene_Test.Text(Key_Main_Data.Status_Object));
         Assert.False(DataSaved_Object.Check_Contain_Key(true, Type_House.House_Normal_Floor_1, K(6)));
         Assert.False(DataSaved_Object.Check_Contain_Key(true, Type_House.House_Normal_Floor_1, K(7)));
         Assert.False(DataSaved_Object.Check_Contain_Key(true, Type_House.House_Normal_Floor_1, null));
@@ -155,7 +155,7 @@ public class LayoutStoreTests
     [Fact]
     public void The_free_instance_search_takes_the_first_gap_and_gives_none_when_all_are_taken()
     {
-        using var s = new StoreHost();
+        using var s = Scene_Test.Bare_Run();
         var live = new HashSet<string> { "40_2_0", "40_2_1", "40_2_3" };
         DataSaved_Object.Live_Map_Check_Contain_Key = k => live.Contains(k.ToString());
         Assert.Equal("40_2_2", My_Get_Set.Get_Model_Key_Object((Type_Object)40, (Type_Sub_Object)2, true)!.ToString());
@@ -172,7 +172,7 @@ public class LayoutStoreTests
     [Fact]
     public void Resetting_an_object_of_a_deleted_character_goes_through_the_open_house_or_every_stored_one()
     {
-        using var s = new StoreHost();
+        using var s = Scene_Test.Bare_Run();
         var cup = K(12);
         var resets = new List<(string, bool)>();
         DataSaved_Object.Default_Record_Provider = k =>

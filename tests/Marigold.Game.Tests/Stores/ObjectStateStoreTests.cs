@@ -11,13 +11,13 @@ public class ObjectStateStoreTests
     [Fact]
     public void Food_states_take_their_defaults_once()
     {
-        using var s = new StoreHost();
+        using var s = Scene_Test.Bare_Run();
         Assert.Equal(Status_Food.Cooked, DataSaved_Object.Get_Status_Food(Egg, true, Status_Food.Cooked));
         Assert.Equal(Status_Food.Cooked, DataSaved_Object.Get_Status_Food(Egg, false, Status_Food.Not_Cook));
         Assert.True(DataSaved_Object.Get_Food_Is_In_Box(Egg, false, Status_Food.Not_Cook));
 
         DataSaved_Object.Set_Status_Food(Bread, Status_Food.Cooked);
-        Assert.Equal("""{"130_0_1":{"a":1,"b":true},"129_0_0":{"a":1,"b":false}}""", StoreHost.Text(Key_Main_Data.Status_Food));
+        Assert.Equal("""{"130_0_1":{"a":1,"b":true},"129_0_0":{"a":1,"b":false}}""", Scene_Test.Text(Key_Main_Data.Status_Food));
         DataSaved_Object.Set_Food_Is_In_Box(Bread, true);
         Assert.Equal(Status_Food.Cooked, DataSaved_Object.Get_Status_Food_Full(Bread).status);
 
@@ -29,19 +29,19 @@ public class ObjectStateStoreTests
     [Fact]
     public void Deleting_from_an_empty_food_store_writes_null_which_reads_as_no_map()
     {
-        using var s = new StoreHost();
+        using var s = Scene_Test.Bare_Run();
         DataSaved_Object.Set_Status_Food_Full(Egg, Status_Food.Not_Cook, false, true);
-        Assert.Equal("null", StoreHost.Text(Key_Main_Data.Status_Food));
+        Assert.Equal("null", Scene_Test.Text(Key_Main_Data.Status_Food));
         Assert.False(DataSaved_Object.Get_Is_Has_Key_Status_Food(Egg));
         var food = DataSaved_Object.Get_Status_Food_Full(Egg);
         Assert.Equal((Status_Food.Not_Cook, false), (food.status, food.is_In_Box));
-        Assert.Equal("""{"130_0_1":{"a":0,"b":false}}""", StoreHost.Text(Key_Main_Data.Status_Food));
+        Assert.Equal("""{"130_0_1":{"a":0,"b":false}}""", Scene_Test.Text(Key_Main_Data.Status_Food));
     }
 
     [Fact]
     public void Clearing_the_food_data_empties_four_stores()
     {
-        using var s = new StoreHost();
+        using var s = Scene_Test.Bare_Run();
         DataSaved_Object.Set_Status_Food(Egg, Status_Food.Cooked);
         DataSaved_Object.Set_Status_Object(Egg, Status_Object.Off);
         DataSaved_Object.Get_Status_Multi_State_Obj(Egg, new Model_Data_Multi_State_Obj());
@@ -49,17 +49,17 @@ public class ObjectStateStoreTests
         DataSaved_Object.Set_Data_Float(Egg, 2f);
         DataSaved_Object.Clear_Data_Status_Food_Full();
         foreach (var store in new[] { Key_Main_Data.Status_Food, Key_Main_Data.Multi_State_Object, Key_Main_Data.Status_Object, Key_Main_Data.Plant_Tree })
-            Assert.Equal("", StoreHost.Text(store));
+            Assert.Equal("", Scene_Test.Text(store));
         Assert.Equal(2f, DataSaved_Object.Get_Data_Float(Egg, 0f));
     }
 
     [Fact]
     public void Character_animations_default_to_facing_right_and_idle()
     {
-        using var s = new StoreHost();
+        using var s = Scene_Test.Bare_Run();
         var who = new Model_Key_Object(Type_Object.Character, (Type_Sub_Object)4, 0);
         Assert.Equal(Type_Anim_Character.Idle, DataSaved_Object.Get_Object_Type_Anim_Character(Type_House_In_Town.House_Normal, who));
-        Assert.Equal("""{"0_900000000_4_0":{"a":1,"b":1000}}""", StoreHost.Text(Key_Main_Data.Action_Anim_Character));
+        Assert.Equal("""{"0_900000000_4_0":{"a":1,"b":1000}}""", Scene_Test.Text(Key_Main_Data.Action_Anim_Character));
         DataSaved_Object.Set_Object_Type_Anim_Character(Type_House_In_Town.House_Normal, who, Type_Anim_Character.Sad);
         DataSaved_Object.Set_Object_Type_Direction_Anim_Character(Type_House_In_Town.House_Normal, who, Type_Direction.Left);
         Assert.Equal(Type_Direction.Left, DataSaved_Object.Get_Object_Type_Direction_Anim_Character(Type_House_In_Town.House_Normal, who));
@@ -67,13 +67,13 @@ public class ObjectStateStoreTests
         Assert.Equal(Type_Direction.Right, DataSaved_Object.Get_Object_Type_Direction_Anim_Character(Type_House_In_Town.House_Mall, who));
 
         DataSaved_Object.Delete_KEY_Object_Type_Anim_Character(Type_House_In_Town.House_Normal, who, Type_Anim_Character.None);
-        Assert.Equal("""{"2_900000000_4_0":{"a":1,"b":1000}}""", StoreHost.Text(Key_Main_Data.Action_Anim_Character));
+        Assert.Equal("""{"2_900000000_4_0":{"a":1,"b":1000}}""", Scene_Test.Text(Key_Main_Data.Action_Anim_Character));
     }
 
     [Fact]
     public void Multi_state_and_plant_records_are_copies()
     {
-        using var s = new StoreHost();
+        using var s = Scene_Test.Bare_Run();
         var given = new Model_Data_Multi_State_Obj { m_State_Object = State_Object.Sit, m_Type_Direction = Type_Direction.Left };
         var got = DataSaved_Object.Get_Status_Multi_State_Obj(Egg, given);
         Assert.NotSame(given, got);
@@ -98,7 +98,7 @@ public class ObjectStateStoreTests
     [InlineData("GG0000FF", 0.2f, 0.4f, 0.6f, 0.8f)] // not hex: the default
     public void Hex_colours_read_back_or_give_the_default(string stored, float r, float g, float b, float a)
     {
-        using var s = new StoreHost();
+        using var s = Scene_Test.Bare_Run();
         var fallback = new Color(0.2f, 0.4f, 0.6f, 0.8f);
         DataSaved.Save_Key_Main_Data(Key_Main_Data.Type_Code_Color_Hex, "{\"130_0_1\":\"" + stored + "\"}");
         var c = DataSaved_Object.Get_Hex_Color(Egg, fallback);
@@ -108,10 +108,10 @@ public class ObjectStateStoreTests
     [Fact]
     public void A_missing_hex_colour_stores_the_default_and_returns_it_unchanged()
     {
-        using var s = new StoreHost();
+        using var s = Scene_Test.Bare_Run();
         var odd = new Color(0.31f, 0f, 0f, 1f);
         Assert.Equal(odd, DataSaved_Object.Get_Hex_Color(Egg, odd));
-        Assert.Equal("""{"130_0_1":"4F0000FF"}""", StoreHost.Text(Key_Main_Data.Type_Code_Color_Hex));
+        Assert.Equal("""{"130_0_1":"4F0000FF"}""", Scene_Test.Text(Key_Main_Data.Type_Code_Color_Hex));
         Assert.True(DataSaved_Object.Check_Has_Key_Type_Color_Hex(Egg));
         DataSaved_Object.Delete_Type_Color_Hex(Egg);
         Assert.False(DataSaved_Object.Check_Has_Key_Type_Color_Hex(Egg));
@@ -122,7 +122,7 @@ public class ObjectStateStoreTests
     [Fact]
     public void Piece_counts_never_go_below_zero_and_skip_records_that_do_not_read()
     {
-        using var s = new StoreHost();
+        using var s = Scene_Test.Bare_Run();
         DataSaved_Object.Set_Data_Count_Piece_Food("131_0_2|junk||129_0_0_3");
         Assert.Equal(3, DataSaved_Object.Get_Count_Piece_Food(Bread, 9));
         Assert.Equal(9, DataSaved_Object.Get_Count_Piece_Food(Egg, 9));
@@ -144,7 +144,7 @@ public class ObjectStateStoreTests
     [Fact]
     public void Cakes_keep_crust_and_filling_per_key()
     {
-        using var s = new StoreHost();
+        using var s = Scene_Test.Bare_Run();
         Assert.Equal(Type_Vo_Banh.Vo_Banh_1, DataSaved_Object.Get_Info_Cake_Merge_Type_Vo_Banh(Egg));
         DataSaved_Object.Set_Data_Info_Cake_Merge("130_0_1_2"); // four numbers: not a cake record
         Assert.Equal(Type_Nhan_Banh.Nhan_Banh_1, DataSaved_Object.Get_Info_Cake_Merge_Type_Nhan_Banh(Egg));
@@ -161,11 +161,11 @@ public class ObjectStateStoreTests
     [Fact]
     public void Floats_colour_types_and_object_counts_store_their_default_on_a_miss()
     {
-        using var s = new StoreHost();
+        using var s = Scene_Test.Bare_Run();
         Assert.Equal(0.75f, DataSaved_Object.Get_Data_Float(Egg, 0.75f));
         Assert.Equal(float.PositiveInfinity, DataSaved_Object.Get_Data_Float(Bread, float.PositiveInfinity));
         DataSaved_Object.Set_Data_Float(Egg, float.NaN);
-        Assert.Equal("""{"130_0_1":0.75}""", StoreHost.Text(Key_Main_Data.Full_Data_Float));
+        Assert.Equal("""{"130_0_1":0.75}""", Scene_Test.Text(Key_Main_Data.Full_Data_Float));
 
         Assert.Equal(3, DataSaved_Object.Get_Type_Color(Egg, 3));
         Assert.Equal(3, DataSaved_Object.Get_Type_Color(Egg, 5));
@@ -177,7 +177,7 @@ public class ObjectStateStoreTests
     [Fact]
     public void Removing_a_key_goes_to_the_open_house_and_the_legacy_food_key_is_only_deleted()
     {
-        using var s = new StoreHost();
+        using var s = Scene_Test.Bare_Run();
         var removed = new List<string>();
         DataSaved_Object.Remove_Key(Egg); // no house open: nothing
         DataSaved_Object.Live_Map_Remove_Key_Data = k => removed.Add(k.ToString());

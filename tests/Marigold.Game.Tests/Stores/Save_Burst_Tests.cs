@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Marigold.Engine;
 using Marigold.Game;
-using Marigold.Game.Tests.Houses;
 
 namespace Marigold.Game.Tests.Stores;
 
@@ -17,16 +16,15 @@ public sealed class Save_Burst_Tests : IDisposable
 
     public void Dispose()
     {
-        House_Links.Clear();
-        Test_Links.Reset();
+        Scene_Test.Clear_Links();
         try { Directory.Delete(m_Dir, recursive: true); } catch (IOException) { }
     }
 
     [Fact]
     public void One_drop_writes_the_store_once_and_the_stored_house_is_the_one_the_scene_shows()
     {
-        using var play = new Play_Room();
-        play.Open();
+        using var play = new Scene_Test();
+        play.Open_House(settle: 40);
         var cup = play.Get(Type_Object.Room_Normal_F1_Cup_A);
         var table = play.Get(Type_Object.Room_Normal_F1_Dinner_Table);
         var surface = House_Normal_F1_Kinds.Get_Top_Surface(table.m_Model_Key_Object!.m_Type_Object)!.Value;
@@ -38,13 +36,13 @@ public sealed class Save_Burst_Tests : IDisposable
         store.Flush();
         int before = store.FilesWritten;
 
-        play.Move_Foot_To(cup, target); // the press, the carry, the release and three seconds of landing
+        play.Touch.Move_Foot_To(cup, target); // the press, the carry, the release and three seconds of landing
 
         Assert.True(store.Flush());
         Assert.Equal(1, store.FilesWritten - before);
-        Play_Room.Assert_Rests_In(cup, table);
-        var stored = new ObscuredPrefs(play.Host.World.DataDirectory).GetString(BootHost_Key(Type_House.House_Normal_Floor_1.ToString()));
-        Assert.Equal(EngineJson.Serialize(Room_Host.Dm.m_Map_Data), stored);
+        Scene_Test.Assert_Rests_In(cup, table);
+        var stored = new ObscuredPrefs(play.Host.World.DataDirectory).GetString(Scene_Test.Final_Key(Type_House.House_Normal_Floor_1.ToString()));
+        Assert.Equal(EngineJson.Serialize(Scene_Test.Dm.m_Map_Data), stored);
     }
 
     [Fact]
@@ -65,8 +63,6 @@ public sealed class Save_Burst_Tests : IDisposable
         }
     }
 
-    private static string BootHost_Key(string name) => name + "_none_" + Test_Links.App;
-
     private static HashSet<string> Default_Keys() =>
         DataSaved.Get_Data_Config_Object_Default_Manager()!.Get_Data_Default_Config(Type_House.House_Normal_Floor_1)!.Get_All_Data_Default()
             .Select(r => My_Get_Set.Get_String_Key_Object_V2(My_Convert.Convert_Model_Tile_To_Model_Key(r))).ToHashSet();
@@ -80,7 +76,7 @@ public sealed class Save_Burst_Tests : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { child, m_Dir, Test_Links.App, seed.ToString(System.Globalization.CultureInfo.InvariantCulture) })
+        foreach (var a in new[] { child, m_Dir, Scene_Test.App, seed.ToString(System.Globalization.CultureInfo.InvariantCulture) })
             info.ArgumentList.Add(a);
         using var p = Process.Start(info)!;
         var errors = new System.Text.StringBuilder();
@@ -111,12 +107,11 @@ public sealed class Save_Burst_Tests : IDisposable
     /// <summary>Opens the house over the data folder as a new launch; the keys of the objects it built.</summary>
     private HashSet<string> Open_And_List_Keys(out List<string> problems)
     {
-        House_Links.Clear();
-        Test_Links.Reset();
         using var log = new LogCapture();
         var keys = new HashSet<string>();
-        using (var host = new HeadlessHost(dataDirectory: m_Dir))
+        using (var test_Scene = Scene_Test.Bare_Run(data_Directory: m_Dir))
         {
+            var host = test_Scene.Host;
             Game_Bootstrap.Register_Scenes(host.World.Scenes);
             host.LoadScene((int)Type_Scene.Room_Normal_Floor_1);
             var dm = Data_Manager.Instance!;
@@ -124,7 +119,7 @@ public sealed class Save_Burst_Tests : IDisposable
             host.Step(10);
             Assert.True(dm.Get_Is_Data_Load_Done());
             foreach (var o in host.World.FindAll<Base_Object>())
-                if (o.m_Model_Key_Object != null && o.m_Is_Real_Data_Load_Done) Assert.True(keys.Add(Play_Room.Key(o.m_Model_Key_Object)), "twice: " + Play_Room.Key(o.m_Model_Key_Object));
+                if (o.m_Model_Key_Object != null && o.m_Is_Real_Data_Load_Done) Assert.True(keys.Add(Scene_Test.Key_Text(o.m_Model_Key_Object)), "twice: " + Scene_Test.Key_Text(o.m_Model_Key_Object));
         }
         // A stored house that could not be read (and fell back to the default layout) would hide a lost save.
         problems = log.Problems.Where(l => l.Contains("damaged", StringComparison.OrdinalIgnoreCase) || l.Contains("could not be read", StringComparison.Ordinal)).ToList();

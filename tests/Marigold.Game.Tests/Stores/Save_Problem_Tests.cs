@@ -6,7 +6,7 @@ namespace Marigold.Game.Tests.Stores;
 /// <summary>When saves cannot be written, the last good save stays, the writes go on being tried, and the player is told once.</summary>
 public sealed class Save_Problem_Tests : IDisposable
 {
-    private readonly StoreHost m_Store = new();
+    private readonly Scene_Test m_Store = Scene_Test.Bare_Run();
 
     public Save_Problem_Tests() => Log.WriteToConsole = false;
 
@@ -38,7 +38,7 @@ public sealed class Save_Problem_Tests : IDisposable
             Assert.True(UI_Notice.instanceExists);
             Assert.True(UI_Notice.Instance!.m_Anim_Save_Problem!.SceneObject.ActiveSelf);
             Assert.Equal(1, log.Count("the game cannot save"));
-            Assert.Equal("good", new ObscuredPrefs(held).GetString("House_Test_none_" + StoreHost.App));
+            Assert.Equal("good", new ObscuredPrefs(held).GetString("House_Test_none_" + Scene_Test.App));
         }
         finally
         {
@@ -48,7 +48,7 @@ public sealed class Save_Problem_Tests : IDisposable
 
         m_Store.Host.Step(2); // a retry finds the folder writable again
         Assert.True(prefs.Flush());
-        Assert.Equal("newer 4", new ObscuredPrefs(folder).GetString("House_Test_none_" + StoreHost.App));
+        Assert.Equal("newer 4", new ObscuredPrefs(folder).GetString("House_Test_none_" + Scene_Test.App));
         Assert.Equal(1, log.Count("the game cannot save"));
     }
 }

@@ -19,7 +19,7 @@ public class SettingsStoreTests
     [Fact]
     public void A_fresh_install_writes_its_defaults_once_and_legacy_keys_go_at_every_launch()
     {
-        using var s = new StoreHost();
+        using var s = Scene_Test.Bare_Run();
         const string legacy = "KEY_DEFAULT_Color_Makeup_Character_3";
         UtilGame.SetDataString(legacy, "old", "none");
         var inCustomHouse = new Bool_Global_Variable("in custom house", true);
@@ -47,7 +47,7 @@ public class SettingsStoreTests
     [Fact]
     public void A_second_store_in_the_same_run_leaves_the_first_alone()
     {
-        using var s = new StoreHost();
+        using var s = Scene_Test.Bare_Run();
         var first = Create_Store();
         var inCustomHouse = new Bool_Global_Variable("in custom house", true);
         Create_Store(inCustomHouse);
@@ -59,7 +59,7 @@ public class SettingsStoreTests
     [Fact]
     public void Coin_changes_raise_the_signal_as_the_store_says()
     {
-        using var s = new StoreHost();
+        using var s = Scene_Test.Bare_Run();
         var coins = new Bool_Global_Variable("coins");
         int raised = 0;
         coins.OnValueChanged += () => raised++;
@@ -90,7 +90,7 @@ public class SettingsStoreTests
     [Fact]
     public void Fresh_values_are_the_defaults_of_the_table_and_are_not_written()
     {
-        using var s = new StoreHost();
+        using var s = Scene_Test.Bare_Run();
         Assert.Equal(Type_Tab_Group_Character.Player_Creater, DataSaved.Get_Curr_Type_Tab_Group_Character());
         Assert.Equal(300, DataSaved.Get_Time_Start_Show_Rate_App());
         Assert.Equal("English", DataSaved.Get_Current_Language());
@@ -114,7 +114,7 @@ public class SettingsStoreTests
     [InlineData("12_3_4_99", true)]
     public void The_carried_object_key_reads_back_or_is_none(string stored, bool isKey)
     {
-        using var s = new StoreHost();
+        using var s = Scene_Test.Bare_Run();
         UtilGame.SetDataString(DataSaved.Key_Data_Key_Object_Change_Scene, stored, "none");
         var key = DataSaved.Get_Data_Key_Object_Change_Scene();
         Assert.Equal(isKey, key != null);
@@ -128,7 +128,7 @@ public class SettingsStoreTests
     [Fact]
     public void The_last_day_played_is_that_day_at_midnight_utc()
     {
-        using var s = new StoreHost();
+        using var s = Scene_Test.Bare_Run();
         DataSaved.Set_Last_Date_Played(new DateTime(2024, 5, 6, 23, 59, 1));
         Assert.Equal(new DateTime(2024, 5, 6, 0, 0, 0, DateTimeKind.Utc), DataSaved.Get_Last_Date_Played());
         Assert.Equal(DateTimeKind.Utc, DataSaved.Get_Last_Date_Played().Kind);
@@ -137,7 +137,7 @@ public class SettingsStoreTests
     [Fact]
     public void The_action_of_a_scene_change_is_logged_and_stored()
     {
-        using var s = new StoreHost();
+        using var s = Scene_Test.Bare_Run();
         using var log = new LogCapture();
         DataSaved.Set_Type_Action_Change_Scene(Type_Action_Change_Scene.House_To_Character);
         Assert.Contains(log.Lines, l => l.Text == "===> Set_Type_Action_Change_Scene : Type_Action_Change_Scene = House_To_Character");
@@ -149,7 +149,7 @@ public class SettingsStoreTests
     [Fact]
     public void Vietnamese_follows_the_language_service_or_the_stored_name()
     {
-        using var s = new StoreHost();
+        using var s = Scene_Test.Bare_Run();
         Assert.False(DataSaved.Is_Vietnamese_Lang());
         DataSaved.Set_Current_Language("Vietnamese");
         Assert.True(DataSaved.Is_Vietnamese_Lang());

@@ -57,27 +57,27 @@ public class StoredTextTests
     [MemberData(nameof(Map_Texts))]
     public void Each_map_store_writes_its_exact_text(string what, Action write, Key_Main_Data store, string expected)
     {
-        using var s = new StoreHost();
+        using var s = Scene_Test.Bare_Run();
         write();
-        Assert.True(expected == StoreHost.Text(store), what + ": " + StoreHost.Text(store));
+        Assert.True(expected == Scene_Test.Text(store), what + ": " + Scene_Test.Text(store));
     }
 
     [Fact]
     public void Map_keys_keep_their_order_through_reads_changes_and_restarts()
     {
-        using var s = new StoreHost();
+        using var s = Scene_Test.Bare_Run();
         DataSaved.Save_Key_Main_Data(Key_Main_Data.Status_Object, """{"9_0_0":0,"1_0_0":1}""");
         DataSaved_Object.Set_Status_Object(new Model_Key_Object((Type_Object)5, 0, 0), Status_Object.On);
         DataSaved_Object.Set_Status_Object(new Model_Key_Object((Type_Object)9, 0, 0), Status_Object.Off);
         s.Restart();
         Assert.Equal(Status_Object.On, DataSaved_Object.Get_Status_Object(new Model_Key_Object((Type_Object)7, 0, 0), Status_Object.On));
-        Assert.Equal("""{"9_0_0":1,"1_0_0":1,"5_0_0":0,"7_0_0":0}""", StoreHost.Text(Key_Main_Data.Status_Object));
+        Assert.Equal("""{"9_0_0":1,"1_0_0":1,"5_0_0":0,"7_0_0":0}""", Scene_Test.Text(Key_Main_Data.Status_Object));
     }
 
     [Fact]
     public void A_house_layout_is_written_in_one_letter_members_in_order()
     {
-        using var s = new StoreHost();
+        using var s = Scene_Test.Bare_Run();
         var holder = new Model_Key_Object((Type_Object)11008, 0, 0);
         var record = My_Convert.Convert_Model_Key_To_Model_Tile(holder);
         record.m_Sorting_Layer = "Default";
@@ -95,19 +95,19 @@ public class StoredTextTests
     [Fact]
     public void The_text_lists_keep_their_record_forms()
     {
-        using var s = new StoreHost();
+        using var s = Scene_Test.Bare_Run();
         DataSaved_Object.Set_Count_Piece_Food(new Model_Key_Object((Type_Object)131, 0, (Type_Sub_Object_2)2), 4);
         DataSaved_Object.Set_Count_Piece_Food(new Model_Key_Object((Type_Object)135, (Type_Sub_Object)(-1), 0), 6);
         DataSaved_Object.Set_Info_Cake_Merge(new Model_Key_Object((Type_Object)7, 0, (Type_Sub_Object_2)3), Type_Vo_Banh.Vo_Banh_3, Type_Nhan_Banh.Nhan_Banh_5);
         Assert.Equal("131_0_2_4|135_-1_0_6", DataSaved_Object.Get_Data_Count_Piece_Food());
         Assert.Equal("7_0_3_2_4", DataSaved_Object.Get_Data_Info_Cake_Merge());
-        Assert.True(s.Prefs.HasKey("KEY_Count_Piece_Food_none_" + StoreHost.App));
+        Assert.True(s.Prefs.HasKey("KEY_Count_Piece_Food_none_" + Scene_Test.App));
     }
 
     [Fact]
     public void Scalars_live_under_name_none_and_the_app_identifier()
     {
-        using var s = new StoreHost();
+        using var s = Scene_Test.Bare_Run();
         DataSaved.Set_Coin(25, false);
         DataSaved.Set_Data_Key_Object_Change_Scene(new Model_Key_Object(Type_Object.Character, (Type_Sub_Object)5, 0));
         Assert.Equal(25, s.Prefs.GetInt("key_coin_none_com.marigoldlane.game"));

@@ -149,7 +149,8 @@ public class TemplateTableTests
     [Fact]
     public void A_registered_template_builds_the_object_it_is_found_for()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var prefaps = Prefaps_Content.Create_Data_Prefaps();
         prefaps.Register(Type_Object.Room_Normal_F1_Table, new Template("Table", root => _ = new SceneObject("Body", root.Transform)));
         var template = prefaps.Get_Pref_Objects(Key(Type_Object.Room_Normal_F1_Table));

@@ -8,22 +8,11 @@ namespace Marigold.Game.Tests.Town;
 /// <summary>The analytics manager's event names and the local service's journal.</summary>
 public class AnalyticsTests : IDisposable
 {
-    private readonly AppInfo _previous = AppInfo.Current;
-    private readonly HeadlessHost _host = new();
+    private readonly Scene_Test _scene = Scene_Test.Bare_Run();
 
-    public AnalyticsTests()
-    {
-        AppInfo.Current = new AppInfo(Town_Host.App, "test", 57);
-        UtilGame.Application_Identifier = Town_Host.App;
-        AnalyticsService.Reset();
-    }
+    private HeadlessHost _host => _scene.Host;
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        AppInfo.Current = _previous;
-        AnalyticsService.Reset();
-    }
+    public void Dispose() => _scene.Dispose();
 
     private IReadOnlyList<AnalyticsJournalEntry> Journal() => AnalyticsService.ReadJournal(_host.DataDirectory);
     private List<string> Events() => Journal().Where(e => e.Kind == AnalyticsJournalKind.Event).Select(e => e.Name).ToList();

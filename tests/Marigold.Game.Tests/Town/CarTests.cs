@@ -7,7 +7,7 @@ namespace Marigold.Game.Tests.Town;
 /// <summary>Cars on small hand-made road graphs, in a world with the save store and the update loop.</summary>
 public class CarTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly Scene_Test _scene = Scene_Test.Bare_Run();
     private readonly SceneObject _road = new("Road");
     private readonly RoadPath _path;
 
@@ -16,12 +16,13 @@ public class CarTests : IDisposable
 
     public CarTests()
     {
-        UtilGame.Application_Identifier = Town_Host.App;
         new SceneObject("Update_Manager").AddComponent<Update_Manager>();
         _path = _road.AddComponent<RoadPath>();
     }
 
-    public void Dispose() => _host.Dispose();
+    private HeadlessHost _host => _scene.Host;
+
+    public void Dispose() => _scene.Dispose();
 
     private static Sprite Named(string name) => new(name, new Texture2D(1, 1), new Rect(0, 0, 1, 1), Vector2.Zero);
 

@@ -7,7 +7,7 @@ namespace Marigold.Game.Tests.Town;
 /// <summary>The sun and the moon switch the town between day and night.</summary>
 public class DayNightTests : IDisposable
 {
-    private readonly Town_Host _town = new();
+    private readonly Scene_Test _town = new();
 
     public void Dispose() => _town.Dispose();
 
@@ -16,8 +16,9 @@ public class DayNightTests : IDisposable
     [Fact]
     public void The_light_colours_are_on_the_zero_to_one_scale()
     {
-        using var host = new HeadlessHost();
-        UtilGame.Application_Identifier = Town_Host.App;
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
+        UtilGame.Application_Identifier = Scene_Test.App;
         var so = new SceneObject("Sun");
         so.SetActive(false);
         var light = new SceneObject("Light").AddComponent<Town_Light_2D>();
@@ -38,7 +39,7 @@ public class DayNightTests : IDisposable
     [Fact]
     public void A_switch_from_day_travels_turns_the_sun_into_the_moon_and_saves_night_at_its_end()
     {
-        var host = _town.Launch_Town();
+        var host = _town.Open_Town();
         host.Step(2);
         var sun = _town.Sun;
         var sparkles = sun.m_Light_Manager!;
@@ -80,7 +81,7 @@ public class DayNightTests : IDisposable
     [Fact]
     public void A_switch_from_night_shows_the_day_backdrop_at_once_and_saves_day_at_its_end()
     {
-        var host = _town.Launch_Town(() => DataSaved.Set_IS_key_Day_Night(false));
+        var host = _town.Open_Town(() => DataSaved.Set_IS_key_Day_Night(false));
         host.Step(2);
         var sun = _town.Sun;
         Assert.Same(sun.m_Moon, sun.m_Sun_Or_Mun!.Sprite);
@@ -104,7 +105,7 @@ public class DayNightTests : IDisposable
     [Fact]
     public void Cars_take_their_night_headlights_from_the_switch()
     {
-        var host = _town.Launch_Town();
+        var host = _town.Open_Town();
         host.RunSeconds(3f);
         var car = _town.All<CarController>().First(c => c.SceneObject.ActiveSelf);
         Tap_Sun();
@@ -116,7 +117,7 @@ public class DayNightTests : IDisposable
     [Fact]
     public void Leaving_the_scene_during_a_switch_stores_nothing_and_leaves_the_world_light_white()
     {
-        var host = _town.Launch_Town();
+        var host = _town.Open_Town();
         host.Step(2);
         Tap_Sun();
         host.RunSeconds(4f);
@@ -130,7 +131,7 @@ public class DayNightTests : IDisposable
     [Fact]
     public void A_stored_day_or_night_value_that_is_no_bool_reads_as_day()
     {
-        var host = _town.Launch_Town(() =>
+        var host = _town.Open_Town(() =>
         {
             var prefs = ObscuredPrefs.For(World.Current);
             prefs.SetInt(UtilGame.Get_Final_Key("key_Day_Night", "none")!, 7);

@@ -5,14 +5,14 @@ namespace Marigold.Game.Tests.Town;
 
 public class Entry_Failure_Tests : IDisposable
 {
-    private readonly Town_Host _town = new();
+    private readonly Scene_Test _town = new();
 
     public void Dispose() => _town.Dispose();
 
     [Fact]
     public void A_house_entry_whose_scene_cannot_open_when_its_time_comes_puts_everything_back_and_the_town_goes_on()
     {
-        var host = _town.Launch_Town(() => DataSaved.Set_Curr_House(Type_House_In_Town.House_Mall));
+        var host = _town.Open_Town(() => DataSaved.Set_Curr_House(Type_House_In_Town.House_Mall));
         host.Step(2);
         _town.Look_At(Type_House_In_Town.House_Normal);
         var camera = _town.Camera;

@@ -8,7 +8,7 @@ namespace Marigold.Game.Tests.Town;
 public class HouseEntryTests : IDisposable
 {
     private const string Asked = "interstitial asked for";
-    private readonly Town_Host _town = new();
+    private readonly Scene_Test _town = new();
 
     public void Dispose() => _town.Dispose();
 
@@ -18,7 +18,7 @@ public class HouseEntryTests : IDisposable
     public void A_tap_zooms_onto_the_house_stores_it_and_opens_its_floor_with_the_first_tap_showing_no_ad()
     {
         using var log = new LogCapture();
-        var host = _town.Launch_Town();
+        var host = _town.Open_Town();
         host.Step(2);
         var normal = _town.House(Type_House_In_Town.House_Normal);
         var focus = _town.Town.m_Position_House[(int)Type_House_In_Town.House_Normal]!.Position;
@@ -65,9 +65,9 @@ public class HouseEntryTests : IDisposable
     public void Every_launch_gives_its_first_house_tap_without_an_ad()
     {
         using var log = new LogCapture();
-        _town.Launch_Town();
+        _town.Open_Town();
         UtilGame.SetFirstTimeClickHouse(false); // the flag as an earlier run left it
-        _town.Launch_Town();
+        _town.Open_Town();
         _town.Host.Step(2);
         _town.Host.Tap(_town.On_House(Type_House_In_Town.House_Normal));
         Assert.Equal(0, log.Count(Asked));
@@ -77,7 +77,7 @@ public class HouseEntryTests : IDisposable
     public void The_normal_house_opens_its_garden_when_the_garden_is_its_saved_floor()
     {
         _town.Stand_In_Scenes.Add(Type_Scene.Room_Normal_Floor_1_Garden);
-        var host = _town.Launch_Town(() => DataSaved.Set_Current_Floor_Of_House(Type_House_In_Town.House_Normal, Type_Floor.Floor_1_Garden, true));
+        var host = _town.Open_Town(() => DataSaved.Set_Current_Floor_Of_House(Type_House_In_Town.House_Normal, Type_Floor.Floor_1_Garden, true));
         host.Step(2);
         _town.Town._Btn_Go_To_House(Type_House_In_Town.House_Normal);
         Assert.True(host.RunUntil(() => host.World.Scenes.ActiveSceneIndex == (int)Type_Scene.Room_Normal_Floor_1_Garden, 240));
@@ -98,7 +98,7 @@ public class HouseEntryTests : IDisposable
     [Fact]
     public void An_unknown_saved_floor_opens_the_first_floor()
     {
-        var host = _town.Launch_Town(() => DataSaved.Save_Key_Main_Data(Key_Main_Data.Current_Floor_Of_House, "{\"0\":42}"));
+        var host = _town.Open_Town(() => DataSaved.Save_Key_Main_Data(Key_Main_Data.Current_Floor_Of_House, "{\"0\":42}"));
         host.Step(2);
         _town.Town._Btn_Go_To_House(Type_House_In_Town.House_Normal);
         Assert.True(host.RunUntil(() => host.World.Scenes.ActiveSceneIndex == (int)Type_Scene.Room_Normal_Floor_1, 240));
@@ -107,7 +107,7 @@ public class HouseEntryTests : IDisposable
     [Fact]
     public void Houses_show_their_badge_until_first_tapped_and_bounce_every_two_seconds()
     {
-        var host = _town.Launch_Town();
+        var host = _town.Open_Town();
         host.Step(2);
         Assert.False(_town.House(Type_House_In_Town.House_Normal).m_Label_New!.ActiveSelf);
         Assert.True(_town.House(Type_House_In_Town.House_Mall).m_Label_New!.ActiveSelf);
@@ -129,7 +129,7 @@ public class HouseEntryTests : IDisposable
 /// <summary>The way back: a house's exit to the town opens the town screen with the overlay finished and closed.</summary>
 public class BackToTownTests : IDisposable
 {
-    private readonly Town_Host _town = new();
+    private readonly Scene_Test _town = new();
 
     public void Dispose() => _town.Dispose();
 
@@ -137,7 +137,7 @@ public class BackToTownTests : IDisposable
     public void Leaving_a_house_opens_the_town_screen_on_the_house_just_left()
     {
         _town.Stand_In_Scenes.Add(Type_Scene.Room_Mall_Floor_1);
-        var host = _town.Launch_Town();
+        var host = _town.Open_Town();
         host.Step(2);
         _town.Town._Btn_Go_To_House(Type_House_In_Town.House_Mall);
         Assert.True(host.RunUntil(() => host.World.Scenes.ActiveSceneIndex == (int)Type_Scene.Room_Mall_Floor_1, 240));
@@ -159,7 +159,8 @@ public class HouseSwayTests
     [Fact]
     public void Drag_steps_bend_the_house_until_the_sway_settles_back_to_rest()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var root = new SceneObject("House");
         var picture = new SceneObject("Picture", root.Transform).AddComponent<SpriteRenderer>();
         var house = root.AddComponent<NormalHouse>();

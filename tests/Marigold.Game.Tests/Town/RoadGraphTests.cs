@@ -25,7 +25,8 @@ public class RoadGraphTests
     [InlineData(0.5f, 0.1f, Type_Direction.Right)]
     public void Direction_rule(float dx, float dy, Type_Direction expected)
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var path = new SceneObject("Road").AddComponent<RoadPath>();
         Assert.Equal(expected, path.GetDirection(new Vector3(3f, 2f, 0f), new Vector3(3f + dx, 2f + dy, 0f)));
     }
@@ -33,7 +34,8 @@ public class RoadGraphTests
     [Fact]
     public void Normalising_makes_every_link_two_way_once()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var root = new SceneObject("Road");
         var path = root.AddComponent<RoadPath>();
         RoadPoint Point(string name, float x, float y)
@@ -135,7 +137,8 @@ public class RoadGraphTests
     [Fact]
     public void Fixed_sprites_sort_once_and_cars_every_frame()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         new SceneObject("Update_Manager").AddComponent<Update_Manager>();
         var tree = new SceneObject("Tree");
         tree.Transform.Position = new Vector3(1f, -2f, 0f);

@@ -8,7 +8,7 @@ namespace Marigold.Game.Tests.Town;
 /// <summary>Taps and swipes on the town, as a player's finger gives them.</summary>
 public class TownInputTests : IDisposable
 {
-    private readonly Town_Host _town = new();
+    private readonly Scene_Test _town = new();
     private readonly List<Type_House_In_Town> _taps = new();
 
     public TownInputTests()
@@ -29,7 +29,7 @@ public class TownInputTests : IDisposable
     /// <summary>A wide window, so the custom house and the mall are both in view.</summary>
     private HeadlessHost Wide()
     {
-        var host = _town.Launch_Town(width: 3840, height: 1080);
+        var host = _town.Open_Town(width: 3840, height: 1080);
         host.Step(2);
         var p = _town.Input.Clamp_Camera(new Vector3(12.8f, 0f, Home_Input.Camera_Depth));
         _town.Camera.Transform.Position = p;
@@ -62,7 +62,7 @@ public class TownInputTests : IDisposable
     [Fact]
     public void A_release_over_a_screen_button_taps_no_house()
     {
-        var host = _town.Launch_Town();
+        var host = _town.Open_Town();
         host.Step(2);
         var setting = _town.All<Button>().Single(b => b.Name == "Btn_Setting");
         var on_Button = setting.RectTransform.GetScreenRect().Center;
@@ -83,19 +83,15 @@ public class TownInputTests : IDisposable
         var host = Wide();
         var custom = _town.On_House(Type_House_In_Town.House_Custom);
         var camera = _town.Camera.Transform.Position;
-        host.TouchDown(custom, id: 0);
-        host.Step(2);
-        host.TouchDown(new Vector2(2000f, 500f), id: 1);
-        host.Step(2);
+        var second = new Vector2(2000f, 500f);
+        _town.Touch.Frame((0, PointerEventKind.Down, custom));
+        host.Step();
+        _town.Touch.Frame((1, PointerEventKind.Down, second));
+        host.Step();
         for (int i = 1; i <= 10; i++)
-        {
-            host.TouchMove(custom + new Vector2(-40f * i, 0f), id: 0);
-            host.TouchMove(new Vector2(2000f - 40f * i, 500f), id: 1);
-            host.Step();
-        }
-        host.TouchUp(custom, id: 0);
-        host.TouchUp(new Vector2(2000f, 500f), id: 1);
-        host.Step(3);
+            _town.Touch.Frame((0, PointerEventKind.Move, custom + new Vector2(-40f * i, 0f)), (1, PointerEventKind.Move, second + new Vector2(-40f * i, 0f)));
+        _town.Touch.Frame((0, PointerEventKind.Up, custom), (1, PointerEventKind.Up, second));
+        host.Step(2);
         Assert.Empty(_taps);
         Assert.Equal(camera, _town.Camera.Transform.Position);
 
@@ -107,7 +103,7 @@ public class TownInputTests : IDisposable
     [Fact]
     public void A_swipe_pans_against_the_finger_and_never_past_the_map()
     {
-        var host = _town.Launch_Town();
+        var host = _town.Open_Town();
         host.Step(2);
         var input = _town.Input;
         var camera = _town.Camera.Transform;
@@ -129,7 +125,7 @@ public class TownInputTests : IDisposable
     [Fact]
     public void A_new_swipe_starts_from_where_it_went_down_and_a_fast_step_moves_at_most_one_unit()
     {
-        var host = _town.Launch_Town();
+        var host = _town.Open_Town();
         host.Step(2);
         _town.Look_At(Type_House_In_Town.House_Custom);
         var follow = _town.Input.followTransform!;
@@ -155,7 +151,7 @@ public class TownInputTests : IDisposable
     public void A_swipe_that_leaves_the_window_pauses_there_and_its_release_outside_taps_nothing()
     {
         using var log = new LogCapture();
-        var host = _town.Launch_Town();
+        var host = _town.Open_Town();
         host.Step(2);
         var normal = _town.On_House(Type_House_In_Town.House_Normal);
         var follow = _town.Input.followTransform!;
@@ -179,7 +175,8 @@ public class TownInputTests : IDisposable
     [Fact]
     public void The_camera_range_keeps_its_rule_when_the_map_is_narrower_than_the_view()
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         var input = new SceneObject("Input").AddComponent<Home_Input>();
         input.m_Min_Map = new Vector2(0f, 0f);
         input.m_Max_Map = new Vector2(10f, 5f);

@@ -7,7 +7,7 @@ namespace Marigold.Game.Tests.Town;
 /// <summary>The title and town screens as the Home scene opens them, and their buttons.</summary>
 public class TownScreenTests : IDisposable
 {
-    private readonly Town_Host _town = new();
+    private readonly Scene_Test _town = new();
 
     public void Dispose() => _town.Dispose();
 
@@ -21,7 +21,7 @@ public class TownScreenTests : IDisposable
     public void After_the_boot_the_title_shows_and_two_quick_presses_of_Play_open_the_town_once()
     {
         using var log = new LogCapture();
-        var host = _town.Launch(() => DataSaved.Set_Status_Tutorial(Type_Tutorials.Tut_Start_Game, 0));
+        var host = _town.Open_Home(() => DataSaved.Set_Status_Tutorial(Type_Tutorials.Tut_Start_Game, 0));
         host.Step(2);
         Assert.True(_town.Title.SceneObject.ActiveSelf);
         Assert.False(_town.Town.SceneObject.ActiveSelf);
@@ -47,7 +47,7 @@ public class TownScreenTests : IDisposable
     [Fact]
     public void Back_from_a_house_the_town_opens_and_closes_the_finished_overlay_an_eighth_of_a_second_later()
     {
-        var host = _town.Launch_Town(() =>
+        var host = _town.Open_Town(() =>
         {
             Overlay.Open_UI();
             Overlay.Set_Progress(0.4f);
@@ -64,7 +64,7 @@ public class TownScreenTests : IDisposable
     [Fact]
     public void Back_from_the_dress_up_room_the_overlay_is_left_alone()
     {
-        var host = _town.Launch(() =>
+        var host = _town.Open_Home(() =>
         {
             DataSaved.Set_Type_Action_Change_Scene(Type_Action_Change_Scene.Character_To_Home);
             DataSaved.Set_Status_Tutorial(Type_Tutorials.Tut_Start_Game, 0);
@@ -80,7 +80,7 @@ public class TownScreenTests : IDisposable
     [Fact]
     public void At_night_the_town_opens_with_the_night_backdrop_lit_windows_and_stars()
     {
-        var host = _town.Launch_Town(() => DataSaved.Set_IS_key_Day_Night(false));
+        var host = _town.Open_Town(() => DataSaved.Set_IS_key_Day_Night(false));
         host.Step(2);
         Assert.True(_town.Town.m_Obj_BG_Town_Night!.ActiveSelf);
         Assert.False(_town.Town.m_Obj_BG_Town_Day!.ActiveSelf);
@@ -99,7 +99,7 @@ public class TownScreenTests : IDisposable
     [Fact]
     public void The_winter_festival_dresses_the_town_and_plays_its_music()
     {
-        var host = _town.Launch(() =>
+        var host = _town.Open_Home(() =>
         {
             RootManager.Instance!.currentGameSpecialEvent = GameSpecialEvent.Noel;
             DataSaved.Set_Status_Tutorial(Type_Tutorials.Tut_Start_Game, 0);
@@ -118,7 +118,7 @@ public class TownScreenTests : IDisposable
     [Fact]
     public void Without_the_festival_its_dressing_stays_hidden()
     {
-        var host = _town.Launch_Town();
+        var host = _town.Open_Town();
         host.Step(2);
         var festival = _town.Find<City_Special_Event_Show>();
         Assert.NotEmpty(festival.m_Obj_Noel);
@@ -129,7 +129,7 @@ public class TownScreenTests : IDisposable
     [Fact]
     public void The_character_button_goes_to_the_dress_up_room()
     {
-        var host = _town.Launch_Town();
+        var host = _town.Open_Town();
         host.Step(2);
         Assert.Equal(1, DataSaved.Get_Status_Tutorial(Type_Tutorials.Tut_Create_Character));
         Assert.True(_town.Find<StartGameTutorial>().m_Character_Create_Signposting!.ActiveSelf);
@@ -143,7 +143,7 @@ public class TownScreenTests : IDisposable
     [Fact]
     public void The_settings_button_opens_the_settings_popup()
     {
-        var host = _town.Launch_Town();
+        var host = _town.Open_Town();
         host.Step(2);
         host.Tap(Button("Btn_Setting").RectTransform.GetScreenRect().Center);
         host.Step(2);

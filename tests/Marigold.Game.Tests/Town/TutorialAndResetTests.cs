@@ -8,14 +8,14 @@ namespace Marigold.Game.Tests.Town;
 /// <summary>The first-run tutorial and the world-reset confirmation of the town screen.</summary>
 public class TutorialAndResetTests : IDisposable
 {
-    private readonly Town_Host _town = new();
+    private readonly Scene_Test _town = new();
 
     public void Dispose() => _town.Dispose();
 
     [Fact]
     public void The_first_visit_slides_across_the_town_and_enters_the_normal_house_by_itself()
     {
-        var host = _town.Launch();
+        var host = _town.Open_Home();
         host.Step(2);
         Assert.Equal(1, DataSaved.Get_Status_Tutorial(Type_Tutorials.Tut_Start_Game));
         _town.Title._Btn_Play_On_Click();
@@ -59,7 +59,7 @@ public class TutorialAndResetTests : IDisposable
     [Fact]
     public void Confirming_the_reset_forgets_floors_cameras_and_puzzles_once_the_dialog_has_opened()
     {
-        var host = _town.Launch_Town(() =>
+        var host = _town.Open_Town(() =>
         {
             DataSaved.Set_Current_Floor_Of_House(Type_House_In_Town.House_Normal, Type_Floor.Floor_1_Garden, true);
             DataSaved.Set_Position_Camera(Type_House_In_Town.House_Normal, Type_Floor.Floor_1, new Vector3(3f, 1f, -10f));
@@ -92,7 +92,7 @@ public class TutorialAndResetTests : IDisposable
     [Fact]
     public void Closing_the_reset_dialog_changes_nothing()
     {
-        var host = _town.Launch_Town(() => DataSaved.Set_Current_Floor_Of_House(Type_House_In_Town.House_Normal, Type_Floor.Floor_1_Garden, true));
+        var host = _town.Open_Town(() => DataSaved.Set_Current_Floor_Of_House(Type_House_In_Town.House_Normal, Type_Floor.Floor_1_Garden, true));
         host.Step(2);
         var dialog = Open_Reset(host);
         host.RunSeconds(0.55f);

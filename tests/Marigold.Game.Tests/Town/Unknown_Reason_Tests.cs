@@ -10,7 +10,8 @@ public class Unknown_Reason_Tests
     /// <summary>A home canvas over two screens that are both up as built; which ones it leaves up.</summary>
     private static (bool Title, bool Town) Open_Home(int? stored)
     {
-        using var host = new HeadlessHost();
+        using var test_Scene = Scene_Test.Bare_Run();
+        var host = test_Scene.Host;
         if (stored is { } n) UtilGame.SetDataInt(DataSaved.Key_Type_Action_Change_Scene, n, "none");
         var title = new SceneObject("Title").AddComponent<Screen>();
         var town = new SceneObject("Town").AddComponent<Screen>();

@@ -7,7 +7,7 @@ namespace Marigold.Game.Tests.Houses.Mall;
 /// <summary>Launches of the real game straight into the mall's floor 1, over one data folder (a second launch is a new run).</summary>
 internal sealed class Mall_Host : IDisposable
 {
-    private readonly BootHost m_Boot = new();
+    private readonly Scene_Test m_Boot = new();
 
     public Mall_Host() => Log.WriteToConsole = false;
 
@@ -15,7 +15,7 @@ internal sealed class Mall_Host : IDisposable
 
     public HeadlessHost Launch()
     {
-        var host = m_Boot.Open();
+        var host = m_Boot.Open_Folder();
         Scene_Loading.Persistent_Managers_Builder = Persistent_Screens.Build;
         Scene_Loading.Build_Persistent_Managers();
         // As the town does when the mall is tapped.
