@@ -64,7 +64,10 @@ public sealed class Build_Room_Panel_Tests : IDisposable
         Assert.False(panel.SceneObject.ActiveSelf);
         Assert.False(Build_Mode.Value);
         Assert.Equal(House_Custom_Room.Light_Normal, host.World.LightColor);
-        Assert.True(Global_Canvas.Instance!.m_UI_Game_Play_In_Room!.SceneObject.ActiveSelf);
+        var bar = (UI_Game_Play_In_Room)Global_Canvas.Instance!.m_UI_Game_Play_In_Room!;
+        Assert.True(bar.SceneObject.ActiveSelf);
+        // Every button the panel shrank away is back, the way back to the town among them.
+        Assert.All(bar.m_All_Buttons.Where(b => b.SceneObject.ActiveInHierarchy), b => Assert.Equal(Vector3.One, b.Transform.LocalScale));
         Press_Build(host);
         Assert.Equal(Type_Tab_Build_Main.Guestroom, panel.m_Curr_Type_Tab_Build_Main);
         Assert.Equal(Type_Tab_Build_Sub.Chair, panel.Get_Curr_Type_Tab_Build_Sub());
