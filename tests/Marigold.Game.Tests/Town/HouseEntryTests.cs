@@ -105,6 +105,45 @@ public class HouseEntryTests : IDisposable
     }
 
     [Fact]
+    public void A_house_whose_scene_is_not_built_yet_opens_nothing_and_says_so_once()
+    {
+        using var log = new LogCapture();
+        var host = _town.Open_Town();
+        // Every house of the town has its scene now; a build without the custom house's scene shows the rule.
+        Assert.True(host.World.Scenes.Unregister((int)Type_Scene.House_Custom));
+        host.Step(2);
+        _town.Look_At(Type_House_In_Town.House_Custom);
+        var camera = _town.Camera.Transform.Position;
+        var badge = _town.House(Type_House_In_Town.House_Custom).m_Label_New!;
+        Assert.True(badge.ActiveSelf);
+
+        host.Tap(_town.On_House(Type_House_In_Town.House_Custom));
+        host.RunSeconds(3f);
+
+        Assert.Equal(1, log.Count("opens nothing"));
+        Assert.Equal(0, log.Count(Asked));
+        Assert.Equal(Town_Scene.Camera_Size, _town.Camera.OrthographicSize);
+        Assert.Equal(camera, _town.Camera.Transform.Position);
+        Assert.False(Overlay.SceneObject.ActiveSelf);
+        Assert.Equal(Type_House_In_Town.House_Normal, DataSaved.Get_Curr_House());
+        Assert.False(_town.Town.Get_Is_Leaving_Town());
+        // A tap that opens nothing changes nothing stored: the badge's flag and the first-tap flag are kept, no ad is asked for.
+        Assert.True(DataSaved.Get_Is_Show_New_House_In_Town(Type_House_In_Town.House_Custom));
+        Assert.True(badge.ActiveSelf);
+        Assert.True(UtilGame.CheckFirstTimeClickHouse());
+        host.Tap(_town.On_House(Type_House_In_Town.House_Custom));
+        Assert.Equal(0, log.Count(Asked));
+        Assert.Empty(log.Problems);
+
+        // So the first tap that does open a house is still the one without an ad.
+        _town.Look_At(Type_House_In_Town.House_Normal);
+        host.Tap(_town.On_House(Type_House_In_Town.House_Normal));
+        Assert.True(_town.Town.Get_Is_Leaving_Town());
+        Assert.False(UtilGame.CheckFirstTimeClickHouse());
+        Assert.Equal(0, log.Count(Asked));
+    }
+
+    [Fact]
     public void Houses_show_their_badge_until_first_tapped_and_bounce_every_two_seconds()
     {
         var host = _town.Open_Town();
