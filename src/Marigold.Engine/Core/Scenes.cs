@@ -39,6 +39,9 @@ public sealed class SceneManager
 
     public bool IsRegistered(int buildIndex) => _scenes.ContainsKey(buildIndex);
 
+    /// <summary>Takes a scene out of the build list again; false when it was not registered.</summary>
+    public bool Unregister(int buildIndex) => _scenes.Remove(buildIndex);
+
     public string NameOf(int buildIndex) => _scenes.TryGetValue(buildIndex, out var s) ? s.Name : "";
 
     /// <summary>Replaces the scene at the end of this frame.</summary>

@@ -17,6 +17,7 @@ public static class Game_Bootstrap
         (Type_Scene.Character, Scene_Character.Build),
         (Type_Scene.Room_Normal_Floor_1, Scene_Room_Normal_Floor_1.Build),
         (Type_Scene.Room_Normal_Floor_1_Garden, Scene_Room_Normal_Floor_1_Garden.Build),
+        (Type_Scene.House_Custom, Scene_House_Custom.Build),
         (Type_Scene.Room_Mall_Floor_1, Scene_Room_Mall_Floor_1.Build),
     ];
 

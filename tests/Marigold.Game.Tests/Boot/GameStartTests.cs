@@ -19,7 +19,7 @@ public class GameStartTests
     {
         using var b = new Scene_Test();
         var host = b.Open_Boot();
-        Assert.Equal([0, 1, 2, 3, 4, 6], host.World.Scenes.RegisteredIndices.Order());
+        Assert.Equal([0, 1, 2, 3, 4, 5, 6], host.World.Scenes.RegisteredIndices.Order());
         Assert.Equal(nameof(Type_Scene.Home), host.World.Scenes.NameOf((int)Type_Scene.Home));
         Assert.Equal((int)Type_Scene.Loading, host.World.Scenes.ActiveSceneIndex);
         Assert.True(RootManager.instanceExists && DataSaved.instanceExists && Update_Manager.instanceExists);

@@ -120,17 +120,18 @@ public class SceneChangeTests
         var placeholder = host.World.Roots.Single(r => r.GetComponent<Boot_Loading_Placeholder>() != null);
 
         using var log = new LogCapture();
-        DataSaved.Set_Type_Action_Change_Scene(Type_Action_Change_Scene.Home_To_House_Custom);
-        My_Utils.Load_Scene(Type_Scene.House_Custom);
-        Assert.Null(LoadSceneManager.Instance!.LoadScene(Type_Scene.House_Custom));
+        // Every scene of the game is built now: a scene number past them is refused the same way.
+        DataSaved.Set_Type_Action_Change_Scene(Type_Action_Change_Scene.Home_To_House_Mall);
+        My_Utils.Load_Scene((Type_Scene)7);
+        Assert.Null(LoadSceneManager.Instance!.LoadScene((Type_Scene)7));
         host.Step(10);
 
-        Assert.Equal(2, log.Count("House_Custom is not built into the game yet"));
+        Assert.Equal(2, log.Count("7 is not built into the game yet"));
         Assert.Equal((int)Type_Scene.Loading, host.World.Scenes.ActiveSceneIndex);
         Assert.True(placeholder.IsAlive());
         Assert.False(host.World.Scenes.IsLoading);
         Assert.Empty(overlay.Calls);
-        Assert.False(DataSaved.Get_Is_First_Open_Scene(My_Utils.First_Open_Marker(Type_Scene.House_Custom, b.Version)));
+        Assert.False(DataSaved.Get_Is_First_Open_Scene(My_Utils.First_Open_Marker((Type_Scene)7, b.Version)));
     }
 
     [Fact]

@@ -86,10 +86,10 @@ public class StoredTextTests
         record.m_Rotation = new Vector3(0, 180, 0);
         record.Set_Parent(new Model_Key_Object((Type_Object)100, 0, 0));
         record.Add_Children("12_0_0");
-        DataSaved_Object.Save_Data_Model_Tile_Object(null, Type_House.House_Custom, holder, record);
+        DataSaved_Object.Save_Data_Model_Tile_Object(null, Type_House.House_Mall_Floor_2, holder, record);
         Assert.Equal(
             """{"11008_0_0":{"a":0,"b":false,"c":11008,"d":0,"e":0,"f":"Default","g":3,"h":0,"i":false,"j":1.5,"k":-2,"l":0,"m":1,"n":1,"o":1,"p":0,"q":180,"r":0,"t":{"a":100,"b":0,"c":0},"u":["12_0_0"]}}""",
-            s.Raw("House_Custom"));
+            s.Raw("House_Mall_Floor_2"));
     }
 
     [Fact]

@@ -9,7 +9,7 @@ public class BuildCatalogueTests
     [InlineData(Type_Tab_Build_Main.Total, Type_Tab_Build_Sub.Chair)]
     [InlineData((Type_Tab_Build_Main)(-1), Type_Tab_Build_Sub.Chair)]
     [InlineData(Type_Tab_Build_Main.Kitchen, Type_Tab_Build_Sub.Fridge)]
-    [InlineData(Type_Tab_Build_Main.Toilet, Type_Tab_Build_Sub.Bathtub)]
+    [InlineData(Type_Tab_Build_Main.Toilet, Type_Tab_Build_Sub.Mirror)]
     [InlineData(Type_Tab_Build_Main.Bedroom, Type_Tab_Build_Sub.Bed)]
     [InlineData(Type_Tab_Build_Main.Paint, Type_Tab_Build_Sub.Wallpaper)]
     public void Each_main_tab_has_its_sub_tabs_and_any_other_value_the_guestroom_s(Type_Tab_Build_Main main, Type_Tab_Build_Sub first)
@@ -27,7 +27,9 @@ public class BuildCatalogueTests
         var all = Enum.GetValues<Type_Tab_Build_Main>().Where(m => m != Type_Tab_Build_Main.Total)
             .Select(tabs.Get_Data_Type_Tab_Build_Sub).ToList();
         Assert.All(all, list => Assert.InRange(list.Count, 1, 6));
-        Assert.Equal(Enum.GetValues<Type_Tab_Build_Sub>(), all.SelectMany(l => l).Order());
+        // The rooms no prop of the game fits stay out; every other sub tab sits under exactly one main tab.
+        Type_Tab_Build_Sub[] absent = [Type_Tab_Build_Sub.Bathtub, Type_Tab_Build_Sub.Toilet, Type_Tab_Build_Sub.Washstand, Type_Tab_Build_Sub.Washing_Machine];
+        Assert.Equal(Enum.GetValues<Type_Tab_Build_Sub>().Except(absent), all.SelectMany(l => l).Order());
     }
 
     [Fact]
@@ -40,7 +42,7 @@ public class BuildCatalogueTests
         Assert.Equal(Type_Object.Room_Normal_F1_Decor_Drawer_Refrigerator,
             catalogue.Get_Data_Item_Sub_Build(Type_Tab_Build_Sub.Fridge)?.Get_Model_Item_Build(0)?.m_Type_Object);
 
-        var items = catalogue.m_All_Data_Item_Sub_Builds.SelectMany(b => b.m_All_Items).ToList();
+        var items = catalogue.m_All_Data_Item_Sub_Builds.SelectMany(b => b.m_All_Items).Where(i => i.m_Id_Paint < 0).ToList();
         Assert.True(items.Count > 100);
         Assert.Equal(items.Count, items.Select(i => i.m_Type_Object).Distinct().Count());
         foreach (var item in items)
@@ -50,6 +52,19 @@ public class BuildCatalogueTests
             Assert.Equal(All_Sprites_Content.Art_Name(item.m_Type_Object), item.m_Icon?.m_Art_Name);
         }
         Assert.Equal("house_normal_f1/Lazy_Sofa", catalogue.Get_Data_Item_Sub_Build(Type_Tab_Build_Sub.Chair)?.Get_Model_Item_Build(1)?.m_Icon?.m_Art_Name);
+    }
+
+    [Theory]
+    [InlineData(Type_Tab_Build_Sub.Wallpaper, Data_Paint_Build.Count_Wallpaper, 0)]
+    [InlineData(Type_Tab_Build_Sub.Color_Of_Paint, 5, Data_Paint_Build.Count_Wallpaper)]
+    [InlineData(Type_Tab_Build_Sub.Floor, 6, 0)]
+    public void Paint_items_point_into_the_paint_tables_and_build_no_prop(Type_Tab_Build_Sub sub, int count, int first)
+    {
+        var items = Build_Content.Create_Data_Item_Sub_Build_Manager().Get_Data_Item_Sub_Build(sub)!.Get_All_Items();
+        Assert.Equal(count, items.Count);
+        Assert.All(items, i => Assert.Equal(Type_Object.None, i.m_Type_Object));
+        Assert.Equal(Enumerable.Range(first, count), items.Select(i => i.m_Id_Paint));
+        Assert.Equal(count, items.Select(i => i.m_Icon!.m_Art_Name).Distinct().Count());
     }
 
     [Fact]

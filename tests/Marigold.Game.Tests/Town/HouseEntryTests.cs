@@ -109,6 +109,8 @@ public class HouseEntryTests : IDisposable
     {
         using var log = new LogCapture();
         var host = _town.Open_Town();
+        // Every house of the town has its scene now; a build without the custom house's scene shows the rule.
+        Assert.True(host.World.Scenes.Unregister((int)Type_Scene.House_Custom));
         host.Step(2);
         _town.Look_At(Type_House_In_Town.House_Custom);
         var camera = _town.Camera.Transform.Position;

@@ -2,8 +2,8 @@ namespace Marigold.Game;
 
 /// <summary>
 /// The custom house's building catalogue: the sub tabs of each main tab and the props each sub tab builds. Every
-/// item shows the prop's own picture as its icon. Sub tabs for rooms the house has no props for yet (bathtubs,
-/// toilets, washstands, washing machines, wallpapers and floors) are listed with no items.
+/// item shows the prop's own picture as its icon. Sub tabs that no prop of the game fits (the
+/// bathtub, the toilet, the washstand, the washing machine) are left out; the Paint tab's items are paints.
 /// </summary>
 internal static class Build_Content
 {
@@ -19,11 +19,8 @@ internal static class Build_Content
             Type_Tab_Build_Sub.Fridge, Type_Tab_Build_Sub.Sink, Type_Tab_Build_Sub.Table,
             Type_Tab_Build_Sub.Dining_Chairs, Type_Tab_Build_Sub.Food, Type_Tab_Build_Sub.Kitchen_Utensils,
         ],
-        m_Type_Tab_Build_Sub_Toilet =
-        [
-            Type_Tab_Build_Sub.Bathtub, Type_Tab_Build_Sub.Toilet, Type_Tab_Build_Sub.Washstand,
-            Type_Tab_Build_Sub.Mirror, Type_Tab_Build_Sub.Cleaning_Stuff, Type_Tab_Build_Sub.Washing_Machine,
-        ],
+        // No prop of the game is a bathtub, a toilet, a washstand or a washing machine: those sub tabs stay out.
+        m_Type_Tab_Build_Sub_Toilet = [Type_Tab_Build_Sub.Mirror, Type_Tab_Build_Sub.Cleaning_Stuff],
         m_Type_Tab_Build_Sub_Bedroom =
         [
             Type_Tab_Build_Sub.Bed, Type_Tab_Build_Sub.Bedside_Cabinet, Type_Tab_Build_Sub.Wardrobe,
@@ -124,9 +121,19 @@ internal static class Build_Content
             Type_Object.Room_Normal_F1_Decor_Picture_Frames_1, Type_Object.Room_Normal_F1_Decor_Picture_Frames_2, Type_Object.Room_Normal_F1_Decor_Picture_Frames_3,
             Type_Object.Room_Normal_F1_Decor_Clock, Type_Object.Room_Normal_F1_Watermelon_Clock,
         ],
-        // The painting tools: the bucket holds the colour, the brush carries it onto a prop.
-        [Type_Tab_Build_Sub.Color_Of_Paint] = [Type_Object.Room_Normal_F1_Garden_Paint_Bucket, Type_Object.Room_Normal_F1_Garden_Paint_Brush],
     };
+
+    /// <summary>The Paint tab's items: one swatch per wallpaper, plain paint or floor; no prop.</summary>
+    private static Model_Item_Build[] Paint_Items(Type_Tab_Build_Sub sub)
+    {
+        var items = new List<Model_Item_Build>();
+        for (int i = 0; Data_Paint_Build.Get_Paint(sub, i) is { } paint; i++)
+        {
+            var table = paint.Is_Wall ? Data_Paint_Build.Walls : Data_Paint_Build.Floors;
+            items.Add(new Model_Item_Build { m_Type_Object = Type_Object.None, m_Id_Paint = paint.Id, m_Icon = new Sprite_Reference(table[paint.Id].m_Art_Icon) });
+        }
+        return [.. items];
+    }
 
     public static Data_Item_Sub_Build_Manager Create_Data_Item_Sub_Build_Manager() => new()
     {
@@ -136,7 +143,7 @@ internal static class Build_Content
             {
                 m_All_Items = Items.TryGetValue(s, out var kinds)
                     ? kinds.Select(k => new Model_Item_Build { m_Type_Object = k, m_Icon = new Sprite_Reference(All_Sprites_Content.Art_Name(k)) }).ToArray()
-                    : [],
+                    : Paint_Items(s),
             })
             .ToArray(),
     };

@@ -41,6 +41,9 @@ internal static class Config_Default_Content
             case Type_House.House_Normal_F1_Garden:
                 House_Garden_Layout.Fill(layout);
                 break;
+            case Type_House.House_Custom:
+                House_Custom_Layout.Fill(layout);
+                break;
             case Type_House.House_Mall_Floor_1:
                 House_Mall_F1_Layout.Fill(layout);
                 break;

@@ -362,7 +362,7 @@ public partial class Base_Drag_And_Drop
         var root = d.Get_Root();
         if (root == null || ReferenceEquals(root, parent) || parent!.IsChildOf(root)) return;
         root.SetParent(parent, true);
-        if (!d.Get_Is_Character() && !d.Get_Is_Flip_Object()) d.Update_Rotation_Parent(0, 0, 0);
+        if (!Keeps_Turn(d)) d.Update_Rotation_Parent(0, 0, 0);
         d.Update_Mask_Water(false, false);
     }
 

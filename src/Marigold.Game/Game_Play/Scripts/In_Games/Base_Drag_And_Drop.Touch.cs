@@ -25,8 +25,7 @@ public partial class Base_Drag_And_Drop
     protected override void OnFixedUpdate()
     {
         if (!m_Target_Start_Move.IsAlive() || m_Target_Start_Move!.m_Is_Door || !m_Is_On_Mouse_Down) return;
-        if (!m_Target_Start_Move.Get_Is_Character() && !m_Target_Start_Move.Get_Is_Flip_Object())
-            m_Target_Start_Move.Update_Rotation_Parent(0, 0, 0);
+        if (!Keeps_Turn(m_Target_Start_Move)) m_Target_Start_Move.Update_Rotation_Parent(0, 0, 0);
         m_Target_Start_Move.Loop_Update_Position_Sprite(false, false);
         if (m_Target_Start_Move.Get_Is_In_Custom_House()) m_Target_Start_Move.Loop_Update_Moving_In_Custom_House();
     }
@@ -279,8 +278,15 @@ public partial class Base_Drag_And_Drop
         m_Target_Start_Move = base_Object;
         if (base_Object == null) return;
         base_Object.Stop_Jump();
-        if (!base_Object.Get_Is_Character() && !base_Object.Get_Is_Flip_Object()) base_Object.Update_Rotation_Parent(0, 0, 0);
+        if (!Keeps_Turn(base_Object)) base_Object.Update_Rotation_Parent(0, 0, 0);
     }
+
+    /// <summary>
+    /// Whether an object keeps its turn when it is taken, dragged or re-parented: characters and flipping props
+    /// turn themselves, and a piece of the custom house in build mode keeps the turn its build information gives it.
+    /// </summary>
+    private static bool Keeps_Turn(Base_Object o) =>
+        o.Get_Is_Character() || o.Get_Is_Flip_Object() || (o.Get_Is_In_Custom_House() && o.Get_Is_Include_Info_Build_Object());
 
     /// <summary>Name of the sound of an object picked up.</summary>
     public const string Sound_Pick_Up = "Tieng cam do";
@@ -338,6 +344,8 @@ public partial class Base_Drag_And_Drop
         m_Pos_Start_Move_Mouse_Down = base_Object.Transform.Position;
         m_Tile_Character = base_Object.Get_Tile_Character();
         On_Mouse_Down_Object_In_Wall();
+        // A new piece dragged out of the building panel is held at once: the delete button grows out.
+        if (base_Object.Get_Is_In_Custom_House() || (base_Object.m_Live_Data_In_Custom_House?.Value ?? false)) Build_Room()?.Play_Anim_Show_Btn_Delete(true);
     }
 
     // ---- hold timer -----------------------------------------------------------------------------------------------

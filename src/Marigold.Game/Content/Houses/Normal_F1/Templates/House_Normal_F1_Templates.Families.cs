@@ -69,12 +69,12 @@ public static partial class House_Normal_F1_Templates
         // their controllers.
         o.m_Is_Door = s_Doors.Contains(kind);
         if (family == Prop_Family.Carpet) o.m_Is_Lock_Order_In_Layer = true;
-        // Furniture and carpets stand on the floor only: a table let go behind a chair stays on the floor instead
+        // Furniture and carpets stand on the floor only (of either house): a table let go behind a chair stays on the floor instead
         // of being taken by the chair's seat, whose surface lies at the same height on the screen.
         if (Get_Is_Floor_Only(kind))
         {
             o.m_Is_Only_Check_Parent = true;
-            o.m_All_Data_Parent_Checks = [House_Normal_F1_Floor.Key];
+            o.m_All_Data_Parent_Checks = [House_Normal_F1_Floor.Key, House_Custom_Room_Objects.Key_Room];
         }
         // A bag, a bowl or a basket takes only what fits in it (give or take a little at each side): a thing let
         // go over it that would stick out further goes to what lies under it instead (a lamp over a snack bag

@@ -80,7 +80,16 @@ public static partial class House_Normal_F1_Templates
         Add_Family_Parts(kind, family, body, o);
         Add_Click(kind, body, o, sprite);
         House_Prop_Controllers.Attach(kind, body);
+        Info_Build_Object.Attach(body, Build_Area(family));
     }
+
+    /// <summary>Where a piece may stand when the custom house is built with it.</summary>
+    private static Type_Arae_Build Build_Area(Prop_Family family) => family switch
+    {
+        Prop_Family.Wall_Hung => Type_Arae_Build.Wall,
+        Prop_Family.Carpet => Type_Arae_Build.Carpet,
+        _ => Type_Arae_Build.Floor,
+    };
 
     /// <summary>The main sprite, the body's child 0, on the room's layer; carpets keep the order under the rest.</summary>
     private static SpriteRenderer Add_Sprite(Type_Object kind, Prop_Family family, SceneObject body)

@@ -5,4 +5,6 @@ public sealed class Model_Item_Build
 {
     public Type_Object m_Type_Object;
     public Sprite_Reference? m_Icon;
+    /// <summary>For an item of the Paint tab: the paint's number in its table (the prop is then none); -1 otherwise.</summary>
+    public int m_Id_Paint = -1;
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Marigold.Engine;
 using Marigold.Engine.UI;
 using Root_AD_Quv;
@@ -60,6 +61,18 @@ public sealed class UI_Game_Play_In_Room : Base_UI
         My_Utils.Log("======> Get_Curr_Type_House = ", house);
         m_Is_Lock_Click = false;
         m_Obj_Btn_Build.Set_Active(house == Type_House.House_Custom);
+        // Back from the building panel the buttons it shrank away grow back, so the child always has the way out.
+        Show_All_Buttons();
+    }
+
+    private void Show_All_Buttons()
+    {
+        foreach (var b in m_All_Buttons)
+            if (b.IsAlive() && b.Transform.LocalScale != Vector3.One)
+            {
+                Tweens.Kill(b.Transform);
+                b.Transform.TweenScale(1f, Time_Hide_Button_Build).SetEase(Ease.OutBack);
+            }
     }
 
     /// <summary>Closes the strip and every panel, then the bar itself (leaving the house).</summary>
@@ -205,8 +218,7 @@ public sealed class UI_Game_Play_In_Room : Base_UI
             // Without a building panel the bar stays, its buttons back, so the child is never left without one.
             My_Utils.Log("====> UI_Game_Play_In_Room : there is no building panel; the bar stays");
             if (m_Live_Data_In_Custom_House != null) m_Live_Data_In_Custom_House.Value = false;
-            foreach (var b in m_All_Buttons)
-                if (b.IsAlive()) b.Transform.TweenScale(1f, Time_Hide_Button_Build).SetEase(Ease.OutBack);
+            Show_All_Buttons();
             return;
         }
         Close_UI();

@@ -1,0 +1,159 @@
+using System.Numerics;
+using Marigold.Engine;
+using Marigold.Engine.UI;
+using Marigold.Game;
+
+namespace Marigold.Game.Tests.Custom_House;
+
+/// <summary>Building with the panel by finger: tap, hold and drag out, delete, hang on the wall; each kept across a new run.</summary>
+public sealed class Build_Room_Play_Tests : IDisposable
+{
+    private readonly Custom_House_Host m_House = new();
+
+    public void Dispose() => m_House.Dispose();
+
+    private static UI_Build_Room Panel => (UI_Build_Room)Global_Canvas.Instance!.m_UI_Build_Room!;
+
+    private HeadlessHost Open()
+    {
+        var host = m_House.Launch();
+        ((UI_Game_Play_In_Room)Global_Canvas.Instance!.m_UI_Game_Play_In_Room!)._Btn_Build_Room_OnClick();
+        host.Step(60);
+        Assert.True(Panel.SceneObject.ActiveInHierarchy);
+        return host;
+    }
+
+    /// <summary>The screen point of grid cell <paramref name="index"/> (it must be in view) and the prop it builds.</summary>
+    private static (Vector2 At, Type_Object Kind) Cell(int index)
+    {
+        var panel = Panel;
+        var row = panel.myScroller!.GetRowObject(index / panel.m_Number_Item_Per_Row)!.GetComponent<Row_Item_Build>()!;
+        var cell = row.m_All_Item_In_Rows[index % panel.m_Number_Item_Per_Row];
+        return (cell.GetComponent<RectTransform>()!.GetScreenPosition(), cell.m_Model_Item_Build!.m_Type_Object);
+    }
+
+    [Fact]
+    public void A_tap_builds_in_the_middle_of_the_view_a_hold_builds_under_the_finger_and_a_press_that_scrolls_builds_nothing()
+    {
+        var host = Open();
+        var (at, kind) = Cell(0);
+        host.Tap(at);
+        host.Step(90);
+        var first = Assert.Single(Custom_House_Host.Built(kind));
+        Assert.Equal(Camera.Main!.Transform.Position.X, first.Transform.Position.X, 1);
+
+        // Held past 0.15 s: a second copy under the finger, dragged to the left of the room and let go there.
+        var target = new Vector3(Camera.Main.Transform.Position.X - 4f, -3.5f, 0f);
+        host.TouchDown(at);
+        host.Step(15);
+        Assert.Equal(2, Custom_House_Host.Built(kind).Count);
+        Assert.False(Panel.m_ScrollRect!.Enabled);
+        for (int i = 1; i <= 10; i++)
+        {
+            host.TouchMove(Vector2.Lerp(at, host.WorldToScreen(target), i / 10f));
+            host.Step();
+        }
+        host.TouchUp(host.WorldToScreen(target));
+        host.Step(60);
+        Assert.True(Panel.m_ScrollRect.Enabled);
+        var second = Custom_House_Host.Built(kind).Single(o => !ReferenceEquals(o, first));
+        Assert.Equal(target.X, second.Transform.Position.X, 0);
+
+        // Moved 60 px within 0.15 s: a scroll of the grid, nothing built.
+        host.TouchDown(at);
+        host.Step(2);
+        host.TouchMove(at + new Vector2(0f, 60f));
+        host.Step(20);
+        host.TouchUp(at + new Vector2(0f, 60f));
+        host.Step(30);
+        Assert.Equal(2, Custom_House_Host.Built(kind).Count);
+
+        m_House.Launch();
+        Assert.Equal(2, Custom_House_Host.Built(kind).Count);
+    }
+
+    [Fact]
+    public void A_built_prop_let_go_over_the_delete_button_is_gone_and_stays_gone()
+    {
+        var host = Open();
+        var (at, kind) = Cell(0);
+        host.Tap(at);
+        host.Step(90);
+        var sofa = Assert.Single(Custom_House_Host.Built(kind));
+        var from = sofa.Get_Pos_Point_Check_Inside_Object() + new Vector3(0f, 0.3f, 0f);
+        var button = Panel.m_Obj_Btn_Delete!.GetComponent<RectTransform>()!;
+
+        host.TouchDownWorld(from);
+        host.Step(15);
+        var to = button.GetScreenPosition();
+        for (int i = 1; i <= 12; i++)
+        {
+            host.TouchMove(Vector2.Lerp(host.WorldToScreen(from), to, i / 12f));
+            host.Step();
+        }
+        host.Step(20);
+        Assert.Equal(1.15f, button.Transform.LocalScale.X, 2);
+        host.TouchUp(to);
+        host.Step(60);
+        Assert.Empty(Custom_House_Host.Built(kind));
+        Assert.Equal(0f, button.Transform.LocalScale.X, 2);
+
+        m_House.Launch();
+        Assert.Empty(Custom_House_Host.Built(kind));
+    }
+
+    [Fact]
+    public void A_picture_dragged_across_the_middle_of_the_wall_turns_and_is_turned_at_the_next_run()
+    {
+        var host = Open();
+        Panel.On_Item_Tab_Main_OnClick(Type_Tab_Build_Main.Bedroom);
+        host.Step(40);
+        Panel.On_Item_Tab_sub_OnClick(5);
+        host.Step(40);
+        Assert.Equal(Type_Tab_Build_Sub.Wall_Hangings, Panel.Get_Curr_Type_Tab_Build_Sub());
+        var (at, kind) = Cell(2);
+        Assert.Equal(Type_Object.Room_Normal_F1_Decor_Picture_Frames, kind);
+        host.TouchDown(at);
+        host.Step(15);
+        var hang = host.WorldToScreen(new Vector3(Camera.Main!.Transform.Position.X - 3f, 2f, 0f));
+        for (int i = 1; i <= 10; i++)
+        {
+            host.TouchMove(Vector2.Lerp(at, hang, i / 10f));
+            host.Step();
+        }
+        host.TouchUp(hang);
+        host.Step(60);
+        var picture = Assert.Single(Custom_House_Host.Built(kind));
+        var root = picture.Transform.Parent!;
+        Assert.Equal(0f, root.LocalEulerAngles.Y, 1);
+        var from = picture.Get_Pos_Point_Check_Inside_Object() + new Vector3(0f, 0.3f, 0f);
+        host.DragWorld(from, from + new Vector3(5f, 0f, 0f));
+        host.Step(60);
+        Assert.True(picture.Transform.Position.X > 0f, $"at {picture.Transform.Position} in build {picture.Get_Is_In_Custom_House()} area {picture.Get_Type_Arae_Build()}");
+        var info = picture.GetComponent<Info_Build_Object>()!;
+        Assert.True(info.m_Is_Flip_Object, $"build {picture.Get_Is_In_Custom_House()} include {picture.Get_Is_Include_Info_Build_Object()} rot {root.LocalEulerAngles}");
+        Assert.Equal(180f, root.LocalEulerAngles.Y, 1);
+        Assert.True(picture.Transform.Position.Y > House_Custom_Room.Wall_Area_Min_Y - 0.01f, $"at {picture.Transform.Position} box {picture.Get_Pos_Bottom_Left()} {picture.Get_Pos_Top_Right()}");
+
+        m_House.Launch();
+        var again = Assert.Single(Custom_House_Host.Built(kind));
+        Assert.Equal(180f, again.Transform.Parent!.LocalEulerAngles.Y, 1);
+    }
+
+    [Fact]
+    public void With_every_instance_number_of_a_prop_taken_a_tap_builds_nothing_and_says_so_once()
+    {
+        var host = Open();
+        var (at, kind) = Cell(0);
+        var dm = Data_Manager.Instance!;
+        for (int i = 0; i <= House_Controller.Max_Type_Sub_Object_Build; i++)
+            dm.Set_Object_Position(new Model_Key_Object(kind, (Type_Sub_Object)i, 0), new Vector2(0f, -3f), true, false);
+        using var log = new LogCapture();
+        host.Tap(at);
+        host.Step(60);
+        Assert.Empty(Custom_House_Host.Built(kind));
+        Assert.Equal(1, log.Count("no free instance of " + kind));
+        Assert.True(Panel.SceneObject.ActiveInHierarchy);
+        Assert.False(Panel.m_Is_Playing_Anim_Content);
+    }
+}
