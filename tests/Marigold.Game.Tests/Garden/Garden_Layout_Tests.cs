@@ -8,7 +8,7 @@ namespace Marigold.Game.Tests.Garden;
 public sealed class Garden_Layout_Tests
 {
     private static readonly List<Model_Tile_Object> Records = House_Garden_Layout.Records();
-    private static readonly List<House_Normal_F1_Placed_Object> Placed = House_Garden_Layout.Scene_Placed();
+    private static readonly List<House_Placed_Object> Placed = House_Garden_Layout.Scene_Placed();
     private const string Lawn = "1000_0_0";
 
     private static string Text(Model_Key_Object? key) => My_Get_Set.Get_String_Key_Object_V2(key);

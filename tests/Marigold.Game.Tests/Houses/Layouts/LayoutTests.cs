@@ -8,7 +8,7 @@ namespace Marigold.Game.Tests.Houses.Layouts;
 public sealed class LayoutTests
 {
     private static readonly List<Model_Tile_Object> Records = House_Normal_F1_Layout.Records();
-    private static readonly List<House_Normal_F1_Placed_Object> Placed = House_Normal_F1_Layout.Scene_Placed();
+    private static readonly List<House_Placed_Object> Placed = House_Normal_F1_Layout.Scene_Placed();
 
     private static string Text(Model_Key_Object? key) => My_Get_Set.Get_String_Key_Object_V2(key);
     private static string Text(Model_Tile_Object record) => Text(My_Convert.Convert_Model_Tile_To_Model_Key(record));

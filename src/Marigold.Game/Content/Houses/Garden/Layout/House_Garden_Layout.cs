@@ -21,7 +21,7 @@ public static partial class House_Garden_Layout
 
     public static List<Model_Tile_Object> Records() => Build().Records();
 
-    public static List<House_Normal_F1_Placed_Object> Scene_Placed() => Build().Scene_Placed();
+    public static List<House_Placed_Object> Scene_Placed() => Build().Scene_Placed();
 
     public static List<Model_Tile_Object> Default_Records() => Build().All_Records();
 
@@ -33,9 +33,10 @@ public static partial class House_Garden_Layout
         layout.Set_Records(Default_Records());
     }
 
-    private static House_Normal_F1_Layout_Builder Build()
+    private static House_Layout_Builder Build()
     {
-        var b = new House_Normal_F1_Layout_Builder();
+        // Ordered as on the house floor: by its heights, and its kinds table tells the carpets.
+        var b = new House_Layout_Builder(House_Normal_F1_Room.Ceiling_Y, House_Normal_F1_Room.Floor_Back_Y, House_Normal_F1_Kinds.Get_Family, Layer);
         var lawn = b.Floor(Floor_Key);
         Deck(b, lawn);
         Barbecue(b, lawn);
@@ -46,7 +47,7 @@ public static partial class House_Garden_Layout
         return b;
     }
 
-    private static void Deck(House_Normal_F1_Layout_Builder b, Model_Key_Object lawn)
+    private static void Deck(House_Layout_Builder b, Model_Key_Object lawn)
     {
         b.Place(Type_Object.Room_Normal_F1_Garden_Door, lawn, House_Garden_Room.House_Door_X, House_Garden_Room.Floor_Back_Y);
         b.Place(Type_Object.Room_Normal_F1_Garden_Door__To__Room_Normal_F1, lawn, House_Garden_Room.House_Door_X, House_Garden_Room.Floor_Back_Y);
@@ -60,7 +61,7 @@ public static partial class House_Garden_Layout
         b.Put(Type_Object.Room_Normal_F1_Garden_Decor_Light, lawn, -32.5f, Fence);
     }
 
-    private static void Barbecue(House_Normal_F1_Layout_Builder b, Model_Key_Object lawn)
+    private static void Barbecue(House_Layout_Builder b, Model_Key_Object lawn)
     {
         var grill = b.Put(Type_Object.Room_Normal_F1_Garden_Decor_Grill, lawn, -30.4f, Fence - 0.3f);
         Row(b, grill, 0, Type_Object.Room_Normal_F1_Garden_Food_Sausage, Type_Object.Room_Normal_F1_Garden_Food_Filet);
@@ -87,7 +88,7 @@ public static partial class House_Garden_Layout
         b.Put(Type_Object.Room_Normal_F1_Garden_Decor_Light_1, lawn, -23.9f, Fence);
     }
 
-    private static void Pool(House_Normal_F1_Layout_Builder b, Model_Key_Object lawn)
+    private static void Pool(House_Layout_Builder b, Model_Key_Object lawn)
     {
         var pool = b.Put(Type_Object.Room_Normal_F1_Garden_Pool, lawn, House_Garden_Room.Pool_X, House_Garden_Room.Pool_Y);
         On(b, Type_Object.Room_Normal_F1_Garden_Swimming_Float, pool, 0, -2.8f);
@@ -112,7 +113,7 @@ public static partial class House_Garden_Layout
         for (int i = 0; i < kinds.Length; i++) b.Put(kinds[i], lawn, lights[i], House_Garden_Room.Fence_Top_Y - 0.05f);
     }
 
-    private static void Tree(House_Normal_F1_Layout_Builder b, Model_Key_Object lawn)
+    private static void Tree(House_Layout_Builder b, Model_Key_Object lawn)
     {
         var house = b.Put(Type_Object.Room_Normal_F1_Garden_Floor_Tree_House, lawn, House_Garden_Room.Tree_X, House_Garden_Room.Tree_House_Floor_Y);
         On(b, Type_Object.Room_Normal_F1_Garden_Telescope, house, 0, -1.5f);
@@ -126,7 +127,7 @@ public static partial class House_Garden_Layout
         b.Put(Type_Object.Room_Normal_F1_Garden_Swimming_Float_2, lawn, -2.0f, -4.7f);
     }
 
-    private static void Beds(House_Normal_F1_Layout_Builder b, Model_Key_Object lawn)
+    private static void Beds(House_Layout_Builder b, Model_Key_Object lawn)
     {
         b.Put(Type_Object.Room_Normal_F1_Garden_Decor_Light_2, lawn, 1.4f, Fence);
         b.Put(Type_Object.Room_Normal_F1_Garden_Flower_Pot, lawn, 4.4f, -3.1f);
@@ -141,7 +142,7 @@ public static partial class House_Garden_Layout
         b.Put(Type_Object.Room_Normal_F1_Garden_Decor_Light_3, lawn, 12.4f, Fence);
     }
 
-    private static void Kennel(House_Normal_F1_Layout_Builder b, Model_Key_Object lawn)
+    private static void Kennel(House_Layout_Builder b, Model_Key_Object lawn)
     {
         b.Put(Type_Object.Room_Normal_F1_Garden_Trampoline, lawn, 14.4f, -2.3f);
         b.Put(Type_Object.Room_Normal_F1_Garden_Paint_Bucket, lawn, 13.3f, -4.5f);

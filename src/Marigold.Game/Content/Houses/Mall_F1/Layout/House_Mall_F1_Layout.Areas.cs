@@ -34,7 +34,7 @@ public static partial class House_Mall_F1_Layout
     /// its backdrop and the camera in front, the shoe rack, the rail of clothes, the mannequin; in front a show base
     /// with bags, a table of wallets with its chair, and the boxes of new stock.
     /// </summary>
-    private static void Shop(House_Mall_F1_Layout_Builder b, Model_Key_Object floor)
+    private static void Shop(House_Layout_Builder b, Model_Key_Object floor)
     {
         b.Place(Type_Object.Room_Mall_F1_Exit_Door, floor, House_Mall_F1_Room.Exit_Door_X, Wall);
         b.Put(Type_Object.Room_Mall_F1_Lamp_MOE_Shop, floor, House_Mall_F1_Room.Exit_Door_X, 2.3f);
@@ -86,7 +86,7 @@ public static partial class House_Mall_F1_Layout
     /// The cashier's corner: the counter with the register (its scanner and card reader built in), the card, the
     /// bell and the lucky cat under the banner lamp and the chandelier; the winter decoration around it.
     /// </summary>
-    private static void Cashier(House_Mall_F1_Layout_Builder b, Model_Key_Object floor)
+    private static void Cashier(House_Layout_Builder b, Model_Key_Object floor)
     {
         const float Counter_X = 7f;
         var counter = b.Place(Type_Object.Room_Mall_F1_Cashier_Table, floor, Counter_X, Wall);
@@ -114,7 +114,7 @@ public static partial class House_Mall_F1_Layout
     /// griller and its buttons, the cabinet with the stove, the counter with the sink), the ice cream shelf and the
     /// ice machine along the wall; tables and chairs laid with food in front.
     /// </summary>
-    private static void Food_Court(House_Mall_F1_Layout_Builder b, Model_Key_Object floor)
+    private static void Food_Court(House_Layout_Builder b, Model_Key_Object floor)
     {
         // The water machine: three buttons over the tray, a fruit cup on it.
         var water = b.Place(Type_Object.Room_Mall_F1_Water_Vending_Machine, floor, 13.6f, Wall);

@@ -28,7 +28,7 @@ public static partial class House_Mall_F1_Layout
     public static List<Model_Tile_Object> Records() => Build().Records();
 
     /// <summary>The objects the scene builds itself, each holder (the floor, or an earlier entry) before what it holds.</summary>
-    public static List<House_Mall_F1_Placed_Object> Scene_Placed() => Build().Scene_Placed();
+    public static List<House_Placed_Object> Scene_Placed() => Build().Scene_Placed();
 
     /// <summary>
     /// Every default record of the house: those of <see cref="Records"/> and those of the scene's own objects, in
@@ -50,9 +50,12 @@ public static partial class House_Mall_F1_Layout
         layout.Set_Records(Default_Records());
     }
 
-    private static House_Mall_F1_Layout_Builder Build()
+    /// <summary>The sorting order of an object standing straight in the mall at this height.</summary>
+    public static int Order_Of_Height(float world_Y) => House_Layout_Builder.Order_Of_Height(House_Mall_F1_Room.Ceiling_Y, world_Y);
+
+    private static House_Layout_Builder Build()
     {
-        var b = new House_Mall_F1_Layout_Builder();
+        var b = new House_Layout_Builder(House_Mall_F1_Room.Ceiling_Y, House_Mall_F1_Room.Floor_Back_Y, House_Mall_F1_Kinds.Get_Family, Layer);
         var floor = b.Floor(Floor_Key);
         Shop(b, floor);
         Cashier(b, floor);

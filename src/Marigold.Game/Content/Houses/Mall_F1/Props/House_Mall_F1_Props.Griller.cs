@@ -44,7 +44,7 @@ public static partial class House_Mall_F1_Props
             spawn.Transform.LocalPosition = new Vector3(x, plate.Height + 0.6f, 0f);
             griller.m_Pos_Spawn_Obj.Add(spawn.Transform);
             griller.m_All_Griller.Add(o);
-            griller.m_Order_Layer_Move.Add(House_Mall_F1_Layout_Builder.Order_Of_Height(House_Mall_F1_Room.Floor_Back_Y) + 3);
+            griller.m_Order_Layer_Move.Add(House_Mall_F1_Layout.Order_Of_Height(House_Mall_F1_Room.Floor_Back_Y) + 3);
         }
     }
 
@@ -65,7 +65,7 @@ public static partial class House_Mall_F1_Props
         var sprite = lit.AddComponent<SpriteRenderer>();
         sprite.Sprite = new Sprite_Reference(House_Mall_F1_Kinds.Get_Art_Name(Type_Object.Room_Mall_F1_Kitchen_Food_Button) + ".on").Get_Sprite();
         sprite.SortingLayerName = Sorting_Layer_Names.Default;
-        sprite.SortingOrder = House_Mall_F1_Layout_Builder.Order_Of_Height(House_Mall_F1_Room.Floor_Back_Y) + 5;
+        sprite.SortingOrder = House_Mall_F1_Layout.Order_Of_Height(House_Mall_F1_Room.Floor_Back_Y) + 5;
         lit.SetActive(false);
         button.m_Bg_Active = lit;
         s_Griller_Buttons_Built.Add(button);

@@ -100,7 +100,7 @@ public static partial class House_Mall_F1_Props
         lit_Sprite.Sprite = new Sprite_Reference(House_Mall_F1_Kinds.Get_Art_Name(Type_Object.Room_Mall_F1_Ice_Machine_Button) + ".on").Get_Sprite();
         lit_Sprite.SortingLayerName = Sorting_Layer_Names.Default;
         // Over the machine's own picture, which the house orders by its place along the wall.
-        lit_Sprite.SortingOrder = House_Mall_F1_Layout_Builder.Order_Of_Height(House_Mall_F1_Room.Floor_Back_Y) + 5;
+        lit_Sprite.SortingOrder = House_Mall_F1_Layout.Order_Of_Height(House_Mall_F1_Room.Floor_Back_Y) + 5;
         lit.SetActive(false);
         machine.m_Bg_Btn_On = lit;
         machine.m_Bg_Btn_2_On = lit;

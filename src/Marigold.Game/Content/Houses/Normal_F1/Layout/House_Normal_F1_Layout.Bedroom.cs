@@ -9,7 +9,7 @@ public static partial class House_Normal_F1_Layout
     /// door to floor 2; in front the plant, the toy basket, the carpets, the desk chair, the vacuum cleaner and the
     /// automatic drop zone.
     /// </summary>
-    private static void Bedroom(House_Normal_F1_Layout_Builder b, Model_Key_Object floor)
+    private static void Bedroom(House_Layout_Builder b, Model_Key_Object floor)
     {
         var closet = b.Put(Type_Object.Room_Normal_F1_Bed_Closet, floor, 10.35f, Wall);
         Row(b, closet, 1, Type_Object.Room_Normal_F2_Shirt_Hanging, Type_Object.Room_Normal_F2_Dress_Hanging,

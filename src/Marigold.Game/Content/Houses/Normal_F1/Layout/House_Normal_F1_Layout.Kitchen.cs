@@ -9,7 +9,7 @@ public static partial class House_Normal_F1_Layout
     /// and pans on the walls; in front the robot cleaner at its battery, the island with breakfast, the cat in its
     /// basket, the dog's bowl, the potatoes, the shopping basket and the dinner table laid with its four chairs.
     /// </summary>
-    private static void Kitchen(House_Normal_F1_Layout_Builder b, Model_Key_Object floor)
+    private static void Kitchen(House_Layout_Builder b, Model_Key_Object floor)
     {
         var fridge = b.Place(Type_Object.Room_Normal_F1_Decor_Drawer_Refrigerator, floor, -5.93f, Wall);
         b.Place(Type_Object.Room_Normal_F1_Door_Lower_Refrigerator, fridge, 0f, 0.16f);

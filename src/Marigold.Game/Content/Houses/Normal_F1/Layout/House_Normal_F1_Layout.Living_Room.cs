@@ -8,7 +8,7 @@ public static partial class House_Normal_F1_Layout
     /// shelves, the music table and the two bookshelves, clear of the arch; in front the flowered armchair, the side table, the bean bags
     /// round the coffee table on its carpet, the plants and the recycle bin. Pictures hang between the windows.
     /// </summary>
-    private static void Living_Room(House_Normal_F1_Layout_Builder b, Model_Key_Object floor)
+    private static void Living_Room(House_Layout_Builder b, Model_Key_Object floor)
     {
         // The garden door: its frame set a little into the wall, and in front of it the door that leads out, so the
         // door draws over its frame and a tap on the doorway reaches the door.

@@ -28,7 +28,7 @@ public static partial class House_Normal_F1_Layout
     public static List<Model_Tile_Object> Records() => Build().Records();
 
     /// <summary>The objects the scene builds itself, each holder (the floor, or an earlier entry) before what it holds.</summary>
-    public static List<House_Normal_F1_Placed_Object> Scene_Placed() => Build().Scene_Placed();
+    public static List<House_Placed_Object> Scene_Placed() => Build().Scene_Placed();
 
     /// <summary>
     /// Every default record of the house: those of <see cref="Records"/> and those of the scene's own objects, in
@@ -50,9 +50,9 @@ public static partial class House_Normal_F1_Layout
         layout.Set_Records(Default_Records());
     }
 
-    private static House_Normal_F1_Layout_Builder Build()
+    private static House_Layout_Builder Build()
     {
-        var b = new House_Normal_F1_Layout_Builder();
+        var b = new House_Layout_Builder(House_Normal_F1_Room.Ceiling_Y, House_Normal_F1_Room.Floor_Back_Y, House_Normal_F1_Kinds.Get_Family, Layer);
         var floor = b.Floor(Floor_Key);
         Living_Room(b, floor);
         Kitchen(b, floor);

@@ -3,82 +3,20 @@ using Marigold.Engine;
 
 namespace Marigold.Game;
 
-/// <summary>
-/// The floor of floor 1 (kind 0): the room itself. It stands at the world origin, holds everything placed in the
-/// house (its holder of children at its origin, so a record's position on the floor is a world position), and
-/// catches whatever is let go anywhere over the floor: its drop detector and its move area cover the whole floor,
-/// from the back wall to the front edge and from one end of the room to the other. It draws nothing of its own;
-/// the boards are the room's scenery.
-/// </summary>
+/// <summary>The floor of floor 1 (kind 0): the room itself, holding everything placed in the house. The boards are the room's scenery.</summary>
 public static class House_Normal_F1_Floor
 {
-    public static readonly Model_Key_Object Key = new(Type_Object.Room_Normal_F1, 0, 0);
+    private static readonly House_Floor s_Floor = new(Type_Object.Room_Normal_F1, nameof(Type_Object.Room_Normal_F1),
+        new(House_Normal_F1_Room.Min_X, House_Normal_F1_Room.Floor_Front_Y), new(House_Normal_F1_Room.Max_X, House_Normal_F1_Room.Floor_Back_Y), House_Normal_F1_Room.Layer_Move_Object);
 
-    public static Template Template { get; } = new(nameof(Type_Object.Room_Normal_F1), Build);
+    public static Model_Key_Object Key => s_Floor.Key;
+
+    public static Template Template => s_Floor.Template;
 
     /// <summary>The floor's authored record: at the origin, on the default layer, order 0, held by nothing.</summary>
-    public static Model_Tile_Object Record()
-    {
-        var r = My_Convert.Convert_Model_Key_To_Model_Tile(Key);
-        r.m_Posision = Vector3.Zero;
-        r.m_Sorting_Layer = Sorting_Layer_Names.Default;
-        r.m_Order_In_Layer = 0;
-        return r;
-    }
+    public static Model_Tile_Object Record() => s_Floor.Record();
 
     /// <summary>The floor's area as a rectangle: x across the room, y from the front edge to the back wall.</summary>
-    public static Vector2 Area_Min => new(House_Normal_F1_Room.Min_X, House_Normal_F1_Room.Floor_Front_Y);
-    public static Vector2 Area_Max => new(House_Normal_F1_Room.Max_X, House_Normal_F1_Room.Floor_Back_Y);
-
-    private static void Build(SceneObject root)
-    {
-        var body = new SceneObject("Body", root.Transform);
-        var sprite = new SceneObject("Sprite", body.Transform).AddComponent<SpriteRenderer>();
-        sprite.SortingLayerName = Sorting_Layer_Names.Default;
-        var holder = new SceneObject("Holder_Children", body.Transform).Transform;
-        var point = new SceneObject("Point_Check_Inside", body.Transform).Transform;
-        // The floor's anchor is its front edge, below every anchor of a thing standing on it: a thing falling
-        // onto a bed or a drawer is taken by the furniture the ray meets before the floor, not by the floor.
-        point.LocalPosition = new Vector3(0f, House_Normal_F1_Room.Floor_Front_Y, 0f);
-
-        var o = body.AddComponent<Base_Object>();
-        body.AddComponent<Base_Params>();
-        o.m_Sprite = sprite;
-        o.m_Holder_Children = holder;
-        o.m_Point_Check_Inside_Object = point;
-        o.m_Is_Has_Children = true;
-        o.m_Is_Allow_Drag_And_Drop = false;
-        o.m_Is_Fixed_Position = true;
-        o.m_Dont_Update_Parent_Sprite = true;
-        o.m_Is_Skip_Check_Out_Bound_Of_Room = true;
-
-        var min = Area_Min;
-        var max = Area_Max;
-        var centre = (min + max) / 2f;
-        var size = max - min;
-
-        var drop = new SceneObject("Collider_Detect_Drop", body.Transform) { Layer = Collider_Drag_Object.Layer_Detect_Drop };
-        var box = drop.AddComponent<BoxCollider2D>();
-        box.IsTrigger = true;
-        box.Offset = centre;
-        box.Size = size;
-        drop.AddComponent<Collider_Detect_Drop>().m_Base_Object = o;
-
-        var move = new SceneObject("Collider_Can_Move", body.Transform) { Layer = House_Normal_F1_Room.Layer_Move_Object };
-        var area = move.AddComponent<PolygonCollider2D>();
-        area.IsTrigger = true;
-        area.Points = [new(min.X, min.Y), new(max.X, min.Y), new(max.X, max.Y), new(min.X, max.Y)];
-        var watch = move.AddComponent<Collider_Object_Can_Move>();
-        watch.m_Base_Object = o;
-        o.m_Collider_Can_Move = area;
-        // The floor's area is also where things land when the game places them itself, and its corners bound it.
-        o.m_Collider_Hold_Drop = area;
-        var bottom_Left = new SceneObject("Pos_Bottom_Left", body.Transform).Transform;
-        bottom_Left.LocalPosition = new Vector3(min, 0f);
-        var top_Right = new SceneObject("Pos_Top_Right", body.Transform).Transform;
-        top_Right.LocalPosition = new Vector3(max, 0f);
-        o.m_Pos_Bottom_Left = bottom_Left;
-        o.m_Pos_Top_Right = top_Right;
-        o.m_Collider_Object_Can_Move = watch;
-    }
+    public static Vector2 Area_Min => s_Floor.Area_Min;
+    public static Vector2 Area_Max => s_Floor.Area_Max;
 }

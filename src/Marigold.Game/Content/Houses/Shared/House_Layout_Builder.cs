@@ -8,8 +8,25 @@ namespace Marigold.Game;
 /// order, and derives the sorting orders: an object on the floor is ordered by its height in the room (nearer draws
 /// in front), an object held is one order above its holder.
 /// </summary>
-internal sealed class House_Normal_F1_Layout_Builder
+internal sealed class House_Layout_Builder
 {
+    private readonly float m_Ceiling_Y;
+    private readonly float m_Floor_Back_Y;
+    private readonly Func<Type_Object, Prop_Family> m_Family_Of;
+    private readonly string m_Layer;
+
+    /// <param name="ceiling_Y">The top of the room's wall: heights are counted down from just above it.</param>
+    /// <param name="floor_Back_Y">Where the back wall meets the floor: carpets draw just under what stands there.</param>
+    /// <param name="family_Of">The family of a kind, from the house's kinds table (carpets lie flat).</param>
+    /// <param name="layer">The sorting layer of every record.</param>
+    public House_Layout_Builder(float ceiling_Y, float floor_Back_Y, Func<Type_Object, Prop_Family> family_Of, string layer)
+    {
+        m_Ceiling_Y = ceiling_Y;
+        m_Floor_Back_Y = floor_Back_Y;
+        m_Family_Of = family_Of;
+        m_Layer = layer;
+    }
+
     private sealed class Entry
     {
         public required Model_Key_Object Key;
@@ -78,17 +95,19 @@ internal sealed class House_Normal_F1_Layout_Builder
     /// unit nearer the front, so that what stands in front covers what stands behind it with room for nine levels
     /// of held objects in between.
     /// </summary>
-    public static int Order_Of_Height(float world_Y) => 10 * (int)MathF.Round((House_Normal_F1_Room.Ceiling_Y + 1f - world_Y) * 10f);
+    public static int Order_Of_Height(float ceiling_Y, float world_Y) => 10 * (int)MathF.Round((ceiling_Y + 1f - world_Y) * 10f);
+
+    public int Order_Of_Height(float world_Y) => Order_Of_Height(m_Ceiling_Y, world_Y);
 
     /// <summary>
     /// A carpet lies flat: it draws under everything that stands on the floor, however near it lies. Everything
     /// else on the floor or on the wall is ordered by its height.
     /// </summary>
-    public static int Order_On_Floor(Type_Object kind, float world_Y) =>
-        House_Normal_F1_Kinds.Get_Family(kind) == Prop_Family.Carpet ? Order_Carpet : Order_Of_Height(world_Y);
+    public int Order_On_Floor(Type_Object kind, float world_Y) =>
+        m_Family_Of(kind) == Prop_Family.Carpet ? Order_Carpet : Order_Of_Height(world_Y);
 
     /// <summary>Just under the order of anything standing at the back wall.</summary>
-    public static int Order_Carpet => Order_Of_Height(House_Normal_F1_Room.Floor_Back_Y) - 10;
+    public int Order_Carpet => Order_Of_Height(m_Floor_Back_Y) - 10;
 
     private void Build()
     {
@@ -97,8 +116,8 @@ internal sealed class House_Normal_F1_Layout_Builder
         {
             var record = My_Convert.Convert_Model_Key_To_Model_Tile(entry.Key);
             record.m_Posision = entry.Position;
-            record.m_Sorting_Layer = House_Normal_F1_Layout.Layer;
-            // No kind of floor 1 comes in colours and none is drawn mirrored: colour 0, not flipped, scale 1.
+            record.m_Sorting_Layer = m_Layer;
+            // No kind of these houses comes in colours and none is drawn mirrored: colour 0, not flipped, scale 1.
             record.m_Type_Object_Parent = entry.Holder?.Clone();
             var holder = entry.Holder == null ? null : Find(entry.Holder);
             // Holders come before what they hold, so the holder's order is known here.
@@ -126,10 +145,10 @@ internal sealed class House_Normal_F1_Layout_Builder
     }
 
     /// <summary>The objects the scene builds, holders before what they hold.</summary>
-    public List<House_Normal_F1_Placed_Object> Scene_Placed()
+    public List<House_Placed_Object> Scene_Placed()
     {
         Build();
-        return m_Entries.Where(e => e.Is_Scene_Placed).Select(e => new House_Normal_F1_Placed_Object
+        return m_Entries.Where(e => e.Is_Scene_Placed).Select(e => new House_Placed_Object
         {
             m_Type_Object = e.Key.m_Type_Object,
             m_Key = e.Key.Clone(),
