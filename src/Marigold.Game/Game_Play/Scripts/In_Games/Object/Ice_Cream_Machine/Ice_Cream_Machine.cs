@@ -17,7 +17,7 @@ public class Ice_Cream_Machine : Component, I_Ice_Cream_Slot
 
     /// <summary>
     /// The buttons are placed on the machine's own object rather than built with it: each pass picks up the ones
-    /// not joined yet, and each takes the slot under it (its nozzle's place) and that slot's flavour.
+    /// not joined yet, and each takes the slot under it (its nozzle's place) for the place it checks.
     /// </summary>
     public bool m_Is_Find_Buttons_In_Holder;
     public Base_Object? m_Base_Object;
@@ -67,7 +67,6 @@ public class Ice_Cream_Machine : Component, I_Ice_Cream_Slot
             if (slot == null) continue;
             button.m_Ice_Cream_Machine = this;
             button.m_Obj_Holder_Connect = m_Base_Object;
-            button.m_Type_Ice_Cream = slot.m_Type_Ice_Cream;
             button.m_Spot = slot.m_Trans_Pos_Show;
             button.m_Spot_Half_Width = slot.m_Spot_Half_Width;
             if (button.m_All_Key_Check_In_Child_Connect.Count == 0) button.m_All_Key_Check_In_Child_Connect.AddRange(m_All_Key_Check_In_Child_Connect);

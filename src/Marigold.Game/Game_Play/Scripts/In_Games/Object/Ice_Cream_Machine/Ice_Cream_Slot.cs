@@ -22,10 +22,9 @@ public class Ice_Cream_Slot : Component, I_Ice_Cream_Slot
 
     /// <summary>
     /// The slot's stretch of its holder, to either side of <see cref="m_Trans_Pos_Show"/>, where a holder has several
-    /// places (0: the whole holder is the slot's), and the flavour poured over it.
+    /// places (0: the whole holder is the slot's).
     /// </summary>
     public float m_Spot_Half_Width;
-    public Type_Ice_Cream m_Type_Ice_Cream = Type_Ice_Cream.Normal;
 
     /// <summary>The cone made last, until it has arrived.</summary>
     public Base_Object? m_Obj_Created;
