@@ -133,8 +133,9 @@ public static partial class House_Mall_F1_Props
         var trigger = new SceneObject("Collider_Detect_Watering", body.Transform) { Layer = Water_Layers.Layer_Water, Tag = Water_Layers.Tag_Interact_Fill_Water };
         var box = trigger.AddComponent<BoxCollider2D>();
         box.IsTrigger = true;
+        // The cup's mouth: a cup is filled by the stream over it, not by one that only brushes its side.
         box.Offset = (min + max) / 2;
-        box.Size = max - min;
+        box.Size = new Vector2((max.X - min.X) * 0.6f, max.Y - min.Y);
         var detect = trigger.AddComponent<Collider_Detect_Watering>();
         detect.m_Base_Object = o;
         detect.m_Fill_Water = cup;

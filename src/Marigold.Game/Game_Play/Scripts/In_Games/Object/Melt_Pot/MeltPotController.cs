@@ -30,6 +30,14 @@ public class MeltPotController : Base_Object_Lock_Sprite
     public Color yellowColor = Color.FromBytes(0xF9, 0xD9, 0x8B);
     public AudioSource? audioSource;
 
+    /// <summary>The pot brews quietly from the start.</summary>
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (m_Aimation.IsAlive() && m_Aimation!.SkeletonData?.FindAnimation(Anim_Idle) != null && Get_Current_Animation() == null)
+            m_Aimation.AnimationState?.SetAnimation(0, Anim_Idle, true);
+    }
+
     protected override void OnDestroy()
     {
         showIdleAnimTween?.Kill();
