@@ -44,10 +44,29 @@ public class MeltPotController : Base_Object_Lock_Sprite
         base.OnDestroy();
     }
 
+    private readonly HashSet<Base_Object> m_Absorbing = new();
+
+    /// <summary>
+    /// What comes to rest in the pot by any way is absorbed: a thing let go just over its rim is put in without a
+    /// fall, and its landing watch is then never told. Whatever lies in it, no longer moving nor carried, goes.
+    /// </summary>
+    protected override void OnLateUpdate()
+    {
+        var holder = Get_Holder_Children();
+        if (holder == null || holder.ChildCount == 0) return;
+        var dragged = Base_Drag_And_Drop.Instance?.Get_Curr_Object_Dragging();
+        foreach (var held in Get_First_Level_Children(false))
+        {
+            if (m_Absorbing.Contains(held) || held.Get_Is_Lock_Drag() || ReferenceEquals(held, dragged)) continue;
+            SolveBottle(held);
+        }
+    }
+
     /// <summary>An object dropped into the pot: it shrinks away, goes back to its place in the house and, for a colour bottle, brews.</summary>
     public void SolveBottle(Base_Object base_Object)
     {
-        if (!base_Object.IsAlive() || ReferenceEquals(base_Object, this)) return;
+        if (!base_Object.IsAlive() || ReferenceEquals(base_Object, this) || !m_Absorbing.Add(base_Object)) return;
+        m_Absorbing.RemoveWhere(o => !o.IsAlive());
         base_Object.Set_Is_Lock_Drag(true, false);
         base_Object.Do_Scale(Vector3.Zero, Time_Absorb, () =>
         {
