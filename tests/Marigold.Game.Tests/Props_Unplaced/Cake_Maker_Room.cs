@@ -9,8 +9,8 @@ namespace Marigold.Game.Tests.Props_Unplaced;
 
 /// <summary>
 /// A room with the cake maker standing on the floor at (-6.6, -2.5): its crust window over its filling window,
-/// each with a previous and a next button, the start button beside its chute and its tray on the floor in front
-/// of it. Three crusts (2, 0, 4) and two fillings (1, 3) are offered; cakes are made under the key pattern
+/// each with a previous and a next button, the start button beside its chute and its tray in the bay under the
+/// chute. Three crusts (2, 0, 4) and two fillings (1, 3) are offered; cakes are made under the key pattern
 /// <see cref="Cake"/> (its third number searched). Reopening with the same data folder is a later visit.
 /// </summary>
 internal sealed class Cake_Maker_Room : IDisposable
@@ -31,9 +31,9 @@ internal sealed class Cake_Maker_Room : IDisposable
 
     private static readonly (Type_Button_Maker Type, string Art, float X, float Y)[] Buttons =
     [
-        (Type_Button_Maker.Prev_Vo_Banh, "Button_Prev", -0.48f, 1.52f), (Type_Button_Maker.Next_Vo_Banh, "Button_Next", 0.48f, 1.52f),
-        (Type_Button_Maker.Prev_Nhan_Banh, "Button_Prev", -0.48f, 0.98f), (Type_Button_Maker.Next_Nhan_Banh, "Button_Next", 0.48f, 0.98f),
-        (Type_Button_Maker.Start_Maker, "Button_Start", 0.56f, 0.55f),
+        (Type_Button_Maker.Prev_Vo_Banh, "Button_Prev", -0.48f, 2.13f), (Type_Button_Maker.Next_Vo_Banh, "Button_Next", 0.48f, 2.13f),
+        (Type_Button_Maker.Prev_Nhan_Banh, "Button_Prev", -0.48f, 1.61f), (Type_Button_Maker.Next_Nhan_Banh, "Button_Next", 0.48f, 1.61f),
+        (Type_Button_Maker.Start_Maker, "Button_Start", 0.55f, 1.17f),
     ];
 
     public readonly Drag_Room Room;
@@ -74,14 +74,14 @@ internal sealed class Cake_Maker_Room : IDisposable
         Machine.m_Sound_Name_Make_Cake_Running = Sound_Running;
         Machine.m_Sound_Name_Make_Cake_Done = Sound_Done;
         // The windows are drawn with a look of their own until a choice is made.
-        Machine.m_Sprite_Vo_Banh = Sprite(so, "Crust", new Sprite_Reference("cake_maker/crust_0").Get_Sprite(), 0, 1.52f, 2);
-        Machine.m_Sprite_Nhan_Banh = Sprite(so, "Filling", new Sprite_Reference("cake_maker/filling_0").Get_Sprite(), 0, 0.98f, 2);
+        Machine.m_Sprite_Vo_Banh = Sprite(so, "Crust", new Sprite_Reference("cake_maker/crust_0").Get_Sprite(), 0, 2.13f, 2);
+        Machine.m_Sprite_Nhan_Banh = Sprite(so, "Filling", new Sprite_Reference("cake_maker/filling_0").Get_Sprite(), 0, 1.61f, 2);
         Machine.m_All_Type_Vo_Banh.AddRange(Crusts);
         Machine.m_All_Type_Nhan_Banh.AddRange(Fillings);
         Machine.m_Key_Spawner = Cake;
         Machine.m_Max_Object = max;
         Machine.m_Order_Layer_Move = Order_Cake;
-        Machine.m_Pos_Drop = Mark(so, "Pos_Drop", 0, 0.62f);
+        Machine.m_Pos_Drop = Mark(so, "Pos_Drop", 0, 1.1f);
         Machine.m_Pos_Target_Drop_Cake = Mark(so, "Pos_Target_Drop_Cake", 0, Tray_Top);
         Machine.m_Target_Drop = Room.Get(Tray);
         foreach (var b in Buttons)
@@ -153,7 +153,7 @@ internal sealed class Cake_Maker_Room : IDisposable
     {
         var o = body.GetComponent<Base_Object>()!;
         o.m_Sprite!.Sprite = Art("Tray");
-        o.m_Sprite.Transform.LocalPosition = new Vector3(0, Tray_Top - 0.22f, 0);
+        o.m_Sprite.Transform.LocalPosition = new Vector3(0, Tray_Top - 0.16f, 0);
         o.m_Point_Check_Inside_Object!.LocalPosition = Vector3.Zero;
         o.m_Pos_Bottom_Left = Prop_Builder.Mark(o, "BL", -0.6f, 0);
         o.m_Pos_Top_Right = Prop_Builder.Mark(o, "TR", 0.6f, Tray_Top);
