@@ -75,4 +75,34 @@ public sealed class Garden_Pool_Tests : IDisposable
         m_Garden.Host.RunSeconds(2.5f);
         Assert.Empty(Splashes());
     }
+
+    [Fact]
+    public void A_character_carried_into_the_pool_swims_there_with_its_water_and_is_cut_at_its_water_line()
+    {
+        var host = m_Garden.Launch();
+        var key = new Model_Key_Object(Type_Object.Character, (Type_Sub_Object)3, 0);
+        DataSaved_Skin_Character.Add_Skin_Character_To_House(DataSaved.Get_Curr_House(), Type_Character.User, (Type_Skin_Player)3);
+        House_Controller.Instance!.Add_New_Item(key, 0, new Vector3(-9f, -3.5f, 0), -1);
+        host.RunSeconds(2.5f);
+        var kid = Garden_Host.Find(key)!;
+        Assert.False(Shows_Water(kid));
+        Look_At(-12f);
+        host.Step(2);
+
+        using var log = new LogCapture();
+        m_Touch.Move_Foot_To(kid, On_Water(0.55f));
+        var pool = Garden_Host.Find(Pool)!;
+        Assert.True(ReferenceEquals(pool, kid.Get_Obj_Parent()), "the character landed on " + Scene_Test.Name(kid.Get_Obj_Parent()));
+        Assert.True(Shows_Water(kid));
+        var character = (Tile_Character)kid.Get_Tile_Character()!;
+        Assert.Equal(Type_Anim_Character.Swim_Idle, character.m_Curr_Type_Anim_Character);
+        Assert.Equal(MaskInteraction.VisibleOutsideMask, character.m_Mesh!.MaskInteraction);
+        Assert.Equal(1, log.Count(Jump_Sound));
+
+        // Taken out onto the lawn again, the water goes and the character is drawn whole.
+        m_Touch.Move_Foot_To(kid, new Vector2(-9f, -4f));
+        Assert.False(ReferenceEquals(pool, kid.Get_Obj_Parent()));
+        Assert.False(Shows_Water(kid));
+        Assert.Equal(MaskInteraction.None, character.m_Mesh.MaskInteraction);
+    }
 }
