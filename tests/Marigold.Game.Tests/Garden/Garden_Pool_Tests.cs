@@ -55,7 +55,12 @@ public sealed class Garden_Pool_Tests : IDisposable
         using var log = new LogCapture();
         Look_At(-12f);
         host.Step(2);
-        m_Touch.Move_Foot_To(ball, On_Water(0.8f));
+        // The drag manager tells the water, through its link, which thing the finger holds.
+        var grab = Touch_Script.Grab_Point(ball);
+        var foot = ball.Get_Pos_Point_Check_Inside_Object();
+        Assert.Same(ball, m_Touch.Press(grab));
+        Assert.Same(ball, House_Links.Drag_And_Drop!.Get_Curr_Base_Object());
+        m_Touch.Carry(grab, grab + On_Water(0.8f) - new Vector2(foot.X, foot.Y));
         Assert.Same(pool, ball.Get_Obj_Parent());
         Assert.True(Shows_Water(ball), $"layer {ball.m_Sprite!.SortingLayerName} order {ball.m_Sprite.SortingOrder} dropping {ball.Get_Base_Params()?.Get_Is_Dropping()} inside {ball.Check_Is_Inside_Pool()} water {Pool_Controller.Instance!.m_Layer_Name_Water} y {ball.Get_Pos_Y_Water()} lock {ball.m_Is_Lock_Drag}");
         Assert.True(ball.Check_Is_Inside_Pool());
