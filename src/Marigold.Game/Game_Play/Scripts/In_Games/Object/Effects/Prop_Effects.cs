@@ -5,7 +5,7 @@ namespace Marigold.Game;
 
 /// <summary>
 /// The props' little effects, drawn as soft particles from the props' art: a puff of smoke when something is
-/// unpacked or made, the steam and smoke over a working cooker, the splash of running water.
+/// unpacked or made, the steam and smoke over a working cooker, the splash of running water, the bus's exhaust.
 /// </summary>
 public static class Prop_Effects
 {
@@ -13,6 +13,7 @@ public static class Prop_Effects
     public const string Art_Steam = "props/Steam_Puff";
     public const string Art_Splash = "props/Water_Drop";
     public const string Art_Foam = "props/Foam_Bubble";
+    public const string Art_Exhaust = "props/bus/Exhaust_Puff";
 
     /// <summary>Effects are drawn over the props of the room.</summary>
     public const int Order_Effect = 5000;
@@ -95,4 +96,36 @@ public static class Prop_Effects
         art_Of.m_Emitter = fx;
         return fx;
     }
+
+    // ---- effect templates by kind -----------------------------------------------------------------------------
+
+    /// <summary>
+    /// The bus's exhaust: small puffs blown back and up from the exhaust pipe for as long as it runs. They are
+    /// left behind in the room (world space) while the bus drives on.
+    /// </summary>
+    public static readonly Template Smoke_Move_Bus = new(nameof(Type_Effect.Smoke_Move_Bus), root =>
+    {
+        root.Name = "Effect_" + Type_Effect.Smoke_Move_Bus;
+        root.Transform.LocalEulerAngles = new Vector3(0f, 0f, 55f);   // up and towards the back of a bus facing right
+        var fx = root.AddComponent<ParticleEmitter>();
+        fx.Sprite = Art(Art_Exhaust);
+        fx.Loop = true;
+        fx.RateOverTime = 14f;
+        fx.StartLifetime = new FloatRange(0.5f, 0.8f);
+        fx.StartSpeed = new FloatRange(0.5f, 0.9f);
+        fx.StartSize = new FloatRange(0.14f, 0.26f);
+        fx.StartRotation = new FloatRange(0f, 360f);
+        fx.ConeAngle = 30f;
+        fx.FadeOverLifetime = true;
+        fx.SimulationSpace = ParticleSpace.World;
+        fx.SortingLayerName = Sorting_Layer_Names.Default;
+        fx.SortingOrder = Order_Effect;
+        var art = root.AddComponent<Effect_Art>();
+        art.m_Art = Art_Exhaust;
+        art.m_Emitter = fx;
+    });
+
+    /// <summary>The effect templates the props provide, by content name ("effects/Smoke_Move_Bus"); none for other names.</summary>
+    public static Template? Find_Template(string name) =>
+        name == Effect_Content.Folder + nameof(Type_Effect.Smoke_Move_Bus) ? Smoke_Move_Bus : null;
 }
