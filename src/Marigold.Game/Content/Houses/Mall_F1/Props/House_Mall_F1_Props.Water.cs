@@ -84,6 +84,8 @@ public static partial class House_Mall_F1_Props
         drops.StartColor = tint;
         drops.GravityModifier = 0.4f;
         drops.StartLifetime = new FloatRange(0.2f, 0.35f);
+        // A short cycle: switched off, the drops stop within it.
+        drops.Duration = 0.3f;
         button.waterFXSubs.Add(drops);
         var splash = Prop_Effects.Add_Loop(body.Transform, Prop_Effects.Art_Splash, new Vector3(0f, -Tap_Mouth_Below_Button - Tap_Stream_Length, 0f), 0f, 0.08f, 0.6f, 80f);
         splash.Loop = false;
