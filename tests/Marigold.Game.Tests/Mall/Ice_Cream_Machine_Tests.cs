@@ -170,4 +170,29 @@ public sealed class Ice_Cream_Machine_Tests : IDisposable
         Assert.Equal(Status_Object.Off, button.m_Status_Object);
         Assert.False(Machine(host).m_All_Ice_Cream_Slots[0].m_Is_Playing_Anim);
     }
+
+    [Fact]
+    public void With_every_cone_key_taken_an_empty_place_makes_no_cone_and_raises_no_more()
+    {
+        var host = Open();
+        var dm = Data_Manager.Instance!;
+        for (int i = 0; i <= Spawn_List.Max_Number; i++)
+        {
+            var taken = new Model_Key_Object(Type_Object.Room_Mall_F1_Food_Ice_Cream, House_Mall_F1_Props.Design_Made, (Type_Sub_Object_2)i);
+            dm.Save_Model_Tile_Object(taken, My_Convert.Convert_Model_Key_To_Model_Tile(taken), false);
+        }
+        var button = Buttons(host)[2];
+        var cone = Cone_Under(button);
+        var root = cone.Get_Root()!;
+        root.Position = root.Position + new Vector3(0f, -3f, 0f);
+        int before = Cones(host).Count;
+        host.RunSeconds(2f);
+
+        var slot = Machine(host).m_All_Ice_Cream_Slots.Single(s => ReferenceEquals(s.m_Trans_Pos_Show, button.m_Spot));
+        Assert.Equal(before, Cones(host).Count);
+        Assert.True(slot.m_Is_Playing_Anim);          // it tried once, and keeps the place empty
+        Assert.Null(slot.m_Obj_Created);
+        Assert.False(slot.m_Obj_Anim!.ActiveSelf);
+        Assert.Equal(Status_Object.Off, button.m_Status_Object);
+    }
 }
