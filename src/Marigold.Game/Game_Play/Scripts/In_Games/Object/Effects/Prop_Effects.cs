@@ -29,28 +29,18 @@ public static class Prop_Effects
         }
     }
 
-    /// <summary>A one-off effect at a world point: a puff that spreads, rises and fades, then goes away by itself.</summary>
+    /// <summary>
+    /// A one-off effect of the effect table at a world point (a puff of smoke spreads, rises and fades), going away by
+    /// itself; none when the table has no template for it.
+    /// </summary>
     public static ParticleEmitter? Create_Effect(Type_Effect type_Effect, Vector3 position, float scale)
     {
         if (World.CurrentOrNull == null) return null;
-        var so = new SceneObject("Effect_" + type_Effect) { };
-        so.Transform.Position = position;
+        var template = (Data_Manager.Get_Live_Instance()?.Get_Data_Effect() ?? Data_Effect.Asset).Get_Pref_Effect(type_Effect);
+        if (template == null) return null;
+        var so = World.Current.Instantiate(template, position, Quaternion.Identity);
         so.Transform.LocalScale = new Vector3(scale);
-        var fx = so.AddComponent<ParticleEmitter>();
-        fx.Sprite = Art(Art_Smoke);
-        fx.Loop = false;
-        fx.RateOverTime = 0f;
-        fx.Bursts.Add(new ParticleBurst(0f, 9));
-        fx.StartLifetime = new FloatRange(0.45f, 0.7f);
-        fx.StartSpeed = new FloatRange(0.6f, 1.3f);
-        fx.StartSize = new FloatRange(0.25f, 0.45f);
-        fx.ConeAngle = 180f;
-        fx.FadeOverLifetime = true;
-        fx.SimulationSpace = ParticleSpace.World;
-        fx.SortingLayerName = Sorting_Layer_Names.Default;
-        fx.SortingOrder = Order_Effect;
-        Tweens.DelayedCall(1f, () => Component.Destroy(so), false, so);
-        return fx;
+        return so.GetComponent<ParticleEmitter>();
     }
 
     /// <summary>Keeps an effect's picture up to date: the art may not be at hand yet when the prop is made.</summary>
@@ -125,7 +115,6 @@ public static class Prop_Effects
         art.m_Emitter = fx;
     });
 
-    /// <summary>The effect templates the props provide, by content name ("effects/Smoke_Move_Bus"); none for other names.</summary>
-    public static Template? Find_Template(string name) =>
-        name == Effect_Content.Folder + nameof(Type_Effect.Smoke_Move_Bus) ? Smoke_Move_Bus : null;
+    /// <summary>The effect templates of the game, by content name ("effects/Smoke_Move_Bus"); none for other names.</summary>
+    public static Template? Find_Template(string name) => Effect_Templates.Find(name);
 }
