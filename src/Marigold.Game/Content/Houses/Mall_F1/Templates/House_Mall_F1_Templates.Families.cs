@@ -93,7 +93,8 @@ public static partial class House_Mall_F1_Templates
 
     /// <summary>
     /// The exit door: a tap opens it and leaves for the town once it stands open, a second tap before that shuts it
-    /// again. Its two pictures (shut, open) are the door's states.
+    /// again. Its leaves swing by its skeleton (Content/Skeletons/props/Exit_Door.json), drawn in the place and order
+    /// of the object's sprite, which is kept clear; without the skeleton its two pictures (shut, open) are its states.
     /// </summary>
     private static void Add_Exit_Door(Type_Object kind, SceneObject body, Base_Object o)
     {
@@ -103,6 +104,20 @@ public static partial class House_Mall_F1_Templates
         door.m_Sprite = o.m_Sprite;
         door.m_Sprite_Open = new Sprite_Reference(House_Mall_F1_Kinds.Get_Art_Name(kind) + ".s0");
         door.m_Sprite_Closed = new Sprite_Reference(House_Mall_F1_Kinds.Get_Art_Name(kind));
+        if (o.m_Sprite is not { } sprite || Prop_Skeletons.Add_Renderer(sprite.Transform, Skeleton_Name(kind)) is not { } anim) return;
+        door.m_Skeleton_Animation = anim;
+        sprite.Color = new Color(1f, 1f, 1f, 0f);
+        var follow = anim.SceneObject.AddComponent<Renderer_Follow_Sorting>();
+        follow.m_Renderer = anim;
+        follow.m_Target = sprite;
+        follow.m_Offset = 0;
+    }
+
+    /// <summary>A prop's skeleton is named after its picture (the kind without the area's prefix).</summary>
+    public static string Skeleton_Name(Type_Object kind)
+    {
+        var art = House_Mall_F1_Kinds.Get_Art_Name(kind);
+        return art[(art.LastIndexOf('/') + 1)..];
     }
 
     /// <summary>The rim of the recycle bin's mouth in its art, in pixels from the left and from the foot.</summary>
