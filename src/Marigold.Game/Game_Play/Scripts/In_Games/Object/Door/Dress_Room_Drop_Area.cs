@@ -17,6 +17,8 @@ public sealed class Dress_Room_Drop_Area : Component
 
     protected override void OnUpdate()
     {
+        if (m_Dress_Room_Controller.IsAlive() && !m_Dress_Room_Controller!.m_Floor_Connect.IsAlive() && m_Base_Object.IsAlive())
+            m_Dress_Room_Controller.m_Floor_Connect = m_Base_Object!.Get_Obj_Parent();
         if (!m_Collider.IsAlive()) return;
         bool catches = Get_Is_Catching();
         if (m_Collider!.Enabled != catches) m_Collider.Enabled = catches;
@@ -28,9 +30,6 @@ public sealed class Dress_Room_Drop_Area : Component
         if (!Base_Drag_And_Drop.instanceExists || !m_Door.IsAlive() || !m_Door!.Get_Is_Open()) return false;
         var carried = Base_Drag_And_Drop.Instance!.m_Target_Start_Move;
         if (!carried.IsAlive() || !carried!.Get_Is_Clothes()) return false;
-        if (!m_Dress_Room_Controller.IsAlive()) return false;
-        if (!m_Dress_Room_Controller!.m_Floor_Connect.IsAlive() && m_Base_Object.IsAlive())
-            m_Dress_Room_Controller.m_Floor_Connect = m_Base_Object!.Get_Obj_Parent();
-        return m_Dress_Room_Controller.Check_Has_Character_In_Child();
+        return m_Dress_Room_Controller.IsAlive() && m_Dress_Room_Controller!.Check_Has_Character_In_Child();
     }
 }
