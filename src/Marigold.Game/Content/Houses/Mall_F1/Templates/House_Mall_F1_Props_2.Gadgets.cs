@@ -20,21 +20,33 @@ public static partial class House_Mall_F1_Props_2
     }
 
     /// <summary>
-    /// The shop's rail: garments let go along it hang where they are let go; one hanging there already falls to the
-    /// floor. It is a rack only while a garment is carried; else what is put on it stands on its top bar.
+    /// The shop's rail holds clothes only: garments let go along it, over the clothes hanging from it, hang where
+    /// they are let go, and one hanging there already falls to the floor; anything else let go there goes to what
+    /// lies below.
     /// </summary>
     private static void Add_Rail(SceneObject body)
     {
+        var o = Object_Of(body);
+        o.m_Is_Clothes_Hanger = true;
         var rack = body.AddComponent<Clothes_Hanger_Controller>();
-        rack.m_Base_Object = Object_Of(body);
+        rack.m_Base_Object = o;
         rack.m_Is_Rail = true;
         var rail = House_Mall_F1_Kinds.Get_Top_Surface(Type_Object.Room_Mall_F1_Clothes_Hanger)!.Value;
         rack.m_Rail_Height = rail.Height;
         rack.m_Rail_Min_X = rail.Min_X;
         rack.m_Rail_Max_X = rail.Max_X;
         rack.m_Key_Target_Clothes_Drop = House_Mall_F1_Floor.Key;
-        rack.m_Live_Data_Start_Drag_Drop = Bool_Global_Variable.Asset(House_Mall_F1_Scene.Name_Signal_Start_Drag_Drop);
+        // The rail takes a garment let go anywhere over the clothes hanging from it: its move area reaches as far
+        // down and up as the rack lets a garment hang from where it is let go (a garment's foot is under its middle).
+        if (o.m_Collider_Can_Move is PolygonCollider2D area)
+        {
+            float low = rail.Height - rack.m_Rail_Reach_Below - Rail_Foot_Below_Middle, high = rail.Height + rack.m_Rail_Reach_Above;
+            area.Points = [new(rail.Min_X, low), new(rail.Max_X, low), new(rail.Max_X, high), new(rail.Min_X, high)];
+        }
     }
+
+    /// <summary>How far a garment's foot may lie under its middle when it is let go over the rail.</summary>
+    public const float Rail_Foot_Below_Middle = 0.3f;
 
     /// <summary>The photo stage's camera: a tap clicks it, and flashes from its lens unless it flashed a moment ago.</summary>
     private static void Add_Camera(SceneObject body)
