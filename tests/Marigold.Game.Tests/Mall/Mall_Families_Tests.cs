@@ -14,6 +14,8 @@ public sealed class Mall_Families_Tests
     [Theory]
     [InlineData(Type_Object.Room_Mall_F1_Dress_Room_Curtain, House_Mall_F1_Props_2.Sound_Curtain, House_Mall_F1_Props_2.Sound_Curtain)]
     [InlineData(Type_Object.Room_Mall_F1_Kitchen_Griller_Door, House_Mall_F1_Props_2.Sound_Lid_Close, House_Mall_F1_Props_2.Sound_Lid_Open)]
+    [InlineData(Type_Object.Room_Mall_F1_Door_Glass_Food, House_Mall_F1_Props_2.Sound_Fridge_Close, House_Mall_F1_Props_2.Sound_Fridge_Open)]
+    [InlineData(Type_Object.Room_Mall_F1_Kitchen_Cabinet_Door, House_Mall_F1_Props_2.Sound_Lid_Close, House_Mall_F1_Props_2.Sound_Lid_Open)]
     public void A_door_of_the_mall_shuts_and_opens_by_its_clips_on_a_tap_with_its_sounds_and_keeps_its_state(Type_Object kind, string sound_Close, string sound_Open)
     {
         using var mall = new Mall_Room().Open();
@@ -42,6 +44,27 @@ public sealed class Mall_Families_Tests
         Assert.True(again.Get_Is_Open());
         Assert.Equal(Type_Anim_Door_Names.Open_Idle, Clip(again));
         Assert.Equal(opens + 1, mall.Played(sound_Open));
+    }
+
+    [Fact]
+    public void What_stands_behind_the_chilled_drinks_glass_door_is_taken_while_it_is_open_and_a_press_there_takes_the_shut_door()
+    {
+        using var mall = new Mall_Room().Open();
+        var front = mall.One(Type_Object.Room_Mall_F1_Door_Glass_Food);
+        var drinks = front.Get_Obj_Parent()!;
+        var cup = mall.Room.Objects().First(o => o.Get_Obj_Parent() == drinks && o.Get_Model_Key_Object()!.m_Type_Object == Type_Object.Room_Mall_F1_Cup_Coca);
+        mall.Room.Look_At(drinks.Get_Root()!.Position.X);
+        var at = Touch_Script.Grab_Point(cup);
+        Assert.Same(cup, mall.Room.Touch.Press(at));
+        mall.Room.Touch.Up_World(at);
+        mall.Host.RunSeconds(1f);
+
+        mall.Tap(front, 1f);
+        Assert.False(front.GetComponent<Door_Anim_Click>()!.Get_Is_Open());
+        Assert.Same(front, mall.Room.Touch.Press(at));
+        mall.Room.Touch.Up_World(at);
+        mall.Host.RunSeconds(1f);
+        Assert.True(front.GetComponent<Door_Anim_Click>()!.Get_Is_Open(), "a tap on the shut front opens it");
     }
 
     [Fact]

@@ -54,7 +54,7 @@ public static partial class House_Mall_F1_Props_2
         var camera = body.AddComponent<CameraObjectController>();
         camera.m_Is_Custom_Anim_Click = true;
         var (_, max) = House_Mall_F1_Templates.Art_Box(Type_Object.Room_Mall_F1_Camera);
-        var flash = Prop_Effects.Add_Loop(body.Transform, Art_Camera_Flash, new Vector3(0f, max.Y - 0.2f, 0f), 0f, 0.5f, 0.4f, 180f);
+        var flash = Prop_Effects.Add_Loop(body.Transform, Art_Camera_Flash, new Vector3(0f, max.Y - 0.2f, 0f), 0f, 0.8f, 0.6f, 180f);
         flash.Loop = false;
         flash.Bursts.Add(new ParticleBurst(0f, 6));
         flash.StartLifetime = new FloatRange(0.2f, 0.35f);

@@ -14,6 +14,8 @@ public static partial class House_Mall_F1_Props_2
     public const string Sound_Curtain = House_Normal_F1_Props.Sound_Curtain;
     public const string Sound_Lid_Open = House_Normal_F1_Props.Sound_Cabinet_Open;
     public const string Sound_Lid_Close = House_Normal_F1_Props.Sound_Cabinet_Close;
+    public const string Sound_Fridge_Open = House_Normal_F1_Props.Sound_Fridge_Open;
+    public const string Sound_Fridge_Close = House_Normal_F1_Props.Sound_Fridge_Close;
 
     private static bool s_Is_Registered;
 
@@ -23,6 +25,8 @@ public static partial class House_Mall_F1_Props_2
         s_Is_Registered = true;
         Add(Type_Object.Room_Mall_F1_Dress_Room_Curtain, Add_Dress_Room);
         Add(Type_Object.Room_Mall_F1_Kitchen_Griller_Door, body => Add_Door(body, Status_Object.On, Sound_Lid_Open, Sound_Lid_Close));
+        Add(Type_Object.Room_Mall_F1_Door_Glass_Food, body => Add_Front(body, Type_Object.Room_Mall_F1_Door_Glass_Food, Sound_Fridge_Open, Sound_Fridge_Close));
+        Add(Type_Object.Room_Mall_F1_Kitchen_Cabinet_Door, body => Add_Front(body, Type_Object.Room_Mall_F1_Kitchen_Cabinet_Door, Sound_Lid_Open, Sound_Lid_Close));
         Register_Gadgets();
         Register_Food();
         Register_Sauces();
@@ -67,6 +71,28 @@ public static partial class House_Mall_F1_Props_2
         tap.m_Is_Custom_Anim_Click = true;
         return door;
     }
+
+    /// <summary>How wide the leaf of an open front is drawn at its hinge, at the left of its picture.</summary>
+    public static float Open_Leaf_Width(Type_Object kind) => kind == Type_Object.Room_Mall_F1_Door_Glass_Food ? 0.34f : 0.30f;
+
+    /// <summary>
+    /// A front of the furniture (the chilled drinks' glass door, the cabinet's door), open as the mall is first
+    /// opened: shut, the finger takes the whole front, so a tap opens it; open, only its leaf at the hinge, so what
+    /// stands behind can be taken.
+    /// </summary>
+    private static void Add_Front(SceneObject body, Type_Object kind, string sound_Open, string sound_Close)
+    {
+        var o = Object_Of(body);
+        Add_Door(body, Status_Object.On, sound_Open, sound_Close);
+        if (o.m_Collider_Drag_Object?.m_Collider is not PolygonCollider2D grab) return;
+        var (min, max) = House_Mall_F1_Templates.Art_Box(kind);
+        var shape = body.AddComponent<Door_Grab_Shape>();
+        shape.m_Colliders = [grab];
+        shape.m_Open_Points = [Box(min, new Vector2(min.X + Open_Leaf_Width(kind), max.Y))];
+        shape.m_Closed_Points = Box(min, max);
+    }
+
+    private static Vector2[] Box(Vector2 min, Vector2 max) => [new(min.X, min.Y), new(max.X, min.Y), new(max.X, max.Y), new(min.X, max.Y)];
 
     /// <summary>How far the dress room's catch area keeps inside the curtain's art at each side, at the rod and over the floor.</summary>
     public const float Dress_Room_Inset_Side = 0.2f;
