@@ -28,11 +28,13 @@ public sealed class Mall_Dress_Room_Tests
     }
 
     [Theory]
-    [InlineData(true, true, true)]
-    [InlineData(false, true, false)]
-    [InlineData(true, false, false)]
-    public void A_dress_let_go_over_the_dress_room_dresses_the_one_inside_only_while_it_is_open_and_someone_is_in(
-        bool open, bool someone_Inside, bool dressed)
+    [InlineData(Type_Object.Room_Normal_F2_Dress, true, true, true)]
+    [InlineData(Type_Object.Room_Normal_F2_Dress, false, true, false)]
+    [InlineData(Type_Object.Room_Normal_F2_Dress, true, false, false)]
+    // A jacket is nothing a character puts on: it is not used up.
+    [InlineData(Type_Object.Room_Normal_F2_Jacket, true, true, false)]
+    public void A_garment_let_go_over_the_dress_room_dresses_the_one_inside_only_while_it_is_open_and_someone_is_in(
+        Type_Object garment, bool open, bool someone_Inside, bool dressed)
     {
         using var mall = new Mall_Room().Open();
         var booth = mall.One(Type_Object.Room_Mall_F1_Dress_Room_Floor);
@@ -50,8 +52,9 @@ public sealed class Mall_Dress_Room_Tests
         if (someone_Inside) mall.Room.Touch.Move_Foot_To(c.Get_Base_Object()!, Booth_Floor(booth));
         if (someone_Inside) Assert.True(ReferenceEquals(c, room.Get_Tile_Character_In_Floor()), $"in {Scene_Test.Name(c.Get_Base_Object()!.Get_Obj_Parent())} at {c.Get_Base_Object()!.Get_Pos_Foot()}, booth {Booth_Floor(booth)} link {Scene_Test.Name(room.m_Floor_Connect)}");
         var was = Look(c).m_Type_Jumpsuit;
+        var was_Shirt = Look(c).m_Type_Shirt;
         Assert.NotEqual(0, (int)was);
-        var dress = mall.Make(Type_Object.Room_Normal_F2_Dress, Booth_Floor(booth) + new Vector2(2.2f, -2.5f));
+        var dress = mall.Make(garment, Booth_Floor(booth) + new Vector2(2.2f, -2.5f));
         var dress_Key = dress.Get_Model_Key_Object()!;
 
         mall.Carry_Grab_To(dress, Over_The_Booth(curtain));
@@ -71,6 +74,7 @@ public sealed class Mall_Dress_Room_Tests
         else
         {
             Assert.Equal(was, Look(c).m_Type_Jumpsuit);
+            Assert.Equal(was_Shirt, Look(c).m_Type_Shirt);
             Assert.True(dress.IsAlive(), "the garment is not lost");
             Assert.True(DataSaved_Object.Check_Contain_Key(true, house, dress_Key));
             Assert.NotSame(curtain, dress.Get_Obj_Parent());
