@@ -103,6 +103,28 @@ public sealed class Mall_Families_Tests
         Assert.Same(Scene_Test.Floor, mall.Room.Get(fell_Key).Get_Obj_Parent());
     }
 
+    [Theory]
+    [InlineData(Type_Object.Room_Normal_F2_Shoe)]
+    [InlineData(Type_Object.Room_Normal_F2_Hat)]
+    [InlineData(Type_Object.Room_Mall_F1_Bag_1)]
+    public void A_thing_that_does_not_hang_let_go_over_the_rails_clothes_is_not_left_among_them(Type_Object kind)
+    {
+        using var mall = new Mall_Room().Open();
+        var rail = mall.One(Type_Object.Room_Mall_F1_Clothes_Hanger);
+        mall.Room.Look_At(rail.Get_Root()!.Position.X);
+        var hanging = mall.Room.Objects().Where(o => o.Get_Obj_Parent() == rail).OrderBy(o => o.Transform.Position.X).First();
+        var thing = mall.Make(kind, XY(rail.Get_Root()!.Position) + new Vector2(1.8f, -1.1f));
+
+        mall.Carry_Grab_To(thing, Touch_Script.Grab_Point(hanging));
+
+        Assert.True(thing.IsAlive());
+        var bar = rail.Get_Root()!.Position.Y + House_Mall_F1_Kinds.Get_Top_Surface(Type_Object.Room_Mall_F1_Clothes_Hanger)!.Value.Height;
+        // On the rail it stands on its bar, as on any surface; nothing stays in the air among the clothes.
+        if (thing.Get_Obj_Parent() == rail) Assert.Equal(bar, thing.Get_Pos_Point_Check_Inside_Object().Y, 1);
+        else Assert.True(thing.Get_Pos_Point_Check_Inside_Object().Y < rail.Get_Root()!.Position.Y + 0.1f, $"{kind} stands at {thing.Get_Pos_Point_Check_Inside_Object()}");
+        Scene_Test.Assert_Scene_Matches_Store();
+    }
+
     [Fact]
     public void The_camera_clicks_on_every_tap_and_flashes_only_when_it_has_not_flashed_for_half_a_second()
     {

@@ -20,9 +20,9 @@ public static partial class House_Mall_F1_Props_2
     }
 
     /// <summary>
-    /// The shop's rail holds clothes only: garments let go along it, over the clothes hanging from it, hang where
-    /// they are let go, and one hanging there already falls to the floor; anything else let go there goes to what
-    /// lies below.
+    /// The shop's rail holds clothes only: a shirt, pant, dress or jacket let go along it, over the clothes hanging
+    /// from it, hangs where it is let go, and one hanging there already falls to the floor; anything else let go
+    /// there goes to what lies below.
     /// </summary>
     private static void Add_Rail(SceneObject body)
     {
@@ -36,13 +36,17 @@ public static partial class House_Mall_F1_Props_2
         rack.m_Rail_Min_X = rail.Min_X;
         rack.m_Rail_Max_X = rail.Max_X;
         rack.m_Key_Target_Clothes_Drop = House_Mall_F1_Floor.Key;
-        // The rail takes a garment let go anywhere over the clothes hanging from it: its move area reaches as far
-        // down and up as the rack lets a garment hang from where it is let go (a garment's foot is under its middle).
-        if (o.m_Collider_Can_Move is PolygonCollider2D area)
-        {
-            float low = rail.Height - rack.m_Rail_Reach_Below - Rail_Foot_Below_Middle, high = rail.Height + rack.m_Rail_Reach_Above;
-            area.Points = [new(rail.Min_X, low), new(rail.Max_X, low), new(rail.Max_X, high), new(rail.Min_X, high)];
-        }
+        // While a garment that hangs is carried, the rail takes it let go anywhere over the clothes hanging from it:
+        // its reach goes as far down and up as the rack lets a garment hang from where it is let go (a garment's
+        // foot is under its middle).
+        float low = rail.Height - rack.m_Rail_Reach_Below - Rail_Foot_Below_Middle, high = rail.Height + rack.m_Rail_Reach_Above;
+        var so = new SceneObject("Collider_Rail_Reach", body.Transform) { Layer = House_Mall_F1_Room.Layer_Move_Object };
+        var area = so.AddComponent<PolygonCollider2D>();
+        area.IsTrigger = true;
+        area.Points = [new(rail.Min_X, low), new(rail.Max_X, low), new(rail.Max_X, high), new(rail.Min_X, high)];
+        area.Enabled = false;
+        so.AddComponent<Collider_Object_Can_Move>().m_Base_Object = o;
+        body.AddComponent<Clothes_Rail_Reach>().m_Collider = area;
     }
 
     /// <summary>How far a garment's foot may lie under its middle when it is let go over the rail.</summary>
