@@ -125,6 +125,63 @@ public sealed class Mall_Families_Tests
         Scene_Test.Assert_Scene_Matches_Store();
     }
 
+    public static TheoryData<Type_Object> Lamps()
+    {
+        var data = new TheoryData<Type_Object>();
+        foreach (var k in House_Mall_F1_Templates.Kinds.Where(k => House_Mall_F1_Kinds.Get_Click(k) == Prop_Click.Light)) data.Add(k);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Lamps))]
+    public void A_lamp_of_the_mall_lights_up_on_a_tap_with_its_switch_and_is_still_lit_when_the_mall_opens_again(Type_Object kind)
+    {
+        using var mall = new Mall_Room();
+        // Pictures by name, so the lamp's picture tells its state.
+        mall.Room.Use_Stand_In_Art();
+        mall.Open();
+        var lit = House_Mall_F1_Kinds.Get_Art_Name(kind) + ".s0";
+        // A lamp shows its lit picture as its own or drawn over it.
+        bool Shows_Lit(Base_Object o) => o.m_Sprite!.Sprite?.Name == lit ||
+            o.m_Sprite.SceneObject.GetComponentsInChildren<SpriteRenderer>().Any(r => r != o.m_Sprite && r.Sprite?.Name == lit);
+        var o = mall.One(kind);
+        mall.Room.Look_At(o.Get_Root()!.Position.X);
+        Assert.False(Shows_Lit(o));
+        int clicks = mall.Played(House_Mall_F1_Templates.Sound_Light_Switch);
+
+        mall.Tap(o, 0.3f);
+        Assert.True(Shows_Lit(o));
+        Assert.Equal(clicks + 1, mall.Played(House_Mall_F1_Templates.Sound_Light_Switch));
+        mall.Open();
+        Assert.True(Shows_Lit(mall.One(kind)));
+    }
+
+    [Fact]
+    public void A_bag_thrown_into_the_kitchen_bin_is_kept_there_and_a_tap_on_the_bin_gives_it_back()
+    {
+        using var mall = new Mall_Room().Open();
+        var bin = mall.One(Type_Object.Room_Mall_F1_Kitchen_Recycle_Bin);
+        var keeper = bin.GetComponent<Recycle_Bin_Controller>()!;
+        mall.Room.Look_At(bin.Get_Root()!.Position.X);
+        var bag = mall.Make(Type_Object.Room_Mall_F1_Bag_1, XY(bin.Get_Root()!.Position) + new Vector2(1.6f, -0.5f));
+        var key = bag.Get_Model_Key_Object()!;
+        var mouth = keeper.Get_Pos_Move_Object();
+        var over = new Vector2(mouth.X, mouth.Y + House_Mall_F1_Templates.Recycle_Bin_Opening_Below_Top + 0.05f);
+        var grab = Touch_Script.Grab_Point(bag);
+        var foot = XY(bag.Get_Pos_Point_Check_Inside_Object());
+
+        mall.Carry_Grab_To(bag, grab + (over - foot), 3f);
+        Assert.Same(bag, keeper.m_All_Object_In_Recycle_Bin[^1]);
+        Assert.False(bag.Get_Root()!.SceneObject.ActiveSelf);
+        Assert.True(Scene_Test.Dm.Get_Data_Model_Tile_Object(key)!.m_Is_In_Recycle_Bin);
+
+        mall.Tap(bin, 3f);
+        Assert.DoesNotContain(bag, keeper.m_All_Object_In_Recycle_Bin);
+        Assert.True(bag.Get_Root()!.SceneObject.ActiveSelf);
+        Assert.False(Scene_Test.Dm.Get_Data_Model_Tile_Object(key)!.m_Is_In_Recycle_Bin);
+        Assert.Contains(Scene_Test.Key_Text(key), Scene_Test.Stored_Children(bag.Get_Obj_Parent()!));
+    }
+
     [Fact]
     public void The_camera_clicks_on_every_tap_and_flashes_only_when_it_has_not_flashed_for_half_a_second()
     {

@@ -60,7 +60,12 @@ internal sealed class Mall_Room : IDisposable
 
     public static AudioJournal Journal(HeadlessHost host) => host.World.GetSystem<AudioSystem>().Journal;
 
-    public int Played(string clip) => Journal(Host).Count(e => e.ClipName == clip && e.Kind is AudioEventKind.Play or AudioEventKind.OneShot);
+    /// <summary>How often a sound of the sound table was played (by its clip, which may be shared under another name).</summary>
+    public int Played(string sound)
+    {
+        var clip = Data_Sound.Instance.Get_Clip(sound)?.Name ?? sound;
+        return Journal(Host).Count(e => e.ClipName == clip && e.Kind is AudioEventKind.Play or AudioEventKind.OneShot);
+    }
 
     public void Dispose()
     {
