@@ -283,7 +283,14 @@ public partial class Base_Object : Base_Update
 
         if (m_Is_Door)
         {
+            // What the door handed to the floor when it was last switched off is listed there now and leaves the
+            // door's list. What no other holder lists (the game stopped before the hand-off, or a layout put it in
+            // the door) stays in the door and is made again there: cleared away, it would be lost for good.
+            var kept = saved == null ? [] : saved.Get_Data_Children().Where(text => !Is_Listed_By_Other_Holder(dm, text)).ToList();
             dm.Clear_Data_All_Children(m_Model_Key_Object);
+            foreach (var text in kept)
+                if (My_Convert.Convert_String_To_Model_Key(text) is { } child) dm.Add_Object_To_All_Children(m_Model_Key_Object, child, false, false);
+            saved?.Set_Data_Children(kept);
             Get_Door_Bottom_Left_Y();
         }
         if (isKindZero) My_Utils.Log("======> Craete Data 4");
@@ -741,6 +748,16 @@ public partial class Base_Object : Base_Update
     // Held objects of a door that were switched off in this frame (key, world x of the root, frame).
     private List<(Model_Key_Object Key, float X, int Frame)>? m_Held_Leaving_Door;
     private float m_Door_Bottom_Left_Y;
+
+    /// <summary>Whether a holder of the house map other than this door lists the key among its children.</summary>
+    private bool Is_Listed_By_Other_Holder(Data_Manager dm, string text)
+    {
+        if (dm.m_Map_Data == null || m_Model_Key_Object == null) return false;
+        var own = My_Get_Set.Get_String_Key_Object_V2(m_Model_Key_Object);
+        foreach (var (holder, entry) in dm.m_Map_Data)
+            if (holder != own && entry?.u != null && entry.u.Contains(text)) return true;
+        return false;
+    }
 
     /// <summary>A held object of a door notes itself there, in case the door goes in the same frame after it.</summary>
     private void Note_Leaving_Door()
