@@ -223,6 +223,10 @@ public partial class Base_Drag_And_Drop
         d?.Reset_Angle_To_Default();
         if (d == null) return;
         var key = d.Get_Model_Key_Object();
+        // A new item (a spawner's, a machine's) comes from no holder: it starts from the floor of the room under it.
+        // Placed again instead, it would find no holder to leave each time, until the commits ran out, and stay
+        // held by nothing.
+        if (p == null && t != null && !Check_Has_Obj_Interact_With_Character(d, t)) p = Floor_Of_Room((d.Get_Root() ?? d.Transform).Position);
 
         if (p != null && t != null && !Same(p, t))
         {
