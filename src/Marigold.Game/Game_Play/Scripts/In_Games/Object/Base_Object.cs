@@ -323,6 +323,8 @@ public partial class Base_Object : Base_Update
             Add_Sorting_Group_To_Sprite(m_Model_Tile_Object != null && m_Model_Tile_Object.Get_Data_Children().Count > 0);
         if (m_Is_Auto_Move_When_Start) Auto_Move_When_Start();
         Update_And_Check_Sprite_Target_Default_Auto_Move(true);
+        // A held door is drawn in its holder's sprite group, which a holder with a door always has.
+        if (m_Is_Door && Get_Obj_Parent() is { } door_Holder) door_Holder.Check_Need_Has_Sorting_Group();
 
         var holder = Get_Obj_Parent();
         if (m_Is_Notify_When_Auto_Move_Done && holder != null) holder.GetComponent<I_Pendulum_Clock_Holder>()?.Notify_Check_Answer();
