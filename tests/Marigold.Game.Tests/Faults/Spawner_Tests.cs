@@ -29,6 +29,10 @@ public sealed class Spawner_Tests : Scene_Test
         var made = Get(new Model_Key_Object(Type_Object.Room_Normal_F1_Food_CupCake_Orange, (Type_Sub_Object)50, 0));
         AddAssert("it rests in a holder", () => Assert.True(made.Get_Obj_Parent() != null, "the made item is held by nothing"));
         Check_Store();
+        AddAssert("it is drawn in front of what holds it", () =>
+        {
+            if (made.Get_Obj_Parent()!.m_Sprite?.Sprite != null) Assert.True(Draws_In_Front(made, made.Get_Obj_Parent()!));
+        });
         var holder = made.Get_Obj_Parent()!.Get_Model_Key_Object()!;
         Reopen_House();
         AddAssert("it comes back in that holder", () =>
