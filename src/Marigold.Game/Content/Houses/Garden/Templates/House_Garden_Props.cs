@@ -161,6 +161,11 @@ public static partial class House_Garden_Props
 
     public static readonly Model_Key_Object Key_Brush = new(Type_Object.Room_Normal_F1_Garden_Paint_Brush, 0, 0);
 
+    /// <summary>Where the brush's colour is kept: a key of the brush's kind that no placed object takes.</summary>
+    public static readonly Model_Key_Object Key_Brush_Color = new(Type_Object.Room_Normal_F1_Garden_Paint_Brush, 0, (Type_Sub_Object_2)Brush_Color_Slot);
+
+    public const int Brush_Color_Slot = 900;
+
     /// <summary>The colours the bucket steps through after each dip.</summary>
     public static readonly Type_Water_Color[] Bucket_Colors =
         [Type_Water_Color.Red, Type_Water_Color.Blue, Type_Water_Color.Green, Type_Water_Color.Yellow, Type_Water_Color.Pink, Type_Water_Color.Purple];
@@ -180,6 +185,8 @@ public static partial class House_Garden_Props
         var (min, _) = House_Garden_Templates.Art_Box(Type_Object.Room_Normal_F1_Garden_Paint_Brush);
         var brush = body.AddComponent<Panting_Brush>();
         brush.m_Base_Object = Object_Of(body);
+        // The brush's own key keeps how it leans; its colour is kept apart from that.
+        brush.m_Data_Key_Save_Color = Key_Brush_Color;
         brush.m_Live_Data_Start_Drag_Drop = Touch_Down;
         var tip = new Vector2(0f, min.Y + 0.14f);
         brush.m_Pos_Real_Brush = Marker(body, "Pos_Real_Brush", tip);
