@@ -204,6 +204,8 @@ public static partial class House_Garden_Props
         var tilt = body.AddComponent<Base_Rotation_Object>();
         tilt.m_Base_Object = o;
         tilt.m_Panting_Brush = brush;
+        // The garden opens with the brush leaning in its bucket.
+        tilt.m_Status_Object_Default = Status_Object.Off;
         tilt.m_Config_Rotations =
         [
             new Model_Rotation_Object { m_Des = "Stand", m_Status_Object = Status_Object.On, m_Angle = 0f, m_Point_Check_Inside_Object = o.m_Point_Check_Inside_Object },
