@@ -332,6 +332,9 @@ public partial class Base_Drag_And_Drop
             // The write inside Add_Children came before the new holder listed the object: write again, so the
             // store never has the object listed by nobody while it falls.
             Save_House_Map();
+            // Food let fall onto a grill lights it and is cooked, as food moved onto it is.
+            t.GetComponent<Grill_On_Click>()?.Check_Auto_On_Off();
+            t.GetComponent<Cooking_Controller>()?.Check_Cook();
             return;
         }
         p?.Check_Need_Has_Sorting_Group();
