@@ -21,6 +21,7 @@ public static class Scene_House_Custom
     {
         var world = World.Current;
         Sorting_Layer_Names.Apply(world);
+        Radar_Check_Item_Build.Config_Layer_Collision();
         world.LightColor = House_Custom_Room.Light_Normal;
         if (!Update_Manager.instanceExists) new SceneObject(nameof(Update_Manager)).AddComponent<Update_Manager>();
         var holderSprite = new SceneObject(nameof(Holder_Sprite)).AddComponent<Holder_Sprite>();
