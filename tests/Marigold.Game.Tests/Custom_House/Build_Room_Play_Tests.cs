@@ -111,7 +111,7 @@ public sealed class Build_Room_Play_Tests : IDisposable
         Panel.On_Item_Tab_sub_OnClick(5);
         host.Step(40);
         Assert.Equal(Type_Tab_Build_Sub.Wall_Hangings, Panel.Get_Curr_Type_Tab_Build_Sub());
-        var (at, kind) = Cell(2);
+        var (at, kind) = Cell(0);
         Assert.Equal(Type_Object.Room_Normal_F1_Decor_Picture_Frames, kind);
         host.TouchDown(at);
         host.Step(15);
