@@ -73,6 +73,31 @@ public sealed class Build_Room_Play_Tests : IDisposable
     }
 
     [Fact]
+    public void A_second_tapped_sofa_stands_beside_the_first_as_a_piece_of_its_own_and_a_small_thing_still_drops_in_the_middle()
+    {
+        var host = Open();
+        var (at, kind) = Cell(0);
+        host.Tap(at);
+        host.Step(20);
+        host.Tap(at);
+        host.Step(90);
+        var sofas = Custom_House_Host.Built(kind);
+        Assert.Equal(2, sofas.Count);
+        var (a, b) = (sofas[0], sofas[1]);
+        bool apart = a.Get_Pos_Top_Right().X <= b.Get_Pos_Bottom_Left().X + 0.06f || b.Get_Pos_Top_Right().X <= a.Get_Pos_Bottom_Left().X + 0.06f;
+        Assert.True(apart, $"{a.Get_Pos_Bottom_Left()}..{a.Get_Pos_Top_Right()} and {b.Get_Pos_Bottom_Left()}..{b.Get_Pos_Top_Right()}");
+        Assert.All(sofas, s => Assert.False(s.Get_Is_Invalid_Pos_Build()));
+        Assert.All(sofas, s => Assert.Equal(Color.White, s.m_Sprite!.Color));
+
+        // A toy is no piece of furniture: it still comes down in the middle of the view.
+        var centre = Camera.Main!.Transform.Position;
+        Assert.Equal(centre.X, UI_Build_Room.Get_Free_Pos_Build(Type_Object.Room_Normal_F1_Dice, centre).X);
+
+        m_House.Launch();
+        Assert.Equal(2, Custom_House_Host.Built(kind).Count);
+    }
+
+    [Fact]
     public void A_built_prop_let_go_over_the_delete_button_is_gone_and_stays_gone()
     {
         var host = Open();
