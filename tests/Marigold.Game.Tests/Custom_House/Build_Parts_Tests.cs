@@ -77,15 +77,34 @@ public sealed class Build_Parts_Tests : IDisposable
         Assert_Parts(Fridge, 1);
     }
 
+    private static Sink_Controller Water_Of(int copy) =>
+        Parts_Of(Custom_House_Host.Built(Type_Object.Room_Normal_F1_Decor_Sink).Single(s => (int)s.m_Model_Key_Object!.m_Type_Sub_Object == copy))
+            .Select(p => p.GetComponentInChildren<Sink_Controller>()).Single(c => c != null)!;
+
     [Fact]
-    public void A_built_sink_comes_with_its_tap_drain_button_and_water_and_keeps_them()
+    public void Each_built_sink_has_its_own_tap_drain_button_and_water_and_its_drain_empties_only_that_sink()
     {
         var host = m_House.Launch();
-        House_Controller.Instance!.Add_New_Item_Build(Type_Object.Room_Normal_F1_Decor_Sink, new Vector3(0f, 0f, 0f), false);
+        House_Controller.Instance!.Add_New_Item_Build(Type_Object.Room_Normal_F1_Decor_Sink, new Vector3(-5f, 0f, 0f), false);
+        House_Controller.Instance!.Add_New_Item_Build(Type_Object.Room_Normal_F1_Decor_Sink, new Vector3(5f, 0f, 0f), false);
         host.Step(90);
-        Assert_Parts(Type_Object.Room_Normal_F1_Decor_Sink, 1);
+        Assert_Parts(Type_Object.Room_Normal_F1_Decor_Sink, 2);
+        float full = House_Normal_F1_Props.Sink_Water_Full, empty = House_Normal_F1_Props.Sink_Water_Empty;
+        Assert.Equal(full, Water_Of(0).Get_Level(), 2);
+        Assert.Equal(full, Water_Of(1).Get_Level(), 2);
+
+        // The second sink's drain button pulls its own plug.
+        var sink = Custom_House_Host.Built(Type_Object.Room_Normal_F1_Decor_Sink).Single(s => s.m_Model_Key_Object!.m_Type_Sub_Object != 0);
+        var button = Parts_Of(sink).Single(p => p.m_Model_Key_Object!.m_Type_Object == Type_Object.Room_Normal_F1_Btn_Water_Sink);
+        button.GetComponent<Btn_Maker>()!.On_Ready_Click();
+        host.RunSeconds(4f);
+        Assert.Equal(empty, Water_Of(1).Get_Level(), 2);
+        Assert.Equal(full, Water_Of(0).Get_Level(), 2);
+
         m_House.Launch();
-        Assert_Parts(Type_Object.Room_Normal_F1_Decor_Sink, 1);
+        Assert_Parts(Type_Object.Room_Normal_F1_Decor_Sink, 2);
+        Assert.Equal(empty, Water_Of(1).Get_Level(), 2);
+        Assert.Equal(full, Water_Of(0).Get_Level(), 2);
     }
 
     [Fact]

@@ -81,6 +81,41 @@ public static class House_Custom_Connected_Parts
             }
             made.Add(o);
         }
+        Wire_Sink(made);
         return [.. made];
+    }
+
+    /// <summary>
+    /// A built sink's tap runs into that sink's water and its button drains it, whatever other sinks the house has.
+    /// </summary>
+    private static void Wire_Sink(List<Base_Object> parts)
+    {
+        var sink = parts.Select(p => p.GetComponentInChildren<Sink_Controller>()).FirstOrDefault(s => s != null);
+        if (sink == null) return;
+        foreach (var part in parts)
+        {
+            if (part.GetComponent<WaterTap_Controller>() is { } tap)
+            {
+                tap.m_Water_Holder_Controller = sink;
+                sink.m_WaterTap_Controller = tap;
+            }
+            if (part.GetComponent<Btn_Maker>() is { } button) button.m_Water_Holder_Controller = sink;
+        }
+    }
+
+    /// <summary>
+    /// The piece has handed its parts its own instance number: the sink's water keeps its level under the water's
+    /// key of this copy, and finds the tap of this copy.
+    /// </summary>
+    public static void On_Keyed(IEnumerable<Base_Object> parts, int type_Sub_Object)
+    {
+        foreach (var part in parts)
+        {
+            if (!part.IsAlive() || part.GetComponentInChildren<Sink_Controller>() is not { } sink) continue;
+            if (part.m_Model_Tile_Object != null) sink.m_Key_Water = My_Convert.Convert_Model_Tile_To_Model_Key(part.m_Model_Tile_Object);
+            if (sink.m_Key_Water_Tap != null)
+                sink.m_Key_Water_Tap = new Model_Key_Object(sink.m_Key_Water_Tap.m_Type_Object, sink.m_Key_Water_Tap.m_Type_Sub_Object, (Type_Sub_Object_2)type_Sub_Object);
+            sink.Update_Status_Water(true, false);
+        }
     }
 }

@@ -37,6 +37,7 @@ public sealed class Info_Build_Object : Component, I_Info_Build_Object
             if (connect.m_Model_Tile_Object != null && own != null) connect.m_Model_Tile_Object.m_Type_Object_Parent = own.Clone();
             connect.Continue_Check_Data(true, type_Sub_Object);
         }
+        House_Custom_Connected_Parts.On_Keyed(m_All_Object_Connect, type_Sub_Object);
         Update_UI_Flip();
         if (m_Base_Object.IsAlive() && Root() is { } root)
         {
