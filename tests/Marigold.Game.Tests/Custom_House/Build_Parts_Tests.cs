@@ -38,6 +38,7 @@ public sealed class Build_Parts_Tests : IDisposable
             {
                 Assert.Equal((int)piece.m_Model_Key_Object!.m_Type_Sub_Object, (int)p.m_Model_Key_Object!.m_Type_Sub_Object_2);
                 Assert.True(p.m_Sprite!.SortingOrder > piece.m_Sprite!.SortingOrder, $"{p.Name} drawn behind its piece");
+                Assert.True(Vector3.Distance(p.m_Sprite.Transform.Position, piece.Transform.Position) < 4f, $"{p.Name} drawn away from its piece");
             });
         }
         // No part stands loose in the room, none is made twice.

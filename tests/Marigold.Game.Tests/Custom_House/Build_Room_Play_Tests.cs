@@ -190,12 +190,16 @@ public sealed class Build_Room_Play_Tests : IDisposable
             if (area != Type_Arae_Build.Floor)
                 Assert.Equal(Type_Direction.None, manager.Check_Overlap_Bound(Type_Direction.All, area, piece.Get_Pos_Top_Right(), piece.Get_Pos_Bottom_Left()));
             else Assert.InRange(piece.Get_Pos_Foot().Y, House_Custom_Room.Floor_Front_Y - 0.01f, House_Custom_Room.Floor_Back_Y + 0.01f);
+            // What is drawn is where the piece is.
+            Assert.True(Vector3.Distance(piece.m_Sprite!.Transform.Position, piece.Transform.Position) < 1.5f,
+                $"{kind} drawn at {piece.m_Sprite.Transform.Position}, standing at {piece.Transform.Position}");
             places.Add(piece.Transform.Position);
         }
         Assert.True(built[0].Get_Pos_Top_Right().X <= built[1].Get_Pos_Bottom_Left().X + 0.06f || built[1].Get_Pos_Top_Right().X <= built[0].Get_Pos_Bottom_Left().X + 0.06f,
             "the two copies overlap");
 
         m_House.Launch();
+        Assert.All(Custom_House_Host.Built(kind), o => Assert.True(Vector3.Distance(o.m_Sprite!.Transform.Position, o.Transform.Position) < 1.5f));
         var again = Custom_House_Host.Built(kind).Select(o => o.Transform.Position).OrderBy(p => p.X).ToList();
         var before = places.OrderBy(p => p.X).ToList();
         for (int i = 0; i < 2; i++)

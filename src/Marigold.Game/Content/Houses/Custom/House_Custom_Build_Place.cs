@@ -32,6 +32,8 @@ public static class House_Custom_Build_Place
         var holder = area == Type_Arae_Build.Wall ? manager?.Get_Object_Wall() : manager?.Get_Object_Floor();
         if (holder != null && area is Type_Arae_Build.Wall or Type_Arae_Build.Carpet)
         {
+            // Its pictures move with it, as they do while a finger carries it; the slide's end puts them back.
+            piece.Update_Parent_Sprite_Moving_In_Custom_Room(true);
             var root = piece.Get_Root() ?? piece.Transform;
             Vector2 min = piece.Get_Pos_Bottom_Left(), max = piece.Get_Pos_Top_Right();
             Vector2 a_Min = holder.Get_Pos_Bottom_Left(), a_Max = holder.Get_Pos_Top_Right();
