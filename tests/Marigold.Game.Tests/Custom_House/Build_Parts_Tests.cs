@@ -38,7 +38,8 @@ public sealed class Build_Parts_Tests : IDisposable
             {
                 Assert.Equal((int)piece.m_Model_Key_Object!.m_Type_Sub_Object, (int)p.m_Model_Key_Object!.m_Type_Sub_Object_2);
                 Assert.True(p.m_Sprite!.SortingOrder > piece.m_Sprite!.SortingOrder, $"{p.Name} drawn behind its piece");
-                Assert.True(Vector3.Distance(p.m_Sprite.Transform.Position, piece.Transform.Position) < 4f, $"{p.Name} drawn away from its piece");
+                var drawn = p.m_Sprite.Transform.Position;
+                Assert.True(new Vector2(drawn.X - p.Transform.Position.X, drawn.Y - p.Transform.Position.Y).Length() < 0.05f, $"{p.Get_Root_Name()} drawn at {drawn}, standing at {p.Transform.Position}");
             });
         }
         // No part stands loose in the room, none is made twice.
@@ -86,6 +87,7 @@ public sealed class Build_Parts_Tests : IDisposable
     public void Each_built_sink_has_its_own_tap_drain_button_and_water_and_its_drain_empties_only_that_sink()
     {
         var host = m_House.Launch();
+        // Tapped in the middle of the view, they come down onto the floor with everything that belongs to them.
         House_Controller.Instance!.Add_New_Item_Build(Type_Object.Room_Normal_F1_Decor_Sink, new Vector3(-5f, 0f, 0f), false);
         House_Controller.Instance!.Add_New_Item_Build(Type_Object.Room_Normal_F1_Decor_Sink, new Vector3(5f, 0f, 0f), false);
         host.Step(90);
