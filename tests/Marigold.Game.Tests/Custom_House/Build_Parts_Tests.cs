@@ -79,6 +79,32 @@ public sealed class Build_Parts_Tests : IDisposable
         Assert_Parts(Fridge, 1);
     }
 
+    [Fact]
+    public void In_build_mode_a_fridge_pressed_on_its_door_is_carried_with_its_doors()
+    {
+        var host = m_House.Launch();
+        Build_Mode.Value = true;
+        House_Controller.Instance!.Add_New_Item_Build(Fridge, new Vector3(-3f, 0f, 0f), false);
+        host.Step(90);
+        var fridge = Assert.Single(Custom_House_Host.Built(Fridge));
+        var door = Parts_Of(fridge).Single(p => p.m_Model_Key_Object!.m_Type_Object == Type_Object.Room_Normal_F1_Door_Upper_Refrigerator);
+        float from_X = fridge.Transform.Position.X;
+        var grab = door.m_Sprite!.Transform.Position with { Z = 0f };
+        host.DragWorld(grab, grab + new Vector3(4f, 0f, 0f));
+        host.Step(90);
+        Assert.Equal(from_X + 4f, fridge.Transform.Position.X, 0);
+        Assert_Parts(Fridge, 1);
+
+        // Out of build mode the door is a door again: a tap opens it and the fridge stays.
+        Build_Mode.Value = false;
+        host.Step(5);
+        var status = DataSaved_Object.Get_Status_Object(door.m_Model_Key_Object!, Status_Object.Off);
+        host.TapWorld(door.m_Sprite.Transform.Position with { Z = 0f });
+        host.Step(60);
+        Assert.NotEqual(status, DataSaved_Object.Get_Status_Object(door.m_Model_Key_Object!, Status_Object.Off));
+        Assert.Equal(from_X + 4f, fridge.Transform.Position.X, 0);
+    }
+
     private static Sink_Controller Water_Of(int copy) =>
         Parts_Of(Custom_House_Host.Built(Type_Object.Room_Normal_F1_Decor_Sink).Single(s => (int)s.m_Model_Key_Object!.m_Type_Sub_Object == copy))
             .Select(p => p.GetComponentInChildren<Sink_Controller>()).Single(c => c != null)!;

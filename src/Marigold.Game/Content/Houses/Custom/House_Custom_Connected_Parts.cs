@@ -71,6 +71,7 @@ public static class House_Custom_Connected_Parts
             o.m_Is_Skip_Create_Data = true;
             // Its picture stays on it, so that it goes wherever the piece goes (falls, is carried, slides).
             o.m_Dont_Update_Parent_Sprite = true;
+            Connected_Part_Build_Mode.Attach(o);
             var record = My_Convert.Convert_Model_Key_To_Model_Tile(key);
             record.m_Posision = root.LocalPosition;
             o.m_Model_Tile_Object = record;
