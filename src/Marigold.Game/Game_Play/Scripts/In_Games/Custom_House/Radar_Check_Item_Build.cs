@@ -14,6 +14,29 @@ public sealed class Radar_Check_Item_Build : Component
     public Base_Object? m_Base_Object;
     public Type_Direction m_Type_Direction = Type_Direction.All;
     public List<Base_Object> m_All_Obj_Collision_Is_Custom_House = new();
+    /// <summary>The build-mode signal: outside build mode the radar lists nothing, so its shape is off.</summary>
+    public Bool_Global_Variable? m_Live_Data_In_Custom_House;
+    public Collider2D? m_Collider;
+
+    protected override void OnStart()
+    {
+        if (m_Live_Data_In_Custom_House != null) m_Live_Data_In_Custom_House.OnValueChanged += On_Build_Mode_Change;
+        On_Build_Mode_Change();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (m_Live_Data_In_Custom_House != null) m_Live_Data_In_Custom_House.OnValueChanged -= On_Build_Mode_Change;
+        base.OnDestroy();
+    }
+
+    private void On_Build_Mode_Change()
+    {
+        if (m_Live_Data_In_Custom_House == null || !m_Collider.IsAlive()) return;
+        bool on = m_Live_Data_In_Custom_House.Value;
+        if (!on) m_All_Obj_Collision_Is_Custom_House.Clear();
+        if (m_Collider!.Enabled != on) m_Collider.Enabled = on;
+    }
 
     /// <summary>Lets the radars' layer meet the grab colliders only; run once per house world that has radars.</summary>
     public static void Config_Layer_Collision()
@@ -80,6 +103,8 @@ public sealed class Radar_Check_Item_Build : Component
         shape.Points = grab.Points;
         var radar = so.AddComponent<Radar_Check_Item_Build>();
         radar.m_Base_Object = o;
+        radar.m_Collider = shape;
+        radar.m_Live_Data_In_Custom_House = o.m_Live_Data_In_Custom_House;
         radar.m_Type_Direction = watched;
         return radar;
     }
