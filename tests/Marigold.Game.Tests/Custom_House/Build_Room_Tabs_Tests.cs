@@ -158,6 +158,36 @@ public sealed class Build_Room_Tabs_Tests : IDisposable
     }
 
     [Fact]
+    public void A_tab_switch_clicks_a_refused_press_is_silent_and_a_paint_sounds_its_patch()
+    {
+        var host = Open();
+        var panel = Panel;
+        using var log = new LogCapture();
+        var journal = host.World.GetSystem<AudioSystem>().Journal;
+        int from = Time.FrameCount;
+        int Played() => journal.Count(e => e.Frame >= from && e.Kind is AudioEventKind.Play or AudioEventKind.OneShot);
+
+        panel.On_Item_Tab_Main_OnClick(Type_Tab_Build_Main.Paint);
+        Assert.Equal(1, Played());
+        // Inside the tab lock, and on the tab that is current: nothing, not even a click.
+        panel.On_Item_Tab_Main_OnClick(Type_Tab_Build_Main.Kitchen);
+        host.Step(40);
+        panel.On_Item_Tab_Main_OnClick(Type_Tab_Build_Main.Paint);
+        panel.On_Item_Tab_sub_OnClick(0);
+        Assert.Equal(1, Played());
+        Assert.Equal(Type_Tab_Build_Main.Paint, panel.m_Curr_Type_Tab_Build_Main);
+
+        // A wallpaper tapped in: the wall takes it with its sound, which the sound table has.
+        host.Step(40);
+        var cell = panel.myScroller!.GetRowObject(0)!.GetComponent<Row_Item_Build>()!.m_All_Item_In_Rows[1];
+        host.Tap(cell.GetComponent<RectTransform>()!.GetScreenPosition());
+        host.Step(20);
+        Assert.Equal(UI_Build_Room.Sound_Paint, journal.Last(e => e.Kind is AudioEventKind.Play or AudioEventKind.OneShot).ClipName);
+        Assert.Equal(0, log.Count("NOT FOUND"));
+        Assert.Equal(cell.m_Model_Item_Build!.m_Id_Paint, Custom_House_Paint.Instance!.Get_Id_Wall());
+    }
+
+    [Fact]
     public void Cells_shrink_then_pop_in_past_full_size_after_a_sub_tab_switch_and_scrolling_later_shows_them_full_at_once()
     {
         var host = Open();
