@@ -242,7 +242,8 @@ public static class House_Mall_F1_Kinds
         K("Piece_Food_Snack_Red", Item, 20, 20);
         K("Piece_Food_Snack_Yellow", Item, 20, 20);
         K("Piece_Food_Chips", Item, 20, 20);
-        K("Music_Player", Click, 70, 60, click: Prop_Click.Sound);
+        // The music player plays its tune while it is on (its tap is its own).
+        K("Music_Player", Click, 70, 60);
         K("Round_Table", Surface, 140, 100, on: [S(6, 6, 134)]);
         K("Chair_4", Seat, 70, 100, on: [S(50, 8, 62)], seats: 1);
         K("Chair_5", Seat, 70, 100, on: [S(50, 8, 62)], seats: 1);

@@ -20,8 +20,13 @@ public static partial class House_Mall_F1_Templates
     /// <summary>Half the thickness of the strip over a surface that catches and keeps what is put on it.</summary>
     public const float Surface_Half_Thickness = 0.08f;
 
-    // The mall's own behaviours join before any of its templates is built.
-    static House_Mall_F1_Templates() => House_Mall_F1_Props.Register_All();
+    // The mall's own behaviours, and those of the families it shares with the houses, join before any of its
+    // templates is built.
+    static House_Mall_F1_Templates()
+    {
+        House_Mall_F1_Props.Register_All();
+        House_Mall_F1_Props_2.Register_All();
+    }
 
     private static readonly Dictionary<Type_Object, Template> s_Templates = new();
     private static readonly Dictionary<Type_Object, Sprite_Reference> s_Art = new();
