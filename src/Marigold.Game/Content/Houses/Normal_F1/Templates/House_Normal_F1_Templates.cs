@@ -80,7 +80,7 @@ public static partial class House_Normal_F1_Templates
         Add_Family_Parts(kind, family, body, o);
         Add_Click(kind, body, o, sprite);
         House_Prop_Controllers.Attach(kind, body);
-        Info_Build_Object.Attach(body, Build_Area(family));
+        Info_Build_Object.Attach(body, Build_Area(family), kind);
     }
 
     /// <summary>Where a piece may stand when the custom house is built with it.</summary>
