@@ -90,6 +90,7 @@ public static class ScaleBench
     private static double Measure(int tables, bool report)
     {
         House_Links.Clear();
+        long liveBefore = GC.GetTotalMemory(true);
         var layout = Build_Layout(tables);
         var prefaps = new Data_Prefaps { m_Data_Object_Room_Normal_Floor_1 = new Data_Object_Room((int)Type_Object.Room_Normal_F1_Total) };
         prefaps.Register(Type_Object.Room_Normal_F1_Table, Template_Of("Table", new Vector2(0.9f, 0.8f), true));
@@ -122,9 +123,13 @@ public static class ScaleBench
         long alloc;
         int gcBefore = GC.CollectionCount(1);
         double longestWithoutGc = 0;
+        using var probe = report && Environment.GetEnvironmentVariable("SCALE_ALLOC") == "1" ? new Alloc_Probe() : null;
+        probe?.Begin();
+        long restoreBytes = GC.GetAllocatedBytesForCurrentThread();
         while (frames < 3000 && !(dm.m_Total_Object_Loaded >= expected && All_Restored(host.World)))
         {
             alloc = GC.GetAllocatedBytesForCurrentThread();
+            var pause = GC.GetTotalPauseDuration();
             sw.Restart();
             host.Step();
             double ms = sw.Elapsed.TotalMilliseconds;
@@ -133,8 +138,16 @@ public static class ScaleBench
             if (GC.CollectionCount(1) == gcBefore) longestWithoutGc = Math.Max(longestWithoutGc, ms);
             gcBefore = GC.CollectionCount(1);
             frames++;
-            if (report && Environment.GetEnvironmentVariable("SCALE_BENCH_FRAMES") == "1") Console.Write($"{ms:0.0}ms/{(GC.GetAllocatedBytesForCurrentThread() - alloc) / 1024}KB/gc{GC.CollectionCount(0)}.{GC.CollectionCount(1)}.{GC.CollectionCount(2)}/{dm.m_Total_Object_Loaded} ");
+            if (report && Environment.GetEnvironmentVariable("SCALE_BENCH_FRAMES") == "1" && GC.GetTotalPauseDuration() != pause)
+            {
+                var info = GC.GetGCMemoryInfo(GCKind.Any);
+                Console.Write($"[gen{info.Generation} {(info.Concurrent ? "background" : "blocking")}{(info.Compacted ? " compacting" : "")} heap {info.HeapSizeBytes >> 20} MB promoted {info.PromotedBytes >> 20} MB] ");
+            }
+            if (report && Environment.GetEnvironmentVariable("SCALE_BENCH_FRAMES") == "1") Console.Write($"{ms:0.0}ms/gc{(GC.GetTotalPauseDuration() - pause).TotalMilliseconds:0.0}ms/{(GC.GetAllocatedBytesForCurrentThread() - alloc) / 1024}KB/gc{GC.CollectionCount(0)}.{GC.CollectionCount(1)}.{GC.CollectionCount(2)}/{dm.m_Total_Object_Loaded} ");
         }
+        restoreBytes = GC.GetAllocatedBytesForCurrentThread() - restoreBytes;
+        long liveBytes = GC.GetTotalMemory(true) - liveBefore;
+        if (probe != null) { probe.End(); probe.Print($"restore of {expected} objects, by type", expected); }
         host.Step(60);
         if (Environment.GetEnvironmentVariable("SCALE_PROBE") == "1")
         {
@@ -186,6 +199,7 @@ public static class ScaleBench
         {
             Console.WriteLine($"house restore, {expected} objects: {frames} frames, {total:0.0} ms");
             Console.WriteLine($"house restore, {expected} objects, longest frame: {longest:0.00} ms");
+            Console.WriteLine($"house restore, {expected} objects: {restoreBytes / expected} bytes allocated an object, {liveBytes / expected} of them still alive after it");
             Console.WriteLine($"house restore, {expected} objects, longest frame without a gen1 collection: {longestWithoutGc:0.00} ms");
             Console.WriteLine($"house frame at rest, {expected} objects: {frame:0.0} us/frame");
         }

@@ -1,0 +1,45 @@
+using System.Runtime;
+
+namespace Marigold.Game;
+
+/// <summary>
+/// How the collector is asked to behave while a house restores over several frames: no full blocking collection
+/// in the middle of it (the collector keeps to its background work), and the young objects of each restoring
+/// frame handed on at the start of the next one. Several restores at once (more than one house map alive) share
+/// one setting, and the mode the process had comes back when the last of them ends.
+/// </summary>
+public static class Restore_Memory
+{
+    private static readonly object s_Lock = new();
+    private static readonly HashSet<object> s_Restoring = new(ReferenceEqualityComparer.Instance);
+    private static GCLatencyMode s_Mode_Before;
+
+    /// <summary>Whether a restore holds the collector's mode now.</summary>
+    public static bool Is_Restoring
+    {
+        get { lock (s_Lock) return s_Restoring.Count > 0; }
+    }
+
+    public static void Begin(object owner)
+    {
+        lock (s_Lock)
+        {
+            if (!s_Restoring.Add(owner) || s_Restoring.Count > 1) return;
+            s_Mode_Before = GCSettings.LatencyMode;
+            // Only a concurrent collector has a background mode to keep to.
+            if (s_Mode_Before == GCLatencyMode.Interactive) GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
+        }
+    }
+
+    public static void End(object owner)
+    {
+        lock (s_Lock)
+        {
+            if (!s_Restoring.Remove(owner) || s_Restoring.Count > 0) return;
+            if (GCSettings.LatencyMode == GCLatencyMode.SustainedLowLatency) GCSettings.LatencyMode = s_Mode_Before;
+        }
+    }
+
+    /// <summary>A collection of the two young generations, without compacting the old one.</summary>
+    public static void Collect_Young() => GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
+}
