@@ -182,6 +182,8 @@ public static class ScaleBench
                     Console.Write($"{sys.GetType().Name}.{method} {Min(() => m.Invoke(sys, null)):0} us; ");
                 }
             Console.WriteLine();
+            long Bytes(Action a) { a(); long b0 = GC.GetAllocatedBytesForCurrentThread(); for (int i = 0; i < 10; i++) a(); return (GC.GetAllocatedBytesForCurrentThread() - b0) / 10; }
+            Console.WriteLine($"probe {expected}: bytes a call: fixed {Bytes(() => phys.FixedStep(0.02f))}, draw list {Bytes(() => pass.BuildDrawList())}, draw pass {Bytes(() => host.World.DrawOnly())}, late {Bytes(() => late.Invoke(um, null))}, update {Bytes(() => upd.Invoke(um, null))}, frame {Bytes(() => host.Step())}");
             Console.WriteLine($"probe {expected}: fixed {Min(() => phys.FixedStep(0.02f)):0} us, draw list {Min(() => pass.BuildDrawList()):0} us, draw pass {Min(() => host.World.DrawOnly()):0} us, late {Min(() => late.Invoke(um, null)):0} us, update {Min(() => upd.Invoke(um, null)):0} us, frame {Min(() => host.Step()):0} us");
         }
         // The frame at rest: the quickest of twenty batches, so that a busy moment of the (shared) machine does not decide it.
