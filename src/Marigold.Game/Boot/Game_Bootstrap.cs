@@ -54,6 +54,8 @@ public static class Game_Bootstrap
     public static void Start(World world, int first_Scene, string? art_Folder, bool block_Art)
     {
         ArgumentNullException.ThrowIfNull(world);
+        // The effect templates the props make by kind (the content has no other templates to look up by name).
+        Template_Reference.Resolver ??= Prop_Effects.Find_Template;
         if (art_Folder != null) Game_Art.Begin_Load(world, art_Folder, block_Art);
         world.Scenes.LoadImmediately(first_Scene);
     }

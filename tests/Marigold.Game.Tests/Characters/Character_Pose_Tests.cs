@@ -275,8 +275,49 @@ public class Character_Pose_Tests
         tile.Transform.Position = new Vector3(-5f, 4f, 0f);
         room.Host.Step(3);
         Assert.Equal(Type_Anim_Character.Idle, c.m_Curr_Type_Anim_Character);
+        Assert.Empty(Emotion_Effects(room));
         tile.Transform.Position = c.Get_Position_Body();
         room.Host.Step(3);
         Assert.Equal("emote/love", c.Get_Name_Clip_Playing());
+
+        // The emotion's picture pops up over the character's head, rises and goes away by itself.
+        var effect = Assert.Single(Emotion_Effects(room));
+        Assert.Equal("Effect_Emotion_Love", effect.Name);
+        var picture = effect.GetComponentInChildren<SpriteRenderer>()!;
+        Assert.Same(Data_Sprite_Item.Emotion_Icons.Get_Sprite((int)Type_Anim_Character.Love), picture.Sprite);
+        float startY = picture.Transform.Position.Y;
+        Assert.True(startY > c.Get_Position_Body().Y, "the picture shows above the character");
+        room.Host.RunSeconds(0.6f);
+        Assert.True(picture.Transform.Position.Y > startY + 0.2f, "the picture rises");
+        room.Host.RunSeconds(Effect_Templates.Time_Life_Emotion);
+        Assert.Empty(Emotion_Effects(room));
+    }
+
+    private static List<SceneObject> Emotion_Effects(Character_Room room) =>
+        room.Host.World.FindAll<Effect_Pop_Picture>().Select(e => e.SceneObject).ToList();
+
+    [Fact]
+    public void A_garment_changed_on_a_character_goes_on_in_a_puff_of_smoke_at_its_body_part()
+    {
+        var (room, c) = Standing();
+        using var _ = room;
+        c.Change_Anim(Type_Tab_Make_Up.Tab_Shirt, 1, 0, false);
+        room.Host.Step(1);
+        var smoke = Assert.Single(room.Host.World.FindAll<ParticleEmitter>(), e => e.SceneObject.Name == "Effect_" + Type_Effect.Smoke_Clothes);
+        var at = c.Get_Pos_Part_Of_Body(Type_Tab_Make_Up.Tab_Shirt);
+        Assert.Equal(new Vector3(at, 0f), smoke.Transform.Position);
+        Assert.True(smoke.ParticleCount > 0);
+        room.Host.RunSeconds(Effect_Templates.Time_Life_Puff + 0.2f);
+        Assert.DoesNotContain(room.Host.World.FindAll<ParticleEmitter>(), e => e.SceneObject.Name == "Effect_" + Type_Effect.Smoke_Clothes);
+    }
+
+    [Fact]
+    public void Every_emotion_and_effect_kind_has_an_effect_template()
+    {
+        var effects = Data_Effect.Asset;
+        foreach (var emotion in Enum.GetValues<Type_Anim_Character>().Where(a => a is > Type_Anim_Character.Refresh and < Type_Anim_Character.Idle))
+            Assert.Equal("Emotion_" + emotion, effects.Get_Pref_Emotion(emotion)?.Name);
+        foreach (var kind in Enum.GetValues<Type_Effect>())
+            Assert.Equal(kind.ToString(), effects.Get_Pref_Effect(kind)?.Name);
     }
 }

@@ -40,6 +40,8 @@ public class Pool_Mask_Tests
             Pool = Prop_Builder.Boxed("Pool", null, Key(Type_Object.Room_Normal_F1_Garden_Pool), 0, 0, -5, -5, 5, 0);
             var controller = new SceneObject("Pool_Controller").AddComponent<Pool_Controller>();
             controller.m_Base_Object_Pools = Pool;
+            // The water lies on the pool's own layer, which the controller takes as it starts.
+            Pool.m_Sprite!.SortingLayerName = Water;
             controller.m_Layer_Name_Water = Water;
             controller.m_Pos_Bottom_Pool = new SceneObject("Bottom").Transform;
             controller.m_Pos_Bottom_Pool.Position = new Vector3(0, -4, 0);
@@ -53,6 +55,7 @@ public class Pool_Mask_Tests
             var mask = new SceneObject("Mask_Water " + name).AddComponent<Mask_Water>();
             mask.m_Base_Object = o;
             mask.m_Sprite_Renderer = mask.SceneObject.AddComponent<SpriteRenderer>();
+            mask.m_Sprite_Renderer.SortingLayerName = Mask_Water.Layer_Valid;
             mask.SceneObject.SetActive(false);
             o.m_Mask_Water = mask;
             o.m_Sprite!.SortingLayerName = Water;

@@ -15,10 +15,12 @@ public sealed class Bus_Tests : IDisposable
     private readonly Bus_Movement m_Bus;
     private readonly Bus_Controller m_Tap;
     private readonly Door_Controller m_Right_Door;
+    private readonly Func<string, Template?>? m_Old_Templates = Template_Reference.Resolver;
 
     public Bus_Tests()
     {
         Log.WriteToConsole = false;
+        Template_Reference.Resolver = Prop_Effects.Find_Template;     // as the game's start-up sets it
         m_Room = new Drag_Room(h => Sound.SoundManagerTests.Create_Manager(h.Host));
         var bus = new SceneObject("Bus");
         bus.SetActive(false);
@@ -47,7 +49,11 @@ public sealed class Bus_Tests : IDisposable
         Host.Step();
     }
 
-    public void Dispose() => m_Room.Dispose();
+    public void Dispose()
+    {
+        m_Room.Dispose();
+        Template_Reference.Resolver = m_Old_Templates;
+    }
 
     private HeadlessHost Host => m_Room.Host;
     private static Sprite? Art(string name) => new Sprite_Reference("props/bus/" + name).Get_Sprite();
@@ -114,5 +120,31 @@ public sealed class Bus_Tests : IDisposable
         Assert.False(m_Bus.m_Lock_Door_Bus.ActiveSelf);
         Host.RunSeconds(0.5f);
         Assert.Equal(m_Right_Door.m_Min_Pos.X, m_Right_Door.Transform.LocalPosition.X, 3);   // doors open at the stop
+    }
+
+    private List<ParticleEmitter> Smoke() =>
+        m_Bus.m_Pos_Effects[0]!.Children.Select(c => c.SceneObject.GetComponent<ParticleEmitter>()!).ToList();
+
+    [Fact]
+    public void The_exhaust_smokes_from_the_arrival_on_leaves_puffs_behind_and_starts_again_after_the_jump_to_the_left()
+    {
+        Host.RunSeconds(1.9f);
+        Assert.Empty(Smoke());                                       // the engine is off until the bus drives in
+        Host.RunSeconds(0.6f);
+        var smoke = Assert.Single(Smoke());
+        Assert.True(smoke.IsPlaying);
+        Assert.Equal("Effect_" + Type_Effect.Smoke_Move_Bus, smoke.SceneObject.Name);
+        Assert.Equal(Vector3.Zero, smoke.Transform.LocalPosition);
+        Assert.True(smoke.ParticleCount > 0);
+        Assert.Contains(Enumerable.Range(0, smoke.ParticleCount), i => smoke.GetParticlePosition(i).X < X - 0.3f);   // left behind
+
+        Host.RunSeconds(2f);                                         // at the stop the engine keeps running
+        Assert.Same(smoke, Assert.Single(Smoke()));
+        m_Tap.On_Item_Click();
+        Host.RunSeconds(1f + 0.6f + 1f + 0.1f);                      // wait, speed-up and exit: it jumped to the left
+        Assert.False(smoke.IsAlive());
+        Assert.Empty(Smoke());
+        Host.RunSeconds(0.2f);
+        Assert.True(Assert.Single(Smoke()).IsPlaying);
     }
 }

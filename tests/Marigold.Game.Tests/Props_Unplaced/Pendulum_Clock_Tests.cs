@@ -34,7 +34,8 @@ public sealed class Pendulum_Clock_Tests : IDisposable
             Assert.False(room.Light.ActiveSelf);
             Assert.All(Enumerable.Range(0, 3), i => Assert.True(room.Marker_Shown(i) && !room.Decoration_Shown(i)));
 
-            room.Drop_In(Pendulum_Clock_Room.Wrong, 0);
+            room.Drop_In(Pendulum_Clock_Room.Wrong, 0);                     // any ornament clicks into a holder
+            Assert.Single(room.Sounds(), s => s == "Place block fix");
             var wrong = room.Get(Pendulum_Clock_Room.Wrong);
             Assert.Same(room.Holder_Object(0), wrong.Get_Obj_Parent());
             Assert.True(room.Marker_Shown(0));
@@ -50,6 +51,7 @@ public sealed class Pendulum_Clock_Tests : IDisposable
             Assert.Equal(0f, Z(room.Clock.m_Qua_Lac), 2);
 
             room.Drop_In(Pendulum_Clock_Room.Ornaments[2], 2);               // the last one completes it at once
+            Assert.Equal(4, room.Sounds().Count(s => s == "Place block fix"));
             Assert.True(DataSaved.Get_Is_Complete_Minigame_Noel_Pendulum_Clock());
             Assert.True(room.Light.ActiveSelf);
             Assert.All(room.Sub_Lights, l => Assert.False(l.IsAlive()));
@@ -66,6 +68,7 @@ public sealed class Pendulum_Clock_Tests : IDisposable
         using (var again = new Pendulum_Clock_Room(m_Dir))
         {
             again.Host.RunSeconds(1.2f);
+            Assert.DoesNotContain("Place block fix", again.Sounds());        // restored in their holders: no click
             Assert.True(again.Light.ActiveSelf);
             Assert.All(Enumerable.Range(0, 3), i => Assert.True(again.Decoration_Shown(i) && !again.Marker_Shown(i)));
             Assert.All(again.Sub_Lights, l => Assert.False(l.IsAlive()));

@@ -12,7 +12,9 @@ namespace Marigold.Game.Tests.Props_Unplaced;
 /// <summary>
 /// A room with the secret wall: five bases in a row above the floor (x -7 to -1, y 3), five statues on the floor
 /// (the right one for base i is <see cref="Statue"/>(i)), a wrong statue, a candle per base, the room's light and
-/// the wall's skeleton, on the drag-manager house. Reopening with the same data folder is a later visit.
+/// the wall's skeleton, on the drag-manager house. The house camera (half a view 9.6 units wide) may roam from
+/// x -12 to 12 while the wall is closed, from -12 to 28 once the secret room is open; the analytics manager is
+/// there. Reopening with the same data folder is a later visit.
 /// </summary>
 internal sealed class Secret_Door_Room : IDisposable
 {
@@ -27,6 +29,9 @@ internal sealed class Secret_Door_Room : IDisposable
     public readonly Secret_Door_Controller Door;
     public readonly SecretDoorCandle[] Candles = new SecretDoorCandle[5];
     public readonly SceneObject Room_Light;
+    public readonly Camera_Movement Camera;
+    public readonly SpriteRenderer Bound_Closed;
+    public readonly SpriteRenderer Bound_Open;
 
     public Secret_Door_Room(string dataDirectory, int bases_At_Open = 5)
     {
@@ -50,6 +55,13 @@ internal sealed class Secret_Door_Room : IDisposable
             records.Add(Prop_Builder.Record(Wrong, -2.5f, 1f, 70, House_Fixture.Floor_Key));
         }, dataDirectory);
         Sound.SoundManagerTests.Create_Manager(Host);
+        new SceneObject("HandleFireBase").AddComponent<Root_AD_Quv.HandleFireBase>();
+
+        Camera = Host.World.FindFirst<Camera>()!.SceneObject.AddComponent<Camera_Movement>();
+        Camera.m_Data_Manager = Room.Dm;
+        Bound_Closed = Bound("Bound_Closed", 0f, 24f);
+        Bound_Open = Bound("Bound_Open", 8f, 40f);
+        Camera.Set_Map_Renderer(Bound_Closed);
 
         var puzzle = new SceneObject("Secret_Door");
         puzzle.SetActive(false);
@@ -72,6 +84,11 @@ internal sealed class Secret_Door_Room : IDisposable
         anim.SkeletonData = SkeletonJson.ReadFile(Path.Combine(AppInfo.ContentDirectory, "Skeletons/props/Secret_Door_Wall.json"));
         Door.secretDoorAnim = anim;
         Door.secret_Room_Controller = new SceneObject("Secret_Room").AddComponent<Secret_Room_Controller>();
+        Door.camera_Movement = Camera;
+        Door.boundSprite = Bound_Open;
+        Door.topRightTransform = Point("Top_Right_Open", 28f, 5f);
+        Door.bottomLeftTransform = Point("Bottom_Left_Open", -12f, -3f);
+        Door.bottomLeftUITransform = Point("Bottom_Left_UI_Open", -12f, -3.5f);
         puzzle.SetActive(true);
     }
 
@@ -92,6 +109,43 @@ internal sealed class Secret_Door_Room : IDisposable
     }
 
     public static Sprite? Art(string name) => new Sprite_Reference("props/secret_door/" + name).Get_Sprite();
+
+    /// <summary>
+    /// The analytics events sent so far. The service writes them from a worker: the journal is read again until it
+    /// holds at least <paramref name="at_Least"/> of them or a second has passed.
+    /// </summary>
+    public List<string> Events(int at_Least = 0)
+    {
+        List<string> events = [];
+        for (int i = 0; i < 100; i++)
+        {
+            events = Marigold.Sdk.Analytics.AnalyticsService.ReadJournal(Host.DataDirectory)
+                .Where(e => e.Kind == Marigold.Sdk.Analytics.AnalyticsJournalKind.Event).Select(e => e.Name).ToList();
+            if (at_Least > 0 && events.Count >= at_Least) break;
+            Thread.Sleep(10);
+        }
+        return events;
+    }
+
+    private static readonly Texture2D Clear_Texture = new(4, 4, new byte[4 * 4 * 4], "camera bound");
+
+    /// <summary>An invisible picture as wide as the camera may show, as tall as the view, its middle at x.</summary>
+    private static SpriteRenderer Bound(string name, float x, float width)
+    {
+        var so = new SceneObject(name);
+        so.Transform.Position = new Vector3(x, 0, 0);
+        so.Transform.LocalScale = new Vector3(width / 0.04f, 10.8f / 0.04f, 1);
+        var r = so.AddComponent<SpriteRenderer>();
+        r.Sprite = new Sprite(name, Clear_Texture, new Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f));
+        return r;
+    }
+
+    private static Transform Point(string name, float x, float y)
+    {
+        var t = new SceneObject(name).Transform;
+        t.Position = new Vector3(x, y, 0);
+        return t;
+    }
 
     private static SecretDoorCandle Candle(int i)
     {

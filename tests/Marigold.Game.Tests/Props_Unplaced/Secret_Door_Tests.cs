@@ -114,4 +114,57 @@ public sealed class Secret_Door_Tests : IDisposable
         Assert.Same(room.Base_Of(4), room.Door.base_statues[4]);
         Assert.True(room.Door.isSecretDoorUnlocked);
     }
+
+    [Fact]
+    public void Opening_pans_the_camera_to_the_wall_shakes_it_frees_it_over_the_enlarged_room_and_sends_each_event_once()
+    {
+        int sent;
+        using (var room = new Secret_Door_Room(m_Dir))
+        {
+            string v = Root_AD_Quv.HandleFireBase.Version_Code.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            string[] statue_Events = Enumerable.Range(0, 5).Select(i => $"Haunted_House_Ver{v}_Statue_{i}_Place").ToArray();
+            string wall_Event = $"Haunted_House_Ver{v}_Wall_Open";
+            var cam = room.Camera;
+            room.Host.RunSeconds(1.2f);
+            Assert.Equal(0f, cam.Transform.Position.X, 3);
+            Assert.Equal(2.4f, cam.Clamp_Camera(new Vector3(25f, 0f, -10f)).X, 3);      // closed: the view stops at the wall
+            for (int i = 0; i < 5; i++) room.Put(Secret_Door_Room.Statue(i), i);
+            room.Host.RunSeconds(0.35f);                                                // the next check finds all five right
+            Assert.True(cam.isLockPanCamera);
+
+            var xs = new List<(float X, bool Locked, bool Open)>();
+            for (int f = 0; f < 60 * 4; f++)
+            {
+                room.Host.Step();
+                xs.Add((cam.Transform.Position.X, cam.isLockPanCamera, ReferenceEquals(cam.map_Renderer, room.Bound_Open)));
+            }
+            int opened = xs.FindIndex(s => s.Open);
+            Assert.True(opened > 0, "the enlarged bounds were never taken");
+            var before = xs.Take(opened).ToList();
+            Assert.All(before, s => Assert.InRange(s.X, 0f, 2.6f));                      // the pan stops at the room's edge,
+            Assert.Contains(before, s => Math.Abs(s.X - 2.4f) > 0.01f && s.X > 2f);      // the shake moves it sideways,
+            Assert.Equal(2.4f, before[^1].X, 3);                                        // and it ends where it began
+            Assert.All(before, s => Assert.True(s.Locked));
+            Assert.All(xs.Skip(opened).Take(25), s => Assert.True(s.Locked));           // free half a second after the opening
+            Assert.False(xs[^1].Locked);
+            Assert.Equal(18.4f, cam.Clamp_Camera(new Vector3(25f, 0f, -10f)).X, 3);     // and it may roam over the secret room
+            Assert.Same(room.Door.topRightTransform, room.Room.Dm.m_Pos_Top_Right_Room);
+            Assert.Same(room.Door.bottomLeftTransform, room.Room.Dm.m_Pos_Bottom_Left_Room);
+            Assert.Equal(1, room.Sounds().Count(s => s == "Wall Open"));
+
+            var events = room.Events(6);
+            Assert.True(statue_Events.All(e => events.Count(x => x == e) == 1), string.Join(", ", events));
+            Assert.Single(events, wall_Event);
+            sent = events.Count;
+        }
+
+        using (var again = new Secret_Door_Room(m_Dir))
+        {
+            again.Host.RunSeconds(1.5f);
+            Assert.Same(again.Bound_Open, again.Camera.map_Renderer);                   // open from the start
+            Assert.Equal(18.4f, again.Camera.Clamp_Camera(new Vector3(25f, 0f, -10f)).X, 3);
+            Assert.False(again.Camera.isLockPanCamera);
+            Assert.Equal(sent, again.Events().Count);                                   // lit candles of an earlier visit send nothing
+        }
+    }
 }

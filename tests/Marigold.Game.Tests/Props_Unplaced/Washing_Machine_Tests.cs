@@ -35,7 +35,8 @@ public sealed class Washing_Machine_Tests : IDisposable
             Assert.True(loop.Loop);
             Assert.True(room.Machine.m_AudioSource!.IsPlaying);
 
-            room.Tap_Proxy();                                              // the first opening of the visit: no bubbles
+            room.Tap_Door();                                               // a finger on a spinning sock opens the door,
+                                                                           // the first opening of the visit: no bubbles
             Assert.Equal(Status_Object.On, room.Door.m_Status_Object);
             Assert.False(room.Machine.m_AudioSource.IsPlaying);
             for (int i = 0; i < 2; i++)
@@ -46,11 +47,12 @@ public sealed class Washing_Machine_Tests : IDisposable
             }
             Assert.False(room.Machine.m_Effect_Bubble!.SceneObject.ActiveSelf);
 
-            room.Tap_Proxy();
-            room.Host.RunSeconds(0.6f);                                   // the closing clip ends: the wash starts
+            room.Tap_Door();
+            room.Host.RunSeconds(0.4f);                                   // the closing clip ends: the wash starts
             Assert.Equal(2, room.Played().Count(e => e.ClipName == "Washing On"));
             room.Host.RunSeconds(0.5f);
-            room.Tap_Proxy();
+            room.Tap_Door();
+            Assert.Equal(Status_Object.On, room.Door.m_Status_Object);
             Assert.True(room.Machine.m_Effect_Bubble.SceneObject.ActiveSelf);
             Assert.True(room.Machine.m_Effect_Bubble.IsPlaying);
             Assert.Equal(0f, Z(room.Sock(1).Transform), 3);
@@ -78,7 +80,10 @@ public sealed class Washing_Machine_Tests : IDisposable
         Assert.DoesNotContain(room.Played(), e => e.ClipName is "Washing On" or "Washing Loop");
         Assert.False(room.Machine.m_Has_Child_In_Machine);
         room.Tap_Door();
+        Assert.Equal(Status_Object.On, room.Door.m_Status_Object);
+        room.Host.RunSeconds(0.4f);
         room.Tap_Door();
+        Assert.Equal(Status_Object.Off, room.Door.m_Status_Object);
         room.Host.RunSeconds(0.6f);
         room.Tap_Door();
         Assert.Equal(Status_Object.On, room.Door.m_Status_Object);

@@ -21,9 +21,11 @@ internal sealed class Washing_Room : IDisposable
 
     public readonly Drag_Room Room;
     private readonly Bool_Global_Variable m_Loaded = new("Load_Data_Done");
+    private readonly bool m_With_Socks;
 
     public Washing_Room(string? dataDirectory = null, bool with_Socks = true)
     {
+        m_With_Socks = with_Socks;
         Room = new Drag_Room(h =>
         {
             Sound.SoundManagerTests.Create_Manager(h.Host);
@@ -48,19 +50,17 @@ internal sealed class Washing_Room : IDisposable
     public List<AudioJournalEntry> Played() => Host.World.GetSystem<AudioSystem>().Journal
         .Where(e => e.Kind is AudioEventKind.Play or AudioEventKind.OneShot).ToList();
 
-    /// <summary>A finger's quick tap on the machine's door.</summary>
+    /// <summary>The middle of the round door, where the socks spin behind its glass.</summary>
+    public Vector3 Door_Middle => Machine_Object.Transform.Position + new Vector3(0.05f, 1.04f, 0);
+
+    /// <summary>
+    /// A finger's quick tap on the door, on a spinning sock when there is one, then the moment the drag manager
+    /// takes a press as a tap (it decides 0.15 s after the press).
+    /// </summary>
     public void Tap_Door()
     {
-        var at = Machine_Object.Transform.Position + new Vector3(0.6f, 0.15f, 0);
-        Room.Down(at.X, at.Y);
-        Room.Up(at.X, at.Y);
-    }
-
-    /// <summary>A tap handed to the door's tap area as the drag manager hands it (spinning socks cover the door).</summary>
-    public void Tap_Proxy()
-    {
-        Machine_Object.GetComponent<Door_Sub_Click>()!.On_Item_Click();
-        Host.Step();
+        var at = m_With_Socks ? Marigold.Testing.Touch_Script.Grab_Point(Sock(0)) : new Vector2(Door_Middle.X, Door_Middle.Y);
+        Room.Touch.Tap_World(at, 0.2f);
     }
 
     public static Sprite? Art(string name) => new Sprite_Reference("props/washing_machine/" + name).Get_Sprite();

@@ -242,6 +242,8 @@ public static class Character_Templates
         c.m_Pos_Hand_Right = Follow(Point(body, "Hand_Right", Marker(bones, Bone_Hand_Right)), spine, Bone_Hand_Right, bones);
         c.m_Pos_Hand_Right.SceneObject.AddComponent<Part_Of_Anim_Character>().m_Tile_Character = c;
         c.m_Pos_Mouth = Follow(Point(body, "Pos_Mouth", Marker(bones, Bone_Mouth)), spine, Bone_Mouth, bones);
+        // In a pool the water reaches up to its water point.
+        Pool_Water_Parts.Add_Mask_Water(o, min, max, o.m_Point_Check_Inside_Water.LocalPosition.Y);
     }
 
     private static Collider_Drag_Object Grab(SceneObject body, Base_Object o, Collider_Object_Can_Move watch, string name, Type_Collider_Drag type, Vector2[] points)

@@ -63,6 +63,90 @@ public static class House_Scene_Parts
         return placed;
     }
 
+    /// <summary>
+    /// The first half of a house scene: the sorting layers, the update manager, the sprite holder, the drag signal,
+    /// the room's root (it moves as one: the scenery, its markers and the floor with everything on it) and the room
+    /// markers.
+    /// </summary>
+    public static House_Scene_Frame Begin(House_Room_Measures m)
+    {
+        Sorting_Layer_Names.Apply(World.Current);
+        if (!Update_Manager.instanceExists) new SceneObject(nameof(Update_Manager)).AddComponent<Update_Manager>();
+        var holderSprite = new SceneObject(nameof(Holder_Sprite)).AddComponent<Holder_Sprite>();
+        var startDragDrop = Bool_Global_Variable.Asset(House_Room_Scene.Name_Signal_Start_Drag_Drop);
+        var layout = new SceneObject("Layout_Room").Transform;
+        var markers = new SceneObject("Room_Markers", layout).Transform;
+        return new House_Scene_Frame
+        {
+            Holder_Sprite = holderSprite,
+            Start_Drag_Drop = startDragDrop,
+            Layout_Room = layout,
+            Pos_Bottom_Left_Room = Marker(markers, "Pos_Bottom_Left_Room", m.Min_X, m.Floor_Front_Y),
+            Pos_Top_Right_Room = Marker(markers, "Pos_Top_Right_Room", m.Max_X, m.Floor_Back_Y),
+            Pos_Bottom_Left_Room_UI = Marker(markers, "Pos_Bottom_Left_Room_UI", m.Min_X, m.Floor_Front_Y_With_Strip),
+            Pos_Spawn_Character_In_Door = Marker(markers, "Pos_Spawn_Character_In_Door", m.Spawn_Door_X, m.Spawn_Door_Y),
+        };
+    }
+
+    /// <summary>The room's floor object from its template, in the room's root, with its authored record.</summary>
+    public static Base_Object Place_Floor(House_Scene_Frame frame, Template template, Model_Tile_Object record)
+    {
+        var root = World.Current.Instantiate(template).Transform;
+        root.SetParent(frame.Layout_Room, false);
+        var floor = root.GetChild(0).GetComponent<Base_Object>()!;
+        floor.m_Model_Tile_Object = record;
+        return floor;
+    }
+
+    /// <summary>
+    /// The second half, once the room's floor stands: the camera's bound, the camera with its edges, the house's data
+    /// manager (the houses whose characters it checks in connect_To), the drag manager and the house controller.
+    /// </summary>
+    public static void Finish(House_Scene_Frame frame, House_Room_Measures m, Type_House house, Type_Scene scene, Base_Object floor,
+        Type_House[]? connect_To = null)
+    {
+        frame.Bound_Map = Build_Bound_Map(m.Min_X, m.Max_X, m.Camera_Y, m.Camera_Size);
+        var (camera, movement, left, right) = Build_Camera(frame.Bound_Map, frame.Start_Drag_Drop, m.Camera_X, m.Camera_Y, m.Camera_Size, m.Background);
+        frame.Camera = camera;
+        frame.Camera_Movement = movement;
+        frame.Bound_Left = left;
+        frame.Bound_Right = right;
+
+        var dataObject = new SceneObject(nameof(Data_Manager));
+        dataObject.SetActive(false);
+        var dm = dataObject.AddComponent<Data_Manager>();
+        dm.m_Type_House = house;
+        dm.m_Type_Scene = scene;
+        dm.m_Pos_Bottom_Left_Room = frame.Pos_Bottom_Left_Room;
+        dm.m_Pos_Top_Right_Room = frame.Pos_Top_Right_Room;
+        dm.m_Pos_Bottom_Left_Room_UI = frame.Pos_Bottom_Left_Room_UI;
+        dm.m_Live_Data_Load_Data_Done = Bool_Global_Variable.Asset(House_Room_Scene.Name_Signal_Load_Data_Done);
+        dm.m_Floor_Of_Room = floor;
+        dm.m_All_Floor_Of_Room.Add(floor);
+        dm.m_Data_Prefaps = Data_Prefaps.Asset;
+        if (connect_To != null) dm.m_House_Connect_To_Check_Character = connect_To;
+        dataObject.SetActive(true);
+        movement.m_Data_Manager = dm;
+        frame.Data_Manager = dm;
+
+        var drag = new SceneObject(nameof(Base_Drag_And_Drop)).AddComponent<Base_Drag_And_Drop>();
+        drag.m_Live_Data_Start_Drag_Drop = frame.Start_Drag_Drop;
+        drag.m_Live_Data_Holding_Item_UI = Bool_Global_Variable.Asset(House_Room_Scene.Name_Signal_Holding_Item_UI);
+        drag.m_Live_Data_Click_Object = Bool_Global_Variable.Asset(House_Room_Scene.Name_Signal_Click_Object);
+        drag.m_Live_Data_Moving_Object = Bool_Global_Variable.Asset(House_Room_Scene.Name_Signal_Moving_Object);
+        drag.m_Camera_Movement = movement;
+        drag.m_Layer_Mask_Move_Object = 1 << m.Layer_Move_Object;
+        frame.Drag_And_Drop = drag;
+
+        var controller = new SceneObject(nameof(House_Controller)).AddComponent<House_Controller>();
+        controller.m_Type_House = house;
+        controller.m_Main_Cam = camera;
+        controller.m_Camera_Movement = movement;
+        controller.m_Layout_Room = frame.Layout_Room;
+        controller.m_Pos_Spawn_Character_In_Door = frame.Pos_Spawn_Character_In_Door;
+        frame.House_Controller = controller;
+    }
+
     public static Transform Marker(Transform parent, string name, float x, float y)
     {
         var t = new SceneObject(name, parent).Transform;

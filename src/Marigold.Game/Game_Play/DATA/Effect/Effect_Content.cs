@@ -10,6 +10,7 @@ internal static class Effect_Content
 
     public static Data_Effect Create_Data_Effect() => new()
     {
+        m_Pref_Effect_Water_Drop = Pool_Water_Parts.Template_Water_Drop,
         m_Pref_All_Effect_Refereces = Enum.GetValues<Type_Effect>()
             .OrderBy(e => (int)e)
             .Select(e => new Template_Reference(Folder + e))

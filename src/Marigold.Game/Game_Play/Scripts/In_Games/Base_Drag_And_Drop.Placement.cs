@@ -195,18 +195,8 @@ public partial class Base_Drag_And_Drop : I_Drag_Start_Move
     /// The point of an object that the pool's side walls are tested with: its corner on the side of the pool
     /// nearer the point (2 wider for a character that is not swimming); the point itself without a pool.
     /// </summary>
-    public Vector3 Get_Pos_Check_Left_Right_In_Pool(Base_Object base_Object, Vector3 pos_Check)
-    {
-        var controller = Pool_Controller.Instance.IsAlive() ? Pool_Controller.Instance : null;
-        var pool = controller?.m_Base_Object_Pools;
-        if (controller == null || !pool.IsAlive() || !base_Object.IsAlive()) return pos_Check;
-        bool is_Right = MathF.Abs(pool!.Get_Max_X() - pos_Check.X) < MathF.Abs(pool.Get_Min_X() - pos_Check.X);
-        var corner = is_Right ? base_Object.Get_Pos_Top_Right() : base_Object.Get_Pos_Bottom_Left();
-        float x = corner.X;
-        if (base_Object.Get_Tile_Character() is { } character && character.m_Curr_Type_Anim_Character != Type_Anim_Character.Swim)
-            x += is_Right ? Delta_X_Character_Pool : -Delta_X_Character_Pool;
-        return new Vector3(x, corner.Y, 0f);
-    }
+    public Vector3 Get_Pos_Check_Left_Right_In_Pool(Base_Object base_Object, Vector3 pos_Check) =>
+        Pool_Controller.Get_Pos_Check_Left_Right_In_Pool(base_Object, pos_Check);
 
     // ---- a holder's own places ------------------------------------------------------------------------------------
 

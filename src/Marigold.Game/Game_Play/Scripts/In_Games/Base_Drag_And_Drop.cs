@@ -119,6 +119,8 @@ public partial class Base_Drag_And_Drop : Singleton<Base_Drag_And_Drop>, I_Base_
     // ---- state for other components -----------------------------------------------------------------------------
 
     public Base_Object? Get_Curr_Object_Dragging() => m_Target_Start_Move;
+    /// <summary>The object being moved at the moment (the pool's water asks which one a finger holds).</summary>
+    public Base_Object? Get_Curr_Base_Object() => m_Target_Start_Move.IsAlive() ? m_Target_Start_Move : null;
     public Base_Object? Get_Target_Drop_Move() => m_Target_Drop_Move;
     public Base_Object? Get_Parent_Start_Move() => m_Parent_Start_Move;
     public bool Get_Is_On_Mouse_Down() => m_Is_On_Mouse_Down;

@@ -10,6 +10,8 @@ namespace Marigold.Game;
 public static class House_Garden_Props
 {
     public const float Pool_Bottom_Above_Foot = 0.25f;
+    /// <summary>The pool's water line, the top of the water in its picture: a thing let go over it sinks to just below it.</summary>
+    public const float Pool_Water_Above_Foot = 1.65f;
     /// <summary>How far above a patch a seed bag or the sprinkler meets it.</summary>
     public const float Patch_Reach_Above = 0.9f;
 
@@ -71,6 +73,7 @@ public static class House_Garden_Props
         var pool = body.AddComponent<Pool_Controller>();
         pool.m_Base_Object_Pools = Object_Of(body);
         pool.m_Pos_Bottom_Pool = Marker(body, "Pos_Bottom_Pool", new Vector2(0f, Pool_Bottom_Above_Foot));
+        pool.m_Base_Object_Pools.m_Point_Check_Inside_Water = Marker(body, "Point_Check_Inside_Water", new Vector2(0f, Pool_Water_Above_Foot));
     }
 
     /// <summary>A soil patch: its stage picture over the soil and the trigger the tools meet, reaching up over it.</summary>

@@ -81,6 +81,7 @@ public static partial class House_Garden_Templates
         Apply_Flags(kind, family, o);
         Add_Family_Parts(kind, family, body, o);
         Add_Click(kind, body, o, sprite);
+        Pool_Water_Parts.Add_To_Garden_Kind(kind, family, o);
         House_Prop_Controllers.Attach(kind, body);
     }
 

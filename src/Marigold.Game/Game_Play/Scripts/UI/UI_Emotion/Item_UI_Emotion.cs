@@ -5,7 +5,7 @@ using Marigold.Engine.UI;
 namespace Marigold.Game;
 
 /// <summary>One cell of the emotion picker: its emotion's icon, with a lock while the emotion is not open yet.</summary>
-public sealed class Item_UI_Emotion : Component, IPointerDownHandler, IPointerUpHandler
+public sealed class Item_UI_Emotion : Component, IPointerDownHandler, IPointerUpHandler, I_Item_UI_Page
 {
     public const float Pos_Y_Icon_Hidden = -200f;
 

@@ -9,30 +9,20 @@ namespace Marigold.Game;
 /// turns on a quick sideways flick. Pressing an icon makes a tile in the room that follows the finger; a character
 /// it touches plays that emotion. Locked emotions open for good after a rewarded video.
 /// </summary>
-public sealed class UI_Emotion : Base_UI, IPointerDownHandler, IPointerUpHandler
+public sealed class UI_Emotion : Base_UI_Page_Picker<Item_UI_Emotion>
 {
     public const float Width_Cell = 200f;
     public const float Width_Padding = 50f;
     public const float Width_Collapsed = 2700f;
-    public const float Time_Drag = 0.5f;
     public const float Time_Flick = 0.5f;
     public const float Distance_Flick_Y = 50f;
-    /// <summary>A page turns only on a flick that travels this far sideways; a tap stays on its page.</summary>
-    public const float Distance_Flick_X_Min = 30f;
     public const float Time_Reset_Swipe = 0.1f;
-    public const string Name_Set_Is_Dragging = nameof(Set_Is_Dragging);
-    public const string Name_Reset_Swipe = nameof(Reset_Swipe);
 
     public Data_Main_Anim_Character_Manager? m_Data_Main_Anim_Character_Manager;
     public Type_Main_Anim_Character m_Type_Main_Anim_Character;
     public RectTransform? m_Rect_Layout;
-    public int m_Curr_Tab;
-    public int m_Total_Tab;
     public Data_Sprite_Item? m_Data_Icon_Emotion;
-    public Layout_Dot_Tab? m_Layout_Dot_Tab;
     public SceneObject? m_Layout_Group_Emotion;
-    public List<Item_UI_Emotion> m_All_Item_UI = new();
-    public int m_Curr_Total_Item;
     public int m_Curr_Total_Item_Standard;
     public List<Data_Character> m_Data = new();
     public List<List<Type_Anim_Character>> m_All_Group_Emotion = new();
@@ -43,22 +33,15 @@ public sealed class UI_Emotion : Base_UI, IPointerDownHandler, IPointerUpHandler
     public List<bool> m_Curr_Group_Emotion_Is_Have_Anim = new();
     public Type_Anim_Character m_Curr_Emotion;
     public Status_Layout m_Status_Layout;
-    public Tween? m_Tween_Scale_X_BG;
     public Item_UI_Emotion? m_Item_Highlight;
     public bool m_Is_Has_Anim_Open;
     public float m_Size_Delta;
     public UI_Game_Play_In_Room? m_UI_Gameplay_In_Room;
     public bool m_Is_First_Open;
     public bool is_First;
-    public float m_Prev_Time;
-    public Vector2 m_Prev_Pos_Touch;
-    public bool m_Is_Dragging;
     public Tile_Emotion_Drag? m_Curr_Emotion_Drag;
     public Type_Anim_Character m_Curr_Type_Anim_Character;
     public Sprite? m_Curr_Icon_Emotion_Drag;
-    public bool m_Is_Swiping;
-
-    private Tween? m_Tween_Delay_Page;
 
     public UI_Emotion()
     {
@@ -118,7 +101,12 @@ public sealed class UI_Emotion : Base_UI, IPointerDownHandler, IPointerUpHandler
         }
     }
 
-    private void Update_Data_Tab()
+    protected override float Flick_Time => Time_Flick;
+    protected override float Flick_Distance_Y => Distance_Flick_Y;
+    /// <summary>The refresh cell and the page's emotions.</summary>
+    protected override int Shown_Cells => m_Curr_Total_Item + 1;
+
+    protected override void Update_Data_Tab()
     {
         bool has = m_Curr_Tab >= 0 && m_Curr_Tab < m_All_Group_Emotion.Count;
         m_Curr_Group_Emotion = has ? new List<Type_Anim_Character>(m_All_Group_Emotion[m_Curr_Tab]) : new();
@@ -229,7 +217,7 @@ public sealed class UI_Emotion : Base_UI, IPointerDownHandler, IPointerUpHandler
     {
         m_Curr_Type_Anim_Character = type_Anim_Character;
         m_Curr_Icon_Emotion_Drag = sprite;
-        Remember_Press(eventData);
+        Start_Press_On_Cell(eventData);
         var dm = Data_Manager.Get_Live_Instance();
         var template = dm != null ? (dm.m_Data_Prefaps ?? Data_Prefaps.Asset).Get_Pref_Tile_Emotion() : null;
         if (template != null)
@@ -239,68 +227,9 @@ public sealed class UI_Emotion : Base_UI, IPointerDownHandler, IPointerUpHandler
             m_Curr_Emotion_Drag = tile.GetComponent<Tile_Emotion_Drag>();
             m_Curr_Emotion_Drag?.Set_Data(type_Anim_Character, sprite);
         }
-        CancelInvoke(Name_Set_Is_Dragging);
-        Invoke(Name_Set_Is_Dragging, Time_Drag);
     }
 
-    public void OnPointerDown(PointerEventData eventData)
-    {
-        Remember_Press(eventData);
-        CancelInvoke(Name_Set_Is_Dragging);
-    }
+    public override void On_Swipe_Left() => Turn_Page(-1, Time_Reset_Swipe, 0.2f);
 
-    private void Remember_Press(PointerEventData eventData)
-    {
-        m_Prev_Time = Time.TimeSinceStart;
-        m_Prev_Pos_Touch = eventData.Position;
-        m_Is_Dragging = false;
-    }
-
-    public void Set_Is_Dragging() => m_Is_Dragging = true;
-
-    public void OnPointerUp(PointerEventData eventData)
-    {
-        CancelInvoke(Name_Set_Is_Dragging);
-        if (m_Is_Dragging) return;
-        if (!Is_Flick(Time.TimeSinceStart - m_Prev_Time, eventData.Position - m_Prev_Pos_Touch, Time_Flick, Distance_Flick_Y)) return;
-        if (eventData.Position.X > m_Prev_Pos_Touch.X) On_Swipe_Left();
-        else On_Swipe_Right();
-    }
-
-    /// <summary>A quick release near the press height that travelled far enough sideways.</summary>
-    public static bool Is_Flick(float time, Vector2 travel, float max_Time, float max_Y) =>
-        time < max_Time && MathF.Abs(travel.Y) < max_Y && MathF.Abs(travel.X) >= Distance_Flick_X_Min;
-
-    public void On_Swipe_Left() => Turn_Page(-1, 0.2f);
-
-    public void On_Swipe_Right() => Turn_Page(1, 0.25f);
-
-    private void Turn_Page(int step, float delay)
-    {
-        if (m_Is_Swiping || m_Total_Tab <= 1) return;
-        m_Is_Swiping = true;
-        Invoke(Name_Reset_Swipe, Time_Reset_Swipe);
-        for (int i = 0; i <= m_Curr_Total_Item && i < m_All_Item_UI.Count; i++)
-            if (m_All_Item_UI[i].IsAlive()) m_All_Item_UI[i].Play_Anim_Hide_Group(0f, 0.2f);
-        m_Tween_Delay_Page.Kill();
-        m_Tween_Delay_Page = Tweens.DelayedCall(delay, () =>
-        {
-            m_Curr_Tab = ((m_Curr_Tab + step) % m_Total_Tab + m_Total_Tab) % m_Total_Tab;
-            Update_Data_Tab();
-            if (m_Layout_Dot_Tab.IsAlive()) m_Layout_Dot_Tab!.Set_Active_Tab(m_Curr_Tab);
-            for (int i = 0; i <= m_Curr_Total_Item && i < m_All_Item_UI.Count; i++)
-                if (m_All_Item_UI[i].IsAlive()) m_All_Item_UI[i].Play_Anim_Show_Acitve(0f, 0.2f);
-        }, false, this);
-    }
-
-    public void Reset_Swipe() => m_Is_Swiping = false;
-
-    protected override void OnDisable()
-    {
-        CancelInvoke(Name_Set_Is_Dragging);
-        CancelInvoke(Name_Reset_Swipe);
-        m_Is_Swiping = false;
-        m_Tween_Delay_Page.Kill();
-        m_Tween_Scale_X_BG.Kill();
-    }
+    public override void On_Swipe_Right() => Turn_Page(1, Time_Reset_Swipe, 0.25f);
 }

@@ -54,6 +54,7 @@ public class Item_Spawn_Object : Component, I_Item_Spawn_Object
         Type_Machine_Manager.Noel_Toy_Maker or Type_Machine_Manager.Noel_Gift_Maker or Type_Machine_Manager.Noel_Lid_Gift_Maker =>
             Noel_Toy_Machine_Controller.instanceExists,
         Type_Machine_Manager.Mall_Food_Driller => Mall_Griller_Controller.instanceExists,
+        Type_Machine_Manager.Noel_Cake_Maker => Cake_Maker_Machine.instanceExists,
         _ => false,
     };
 
@@ -75,6 +76,7 @@ public class Item_Spawn_Object : Component, I_Item_Spawn_Object
             case Type_Machine_Manager.Noel_Gift_Maker: Noel_Toy_Machine_Controller.Instance?.Add_Gif_Object(o); break;
             case Type_Machine_Manager.Noel_Lid_Gift_Maker: Noel_Toy_Machine_Controller.Instance?.Add_Lid_Gift_Object(o); break;
             case Type_Machine_Manager.Mall_Food_Driller: Mall_Griller_Controller.Instance?.Add_Object(o); break;
+            case Type_Machine_Manager.Noel_Cake_Maker: Cake_Maker_Machine.Instance?.Add_Object(o); break;
         }
         if (!m_Is_From_Merge_Sprite || !m_Sprite_Merge.IsAlive()) return;
         // A made cake shows the crust and the filling saved for it (the first of each without a record).

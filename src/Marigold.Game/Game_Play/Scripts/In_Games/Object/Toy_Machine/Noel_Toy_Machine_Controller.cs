@@ -11,7 +11,7 @@ namespace Marigold.Game;
 /// </summary>
 public class Noel_Toy_Machine_Controller : Singleton<Noel_Toy_Machine_Controller>
 {
-    public const int Max_Type_Sub_Object_2 = 99;
+    public const int Max_Type_Sub_Object_2 = Spawn_List.Max_Number;
     public const float Time_Make_Toy = 1.5f;
     public const float Time_Make_Gift = 1f;
     public const float Time_Stop_Pulse = 1f;
@@ -56,11 +56,11 @@ public class Noel_Toy_Machine_Controller : Singleton<Noel_Toy_Machine_Controller
     public List<Model_Key_Object> m_All_Key_Spawn_Gifts = new();
     public List<Model_Key_Object> m_All_Key_Spawn_Lid_Gifts = new();
     public int m_Max_Object_Toy = 20;
-    public List<Base_Object?> m_All_Obj_Toy_Spawned = new();
+    public List<Base_Object> m_All_Obj_Toy_Spawned = new();
     public int m_Max_Object_Gift = 20;
-    public List<Base_Object?> m_All_Obj_Gift_Spawned = new();
+    public List<Base_Object> m_All_Obj_Gift_Spawned = new();
     public int m_Max_Object_Lid_Gift = 20;
-    public List<Base_Object?> m_All_Obj_Lid_Gift_Spawned = new();
+    public List<Base_Object> m_All_Obj_Lid_Gift_Spawned = new();
 
     private Base_Object? m_Obj_Gift;
 
@@ -119,24 +119,11 @@ public class Noel_Toy_Machine_Controller : Singleton<Noel_Toy_Machine_Controller
 
     /// <summary>
     /// A copy of the catalogue key with the first third number from its own that the house map does not hold yet,
-    /// searching no further than 99. When every number up to 99 is taken there is no free key: none is returned,
-    /// so nothing is made over an object the house already has.
+    /// searching no further than 99; none when every number is taken, so nothing is made over an object the house
+    /// already has (the spawners' own search, <see cref="Spawn_List.Get_Free_Instance"/>).
     /// </summary>
-    public static Model_Key_Object? Get_Free_Key(Model_Key_Object catalogue)
-    {
-        var dm = Data_Manager.Get_Live_Instance();
-        var key = new Model_Key_Object(catalogue.m_Type_Object, catalogue.m_Type_Sub_Object, catalogue.m_Type_Sub_Object_2);
-        if (dm == null) return key;
-        int n = (int)key.m_Type_Sub_Object_2;
-        while (dm.Check_Contain_Key(key) && n < Max_Type_Sub_Object_2)
-        {
-            n++;
-            key.m_Type_Sub_Object_2 = (Type_Sub_Object_2)n;
-        }
-        if (!dm.Check_Contain_Key(key)) return key;
-        Log.Warning("====> Noel_Toy_Machine_Controller : no free number is left for " + My_Get_Set.Get_String_Key_Object_V2(catalogue) + ": nothing is made");
-        return null;
-    }
+    public static Model_Key_Object? Get_Free_Key(Model_Key_Object catalogue) =>
+        Spawn_List.Get_Free_Instance(catalogue, nameof(Noel_Toy_Machine_Controller));
 
     private static Base_Object? Create(Model_Key_Object? key, Vector3 at) =>
         key == null || !House_Controller.instanceExists ? null : House_Controller.Instance!.Add_New_Item(key, at, false);
@@ -282,29 +269,8 @@ public class Noel_Toy_Machine_Controller : Singleton<Noel_Toy_Machine_Controller
     public void Add_Gif_Object(Base_Object obj) => Check_Object_Spawner(m_All_Obj_Gift_Spawned, obj, m_Max_Object_Gift);
     public void Add_Lid_Gift_Object(Base_Object obj) => Check_Object_Spawner(m_All_Obj_Lid_Gift_Spawned, obj, m_Max_Object_Lid_Gift);
 
-    public void Check_Object_Spawner(List<Base_Object?> list, Base_Object obj, int max)
-    {
-        for (int i = list.Count - 1; i >= 0; i--) if (!list[i].IsAlive()) list.RemoveAt(i);
-        if (list.Contains(obj)) return;
-        if (list.Count < max)
-        {
-            list.Add(obj);
-            return;
-        }
-        var oldest = list[0];
-        if (oldest.IsAlive())
-        {
-            var effect = (Data_Manager.Get_Live_Instance()?.Get_Data_Effect() ?? Data_Effect.Asset).Get_Pref_Effect(Type_Effect.Smoke_Clothes);
-            if (effect != null)
-            {
-                var smoke = World.Instantiate(effect, oldest!.Transform.Position, Quaternion.Identity);
-                smoke.Transform.LocalScale = Vector3.One;
-            }
-            oldest!.On_Destroy_Object();
-        }
-        list.RemoveAt(0);
-        list.Add(obj);
-    }
+    /// <summary>The spawners' capped list: past the cap the oldest made object of the list puffs away.</summary>
+    public void Check_Object_Spawner(List<Base_Object> list, Base_Object obj, int max) => Spawn_List.Check_Object_Spawner(list, obj, max);
 
     // ---- looks ------------------------------------------------------------------------------------------------
 

@@ -5,7 +5,7 @@ using Marigold.Engine.UI;
 namespace Marigold.Game;
 
 /// <summary>One cell of the pose picker: its pose's icon, with a lock over the poses that are not open.</summary>
-public sealed class Item_UI_Pose : Component, IPointerDownHandler, IPointerUpHandler
+public sealed class Item_UI_Pose : Component, IPointerDownHandler, IPointerUpHandler, I_Item_UI_Page
 {
     public bool m_Is_Start;
     public bool m_Is_Data_Updated;

@@ -8,47 +8,32 @@ namespace Marigold.Game;
 /// The pose picker, twin of the emotion picker: pages of pose icons with page dots and flick page turns. A press
 /// makes a pose tile that follows the finger and shrinks away; nothing in the room reacts to it.
 /// </summary>
-public sealed class UI_Pose : Base_UI, IPointerDownHandler, IPointerUpHandler
+public sealed class UI_Pose : Base_UI_Page_Picker<Item_UI_Pose>
 {
     public const float Width_Collapsed = 1542.985f;
-    public const float Time_Drag = 0.5f;
     public const float Time_Flick = 0.25f;
     public const float Distance_Flick_Y = 25f;
     public const float Pos_Y_Row_Closed_Start = -600f;
     public const float Pos_Y_Row_Closed = -427.17f;
-    public const string Name_Set_Is_Dragging = nameof(Set_Is_Dragging);
-    public const string Name_Reset_Swipe = nameof(Reset_Swipe);
 
     public Data_Main_Pose_Character_Manager? m_Data_Main_Pose_Character_Manager;
     public Type_Main_Anim_Character m_Type_Main_Anim_Character;
     public RectTransform? m_Rect_Layout;
-    public int m_Curr_Tab;
-    public int m_Total_Tab;
     public Data_Sprite_Item? m_Data_Icon_Pose;
-    public Layout_Dot_Tab? m_Layout_Dot_Tab;
     public SceneObject? m_Layout_Group_Pose;
-    public List<Item_UI_Pose> m_All_Item_UI = new();
-    public int m_Curr_Total_Item;
     public List<Data_Pose_Character> m_Data = new();
     public List<List<Data_Pose_Character>> m_All_Group_Pose = new();
     public List<Data_Pose_Character> m_Curr_Group_Pose = new();
     public Type_Pose_Character m_Curr_Pose;
     public Status_Layout m_Status_Layout;
-    public Tween? m_Tween_Scale_X_BG;
     public Item_UI_Pose? m_Item_Highlight;
     public bool m_Is_Has_Anim_Open;
     public UI_Game_Play_In_Room? m_UI_Gameplay_In_Room;
     public float m_Size_Delta;
     public bool m_Is_First_Open;
-    public float m_Prev_Time;
-    public Vector2 m_Prev_Pos_Touch;
-    public bool m_Is_Dragging;
     public Tile_Pose_Drag? m_Curr_Pose_Drag;
     public Type_Pose_Character m_Curr_Type_Pose_Character;
     public Sprite? m_Curr_Icon_Pose_Drag;
-    public bool m_Is_Swiping;
-
-    private Tween? m_Tween_Delay_Page;
 
     public Status_Layout Status_Layout => m_Status_Layout;
 
@@ -77,7 +62,11 @@ public sealed class UI_Pose : Base_UI, IPointerDownHandler, IPointerUpHandler
             m_All_Group_Pose.Add(m_Data.Skip(start).Take(p).ToList());
     }
 
-    private void Update_Data_Tab()
+    protected override float Flick_Time => Time_Flick;
+    protected override float Flick_Distance_Y => Distance_Flick_Y;
+    protected override int Shown_Cells => m_Curr_Total_Item;
+
+    protected override void Update_Data_Tab()
     {
         m_Curr_Group_Pose = m_Curr_Tab >= 0 && m_Curr_Tab < m_All_Group_Pose.Count ? new List<Data_Pose_Character>(m_All_Group_Pose[m_Curr_Tab]) : new();
         m_Curr_Total_Item = m_Curr_Group_Pose.Count;
@@ -175,7 +164,7 @@ public sealed class UI_Pose : Base_UI, IPointerDownHandler, IPointerUpHandler
     {
         m_Curr_Type_Pose_Character = type_Pose;
         m_Curr_Icon_Pose_Drag = sprite;
-        Remember_Press(eventData);
+        Start_Press_On_Cell(eventData);
         var dm = Data_Manager.Get_Live_Instance();
         var template = dm != null ? (dm.m_Data_Prefaps ?? Data_Prefaps.Asset).Get_Pref_Tile_Pose() : null;
         if (template != null)
@@ -185,64 +174,9 @@ public sealed class UI_Pose : Base_UI, IPointerDownHandler, IPointerUpHandler
             m_Curr_Pose_Drag = tile.GetComponent<Tile_Pose_Drag>();
             m_Curr_Pose_Drag?.Set_Data(type_Pose, sprite);
         }
-        CancelInvoke(Name_Set_Is_Dragging);
-        Invoke(Name_Set_Is_Dragging, Time_Drag);
     }
 
-    public void OnPointerDown(PointerEventData eventData)
-    {
-        Remember_Press(eventData);
-        CancelInvoke(Name_Set_Is_Dragging);
-    }
+    public override void On_Swipe_Left() => Turn_Page(-1, 0.4f, 0.2f);
 
-    private void Remember_Press(PointerEventData eventData)
-    {
-        m_Prev_Time = Time.TimeSinceStart;
-        m_Prev_Pos_Touch = eventData.Position;
-        m_Is_Dragging = false;
-    }
-
-    public void Set_Is_Dragging() => m_Is_Dragging = true;
-
-    public void OnPointerUp(PointerEventData eventData)
-    {
-        CancelInvoke(Name_Set_Is_Dragging);
-        if (m_Is_Dragging) return;
-        if (!UI_Emotion.Is_Flick(Time.TimeSinceStart - m_Prev_Time, eventData.Position - m_Prev_Pos_Touch, Time_Flick, Distance_Flick_Y)) return;
-        if (eventData.Position.X > m_Prev_Pos_Touch.X) On_Swipe_Left();
-        else On_Swipe_Right();
-    }
-
-    public void On_Swipe_Left() => Turn_Page(-1, 0.4f, 0.2f);
-
-    public void On_Swipe_Right() => Turn_Page(1, 0.5f, 0.25f);
-
-    private void Turn_Page(int step, float reset, float delay)
-    {
-        if (m_Is_Swiping || m_Total_Tab <= 1) return;
-        m_Is_Swiping = true;
-        Invoke(Name_Reset_Swipe, reset);
-        for (int i = 0; i < m_Curr_Total_Item && i < m_All_Item_UI.Count; i++)
-            if (m_All_Item_UI[i].IsAlive()) m_All_Item_UI[i].Play_Anim_Hide_Group(0f, 0.2f);
-        m_Tween_Delay_Page.Kill();
-        m_Tween_Delay_Page = Tweens.DelayedCall(delay, () =>
-        {
-            m_Curr_Tab = ((m_Curr_Tab + step) % m_Total_Tab + m_Total_Tab) % m_Total_Tab;
-            Update_Data_Tab();
-            if (m_Layout_Dot_Tab.IsAlive()) m_Layout_Dot_Tab!.Set_Active_Tab(m_Curr_Tab);
-            for (int i = 0; i < m_Curr_Total_Item && i < m_All_Item_UI.Count; i++)
-                if (m_All_Item_UI[i].IsAlive()) m_All_Item_UI[i].Play_Anim_Show_Acitve(0f, 0.2f);
-        }, false, this);
-    }
-
-    public void Reset_Swipe() => m_Is_Swiping = false;
-
-    protected override void OnDisable()
-    {
-        CancelInvoke(Name_Set_Is_Dragging);
-        CancelInvoke(Name_Reset_Swipe);
-        m_Is_Swiping = false;
-        m_Tween_Delay_Page.Kill();
-        m_Tween_Scale_X_BG.Kill();
-    }
+    public override void On_Swipe_Right() => Turn_Page(1, 0.5f, 0.25f);
 }

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Marigold.Engine;
+using Marigold.Game;
+using Marigold.Testing;
+
+namespace Marigold.Game.Tests.Garden;
+
+/// <summary>The pool of the real garden: things and characters put into it float or swim with their water showing, splash once, and come back so.</summary>
+public sealed class Garden_Pool_Tests : IDisposable
+{
+    private static readonly Model_Key_Object Ball = new(Type_Object.Room_Normal_F1_Garden_Ball, 0, 0);
+    private static readonly Model_Key_Object Pool = new(Type_Object.Room_Normal_F1_Garden_Pool, 0, 0);
+    private const string Jump_Sound = "====> PlaySound " + Mask_Water.Sound_Jump;
+
+    private readonly Garden_Host m_Garden = new();
+    private readonly Touch_Script m_Touch;
+
+    public Garden_Pool_Tests() => m_Touch = new Touch_Script(() => m_Garden.Host);
+
+    public void Dispose() => m_Garden.Dispose();
+
+    private static void Look_At(float x)
+    {
+        var camera = Camera.Main!.Transform;
+        camera.Position = new Vector3(x, camera.Position.Y, camera.Position.Z);
+    }
+
+    /// <summary>A foot point on the pool's water, a share of the way along it.</summary>
+    private static Vector2 On_Water(float along)
+    {
+        var pool = Garden_Host.Find(Pool)!;
+        var root = pool.Get_Root()!.Position;
+        var s = House_Garden_Kinds.Get_Top_Surface(Type_Object.Room_Normal_F1_Garden_Pool)!.Value;
+        return new Vector2(root.X + s.Min_X + along * s.Width, root.Y + s.Height);
+    }
+
+    private static Effect_Anim_Water[] Splashes() => World.Current.FindAll<Effect_Anim_Water>().ToArray();
+
+    private static bool Shows_Water(Base_Object o) => o.m_Mask_Water.IsAlive() && o.m_Mask_Water!.Get_Is_Active();
+
+    [Fact]
+    public void A_ball_carried_into_the_pool_floats_with_its_water_splashes_once_and_is_in_the_pool_again_after_a_reopen()
+    {
+        var host = m_Garden.Launch();
+        var pool = Garden_Host.Find(Pool)!;
+        var ball = Garden_Host.Find(Ball)!;
+        Assert.False(Shows_Water(ball));
+        // The restored floats show their water from the start, and nothing splashed as the garden opened.
+        var floats = pool.Get_First_Level_Children(false).ToArray();
+        Assert.NotEmpty(floats);
+        Assert.All(floats, f => Assert.True(Shows_Water(f), Scene_Test.Name(f) + " shows no water"));
+        host.RunSeconds(2.5f);
+        Assert.Empty(Splashes());
+
+        using var log = new LogCapture();
+        Look_At(-12f);
+        host.Step(2);
+        // The drag manager tells the water, through its link, which thing the finger holds.
+        var grab = Touch_Script.Grab_Point(ball);
+        var foot = ball.Get_Pos_Point_Check_Inside_Object();
+        Assert.Same(ball, m_Touch.Press(grab));
+        Assert.Same(ball, House_Links.Drag_And_Drop!.Get_Curr_Base_Object());
+        m_Touch.Carry(grab, grab + On_Water(0.8f) - new Vector2(foot.X, foot.Y));
+        Assert.Same(pool, ball.Get_Obj_Parent());
+        Assert.True(Shows_Water(ball), $"layer {ball.m_Sprite!.SortingLayerName} order {ball.m_Sprite.SortingOrder} dropping {ball.Get_Base_Params()?.Get_Is_Dropping()} inside {ball.Check_Is_Inside_Pool()} water {Pool_Controller.Instance!.m_Layer_Name_Water} y {ball.Get_Pos_Y_Water()} lock {ball.m_Is_Lock_Drag}");
+        Assert.True(ball.Check_Is_Inside_Pool());
+        Assert.Equal(MaskInteraction.VisibleOutsideMask, ball.m_Sprite!.MaskInteraction);
+        Assert.Equal(ball.m_Sprite.SortingOrder + 2, ball.m_Mask_Water!.m_Sprite_Renderer!.SortingOrder);
+        Assert.Equal(1, log.Count(Jump_Sound));
+        Assert.Contains(Prop_Builder.Text(Ball), Garden_Host.Dm.Get_Object_All_Children(Pool).Select(k => My_Get_Set.Get_String_Key_Object_V2(k)));
+        // The splash was left where it started and is gone a second later.
+        Assert.All(Splashes(), s => Assert.Null(s.Transform.Parent));
+        host.RunSeconds(1.2f);
+        Assert.Empty(Splashes());
+
+        m_Garden.Launch();
+        var again = Garden_Host.Find(Ball)!;
+        Assert.Same(Garden_Host.Find(Pool), again.Get_Obj_Parent());
+        Assert.True(Shows_Water(again));
+        m_Garden.Host.RunSeconds(2.5f);
+        Assert.Empty(Splashes());
+    }
+
+    [Fact]
+    public void A_character_carried_into_the_pool_swims_there_with_its_water_and_is_cut_at_its_water_line()
+    {
+        var host = m_Garden.Launch();
+        var key = new Model_Key_Object(Type_Object.Character, (Type_Sub_Object)3, 0);
+        DataSaved_Skin_Character.Add_Skin_Character_To_House(DataSaved.Get_Curr_House(), Type_Character.User, (Type_Skin_Player)3);
+        House_Controller.Instance!.Add_New_Item(key, 0, new Vector3(-9f, -3.5f, 0), -1);
+        host.RunSeconds(2.5f);
+        var kid = Garden_Host.Find(key)!;
+        Assert.False(Shows_Water(kid));
+        Look_At(-12f);
+        host.Step(2);
+
+        using var log = new LogCapture();
+        m_Touch.Move_Foot_To(kid, On_Water(0.55f));
+        var pool = Garden_Host.Find(Pool)!;
+        Assert.True(ReferenceEquals(pool, kid.Get_Obj_Parent()), "the character landed on " + Scene_Test.Name(kid.Get_Obj_Parent()));
+        Assert.True(Shows_Water(kid));
+        var character = (Tile_Character)kid.Get_Tile_Character()!;
+        Assert.Equal(Type_Anim_Character.Swim_Idle, character.m_Curr_Type_Anim_Character);
+        Assert.Equal(MaskInteraction.VisibleOutsideMask, character.m_Mesh!.MaskInteraction);
+        Assert.Equal(1, log.Count(Jump_Sound));
+
+        // Taken out onto the lawn again, the water goes and the character is drawn whole.
+        m_Touch.Move_Foot_To(kid, new Vector2(-9f, -4f));
+        Assert.False(ReferenceEquals(pool, kid.Get_Obj_Parent()));
+        Assert.False(Shows_Water(kid));
+        Assert.Equal(MaskInteraction.None, character.m_Mesh.MaskInteraction);
+    }
+}
