@@ -269,6 +269,10 @@ public sealed class Data_Manager : Singleton<Data_Manager>
                 double scaled = m_Count_Allowed_In_Frame * Time_Target_Restore_Frame / Math.Max(took, 1e-4);
                 m_Count_Allowed_In_Frame = (int)Math.Clamp(scaled, Min_Objects_Created_Per_Frame, Max_Objects_Created_Per_Frame);
             }
+            // The first frame of a house too large for one frame has no frame to go by: it takes a third of the
+            // most, and the frames after it scale from there.
+            else if (m_Frame_Created < 0 && m_Sum_Item_Spawned > Max_Objects_Created_Per_Frame)
+                m_Count_Allowed_In_Frame = Max_Objects_Created_Per_Frame / 3;
             m_Frame_Created = frame;
             m_Count_Created_In_Frame = 0;
             m_Time_First_Created_In_Frame = now;
@@ -279,6 +283,11 @@ public sealed class Data_Manager : Singleton<Data_Manager>
             if (restoring) Restore_Memory.Collect_Young();
         }
         if (m_Count_Created_In_Frame >= m_Count_Allowed_In_Frame) return false;
+        // A house too large for one frame also stops a frame's share once the frame has spent its length on it
+        // (the count is the last frame's guess; the clock says how this one goes, its collection included).
+        if (m_Count_Created_In_Frame > 0 && m_Sum_Item_Spawned > Max_Objects_Created_Per_Frame
+            && System.Diagnostics.Stopwatch.GetElapsedTime(m_Time_First_Created_In_Frame).TotalSeconds >= Time_Target_Restore_Frame)
+            return false;
         m_Count_Created_In_Frame++;
         return true;
     }

@@ -27,7 +27,7 @@ public static class Restore_Memory
             if (!s_Restoring.Add(owner) || s_Restoring.Count > 1) return;
             s_Mode_Before = GCSettings.LatencyMode;
             // Only a concurrent collector has a background mode to keep to.
-            if (s_Mode_Before == GCLatencyMode.Interactive) GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
+            if (s_Mode_Before == GCLatencyMode.Interactive) GCSettings.LatencyMode = GCLatencyMode.LowLatency;
         }
     }
 
@@ -36,7 +36,7 @@ public static class Restore_Memory
         lock (s_Lock)
         {
             if (!s_Restoring.Remove(owner) || s_Restoring.Count > 0) return;
-            if (GCSettings.LatencyMode == GCLatencyMode.SustainedLowLatency) GCSettings.LatencyMode = s_Mode_Before;
+            if (GCSettings.LatencyMode == GCLatencyMode.LowLatency) GCSettings.LatencyMode = s_Mode_Before;
         }
     }
 
