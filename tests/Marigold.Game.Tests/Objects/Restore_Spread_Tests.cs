@@ -35,13 +35,16 @@ public sealed class Restore_Spread_Tests : IDisposable
             m_House.Host.Step();
             int now = m_House.Host.World.FindAll<Base_Object>().Length;
             made_Per_Frame.Add(now - before);
-            restoring.Add(Restore_Memory.Is_Restoring && (mode_Before != GCLatencyMode.Interactive || GCSettings.LatencyMode == GCLatencyMode.SustainedLowLatency));
+            restoring.Add(Restore_Memory.Is_Restoring && (mode_Before != GCLatencyMode.Interactive || GCSettings.LatencyMode == GCLatencyMode.LowLatency));
             before = now;
         }
-        // The collector kept to background work while the house was being made, and has its mode back after.
+        // The collector kept to young collections while the house was being made, and has its mode back after.
         Assert.True(restoring.Count(r => r) >= 5);
         Assert.False(Restore_Memory.Is_Restoring);
         Assert.Equal(mode_Before, GCSettings.LatencyMode);
+        // Something made later in play (a piece handed out) takes its turn without touching the collector.
+        Assert.True(Data_Manager.Instance!.Take_Turn_To_Create_Object());
+        Assert.False(Restore_Memory.Is_Restoring);
 
         Assert.All(made_Per_Frame, n => Assert.InRange(n, 0, Data_Manager.Max_Objects_Created_Per_Frame));
         Assert.True(made_Per_Frame.Count(n => n > 0) >= tables * boxes / Data_Manager.Max_Objects_Created_Per_Frame);

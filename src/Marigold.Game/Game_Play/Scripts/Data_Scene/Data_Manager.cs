@@ -276,11 +276,15 @@ public sealed class Data_Manager : Singleton<Data_Manager>
             m_Frame_Created = frame;
             m_Count_Created_In_Frame = 0;
             m_Time_First_Created_In_Frame = now;
-            Restore_Memory.Begin(this);
-            // The objects the last frame made are nearly all still alive: handing them to the older generation now
-            // costs this frame a little (and is counted in its length), where leaving them would let them pile
-            // up until one collection moves the whole restored house at once and holds a frame for it.
-            if (restoring) Restore_Memory.Collect_Young();
+            // Only the restore itself: things made later in play (a piece handed out) leave the collector alone.
+            if (!m_Is_Data_Load_Done)
+            {
+                Restore_Memory.Begin(this);
+                // The objects the last frame made are nearly all still alive: handing them to the older generation
+                // now costs this frame a little (and is counted in its length), where leaving them would let them
+                // pile up until one collection moves the whole restored house at once and holds a frame for it.
+                if (restoring) Restore_Memory.Collect_Young();
+            }
         }
         if (m_Count_Created_In_Frame >= m_Count_Allowed_In_Frame) return false;
         // A house too large for one frame also stops a frame's share once the frame has spent its length on it

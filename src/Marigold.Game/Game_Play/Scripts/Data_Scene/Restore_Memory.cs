@@ -3,10 +3,12 @@ using System.Runtime;
 namespace Marigold.Game;
 
 /// <summary>
-/// How the collector is asked to behave while a house restores over several frames: no full blocking collection
-/// in the middle of it (the collector keeps to its background work), and the young objects of each restoring
-/// frame handed on at the start of the next one. Several restores at once (more than one house map alive) share
-/// one setting, and the mode the process had comes back when the last of them ends.
+/// How the collector is asked to behave while a house restores over several frames. Nearly everything a restore
+/// makes stays alive, so what costs a frame is the collector moving it on: the young objects of each restoring
+/// frame are handed on at the start of the next one (a small, steady cost counted in that frame's length), and no
+/// collection of the old generation runs until the restore ends (its closing steps would stop a frame for the
+/// whole house made so far). The restore lasts about a second; the mode the process had comes back when the last
+/// restore ends, and several at once (more than one house map alive) share the setting.
 /// </summary>
 public static class Restore_Memory
 {
@@ -26,7 +28,7 @@ public static class Restore_Memory
         {
             if (!s_Restoring.Add(owner) || s_Restoring.Count > 1) return;
             s_Mode_Before = GCSettings.LatencyMode;
-            // Only a concurrent collector has a background mode to keep to.
+            // Only the default mode of the workstation collector is changed (the server collector has no such mode).
             if (s_Mode_Before == GCLatencyMode.Interactive) GCSettings.LatencyMode = GCLatencyMode.LowLatency;
         }
     }
