@@ -10,8 +10,12 @@ namespace Marigold.Bench;
 /// <summary>
 /// Under a display (Xvfb with Mesa's software GL on a build machine): the real title screen, town and furnished house
 /// drawn through raylib at 1280x720. Per view: the CPU time of the frame, the raster time (the rest of the frame,
-/// until the buffers are swapped), the texture switches and the overdraw in screens; and the rasteriser's fill
-/// rate, as the raster time of one screen of blended texels, to compare the house against.
+/// until the buffers are swapped), the texture switches and the overdraw in screens. The rasteriser is measured
+/// first: a frame with nothing drawn, a screen of texels blended and opaque (full-window quads of ten layers), and
+/// the setup of small quads and of texture switches. Each view is then set against what its overdraw costs at
+/// those rates (the empty frame, its opaque and its blended screens), and against that plus the setup of its draws.
+/// RASTER_PROBE=1 lists one frame's draws (texture, place, size, texels a pixel); RASTER_SKIP=text|quad|opaque
+/// leaves one kind of draw out.
 /// </summary>
 public static class RasterBench
 {
@@ -88,6 +92,8 @@ public static class RasterBench
         double expected = fill.Expected(opaque, screens - opaque);
         Console.WriteLine($"raster {name}: cpu {cpu:0.00} ms, raster {raster:0.00} ms, {stats.Draws} draws, {stats.TextureSwitches} texture switches, overdraw {screens:0.00} screens, {opaque:0.00} of them opaque");
         Console.WriteLine($"raster {name}: what that overdraw costs at the fill rate {expected:0.00} ms (empty frame {fill.Empty:0.00} + {opaque:0.00} x {fill.Opaque:0.00} + {screens - opaque:0.00} x {fill.Blended:0.00}); raster time to it: {raster / expected:0.00}x");
+        double with_Setup = expected + stats.Draws * fill.Per_Quad + stats.TextureSwitches * fill.Per_Switch;
+        Console.WriteLine($"raster {name}: with the setup of its {stats.Draws} draws and {stats.TextureSwitches} switches at the small-quad rates {with_Setup:0.00} ms; raster time to it: {raster / with_Setup:0.00}x");
     }
 
     /// <summary>Median CPU and raster time of a frame, and the last frame's figures.</summary>
@@ -116,7 +122,7 @@ public static class RasterBench
     }
 
     /// <summary>What the rasteriser costs: a frame with nothing drawn, and a screen of texels blended or opaque.</summary>
-    private readonly record struct Fill(double Empty, double Blended, double Opaque, double Blended_Large, double Opaque_Large)
+    private readonly record struct Fill(double Empty, double Blended, double Opaque, double Blended_Large, double Opaque_Large, double Per_Quad = 0, double Per_Switch = 0)
     {
         /// <summary>What a frame of that overdraw costs at these rates: the empty frame, then its screens.</summary>
         public double Expected(double opaque_Screens, double blended_Screens) => Empty + opaque_Screens * Opaque + blended_Screens * Blended;
@@ -199,7 +205,8 @@ public static class RasterBench
         double Per_Screen(ITextureHandle tex, bool opaque) => (Frame(tex, Layers, opaque) - empty) / Layers;
         var fill = new Fill(empty, Per_Screen(small, false), Per_Screen(small, true), Per_Screen(large, false), Per_Screen(large, true));
         double quad_Fill = Switch_Quads * 64 * 64 / (Width * (double)Height) * fill.Blended;
-        Console.WriteLine($"raster small quads: {(one - empty - quad_Fill) / Switch_Quads * 1000:0.0} us each beyond their fill, a texture switch {(two - one) / Switch_Quads * 1000:0.0} us ({Switch_Quads} quads of 64 px)");
+        fill = fill with { Per_Quad = (one - empty - quad_Fill) / Switch_Quads, Per_Switch = (two - one) / Switch_Quads };
+        Console.WriteLine($"raster small quads: {fill.Per_Quad * 1000:0.0} us each beyond their fill, a texture switch {fill.Per_Switch * 1000:0.0} us ({Switch_Quads} quads of 64 px)");
         Console.WriteLine($"raster fill rate: empty frame {fill.Empty:0.00} ms; a screen of {Layers} full-window layers: blended {fill.Blended:0.00} ms, opaque {fill.Opaque:0.00} ms; of a 2048 texture drawn smaller: blended {fill.Blended_Large:0.00} ms, opaque {fill.Opaque_Large:0.00} ms");
         return fill;
     }

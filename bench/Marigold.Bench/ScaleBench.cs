@@ -12,7 +12,9 @@ namespace Marigold.Bench;
 /// longest frame of the restore and the restore's frame count. A frame at 3,000 should cost no more than ten
 /// times the frame at 300. Switches for looking closer: SCALE_BENCH_FLAT=1 puts every box on the floor,
 /// SCALE_BENCH_ONLY_LARGEST=1 and SCALE_BENCH_REST_FRAMES=N for profiling, SCALE_BENCH_FRAMES=1 prints every
-/// restore frame, SCALE_PROBE=1 times the parts of a frame at rest.
+/// restore frame (its collections, and the kind of the last one), SCALE_PROBE=1 times the parts of a frame at rest
+/// and counts what each allocates, SCALE_ALLOC=1 samples by type what the largest restore allocates. Per size it also
+/// prints the bytes a restored object allocates and how many of them are still alive after the restore.
 /// </summary>
 public static class ScaleBench
 {
@@ -182,6 +184,8 @@ public static class ScaleBench
                     Console.Write($"{sys.GetType().Name}.{method} {Min(() => m.Invoke(sys, null)):0} us; ");
                 }
             Console.WriteLine();
+            var text = DataSaved_Object.Get_Data_V2(House, "");
+            Console.WriteLine($"probe {expected}: map text {text.Length} chars, parse {Min(() => Data_Saved_Util.Try_Parse_Map<Model_Data_Tile_Object>(text, out _, out _)):0} us, load the map {Min(() => dm.Load_Data_Saved()):0} us");
             long Bytes(Action a) { a(); long b0 = GC.GetAllocatedBytesForCurrentThread(); for (int i = 0; i < 10; i++) a(); return (GC.GetAllocatedBytesForCurrentThread() - b0) / 10; }
             Console.WriteLine($"probe {expected}: bytes a call: fixed {Bytes(() => phys.FixedStep(0.02f))}, draw list {Bytes(() => pass.BuildDrawList())}, draw pass {Bytes(() => host.World.DrawOnly())}, late {Bytes(() => late.Invoke(um, null))}, update {Bytes(() => upd.Invoke(um, null))}, frame {Bytes(() => host.Step())}");
             Console.WriteLine($"probe {expected}: fixed {Min(() => phys.FixedStep(0.02f)):0} us, draw list {Min(() => pass.BuildDrawList()):0} us, draw pass {Min(() => host.World.DrawOnly()):0} us, late {Min(() => late.Invoke(um, null)):0} us, update {Min(() => upd.Invoke(um, null)):0} us, frame {Min(() => host.Step()):0} us");
