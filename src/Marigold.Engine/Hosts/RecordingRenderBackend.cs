@@ -10,7 +10,7 @@ public sealed class RecordingRenderBackend : IRenderBackend
 {
     /// <summary>One recorded call. <paramref name="Mask"/> is the mask test in force when it was drawn.</summary>
     public sealed record DrawCall(string Kind, ITextureHandle? Texture, DrawVertex[] Vertices, string? Text = null, Color Color = default,
-        MaskInteraction Mask = MaskInteraction.None, bool Opaque = false);
+        MaskInteraction Mask = MaskInteraction.None, bool Opaque = false, IFontHandle? Font = null);
 
     private sealed class FakeTexture(int width, int height) : ITextureHandle
     {
@@ -111,6 +111,6 @@ public sealed class RecordingRenderBackend : IRenderBackend
 
     public void DrawText(IFontHandle font, string text, Vector2 position, float pixelSize, float spacing, float rotationDegrees, Color color)
     {
-        if (Recording) Calls.Add(new DrawCall("text", null, new[] { new DrawVertex(position, Vector2.Zero, color) }, text, color, MaskTest));
+        if (Recording) Calls.Add(new DrawCall("text", null, new[] { new DrawVertex(position, Vector2.Zero, color) }, text, color, MaskTest, Font: font));
     }
 }

@@ -40,7 +40,7 @@ public sealed class WorldText : Renderer
         set { if (float.IsFinite(value) && value >= 0f) { _fontSize = value; _measuredPixelSize = -1f; } }
     }
 
-    /// <summary>A font loaded by the backend; the backend's default font when null.</summary>
+    /// <summary>A font loaded by the backend; the game's typeface (that of screen text) when null.</summary>
     public IFontHandle? Font { get; set; }
 
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
@@ -83,7 +83,9 @@ public sealed class WorldText : Renderer
     {
         if (_lines.Length == 0 || _fontSize <= 0f) return;
         var backend = context.Backend;
-        var font = Font ?? backend.DefaultFont;
+        // Without a font of its own, text in the world is set in the same typeface as screen text: the backend's
+        // built-in bitmap font is only the last resort when no font file loads.
+        var font = Font ?? UI.UiFonts.Get(backend).Handle;
 
         // The object's frame in backend pixels: where its origin lands, and its unit axes.
         var m = Transform.LocalToWorld * context.WorldToBackend;

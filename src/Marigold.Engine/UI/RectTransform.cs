@@ -180,8 +180,30 @@ public sealed class RectTransform : Component
         if (canvas == null) { local = default; return false; }
         canvas.UpdateFrame();
         var world = canvas.ScreenToWorldPoint(screen);
-        var l = Vector3.Transform(world, Transform.WorldToLocal);
-        local = new Vector2(l.X, l.Y);
+        return TryWorldToLocal(Transform, world, out local);
+    }
+
+    /// <summary>
+    /// A world point in the plane of a transform; false when the transform is scaled to nothing in that plane
+    /// (on either axis), so that no point lies in it. A scale of nothing on z alone keeps the plane.
+    /// </summary>
+    internal static bool TryWorldToLocal(Transform t, Vector3 world, out Vector2 local)
+    {
+        var m = t.LocalToWorld;
+        float det = m.M11 * m.M22 - m.M21 * m.M12;
+        if (!float.IsFinite(det) || MathF.Abs(det) < 1e-12f)
+        {
+            local = default;
+            return false;
+        }
+        if (Matrix4x4.Invert(m, out var inverse))
+        {
+            var l = Vector3.Transform(world, inverse);
+            local = new Vector2(l.X, l.Y);
+            return true;
+        }
+        float dx = world.X - m.M41, dy = world.Y - m.M42;
+        local = new Vector2((dx * m.M22 - dy * m.M21) / det, (dy * m.M11 - dx * m.M12) / det);
         return true;
     }
 

@@ -300,8 +300,9 @@ public sealed class UiSystem : IInputSystem, IRenderPass
         }
         if ((blocks && hasTargets) || mask != null)
         {
-            var l3 = Vector3.Transform(world, t.WorldToLocal);
-            var local = new Vector2(l3.X, l3.Y);
+            // A rectangle scaled to nothing (collapsed, or shrunk away to hide it) covers no point, and neither
+            // does anything inside it.
+            if (!RectTransform.TryWorldToLocal(t, world, out var local)) return;
             if (blocks && hasTargets)
                 for (int i = 0; i < comps.Count; i++)
                     if (comps[i] is Graphic g && g.Enabled && !g.IsDestroyed && g.RaycastTarget && g.HitTest(local)) best = g;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marigold.Engine;
+using Marigold.Engine.UI;
 using static Marigold.Engine.Tests.Rendering.DrawOrderTests;
 
 namespace Marigold.Engine.Tests.Rendering;
@@ -120,6 +121,27 @@ public class SpriteDrawingTests
         // Local x = 1 lands at world x = -1 and the board's left edge is drawn on the right.
         Near(new Vector2(910, 490), q[0].Position);
         Near(new Vector2(810, 490), q[1].Position);
+    }
+
+    [Fact]
+    public void World_text_without_a_font_of_its_own_is_set_in_the_typeface_of_screen_text()
+    {
+        var (backend, host) = Scene();
+        using var _ = host;
+        var file = Path.Combine(host.DataDirectory, "Own.ttf");
+        File.WriteAllText(file, "a font file");
+        UiFonts.FontPath = file;
+        try
+        {
+            var t = new SceneObject("Percent").AddComponent<WorldText>();
+            t.Text = "100%";
+            host.Step();
+            var call = Assert.Single(backend.Calls, c => c.Kind == "text");
+            Assert.Equal(file, Assert.Single(backend.FontLoads).Path);
+            Assert.NotNull(call.Font);
+            Assert.NotSame(backend.DefaultFont, call.Font);
+        }
+        finally { UiFonts.FontPath = null; }
     }
 
     [Fact]

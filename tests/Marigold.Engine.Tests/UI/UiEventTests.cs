@@ -161,3 +161,38 @@ public class UiEventTests
         Assert.Equal((1, 1), (bClicks, bUps));
     }
 }
+
+public class UiCollapsedHitTests
+{
+    /// <summary>A button scaled to nothing (hidden by a shrink, or collapsed on one axis) is not there for a pointer, nor is what it holds.</summary>
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0f, 1f)]
+    [InlineData(1f, 0f)]
+    public void A_button_scaled_to_nothing_is_not_hit_and_lets_the_tap_through(float x, float y)
+    {
+        using var host = new HeadlessHost();
+        var canvas = Canvas();
+        var behind = new ClickCounter(ButtonBox("behind", canvas.Transform, Vector2.Zero, new(400, 400)));
+        // Wide enough that the screen point, read without its (singular) scale, would fall inside it.
+        var collapsed = ButtonBox("collapsed", canvas.Transform, Vector2.Zero, new(2400, 1400));
+        var front = new ClickCounter(collapsed);
+        var icon = new ClickCounter(ButtonBox("icon", collapsed.Transform, Vector2.Zero, new(2000, 1200)));
+        collapsed.Transform.LocalScale = new Vector3(x, y, 1f);
+        var centre = new Vector2(960, 540);
+
+        host.Tap(centre);
+        Assert.Equal((1, 0, 0), (behind.Count, front.Count, icon.Count));
+        Assert.Equal("behind", UiEvents.Raycast(centre)?.Name);
+        Assert.False(collapsed.SceneObject.GetComponent<RectTransform>()!.ContainsScreenPoint(centre));
+
+        collapsed.Transform.LocalScale = Vector3.One;
+        host.Tap(centre);
+        Assert.Equal((1, 0, 1), (behind.Count, front.Count, icon.Count));
+
+        // Flat in depth only, it still covers its rectangle.
+        collapsed.Transform.LocalScale = new Vector3(1f, 1f, 0f);
+        host.Tap(centre);
+        Assert.Equal((1, 0, 2), (behind.Count, front.Count, icon.Count));
+    }
+}

@@ -8,6 +8,7 @@ namespace Marigold.Game.Tests.Garden;
 public sealed class Garden_Paint_Tests : IDisposable
 {
     private static readonly Model_Key_Object Brush = new(Type_Object.Room_Normal_F1_Garden_Paint_Brush, 0, 0);
+    private static readonly Model_Key_Object Brush_Colour = House_Garden_Props.Key_Brush_Color;
     private static readonly Model_Key_Object Bucket = new(Type_Object.Room_Normal_F1_Garden_Paint_Bucket, 0, 0);
     private static readonly Model_Key_Object Kennel = new(Type_Object.Room_Normal_F1_Garden_Kennel, 0, 0);
 
@@ -20,22 +21,19 @@ public sealed class Garden_Paint_Tests : IDisposable
     private static Vector2 V2(Vector3 v) => new(v.X, v.Y);
 
     [Fact]
-    public void A_dip_of_a_second_colours_the_brush_and_steps_the_bucket_and_three_seconds_over_the_kennel_paint_it()
+    public void The_brush_lifted_out_of_its_bucket_takes_its_paint_a_dip_of_a_second_takes_the_next_and_three_seconds_over_the_kennel_paint_it()
     {
         var host = m_Garden.Launch();
         var camera = Camera.Main!.Transform;
         camera.Position = new Vector3(16f, camera.Position.Y, camera.Position.Z);
-        host.Step(2);
+        host.RunSeconds(2f);
         var brush = Garden_Host.Find(Brush)!.GetComponent<Panting_Brush>()!;
         var bucket = Garden_Host.Find(Bucket)!.GetComponent<Paint_Bucket_Controller>()!;
         var kennel = Garden_Host.Find(Kennel)!.GetComponent<House_Painting_Controller>()!;
-        Assert.Equal((Type_Water_Color.White, Type_Water_Color.Red, Type_Water_Color.White), (Saved(Brush), Saved(Bucket), Saved(Kennel)));
+        Assert.Same(Garden_Host.Find(Bucket), brush.Get_Base_Object()!.Get_Obj_Parent());
+        Assert.Equal((Type_Water_Color.Red, Type_Water_Color.White), (Saved(Bucket), Saved(Kennel)));
 
         var grab = Touch_Script.Grab_Point(brush.Get_Base_Object()!);
-        var tip_From_Finger = V2(brush.Get_Pos_Brush()) - grab;
-        var body_From_Finger = V2(brush.Transform.Position) - grab;
-        var in_Paint = (V2(bucket.m_Pos_Bottom_Left!.Position) + V2(bucket.m_Pos_Top_Right!.Position)) / 2f - tip_From_Finger;
-        var over_Kennel = (V2(kennel.m_Pos_Bottom_Left!.Position) + V2(kennel.m_Pos_Top_Right!.Position)) / 2f - body_From_Finger;
         var finger = grab;
         void Move_To(Vector2 to)
         {
@@ -47,22 +45,34 @@ public sealed class Garden_Paint_Tests : IDisposable
             finger = to;
         }
 
+        // Lifted out of the bucket, the brush comes up red at once; the bucket moves on to blue once, as it leaves.
         host.TouchDownWorld(new Vector3(grab, 0));
         host.Step();
+        Assert.Equal((Type_Water_Color.Red, Type_Water_Color.Red), (brush.Get_Curr_Color(), Saved(Brush_Colour)));
         host.RunSeconds(0.25f);
+        Move_To(grab + new Vector2(-2f, 1.5f));
+        host.RunSeconds(0.2f);
+        Assert.Equal(Type_Water_Color.Blue, bucket.Get_Curr_Color());
+
+        var tip_From_Finger = V2(brush.Get_Pos_Brush()) - finger;
+        var body_From_Finger = V2(brush.Transform.Position) - finger;
+        var in_Paint = (V2(bucket.m_Pos_Bottom_Left!.Position) + V2(bucket.m_Pos_Top_Right!.Position)) / 2f - tip_From_Finger;
+        var away = in_Paint + new Vector2(-2f, 1.5f);
+        var over_Kennel = (V2(kennel.m_Pos_Bottom_Left!.Position) + V2(kennel.m_Pos_Top_Right!.Position)) / 2f - body_From_Finger;
         // Dipped too briefly: nothing changes.
         Move_To(in_Paint);
         host.RunSeconds(0.8f);
-        Move_To(in_Paint + new Vector2(0f, 1.5f));
-        Assert.Equal(Type_Water_Color.White, brush.Get_Curr_Color());
-        Assert.Equal(Type_Water_Color.Red, bucket.Get_Curr_Color());
-        // A whole second: the brush takes red, and the bucket moves on to blue as the tip leaves it.
+        Move_To(away);
+        host.RunSeconds(0.2f);
+        Assert.Equal((Type_Water_Color.Red, Type_Water_Color.Blue), (brush.Get_Curr_Color(), bucket.Get_Curr_Color()));
+        // A whole second: the brush takes blue, and the bucket moves on to green, once, as the brush leaves it.
         Move_To(in_Paint);
         host.RunSeconds(1.1f);
-        Assert.Equal(Type_Water_Color.Red, brush.Get_Curr_Color());
-        Move_To(in_Paint + new Vector2(0f, 1.5f));
-        Assert.Equal(Type_Water_Color.Blue, bucket.Get_Curr_Color());
-        // Over the kennel for less than three seconds paints nothing; for three it paints it red.
+        Assert.Equal(Type_Water_Color.Blue, brush.Get_Curr_Color());
+        Move_To(away);
+        host.RunSeconds(0.2f);
+        Assert.Equal(Type_Water_Color.Green, bucket.Get_Curr_Color());
+        // Over the kennel for less than three seconds paints nothing; for three it paints it blue.
         Move_To(over_Kennel);
         host.RunSeconds(2f);
         Move_To(over_Kennel + new Vector2(-4f, 0f));
@@ -71,10 +81,11 @@ public sealed class Garden_Paint_Tests : IDisposable
         host.RunSeconds(3.2f);
         host.TouchUpWorld(new Vector3(finger, 0));
         host.RunSeconds(2f);
-        Assert.Equal((Type_Water_Color.Red, Type_Water_Color.Blue, Type_Water_Color.Red), (Saved(Brush), Saved(Bucket), Saved(Kennel)));
+        Assert.Equal((Type_Water_Color.Blue, Type_Water_Color.Green, Type_Water_Color.Blue), (Saved(Brush_Colour), Saved(Bucket), Saved(Kennel)));
 
         m_Garden.Launch();
-        Assert.Equal(Type_Water_Color.Red, Garden_Host.Find(Kennel)!.GetComponent<House_Painting_Controller>()!.m_Type_Water_Color);
-        Assert.Equal(Type_Water_Color.Blue, Garden_Host.Find(Bucket)!.GetComponent<Paint_Bucket_Controller>()!.Get_Curr_Color());
+        Assert.Equal(Type_Water_Color.Blue, Garden_Host.Find(Kennel)!.GetComponent<House_Painting_Controller>()!.m_Type_Water_Color);
+        Assert.Equal(Type_Water_Color.Green, Garden_Host.Find(Bucket)!.GetComponent<Paint_Bucket_Controller>()!.Get_Curr_Color());
+        Assert.Equal(Type_Water_Color.Blue, Garden_Host.Find(Brush)!.GetComponent<Panting_Brush>()!.Get_Curr_Color());
     }
 }

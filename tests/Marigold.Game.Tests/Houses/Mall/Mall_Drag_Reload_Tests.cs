@@ -53,6 +53,12 @@ public sealed class Mall_Drag_Reload_Tests : IDisposable
         host.Step(40);
         var o = Mall_Host.Objects(host).Values.Where(b => b.Get_Curr_Type_Object() == kind).OrderBy(b => b.Get_Model_Key_Object()!.m_Type_Sub_Object_2).First();
         var key = Mall_Host.Key(o.Get_Model_Key_Object()!);
+        // An empty cone stays in its place under the ice cream machine: a player carries filled ones.
+        if (o.GetComponent<Food_Ice_Cream_Controller>() is { } cone)
+        {
+            cone.Set_Status_Food(Status_Food.Cooked, (int)Type_Ice_Cream.Normal);
+            host.Step(2);
+        }
         var root = o.Get_Root()!.Position;
         Look_At(host, root.X);
         var floor = Data_Manager.Instance!.Get_Floor_Of_Room()!;

@@ -14,17 +14,21 @@ internal sealed class House_Layout_Builder
     private readonly float m_Floor_Back_Y;
     private readonly Func<Type_Object, Prop_Family> m_Family_Of;
     private readonly string m_Layer;
+    private readonly Func<Type_Object, int>? m_Color_Of;
 
     /// <param name="ceiling_Y">The top of the room's wall: heights are counted down from just above it.</param>
     /// <param name="floor_Back_Y">Where the back wall meets the floor: carpets draw just under what stands there.</param>
     /// <param name="family_Of">The family of a kind, from the house's kinds table (carpets lie flat).</param>
     /// <param name="layer">The sorting layer of every record.</param>
-    public House_Layout_Builder(float ceiling_Y, float floor_Back_Y, Func<Type_Object, Prop_Family> family_Of, string layer)
+    /// <param name="color_Of">The colour id a kind is authored in (garments that are tinted by theirs); none: colour 0.</param>
+    public House_Layout_Builder(float ceiling_Y, float floor_Back_Y, Func<Type_Object, Prop_Family> family_Of, string layer,
+        Func<Type_Object, int>? color_Of = null)
     {
         m_Ceiling_Y = ceiling_Y;
         m_Floor_Back_Y = floor_Back_Y;
         m_Family_Of = family_Of;
         m_Layer = layer;
+        m_Color_Of = color_Of;
     }
 
     private sealed class Entry
@@ -117,7 +121,9 @@ internal sealed class House_Layout_Builder
             var record = My_Convert.Convert_Model_Key_To_Model_Tile(entry.Key);
             record.m_Posision = entry.Position;
             record.m_Sorting_Layer = m_Layer;
-            // No kind of these houses comes in colours and none is drawn mirrored: colour 0, not flipped, scale 1.
+            // A kind comes in the colour the house authors for it (colour 0 otherwise); none is drawn mirrored: not
+            // flipped, scale 1.
+            record.m_Id_Color = m_Color_Of?.Invoke(entry.Key.m_Type_Object) ?? 0;
             record.m_Type_Object_Parent = entry.Holder?.Clone();
             var holder = entry.Holder == null ? null : Find(entry.Holder);
             // Holders come before what they hold, so the holder's order is known here.

@@ -41,9 +41,11 @@ public static partial class My_Utils
     public static bool Check_Is_Toaster_Machine(Type_Object t) => t == Type_Object.Room_Normal_F1_Toaster;
     public static bool Check_Is_Umbrella(Type_Object t) => t is Type_Object.Room_Normal_F1_Umbrella or Type_Object.Room_Normal_F1_Umbrella_1;
 
+    /// <summary>The dress room is its curtain: the mall's is the game's one.</summary>
+    public static bool Check_Is_Dress_Room(Model_Key_Object? key) => key?.m_Type_Object == Type_Object.Room_Mall_F1_Dress_Room_Curtain;
+
     // Kinds this game has no such object for: always false.
     public static bool Check_Is_Bus(Model_Key_Object? key) => false;
-    public static bool Check_Is_Dress_Room(Model_Key_Object? key) => false;
     public static bool Check_Is_Floor_Dress_Room(Model_Key_Object? key) => false;
     public static bool Get_Is_Pumpkin_Cart(Model_Key_Object? key) => false;
     public static bool Check_Is_Slide_Verticle(Type_Object t) => false;

@@ -78,7 +78,10 @@ public partial class Base_Drag_And_Drop
             d.Check_Anim_Cat();
             Save_Data_Move(d, p, t, is_Need_Check_Drop_In_Table_Dinner_Again);
         }
-        if (is_Do_Gravity || !m_Is_Moving) Do_Gravity();
+        // The commit back onto the thing's own holder (a tap) has already started its hop: a second one would
+        // start it over again.
+        bool is_Hopping = d != null && !d.Get_Is_Character() && !d.Check_Is_Jumping() && d.Get_Is_Only_Bouncing();
+        if ((is_Do_Gravity || !m_Is_Moving) && !is_Hopping) Do_Gravity();
         Set_Target_Start_Move(null);
         Set_Target_Drop_Move(null, false);
         Set_Is_Updatting_On_Mouse_Up(false);
@@ -223,6 +226,10 @@ public partial class Base_Drag_And_Drop
         d?.Reset_Angle_To_Default();
         if (d == null) return;
         var key = d.Get_Model_Key_Object();
+        // A new item (a spawner's, a machine's) comes from no holder: it starts from the floor of the room under it.
+        // Placed again instead, it would find no holder to leave each time, until the commits ran out, and stay
+        // held by nothing.
+        if (p == null && t != null && !Check_Has_Obj_Interact_With_Character(d, t)) p = Floor_Of_Room((d.Get_Root() ?? d.Transform).Position);
 
         if (p != null && t != null && !Same(p, t))
         {
@@ -325,6 +332,9 @@ public partial class Base_Drag_And_Drop
             // The write inside Add_Children came before the new holder listed the object: write again, so the
             // store never has the object listed by nobody while it falls.
             Save_House_Map();
+            // Food let fall onto a grill lights it and is cooked, as food moved onto it is.
+            t.GetComponent<Grill_On_Click>()?.Check_Auto_On_Off();
+            t.GetComponent<Cooking_Controller>()?.Check_Cook();
             return;
         }
         p?.Check_Need_Has_Sorting_Group();

@@ -259,7 +259,9 @@ public partial class Base_Drag_And_Drop
             room.Check_Has_Character_In_Child() && room.Get_Tile_Character_In_Floor() is { } wearer && d.Get_Model_Key_Object() is { } garment_Key)
         {
             m_Clothes_Controller = garment;
-            wearer.Change_Clothes(garment_Key, garment);
+            // Worn as the game's garment of its kind, as a garment let go on a character is (a house's dress is a
+            // dress): handed the house's own kind, the character would use the garment up and wear nothing.
+            wearer.Change_Clothes(Clothes_Kinds.Get_Key_Clothes(garment_Key), garment);
             End_Reset();
             return;
         }

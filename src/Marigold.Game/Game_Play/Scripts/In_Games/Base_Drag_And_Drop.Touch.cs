@@ -95,6 +95,7 @@ public partial class Base_Drag_And_Drop
             var multi_State = obj.GetComponent<Object_Multi_State>();
             if (multi_State != null && multi_State.m_Has_State_Hold) multi_State.Update_State(State_Object.Hold, false);
             m_Parent_Start_Move = obj.Get_Obj_Parent();
+            Take_Paint_From_Bucket(obj);
             // A garment opens out while it is carried.
             if (obj.Get_Is_Clothes() && obj.Get_Clothes_Controller() is { } garment) garment.Set_State(Status_Object.On, false);
             m_Tile_Character = obj.Get_Tile_Character();
@@ -476,5 +477,14 @@ public partial class Base_Drag_And_Drop
         Set_Is_Updatting_On_Mouse_Up(false);
         Set_Target_Start_Move(null);
         Set_Target_Drop_Move(null, false);
+    }
+
+    /// <summary>A brush lifted out of a paint bucket takes that bucket's colour.</summary>
+    private void Take_Paint_From_Bucket(Base_Object obj)
+    {
+        if (obj.GetComponent<Base_Rotation_Object>()?.m_Panting_Brush is not Panting_Brush brush || !brush.IsAlive()) return;
+        if (!m_Parent_Start_Move.IsAlive() || m_Parent_Start_Move!.GetComponent<Paint_Bucket_Controller>() is not { } bucket) return;
+        brush.m_Is_Has_Change_Color_Bucket = true;
+        brush.Set_Color_Brush(bucket.m_Type_Water_Color);
     }
 }

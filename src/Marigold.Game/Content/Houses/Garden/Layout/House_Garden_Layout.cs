@@ -19,6 +19,9 @@ public static partial class House_Garden_Layout
     /// <summary>Where what stands against the fence stands.</summary>
     private const float Fence = -1.9f;
 
+    /// <summary>How far before the kennel its name board stands, so it is drawn over the kennel's roof.</summary>
+    public const float Kennel_Board_Before = 0.1f;
+
     public static List<Model_Tile_Object> Records() => Build().Records();
 
     public static List<House_Placed_Object> Scene_Placed() => Build().Scene_Placed();
@@ -145,12 +148,13 @@ public static partial class House_Garden_Layout
     private static void Kennel(House_Layout_Builder b, Model_Key_Object lawn)
     {
         b.Put(Type_Object.Room_Normal_F1_Garden_Trampoline, lawn, 14.4f, -2.3f);
-        b.Put(Type_Object.Room_Normal_F1_Garden_Paint_Bucket, lawn, 13.3f, -4.5f);
-        b.Put(Type_Object.Room_Normal_F1_Garden_Paint_Brush, lawn, 14.3f, -4.7f);
+        // The brush rests in the bucket: lifted out, it comes up in the bucket's paint.
+        var paint = b.Put(Type_Object.Room_Normal_F1_Garden_Paint_Bucket, lawn, 13.3f, -4.5f);
+        On(b, Type_Object.Room_Normal_F1_Garden_Paint_Brush, paint, 0, 0f);
         b.Put(Type_Object.Room_Normal_F1_Garden_Dog_Bowl, lawn, 16.5f, -3.9f);
         b.Put(Type_Object.Room_Normal_F1_Garden_Dog, lawn, 18.3f, -3.5f);
         b.Put(Type_Object.Room_Normal_F1_Garden_Kennel, lawn, 20.4f, Fence);
-        b.Put(Type_Object.Room_Normal_F1_Garden_Decor_Kennel, lawn, 20.4f, -0.6f);
+        b.Put(Type_Object.Room_Normal_F1_Garden_Decor_Kennel, lawn, 20.4f, Fence - Kennel_Board_Before);
         b.Put(Type_Object.Room_Normal_F1_Garden_Decor_Chair_2, lawn, 20.4f, -4.4f);
         var table = b.Put(Type_Object.Room_Normal_F1_Garden_Decor_Table_2, lawn, 22.0f, -4.4f);
         Row(b, table, 0, Type_Object.Room_Normal_F1_Garden_Decor_Speaker_Bluetooth, Type_Object.Room_Normal_F1_Garden_Food_Skewered_Meats);

@@ -17,6 +17,9 @@ public static class House_Garden_Tree
         (House_Garden_Kinds.Get_Top_Surface(Type_Object.Room_Normal_F1_Garden_Floor_Tree_House)?.Height ?? 0f);
 
     public const float Lawn_Door_Y = -2.3f;
+
+    /// <summary>The shape inside which a rider of the tree is drawn.</summary>
+    public const string Art_Mask = House_Garden_Scenery.Art_Folder + "elevator_mask";
     public static readonly Vector2 Entrance_Size = new(1.3f, 1.8f);
 
     public static Elevator_Tree Build(Transform parent)
@@ -47,12 +50,13 @@ public static class House_Garden_Tree
         down.m_Pos_Auto_Move_2 = Point(root.Transform, "Pos_Down_Out", right + 1.0f, Lawn_Door_Y - 0.3f);
         tree.m_Elevator_Tree_Floor_2 = down;
 
+        // A rider is seen only inside the hollow of the trunk it rides: a column rounded at its top and flared at
+        // its roots, from below the lawn door to above the tree house floor (the art is drawn to that height).
         foreach (var x in new[] { left, right })
         {
             var mask = new SceneObject("Mask_Rail", root.Transform).AddComponent<SpriteMask>();
-            mask.Sprite = Sprite.White;
+            mask.Sprite = House_Normal_F1_Scenery.Art(Art_Mask);
             mask.Transform.Position = new Vector3(x, (Lawn_Door_Y + top) / 2f + 0.6f, 0f);
-            mask.Transform.LocalScale = new Vector3(0.8f, top - Lawn_Door_Y + 2.4f, 1f);
         }
         return tree;
     }

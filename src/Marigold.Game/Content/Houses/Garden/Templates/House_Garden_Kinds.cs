@@ -15,6 +15,8 @@ public static class House_Garden_Kinds
     public const float Pivot_Bottom = 0f;
     public const float Pivot_Centre = 0.5f;
     public const float Pivot_Top = 1f;
+    /// <summary>The kennel's name board: its art starts 1.05 units (2.1 of its heights) above its foot.</summary>
+    public const float Pivot_Kennel_Board = -2.1f;
 
     public const float Pixels_Per_Unit = 100f;
 
@@ -215,13 +217,16 @@ public static class House_Garden_Kinds
         Add(Type_Object.Room_Normal_F1_Garden_Paint_Bucket, Container, 72, 66, on: [S(14, 10, 62)]);
         // The kennel stands in its corner; the dog lies in its doorway.
         Add(Type_Object.Room_Normal_F1_Garden_Kennel, Fixed, 220, 190, on: [S(176, 30, 190)]);
-        Add(Type_Object.Room_Normal_F1_Garden_Decor_Kennel, Fixed, 100, 50, wall: true);
+        // Its name board hangs on the front of the roof. It stands on the lawn just before the kennel, so it is
+        // drawn over the roof; its art is lifted onto the roof above its foot.
+        Add(Type_Object.Room_Normal_F1_Garden_Decor_Kennel, Fixed, 100, 50, Pivot_Kennel_Board, wall: true);
         Add(Type_Object.Room_Normal_F1_Garden_Dog_Bowl, Container, 72, 28, on: [S(8, 10, 62)]);
         Add(Type_Object.Room_Normal_F1_Garden_Dog, Item, 140, 110);
         // The swing hangs from the tree's branch by its ropes: its seat is at the foot of the art.
         Add(Type_Object.Room_Normal_F1_Garden_Decor_Swing, Seat, 150, 320, Top, on: [S(292, 16, 134)], seats: 1, drag: false, wall: true);
         Add(Type_Object.Room_Normal_F1_Garden_Decor_Tree_House_Door, Fixed, 96, 136, wall: true);
-        Add(Type_Object.Room_Normal_F1_Garden_Decor_Speaker_Bluetooth, Click, 64, 48, click: Prop_Click.Sound);
+        // The speaker plays its tune while it is on.
+        Add(Type_Object.Room_Normal_F1_Garden_Decor_Speaker_Bluetooth, Click, 64, 48);
 
         // The plants a patch grows: picked up and carried about, holding their flowers or tomatoes.
         Add(Type_Object.Plant_Tree_Flower, Item, 160, 112, on: [S(40, 40, 120)]);

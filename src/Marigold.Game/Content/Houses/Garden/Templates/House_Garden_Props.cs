@@ -7,7 +7,7 @@ namespace Marigold.Game;
 /// The behaviours of the garden's props, joined to their kinds through <see cref="House_Prop_Controllers"/>: the
 /// pool's controller, the soil patches, the seed bags and the sprinkler, and the plants they grow.
 /// </summary>
-public static class House_Garden_Props
+public static partial class House_Garden_Props
 {
     public const float Pool_Bottom_Above_Foot = 0.25f;
     /// <summary>The pool's water line, the top of the water in its picture: a thing let go over it sinks to just below it.</summary>
@@ -47,6 +47,7 @@ public static class House_Garden_Props
         House_Prop_Controllers.Register(Type_Object.Room_Normal_F1_Garden_Paint_Brush, Attach_Brush);
         House_Prop_Controllers.Register(Type_Object.Room_Normal_F1_Garden_Paint_Bucket, Attach_Bucket);
         House_Prop_Controllers.Register(Type_Object.Room_Normal_F1_Garden_Kennel, Attach_Paintable);
+        Register_Families();
         // Every seat of the garden seats characters, as those of the house do.
         foreach (var seat in House_Garden_Kinds.All_Kinds.Where(House_Garden_Kinds.Get_Is_Seat))
             House_Prop_Controllers.Register(seat, body => body.AddComponent<Object_Interact_With_Character>());
@@ -163,6 +164,11 @@ public static class House_Garden_Props
 
     public static readonly Model_Key_Object Key_Brush = new(Type_Object.Room_Normal_F1_Garden_Paint_Brush, 0, 0);
 
+    /// <summary>Where the brush's colour is kept: a key of the brush's kind that no placed object takes.</summary>
+    public static readonly Model_Key_Object Key_Brush_Color = new(Type_Object.Room_Normal_F1_Garden_Paint_Brush, 0, (Type_Sub_Object_2)Brush_Color_Slot);
+
+    public const int Brush_Color_Slot = 900;
+
     /// <summary>The colours the bucket steps through after each dip.</summary>
     public static readonly Type_Water_Color[] Bucket_Colors =
         [Type_Water_Color.Red, Type_Water_Color.Blue, Type_Water_Color.Green, Type_Water_Color.Yellow, Type_Water_Color.Pink, Type_Water_Color.Purple];
@@ -182,6 +188,8 @@ public static class House_Garden_Props
         var (min, _) = House_Garden_Templates.Art_Box(Type_Object.Room_Normal_F1_Garden_Paint_Brush);
         var brush = body.AddComponent<Panting_Brush>();
         brush.m_Base_Object = Object_Of(body);
+        // The brush's own key keeps how it leans; its colour is kept apart from that.
+        brush.m_Data_Key_Save_Color = Key_Brush_Color;
         brush.m_Live_Data_Start_Drag_Drop = Touch_Down;
         var tip = new Vector2(0f, min.Y + 0.14f);
         brush.m_Pos_Real_Brush = Marker(body, "Pos_Real_Brush", tip);
@@ -193,7 +201,29 @@ public static class House_Garden_Props
         trail.Emitting = false;
         trail.SortingLayerName = Sorting_Layer_Names.Default_2;
         brush.m_Effect_Trail = trail;
+
+        // It stands upright, leans in the bucket and tips its bristles down while it is held.
+        var o = Object_Of(body);
+        var tilt = body.AddComponent<Base_Rotation_Object>();
+        tilt.m_Base_Object = o;
+        tilt.m_Panting_Brush = brush;
+        // The garden opens with the brush leaning in its bucket.
+        tilt.m_Status_Object_Default = Status_Object.Off;
+        tilt.m_Config_Rotations =
+        [
+            new Model_Rotation_Object { m_Des = "Stand", m_Status_Object = Status_Object.On, m_Angle = 0f, m_Point_Check_Inside_Object = o.m_Point_Check_Inside_Object },
+            new Model_Rotation_Object { m_Des = "In_Bucket", m_Status_Object = Status_Object.Off, m_Angle = Brush_Angle_In_Bucket, m_Point_Check_Inside_Object = o.m_Point_Check_Inside_Object },
+            new Model_Rotation_Object { m_Des = "Hold", m_Status_Object = Status_Object.Status_1, m_Angle = Brush_Angle_Held, m_Point_Check_Inside_Object = o.m_Point_Check_Inside_Object },
+        ];
+        brush.m_Base_Rotation_Object = tilt;
     }
+
+    /// <summary>How the brush leans against the rim of the bucket, and how it tips while it is carried.</summary>
+    public const float Brush_Angle_In_Bucket = -14f;
+    public const float Brush_Angle_Held = 10f;
+
+    /// <summary>How near the bucket a carried brush leans into it.</summary>
+    public const float Bucket_Reach = 0.9f;
 
     /// <summary>The bucket: the paint in it shows its colour; a brush tip held over it for a second takes it.</summary>
     private static void Attach_Bucket(SceneObject body)
@@ -205,6 +235,18 @@ public static class House_Garden_Props
         bucket.m_Icon_Change_Color = Tinted(body, "Paint", "Paint_Bucket_Paint", new Vector2(0f, max.Y - 0.18f));
         bucket.m_Pos_Bottom_Left = Marker(body, "Pos_Paint_Bottom_Left", new Vector2(min.X + 0.08f, min.Y + 0.1f));
         bucket.m_Pos_Top_Right = Marker(body, "Pos_Paint_Top_Right", new Vector2(max.X - 0.08f, max.Y + 0.2f));
+
+        // A carried brush brought close leans into the bucket; taken away, it straightens and the bucket moves on
+        // to its next colour when the brush took this one.
+        var near = new SceneObject("Interact_Rotation_Object", body.Transform);
+        near.Transform.LocalPosition = new Vector3(0f, max.Y, 0f);
+        var reach = near.AddComponent<CircleCollider2D>();
+        reach.IsTrigger = true;
+        reach.Radius = Bucket_Reach * 1.5f;
+        var lean = near.AddComponent<Interact_Rotation_Object>();
+        lean.m_Collider = reach;
+        lean.m_Paint_Bucket_Controller = bucket;
+        lean.m_Distance_Change_Status = Bucket_Reach;
     }
 
     /// <summary>The kennel can be painted: a brush held over it for three seconds gives it the brush's colour.</summary>

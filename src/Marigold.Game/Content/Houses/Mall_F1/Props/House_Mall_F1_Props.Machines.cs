@@ -70,11 +70,6 @@ public static partial class House_Mall_F1_Props
         drop.Transform.LocalPosition = new Vector3(tray.Centre_X - button_On_Machine.X, tray.Height + 0.3f - button_On_Machine.Y, 0f);
         var tray_Drop = drop;
         button.m_Position_Move_Object = tray_Drop.Transform;
-        var tray_Point = new SceneObject("Pos_Tray", body.Transform);
-        tray_Point.Transform.LocalPosition = new Vector3(tray.Centre_X - button_On_Machine.X, tray.Height - button_On_Machine.Y, 0f);
-        button.m_Pos_Tray = tray_Point.Transform;
-        // The machine is the button's holder once it is placed.
-        button.m_Machine_Lookup = true;
         Ensure_Vending_Manager();
     }
 

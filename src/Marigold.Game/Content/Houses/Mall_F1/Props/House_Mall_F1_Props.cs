@@ -18,11 +18,15 @@ public static partial class House_Mall_F1_Props
         Register_Checkout();
         Register_Machines();
         Register_Griller();
+        Register_Water();
+        Register_Ice_Cream();
     }
 
     static partial void Register_Checkout();
     static partial void Register_Machines();
     static partial void Register_Griller();
+    static partial void Register_Water();
+    static partial void Register_Ice_Cream();
 
     private static void Add(Type_Object kind, Action<SceneObject> attach) => House_Prop_Controllers.Register(kind, attach);
 

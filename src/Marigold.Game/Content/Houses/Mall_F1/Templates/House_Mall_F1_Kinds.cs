@@ -201,7 +201,8 @@ public static class House_Mall_F1_Kinds
         K("Kitchen_Rack", Wall, 180, 40, Top, on: [S(28, 6, 174)]);
         K("Kitchen_Plate", Container, 84, 18, on: [S(8, 10, 74)]);
         K("Kitchen_Wiper", Item, 60, 40);
-        K("Kitchen_Electric_Stove", Container, 130, 30, on: [S(6, 10, 120)], drag: false, click: Prop_Click.Multi_State);
+        // The stove's tap is its own: it switches the hob and the pans on it.
+        K("Kitchen_Electric_Stove", Container, 130, 30, on: [S(6, 10, 120)], drag: false);
         K("Kitchen_Pan", Container, 110, 30, on: [S(12, 10, 80)]);
         K("Kitchen_Pot", Container, 90, 60, on: [S(20, 10, 80)]);
         K("Kitchen_Glove", Item, 50, 56);
@@ -242,7 +243,8 @@ public static class House_Mall_F1_Kinds
         K("Piece_Food_Snack_Red", Item, 20, 20);
         K("Piece_Food_Snack_Yellow", Item, 20, 20);
         K("Piece_Food_Chips", Item, 20, 20);
-        K("Music_Player", Click, 70, 60, click: Prop_Click.Sound);
+        // The music player plays its tune while it is on (its tap is its own).
+        K("Music_Player", Click, 70, 60);
         K("Round_Table", Surface, 140, 100, on: [S(6, 6, 134)]);
         K("Chair_4", Seat, 70, 100, on: [S(50, 8, 62)], seats: 1);
         K("Chair_5", Seat, 70, 100, on: [S(50, 8, 62)], seats: 1);

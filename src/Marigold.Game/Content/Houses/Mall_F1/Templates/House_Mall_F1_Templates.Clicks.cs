@@ -9,6 +9,16 @@ public static partial class House_Mall_F1_Templates
     public const string Sound_Speaker = House_Normal_F1_Templates.Sound_Speaker;
     public const string Sound_Bell = "Beep";
 
+    /// <summary>
+    /// Lamps whose lit picture the game's sprite table does not give: their lit picture ("KIND.s0") is drawn over the
+    /// plain one while they are on.
+    /// </summary>
+    private static readonly HashSet<Type_Object> s_Lamps_With_Lit_Overlay =
+    [
+        Type_Object.Room_Mall_F1_Photography_Lamp_1, Type_Object.Room_Mall_F1_Photography_Lamp_2,
+        Type_Object.Room_Mall_F1_Lamp_Long_Table, Type_Object.Room_Mall_F1_Lamp_Banner,
+    ];
+
     private static void Add_Click(Type_Object kind, SceneObject body, Base_Object o, SpriteRenderer sprite)
     {
         switch (House_Mall_F1_Kinds.Get_Click(kind))
@@ -21,6 +31,7 @@ public static partial class House_Mall_F1_Templates
                 lamp.m_All_Sprite_Changes = [sprite];
                 lamp.m_SoundOnName = Sound_Light_Switch;
                 lamp.m_SoundOffName = Sound_Light_Switch;
+                if (s_Lamps_With_Lit_Overlay.Contains(kind)) lamp.m_Obj_Light = [Lit_Overlay(kind, sprite)];
                 break;
             }
             case Prop_Click.Multi_State:
@@ -37,5 +48,19 @@ public static partial class House_Mall_F1_Templates
                 Add_Recycle_Bin(kind, body, o, sprite);
                 break;
         }
+    }
+
+    /// <summary>The lit picture of a lamp over its plain one, hidden until the lamp is switched on.</summary>
+    private static SceneObject Lit_Overlay(Type_Object kind, SpriteRenderer sprite)
+    {
+        var so = new SceneObject("Light", sprite.Transform);
+        var lit = so.AddComponent<SpriteRenderer>();
+        lit.Sprite = new Sprite_Reference(House_Mall_F1_Kinds.Get_Art_Name(kind) + ".s0").Get_Sprite();
+        lit.SortingLayerName = sprite.SortingLayerName;
+        var follow = so.AddComponent<Renderer_Follow_Sorting>();
+        follow.m_Renderer = lit;
+        follow.m_Target = sprite;
+        so.SetActive(false);
+        return so;
     }
 }

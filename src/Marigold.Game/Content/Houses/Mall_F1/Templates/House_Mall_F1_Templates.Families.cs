@@ -12,18 +12,12 @@ public static partial class House_Mall_F1_Templates
     /// <summary>How far a thing may stick out at each side of a box, plate or tray that takes it.</summary>
     public const float Container_Side_Slack = House_Normal_F1_Templates.Container_Side_Slack;
 
-    /// <summary>Doors of the furniture: the griller's lid and the dress room's curtain.</summary>
+    /// <summary>Doors of the furniture: the griller's hood, the dress room's curtain, the chilled drinks' glass door and the cabinet's door.</summary>
     private static readonly HashSet<Type_Object> s_Doors =
     [
         Type_Object.Room_Mall_F1_Kitchen_Griller_Door, Type_Object.Room_Mall_F1_Dress_Room_Curtain,
+        Type_Object.Room_Mall_F1_Door_Glass_Food, Type_Object.Room_Mall_F1_Kitchen_Cabinet_Door,
     ];
-
-    /// <summary>
-    /// Fronts that do not open: the chilled drinks' glass and the cabinet's door. A finger reaches through them to
-    /// what stands behind, which would otherwise be out of reach for good.
-    /// </summary>
-    private static readonly HashSet<Type_Object> s_Reach_Through =
-        [Type_Object.Room_Mall_F1_Door_Glass_Food, Type_Object.Room_Mall_F1_Kitchen_Cabinet_Door];
 
     /// <summary>No kind of the mall has an open and a closed form of its own: its doors are kinds apart.</summary>
     private static bool Get_Is_Multi_State(Type_Object kind) => false;
@@ -44,7 +38,6 @@ public static partial class House_Mall_F1_Templates
         // Wall things hang above the floor's band: the room's bounds are the floor's, not theirs.
         o.m_Is_Skip_Check_Out_Bound_Of_Room = House_Mall_F1_Kinds.Get_Is_Wall_Hung(kind);
         o.m_Is_Door = s_Doors.Contains(kind);
-        if (s_Reach_Through.Contains(kind) && o.m_Collider_Drag_Object?.m_Collider is { } shape) shape.Enabled = false;
         if (family == Prop_Family.Carpet) o.m_Is_Lock_Order_In_Layer = true;
         // Furniture and carpets stand on the floor only.
         if (Get_Is_Floor_Only(kind))
@@ -93,7 +86,8 @@ public static partial class House_Mall_F1_Templates
 
     /// <summary>
     /// The exit door: a tap opens it and leaves for the town once it stands open, a second tap before that shuts it
-    /// again. Its two pictures (shut, open) are the door's states.
+    /// again. Its leaves swing by its skeleton (Content/Skeletons/props/Exit_Door.json), drawn in the place and order
+    /// of the object's sprite, which is kept clear; without the skeleton its two pictures (shut, open) are its states.
     /// </summary>
     private static void Add_Exit_Door(Type_Object kind, SceneObject body, Base_Object o)
     {
@@ -103,6 +97,20 @@ public static partial class House_Mall_F1_Templates
         door.m_Sprite = o.m_Sprite;
         door.m_Sprite_Open = new Sprite_Reference(House_Mall_F1_Kinds.Get_Art_Name(kind) + ".s0");
         door.m_Sprite_Closed = new Sprite_Reference(House_Mall_F1_Kinds.Get_Art_Name(kind));
+        if (o.m_Sprite is not { } sprite || Prop_Skeletons.Add_Renderer(sprite.Transform, Skeleton_Name(kind)) is not { } anim) return;
+        door.m_Skeleton_Animation = anim;
+        sprite.Color = new Color(1f, 1f, 1f, 0f);
+        var follow = anim.SceneObject.AddComponent<Renderer_Follow_Sorting>();
+        follow.m_Renderer = anim;
+        follow.m_Target = sprite;
+        follow.m_Offset = 0;
+    }
+
+    /// <summary>A prop's skeleton is named after its picture (the kind without the area's prefix).</summary>
+    public static string Skeleton_Name(Type_Object kind)
+    {
+        var art = House_Mall_F1_Kinds.Get_Art_Name(kind);
+        return art[(art.LastIndexOf('/') + 1)..];
     }
 
     /// <summary>The rim of the recycle bin's mouth in its art, in pixels from the left and from the foot.</summary>

@@ -50,9 +50,32 @@ public static partial class House_Normal_F1_Layout
         layout.Set_Records(Default_Records());
     }
 
+    /// <summary>
+    /// The colours of the house's garments (ids of the clothes palette). Their pictures are drawn in light neutral
+    /// tones for the tint, so colour 0 would leave them white: shirts and trousers wear the game's default clothes
+    /// colour (denim, <see cref="Model_Data_Save_Defaults.Color_Clothes"/>) or a colour of their own, the others one
+    /// each of their own.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<Type_Object, int> Garment_Colors = new Dictionary<Type_Object, int>
+    {
+        [Type_Object.Room_Normal_F2_Shirt] = 21,            // orange
+        [Type_Object.Room_Normal_F2_Pant] = Model_Data_Save_Defaults.Color_Clothes,
+        [Type_Object.Room_Normal_F2_Dress] = 26,            // pink
+        [Type_Object.Room_Normal_F2_Jacket] = 53,           // green
+        [Type_Object.Room_Normal_F2_Hat] = 18,              // yellow
+        [Type_Object.Room_Normal_F2_Shoe] = 29,             // red
+        [Type_Object.Room_Normal_F2_Shirt_Hanging] = 43,    // blue
+        [Type_Object.Room_Normal_F2_Pant_Hanging] = Model_Data_Save_Defaults.Color_Clothes,
+        [Type_Object.Room_Normal_F2_Dress_Hanging] = 34,    // lilac
+        [Type_Object.Room_Normal_F2_Jacket_Hanging] = 22,   // tangerine
+    };
+
+    private static int Garment_Color(Type_Object kind) => Garment_Colors.GetValueOrDefault(kind);
+
     private static House_Layout_Builder Build()
     {
-        var b = new House_Layout_Builder(House_Normal_F1_Room.Ceiling_Y, House_Normal_F1_Room.Floor_Back_Y, House_Normal_F1_Kinds.Get_Family, Layer);
+        var b = new House_Layout_Builder(House_Normal_F1_Room.Ceiling_Y, House_Normal_F1_Room.Floor_Back_Y, House_Normal_F1_Kinds.Get_Family, Layer,
+            Garment_Color);
         var floor = b.Floor(Floor_Key);
         Living_Room(b, floor);
         Kitchen(b, floor);

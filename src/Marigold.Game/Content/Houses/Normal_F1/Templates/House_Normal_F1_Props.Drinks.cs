@@ -59,7 +59,7 @@ public static partial class House_Normal_F1_Props
     /// The trigger of a cup on the water layer: it meets streams and pouring bottles (which fill the cup), and a
     /// bottle that pours only over something takes it for a target.
     /// </summary>
-    private static void Add_Cup_Trigger(SceneObject body, Base_Object o, Fill_Water cup, SpriteRenderer liquid, Vector2 min, Vector2 max)
+    private static Collider_Detect_Watering Add_Cup_Trigger(SceneObject body, Base_Object o, Fill_Water cup, SpriteRenderer liquid, Vector2 min, Vector2 max)
     {
         var so = new SceneObject("Collider_Detect_Watering", body.Transform) { Layer = Water_Layers.Layer_Water, Tag = Water_Layers.Tag_Interact_Fill_Water };
         var box = so.AddComponent<BoxCollider2D>();
@@ -73,13 +73,20 @@ public static partial class House_Normal_F1_Props
         detect.m_Icon_Fill_Water = liquid;
         detect.m_Color_Default = Water_Colors.Get_Color(Type_Water_Color.White);
         so.AddComponent<Interact_Fill_Water>().m_Base_Object = o;
+        return detect;
     }
 
     /// <summary>A cup: empty at first, filled by the tap or a bottle, drunk by a character.</summary>
     private static void Add_Cup(SceneObject body, Type_Object kind)
     {
-        var o = Object_Of(body);
         var (min, max) = House_Normal_F1_Templates.Art_Box(kind);
+        Add_Cup(body, min, max);
+    }
+
+    /// <summary>A cup whose art spans <paramref name="min"/> to <paramref name="max"/> about its pivot; answers its liquid and the trigger that fills it.</summary>
+    public static (Fill_Water Cup, Collider_Detect_Watering Detect) Add_Cup(SceneObject body, Vector2 min, Vector2 max)
+    {
+        var o = Object_Of(body);
         float width = (max.X - min.X) * 0.5f;
         float bottom = 0.07f;
         var liquid = Add_Liquid(o, new Vector2(-0.04f, bottom), width);
@@ -89,7 +96,7 @@ public static partial class House_Normal_F1_Props
         cup.m_Max_Height = (max.Y - min.Y) * 0.62f;
         cup.m_Base_Object = o;
         cup.m_Speed_Fill = 0.5f;
-        Add_Cup_Trigger(body, o, cup, liquid, min, max);
+        return (cup, Add_Cup_Trigger(body, o, cup, liquid, min, max));
     }
 
     /// <summary>
@@ -98,8 +105,14 @@ public static partial class House_Normal_F1_Props
     /// </summary>
     private static void Add_Bottle(SceneObject body, Type_Object kind, Color colour)
     {
-        var o = Object_Of(body);
         var (min, max) = House_Normal_F1_Templates.Art_Box(kind);
+        Add_Bottle(body, min, max, colour);
+    }
+
+    /// <summary>A bottle whose art spans <paramref name="min"/> to <paramref name="max"/> about its pivot, pouring <paramref name="colour"/>.</summary>
+    public static Bottle_Controller Add_Bottle(SceneObject body, Vector2 min, Vector2 max, Color colour)
+    {
+        var o = Object_Of(body);
         var bottle = body.AddComponent<Bottle_Controller>();
         bottle.m_Base_Object = o;
         bottle.m_Is_Lock_Always_On_Effect = true;
@@ -147,6 +160,7 @@ public static partial class House_Normal_F1_Props
         drink.m_Max_Height = (max.Y - min.Y) * 0.45f;
         drink.m_Base_Object = o;
         drink.m_Speed_Fill = 0.5f;
+        return bottle;
     }
 
     private static readonly Sprite_Reference s_Foam = new("props/Foam_Bubble");

@@ -93,7 +93,11 @@ public static partial class House_Normal_F1_Props
     }
 
     /// <summary>A pan, a pot or the griller: it cooks what it holds while its stove, switch or lid says so, steaming over its top.</summary>
-    private static void Add_Cooker(SceneObject body, Type_Object kind, string fx_Art, string sound)
+    private static void Add_Cooker(SceneObject body, Type_Object kind, string fx_Art, string sound) =>
+        Add_Cooker(body, House_Normal_F1_Templates.Art_Box(kind).Max.Y, fx_Art, sound);
+
+    /// <summary>A cooker whose art reaches <paramref name="top"/> above its pivot, where its steam or smoke rises.</summary>
+    public static Cooking_Controller Add_Cooker(SceneObject body, float top, string fx_Art, string sound)
     {
         var cooker = body.AddComponent<Cooking_Controller>();
         cooker.m_Base_Object = Object_Of(body);
@@ -101,8 +105,8 @@ public static partial class House_Normal_F1_Props
         cooker.m_Cook_Done_Sound = Sound_Cook_Done;
         cooker.m_AudioSource = body.AddComponent<AudioSource>();
         cooker.m_Live_Data_Load_Done = Bool_Global_Variable.Asset(House_Normal_F1_Scene.Name_Signal_Load_Data_Done);
-        var (_, max) = House_Normal_F1_Templates.Art_Box(kind);
-        cooker.m_All_FXs = [Prop_Effects.Add_Loop(body.Transform, fx_Art, new Vector3(0f, max.Y, 0f), 5f, 0.3f, 0.7f, 20f)];
+        cooker.m_All_FXs = [Prop_Effects.Add_Loop(body.Transform, fx_Art, new Vector3(0f, top, 0f), 5f, 0.3f, 0.7f, 20f)];
+        return cooker;
     }
 
     /// <summary>The induction cooker: a tap switches it, and while on every pan or pot on it cooks.</summary>

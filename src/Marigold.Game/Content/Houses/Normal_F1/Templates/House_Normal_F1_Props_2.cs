@@ -55,7 +55,7 @@ public static partial class House_Normal_F1_Props_2
         Add(Type_Object.Room_Normal_F1_Watermelon_Clock, body => Add_Clock(body, new Vector2(0f, 0.04f)));
         Add(Type_Object.Room_Normal_F1_Decor_Clock, body => Add_Clock(body, Vector2.Zero));
         foreach (var kind in s_Books) Add(kind, body => Add_Book(body, kind));
-        Add(Type_Object.Room_Normal_F1_Speaker_Bluetooth, Add_Speaker);
+        Add(Type_Object.Room_Normal_F1_Speaker_Bluetooth, body => Add_Speaker(body));
         Add(Type_Object.Room_Normal_F1_Umbrella, Add_Umbrella);
         Add(Type_Object.Room_Normal_F1_Umbrella_1, Add_Umbrella);
         Add(Type_Object.Room_Normal_F1_Kitchen_Cat, Add_Cat);
@@ -111,7 +111,7 @@ public static partial class House_Normal_F1_Props_2
         book.m_Collider_Move = [pages];
     }
 
-    private static void Add_Speaker(SceneObject body)
+    public static OldMusicPlayerController Add_Speaker(SceneObject body)
     {
         var o = Object_Of(body);
         var player = body.AddComponent<OldMusicPlayerController>();
@@ -131,6 +131,7 @@ public static partial class House_Normal_F1_Props_2
         follow.m_Target = o.m_Sprite;
         notes.SetActive(false);
         player.musicFXAnimation = notes;
+        return player;
     }
 
     private static void Add_Umbrella(SceneObject body)

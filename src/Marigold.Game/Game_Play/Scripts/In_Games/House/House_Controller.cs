@@ -124,6 +124,13 @@ public sealed class House_Controller : Singleton<House_Controller>
         My_Utils.Log("====> Add_New_Item_Build : Type_Object = ", type_Object.ToString(), " | Type_Sub_Object = ", key.m_Type_Sub_Object.ToString());
         if (!is_Long_Click)
         {
+            // A wall piece or a carpet does not fall: it hangs on the wall, or lies on the floor, inside its area.
+            if (House_Custom_Build_Place.Is_Area_Piece(type_Object))
+            {
+                var piece = Create_Item(key, 0, pos);
+                if (piece != null) House_Custom_Build_Place.Place(piece);
+                return;
+            }
             Add_New_Item(key, 0, pos, -1);
             return;
         }
@@ -189,7 +196,27 @@ public sealed class House_Controller : Singleton<House_Controller>
         if (root != null) Data_Manager.Get_Live_Instance()?.Set_Object_Position(key, new Vector2(pos.X, pos.Y), true, true);
         if (obj != null) obj.m_Model_Tile_Object = My_Convert.Convert_Model_Key_To_Model_Tile(key);
         DataSaved.Set_Null_Data_Key_Object_Change_Scene();
-        if (obj != null) House_Links.Drag_And_Drop?.Update_Detect_Target_Drop_Not_Include_Character(obj, -1, null);
+        if (obj != null) StartRoutine(Place_When_Restored(obj));
+    }
+
+    /// <summary>The most frames an arrival waits for its object to restore itself before it is placed anyway.</summary>
+    public const int Max_Frames_Wait_Restore = 120;
+
+    /// <summary>
+    /// Places an object that came through a door where it stands, once it has restored itself from the map (its
+    /// record, its places and what its hands hold): placed before, the restore would take it off the holder the
+    /// placement gave it, and it would be kept under no holder at all.
+    /// </summary>
+    private System.Collections.IEnumerator Place_When_Restored(Base_Object obj)
+    {
+        for (int i = 0; i < Max_Frames_Wait_Restore && obj.IsAlive() && !obj.Get_Is_Data_Created(); i++) yield return null;
+        if (!obj.IsAlive()) yield break;
+        var drag = House_Links.Drag_And_Drop;
+        drag?.Update_Detect_Target_Drop_Not_Include_Character(obj, -1, null);
+        // A character finds no holder among the move areas (they take things, not people): it is put down as the
+        // character strip puts one into the room, onto what stands under it.
+        if (obj.IsAlive() && obj.Get_Obj_Parent() == null && obj.GetComponent<Tile_Character>() != null)
+            drag?.Update_Detect_Target_Drop_Not_Include_Character(obj, obj.Transform.Position, -1, true, false, null);
     }
 
     public void On_Item_Change_Scene_Click(Model_Key_Object model_Key_Object)

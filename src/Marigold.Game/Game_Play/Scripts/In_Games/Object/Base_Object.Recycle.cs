@@ -198,7 +198,8 @@ public partial class Base_Object
             if (root.IsAlive()) root.TweenMoveY(endY, Time_Move_Recycle_Bin / 2f).SetEase(Ease.Linear);
         });
 
-        m_Tween_Delay_Move_Out_Recycle_Bin = Tweens.DelayedCall(Time_Move_Recycle_Bin, () => Land_Out_Recycle_Bin(holder), owner: this);
+        var landing = new Vector2(end.X, endY);
+        m_Tween_Delay_Move_Out_Recycle_Bin = Tweens.DelayedCall(Time_Move_Recycle_Bin, () => Land_Out_Recycle_Bin(holder, landing), owner: this);
 
         foreach (var held in Get_First_Level_Children(false)) held.Set_Sorting_Layer_Name(Sorting_Layer_Names.Default_2);
         if (is_Using_Scale) Set_Anim_Show_Object(m_Default_Scale_Parent.X, m_Default_Scale_Parent.Y, m_Default_Scale_Parent.Z);
@@ -207,11 +208,16 @@ public partial class Base_Object
     /// <summary>A value below the lower bound takes the lower bound, else one above the upper bound takes the upper bound.</summary>
     private static float Clamp_Low_First(float value, float min, float max) => value < min ? min : value > max ? max : value;
 
-    private void Land_Out_Recycle_Bin(Base_Object? holder)
+    private void Land_Out_Recycle_Bin(Base_Object? holder, Vector2 landing)
     {
         if (!this.IsAlive()) return;
         try
         {
+            // The fall's second half starts a frame after the first ends, so it may not be over yet: the object is
+            // put at the end of its arc before it lands, or it would be saved above where it comes to rest.
+            var root = Get_Root() ?? Transform;
+            Tweens.Kill(root);
+            root.Position = new Vector3(landing.X, landing.Y, root.Position.Z);
             if (holder == null || !holder.IsAlive())
             {
                 var drag = House_Links.Drag_And_Drop;

@@ -191,8 +191,35 @@ public partial class Base_Object
             group.SortingOrder = sprite.SortingOrder;
             group.SortingLayerName = sprite.SortingLayerName;
             My_Utils.Log("=======> m_Sorting_Group_Sprite : sortingOrder = ", group.SortingOrder);
+            Keep_Held_Doors_In_Sorting_Group();
         }
         Loop_Update_Position_Sprite(is_Follow_Parent, is_From_Child);
+    }
+
+    /// <summary>The order of a held door inside its holder's sprite group: above everything else the holder holds.</summary>
+    public const int Order_Door_In_Sorting_Group = 2 * Order_Base_In_Sorting_Group;
+
+    /// <summary>
+    /// The doors a holder holds (a fridge's doors, a cupboard's doors) close over what it holds, and go with it in
+    /// the drawing order: their sprites live in the holder's sprite group, above the rest of it. Left outside the
+    /// group one order above the holder, they would be drawn over a character standing in front of the holder.
+    /// </summary>
+    private void Keep_Held_Doors_In_Sorting_Group()
+    {
+        var children = Get_Holder_Children();
+        if (children == null) return;
+        foreach (var root in children.Children)
+            if (root.ChildCount > 0 && root.GetChild(0).GetComponent<Base_Object>() is { m_Is_Door: true } door) door.Put_Door_In_Holder_Group(this);
+    }
+
+    private void Put_Door_In_Holder_Group(Base_Object holder)
+    {
+        var sprite = Sprite_Alive();
+        var group = holder.Sorting_Group_Alive();
+        if (sprite == null || group == null) return;
+        if (sprite.Transform.Parent != group.Transform) Set_Parent_Sprite(group.Transform);
+        int order = holder.Get_Order_In_Layer_2(false, true) + Order_Door_In_Sorting_Group;
+        if (sprite.SortingOrder != order) Set_Sorting_Order_Sprite(order);
     }
 
     /// <summary>
@@ -204,6 +231,11 @@ public partial class Base_Object
         if (m_Is_Lock_Update_Sorting_Order_When_Moving) return;
         var holder = Get_Obj_Parent();
         if (holder == null || !holder.Check_Has_Sorting_Group()) return;
+        if (m_Is_Door)
+        {
+            Put_Door_In_Holder_Group(holder);
+            return;
+        }
         if (Get_Child_Count() > 0 && !Check_Has_Sorting_Group()) return;
         if (is_Follow_Parent)
         {

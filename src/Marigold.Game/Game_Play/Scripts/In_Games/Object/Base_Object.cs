@@ -283,7 +283,14 @@ public partial class Base_Object : Base_Update
 
         if (m_Is_Door)
         {
+            // What the door handed to the floor when it was last switched off is listed there now and leaves the
+            // door's list. What no other holder lists (the game stopped before the hand-off, or a layout put it in
+            // the door) stays in the door and is made again there: cleared away, it would be lost for good.
+            var kept = saved == null ? [] : saved.Get_Data_Children().Where(text => !Is_Listed_By_Other_Holder(dm, text)).ToList();
             dm.Clear_Data_All_Children(m_Model_Key_Object);
+            foreach (var text in kept)
+                if (My_Convert.Convert_String_To_Model_Key(text) is { } child) dm.Add_Object_To_All_Children(m_Model_Key_Object, child, false, false);
+            saved?.Set_Data_Children(kept);
             Get_Door_Bottom_Left_Y();
         }
         if (isKindZero) My_Utils.Log("======> Craete Data 4");
@@ -316,6 +323,8 @@ public partial class Base_Object : Base_Update
             Add_Sorting_Group_To_Sprite(m_Model_Tile_Object != null && m_Model_Tile_Object.Get_Data_Children().Count > 0);
         if (m_Is_Auto_Move_When_Start) Auto_Move_When_Start();
         Update_And_Check_Sprite_Target_Default_Auto_Move(true);
+        // A held door is drawn in its holder's sprite group, which a holder with a door always has.
+        if (m_Is_Door && Get_Obj_Parent() is { } door_Holder) door_Holder.Check_Need_Has_Sorting_Group();
 
         var holder = Get_Obj_Parent();
         if (m_Is_Notify_When_Auto_Move_Done && holder != null) holder.GetComponent<I_Pendulum_Clock_Holder>()?.Notify_Check_Answer();
@@ -421,7 +430,9 @@ public partial class Base_Object : Base_Update
         {
             var key = My_Convert.Convert_Model_Tile_To_Model_Key(record);
             var root = Get_Root();
-            if (root != null) record.m_Posision = root.LocalPosition;
+            // In the middle of a landing bounce the root is in the air: what is kept is where the bounce puts it down.
+            if (root != null) record.m_Posision = !m_Is_Bouncing ? root.LocalPosition
+                : root.Parent is { } up ? up.InverseTransformPoint(m_Pos_End_Do_Gravity) : m_Pos_End_Do_Gravity;
             record.m_Scale = Transform.LocalScale;
             record.m_Rotation = Transform.LocalEulerAngles;
             // The colour comes from the house map; a key the map does not hold yet (a new identity) keeps the
@@ -741,6 +752,16 @@ public partial class Base_Object : Base_Update
     // Held objects of a door that were switched off in this frame (key, world x of the root, frame).
     private List<(Model_Key_Object Key, float X, int Frame)>? m_Held_Leaving_Door;
     private float m_Door_Bottom_Left_Y;
+
+    /// <summary>Whether a holder of the house map other than this door lists the key among its children.</summary>
+    private bool Is_Listed_By_Other_Holder(Data_Manager dm, string text)
+    {
+        if (dm.m_Map_Data == null || m_Model_Key_Object == null) return false;
+        var own = My_Get_Set.Get_String_Key_Object_V2(m_Model_Key_Object);
+        foreach (var (holder, entry) in dm.m_Map_Data)
+            if (holder != own && entry?.u != null && entry.u.Contains(text)) return true;
+        return false;
+    }
 
     /// <summary>A held object of a door notes itself there, in case the door goes in the same frame after it.</summary>
     private void Note_Leaving_Door()

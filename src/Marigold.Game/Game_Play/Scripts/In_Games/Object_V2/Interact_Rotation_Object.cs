@@ -42,10 +42,18 @@ public class Interact_Rotation_Object : Component
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (House_Links.Drag_And_Drop == null) return;
-        m_Panting_Brush = other.GetComponent<I_Panting_Brush>();
+        m_Panting_Brush = Brush_Of(other);
     }
 
-    protected override void OnTriggerExit2D(Collider2D other) => m_Panting_Brush = null;
+    protected override void OnTriggerExit2D(Collider2D other)
+    {
+        // Only the brush's own leaving forgets it: other things passing the bucket do not.
+        if (Brush_Of(other) is { } leaving && ReferenceEquals(leaving, m_Panting_Brush)) m_Panting_Brush = null;
+    }
+
+    /// <summary>The brush a collider belongs to: on the collider's object, or on the object body it is part of.</summary>
+    private static I_Panting_Brush? Brush_Of(Collider2D other) =>
+        other.GetComponent<I_Panting_Brush>() ?? other.Transform.Parent?.SceneObject.GetComponent<I_Panting_Brush>();
 
     protected override void OnFixedUpdate() => Check_Brush();
 

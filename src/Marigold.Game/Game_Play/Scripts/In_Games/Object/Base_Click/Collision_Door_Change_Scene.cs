@@ -38,20 +38,31 @@ public class Collision_Door_Change_Scene : Component
         if (down || m_Tile_Character == null) return;
         Prepare_Change_Scene();
         m_Tile_Character = null;
+        m_Character_Colliders_Inside.Clear();
     }
+
+    /// <summary>The colliders of the remembered character that are over the door now: it is forgotten when the last leaves.</summary>
+    private readonly HashSet<Collider2D> m_Character_Colliders_Inside = new();
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (m_Is_Lock_Change_Scene) return;
         var dragged = (House_Links.Drag_And_Drop as I_Drag_Change_Scene)?.Get_Object_Dragging();
         if (dragged == null || !dragged.IsAlive() || other.Transform.Parent != dragged.Transform) return;
-        m_Tile_Character = dragged.Get_Tile_Character() != null ? dragged : null;
+        if (dragged.Get_Tile_Character() == null) return;
+        if (m_Tile_Character != dragged) m_Character_Colliders_Inside.Clear();
+        m_Tile_Character = dragged;
+        m_Character_Colliders_Inside.Add(other);
     }
 
     protected override void OnTriggerExit2D(Collider2D other)
     {
         if (m_Tile_Character == null || !(m_Live_Data_Start_Drag_Drop?.Value ?? false)) return;
-        if (other.Transform.Parent == m_Tile_Character.Transform) m_Tile_Character = null;
+        if (other.Transform.Parent != m_Tile_Character.Transform) return;
+        // A character has many parts (its body, its hair, its hat, its mouth): one of them leaving the door does
+        // not take the character off it.
+        m_Character_Colliders_Inside.Remove(other);
+        if (m_Character_Colliders_Inside.Count == 0) m_Tile_Character = null;
     }
 
     public void Prepare_Change_Scene()

@@ -35,7 +35,30 @@ public class Door_Change_Scene_OnClick : Base_Click
             }
             DataSaved_Object.Set_Object_Type_Anim_Character(DataSaved.Get_Curr_House(), key, Type_Anim_Character.Idle);
             DataSaved.Set_Data_Key_Object_Change_Scene(key);
+            Forget_Carried(character);
         }
         On_Item_Click();
+    }
+
+    /// <summary>
+    /// The character and what its hands hold (with what that holds) leave this room's map: the room they go to keeps
+    /// them from now on, so no record of them stays behind here to take their keys or come back twice.
+    /// </summary>
+    private static void Forget_Carried(Base_Object character)
+    {
+        var dm = Data_Manager.Get_Live_Instance();
+        if (dm == null || character.Get_Model_Key_Object() is not { } key) return;
+        var gone = new List<Model_Key_Object> { key };
+        if (character.GetComponent<Tile_Character>() is { } c)
+            foreach (var hand in new[] { c.m_Pos_Hand_Left, c.m_Pos_Hand_Right })
+                if (Tile_Character.Get_Obj_In_Hand(hand)?.Get_Model_Key_Object() is { } held) gone.Add(held);
+        var seen = new HashSet<string>();
+        for (int i = 0; i < gone.Count; i++)
+        {
+            if (!seen.Add(My_Get_Set.Get_String_Key_Object_V2(gone[i]))) continue;
+            if (i > 0) gone.AddRange(dm.Get_Object_All_Children(gone[i]));
+            dm.Remove_Key_Data(gone[i]);
+        }
+        dm.Save_Data(true);
     }
 }

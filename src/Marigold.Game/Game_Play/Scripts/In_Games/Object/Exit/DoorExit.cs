@@ -5,15 +5,21 @@ namespace Marigold.Game;
 /// <summary>
 /// The exit door of a house: a tap opens it and, once it stands open, leaves for the town (or, for an inner door,
 /// goes through the house controller to another room); a second tap before that shuts it again and nothing is left.
-/// It always starts shut, whatever was saved. Its open and shut looks are two pictures.
+/// It always starts shut, whatever was saved. Its leaves swing by its skeletal animation (track 0); a door built
+/// without one shows its open and shut looks as two pictures and takes the default times.
 /// </summary>
 public class DoorExit : Base_Click
 {
-    /// <summary>How long the door takes to swing open before the player leaves, and to swing shut.</summary>
+    /// <summary>How long a door without an animation takes to swing open before the player leaves, and to swing shut.</summary>
     public const float Default_Time_To_Open = 0.5f;
     public const float Default_Time_To_Close = 0.35f;
 
     public bool m_Is_Go_To_Other_Room;
+    public SkeletonRenderer? m_Skeleton_Animation;
+    public string openDoorAnim = Type_Anim_Door_Names.Open;
+    public string closeDoorAnim = Type_Anim_Door_Names.Close;
+    public string openDoorIdleAnim = Type_Anim_Door_Names.Open_Idle;
+    public string closeDoorIdleAnim = Type_Anim_Door_Names.Close_Idle;
     public float timeToClose = Default_Time_To_Close;
     public float timeToOpen = Default_Time_To_Open;
     public DelayedCall? openTween;
@@ -27,12 +33,22 @@ public class DoorExit : Base_Click
 
     public new Base_Object? m_Base_Object { get => base.m_Base_Object; set => base.m_Base_Object = value; }
 
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (!m_Skeleton_Animation.IsAlive()) return;
+        timeToOpen = m_Skeleton_Animation!.GetAnimationDuration(openDoorAnim);
+        timeToClose = m_Skeleton_Animation.GetAnimationDuration(closeDoorAnim);
+        Play(m_Status_Object == Status_Object.On ? openDoorIdleAnim : closeDoorIdleAnim, true);
+    }
+
     public override void Set_Data(Model_Key_Object model_Key_Object)
     {
         base.Set_Data(model_Key_Object);
         // An exit door always starts shut.
         m_Status_Object = Status_Object.Off;
         Show();
+        Play(closeDoorIdleAnim, true);
     }
 
     public override void On_Item_Click()
@@ -40,8 +56,23 @@ public class DoorExit : Base_Click
         base.On_Item_Click();
         openTween?.Kill();
         openTween = null;
-        if (m_Status_Object == Status_Object.Off) return;
-        openTween = Tweens.DelayedCall(timeToOpen, Leave, false, this);
+        if (m_Status_Object == Status_Object.Off)
+        {
+            Play(closeDoorAnim, false);
+            openTween = Tweens.DelayedCall(timeToClose, () =>
+            {
+                openTween = null;
+                Play(closeDoorIdleAnim, true);
+            }, false, this);
+            return;
+        }
+        if (m_Status_Object != Status_Object.On) return;
+        Play(openDoorAnim, false);
+        openTween = Tweens.DelayedCall(timeToOpen, () =>
+        {
+            Leave();
+            Play(openDoorIdleAnim, true);
+        }, false, this);
     }
 
     public override void On_Ready_Update_UI(bool is_From_Click) => Show();
@@ -52,9 +83,25 @@ public class DoorExit : Base_Click
         base.OnDestroy();
     }
 
+    /// <summary>The clip now on track 0; none without an animation.</summary>
+    public string? Get_Curr_Clip() =>
+        m_Skeleton_Animation.IsAlive() ? m_Skeleton_Animation!.AnimationState?.GetCurrent(0)?.Animation.Name : null;
+
+    private void Play(string name, bool loop)
+    {
+        if (!m_Skeleton_Animation.IsAlive()) return;
+        if (m_Skeleton_Animation!.SkeletonData?.FindAnimation(name) == null)
+        {
+            Log.Warning($"====> DoorExit : no clip '{name}' on {Transform.Parent?.Name ?? Name}");
+            return;
+        }
+        m_Skeleton_Animation.AnimationState?.SetAnimation(0, name, loop);
+    }
+
+    /// <summary>Without an animation the door's picture shows its state.</summary>
     private void Show()
     {
-        if (!m_Sprite.IsAlive()) return;
+        if (m_Skeleton_Animation.IsAlive() || !m_Sprite.IsAlive()) return;
         var picture = (m_Status_Object == Status_Object.On ? m_Sprite_Open : m_Sprite_Closed)?.Get_Sprite();
         if (picture != null) m_Sprite!.Sprite = picture;
     }

@@ -90,7 +90,13 @@ public sealed class Paint_Bucket_Controller : Base_Update, I_Paint_Bucket_Contro
             if (m_Is_Exit_Bucket) return;
             m_Is_Exit_Bucket = true;
             m_Tween_Delay_Check_Change_Color_Brush?.Kill();
-            if (m_Is_Change_Color_Brush_Success) Change_Random_Color();
+            if (m_Is_Change_Color_Brush_Success)
+            {
+                Change_Random_Color();
+                // The dip is paid for: the bucket's rim, which also steps the colour for a brush that took it, must
+                // not step it a second time for the same dip.
+                m_Panting_Brush.m_Is_Has_Change_Color_Bucket = false;
+            }
             m_Is_Change_Color_Brush_Success = false;
         }
         catch (Exception ex)
