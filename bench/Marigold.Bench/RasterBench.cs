@@ -10,12 +10,17 @@ namespace Marigold.Bench;
 /// <summary>
 /// Under a display (Xvfb with Mesa's software GL on a build machine): the real title screen, town and furnished house
 /// drawn through raylib at 1280x720. Per view: the CPU time of the frame, the raster time (the rest of the frame,
-/// until the buffers are swapped), the texture switches and the overdraw in screens; and the rasteriser's fill
-/// rate, as the raster time of one screen of blended texels, to compare the house against.
+/// until the buffers are swapped), the texture switches and the overdraw in screens. The rasteriser is measured
+/// first: a frame with nothing drawn, a screen of texels blended and opaque (full-window quads of ten layers), and
+/// the setup of small quads and of texture switches. Each view is then set against what its overdraw costs at
+/// those rates (the empty frame, its opaque and its blended screens), and against that plus the setup of its draws.
+/// RASTER_PROBE=1 lists one frame's draws (texture, place, size, texels a pixel); RASTER_SKIP=text|quad|opaque
+/// leaves one kind of draw out.
 /// </summary>
 public static class RasterBench
 {
     private const int Width = 1280, Height = 720;
+    private const int Switch_Quads = 200;
 
     public static void Run()
     {
@@ -37,8 +42,7 @@ public static class RasterBench
         {
             var art = ArtLibrary.LoadFolder(Game_Art.Default_Art_Folder, Path.Combine(data, Game_Art.Cache_Folder_Name));
             Sprite_Reference.Resolver = n => art.Get(n);
-            double fill = Fill_Rate();
-            Console.WriteLine($"raster fill rate, one screen of blended texels: {fill:0.00} ms");
+            var fill = Fill_Rate();
             View("title", data, Type_Scene.Home, null, fill);
             View("town", data, Type_Scene.Home, () =>
             {
@@ -57,7 +61,7 @@ public static class RasterBench
         }
     }
 
-    private static void View(string name, string data, Type_Scene scene, Action? before, double fill)
+    private static void View(string name, string data, Type_Scene scene, Action? before, Fill fill)
     {
         House_Links.Clear();
         using var host = new HeadlessHost(dataDirectory: data, width: Width, height: Height);
@@ -66,12 +70,30 @@ public static class RasterBench
         before?.Invoke();
         host.LoadScene((int)scene);
         using var backend = new RaylibRenderBackend();
-        host.World.Renderer = backend;
+        host.World.Renderer = Environment.GetEnvironmentVariable("RASTER_SKIP") != null ? new Draw_Probe(backend) : backend;
         var (cpu, raster, stats) = Measure(host.World, backend, warm: 240, frames: 120);
+        if (Environment.GetEnvironmentVariable("RASTER_PROBE") == "1")
+        {
+            var probe = new Draw_Probe(backend);
+            host.World.Renderer = probe;
+            probe.Recording = true;
+            RL.BeginDrawing();
+            backend.BeginFrame();
+            host.World.Frame(1f / 60f);
+            backend.EndFrame();
+            RL.EndDrawing();
+            probe.Recording = false;
+            Console.WriteLine($"raster {name}: the draws of one frame");
+            foreach (var line in probe.Lines) Console.WriteLine("  " + line);
+        }
         host.World.Renderer = null;
-        double screens = stats.CoveredPixels / (Width * (double)Height);
-        Console.WriteLine($"raster {name}: cpu {cpu:0.00} ms, raster {raster:0.00} ms, {stats.Draws} draws, {stats.TextureSwitches} texture switches, overdraw {screens:0.00} screens, {stats.OpaquePixels / (Width * (double)Height):0.00} of them opaque");
-        Console.WriteLine($"raster {name}: raster time to what its overdraw costs at the fill rate: {raster / (screens * fill):0.00}x");
+        double screen = Width * (double)Height;
+        double screens = stats.CoveredPixels / screen, opaque = stats.OpaquePixels / screen;
+        double expected = fill.Expected(opaque, screens - opaque);
+        Console.WriteLine($"raster {name}: cpu {cpu:0.00} ms, raster {raster:0.00} ms, {stats.Draws} draws, {stats.TextureSwitches} texture switches, overdraw {screens:0.00} screens, {opaque:0.00} of them opaque");
+        Console.WriteLine($"raster {name}: what that overdraw costs at the fill rate {expected:0.00} ms (empty frame {fill.Empty:0.00} + {opaque:0.00} x {fill.Opaque:0.00} + {screens - opaque:0.00} x {fill.Blended:0.00}); raster time to it: {raster / expected:0.00}x");
+        double with_Setup = expected + stats.Draws * fill.Per_Quad + stats.TextureSwitches * fill.Per_Switch;
+        Console.WriteLine($"raster {name}: with the setup of its {stats.Draws} draws and {stats.TextureSwitches} switches at the small-quad rates {with_Setup:0.00} ms; raster time to it: {raster / with_Setup:0.00}x");
     }
 
     /// <summary>Median CPU and raster time of a frame, and the last frame's figures.</summary>
@@ -99,13 +121,29 @@ public static class RasterBench
         return (cpu[cpu.Count / 2], raster[raster.Count / 2], backend.LastFrame);
     }
 
-    /// <summary>The raster time of one screen of alpha-blended texels: ten full-window quads of one small texture, less an empty frame.</summary>
-    private static double Fill_Rate()
+    /// <summary>What the rasteriser costs: a frame with nothing drawn, and a screen of texels blended or opaque.</summary>
+    private readonly record struct Fill(double Empty, double Blended, double Opaque, double Blended_Large, double Opaque_Large, double Per_Quad = 0, double Per_Switch = 0)
+    {
+        /// <summary>What a frame of that overdraw costs at these rates: the empty frame, then its screens.</summary>
+        public double Expected(double opaque_Screens, double blended_Screens) => Empty + opaque_Screens * Opaque + blended_Screens * Blended;
+    }
+
+    /// <summary>
+    /// The fill rate, from full-window quads of N layers (the time of N layers less the empty frame, over N): of a
+    /// small texture, blended and opaque, and of a 2048 x 2048 texture drawn at 1280 x 720 (texels much smaller than pixels).
+    /// </summary>
+    private static Fill Fill_Rate()
     {
         using var backend = new RaylibRenderBackend();
-        var px = new byte[64 * 64 * 4];
-        for (int i = 0; i < px.Length; i += 4) { px[i] = 200; px[i + 1] = 180; px[i + 2] = 150; px[i + 3] = 200; }
-        using var tex = backend.CreateTexture(64, 64, px);
+        ITextureHandle Texture(int width, int height)
+        {
+            var px = new byte[width * height * 4];
+            for (int i = 0; i < px.Length; i += 4) { px[i] = (byte)(i * 7); px[i + 1] = 180; px[i + 2] = (byte)(i >> 9); px[i + 3] = 200; }
+            return backend.CreateTexture(width, height, px);
+        }
+        using var small = Texture(64, 64);
+        var env = Environment.GetEnvironmentVariable("RASTER_LARGE")?.Split('x');
+        using var large = env is { Length: 2 } ? Texture(int.Parse(env[0]), int.Parse(env[1])) : Texture(2048, 2048);
         var quad = new[]
         {
             new DrawVertex(new Vector2(0, 0), new Vector2(0, 0), Marigold.Engine.Color.White),
@@ -113,7 +151,7 @@ public static class RasterBench
             new DrawVertex(new Vector2(Width, Height), new Vector2(1, 1), Marigold.Engine.Color.White),
             new DrawVertex(new Vector2(0, Height), new Vector2(0, 1), Marigold.Engine.Color.White),
         };
-        double Frame(int quads)
+        double Frame(ITextureHandle tex, int quads, bool opaque)
         {
             var times = new List<double>();
             var sw = new Stopwatch();
@@ -123,7 +161,9 @@ public static class RasterBench
                 RL.BeginDrawing();
                 backend.BeginFrame();
                 backend.Clear(Marigold.Engine.Color.Black);
-                for (int q = 0; q < quads; q++) backend.DrawQuad(tex, quad);
+                for (int q = 0; q < quads; q++)
+                    if (opaque) backend.DrawOpaqueQuad(tex, quad);
+                    else backend.DrawQuad(tex, quad);
                 backend.EndFrame();
                 RL.EndDrawing();
                 if (f >= 20) times.Add(sw.Elapsed.TotalMilliseconds);
@@ -131,7 +171,43 @@ public static class RasterBench
             times.Sort();
             return times[times.Count / 2];
         }
-        double empty = Frame(0);
-        return (Frame(10) - empty) / 10;
+        // Many small quads, all of one texture or switching between two at every quad: the cost of a switch.
+        double Switching(bool alternate)
+        {
+            var times = new List<double>();
+            var sw = new Stopwatch();
+            Span<DrawVertex> q = stackalloc DrawVertex[4];
+            for (int f = 0; f < 80; f++)
+            {
+                sw.Restart();
+                RL.BeginDrawing();
+                backend.BeginFrame();
+                backend.Clear(Marigold.Engine.Color.Black);
+                for (int i = 0; i < Switch_Quads; i++)
+                {
+                    float x = (i * 67) % (Width - 64), y = (i * 41) % (Height - 64);
+                    q[0] = new DrawVertex(new Vector2(x, y), new Vector2(0, 0), Marigold.Engine.Color.White);
+                    q[1] = new DrawVertex(new Vector2(x + 64, y), new Vector2(1, 0), Marigold.Engine.Color.White);
+                    q[2] = new DrawVertex(new Vector2(x + 64, y + 64), new Vector2(1, 1), Marigold.Engine.Color.White);
+                    q[3] = new DrawVertex(new Vector2(x, y + 64), new Vector2(0, 1), Marigold.Engine.Color.White);
+                    backend.DrawQuad(alternate && i % 2 == 1 ? large : small, q);
+                }
+                backend.EndFrame();
+                RL.EndDrawing();
+                if (f >= 20) times.Add(sw.Elapsed.TotalMilliseconds);
+            }
+            times.Sort();
+            return times[times.Count / 2];
+        }
+        double one = Switching(false), two = Switching(true);
+        const int Layers = 10;
+        double empty = Frame(small, 0, false);
+        double Per_Screen(ITextureHandle tex, bool opaque) => (Frame(tex, Layers, opaque) - empty) / Layers;
+        var fill = new Fill(empty, Per_Screen(small, false), Per_Screen(small, true), Per_Screen(large, false), Per_Screen(large, true));
+        double quad_Fill = Switch_Quads * 64 * 64 / (Width * (double)Height) * fill.Blended;
+        fill = fill with { Per_Quad = (one - empty - quad_Fill) / Switch_Quads, Per_Switch = (two - one) / Switch_Quads };
+        Console.WriteLine($"raster small quads: {fill.Per_Quad * 1000:0.0} us each beyond their fill, a texture switch {fill.Per_Switch * 1000:0.0} us ({Switch_Quads} quads of 64 px)");
+        Console.WriteLine($"raster fill rate: empty frame {fill.Empty:0.00} ms; a screen of {Layers} full-window layers: blended {fill.Blended:0.00} ms, opaque {fill.Opaque:0.00} ms; of a 2048 texture drawn smaller: blended {fill.Blended_Large:0.00} ms, opaque {fill.Opaque_Large:0.00} ms");
+        return fill;
     }
 }

@@ -12,7 +12,9 @@ namespace Marigold.Bench;
 /// longest frame of the restore and the restore's frame count. A frame at 3,000 should cost no more than ten
 /// times the frame at 300. Switches for looking closer: SCALE_BENCH_FLAT=1 puts every box on the floor,
 /// SCALE_BENCH_ONLY_LARGEST=1 and SCALE_BENCH_REST_FRAMES=N for profiling, SCALE_BENCH_FRAMES=1 prints every
-/// restore frame, SCALE_PROBE=1 times the parts of a frame at rest.
+/// restore frame (its collections, and the kind of the last one), SCALE_PROBE=1 times the parts of a frame at rest
+/// and counts what each allocates, SCALE_ALLOC=1 samples by type what the largest restore allocates. Per size it also
+/// prints the bytes a restored object allocates and how many of them are still alive after the restore.
 /// </summary>
 public static class ScaleBench
 {
@@ -90,6 +92,7 @@ public static class ScaleBench
     private static double Measure(int tables, bool report)
     {
         House_Links.Clear();
+        long liveBefore = GC.GetTotalMemory(true);
         var layout = Build_Layout(tables);
         var prefaps = new Data_Prefaps { m_Data_Object_Room_Normal_Floor_1 = new Data_Object_Room((int)Type_Object.Room_Normal_F1_Total) };
         prefaps.Register(Type_Object.Room_Normal_F1_Table, Template_Of("Table", new Vector2(0.9f, 0.8f), true));
@@ -122,9 +125,13 @@ public static class ScaleBench
         long alloc;
         int gcBefore = GC.CollectionCount(1);
         double longestWithoutGc = 0;
+        using var probe = report && Environment.GetEnvironmentVariable("SCALE_ALLOC") == "1" ? new Alloc_Probe() : null;
+        probe?.Begin();
+        long restoreBytes = GC.GetAllocatedBytesForCurrentThread();
         while (frames < 3000 && !(dm.m_Total_Object_Loaded >= expected && All_Restored(host.World)))
         {
             alloc = GC.GetAllocatedBytesForCurrentThread();
+            var pause = GC.GetTotalPauseDuration();
             sw.Restart();
             host.Step();
             double ms = sw.Elapsed.TotalMilliseconds;
@@ -133,8 +140,16 @@ public static class ScaleBench
             if (GC.CollectionCount(1) == gcBefore) longestWithoutGc = Math.Max(longestWithoutGc, ms);
             gcBefore = GC.CollectionCount(1);
             frames++;
-            if (report && Environment.GetEnvironmentVariable("SCALE_BENCH_FRAMES") == "1") Console.Write($"{ms:0.0}ms/{(GC.GetAllocatedBytesForCurrentThread() - alloc) / 1024}KB/gc{GC.CollectionCount(0)}.{GC.CollectionCount(1)}.{GC.CollectionCount(2)}/{dm.m_Total_Object_Loaded} ");
+            if (report && Environment.GetEnvironmentVariable("SCALE_BENCH_FRAMES") == "1" && GC.GetTotalPauseDuration() != pause)
+            {
+                var info = GC.GetGCMemoryInfo(GCKind.Any);
+                Console.Write($"[gen{info.Generation} {(info.Concurrent ? "background" : "blocking")}{(info.Compacted ? " compacting" : "")} heap {info.HeapSizeBytes >> 20} MB promoted {info.PromotedBytes >> 20} MB] ");
+            }
+            if (report && Environment.GetEnvironmentVariable("SCALE_BENCH_FRAMES") == "1") Console.Write($"{ms:0.0}ms/gc{(GC.GetTotalPauseDuration() - pause).TotalMilliseconds:0.0}ms/{(GC.GetAllocatedBytesForCurrentThread() - alloc) / 1024}KB/gc{GC.CollectionCount(0)}.{GC.CollectionCount(1)}.{GC.CollectionCount(2)}/{dm.m_Total_Object_Loaded} ");
         }
+        restoreBytes = GC.GetAllocatedBytesForCurrentThread() - restoreBytes;
+        long liveBytes = GC.GetTotalMemory(true) - liveBefore;
+        if (probe != null) { probe.End(); probe.Print($"restore of {expected} objects, by type", expected); }
         host.Step(60);
         if (Environment.GetEnvironmentVariable("SCALE_PROBE") == "1")
         {
@@ -169,6 +184,10 @@ public static class ScaleBench
                     Console.Write($"{sys.GetType().Name}.{method} {Min(() => m.Invoke(sys, null)):0} us; ");
                 }
             Console.WriteLine();
+            var text = DataSaved_Object.Get_Data_V2(House, "");
+            Console.WriteLine($"probe {expected}: map text {text.Length} chars, parse {Min(() => Data_Saved_Util.Try_Parse_Map<Model_Data_Tile_Object>(text, out _, out _)):0} us, load the map {Min(() => dm.Load_Data_Saved()):0} us");
+            long Bytes(Action a) { a(); long b0 = GC.GetAllocatedBytesForCurrentThread(); for (int i = 0; i < 10; i++) a(); return (GC.GetAllocatedBytesForCurrentThread() - b0) / 10; }
+            Console.WriteLine($"probe {expected}: bytes a call: fixed {Bytes(() => phys.FixedStep(0.02f))}, draw list {Bytes(() => pass.BuildDrawList())}, draw pass {Bytes(() => host.World.DrawOnly())}, late {Bytes(() => late.Invoke(um, null))}, update {Bytes(() => upd.Invoke(um, null))}, frame {Bytes(() => host.Step())}");
             Console.WriteLine($"probe {expected}: fixed {Min(() => phys.FixedStep(0.02f)):0} us, draw list {Min(() => pass.BuildDrawList()):0} us, draw pass {Min(() => host.World.DrawOnly()):0} us, late {Min(() => late.Invoke(um, null)):0} us, update {Min(() => upd.Invoke(um, null)):0} us, frame {Min(() => host.Step()):0} us");
         }
         // The frame at rest: the quickest of twenty batches, so that a busy moment of the (shared) machine does not decide it.
@@ -186,6 +205,7 @@ public static class ScaleBench
         {
             Console.WriteLine($"house restore, {expected} objects: {frames} frames, {total:0.0} ms");
             Console.WriteLine($"house restore, {expected} objects, longest frame: {longest:0.00} ms");
+            Console.WriteLine($"house restore, {expected} objects: {restoreBytes / expected} bytes allocated an object, {liveBytes / expected} of them still alive after it");
             Console.WriteLine($"house restore, {expected} objects, longest frame without a gen1 collection: {longestWithoutGc:0.00} ms");
             Console.WriteLine($"house frame at rest, {expected} objects: {frame:0.0} us/frame");
         }

@@ -227,6 +227,9 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         if (corners.Length < 4) return;
         var t = AsTexture(texture);
         if (texture != null && t == null) return; // a disposed texture draws nothing rather than a white box
+        // What lies wholly outside the window (or the clip in force) is not handed to the rasteriser at all:
+        // a scrolled room has as many things beside the view as in it, and each costs the rasteriser its setup.
+        if (!_inMask && Outside_View(corners)) return;
         Rlgl.CheckRenderBatchLimit(4);
         uint id = t?.Value.Id ?? Rlgl.GetTextureIdDefault();
         if (!_inMask)
@@ -249,6 +252,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         int n = vertices.Length - vertices.Length % 3;
         if (n == 0) return;
+        if (!_inMask && Outside_View(vertices[..n])) return;
         Blend_On();
         var t = AsTexture(texture);
         if (texture != null && t == null) return;
@@ -273,6 +277,29 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             Rlgl.End();
         }
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Whether the bounding box of the vertices misses the window, or the clip rectangle in force.</summary>
+    private bool Outside_View(ReadOnlySpan<DrawVertex> vertices)
+    {
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (ref readonly var v in vertices)
+        {
+            var p = v.Position;
+            if (p.X < minX) minX = p.X;
+            if (p.X > maxX) maxX = p.X;
+            if (p.Y < minY) minY = p.Y;
+            if (p.Y > maxY) maxY = p.Y;
+        }
+        // Not a number anywhere: leave it to the rasteriser, as before.
+        if (!(minX <= maxX) || !(minY <= maxY)) return false;
+        float left = 0, top = 0, right = Width, bottom = Height;
+        if (_clips.Count > 0)
+        {
+            var r = _clips.Peek();
+            left = r.X; top = r.Y; right = r.X + r.W; bottom = r.Y + r.H;
+        }
+        return maxX <= left || minX >= right || maxY <= top || minY >= bottom;
     }
 
     /// <summary>The pixels of a convex polygon that lie inside the window (the polygon clipped to it, then its area).</summary>

@@ -16,6 +16,9 @@ public abstract class Component : EngineObject
     internal bool EnabledHookRan;
     internal HookMask Hooks;
     internal List<Routine>? Routines;
+    private bool _hearsStay = true;
+    // Whether this component is counted in its object's stay hooks (it overrides the hook and hears stays).
+    internal bool StayCounted;
 
     public SceneObject SceneObject { get; internal set; } = null!;
     public Transform Transform => SceneObject.Transform;
@@ -35,6 +38,27 @@ public abstract class Component : EngineObject
             if (SceneObject != null && !IsDestroyed) World.OnComponentEnabledChanged(this);
         }
     }
+
+    /// <summary>
+    /// Whether the physics reports stays to this component's stay hook (on by default). A component that acts on a
+    /// stay only at certain moments switches it off in between: a resting contact then costs the step nothing on
+    /// its side. Enters and exits are reported either way. Switching it on while a contact lasts reports that
+    /// contact's stays from the next step.
+    /// </summary>
+    public bool ReceivesTriggerStay
+    {
+        get => _hearsStay;
+        set
+        {
+            if (_hearsStay == value) return;
+            _hearsStay = value;
+            if (SceneObject == null || IsDestroyed || (Hooks & HookMask.TriggerStay) == 0) return;
+            World.CountStayHook(this, value);
+        }
+    }
+
+    /// <summary>Overrides the stay hook and has stay reports switched on.</summary>
+    internal bool HearsStay => _hearsStay && (Hooks & HookMask.TriggerStay) != 0;
 
     /// <summary>Enabled, on an object that is active in the hierarchy, and not destroyed.</summary>
     public bool IsActiveAndEnabled => _enabled && !IsDestroyed && SceneObject != null && SceneObject.ActiveInHierarchy;

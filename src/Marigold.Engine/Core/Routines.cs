@@ -29,7 +29,10 @@ internal enum WaitKind { NextFrame, ScaledTime, RealTime, Until, Task, Other, En
 internal sealed class Routine
 {
     public required Component Owner;
-    public readonly Stack<IEnumerator> Stack = new();
+    /// <summary>The enumerator the routine was started with.</summary>
+    public IEnumerator Root = null!;
+    /// <summary>Enumerators it yielded and is running inside, innermost last; most routines never nest.</summary>
+    public Stack<IEnumerator>? Nested;
     public bool Done;
     public WaitKind Kind;
     public int ResumeFrame;
@@ -65,7 +68,7 @@ public sealed class RoutineRunner
             return r.Handle;
         }
         (owner.Routines ??= new List<Routine>()).Add(r);
-        r.Stack.Push(routine);
+        r.Root = routine;
         Advance(r);
         if (!r.Done) Park(r);
         return r.Handle;
@@ -97,7 +100,7 @@ public sealed class RoutineRunner
     {
         while (!r.Done)
         {
-            var top = r.Stack.Peek();
+            var top = r.Nested is { Count: > 0 } nest ? nest.Peek() : r.Root;
             bool moved;
             try { moved = top.MoveNext(); }
             catch (Exception ex)
@@ -109,8 +112,8 @@ public sealed class RoutineRunner
             if (r.Done) return; // stopped from inside its own step
             if (!moved)
             {
-                r.Stack.Pop();
-                if (r.Stack.Count == 0) { Finish(r); return; }
+                if (r.Nested is not { Count: > 0 }) { Finish(r); return; }
+                r.Nested.Pop();
                 continue;
             }
             switch (top.Current)
@@ -130,7 +133,7 @@ public sealed class RoutineRunner
                 case RoutineHandle h:
                     r.Kind = WaitKind.Other; r.Other = h; return;
                 case IEnumerator nested:
-                    r.Stack.Push(nested); continue;
+                    (r.Nested ??= new Stack<IEnumerator>()).Push(nested); continue;
                 default:
                     r.Kind = WaitKind.NextFrame; r.ResumeFrame = _world.Clock.FrameCount + 1; return;
             }

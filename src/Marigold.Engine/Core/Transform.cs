@@ -217,12 +217,18 @@ public sealed class Transform : Component
         return t;
     }
 
+    /// <summary>Every transform below this one, depth first, each before its children, children in sibling order.</summary>
     public IEnumerable<Transform> Descendants()
     {
-        foreach (var c in ChildList)
+        // One stack for the whole walk: a nested iterator per level would allocate per transform.
+        var stack = new List<Transform>();
+        for (int i = ChildList.Count - 1; i >= 0; i--) stack.Add(ChildList[i]);
+        while (stack.Count > 0)
         {
-            yield return c;
-            foreach (var d in c.Descendants()) yield return d;
+            var t = stack[^1];
+            stack.RemoveAt(stack.Count - 1);
+            yield return t;
+            for (int i = t.ChildList.Count - 1; i >= 0; i--) stack.Add(t.ChildList[i]);
         }
     }
 

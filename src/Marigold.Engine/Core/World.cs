@@ -307,7 +307,7 @@ public sealed class World : IDisposable
         c.Hooks = HookScanner.For(c.GetType());
         so.ComponentList.Add(c);
         if ((c.Hooks & HookMask.Trigger) != 0) so.TriggerHookCount++;
-        if ((c.Hooks & HookMask.TriggerStay) != 0) { so.StayHookCount++; Interlocked.Increment(ref SceneObject.StayHookVersion); }
+        if (c.HearsStay) CountStayHook(c, true);
         if ((c.Hooks & HookMask.Update) != 0) _updateList.Add(c);
         if ((c.Hooks & HookMask.LateUpdate) != 0) _lateList.Add(c);
         if ((c.Hooks & HookMask.FixedUpdate) != 0) _fixedList.Add(c);
@@ -499,11 +499,18 @@ public sealed class World : IDisposable
 
     public IEnumerable<SceneObject> AllObjects()
     {
+        var stack = new List<Transform>();
         foreach (var r in _roots.ToArray())
         {
             if (r.IsDestroyed) continue;
-            yield return r;
-            foreach (var d in r.Transform.Descendants()) yield return d.SceneObject;
+            stack.Add(r.Transform);
+            while (stack.Count > 0)
+            {
+                var t = stack[^1];
+                stack.RemoveAt(stack.Count - 1);
+                yield return t.SceneObject;
+                for (int i = t.ChildList.Count - 1; i >= 0; i--) stack.Add(t.ChildList[i]);
+            }
         }
     }
 
@@ -638,7 +645,16 @@ public sealed class World : IDisposable
         FinishComponent(c);
         if (!c.SceneObject.ComponentList.Remove(c)) return;
         if ((c.Hooks & HookMask.Trigger) != 0) c.SceneObject.TriggerHookCount--;
-        if ((c.Hooks & HookMask.TriggerStay) != 0) { c.SceneObject.StayHookCount--; Interlocked.Increment(ref SceneObject.StayHookVersion); }
+        if (c.StayCounted) CountStayHook(c, false);
+    }
+
+    /// <summary>Counts a component in (or out of) its object's stay hooks; contacts re-read who hears their stays.</summary>
+    internal static void CountStayHook(Component c, bool counted)
+    {
+        if (c.StayCounted == counted) return;
+        c.StayCounted = counted;
+        c.SceneObject.StayHookCount += counted ? 1 : -1;
+        Interlocked.Increment(ref SceneObject.StayHookVersion);
     }
 
     /// <summary>Destroys every object that is not persistent (a scene change), at once, with hooks.</summary>

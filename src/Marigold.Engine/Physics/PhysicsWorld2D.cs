@@ -29,8 +29,11 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
     private readonly Dictionary<long, Contact> _contacts = new();
     private readonly List<Collider2D> _candidates = new();
     private readonly List<Contact> _enters = new();
-    private readonly List<Contact> _stays = new();
     private readonly List<Contact> _exits = new();
+    // The open contacts that report stays, as of the step that read them (see FindContacts).
+    private readonly List<Contact> _stayList = new();
+    private int _stayListHooks = -1;
+    private bool _stayListStale;
     private readonly Stack<List<Contact>> _spareLists = new();
     private readonly List<Collider2D> _changed = new();
     private int _bodiesVersion;
@@ -294,7 +297,6 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
     {
         int stamp = ++_stepStamp;
         _enters.Clear();
-        _stays.Clear();
         _exits.Clear();
         bool all = _allChanged;
         _allChanged = false;
@@ -335,20 +337,28 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
                 if (ct.Stamp != stamp) { ct.Stamp = stamp; _exits.Add(ct); }
         }
         foreach (var ct in _exits) Forget(ct);
-        // Stays go only to objects with a stay hook; a contact keeps which of its sides have one until any
-        // object's hooks change, so a house at rest walks its contacts without visiting their objects.
+        // Stays go only to objects with a stay hook that hears them; a contact keeps which of its sides have one
+        // until any object's hooks change. The contacts that report stays are kept between steps: while no contact
+        // opens or closes and no hook changes, a house at rest does not walk its contacts at all.
         int hooks = SceneObject.StayHookVersion;
-        foreach (var ct in _contacts.Values)
+        if (_enters.Count > 0 || _exits.Count > 0 || hooks != _stayListHooks || _stayListStale)
         {
-            if (ct.Born == stamp) continue;
-            if (ct.StayHooksAt != hooks)
+            _stayList.Clear();
+            _stayListHooks = hooks;
+            // Contacts opened now report their first stay in the next step, which must then look again.
+            _stayListStale = _enters.Count > 0;
+            foreach (var ct in _contacts.Values)
             {
-                ct.StayHooksAt = hooks;
-                ct.StaySides = (ct.A.SceneObject.StayHookCount > 0 ? 1 : 0) | (ct.B.SceneObject.StayHookCount > 0 ? 2 : 0);
-                ct.StayA = SoleStayHook(ct.A.SceneObject);
-                ct.StayB = SoleStayHook(ct.B.SceneObject);
+                if (ct.Born == stamp) continue;
+                if (ct.StayHooksAt != hooks)
+                {
+                    ct.StayHooksAt = hooks;
+                    ct.StaySides = (ct.A.SceneObject.StayHookCount > 0 ? 1 : 0) | (ct.B.SceneObject.StayHookCount > 0 ? 2 : 0);
+                    ct.StayA = SoleStayHook(ct.A.SceneObject);
+                    ct.StayB = SoleStayHook(ct.B.SceneObject);
+                }
+                if (ct.StaySides != 0) _stayList.Add(ct);
             }
-            if (ct.StaySides != 0) _stays.Add(ct);
         }
         _changed.Clear();
         _epoch++;
@@ -357,6 +367,7 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
     private void Forget(Contact ct)
     {
         _contacts.Remove(ct.Key);
+        _stayListStale = true;
         ct.Removed = true;
         ct.A.Contacts?.Remove(ct);
         ct.B.Contacts?.Remove(ct);
@@ -375,15 +386,15 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
             ct.Notified |= 2;
             Send(ct.B, ct.A, TriggerEvent.Enter);
         }
-        foreach (var ct in _stays)
+        for (int i = 0; i < _stayList.Count; i++)
         {
+            var ct = _stayList[i];
             if (ct.Removed) continue;
             if ((ct.StaySides & 1) != 0) SendStay(ct.StayA, ct.A, ct.B);
             if (ct.Removed) continue;
             if ((ct.StaySides & 2) != 0) SendStay(ct.StayB, ct.B, ct.A);
         }
         _enters.Clear();
-        _stays.Clear();
         _exits.Clear();
     }
 
@@ -399,7 +410,7 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
     {
         if (so.StayHookCount != 1) return null;
         foreach (var c in so.ComponentList)
-            if ((c.Hooks & HookMask.TriggerStay) != 0) return c;
+            if (c.StayCounted) return c;
         return null;
     }
 
@@ -407,7 +418,7 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
     private static void SendStay(Component? sole, Collider2D self, Collider2D other)
     {
         if (sole == null) { Send(self, other, TriggerEvent.Stay); return; }
-        if (sole.IsDestroyed || !sole.Enabled || !sole.Created) return;
+        if (sole.IsDestroyed || !sole.Enabled || !sole.Created || !sole.HearsStay) return;
         try { sole.OnTriggerStay2D(other); }
         catch (Exception ex) { Log.Exception(ex, $"OnTriggerStay2D of {sole.GetType().Name} on '{self.SceneObject.Name}'"); }
     }
@@ -426,6 +437,7 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
         {
             var c = comps[i];
             if ((c.Hooks & need) == 0 || c.IsDestroyed || !c.Enabled || !c.Created) continue;
+            if (e == TriggerEvent.Stay && !c.HearsStay) continue;
             try
             {
                 switch (e)

@@ -266,6 +266,74 @@ public class TriggerTests
         Assert.Empty(journal);
     }
 
+    [Fact]
+    public void A_component_with_stays_switched_off_hears_enters_and_exits_but_no_stays_until_switched_on()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        var zone = Box("zone", Vector2.Zero, new Vector2(2, 2), trigger: true);
+        var quiet = zone.Log(journal);
+        quiet.ReceivesTriggerStay = false;
+        var prop = Circle("prop", new Vector2(5, 0), 0.25f);
+        var loud = prop.Log(journal); // the other side keeps hearing its stays
+
+        prop.Transform.Position = new Vector3(0.5f, 0, 0);
+        host.StepFixed();
+        host.StepFixed();
+        host.StepFixed();
+        Assert.Equal(new[] { "Enter zone<-prop", "Enter prop<-zone", "Stay prop<-zone", "Stay prop<-zone" }, journal);
+
+        // Over the resting contact: on again, then off on both sides.
+        journal.Clear();
+        quiet.ReceivesTriggerStay = true;
+        host.StepFixed();
+        Assert.Equal(new[] { "Stay zone<-prop", "Stay prop<-zone" }, journal);
+        journal.Clear();
+        quiet.ReceivesTriggerStay = false;
+        loud.ReceivesTriggerStay = false;
+        host.StepFixed();
+        Assert.Empty(journal);
+
+        prop.Transform.Position = new Vector3(5, 0, 0);
+        host.StepFixed();
+        Assert.Equal(new[] { "Exit zone<-prop", "Exit prop<-zone" }, journal);
+    }
+
+    [Fact]
+    public void A_component_that_switches_its_stays_off_inside_a_stay_is_not_told_again_and_a_destroyed_one_leaves_the_count()
+    {
+        using var host = new HeadlessHost();
+        var zone = Box("zone", Vector2.Zero, new Vector2(4, 4), trigger: true);
+        var once = zone.AddComponent<StayOnce>();
+        Box("a", Vector2.Zero, Vector2.One);
+        Box("b", new Vector2(0.5f, 0), Vector2.One);
+        for (int i = 0; i < 4; i++) host.StepFixed();
+        Assert.Equal(1, once.Stays); // two resting contacts, one stay heard
+
+        // Switched on again after the component was destroyed: the object keeps no stay hook.
+        var log = zone.Log(new List<string>());
+        host.World.Destroy(log);
+        host.Step();
+        log.ReceivesTriggerStay = false;
+        log.ReceivesTriggerStay = true;
+        Assert.Equal(0, zone.StayHookCount);
+        once.ReceivesTriggerStay = true;
+        Assert.Equal(1, zone.StayHookCount);
+        host.StepFixed();
+        Assert.Equal(2, once.Stays);
+    }
+
+    private sealed class StayOnce : Component
+    {
+        public int Stays;
+
+        protected internal override void OnTriggerStay2D(Collider2D other)
+        {
+            Stays++;
+            ReceivesTriggerStay = false;
+        }
+    }
+
     private sealed class EnterOnly : Component
     {
         public List<string> Journal = new();

@@ -73,6 +73,31 @@ public sealed class Build_Room_Play_Tests : IDisposable
     }
 
     [Fact]
+    public void A_second_tapped_sofa_stands_beside_the_first_as_a_piece_of_its_own_and_a_small_thing_still_drops_in_the_middle()
+    {
+        var host = Open();
+        var (at, kind) = Cell(0);
+        host.Tap(at);
+        host.Step(20);
+        host.Tap(at);
+        host.Step(90);
+        var sofas = Custom_House_Host.Built(kind);
+        Assert.Equal(2, sofas.Count);
+        var (a, b) = (sofas[0], sofas[1]);
+        bool apart = a.Get_Pos_Top_Right().X <= b.Get_Pos_Bottom_Left().X + 0.06f || b.Get_Pos_Top_Right().X <= a.Get_Pos_Bottom_Left().X + 0.06f;
+        Assert.True(apart, $"{a.Get_Pos_Bottom_Left()}..{a.Get_Pos_Top_Right()} and {b.Get_Pos_Bottom_Left()}..{b.Get_Pos_Top_Right()}");
+        Assert.All(sofas, s => Assert.False(s.Get_Is_Invalid_Pos_Build()));
+        Assert.All(sofas, s => Assert.Equal(Color.White, s.m_Sprite!.Color));
+
+        // A toy is no piece of furniture: it still comes down in the middle of the view.
+        var centre = Camera.Main!.Transform.Position;
+        Assert.Equal(centre.X, UI_Build_Room.Get_Free_Pos_Build(Type_Object.Room_Normal_F1_Dice, centre).X);
+
+        m_House.Launch();
+        Assert.Equal(2, Custom_House_Host.Built(kind).Count);
+    }
+
+    [Fact]
     public void A_built_prop_let_go_over_the_delete_button_is_gone_and_stays_gone()
     {
         var host = Open();
@@ -111,7 +136,7 @@ public sealed class Build_Room_Play_Tests : IDisposable
         Panel.On_Item_Tab_sub_OnClick(5);
         host.Step(40);
         Assert.Equal(Type_Tab_Build_Sub.Wall_Hangings, Panel.Get_Curr_Type_Tab_Build_Sub());
-        var (at, kind) = Cell(2);
+        var (at, kind) = Cell(0);
         Assert.Equal(Type_Object.Room_Normal_F1_Decor_Picture_Frames, kind);
         host.TouchDown(at);
         host.Step(15);
@@ -140,6 +165,50 @@ public sealed class Build_Room_Play_Tests : IDisposable
         Assert.Equal(180f, again.Transform.Parent!.LocalEulerAngles.Y, 1);
     }
 
+    // Tapped in twice: each copy ends in its own area, clear of the other, not marked invalid, and comes back there.
+    [Theory]
+    [InlineData(Type_Object.Room_Normal_F1_Decor_Picture_Frames, Type_Arae_Build.Wall)]
+    [InlineData(Type_Object.Room_Normal_F1_Decor_Carpet_Cloud, Type_Arae_Build.Carpet)]
+    [InlineData(Type_Object.Room_Normal_F1_Bed, Type_Arae_Build.Floor)]
+    public void Two_tapped_copies_of_a_piece_each_end_in_its_area_and_stay_there(Type_Object kind, Type_Arae_Build area)
+    {
+        var host = Open();
+        var centre = Camera.Main!.Transform.Position;
+        for (int i = 0; i < 2; i++)
+        {
+            House_Controller.Instance!.Add_New_Item_Build(kind, UI_Build_Room.Get_Free_Pos_Build(kind, centre with { Z = 0f }), false);
+            host.Step(120);
+        }
+        var built = Custom_House_Host.Built(kind);
+        Assert.Equal(2, built.Count);
+        var manager = Custom_House_Manager.Instance!;
+        var places = new List<Vector3>();
+        foreach (var piece in built)
+        {
+            Assert.Equal(area, piece.Get_Type_Arae_Build());
+            Assert.False(piece.Get_Is_Invalid_Pos_Build(), $"{kind} at {piece.Transform.Position} is marked invalid");
+            if (area != Type_Arae_Build.Floor)
+                Assert.Equal(Type_Direction.None, manager.Check_Overlap_Bound(Type_Direction.All, area, piece.Get_Pos_Top_Right(), piece.Get_Pos_Bottom_Left()));
+            else Assert.InRange(piece.Get_Pos_Foot().Y, House_Custom_Room.Floor_Front_Y - 0.01f, House_Custom_Room.Floor_Back_Y + 0.01f);
+            // What is drawn is where the piece is.
+            Assert.True(Vector3.Distance(piece.m_Sprite!.Transform.Position, piece.Transform.Position) < 1.5f,
+                $"{kind} drawn at {piece.m_Sprite.Transform.Position}, standing at {piece.Transform.Position}");
+            places.Add(piece.Transform.Position);
+        }
+        Assert.True(built[0].Get_Pos_Top_Right().X <= built[1].Get_Pos_Bottom_Left().X + 0.06f || built[1].Get_Pos_Top_Right().X <= built[0].Get_Pos_Bottom_Left().X + 0.06f,
+            "the two copies overlap");
+
+        m_House.Launch();
+        Assert.All(Custom_House_Host.Built(kind), o => Assert.True(Vector3.Distance(o.m_Sprite!.Transform.Position, o.Transform.Position) < 1.5f));
+        var again = Custom_House_Host.Built(kind).Select(o => o.Transform.Position).OrderBy(p => p.X).ToList();
+        var before = places.OrderBy(p => p.X).ToList();
+        for (int i = 0; i < 2; i++)
+        {
+            Assert.Equal(before[i].X, again[i].X, 2);
+            Assert.Equal(before[i].Y, again[i].Y, 2);
+        }
+    }
+
     [Fact]
     public void With_every_instance_number_of_a_prop_taken_a_tap_builds_nothing_and_says_so_once()
     {
@@ -155,5 +224,13 @@ public sealed class Build_Room_Play_Tests : IDisposable
         Assert.Equal(1, log.Count("no free instance of " + kind));
         Assert.True(Panel.SceneObject.ActiveInHierarchy);
         Assert.False(Panel.m_Is_Playing_Anim_Content);
+
+        // Held: nothing is made either, and the grid scrolls again once the finger is lifted.
+        host.TouchDown(at);
+        host.Step(20);
+        host.TouchUp(at);
+        host.Step(20);
+        Assert.Empty(Custom_House_Host.Built(kind));
+        Assert.True(Panel.m_ScrollRect!.Enabled);
     }
 }

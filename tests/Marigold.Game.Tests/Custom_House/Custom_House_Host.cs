@@ -19,6 +19,8 @@ internal sealed class Custom_House_Host : IDisposable
 
     public HeadlessHost Host => m_Test.Host;
 
+    public Scene_Test Test => m_Test;
+
     public HeadlessHost Launch()
     {
         return m_Test.Open_House(Type_Scene.House_Custom, settle: 40);

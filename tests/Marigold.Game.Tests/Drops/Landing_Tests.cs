@@ -199,9 +199,16 @@ public class Landing_Tests
         var item = s.Item(b => Make_Droppable(b.GetComponent<Base_Object>()!));
         item.Get_Root()!.Position = new Vector3(0, 1.1f, 0);               // its grab collider dips into the detector
         s.Host.Step(5);
+        // At rest the grab collider is not told of its resting contacts; the drop switches that on, and the
+        // first stay after the landing off again.
+        var grab = item.Get_Collider_Drag_Object()!;
+        Assert.False(grab.ReceivesTriggerStay);
         item.Set_Drop(table.Transform.InstanceId, false);
+        Assert.True(grab.ReceivesTriggerStay);
         Assert.True(s.Host.RunUntil(() => item.Get_Obj_Parent() == table, 5));
         Assert.InRange(item.m_Model_Tile_Object!.m_Posision.Y, 1f, 1.1f);
+        s.Host.Step(5);
+        Assert.False(grab.ReceivesTriggerStay);
     }
 
     [Theory]

@@ -54,6 +54,20 @@ public class BuildCatalogueTests
         Assert.Equal("house_normal_f1/Lazy_Sofa", catalogue.Get_Data_Item_Sub_Build(Type_Tab_Build_Sub.Chair)?.Get_Model_Item_Build(1)?.m_Icon?.m_Art_Name);
     }
 
+    // A sub tab of things that hang holds only pieces that hang on the wall (a standing frame there would drop to
+    // the floor), the carpets only carpets.
+    [Theory]
+    [InlineData(Type_Tab_Build_Sub.Wall_Hangings, Prop_Family.Wall_Hung)]
+    [InlineData(Type_Tab_Build_Sub.Wall_Shelves, Prop_Family.Wall_Hung)]
+    [InlineData(Type_Tab_Build_Sub.Mirror, Prop_Family.Wall_Hung)]
+    [InlineData(Type_Tab_Build_Sub.Carpet, Prop_Family.Carpet)]
+    public void Hanging_and_lying_sub_tabs_hold_only_pieces_of_their_area(Type_Tab_Build_Sub sub, Prop_Family family)
+    {
+        var items = Build_Content.Create_Data_Item_Sub_Build_Manager().Get_Data_Item_Sub_Build(sub)!.Get_All_Items();
+        Assert.NotEmpty(items);
+        Assert.All(items, i => Assert.Equal(family, House_Normal_F1_Kinds.Get_Family(i.m_Type_Object)));
+    }
+
     [Theory]
     [InlineData(Type_Tab_Build_Sub.Wallpaper, Data_Paint_Build.Count_Wallpaper, 0)]
     [InlineData(Type_Tab_Build_Sub.Color_Of_Paint, 5, Data_Paint_Build.Count_Wallpaper)]

@@ -26,6 +26,7 @@ public static class Scene_House_Custom
     {
         World.Current.LightColor = House_Custom_Room.Light_Normal;
         var frame = House_Scene_Parts.Begin(Measures);
+        Radar_Check_Item_Build.Config_Layer_Collision();
         var scenery = House_Custom_Scenery.Build();
         scenery.Root.SetParent(frame.Layout_Room, false);
 

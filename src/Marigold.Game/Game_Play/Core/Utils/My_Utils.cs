@@ -4,10 +4,13 @@ namespace Marigold.Game;
 public static partial class My_Utils
 {
     /// <summary>Joins its texts and writes them as one debug line while the debug log is on.</summary>
-    public static void Log(params object?[]? content)
+    /// <remarks>The parts come as a span, so a call made while the log is off allocates no array for them.</remarks>
+    public static void Log(params ReadOnlySpan<object?> content)
     {
-        if (!Marigold.Engine.Log.Enabled || !Marigold.Engine.Log.DebugEnabled || content == null || content.Length == 0) return;
-        Marigold.Engine.Log.Debug(String_Builder(content));
+        if (!Marigold.Engine.Log.Enabled || !Marigold.Engine.Log.DebugEnabled || content.Length == 0) return;
+        var text = new System.Text.StringBuilder();
+        foreach (var t in content) text.Append(t?.ToString());
+        Marigold.Engine.Log.Debug(text.ToString());
     }
 
     public static string String_Builder(params object?[]? content) =>

@@ -104,7 +104,12 @@ internal static class Build_Content
             Type_Object.Room_Normal_F1_Decor_Recycle_Bin, Type_Object.Room_Normal_F1_Decor_Recycle_Bin_Ramen,
         ],
         [Type_Tab_Build_Sub.Bed] = [Type_Object.Room_Normal_F1_Bed],
-        [Type_Tab_Build_Sub.Bedside_Cabinet] = [Type_Object.Room_Normal_F1_Bed_Drawer, Type_Object.Room_Normal_F1_Bed_Self],
+        // The two small standing frames stand on a bedside cabinet (or any shelf); the hanging frames are wall hangings.
+        [Type_Tab_Build_Sub.Bedside_Cabinet] =
+        [
+            Type_Object.Room_Normal_F1_Bed_Drawer, Type_Object.Room_Normal_F1_Bed_Self,
+            Type_Object.Room_Normal_F1_Picture_Frames, Type_Object.Room_Normal_F1_Picture_Frames_1,
+        ],
         [Type_Tab_Build_Sub.Wardrobe] = [Type_Object.Room_Normal_F1_Bed_Closet],
         [Type_Tab_Build_Sub.Wall_Shelves] =
         [
@@ -117,7 +122,7 @@ internal static class Build_Content
         ],
         [Type_Tab_Build_Sub.Wall_Hangings] =
         [
-            Type_Object.Room_Normal_F1_Picture_Frames, Type_Object.Room_Normal_F1_Picture_Frames_1, Type_Object.Room_Normal_F1_Decor_Picture_Frames,
+            Type_Object.Room_Normal_F1_Decor_Picture_Frames,
             Type_Object.Room_Normal_F1_Decor_Picture_Frames_1, Type_Object.Room_Normal_F1_Decor_Picture_Frames_2, Type_Object.Room_Normal_F1_Decor_Picture_Frames_3,
             Type_Object.Room_Normal_F1_Decor_Clock, Type_Object.Room_Normal_F1_Watermelon_Clock,
         ],

@@ -123,6 +123,7 @@ public sealed class Data_Manager : Singleton<Data_Manager>
 
     protected override void OnDestroy()
     {
+        Restore_Memory.End(this);
         bool wasInstance = ReferenceEquals(Instance, this);
         base.OnDestroy();
         if (!wasInstance) return;
@@ -232,6 +233,7 @@ public sealed class Data_Manager : Singleton<Data_Manager>
         screens?.Set_Progress(m_Sum_Item_Spawned == 0 ? 1f : m_Total_Object_Loaded / (float)m_Sum_Item_Spawned);
         if (m_Total_Object_Loaded < m_Sum_Item_Spawned) return;
         m_Is_Data_Load_Done = true;
+        Restore_Memory.End(this);
         m_Tween_Recheck_UI_Loading.Kill();
         if (screens != null)
         {
@@ -260,17 +262,36 @@ public sealed class Data_Manager : Singleton<Data_Manager>
         {
             long now = System.Diagnostics.Stopwatch.GetTimestamp();
             // Only the frame right after a restoring frame tells how long such a frame takes.
-            if (frame == m_Frame_Created + 1)
+            bool restoring = frame == m_Frame_Created + 1;
+            if (restoring)
             {
                 double took = System.Diagnostics.Stopwatch.GetElapsedTime(m_Time_First_Created_In_Frame, now).TotalSeconds;
                 double scaled = m_Count_Allowed_In_Frame * Time_Target_Restore_Frame / Math.Max(took, 1e-4);
                 m_Count_Allowed_In_Frame = (int)Math.Clamp(scaled, Min_Objects_Created_Per_Frame, Max_Objects_Created_Per_Frame);
             }
+            // The first frame of a house too large for one frame has no frame to go by: it takes a third of the
+            // most, and the frames after it scale from there.
+            else if (m_Frame_Created < 0 && m_Sum_Item_Spawned > Max_Objects_Created_Per_Frame)
+                m_Count_Allowed_In_Frame = Max_Objects_Created_Per_Frame / 3;
             m_Frame_Created = frame;
             m_Count_Created_In_Frame = 0;
             m_Time_First_Created_In_Frame = now;
+            // Only the restore itself: things made later in play (a piece handed out) leave the collector alone.
+            if (!m_Is_Data_Load_Done)
+            {
+                Restore_Memory.Begin(this);
+                // The objects the last frame made are nearly all still alive: handing them to the older generation
+                // now costs this frame a little (and is counted in its length), where leaving them would let them
+                // pile up until one collection moves the whole restored house at once and holds a frame for it.
+                if (restoring) Restore_Memory.Collect_Young();
+            }
         }
         if (m_Count_Created_In_Frame >= m_Count_Allowed_In_Frame) return false;
+        // A house too large for one frame also stops a frame's share once the frame has spent its length on it
+        // (the count is the last frame's guess; the clock says how this one goes, its collection included).
+        if (m_Count_Created_In_Frame > 0 && m_Sum_Item_Spawned > Max_Objects_Created_Per_Frame
+            && System.Diagnostics.Stopwatch.GetElapsedTime(m_Time_First_Created_In_Frame).TotalSeconds >= Time_Target_Restore_Frame)
+            return false;
         m_Count_Created_In_Frame++;
         return true;
     }
@@ -279,6 +300,7 @@ public sealed class Data_Manager : Singleton<Data_Manager>
     {
         if (m_Is_Data_Load_Done) return;
         m_Is_Data_Load_Done = true;
+        Restore_Memory.End(this);
         Raise_Load_Data_Done();
         var screens = House_Links.Screens;
         screens?.Set_Progress_Done();

@@ -201,7 +201,8 @@ public static class House_Mall_F1_Kinds
         K("Kitchen_Rack", Wall, 180, 40, Top, on: [S(28, 6, 174)]);
         K("Kitchen_Plate", Container, 84, 18, on: [S(8, 10, 74)]);
         K("Kitchen_Wiper", Item, 60, 40);
-        K("Kitchen_Electric_Stove", Container, 130, 30, on: [S(6, 10, 120)], drag: false, click: Prop_Click.Multi_State);
+        // The stove's tap is its own: it switches the hob and the pans on it.
+        K("Kitchen_Electric_Stove", Container, 130, 30, on: [S(6, 10, 120)], drag: false);
         K("Kitchen_Pan", Container, 110, 30, on: [S(12, 10, 80)]);
         K("Kitchen_Pot", Container, 90, 60, on: [S(20, 10, 80)]);
         K("Kitchen_Glove", Item, 50, 56);

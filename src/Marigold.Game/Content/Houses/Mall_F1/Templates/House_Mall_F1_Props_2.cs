@@ -30,11 +30,13 @@ public static partial class House_Mall_F1_Props_2
         Register_Gadgets();
         Register_Food();
         Register_Sauces();
+        Register_Kitchen();
     }
 
     static partial void Register_Gadgets();
     static partial void Register_Food();
     static partial void Register_Sauces();
+    static partial void Register_Kitchen();
 
     private static void Add(Type_Object kind, Action<SceneObject> attach) => House_Prop_Controllers.Register(kind, attach);
 

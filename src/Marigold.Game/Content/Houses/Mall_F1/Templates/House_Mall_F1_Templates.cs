@@ -18,7 +18,7 @@ public static partial class House_Mall_F1_Templates
     public const int Order_Carpet = -100;
 
     /// <summary>Half the thickness of the strip over a surface that catches and keeps what is put on it.</summary>
-    public const float Surface_Half_Thickness = 0.08f;
+    public const float Surface_Half_Thickness = House_Template_Parts.Surface_Half_Thickness;
 
     // The mall's own behaviours, and those of the families it shares with the houses, join before any of its
     // templates is built.
@@ -94,110 +94,30 @@ public static partial class House_Mall_F1_Templates
         return sprite;
     }
 
-    /// <summary>The inside-check point at the pivot and the two corners of the art.</summary>
-    private static void Add_Markers(Type_Object kind, SceneObject body, Base_Object o)
-    {
-        var (min, max) = o is Base_Object_Multi_State ? Closed_Box(kind) : Art_Box(kind);
-        o.m_Point_Check_Inside_Object = Marker(body, "Point_Check_Inside", Vector2.Zero);
-        o.m_Pos_Bottom_Left = Marker(body, "Pos_Bottom_Left", min);
-        o.m_Pos_Top_Right = Marker(body, "Pos_Top_Right", max);
-        if (o is Base_Object_Multi_State multi)
-        {
-            // It starts open, as it is drawn: its open corners are those of the art, and the place it stands on
-            // does not change with its doors.
-            multi.m_Point_Check_Inside_Object_Open = o.m_Point_Check_Inside_Object;
-            var (open_Min, open_Max) = Art_Box(kind);
-            multi.m_Pos_Bottom_Left_Open = Marker(body, "Pos_Bottom_Left_Open", open_Min);
-            multi.m_Pos_Top_Right_Open = Marker(body, "Pos_Top_Right_Open", open_Max);
-        }
-    }
+    /// <summary>The inside-check point at the pivot and the two corners of the art (furniture with doors: shut and open).</summary>
+    private static void Add_Markers(Type_Object kind, SceneObject body, Base_Object o) =>
+        House_Template_Parts.Add_Markers(body, o, Art_Box(kind), Closed_Box(kind));
 
-    /// <summary>
-    /// A holder gets its holder of children at the body's origin, a move area over its surfaces (on the layer the drag
-    /// manager looks for holders on) that also carries its landing watch, and a drop detector over each surface.
-    /// Anything else gets a landing watch of its own with no area. Answers the watch.
-    /// </summary>
-    private static Collider_Object_Can_Move Add_Holding(Type_Object kind, SceneObject body, Base_Object o)
-    {
-        var surfaces = House_Mall_F1_Kinds.Get_Surfaces(kind);
-        if (surfaces.Count == 0)
-        {
-            var bare = new SceneObject("Collider_Can_Move", body.Transform).AddComponent<Collider_Object_Can_Move>();
-            bare.m_Base_Object = o;
-            o.m_Collider_Object_Can_Move = bare;
-            return bare;
-        }
-
-        o.m_Holder_Children = new SceneObject("Holder_Children", body.Transform).Transform;
-        o.m_Is_Has_Children = true;
-
-        var (area_Min, area_Max) = Hold_Area(surfaces);
-        var move = new SceneObject("Collider_Can_Move", body.Transform) { Layer = House_Mall_F1_Room.Layer_Move_Object };
-        var area = move.AddComponent<PolygonCollider2D>();
-        area.IsTrigger = true;
-        area.Points = Box_Points(area_Min, area_Max);
-        var watch = move.AddComponent<Collider_Object_Can_Move>();
-        watch.m_Base_Object = o;
-        o.m_Collider_Object_Can_Move = watch;
-        o.m_Collider_Can_Move = area;
-        o.m_Collider_Hold_Drop = area;
-
-        for (int i = 0; i < surfaces.Count; i++)
-        {
-            var s = surfaces[i];
-            var detect = new SceneObject(i == 0 ? "Collider_Detect_Drop" : "Collider_Detect_Drop_" + i, body.Transform)
-            {
-                Layer = Collider_Drag_Object.Layer_Detect_Drop,
-            };
-            var box = detect.AddComponent<BoxCollider2D>();
-            box.IsTrigger = true;
-            box.Offset = new Vector2(s.Centre_X, s.Height);
-            box.Size = new Vector2(s.Width, 2 * Surface_Half_Thickness);
-            detect.AddComponent<Collider_Detect_Drop>().m_Base_Object = o;
-        }
-        return watch;
-    }
+    private static Collider_Object_Can_Move Add_Holding(Type_Object kind, SceneObject body, Base_Object o) =>
+        House_Template_Parts.Add_Holding(body, o, House_Mall_F1_Kinds.Get_Surfaces(kind), House_Mall_F1_Room.Layer_Move_Object);
 
     /// <summary>The grab collider over the whole art, on the layer the drag manager picks from.</summary>
     private static void Add_Grab(Type_Object kind, SceneObject body, Base_Object o, Collider_Object_Can_Move watch)
     {
         var (min, max) = Art_Box(kind);
-        var so = new SceneObject("Collider_Drag", body.Transform) { Layer = Collider_Drag_Object.Layer_Collider_Drag };
-        var shape = so.AddComponent<PolygonCollider2D>();
-        shape.IsTrigger = true;
-        shape.Points = Box_Points(min, max);
-        var grab = so.AddComponent<Collider_Drag_Object>();
-        grab.m_Collider = shape;
-        grab.m_Base_Object = o;
-        grab.m_Collider_Object_Can_Move = watch;
-        o.m_Collider_Drag_Object = grab;
+        House_Template_Parts.Add_Grab(body, o, watch, min, max);
     }
 
     // ---- geometry ------------------------------------------------------------------------------------------------
 
     /// <summary>The art's corners relative to the pivot.</summary>
-    public static (Vector2 Min, Vector2 Max) Art_Box(Type_Object kind)
-    {
-        var size = House_Mall_F1_Kinds.Get_Size(kind);
-        var (bottom, top) = House_Mall_F1_Kinds.Get_Extent_Y(kind);
-        return (new Vector2(-size.X / 2, bottom), new Vector2(size.X / 2, top));
-    }
+    public static (Vector2 Min, Vector2 Max) Art_Box(Type_Object kind) =>
+        House_Template_Parts.Art_Box(House_Mall_F1_Kinds.Get_Size(kind), House_Mall_F1_Kinds.Get_Extent_Y(kind));
 
     /// <summary>The area over the surfaces, from just under the lowest to just over the highest, across all of them.</summary>
-    public static (Vector2 Min, Vector2 Max) Hold_Area(IReadOnlyList<Prop_Surface> surfaces)
-    {
-        float min_X = surfaces.Min(s => s.Min_X), max_X = surfaces.Max(s => s.Max_X);
-        float low = surfaces.Min(s => s.Height), high = surfaces.Max(s => s.Height);
-        return (new Vector2(min_X, low - Surface_Half_Thickness), new Vector2(max_X, high + Surface_Half_Thickness));
-    }
+    public static (Vector2 Min, Vector2 Max) Hold_Area(IReadOnlyList<Prop_Surface> surfaces) => House_Template_Parts.Hold_Area(surfaces);
 
-    private static Vector2[] Box_Points(Vector2 min, Vector2 max) =>
-        [new(min.X, min.Y), new(max.X, min.Y), new(max.X, max.Y), new(min.X, max.Y)];
+    private static Vector2[] Box_Points(Vector2 min, Vector2 max) => House_Template_Parts.Box_Points(min, max);
 
-    private static Transform Marker(SceneObject body, string name, Vector2 at)
-    {
-        var marker = new SceneObject(name, body.Transform).Transform;
-        marker.LocalPosition = new Vector3(at, 0);
-        return marker;
-    }
+    private static Transform Marker(SceneObject body, string name, Vector2 at) => House_Template_Parts.Marker(body, name, at);
 }

@@ -28,9 +28,16 @@ public sealed class Info_Build_Object : Component, I_Info_Build_Object
     public void Set_Data(int type_Sub_Object, bool is_Flip)
     {
         m_Is_Flip_Object = is_Flip;
-        foreach (var connect in m_All_Object_Connect)
-            if (connect.IsAlive()) connect.Continue_Check_Data(true, type_Sub_Object);
         if (!m_Base_Object.IsAlive()) m_Base_Object = GetComponent<Base_Object>();
+        var own = m_Base_Object.IsAlive() ? m_Base_Object!.Get_Model_Key_Object() : null;
+        foreach (var connect in m_All_Object_Connect)
+        {
+            if (!connect.IsAlive()) continue;
+            // Each copy's parts are saved under keys of their own, in the copy's name.
+            if (connect.m_Model_Tile_Object != null && own != null) connect.m_Model_Tile_Object.m_Type_Object_Parent = own.Clone();
+            connect.Continue_Check_Data(true, type_Sub_Object);
+        }
+        House_Custom_Connected_Parts.On_Keyed(m_All_Object_Connect, type_Sub_Object);
         Update_UI_Flip();
         if (m_Base_Object.IsAlive() && Root() is { } root)
         {
@@ -92,7 +99,12 @@ public sealed class Info_Build_Object : Component, I_Info_Build_Object
     /// to the floor's area, everything else stands anywhere. The information joins a copy only when the copy is made
     /// in the custom house (<see cref="Info_Build_Object_Source"/>); elsewhere the piece keeps its own rules.
     /// </summary>
-    public static void Attach(SceneObject body, Type_Arae_Build area) => body.AddComponent<Info_Build_Object_Source>().m_Type_Arae_Build = area;
+    public static void Attach(SceneObject body, Type_Arae_Build area, Type_Object kind = Type_Object.None)
+    {
+        var source = body.AddComponent<Info_Build_Object_Source>();
+        source.m_Type_Arae_Build = area;
+        source.m_Type_Object = kind;
+    }
 
     /// <summary>Puts the build information on a piece made in the custom house and hooks it to build mode.</summary>
     public static Info_Build_Object? Join(SceneObject body, Type_Arae_Build area)
@@ -108,6 +120,7 @@ public sealed class Info_Build_Object : Component, I_Info_Build_Object
         hub.m_Info_Build_Object = info;
         hub.m_Has_Info_Build_Object = true;
         o.m_Live_Data_In_Custom_House = Bool_Global_Variable.Asset(Scene_Loading.Name_Signal_In_Custom_House);
+        Radar_Check_Item_Build.Attach(o, info.m_Default_Direction);
         return info;
     }
 }

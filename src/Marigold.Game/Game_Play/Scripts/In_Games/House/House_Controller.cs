@@ -124,6 +124,13 @@ public sealed class House_Controller : Singleton<House_Controller>
         My_Utils.Log("====> Add_New_Item_Build : Type_Object = ", type_Object.ToString(), " | Type_Sub_Object = ", key.m_Type_Sub_Object.ToString());
         if (!is_Long_Click)
         {
+            // A wall piece or a carpet does not fall: it hangs on the wall, or lies on the floor, inside its area.
+            if (House_Custom_Build_Place.Is_Area_Piece(type_Object))
+            {
+                var piece = Create_Item(key, 0, pos);
+                if (piece != null) House_Custom_Build_Place.Place(piece);
+                return;
+            }
             Add_New_Item(key, 0, pos, -1);
             return;
         }

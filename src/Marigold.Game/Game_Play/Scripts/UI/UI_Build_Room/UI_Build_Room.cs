@@ -173,12 +173,63 @@ public sealed partial class UI_Build_Room : Base_UI, IRecyclingListSource, I_UI_
         {
             var cam = Camera.Main;
             var centre = cam != null ? cam.Transform.Position : Vector3.Zero;
-            controller!.Add_New_Item_Build(m_Curr_Type_Object_Click, new Vector3(centre.X, centre.Y, 0f), false);
+            var at = Get_Free_Pos_Build(m_Curr_Type_Object_Click, new Vector3(centre.X, centre.Y, 0f));
+            controller!.Add_New_Item_Build(m_Curr_Type_Object_Click, at, false);
             return;
         }
         if (m_ScrollRect != null) m_ScrollRect.Enabled = false;
         var world = drag!.Get_Touch_Point();
         controller!.Add_New_Item_Build(m_Curr_Type_Object_Click, new Vector3(world.X, world.Y, 0f), true);
+    }
+
+    /// <summary>
+    /// Where a tapped piece goes: the middle of the view, unless a piece of the same area already stands there; then
+    /// the nearest place along the room, one piece's width at a time to either side, where it stands clear of the
+    /// others. Small things drop onto whatever is in the middle, as they do in every house.
+    /// </summary>
+    public static Vector3 Get_Free_Pos_Build(Type_Object type_Object, Vector3 centre)
+    {
+        var family = House_Normal_F1_Kinds.Get_Family(type_Object);
+        if (family is Prop_Family.Small_Item or Prop_Family.None) return centre;
+        var area = family switch
+        {
+            Prop_Family.Wall_Hung => Type_Arae_Build.Wall,
+            Prop_Family.Carpet => Type_Arae_Build.Carpet,
+            _ => Type_Arae_Build.Floor,
+        };
+        var (min, max) = House_Normal_F1_Templates.Art_Box(type_Object);
+        var boxes = new List<(Vector2 Min, Vector2 Max)>();
+        var room = Data_Manager.Get_Live_Instance()?.Get_Floor_Of_Room();
+        foreach (var o in World.Current.FindAll<Base_Object>())
+        {
+            if (!o.IsAlive() || !o.Get_Is_Include_Info_Build_Object() || o.Get_Type_Arae_Build() != area) continue;
+            // Only what stands in the room itself takes room: things on a table do not.
+            var holder = o.Get_Obj_Parent();
+            if (area != Type_Arae_Build.Wall && holder != null && !ReferenceEquals(holder, room)
+                && !ReferenceEquals(holder, Custom_House_Manager.Instance?.Get_Object_Floor())) continue;
+            boxes.Add((o.Get_Pos_Bottom_Left(), o.Get_Pos_Top_Right()));
+        }
+        if (boxes.Count == 0) return centre;
+        float width = max.X - min.X, step = width + 0.2f;
+        float lowest = House_Custom_Room.Min_X - min.X + 0.1f, highest = House_Custom_Room.Max_X - max.X - 0.1f;
+        bool Is_Free(float x)
+        {
+            foreach (var (b_Min, b_Max) in boxes)
+            {
+                bool x_Overlap = x + min.X < b_Max.X - 0.05f && x + max.X > b_Min.X + 0.05f;
+                // Wall pieces hang where they are put; floor pieces and carpets all come down onto the floor.
+                bool y_Overlap = area != Type_Arae_Build.Wall || (centre.Y + min.Y < b_Max.Y - 0.05f && centre.Y + max.Y > b_Min.Y + 0.05f);
+                if (x_Overlap && y_Overlap) return false;
+            }
+            return true;
+        }
+        for (int k = 0; k <= 2 * (int)MathF.Ceiling((House_Custom_Room.Max_X - House_Custom_Room.Min_X) / step); k++)
+        {
+            float x = centre.X + (k % 2 == 1 ? 1 : -1) * ((k + 1) / 2) * step;
+            if (x < lowest || x > highest) continue;
+            if (Is_Free(x)) return centre with { X = x };
+        }
+        return centre;
     }
 
     private void Apply_Paint(int id_Paint)

@@ -28,7 +28,8 @@ public sealed partial class Tile_Character
                 foreach (var foot in m_Pos_Foots)
                     if (Near(foot, Distance_Change_Clothes)) return true;
                 return false;
-            case Type_Object.Clothes_Jacket: return Near(m_Pos_Body, Distance_Change_Clothes);
+            // Nobody puts a jacket on: one let go over a character falls like any other thing instead of being used up.
+            case Type_Object.Clothes_Jacket: return false;
             default: return false;
         }
     }
@@ -47,6 +48,9 @@ public sealed partial class Tile_Character
         bool at_Right_Edge = foot.X + Step_Drop_Clothes > max_X;
         var drop = at_Right_Edge ? foot : new Vector3(foot.X + Step_Drop_Clothes, foot.Y, foot.Z);
 
+        // Only what a character can wear is used up; anything else (a jacket) is left as it is.
+        if (kind is not (Type_Object.Clothes_Shirt or Type_Object.Clothes_Pant or Type_Object.Clothes_Dress or Type_Object.Clothes_Shoe
+            or Type_Object.Clothes_Hat)) return;
         // The garment that was dropped is used up.
         if (Base_Drag_And_Drop.instanceExists) Base_Drag_And_Drop.Instance!.Remove_Out_Parent_Drag(model_Key_Object);
         if (clothes_Controller is Component c && c.GetComponent<Base_Object>() is { } garment) garment.On_Destroy_Object(true);

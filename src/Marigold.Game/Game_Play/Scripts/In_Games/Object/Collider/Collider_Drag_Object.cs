@@ -36,6 +36,13 @@ public class Collider_Drag_Object : Component
     public bool m_Is_Auto_Move_To_Valid_Position;
     public bool m_Is_Food;
 
+    /// <summary>
+    /// Stays matter only while the object's landing watch is armed: the watch switches them on when a drop starts,
+    /// and the first stay after it ended switches them off again, so a resting house does not call this for every
+    /// contact in every step.
+    /// </summary>
+    public Collider_Drag_Object() => ReceivesTriggerStay = false;
+
     protected override void OnStart() => m_Is_Food = Get_Base_Object()?.GetComponent<I_Food_Controller>() != null;
 
     // ---- getters ------------------------------------------------------------------------------------------
@@ -98,9 +105,14 @@ public class Collider_Drag_Object : Component
     /// </summary>
     protected override void OnTriggerStay2D(Collider2D other)
     {
-        if (!other.IsAlive() || other.SceneObject.Layer != Layer_Detect_Drop) return;
         var watch = Get_Collider_Object_Can_Move();
-        if (watch != null && watch.m_Is_Dropping) watch.Collision_With_Object(other.Transform);
+        if (watch == null || !watch.m_Is_Dropping)
+        {
+            ReceivesTriggerStay = false;
+            return;
+        }
+        if (!other.IsAlive() || other.SceneObject.Layer != Layer_Detect_Drop) return;
+        watch.Collision_With_Object(other.Transform);
     }
 
     protected override void OnTriggerExit2D(Collider2D other)

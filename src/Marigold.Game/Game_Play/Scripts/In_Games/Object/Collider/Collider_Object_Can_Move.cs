@@ -11,7 +11,7 @@ namespace Marigold.Game;
 public class Collider_Object_Can_Move : Component
 {
     public bool m_Is_Using_Move_Character;
-    public bool m_Is_Dropping;
+    private bool m_Is_Dropping_Now;
     public bool m_Is_Lock_Do_Gravity;
     public Base_Object? m_Base_Object;
     public Collider_Detect_Drop? m_Tmp_Collider_Detect_Drop;
@@ -19,6 +19,41 @@ public class Collider_Object_Can_Move : Component
     public Base_Object? m_Tmp_Object;
     public int m_Id_Target;
     public Type_Drop_Object m_Type_Drop_Object;
+
+    /// <summary>
+    /// Armed for a drop. Arming switches on the stay reports of the grab colliders that report to this watch (an
+    /// object let go on the detector it aims at hears of it by a stay); they switch themselves off after the drop.
+    /// </summary>
+    public bool m_Is_Dropping
+    {
+        get => m_Is_Dropping_Now;
+        set
+        {
+            if (m_Is_Dropping_Now == value) return;
+            m_Is_Dropping_Now = value;
+            if (value) Listen_Grab_Colliders();
+        }
+    }
+
+    // The grab colliders of this watch are on its object's tree (beside the holder of its held objects, whose
+    // grab colliders have watches of their own).
+    private void Listen_Grab_Colliders()
+    {
+        var obj = Get_Base_Object();
+        var tree = obj != null ? obj.Transform : Transform.Parent ?? Transform;
+        Listen_Grab_Colliders_Under(tree, obj != null && obj.m_Holder_Children.IsAlive() ? obj.m_Holder_Children : null);
+        if (obj?.m_Collider_Drag_Object is { } own && own.IsAlive() && own.m_Collider_Object_Can_Move == this) own.ReceivesTriggerStay = true;
+    }
+
+    private void Listen_Grab_Colliders_Under(Transform t, Transform? held)
+    {
+        if (t.GetComponent<Collider_Drag_Object>() is { } grab && grab.m_Collider_Object_Can_Move == this) grab.ReceivesTriggerStay = true;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i);
+            if (child != held) Listen_Grab_Colliders_Under(child, held);
+        }
+    }
 
     /// <summary>Called on the receiving object's watch after something landed on it; nothing here.</summary>
     public virtual void After_End_Drop(Base_Object? base_Object) { }

@@ -7,6 +7,12 @@ public class Collider_Dectect_Sauce : Collider_Detect_Watering
 {
     private Model_Key_Object? Key() => m_Base_Object.IsAlive() ? m_Base_Object!.Get_Model_Key_Object() : null;
 
+    /// <summary>
+    /// A plate holds sauce, not drink: water running over it or a colour bottle poured over it leaves it as it was,
+    /// so it never counts as a full cup that a character drinks from.
+    /// </summary>
+    protected override bool Is_Taking_Drink => false;
+
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         base.OnTriggerEnter2D(other);

@@ -16,10 +16,13 @@ public class Collider_Detect_Watering : Component
 
     protected override void OnStart() => Apply_Change_Color();
 
+    /// <summary>Whether water from a stream and a colour bottle's pour fill it (a sauce plate takes only sauce).</summary>
+    protected virtual bool Is_Taking_Drink => true;
+
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (other.SceneObject.Layer != Water_Layers.Layer_Water) return;
-        if (other.GetComponent<WaterInfo>() is { } water && m_Fill_Water.IsAlive() && m_Fill_Water!.Check_Can_Fill_Water(water.WaterColor))
+        if (Is_Taking_Drink && other.GetComponent<WaterInfo>() is { } water && m_Fill_Water.IsAlive() && m_Fill_Water!.Check_Can_Fill_Water(water.WaterColor))
         {
             DataSaved_Object.Set_Type_Color(Key(), (int)water.WaterColor);
             DataSaved_Object.Delete_Type_Color_Hex(Key());
@@ -27,7 +30,7 @@ public class Collider_Detect_Watering : Component
             m_Fill_Water.Start_Fill_Water(water.WaterColor);
         }
         m_Bottle_Controller = Trigger_Relay.Get_Bottle(other);
-        if (m_Bottle_Controller == null || m_Bottle_Controller.m_Type_Interact != Type_Interact.Fill_Color) return;
+        if (!Is_Taking_Drink || m_Bottle_Controller == null || m_Bottle_Controller.m_Type_Interact != Type_Interact.Fill_Color) return;
         var dragged = Base_Drag_And_Drop.Instance?.Get_Curr_Object_Dragging();
         var bottle = m_Bottle_Controller.m_Base_Object;
         if (dragged == null || !bottle.IsAlive() || !ReferenceEquals(dragged.SceneObject, bottle!.SceneObject)) return;

@@ -27,6 +27,16 @@ public class Sink_Controller : Water_Holder_Controller
     private Tween? m_Tween_Fade;
     private bool m_Is_Started;
 
+    /// <summary>
+    /// The sink of a piece built in the custom house is wired to its own tap and button, so that a house may have
+    /// several: it is not the scene's one water holder, and a second one is not thrown away as a duplicate.
+    /// </summary>
+    protected override void OnCreate()
+    {
+        if (Info_Build_Object_Source.s_Is_Making_Part) return;
+        base.OnCreate();
+    }
+
     protected override void OnStart()
     {
         m_Is_Started = true;

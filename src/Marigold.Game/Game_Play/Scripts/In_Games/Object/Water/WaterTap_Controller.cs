@@ -16,6 +16,8 @@ public class WaterTap_Controller : Base_Click
     public string? m_Sound_Status_Open;
     public string? m_Sound_Status_Close;
     public bool m_Is_Connect_Sink_Controller;
+    /// <summary>The sink the tap runs into when it comes with one (a sink built in the custom house).</summary>
+    public Water_Holder_Controller? m_Water_Holder_Controller;
     public SpriteRenderer? m_Icon_Sub_2;
     public bool currentState;
     public DelayedCall? m_Tween_Delay_Water;
@@ -45,7 +47,11 @@ public class WaterTap_Controller : Base_Click
             else m_AudioSource!.Stop();
         }
         if (!m_Is_Connect_Sink_Controller) return;
-        if (!on) Water_Holder_Controller.Instance?.Stop_Fill_Down_Water();
-        else m_Tween_Delay_Water = Tweens.DelayedCall(Time_Delay_Sink, () => Water_Holder_Controller.Instance?.Start_Fill_Up_Water(), true, this);
+        if (!on) Water_Holder()?.Stop_Fill_Down_Water();
+        else m_Tween_Delay_Water = Tweens.DelayedCall(Time_Delay_Sink, () => Water_Holder()?.Start_Fill_Up_Water(), true, this);
     }
+
+    /// <summary>The sink this tap runs into: its own when it is wired to one, else the scene's.</summary>
+    private Water_Holder_Controller? Water_Holder() =>
+        m_Water_Holder_Controller.IsAlive() ? m_Water_Holder_Controller : Water_Holder_Controller.Instance;
 }

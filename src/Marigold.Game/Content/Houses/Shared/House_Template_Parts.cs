@@ -1,0 +1,121 @@
+using System.Numerics;
+using Marigold.Engine;
+
+namespace Marigold.Game;
+
+/// <summary>
+/// The parts every house's templates give an object the same way, from its kind's values in that house's kinds
+/// table: its corner markers, its holder with the move area and a drop detector over each surface, its grab
+/// collider, and the geometry they share.
+/// </summary>
+public static class House_Template_Parts
+{
+    /// <summary>Half the thickness of a surface's drop detector and of the hold area around the surfaces.</summary>
+    public const float Surface_Half_Thickness = 0.08f;
+
+    /// <summary>
+    /// The inside-check point at the pivot and the two corners of the art. Furniture with doors stands by its shut
+    /// corners (closed); it starts open, as it is drawn, so its open corners are those of the art, and the place it
+    /// stands on does not change with its doors.
+    /// </summary>
+    public static void Add_Markers(SceneObject body, Base_Object o, (Vector2 Min, Vector2 Max) art, (Vector2 Min, Vector2 Max) closed)
+    {
+        var (min, max) = o is Base_Object_Multi_State ? closed : art;
+        o.m_Point_Check_Inside_Object = Marker(body, "Point_Check_Inside", Vector2.Zero);
+        o.m_Pos_Bottom_Left = Marker(body, "Pos_Bottom_Left", min);
+        o.m_Pos_Top_Right = Marker(body, "Pos_Top_Right", max);
+        if (o is Base_Object_Multi_State multi)
+        {
+            multi.m_Point_Check_Inside_Object_Open = o.m_Point_Check_Inside_Object;
+            multi.m_Pos_Bottom_Left_Open = Marker(body, "Pos_Bottom_Left_Open", art.Min);
+            multi.m_Pos_Top_Right_Open = Marker(body, "Pos_Top_Right_Open", art.Max);
+        }
+    }
+
+    /// <summary>
+    /// A holder gets its holder of children at the body's origin, a move area over its surfaces (on the layer the drag
+    /// manager looks for holders on) that also carries its landing watch, and a drop detector over each surface.
+    /// Anything else gets a landing watch of its own with no area. Answers the watch.
+    /// </summary>
+    public static Collider_Object_Can_Move Add_Holding(SceneObject body, Base_Object o, IReadOnlyList<Prop_Surface> surfaces, int layer_Move_Object)
+    {
+        if (surfaces.Count == 0)
+        {
+            var bare = new SceneObject("Collider_Can_Move", body.Transform).AddComponent<Collider_Object_Can_Move>();
+            bare.m_Base_Object = o;
+            o.m_Collider_Object_Can_Move = bare;
+            return bare;
+        }
+
+        o.m_Holder_Children = new SceneObject("Holder_Children", body.Transform).Transform;
+        o.m_Is_Has_Children = true;
+
+        var (area_Min, area_Max) = Hold_Area(surfaces);
+        var move = new SceneObject("Collider_Can_Move", body.Transform) { Layer = layer_Move_Object };
+        var area = move.AddComponent<PolygonCollider2D>();
+        area.IsTrigger = true;
+        area.Points = Box_Points(area_Min, area_Max);
+        var watch = move.AddComponent<Collider_Object_Can_Move>();
+        watch.m_Base_Object = o;
+        o.m_Collider_Object_Can_Move = watch;
+        o.m_Collider_Can_Move = area;
+        o.m_Collider_Hold_Drop = area;
+
+        for (int i = 0; i < surfaces.Count; i++)
+        {
+            var s = surfaces[i];
+            var detect = new SceneObject(i == 0 ? "Collider_Detect_Drop" : "Collider_Detect_Drop_" + i, body.Transform)
+            {
+                Layer = Collider_Drag_Object.Layer_Detect_Drop,
+            };
+            var box = detect.AddComponent<BoxCollider2D>();
+            box.IsTrigger = true;
+            box.Offset = new Vector2(s.Centre_X, s.Height);
+            box.Size = new Vector2(s.Width, 2 * Surface_Half_Thickness);
+            detect.AddComponent<Collider_Detect_Drop>().m_Base_Object = o;
+        }
+        return watch;
+    }
+
+    /// <summary>
+    /// A grab collider over the box given, on the layer the drag manager picks from; the first (index 0) is the
+    /// object's own.
+    /// </summary>
+    public static PolygonCollider2D Add_Grab(SceneObject body, Base_Object o, Collider_Object_Can_Move watch, Vector2 min, Vector2 max, int index = 0)
+    {
+        var so = new SceneObject(index == 0 ? "Collider_Drag" : "Collider_Drag_" + index, body.Transform) { Layer = Collider_Drag_Object.Layer_Collider_Drag };
+        var shape = so.AddComponent<PolygonCollider2D>();
+        shape.IsTrigger = true;
+        shape.Points = Box_Points(min, max);
+        var grab = so.AddComponent<Collider_Drag_Object>();
+        grab.m_Collider = shape;
+        grab.m_Base_Object = o;
+        grab.m_Collider_Object_Can_Move = watch;
+        if (index == 0) o.m_Collider_Drag_Object = grab;
+        return shape;
+    }
+
+    // ---- geometry ------------------------------------------------------------------------------------------------
+
+    /// <summary>The art's corners relative to the pivot, from its size and its extent below and above the pivot.</summary>
+    public static (Vector2 Min, Vector2 Max) Art_Box(Vector2 size, (float Bottom, float Top) extent_Y) =>
+        (new Vector2(-size.X / 2, extent_Y.Bottom), new Vector2(size.X / 2, extent_Y.Top));
+
+    /// <summary>The area over the surfaces, from just under the lowest to just over the highest, across all of them.</summary>
+    public static (Vector2 Min, Vector2 Max) Hold_Area(IReadOnlyList<Prop_Surface> surfaces)
+    {
+        float min_X = surfaces.Min(s => s.Min_X), max_X = surfaces.Max(s => s.Max_X);
+        float low = surfaces.Min(s => s.Height), high = surfaces.Max(s => s.Height);
+        return (new Vector2(min_X, low - Surface_Half_Thickness), new Vector2(max_X, high + Surface_Half_Thickness));
+    }
+
+    public static Vector2[] Box_Points(Vector2 min, Vector2 max) =>
+        [new(min.X, min.Y), new(max.X, min.Y), new(max.X, max.Y), new(min.X, max.Y)];
+
+    public static Transform Marker(SceneObject body, string name, Vector2 at)
+    {
+        var marker = new SceneObject(name, body.Transform).Transform;
+        marker.LocalPosition = new Vector3(at, 0);
+        return marker;
+    }
+}
