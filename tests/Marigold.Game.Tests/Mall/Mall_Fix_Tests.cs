@@ -1,0 +1,48 @@
+using System.Numerics;
+using Marigold.Engine;
+using Marigold.Game;
+
+namespace Marigold.Game.Tests.Mall;
+
+/// <summary>What a play-test of the mall found wrong in the picture: the shop's colours, the water machine's aim.</summary>
+public class Mall_Fix_Tests
+{
+    [Fact]
+    public void Every_garment_of_the_shop_is_tinted_with_its_own_colour_and_keeps_it()
+    {
+        using var mall = new Mall_Room().Open();
+        var palette = Data_Collection_Color_Manager.Authored.Get_Data_Collection_Color(Type_Collection_Color.Default)!;
+        void Check()
+        {
+            var loose = mall.Room.All<Clothes_Controller>().Select(c => (Kind: c.Get_Base_Object()!.Get_Curr_Type_Object(), c.m_Has_Painting, Id: c.Get_ID_Color(), Tint: c.m_Sprite_Close!.Color));
+            var hanging = mall.Room.All<Clothes_Hanger>().Select(h => (Kind: h.Get_Base_Object()!.Get_Curr_Type_Object(), h.m_Has_Painting, Id: h.Get_ID_Color(),
+                Tint: h.Get_Base_Object()!.m_Sprite!.Color));
+            var all = loose.Concat(hanging).ToList();
+            Assert.Equal(House_Mall_F1_Layout.Garment_Colors.Keys.Order(), all.Select(g => g.Kind).Order());
+            foreach (var g in all)
+            {
+                Assert.True(g.m_Has_Painting, $"{g.Kind} is not tinted");
+                Assert.Equal(House_Mall_F1_Layout.Garment_Colors[g.Kind], g.Id);
+                Assert.NotEqual(Color.White, g.Tint);
+                Assert.Equal(palette.Get_Color(g.Id), g.Tint);
+            }
+        }
+        Check();
+        Scene_Test.Dm.Save_Data(true);
+        mall.Open();
+        Check();
+    }
+
+    [Fact]
+    public void The_pink_taps_stream_falls_into_the_middle_of_the_cups_mouth()
+    {
+        using var mall = new Mall_Room().Open();
+        var cup = mall.One(Type_Object.Room_Mall_F1_Fruit_Cup);
+        var water = mall.One(Type_Object.Room_Mall_F1_Water_Vending_Machine);
+        Assert.Same(water, cup.Get_Obj_Parent());
+        var pink = mall.One(Type_Object.Room_Mall_F1_Water_Vending_Machine_Pink_Button).GetComponent<WaterVendingButton>()!;
+        var mouth = cup.m_Sprite!.Bounds;
+        float stream_X = pink.colliderFillWaterObject!.Transform.Position.X;
+        Assert.InRange(stream_X, mouth.Center.X - 0.05f, mouth.Center.X + 0.05f);
+    }
+}
