@@ -45,4 +45,31 @@ public class Mall_Fix_Tests
         float stream_X = pink.colliderFillWaterObject!.Transform.Position.X;
         Assert.InRange(stream_X, mouth.Center.X - 0.05f, mouth.Center.X + 0.05f);
     }
+
+    [Theory]
+    [InlineData(Type_Object.Room_Mall_F1_Food_Soda_Pink)]
+    [InlineData(Type_Object.Room_Mall_F1_Food_Apple)]
+    public void A_bought_good_drops_onto_the_machines_bottom_tray_and_is_saved_there(Type_Object good)
+    {
+        using var mall = new Mall_Room().Open();
+        var machine = mall.One(Type_Object.Room_Mall_F1_Food_Vending_Machine_Storage);
+        var button = mall.Host.World.FindAll<Spawn_Object_Controller>().Single(b => b.m_Key_Spawner!.m_Type_Object == good);
+        float tray_Y = machine.Get_Root()!.Position.Y + House_Mall_F1_Kinds.Get_Surfaces(Type_Object.Room_Mall_F1_Food_Vending_Machine_Storage)[0].Height;
+        var before = mall.Room.Objects().Where(o => o.m_Model_Key_Object!.m_Type_Object == good).ToList();
+        button.On_Item_Click();
+        mall.Host.RunSeconds(2f);
+        var bought = mall.Room.Objects().Single(o => o.m_Model_Key_Object!.m_Type_Object == good && !before.Contains(o));
+        var key = bought.m_Model_Key_Object!.Clone();
+        void Rests(Base_Object o)
+        {
+            Assert.Same(machine, o.Get_Obj_Parent());
+            Assert.InRange(o.Get_Root()!.Position.Y, tray_Y - 0.02f, tray_Y + 0.02f);
+            Assert.True(Scene_Test.Draws_In_Front(o, machine), "the good is hidden behind the machine");
+        }
+        Rests(bought);
+        Scene_Test.Assert_Scene_Matches_Store();
+        mall.Open();
+        machine = mall.One(Type_Object.Room_Mall_F1_Food_Vending_Machine_Storage);
+        Rests(mall.Room.Get(key));
+    }
 }
