@@ -72,4 +72,23 @@ public class Mall_Fix_Tests
         machine = mall.One(Type_Object.Room_Mall_F1_Food_Vending_Machine_Storage);
         Rests(mall.Room.Get(key));
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(123.45f)]
+    public void The_registers_price_is_centred_in_its_display_and_fills_most_of_its_height(float total)
+    {
+        using var mall = new Mall_Room().Open();
+        var register = mall.One(Type_Object.Room_Mall_F1_Cash_Register);
+        var machine = register.GetComponent<CashRegisterMachine>()!;
+        machine.totalPrice = total;
+        machine.UpdatePriceText();
+        var text = machine.m_Price_Text!.Bounds;
+        var centre = register.Get_Root()!.Position + new Vector3(House_Mall_F1_Props.Display_Centre, 0f);
+        var half = House_Mall_F1_Props.Display_Size / 2f;
+        Assert.InRange(text.Center.X, centre.X - 0.02f, centre.X + 0.02f);
+        Assert.InRange(text.Center.Y, centre.Y - 0.02f, centre.Y + 0.02f);
+        Assert.True(text.Extents.X <= half.X && text.Extents.Y <= half.Y, $"{machine.m_Price_Text.Text} spills out of the display");
+        Assert.True(text.Extents.Y >= half.Y / 2f, "the price is too small to read");
+    }
 }
