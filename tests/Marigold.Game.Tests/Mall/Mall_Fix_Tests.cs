@@ -91,4 +91,26 @@ public class Mall_Fix_Tests
         Assert.True(text.Extents.X <= half.X && text.Extents.Y <= half.Y, $"{machine.m_Price_Text.Text} spills out of the display");
         Assert.True(text.Extents.Y >= half.Y / 2f, "the price is too small to read");
     }
+
+    [Fact]
+    public void The_card_let_go_on_the_reader_rests_on_the_counter_in_front_of_the_register()
+    {
+        using var mall = new Mall_Room().Open();
+        var card = mall.One(Type_Object.Room_Mall_F1_Visa_Card);
+        var register = mall.One(Type_Object.Room_Mall_F1_Cash_Register);
+        var counter = register.Get_Obj_Parent()!;
+        mall.Room.Look_At(register.Get_Root()!.Position.X);
+        var reader = register.Get_Root()!.Position + new Vector3(House_Mall_F1_Props.Reader_Centre, 0f);
+        mall.Carry_Grab_To(card, new Vector2(reader.X, reader.Y));
+        var key = card.m_Model_Key_Object!.Clone();
+        void Check(Base_Object c, Base_Object r)
+        {
+            Assert.Same(r.Get_Obj_Parent(), c.Get_Obj_Parent());
+            Assert.True(Scene_Test.Draws_In_Front(c, r), "the card is hidden behind the register");
+            Assert.True(Scene_Test.Draws_In_Front(r, r.Get_Obj_Parent()!), "the register is hidden behind its counter");
+        }
+        Check(card, register);
+        mall.Open();
+        Check(mall.Room.Get(key), mall.One(Type_Object.Room_Mall_F1_Cash_Register));
+    }
 }
