@@ -113,4 +113,27 @@ public class Mall_Fix_Tests
         mall.Open();
         Check(mall.Room.Get(key), mall.One(Type_Object.Room_Mall_F1_Cash_Register));
     }
+
+    [Fact]
+    public void Burgers_made_on_the_griller_are_drawn_as_they_are_after_a_reopen()
+    {
+        using var mall = new Mall_Room().Open();
+        var button = mall.Room.Objects().First(o => o.GetComponent<Button_Spawn_Food>() is { m_Is_Btn_Random: false } b
+            && b.m_Key_Spawner_Grill_1[0].m_Type_Object == Type_Object.Room_Mall_F1_Food_Hamburger);
+        mall.Room.Look_At(button.Get_Root()!.Position.X);
+        mall.Tap(button, 2f);
+        mall.Tap(button, 2f);
+        List<(string Key, int Order, bool Over_Lid)> Drawn()
+        {
+            var lid = mall.One(Type_Object.Room_Mall_F1_Kitchen_Griller_Door);
+            var griller = mall.One(Type_Object.Room_Mall_F1_Kitchen_Griller);
+            return mall.Room.Objects().Where(o => o.Get_Obj_Parent() == griller && o.m_Model_Key_Object!.m_Type_Object != lid.m_Model_Key_Object!.m_Type_Object)
+                .Select(o => (Scene_Test.Key_Text(o.m_Model_Key_Object), o.m_Sprite!.SortingOrder, Scene_Test.Draws_In_Front(o, lid)))
+                .OrderBy(d => d.Item1).ToList();
+        }
+        var made = Drawn();
+        Assert.True(made.Count >= 4, "two presses make four foods");
+        mall.Open();
+        Assert.Equal(made, Drawn());
+    }
 }
