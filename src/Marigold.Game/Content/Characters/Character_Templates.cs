@@ -27,6 +27,15 @@ public static class Character_Templates
     /// </summary>
     public const string Bone_Hand_Left = "pos_hand_left", Bone_Hand_Right = "pos_hand_right", Bone_Mouth = "pos_mouth";
 
+    /// <summary>
+    /// The character's water point, as a share of the height of its trousers' marker (the hip): swimming, the body
+    /// sinks its hip by up to a third of that height, so the water meets it at the waist.
+    /// </summary>
+    public const float Water_Point_Of_Pant = 0.75f;
+
+    /// <summary>How far below its standing feet a swimming character's feet reach, in its skeleton's pixels (the swim clips lower the hip by up to 40).</summary>
+    public const float Swim_Leg_Reach_Px = 50f;
+
     // Where the parts are when the skeleton has no marker for them, in its pixels (feet at the origin, facing left).
     private static readonly Dictionary<string, Vector2> Fallback_Px = new()
     {
@@ -165,7 +174,8 @@ public static class Character_Templates
         var min = new Vector2(box.Min(p => p.X), box.Min(p => p.Y));
         var max = new Vector2(box.Max(p => p.X), box.Max(p => p.Y));
         o.m_Point_Check_Inside_Object = Point(body, "Point_Check_Inside", Vector2.Zero);
-        o.m_Point_Check_Inside_Water = Point(body, "Point_Check_Inside_Water", Marker(bones, "pos_pant") * 0.4f);
+        // A swimmer is in the water up to the waist.
+        o.m_Point_Check_Inside_Water = Point(body, "Point_Check_Inside_Water", Marker(bones, "pos_pant") * Water_Point_Of_Pant);
         o.m_Pos_Bottom_Left = Point(body, "Pos_Bottom_Left", min);
         o.m_Pos_Top_Right = Point(body, "Pos_Top_Right", max);
 
@@ -243,7 +253,8 @@ public static class Character_Templates
         c.m_Pos_Hand_Right.SceneObject.AddComponent<Part_Of_Anim_Character>().m_Tile_Character = c;
         c.m_Pos_Mouth = Follow(Point(body, "Pos_Mouth", Marker(bones, Bone_Mouth)), spine, Bone_Mouth, bones);
         // In a pool the water reaches up to its water point.
-        Pool_Water_Parts.Add_Mask_Water(o, min, max, o.m_Point_Check_Inside_Water.LocalPosition.Y);
+        // The mask reaches down past the kicking feet, which swim lower than the standing feet.
+        Pool_Water_Parts.Add_Mask_Water(o, min - new Vector2(0f, Swim_Leg_Reach_Px * Unit_Per_Pixel), max, o.m_Point_Check_Inside_Water.LocalPosition.Y);
     }
 
     private static Collider_Drag_Object Grab(SceneObject body, Base_Object o, Collider_Object_Can_Move watch, string name, Type_Collider_Drag type, Vector2[] points)

@@ -95,6 +95,45 @@ public static class House_Template_Parts
         return shape;
     }
 
+    // ---- clicks --------------------------------------------------------------------------------------------------
+
+    /// <summary>A lamp: it starts off, its two pictures (on, off) come from the sprite table by status, and it clicks.</summary>
+    public static Light_OnClick Add_Lamp(SceneObject body, SpriteRenderer sprite, string sound)
+    {
+        var lamp = body.AddComponent<Light_OnClick>();
+        lamp.m_Status_Default = Status_Object.Off;
+        lamp.m_All_Sprite_Changes = [sprite];
+        lamp.m_SoundOnName = sound;
+        lamp.m_SoundOffName = sound;
+        return lamp;
+    }
+
+    /// <summary>A thing a tap switches between its two pictures; it starts off.</summary>
+    public static void Add_Toggle(SceneObject body, SpriteRenderer sprite)
+    {
+        var toggle = body.AddComponent<Base_Multi_State_On_Click>();
+        toggle.m_Status_Default = Status_Object.Off;
+        toggle.m_All_Sprite_Changes = [sprite];
+    }
+
+    /// <summary>
+    /// A door to another scene: a tap goes through it, and a character let go on it while being dragged is taken
+    /// along. Its trigger covers the door's art and is live only while a touch is down.
+    /// </summary>
+    public static void Add_Scene_Door(SceneObject body, Vector2 min, Vector2 max)
+    {
+        var door = body.AddComponent<Door_Change_Scene_OnClick>();
+        var so = new SceneObject("Collision_Door_Change_Scene", body.Transform);
+        var shape = so.AddComponent<PolygonCollider2D>();
+        shape.IsTrigger = true;
+        shape.Points = Box_Points(min, max);
+        shape.Enabled = false;
+        var trigger = so.AddComponent<Collision_Door_Change_Scene>();
+        trigger.m_Door_Change_Scene_OnClick = door;
+        trigger.m_Collider = shape;
+        trigger.m_Live_Data_Start_Drag_Drop = Bool_Global_Variable.Asset(House_Room_Scene.Name_Signal_Start_Drag_Drop);
+    }
+
     // ---- geometry ------------------------------------------------------------------------------------------------
 
     /// <summary>The art's corners relative to the pivot, from its size and its extent below and above the pivot.</summary>

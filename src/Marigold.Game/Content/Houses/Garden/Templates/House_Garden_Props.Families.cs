@@ -33,6 +33,16 @@ public static partial class House_Garden_Props
         (Type_Object.Room_Normal_F1_Garden_Food_Blueberry_Juice, new Color(0.788f, 0.714f, 0.894f)),
     ];
 
+    /// <summary>
+    /// The sauce bottles of the barbecue counter, as the mall's: carried over something that takes a pour they tilt
+    /// and pour their sauce, which only a sauce plate keeps. Mustard is the plate's pale sauce, the one beside chili.
+    /// </summary>
+    public static readonly (Type_Object Kind, Type_Interact Sauce, Color Colour)[] Sauce_Bottles =
+    [
+        (Type_Object.Room_Normal_F1_Garden_Chili_Sauce, Type_Interact.Fill_Chili_Sauce, new Color(0.933f, 0.561f, 0.490f)),
+        (Type_Object.Room_Normal_F1_Garden_Mustard, Type_Interact.Fill_Mayonnaise_Sauce, new Color(0.976f, 0.851f, 0.545f)),
+    ];
+
     /// <summary>Meat for the barbecue: raw until it has lain on the lit grill.</summary>
     public static readonly Type_Object[] Raw_Food =
     [
@@ -70,6 +80,7 @@ public static partial class House_Garden_Props
         foreach (var kind in Cups) Add(kind, body => House_Normal_F1_Props.Add_Cup(body, Box(kind).Min, Box(kind).Max));
         foreach (var (kind, colour) in Full_Drinks) Add(kind, body => Add_Full_Drink(body, kind, colour));
         foreach (var (kind, colour) in Bottles) Add(kind, body => Add_Bottle(body, kind, colour));
+        foreach (var (kind, sauce, colour) in Sauce_Bottles) Add(kind, body => Add_Sauce_Bottle(body, kind, sauce, colour));
         foreach (var kind in Raw_Food) Add(kind, body => House_Normal_F1_Props.Add_Food(body, false, Status_Food.Not_Cook));
         foreach (var kind in Ready_Food) Add(kind, body => House_Normal_F1_Props.Add_Food(body, false, Status_Food.Cooked));
         Add(Type_Object.Room_Normal_F1_Garden_Decor_Grill, Add_Grill);
@@ -102,6 +113,14 @@ public static partial class House_Garden_Props
         bottle.m_Main_Icon = Object_Of(body).m_Sprite;
         bottle.m_Data_Icon_On = open.Get_Sprite();
         bottle.m_Data_Icon_Off = capped.Get_Sprite();
+    }
+
+    /// <summary>A sauce bottle: the bottle family's target-only pour, carrying its sauce instead of a colour.</summary>
+    private static void Add_Sauce_Bottle(SceneObject body, Type_Object kind, Type_Interact sauce, Color colour)
+    {
+        var (min, max) = Box(kind);
+        var bottle = House_Normal_F1_Props.Add_Bottle(body, min, max, colour);
+        bottle.m_Type_Interact = sauce;
     }
 
     /// <summary>

@@ -260,17 +260,20 @@ public static partial class House_Garden_Props
         area.m_Pos_Top_Right = Marker(body, "Pos_Paint_Top_Right", max);
     }
 
-    public const string Dog_Poses = "house_normal_garden/dog/";
+    public const string Skeleton_Dog = "Garden_Dog";
 
-    /// <summary>The dog's animations, in the order its picker shows them: pose picture and sound.</summary>
-    public static readonly (Type_Anim_World Anim, string Pose, string Sound)[] Dog_Anims =
+    /// <summary>The dog's animations, in the order its picker shows them: clip of its skeleton and sound.</summary>
+    public static readonly (Type_Anim_World Anim, string Clip, string Sound)[] Dog_Anims =
     [
         (Type_Anim_World.Idle, "idle", ""), (Type_Anim_World.Angry, "angry", "Dog_Growl"), (Type_Anim_World.Sit, "sit", ""),
         (Type_Anim_World.Barking, "bark", "Dog_Bark"), (Type_Anim_World.Mung, "mung", ""), (Type_Anim_World.Walk, "walk", ""),
         (Type_Anim_World.Sleep, "sleep", ""), (Type_Anim_World.Eats, "eat", ""),
     ];
 
-    /// <summary>The garden dog acts by itself: a tap opens its animation picker above it.</summary>
+    /// <summary>
+    /// The garden dog acts by itself: its skeleton plays the chosen clip, and a tap opens its animation picker above
+    /// it. The plain picture stays, unseen, as the dog's shape for picking and sorting.
+    /// </summary>
     private static void Attach_Dog(SceneObject body)
     {
         var o = Object_Of(body);
@@ -278,16 +281,23 @@ public static partial class House_Garden_Props
         var dog = body.AddComponent<Base_Object_Anim_World>();
         dog.m_Base_Object = o;
         dog.m_Live_Data_Click_Obj = Bool_Global_Variable.Asset(House_Normal_F1_Scene.Name_Signal_Click_Object);
-        dog.m_Anim_Spine = o.m_Sprite;
-        dog.m_Data_Main_Asset = Dog_Poses;
+        dog.m_Data_Main_Asset = Prop_Skeletons.Get(Skeleton_Dog);
         dog.m_AudioSource = body.AddComponent<AudioSource>();
         dog.m_Holder_Pos_Emotion = Marker(body, "Holder_Pos_Emotion", new Vector2(0f, max.Y + 0.8f));
-        foreach (var (anim, pose, sound) in Dog_Anims)
+        foreach (var (anim, clip, sound) in Dog_Anims)
         {
             dog.m_All_Anim_Worlds.Add(anim);
             dog.m_All_Anim_UI_Worlds.Add(anim);
-            dog.m_Data_Name_Anims.Add(new Model_Name_Anim_World { m_Name_Anim = pose, m_Sound_Name = sound });
+            dog.m_Data_Name_Anims.Add(new Model_Name_Anim_World { m_Name_Anim = clip, m_Sound_Name = sound });
         }
+        var sprite = o.m_Sprite;
+        if (sprite == null || Prop_Skeletons.Add_Renderer(sprite.Transform, Skeleton_Dog) is not { } spine) return;
+        dog.m_Anim_Spine = spine;
+        sprite.Color = new Color(1f, 1f, 1f, 0f);
+        var follow = spine.SceneObject.AddComponent<Renderer_Follow_Sorting>();
+        follow.m_Renderer = spine;
+        follow.m_Target = sprite;
+        follow.m_Offset = 0;
     }
 
     /// <summary>A grown plant makes the keys of its fruits or flowers the first time it is restored.</summary>

@@ -25,22 +25,13 @@ public static partial class House_Mall_F1_Templates
         {
             case Prop_Click.Light:
             {
-                // Lamps start off; their two pictures (on, off) come from the sprite table by status.
-                var lamp = body.AddComponent<Light_OnClick>();
-                lamp.m_Status_Default = Status_Object.Off;
-                lamp.m_All_Sprite_Changes = [sprite];
-                lamp.m_SoundOnName = Sound_Light_Switch;
-                lamp.m_SoundOffName = Sound_Light_Switch;
+                var lamp = House_Template_Parts.Add_Lamp(body, sprite, Sound_Light_Switch);
                 if (s_Lamps_With_Lit_Overlay.Contains(kind)) lamp.m_Obj_Light = [Lit_Overlay(kind, sprite)];
                 break;
             }
             case Prop_Click.Multi_State:
-            {
-                var toggle = body.AddComponent<Base_Multi_State_On_Click>();
-                toggle.m_Status_Default = Status_Object.Off;
-                toggle.m_All_Sprite_Changes = [sprite];
+                House_Template_Parts.Add_Toggle(body, sprite);
                 break;
-            }
             case Prop_Click.Sound:
                 body.AddComponent<Base_Sound_Click>().m_Sound_Name = kind == Type_Object.Room_Mall_F1_Decor_Bell ? Sound_Bell : Sound_Speaker;
                 break;

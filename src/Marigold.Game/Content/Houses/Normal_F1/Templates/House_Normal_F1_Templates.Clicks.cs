@@ -17,22 +17,13 @@ public static partial class House_Normal_F1_Templates
         {
             case Prop_Click.Light:
             {
-                // Lamps start off; their two pictures (on, off) come from the sprite table by status.
-                var lamp = body.AddComponent<Light_OnClick>();
-                lamp.m_Status_Default = Status_Object.Off;
-                lamp.m_All_Sprite_Changes = [sprite];
-                lamp.m_SoundOnName = Sound_Light_Switch;
-                lamp.m_SoundOffName = Sound_Light_Switch;
+                var lamp = House_Template_Parts.Add_Lamp(body, sprite, Sound_Light_Switch);
                 if (kind == Type_Object.Room_Normal_F1_Decor_Case_Computer) lamp.m_All_Object_Connects = [Key_Computer_Screen];
                 break;
             }
             case Prop_Click.Multi_State:
-            {
-                var toggle = body.AddComponent<Base_Multi_State_On_Click>();
-                toggle.m_Status_Default = Status_Object.Off;
-                toggle.m_All_Sprite_Changes = [sprite];
+                House_Template_Parts.Add_Toggle(body, sprite);
                 break;
-            }
             case Prop_Click.Sound:
                 body.AddComponent<Base_Sound_Click>().m_Sound_Name = Sound_Speaker;
                 break;
@@ -45,22 +36,9 @@ public static partial class House_Normal_F1_Templates
         }
     }
 
-    /// <summary>
-    /// A door to another scene: a tap goes through it, and a character let go on it while being dragged is taken
-    /// along. Its trigger covers the door and is live only while a touch is down.
-    /// </summary>
     private static void Add_Scene_Door(Type_Object kind, SceneObject body)
     {
-        var door = body.AddComponent<Door_Change_Scene_OnClick>();
         var (min, max) = Art_Box(kind);
-        var so = new SceneObject("Collision_Door_Change_Scene", body.Transform);
-        var shape = so.AddComponent<PolygonCollider2D>();
-        shape.IsTrigger = true;
-        shape.Points = Box_Points(min, max);
-        shape.Enabled = false;
-        var trigger = so.AddComponent<Collision_Door_Change_Scene>();
-        trigger.m_Door_Change_Scene_OnClick = door;
-        trigger.m_Collider = shape;
-        trigger.m_Live_Data_Start_Drag_Drop = Bool_Global_Variable.Asset(House_Normal_F1_Scene.Name_Signal_Start_Drag_Drop);
+        House_Template_Parts.Add_Scene_Door(body, min, max);
     }
 }

@@ -6,7 +6,7 @@ namespace Marigold.Game;
 /// <summary>
 /// A prop that acts by itself (the garden dog): it plays one of its animations, and a tap on it opens a small picker
 /// beside it from which the player chooses another; the choice plays with its sound and is saved as the prop's status.
-/// The clips are the prop's pose pictures, each with a gentle bob while it plays.
+/// The clips are animations of the prop's skeleton; an entry may bring a skeleton of its own.
 /// </summary>
 public sealed class Base_Object_Anim_World : Component
 {
@@ -20,16 +20,14 @@ public sealed class Base_Object_Anim_World : Component
     public UI_Emotion_World? m_UI_Emotion_World;
     public Transform? m_Holder_Pos_Emotion;
     public AudioSource? m_AudioSource;
-    /// <summary>The prop's picture that shows the clip playing.</summary>
-    public SpriteRenderer? m_Anim_Spine;
-    /// <summary>The folder of the prop's main pose pictures.</summary>
-    public string m_Data_Main_Asset = "";
+    /// <summary>The prop's animated skeleton.</summary>
+    public SkeletonRenderer? m_Anim_Spine;
+    /// <summary>The prop's main skeleton data, which holds every clip not marked as living in one of its own.</summary>
+    public SkeletonData? m_Data_Main_Asset;
     public Model_Name_Anim_World? m_Tmp_Model_Name_Anim_World;
 
-    private string? m_Curr_Asset;
     private bool m_Is_Started;
     private bool m_Is_Listening;
-    private Tween? m_Tween_Bob;
 
     /// <summary>The prop starts once the house has given it its key: it listens to taps and plays its saved animation.</summary>
     protected override void OnUpdate()
@@ -56,7 +54,6 @@ public sealed class Base_Object_Anim_World : Component
     {
         if (m_Is_Listening && m_Live_Data_Click_Obj != null) m_Live_Data_Click_Obj.OnValueChanged -= On_Live_Data_Click_Object;
         m_Is_Listening = false;
-        m_Tween_Bob?.Kill();
         if (m_UI_Emotion_World.IsAlive()) Destroy(m_UI_Emotion_World!.SceneObject);
     }
 
@@ -92,16 +89,26 @@ public sealed class Base_Object_Anim_World : Component
         if (index < 0 || index >= m_Data_Name_Anims.Count) return;
         var entry = m_Data_Name_Anims[index];
         m_Tmp_Model_Name_Anim_World = entry;
-        string asset = entry.m_Is_Spine && !string.IsNullOrEmpty(entry.m_Data_Asset) ? entry.m_Data_Asset! : m_Data_Main_Asset;
-        m_Curr_Asset = asset;
         m_Curr_Anim = type_Anim_World;
         if (m_Anim_Spine.IsAlive())
         {
-            m_Anim_Spine!.Sprite = House_Normal_F1_Scenery.Art(asset + entry.m_Name_Anim) ?? m_Anim_Spine.Sprite;
-            m_Tween_Bob?.Kill();
-            var sprite = m_Anim_Spine.Transform;
-            sprite.LocalScale = Vector3.One;
-            m_Tween_Bob = sprite.TweenScale(new Vector3(1.03f, 0.97f, 1f), 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+            var spine = m_Anim_Spine!;
+            if (!entry.m_Is_Spine)
+            {
+                if (m_Data_Main_Asset != null && spine.SkeletonData?.Name != m_Data_Main_Asset.Name)
+                {
+                    spine.SkeletonData = m_Data_Main_Asset;
+                    spine.Initialize(true);
+                }
+            }
+            else if (entry.m_Data_Asset != null)
+            {
+                spine.SkeletonData = entry.m_Data_Asset;
+                spine.Initialize(true);
+            }
+            // A clip the skeleton does not have is reported and the prop keeps its pose.
+            if (spine.SkeletonData?.FindAnimation(entry.m_Name_Anim) != null) spine.AnimationState?.SetAnimation(0, entry.m_Name_Anim, true);
+            else Log.Warning($"====> Base_Object_Anim_World : no clip '{entry.m_Name_Anim}' in skeleton '{spine.SkeletonData?.Name}'");
         }
         if (!string.IsNullOrEmpty(entry.m_Sound_Name) && m_AudioSource.IsAlive())
         {
@@ -112,8 +119,8 @@ public sealed class Base_Object_Anim_World : Component
             Data_Manager.Get_Live_Instance()?.Set_Status_Object(m_Model_Key_Object, (Status_Object)(int)type_Anim_World, true);
     }
 
-    /// <summary>The asset the clip last played came from.</summary>
-    public string? Get_Curr_Asset() => m_Curr_Asset;
+    /// <summary>The name of the clip playing on the prop's skeleton, or null when none plays.</summary>
+    public string? Get_Curr_Clip() => m_Anim_Spine.IsAlive() ? m_Anim_Spine!.AnimationState?.GetCurrent(0)?.Animation.Name : null;
 
     private void On_Live_Data_Click_Object()
     {

@@ -232,6 +232,7 @@ public sealed partial class Tile_Character
         if (template == null) return false;
         var root = World.Instantiate(template, hand);
         root.Transform.LocalPosition = Vector3.Zero;
+        Keep_World_Size(root.Transform, hand!);
         var held = root.Transform.ChildCount > 0 ? root.Transform.GetChild(0).GetComponent<Base_Object>() : null;
         if (held == null)
         {
@@ -252,6 +253,18 @@ public sealed partial class Tile_Character
         }
         held.Set_Order_In_Layer(id_From, layer, order, false);
         return true;
+    }
+
+    /// <summary>
+    /// A restored object is as big in the hand as it was when it was put there: taking it keeps its size in the
+    /// world, so its root makes up for the character's own scale instead of shrinking with it.
+    /// </summary>
+    private static void Keep_World_Size(Transform root, Transform hand)
+    {
+        var s = hand.LossyScale;
+        var own = root.LocalScale;
+        if (s.X == 0f || s.Y == 0f || s.Z == 0f) return;
+        root.LocalScale = new Vector3(own.X / s.X, own.Y / s.Y, own.Z / s.Z);
     }
 
     public void Remove_Key_Object_In_Hand(Base_Object? held)
