@@ -13,7 +13,6 @@ public static partial class House_Mall_F1_Props_2
         (Type_Object.Room_Mall_F1_Mayonnaise, Type_Interact.Fill_Mayonnaise_Sauce, new Color(1f, 0.957f, 0.878f)),
     ];
 
-    private static readonly Sprite_Reference s_Pour_Stream = new("props/Pour_Stream");
 
     static partial void Register_Sauces()
     {
@@ -27,42 +26,8 @@ public static partial class House_Mall_F1_Props_2
     {
         var o = Object_Of(body);
         var (min, max) = House_Mall_F1_Templates.Art_Box(kind);
-        var bottle = body.AddComponent<Bottle_Controller>();
-        bottle.m_Base_Object = o;
-        bottle.m_Is_Lock_Always_On_Effect = true;
-        bottle.m_Type_Interact = sauce;
-        bottle.m_Color_Source = colour;
-        bottle.m_Live_Data_Start_Drag_Drop = Bool_Global_Variable.Asset(House_Mall_F1_Scene.Name_Signal_Start_Drag_Drop);
-        bottle.m_m_Live_Data_Moving_Object = Bool_Global_Variable.Asset(House_Mall_F1_Scene.Name_Signal_Moving_Object);
-        bottle.m_AudioSource = body.AddComponent<AudioSource>();
-        bottle.m_Name_Sound = House_Normal_F1_Props.Sound_Pour;
-
         // The sauce runs from the nozzle at the top-left corner, down past the bottle's foot.
-        var stream = new SceneObject("Anim_Water", o.m_Sprite?.Transform ?? body.Transform);
-        stream.Transform.LocalPosition = new Vector3(min.X + 0.04f, max.Y - 0.02f, 0f);
-        var drawn = stream.AddComponent<SpriteRenderer>();
-        drawn.Sprite = s_Pour_Stream.Get_Sprite();
-        drawn.DrawMode = SpriteDrawMode.Stretched;
-        drawn.Size = new Vector2(0.08f, max.Y + 0.2f);
-        drawn.Color = colour;
-        var follow = stream.AddComponent<Renderer_Follow_Sorting>();
-        follow.m_Renderer = drawn;
-        follow.m_Target = o.m_Sprite;
-        stream.SetActive(false);
-        bottle.m_Is_Anim_Water = true;
-        bottle.m_Anim_Water = stream;
-
-        var pour = new SceneObject("Collider_Pour", body.Transform) { Layer = Water_Layers.Layer_Water };
-        var box = pour.AddComponent<BoxCollider2D>();
-        box.IsTrigger = true;
-        box.Offset = new Vector2(min.X, -0.1f);
-        box.Size = new Vector2(0.4f, 0.6f);
-        box.Enabled = false;
-        var relay = pour.AddComponent<Trigger_Relay>();
-        relay.m_Bottle_Controller = bottle;
-        relay.m_On_Enter = bottle.On_Trigger_Enter;
-        relay.m_On_Exit = bottle.On_Trigger_Exit;
-        bottle.m_Collider = box;
+        House_Normal_F1_Props.Add_Pouring(body, o, min, max, colour, sauce, 0.04f, 0.08f, 0.2f, 0.4f);
     }
 
     /// <summary>The sauce plate: it takes one sauce from a bottle poured over it, shown on the plate, until a tissue wipes it.</summary>

@@ -113,24 +113,45 @@ public static partial class House_Normal_F1_Props
     public static Bottle_Controller Add_Bottle(SceneObject body, Vector2 min, Vector2 max, Color colour)
     {
         var o = Object_Of(body);
+        var bottle = Add_Pouring(body, o, min, max, colour, Type_Interact.Fill_Color, 0.05f, 0.12f, 0.25f, 0.5f);
+
+        // Full of what it pours; drunk, it is empty.
+        var liquid = Add_Liquid(o, new Vector2(0f, 0.06f), (max.X - min.X) * 0.45f);
+        liquid.Color = colour;
+        var drink = body.AddComponent<Fill_Water>();
+        drink.m_Status_After_Click_Default = Status_Food.Cooked;
+        drink.m_Sprite_Water = liquid;
+        drink.m_Max_Height = (max.Y - min.Y) * 0.45f;
+        drink.m_Base_Object = o;
+        drink.m_Speed_Fill = 0.5f;
+        return bottle;
+    }
+
+    /// <summary>
+    /// What every pouring bottle has: it tilts and pours <paramref name="interact"/> while it is carried over
+    /// something that takes it, with the pour sound, a stream of <paramref name="colour"/> from the spout at the art's
+    /// top-left corner (inset from the edge, as wide as given and reaching <paramref name="stream_Reach"/> below the
+    /// foot) and the pour trigger under the spout (as wide as given).
+    /// </summary>
+    public static Bottle_Controller Add_Pouring(SceneObject body, Base_Object o, Vector2 min, Vector2 max, Color colour, Type_Interact interact,
+        float spout_Inset, float stream_Width, float stream_Reach, float pour_Width)
+    {
         var bottle = body.AddComponent<Bottle_Controller>();
         bottle.m_Base_Object = o;
         bottle.m_Is_Lock_Always_On_Effect = true;
-        bottle.m_Type_Interact = Type_Interact.Fill_Color;
+        bottle.m_Type_Interact = interact;
         bottle.m_Color_Source = colour;
-        bottle.m_Live_Data_Start_Drag_Drop = Bool_Global_Variable.Asset(House_Normal_F1_Scene.Name_Signal_Start_Drag_Drop);
-        bottle.m_m_Live_Data_Moving_Object = Bool_Global_Variable.Asset(House_Normal_F1_Scene.Name_Signal_Moving_Object);
+        bottle.m_Live_Data_Start_Drag_Drop = Bool_Global_Variable.Asset(House_Room_Scene.Name_Signal_Start_Drag_Drop);
+        bottle.m_m_Live_Data_Moving_Object = Bool_Global_Variable.Asset(House_Room_Scene.Name_Signal_Moving_Object);
         bottle.m_AudioSource = body.AddComponent<AudioSource>();
         bottle.m_Name_Sound = Sound_Pour;
 
-        // The stream runs from the spout at the top-left corner, down past the bottle's foot.
-        var parent = o.m_Sprite?.Transform ?? body.Transform;
-        var stream = new SceneObject("Anim_Water", parent);
-        stream.Transform.LocalPosition = new Vector3(min.X + 0.05f, max.Y - 0.02f, 0f);
+        var stream = new SceneObject("Anim_Water", o.m_Sprite?.Transform ?? body.Transform);
+        stream.Transform.LocalPosition = new Vector3(min.X + spout_Inset, max.Y - 0.02f, 0f);
         var drawn = stream.AddComponent<SpriteRenderer>();
         drawn.Sprite = s_Pour_Stream.Get_Sprite();
         drawn.DrawMode = SpriteDrawMode.Stretched;
-        drawn.Size = new Vector2(0.12f, max.Y + 0.25f);
+        drawn.Size = new Vector2(stream_Width, max.Y + stream_Reach);
         drawn.Color = colour;
         var follow = stream.AddComponent<Renderer_Follow_Sorting>();
         follow.m_Renderer = drawn;
@@ -143,23 +164,13 @@ public static partial class House_Normal_F1_Props
         var box = pour.AddComponent<BoxCollider2D>();
         box.IsTrigger = true;
         box.Offset = new Vector2(min.X, -0.1f);
-        box.Size = new Vector2(0.5f, 0.6f);
+        box.Size = new Vector2(pour_Width, 0.6f);
         box.Enabled = false;
         var relay = pour.AddComponent<Trigger_Relay>();
         relay.m_Bottle_Controller = bottle;
         relay.m_On_Enter = bottle.On_Trigger_Enter;
         relay.m_On_Exit = bottle.On_Trigger_Exit;
         bottle.m_Collider = box;
-
-        // Full of what it pours; drunk, it is empty.
-        var liquid = Add_Liquid(o, new Vector2(0f, 0.06f), (max.X - min.X) * 0.45f);
-        liquid.Color = colour;
-        var drink = body.AddComponent<Fill_Water>();
-        drink.m_Status_After_Click_Default = Status_Food.Cooked;
-        drink.m_Sprite_Water = liquid;
-        drink.m_Max_Height = (max.Y - min.Y) * 0.45f;
-        drink.m_Base_Object = o;
-        drink.m_Speed_Fill = 0.5f;
         return bottle;
     }
 
