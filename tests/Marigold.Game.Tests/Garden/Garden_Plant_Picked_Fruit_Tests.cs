@@ -97,4 +97,45 @@ public sealed class Garden_Plant_Picked_Fruit_Tests : IDisposable
         Assert.Equal(3, Tomatoes().Count(t => t.Get_Obj_Parent() == fresh));
         Assert_Keys_Unique();
     }
+    [Fact]
+    public void A_grown_plant_holds_its_own_kind_of_fruit_and_lets_the_watering_can_fall_to_the_lawn()
+    {
+        m_Garden.Launch();
+        var record = DataSaved_Object.Get_Data_Plant_Tree(Patch);
+        record.m_Step = Step_Plant_Tree.Step_4;
+        record.m_Type = Type_Tree_Plant.Tomato;
+        record.m_Key_Grown = Grown.Clone();
+        DataSaved_Object.Set_Data_Plant_Tree(Patch, record);
+        Visit();
+        var host = m_Garden.Host;
+        var camera = Camera.Main!.Transform;
+        camera.Position = new Vector3(Plant().Transform.Position.X, camera.Position.Y, camera.Position.Z);
+        host.Step(2);
+        // Picked and put down on the lawn.
+        var plant = Plant();
+        var x = plant.Transform.Position.X;
+        Carry(new Vector2(x, plant.Get_Pos_Bottom_Left().Y + 0.15f), new Vector2(x + 1.3f, -4.3f));
+        host.RunSeconds(1.5f);
+        Assert.False(plant.m_Is_Tmp_Object);
+        x = plant.Transform.Position.X;
+        var flowers_Y = plant.Transform.Position.Y + 0.72f;
+        // Carried by its middle so that its foot comes just above the plant's fruits.
+        Vector2 Over_Fruits(Base_Object o) => new(x, flowers_Y + 0.1f + (Middle(o).Y - o.Get_Pos_Foot().Y));
+
+        var can = Garden_Host.Find(new Model_Key_Object(Type_Object.Room_Normal_F1_Garden_Sprinkler, 0, 0))!;
+        Carry(Middle(can), Over_Fruits(can));
+        Assert.NotEqual(plant, can.Get_Obj_Parent());
+        Assert.Equal(My_Get_Set.Get_String_Key_Object_V2(House_Garden_Layout.Floor_Key),
+            My_Get_Set.Get_String_Key_Object_V2(Garden_Host.Dm.Get_Object_Parent(can.Get_Model_Key_Object()!)));
+        Assert.True(can.Get_Pos_Foot().Y < flowers_Y - 0.4f, "the can came to rest at " + can.Get_Pos_Foot().Y);
+
+        // A tomato taken off it and brought back hangs on it again.
+        var tomato = On_Plant()[0];
+        Carry(Middle(tomato), new Vector2(x + 1.8f, -4.3f));
+        Assert.Equal(2, On_Plant().Count);
+        Carry(Middle(tomato), Over_Fruits(tomato));
+        Assert.Equal(plant, tomato.Get_Obj_Parent());
+    }
+
+    private static Vector2 Middle(Base_Object o) => (o.Get_Pos_Bottom_Left() + o.Get_Pos_Top_Right()) / 2f;
 }
