@@ -16,6 +16,12 @@ public sealed class Alloc_Probe : EventListener
 
     public void End() { Thread.Sleep(1500); m_On = false; }
 
+    /// <summary>Listens again, adding to what was sampled before (one window of several).</summary>
+    public void Resume() => m_On = true;
+
+    /// <summary>Stops listening once the window's events have come in, keeping what was sampled.</summary>
+    public void Pause() => End();
+
     protected override void OnEventSourceCreated(EventSource source)
     {
         // The runtime's GC keyword (0x1) at verbose level carries the allocation ticks.

@@ -17,6 +17,13 @@ public static class DropBench
 {
     private static readonly int Drops = int.TryParse(Environment.GetEnvironmentVariable("DROP_BENCH_DROPS"), out var n) ? n : 9;
 
+    /// <summary>
+    /// DROP_PROBE=1 also prints, per drop, the thing, the release frame, the longest frame and when it came, the
+    /// collections of the runtime meanwhile; then what the drops allocated by type, and what a save of the house
+    /// map costs the main thread (the copy handed to the store's writer).
+    /// </summary>
+    private static readonly bool Probe = Environment.GetEnvironmentVariable("DROP_PROBE") == "1";
+
     public static void Run()
     {
         bool wasEnabled = Log.Enabled;
@@ -81,6 +88,7 @@ public static class DropBench
         var bytes = new List<long>();
         var releaseFrames = new List<double>();
         int used = 0;
+        using var alloc = report && Probe ? new Alloc_Probe() : null;
         // Small things of the kitchen, in turn, each carried onto the dinner table.
         var candidates = host.World.FindAll<Base_Object>()
             .Where(o => o.m_Model_Key_Object != null && o.m_Collider_Drag_Object != null && o.Get_Is_Allow_Drag_And_Drop()
@@ -115,18 +123,25 @@ public static class DropBench
             }
             Settle();
             int filesBefore = Volatile.Read(ref renames);
+            int gcBefore = GC.CollectionCount(0), gc2Before = GC.CollectionCount(2);
+            alloc?.Resume();
             long allocBefore = GC.GetAllocatedBytesForCurrentThread();
             host.TouchUpWorld(new Vector3(to, 0));
             double longest = 0;
+            int longestAt = 0;
             for (int i = 0; i < 90; i++) // the release and a landing of up to a second and a half
             {
                 sw.Restart();
                 host.Step();
                 double ms = sw.Elapsed.TotalMilliseconds;
                 if (i == 0) releaseFrames.Add(ms);
-                longest = Math.Max(longest, ms);
+                if (ms > longest) (longest, longestAt) = (ms, i);
             }
             bytes.Add(GC.GetAllocatedBytesForCurrentThread() - allocBefore);
+            alloc?.Pause();
+            if (report && Probe)
+                Console.WriteLine($"  drop {used}: {o.Get_Root_Name()} release {releaseFrames[^1]:0.00} ms, longest {longest:0.00} ms at frame {longestAt}, " +
+                                  $"{bytes[^1] / 1024} KB, collections gen0 {GC.CollectionCount(0) - gcBefore} gen2 {GC.CollectionCount(2) - gc2Before}");
             Settle();
             writes.Add(Volatile.Read(ref renames) - filesBefore);
             dropFrames.Add(longest);
@@ -134,6 +149,20 @@ public static class DropBench
             host.RunSeconds(1f);
         }
         if (!report) return;
+        if (Probe)
+        {
+            alloc!.Print("real house drops, sampled allocations release to landing, all threads (the store writer's text included)", Math.Max(1, used), 15);
+            var saves = new List<double>();
+            for (int i = 0; i < 20; i++)
+            {
+                sw.Restart();
+                dm.Save_Data(true); // outside a frame: the copy is made at once
+                saves.Add(sw.Elapsed.TotalMilliseconds);
+            }
+            saves.Sort();
+            Console.WriteLine($"real house map save, main thread part, median: {saves[saves.Count / 2]:0.00} ms");
+            Settle();
+        }
         rest.Sort();
         dropFrames.Sort();
         Console.WriteLine($"real house frame at rest: {rest[0]:0.00} ms");

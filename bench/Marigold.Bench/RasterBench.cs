@@ -15,7 +15,8 @@ namespace Marigold.Bench;
 /// the setup of small quads and of texture switches. Each view is then set against what its overdraw costs at
 /// those rates (the empty frame, its opaque and its blended screens), and against that plus the setup of its draws.
 /// RASTER_PROBE=1 lists one frame's draws (texture, place, size, texels a pixel); RASTER_SKIP=text|quad|opaque
-/// leaves one kind of draw out.
+/// leaves one kind of draw out; RASTER_REPLAY=1 replays each view's quads alone, from its art and from a plain
+/// texture (what reading the art costs), and its largest quads once and twice in a frame (cold texels against warm).
 /// </summary>
 public static class RasterBench
 {
@@ -86,6 +87,7 @@ public static class RasterBench
             Console.WriteLine($"raster {name}: the draws of one frame");
             foreach (var line in probe.Lines) Console.WriteLine("  " + line);
         }
+        if (Environment.GetEnvironmentVariable("RASTER_REPLAY") == "1") Replay(name, host.World, backend);
         host.World.Renderer = null;
         double screen = Width * (double)Height;
         double screens = stats.CoveredPixels / screen, opaque = stats.OpaquePixels / screen;
@@ -94,6 +96,95 @@ public static class RasterBench
         Console.WriteLine($"raster {name}: what that overdraw costs at the fill rate {expected:0.00} ms (empty frame {fill.Empty:0.00} + {opaque:0.00} x {fill.Opaque:0.00} + {screens - opaque:0.00} x {fill.Blended:0.00}); raster time to it: {raster / expected:0.00}x");
         double with_Setup = expected + stats.Draws * fill.Per_Quad + stats.TextureSwitches * fill.Per_Switch;
         Console.WriteLine($"raster {name}: with the setup of its {stats.Draws} draws and {stats.TextureSwitches} switches at the small-quad rates {with_Setup:0.00} ms; raster time to it: {raster / with_Setup:0.00}x");
+    }
+
+    private sealed class Quad_Recorder(IRenderBackend inner) : IRenderBackend
+    {
+        public readonly List<(bool Opaque, ITextureHandle? Texture, DrawVertex[] Corners)> Quads = new();
+        public bool Recording;
+        public int Width => inner.Width;
+        public int Height => inner.Height;
+        public IFontHandle DefaultFont => inner.DefaultFont;
+        public ITextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, bool smooth = true) => inner.CreateTexture(width, height, rgba, smooth);
+        public void UpdateTexture(ITextureHandle texture, ReadOnlySpan<byte> rgba) => inner.UpdateTexture(texture, rgba);
+        public void Clear(Marigold.Engine.Color color) => inner.Clear(color);
+        public void DrawQuad(ITextureHandle? texture, ReadOnlySpan<DrawVertex> corners) { if (Recording) Quads.Add((false, texture, corners.ToArray())); inner.DrawQuad(texture, corners); }
+        public void DrawOpaqueQuad(ITextureHandle? texture, ReadOnlySpan<DrawVertex> corners) { if (Recording) Quads.Add((true, texture, corners.ToArray())); inner.DrawOpaqueQuad(texture, corners); }
+        public void DrawTriangles(ITextureHandle? texture, ReadOnlySpan<DrawVertex> vertices) => inner.DrawTriangles(texture, vertices);
+        public void PushClip(int x, int y, int width, int height) => inner.PushClip(x, y, width, height);
+        public void PopClip() => inner.PopClip();
+        public IFontHandle? LoadFont(string path, int pixelSize, ReadOnlySpan<int> codepoints) => inner.LoadFont(path, pixelSize, codepoints);
+        public Vector2 MeasureText(IFontHandle font, string text, float pixelSize, float spacing) => inner.MeasureText(font, text, pixelSize, spacing);
+        public void DrawText(IFontHandle font, string text, Vector2 position, float pixelSize, float spacing, float rotationDegrees, Marigold.Engine.Color color) => inner.DrawText(font, text, position, pixelSize, spacing, rotationDegrees, color);
+        public void BeginMask() => inner.BeginMask();
+        public void AddMaskShape(ITextureHandle? texture, ReadOnlySpan<DrawVertex> corners, float alphaCutoff) => inner.AddMaskShape(texture, corners, alphaCutoff);
+        public void EndMask() => inner.EndMask();
+        public void SetMaskTest(MaskInteraction test) => inner.SetMaskTest(test);
+    }
+
+    /// <summary>
+    /// Replays one frame's quads of a view through the backend with nothing else in the frame: as drawn, and with a small
+    /// plain texture in place of the real art (same places, same blending). The difference is what reading the art's
+    /// texels costs. Then the largest quads alone, once in a frame and twice: the first draw reads its texels from
+    /// memory, the second finds them in the cache, which is what the fill model (ten layers of one texture) measures.
+    /// </summary>
+    private static void Replay(string name, World world, RaylibRenderBackend backend)
+    {
+        var rec = new Quad_Recorder(backend);
+        world.Renderer = rec;
+        rec.Recording = true;
+        RL.BeginDrawing();
+        backend.BeginFrame();
+        world.Frame(1f / 60f);
+        backend.EndFrame();
+        RL.EndDrawing();
+        rec.Recording = false;
+        var white = new byte[64 * 64 * 4];
+        Array.Fill(white, (byte)255);
+        using var plain = backend.CreateTexture(64, 64, white);
+        var quads = rec.Quads;
+        void Draw((bool Opaque, ITextureHandle? Texture, DrawVertex[] Corners) d, ITextureHandle? texture)
+        {
+            if (d.Opaque) backend.DrawOpaqueQuad(texture, d.Corners);
+            else backend.DrawQuad(texture, d.Corners);
+        }
+        double Time(Action draw)
+        {
+            var times = new List<double>();
+            var sw = new Stopwatch();
+            for (int f = 0; f < 60; f++)
+            {
+                sw.Restart();
+                RL.BeginDrawing();
+                backend.BeginFrame();
+                backend.Clear(Marigold.Engine.Color.Black);
+                draw();
+                backend.EndFrame();
+                RL.EndDrawing();
+                if (f >= 15) times.Add(sw.Elapsed.TotalMilliseconds);
+            }
+            times.Sort();
+            return times[times.Count / 2];
+        }
+        double empty = Time(() => { });
+        double real = Time(() => { foreach (var d in quads) Draw(d, d.Texture); }) - empty;
+        double plainArt = Time(() => { foreach (var d in quads) Draw(d, plain); }) - empty;
+        Console.WriteLine($"replay {name}: its {quads.Count} quads alone {real:0.00} ms over an empty frame; from a plain 64 px texture {plainArt:0.00} ms");
+        // The part of a quad's box inside the window: what is culled costs nothing and is not worth a look.
+        static double Area(DrawVertex[] c)
+        {
+            float x0 = Math.Max(0, c.Min(v => v.Position.X)), x1 = Math.Min(Width, c.Max(v => v.Position.X));
+            float y0 = Math.Max(0, c.Min(v => v.Position.Y)), y1 = Math.Min(Height, c.Max(v => v.Position.Y));
+            return x1 > x0 && y1 > y0 ? (x1 - x0) * (double)(y1 - y0) : 0;
+        }
+        foreach (var d in quads.OrderByDescending(q => Area(q.Corners)).Take(3))
+        {
+            double once = Time(() => Draw(d, d.Texture)) - empty;
+            double twice = Time(() => { Draw(d, d.Texture); Draw(d, d.Texture); }) - empty;
+            double plainOnce = Time(() => Draw(d, plain)) - empty;
+            var c = d.Corners;
+            Console.WriteLine($"replay {name}: {(d.Opaque ? "an opaque" : "a blended")} quad of {Area(c):0} px on screen from a {d.Texture?.Width}x{d.Texture?.Height} texture: once {once:0.00} ms, the second copy {twice - once:0.00} ms, once from the plain texture {plainOnce:0.00} ms");
+        }
     }
 
     /// <summary>Median CPU and raster time of a frame, and the last frame's figures.</summary>

@@ -110,6 +110,25 @@ public class SoundCatalogueTests
     }
 
     [Fact]
+    public async Task Sounds_made_ahead_on_a_worker_are_the_clips_played_later_and_tunes_wait_for_their_first_play()
+    {
+        var a = Data_Sound.Load(Data_Sound.Content_Directory);
+        var b = Data_Sound.Load(Data_Sound.Content_Directory);
+        var early = a.Get_Clip("Character Eat");
+        var making = a.Make_Sounds_Later();
+        Assert.Same(making, a.Make_Sounds_Later());
+        await making.WaitAsync(TimeSpan.FromMinutes(2));
+
+        Assert.All(a.Sound_Names, name => Assert.True(a.Is_Made(name), $"\"{name}\" was not made ahead"));
+        Assert.DoesNotContain(a.Music_Names, a.Is_Made);
+        Assert.Same(early, a.Get_Clip("Character Eat"));
+        Assert.Same(a.Get_Clip("Button_Click"), a.Get_Clip("Click"));
+        foreach (var name in new[] { "SwimLoop", "Trash" })
+            Assert.True(a.Get_Clip(name)!.Samples.Span.SequenceEqual(b.Get_Clip(name)!.Samples.Span), $"\"{name}\" came out differently");
+        Assert.Equal(b.Problems, a.Problems);
+    }
+
+    [Fact]
     public void Damaged_files_and_recipes_that_cannot_be_made_are_reported_and_give_no_clip()
     {
         const string sounds = """

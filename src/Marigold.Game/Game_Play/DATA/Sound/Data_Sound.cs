@@ -94,6 +94,27 @@ public sealed class Data_Sound
     public Sound_Recipe? Get_Sound_Recipe(string? name) => name != null && _sounds.TryGetValue(name, out var r) ? r : null;
     public Music_Recipe? Get_Music_Recipe(string? name) => name != null && _music.TryGetValue(name, out var r) ? r : null;
 
+    private Task? _making_Sounds;
+
+    /// <summary>
+    /// Makes every sound effect of the catalogue on a worker thread, so that the first play of a sound (a drink
+    /// poured over a plant, the first thing put down) does not render its patches in the middle of a frame. Tunes
+    /// are left to their first play: the scene's music is made while the scene loads. Started once per catalogue;
+    /// a sound asked for meanwhile is made by whoever asks first, and both get the same clip.
+    /// </summary>
+    public Task Make_Sounds_Later()
+    {
+        lock (_gate)
+        {
+            return _making_Sounds ??= Task.Factory.StartNew(() =>
+            {
+                try { Thread.CurrentThread.Priority = ThreadPriority.BelowNormal; } catch (PlatformNotSupportedException) { }
+                foreach (var name in _sound_Names)
+                    if (!Is_Made(name)) Get_Clip(name);
+            }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        }
+    }
+
     /// <summary>True once the clip of the name has been made (or has failed to be).</summary>
     public bool Is_Made(string name) { lock (_gate) return _clips.ContainsKey(name); }
 

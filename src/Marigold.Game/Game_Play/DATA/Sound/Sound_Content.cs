@@ -40,6 +40,7 @@ public static class Sound_Content
         var manager = root.AddComponent<SoundManager>();
         manager.gameMixer = root.World.GetSystem<AudioSystem>().Mixer;
         manager.soundDatas = data.Create_Sound_Datas();
+        data.Make_Sounds_Later();
         manager.soundAudioSource = Source(root, "Sound_Source", Sound_Group, loop: false);
         manager.musicAudioSource = Source(root, "Music_Source", Music_Group, loop: true);
         manager.drinkSoundAudioSource = Source(root, "Drink_Source", Sound_Group, loop: false);

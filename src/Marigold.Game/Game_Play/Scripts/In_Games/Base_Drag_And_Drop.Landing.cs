@@ -219,13 +219,34 @@ public partial class Base_Drag_And_Drop
     /// <summary>The world boxes of the holder's own drop detectors.</summary>
     private static IEnumerable<(Vector2 Min, Vector2 Max)> Drop_Boxes(Base_Object holder)
     {
-        foreach (var detect in holder.SceneObject.GetComponentsInChildren<Collider_Detect_Drop>())
+        var own = new List<Collider_Detect_Drop>();
+        Collect_Own_Detectors(holder.SceneObject, holder, own);
+        foreach (var detect in own)
         {
             if (!Same(detect.Get_Base_Object(), holder)) continue;
             var collider = detect.GetComponent<Collider2D>();
             if (collider == null || !collider.Enabled || !collider.SceneObject.ActiveInHierarchy) continue;
             var b = collider.Bounds;
             yield return (new Vector2(b.Min.X, b.Min.Y), new Vector2(b.Max.X, b.Max.Y));
+        }
+    }
+
+    /// <summary>
+    /// The active drop detectors in the holder's part of its tree, in tree order. What it holds is not looked
+    /// into: the things on it carry detectors of their own, and the floor holds the whole room.
+    /// </summary>
+    private static void Collect_Own_Detectors(SceneObject so, Base_Object holder, List<Collider_Detect_Drop> found)
+    {
+        if (!so.ActiveInHierarchy) return;
+        var components = so.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Collider_Detect_Drop detect && !detect.IsDestroyed) found.Add(detect);
+        var children = so.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].SceneObject;
+            if (child.GetComponent<Base_Object>() is { } other && !ReferenceEquals(other, holder)) continue;
+            Collect_Own_Detectors(child, holder, found);
         }
     }
 }
