@@ -118,10 +118,11 @@ public static partial class House_Mall_F1_Layout
     {
         // The water machine: three buttons over the tray, a fruit cup on it.
         var water = b.Place(Type_Object.Room_Mall_F1_Water_Vending_Machine, floor, 13.6f, Wall);
-        b.Place(Type_Object.Room_Mall_F1_Water_Vending_Machine_Pink_Button, water, -0.45f, 2.05f);
+        b.Place(Type_Object.Room_Mall_F1_Water_Vending_Machine_Pink_Button, water, -Water_Tap_Spacing, 2.05f);
         b.Place(Type_Object.Room_Mall_F1_Water_Vending_Machine_Yellow_Button, water, 0f, 2.05f);
-        b.Place(Type_Object.Room_Mall_F1_Water_Vending_Machine_Green_Button, water, 0.45f, 2.05f);
-        On(b, Type_Object.Room_Mall_F1_Fruit_Cup, water, 0, -0.3f);
+        b.Place(Type_Object.Room_Mall_F1_Water_Vending_Machine_Green_Button, water, Water_Tap_Spacing, 2.05f);
+        // The cup stands right under the pink tap, so that its stream falls into the cup's mouth.
+        On(b, Type_Object.Room_Mall_F1_Fruit_Cup, water, 0, -Water_Tap_Spacing);
         b.Put(Type_Object.Room_Mall_F1_Pizza_Lamp, floor, 13.6f, House_Mall_F1_Room.Ceiling_Y);
 
         // The food machine: three goods a shelf behind the glass, the buttons in a grid on its panel, the tray below.
@@ -226,5 +227,8 @@ public static partial class House_Mall_F1_Layout
     public static float Ice_Cream_Tap_X(int i) => -0.7f + 0.7f * i;
 
     /// <summary>Where button i of the food machine sits on its panel: three a row, one row a shelf.</summary>
+    /// <summary>How far apart the water machine's taps are (the middle one stands on the machine's pivot).</summary>
+    public const float Water_Tap_Spacing = 0.45f;
+
     public static (float X, float Y) Vending_Button_Place(int i) => (0.62f + 0.16f * (i % 3), 2.2f - 0.3f * (i / 3));
 }

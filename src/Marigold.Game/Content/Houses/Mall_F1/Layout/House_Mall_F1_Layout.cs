@@ -53,9 +53,25 @@ public static partial class House_Mall_F1_Layout
     /// <summary>The sorting order of an object standing straight in the mall at this height.</summary>
     public static int Order_Of_Height(float world_Y) => House_Layout_Builder.Order_Of_Height(House_Mall_F1_Room.Ceiling_Y, world_Y);
 
+    /// <summary>
+    /// The colours of the garments the shop sells (ids of the clothes palette): their pictures are drawn in light
+    /// neutral tones for the tint, so colour 0 would leave them white.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<Type_Object, int> Garment_Colors = new Dictionary<Type_Object, int>
+    {
+        [Type_Object.Room_Normal_F2_Shirt_Hanging] = 21,    // orange
+        [Type_Object.Room_Normal_F2_Dress_Hanging] = 26,    // pink
+        [Type_Object.Room_Normal_F2_Pant_Hanging] = Model_Data_Save_Defaults.Color_Clothes,
+        [Type_Object.Room_Normal_F2_Jacket_Hanging] = 53,   // green
+        [Type_Object.Room_Normal_F2_Shoe] = 29,             // red
+    };
+
+    private static int Garment_Color(Type_Object kind) => Garment_Colors.GetValueOrDefault(kind);
+
     private static House_Layout_Builder Build()
     {
-        var b = new House_Layout_Builder(House_Mall_F1_Room.Ceiling_Y, House_Mall_F1_Room.Floor_Back_Y, House_Mall_F1_Kinds.Get_Family, Layer);
+        var b = new House_Layout_Builder(House_Mall_F1_Room.Ceiling_Y, House_Mall_F1_Room.Floor_Back_Y, House_Mall_F1_Kinds.Get_Family, Layer,
+            Garment_Color);
         var floor = b.Floor(Floor_Key);
         Shop(b, floor);
         Cashier(b, floor);

@@ -13,6 +13,12 @@ public static partial class House_Mall_F1_Props
     public static readonly Vector2 Scanner_Centre = new(-0.85f, 0.25f), Scanner_Size = new(0.5f, 0.5f);
     public static readonly Vector2 Reader_Centre = new(0.45f, 0.75f), Reader_Size = new(0.3f, 0.4f);
 
+    /// <summary>The register's price display (the screen of its art), from the register's pivot.</summary>
+    public static readonly Vector2 Display_Centre = new(-0.12f, 0.66f), Display_Size = new(0.6f, 0.36f);
+
+    /// <summary>The price's letters fill most of the display's height and leave room for six characters ("123.45").</summary>
+    public const float Price_Font_Size = 0.2f;
+
     /// <summary>The prices of the things the mall sells, in whole coins.</summary>
     public static readonly IReadOnlyDictionary<Type_Object, int> Prices = new Dictionary<Type_Object, int>
     {
@@ -52,9 +58,11 @@ public static partial class House_Mall_F1_Props
         var register = body.AddComponent<CashRegisterMachine>();
 
         var display = new SceneObject("Price_Text", body.Transform);
-        display.Transform.LocalPosition = new Vector3(-0.22f, 0.66f, 0f);
+        display.Transform.LocalPosition = new Vector3(Display_Centre, 0f);
         var text = display.AddComponent<WorldText>();
-        text.FontSize = 0.16f;
+        text.FontSize = Price_Font_Size;
+        text.Alignment = TextAlignment.Center;
+        text.VerticalAlignment = TextVerticalAlignment.Middle;
         text.Color = Color.FromBytes(74, 59, 53);
         text.SortingLayerName = Sorting_Layer_Names.Default;
         text.SortingOrder = 2000;

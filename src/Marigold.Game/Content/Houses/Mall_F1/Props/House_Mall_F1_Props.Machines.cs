@@ -68,8 +68,10 @@ public static partial class House_Mall_F1_Props
         var tray = House_Mall_F1_Kinds.Get_Surfaces(Type_Object.Room_Mall_F1_Food_Vending_Machine_Storage)[0];
         var drop = new SceneObject("Pos_Move_Object", body.Transform);
         drop.Transform.LocalPosition = new Vector3(tray.Centre_X - button_On_Machine.X, tray.Height + 0.3f - button_On_Machine.Y, 0f);
-        var tray_Drop = drop;
-        button.m_Position_Move_Object = tray_Drop.Transform;
+        button.m_Position_Move_Object = drop.Transform;
+        var rest = new SceneObject("Pos_Tray", body.Transform);
+        rest.Transform.LocalPosition = new Vector3(tray.Centre_X - button_On_Machine.X, tray.Height - button_On_Machine.Y, 0f);
+        button.m_Pos_Tray = rest.Transform;
         Ensure_Vending_Manager();
     }
 

@@ -33,6 +33,22 @@ public class CashRegisterMachine : Component
         m_Is_Subscribed = false;
     }
 
+    protected override void OnLateUpdate() => Keep_In_Holder_Sprite();
+
+    /// <summary>
+    /// The register stands on its counter but is built by the scene, not by the counter: its picture is drawn in the
+    /// counter's, so that what is put on the counter (the card after a swipe) is drawn in front of it.
+    /// </summary>
+    private void Keep_In_Holder_Sprite()
+    {
+        var o = GetComponent<Base_Object>();
+        var sprite = o?.m_Sprite;
+        var under = o?.Get_Obj_Parent()?.m_Sprite;
+        if (!sprite.IsAlive() || !under.IsAlive() || sprite!.Transform.Parent == under!.Transform) return;
+        o!.m_Dont_Update_Parent_Sprite = true;
+        sprite.Transform.SetParent(under.Transform, true);
+    }
+
     public void OnScanPriceDoneHandle(float price)
     {
         totalPrice += price;

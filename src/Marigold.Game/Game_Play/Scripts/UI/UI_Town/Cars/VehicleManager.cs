@@ -5,12 +5,15 @@ namespace Marigold.Game;
 /// <summary>
 /// Puts the town's cars on the roads: on its first frame it shuffles the road's start points, then lets the
 /// cars of the day container enter one by one, in child order, one every 1.5 to 2 s, each at the next start
-/// point (starting again from the first when there are more cars than start points). Every car enters once.
+/// point (starting again from the first when there are more cars than start points). A start point with a car
+/// on it is passed over; when every one has a car on it the car tries again a moment later. Every car enters once.
 /// </summary>
 public sealed class VehicleManager : Component
 {
     public const float Spawn_Delay_Min = 1.5f;
     public const float Spawn_Delay_Max = 2f;
+    /// <summary>How long a car waits to enter when every start point has a car on it.</summary>
+    public const float Spawn_Retry_Delay = 0.25f;
 
     public Transform? vehicleContainTransform_Day;
     public Transform? vehicleContainTransform_Night;
@@ -46,8 +49,14 @@ public sealed class VehicleManager : Component
         if (currentStartPointIndex >= startPoints.Length) currentStartPointIndex = 0;
 
         var child = vehicleContainTransform.GetChild(currentSpawnVehicleIndex);
-        currentSpawnVehicleIndex++;
         var car = child.GetComponent<CarController>();
+        if (car != null && startPoints.Length > 0 && !Find_Clear_Start(car))
+        {
+            // Every start point has a car on it: this car tries again in a moment.
+            Invoke(nameof(Spawn_Step), Spawn_Retry_Delay);
+            return;
+        }
+        currentSpawnVehicleIndex++;
         if (car != null)
         {
             if (startPoints.Length == 0)
@@ -66,6 +75,22 @@ public sealed class VehicleManager : Component
             }
         }
         Invoke(nameof(Spawn_Step), World.Random.Range(Spawn_Delay_Min, Spawn_Delay_Max));
+    }
+
+    /// <summary>
+    /// Moves the start index to the first start point, from the current one on, that no car stands on; false
+    /// when every one has a car on it.
+    /// </summary>
+    private bool Find_Clear_Start(CarController car)
+    {
+        for (int k = 0; k < startPoints.Length; k++)
+        {
+            int i = (currentStartPointIndex + k) % startPoints.Length;
+            if (!startPoints[i].IsAlive() || !car.Is_Spot_Clear(startPoints[i])) continue;
+            currentStartPointIndex = i;
+            return true;
+        }
+        return false;
     }
 
     protected override void OnDisable() => m_Tween_SpawnRandomVehicleLoop.Kill();

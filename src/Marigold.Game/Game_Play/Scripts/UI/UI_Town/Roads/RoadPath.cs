@@ -16,6 +16,8 @@ public sealed class RoadPath : Component
     public List<RoadPoint> startPoints = new();
     /// <summary>The dead zone of the direction rule, in world units.</summary>
     public float minDistanceCheck = 0.1f;
+    /// <summary>The cars that have entered these roads, so that each can keep its distance from the others.</summary>
+    public readonly List<CarController> m_Cars_On_Road = new();
 
     public int GetStartPointCount() => startPoints.Count;
 
