@@ -12,7 +12,7 @@ public sealed class Garden_Scenery_Tests : IDisposable
     public void Dispose() => m_Garden.Dispose();
 
     [Fact]
-    public void Each_ride_of_the_tree_is_seen_inside_a_column_of_the_trunks_shape_from_the_lawn_door_to_the_tree_house()
+    public void Each_ride_of_the_tree_is_seen_inside_a_shape_spanning_its_ladder_from_the_lawn_door_to_the_tree_house()
     {
         using var play = new Scene_Test();
         play.Use_Stand_In_Art();
@@ -22,7 +22,8 @@ public sealed class Garden_Scenery_Tests : IDisposable
         var tree = Elevator_Tree.Instance!;
         var masks = tree.SceneObject.GetComponentsInChildren<SpriteMask>();
         Assert.Equal(2, masks.Length);
-        // The column is drawn at its size in the garden (100 art pixels a unit), as tall as the ride with room for a rider's head.
+        // The shape is drawn at its size in the garden (100 art pixels a unit) stretched by its scale: as tall as the
+        // ride with room for a rider's head, and as wide as a rider with its arms and hair.
         var svg = System.Xml.Linq.XElement.Load(Path.Combine(AppContext.BaseDirectory, "Content", "Art", House_Garden_Tree.Art_Mask + ".svg"));
         var size = new Vector2(float.Parse((string)svg.Attribute("width")!), float.Parse((string)svg.Attribute("height")!)) / 100f;
         var rides = new[]
@@ -34,10 +35,10 @@ public sealed class Garden_Scenery_Tests : IDisposable
         {
             var mask = masks.Single(m => MathF.Abs(m.Transform.Position.X - bottom.Position.X) < 0.01f);
             Assert.Equal(House_Garden_Tree.Art_Mask, mask.Sprite!.Name);
-            Assert.Equal(Vector3.One, mask.Transform.LocalScale);
+            var drawn = size * new Vector2(mask.Transform.LocalScale.X, mask.Transform.LocalScale.Y);
             float centre = mask.Transform.Position.Y;
-            Assert.True(centre - size.Y / 2 <= bottom.Position.Y && centre + size.Y / 2 >= top.Position.Y + 1.5f, "the column does not reach the whole ride");
-            Assert.InRange(size.X, 0.9f, 1.3f);
+            Assert.True(centre - drawn.Y / 2 <= bottom.Position.Y && centre + drawn.Y / 2 >= top.Position.Y + 2.6f, "the shape does not reach the whole ride");
+            Assert.InRange(drawn.X, 1.8f, 3f);
         }
     }
 

@@ -22,6 +22,11 @@ public static class House_Garden_Tree
     public const string Art_Mask = House_Garden_Scenery.Art_Folder + "elevator_mask";
     public static readonly Vector2 Entrance_Size = new(1.3f, 1.8f);
 
+    /// <summary>How wide the shape a rider is seen inside is, how far it reaches below the lawn door and above the tree house floor.</summary>
+    public const float Mask_Width = 2.4f;
+    public const float Mask_Below_Door = 0.6f;
+    public const float Mask_Above_Floor = 3.4f;
+
     public static Elevator_Tree Build(Transform parent)
     {
         var root = new SceneObject("Elevator_Tree", parent);
@@ -50,13 +55,16 @@ public static class House_Garden_Tree
         down.m_Pos_Auto_Move_2 = Point(root.Transform, "Pos_Down_Out", right + 1.0f, Lawn_Door_Y - 0.3f);
         tree.m_Elevator_Tree_Floor_2 = down;
 
-        // A rider is seen only inside the hollow of the trunk it rides: a column rounded at its top and flared at
-        // its roots, from below the lawn door to above the tree house floor (the art is drawn to that height).
+        // The ladders stand free beside the trunk, so nothing of the picture hides a rider on them: the shape it is
+        // seen inside spans the whole ladder, wide enough for a rider's arms and hair and from below the lawn door to
+        // a rider's height above the tree house floor. The shape is a square of one unit, stretched to that.
         foreach (var x in new[] { left, right })
         {
             var mask = new SceneObject("Mask_Rail", root.Transform).AddComponent<SpriteMask>();
             mask.Sprite = House_Normal_F1_Scenery.Art(Art_Mask);
-            mask.Transform.Position = new Vector3(x, (Lawn_Door_Y + top) / 2f + 0.6f, 0f);
+            float bottom = Lawn_Door_Y - Mask_Below_Door, top_Of_Mask = top + Mask_Above_Floor;
+            mask.Transform.Position = new Vector3(x, (bottom + top_Of_Mask) / 2f, 0f);
+            mask.Transform.LocalScale = new Vector3(Mask_Width, top_Of_Mask - bottom, 1f);
         }
         return tree;
     }

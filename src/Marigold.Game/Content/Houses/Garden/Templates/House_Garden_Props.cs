@@ -308,5 +308,9 @@ public static partial class House_Garden_Props
         var info = body.AddComponent<Info_Tree_Controller>();
         info.m_Key_Obj_Sub = new Model_Key_Object(fruit, 0, (Type_Sub_Object_2)first);
         info.m_All_Position_Sub = at.Select((p, i) => (Transform?)Marker(body, "Pos_Sub_" + i, p)).ToArray();
+        // Its surface up among the leaves holds its own fruits or flowers only: anything else let go there falls on.
+        var o = Object_Of(body);
+        o.m_All_Key_Default_Allow_Drag_Drop = [new Model_Key_Object(fruit, 0, 0)];
+        o.m_Is_Lock_All_Drag_Drop = true;
     }
 }

@@ -76,6 +76,8 @@ public partial class Base_Object
     public bool Check_Key_Default_Not_Drag_Drop(Type_Object type_Object)
     {
         My_Utils.Log("=======> ", Get_Root_Name(), " | Check_Key_Default_Not_Drag_Drop count = ", m_All_Key_Default_Not_Drag_Drop.Count);
+        // A holder that locks all drops refuses every kind its allow list does not name.
+        if (m_Is_Lock_All_Drag_Drop && !Contains_Kind(m_All_Key_Default_Allow_Drag_Drop, type_Object)) return true;
         if (m_All_Key_Default_Not_Drag_Drop.Count == 0) return false;
         return Contains_Kind(m_All_Key_Default_Not_Drag_Drop, type_Object);
     }

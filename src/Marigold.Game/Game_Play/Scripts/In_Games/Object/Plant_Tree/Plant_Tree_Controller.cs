@@ -209,6 +209,8 @@ public sealed class Plant_Tree_Controller : Component, I_Plant_Tree_Controller
             m_Grown_Spawned = alive;
             return;
         }
+        // A plant new under this key makes its fruits when it is restored; one put out again keeps what is left on it.
+        if (!dm.Check_Contain_Key(key)) Info_Tree_Controller.Set_Is_Made(key, false);
         int order = m_All_Sprite_Changes.Length > 0 && m_All_Sprite_Changes[0].IsAlive() ? m_All_Sprite_Changes[0]!.SortingOrder : 0;
         dm.Set_Sorting_Layer(key, m_Layer_Default_Tree_Spawn, true, false);
         dm.Set_Object_Order_In_Layer(key, order, true, false);
