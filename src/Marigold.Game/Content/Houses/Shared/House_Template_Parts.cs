@@ -95,6 +95,31 @@ public static class House_Template_Parts
         return shape;
     }
 
+    /// <summary>
+    /// A seat takes characters to its seat points when they are let go over it: one point in the middle of its top
+    /// surface, or two a quarter of the way in from each end. A character let go anywhere over the seat's art (min to
+    /// max) finds it through a move area for characters only; things let go there still go by its surface.
+    /// </summary>
+    public static void Add_Seats(SceneObject body, Base_Object o, int seats, Prop_Surface? seat, Vector2 min, Vector2 max, int layer_Move_Object)
+    {
+        if (seats <= 0 || seat is not { } top) return;
+        o.m_Is_Auto_Move_Character = true;
+        o.m_Max_Player_In_Object = seats;
+        for (int i = 0; i < seats; i++)
+        {
+            float x = seats == 1 ? top.Centre_X : top.Min_X + top.Width * (2 * i + 1) / (2f * seats);
+            o.m_Pos_Default_Auto_Move_Character.Add(Marker(body, "Pos_Seat_" + i, new Vector2(x, top.Height)));
+        }
+
+        var so = new SceneObject("Collider_Move_Character", body.Transform) { Layer = layer_Move_Object };
+        var area = so.AddComponent<PolygonCollider2D>();
+        area.IsTrigger = true;
+        area.Points = Box_Points(min, max);
+        var receive = so.AddComponent<Collider_Object_Can_Move>();
+        receive.m_Base_Object = o;
+        receive.m_Is_Using_Move_Character = true;
+    }
+
     // ---- clicks --------------------------------------------------------------------------------------------------
 
     /// <summary>A lamp: it starts off, its two pictures (on, off) come from the sprite table by status, and it clicks.</summary>

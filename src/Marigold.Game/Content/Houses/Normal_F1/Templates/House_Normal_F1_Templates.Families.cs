@@ -94,31 +94,11 @@ public static partial class House_Normal_F1_Templates
         if (kind == Type_Object.Room_Normal_F1_Decor_Auto_Drop) Add_Auto_Drop(kind, body, o);
     }
 
-    /// <summary>
-    /// A seat takes characters to its seat points when they are let go over it: one point in the middle of its top
-    /// surface, or two a quarter of the way in from each end. A character let go anywhere over the seat's art finds
-    /// it through a move area for characters only; things let go there still go by its surface.
-    /// </summary>
+    /// <summary>A seat takes characters to its seat points when they are let go over it.</summary>
     private static void Add_Seats(Type_Object kind, SceneObject body, Base_Object o)
     {
-        int seats = House_Normal_F1_Kinds.Get_Seat_Count(kind);
-        if (seats <= 0 || House_Normal_F1_Kinds.Get_Top_Surface(kind) is not { } seat) return;
-        o.m_Is_Auto_Move_Character = true;
-        o.m_Max_Player_In_Object = seats;
-        for (int i = 0; i < seats; i++)
-        {
-            float x = seats == 1 ? seat.Centre_X : seat.Min_X + seat.Width * (2 * i + 1) / (2f * seats);
-            o.m_Pos_Default_Auto_Move_Character.Add(Marker(body, "Pos_Seat_" + i, new Vector2(x, seat.Height)));
-        }
-
         var (min, max) = Art_Box(kind);
-        var so = new SceneObject("Collider_Move_Character", body.Transform) { Layer = House_Normal_F1_Room.Layer_Move_Object };
-        var area = so.AddComponent<PolygonCollider2D>();
-        area.IsTrigger = true;
-        area.Points = Box_Points(min, max);
-        var receive = so.AddComponent<Collider_Object_Can_Move>();
-        receive.m_Base_Object = o;
-        receive.m_Is_Using_Move_Character = true;
+        House_Template_Parts.Add_Seats(body, o, House_Normal_F1_Kinds.Get_Seat_Count(kind), House_Normal_F1_Kinds.Get_Top_Surface(kind), min, max, House_Normal_F1_Room.Layer_Move_Object);
     }
 
     /// <summary>
