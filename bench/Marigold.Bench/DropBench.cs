@@ -126,6 +126,8 @@ public static class DropBench
             int gcBefore = GC.CollectionCount(0), gc2Before = GC.CollectionCount(2);
             alloc?.Resume();
             long allocBefore = GC.GetAllocatedBytesForCurrentThread();
+            var jitBefore = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+            long jitMethodsBefore = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
             host.TouchUpWorld(new Vector3(to, 0));
             double longest = 0;
             int longestAt = 0;
@@ -141,7 +143,9 @@ public static class DropBench
             alloc?.Pause();
             if (report && Probe)
                 Console.WriteLine($"  drop {used}: {o.Get_Root_Name()} release {releaseFrames[^1]:0.00} ms, longest {longest:0.00} ms at frame {longestAt}, " +
-                                  $"{bytes[^1] / 1024} KB, collections gen0 {GC.CollectionCount(0) - gcBefore} gen2 {GC.CollectionCount(2) - gc2Before}");
+                                  $"{bytes[^1] / 1024} KB, collections gen0 {GC.CollectionCount(0) - gcBefore} gen2 {GC.CollectionCount(2) - gc2Before}, " +
+                                  $"jit {(System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jitBefore).TotalMilliseconds:0.00} ms " +
+                                  $"({System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - jitMethodsBefore} methods)");
             Settle();
             writes.Add(Volatile.Read(ref renames) - filesBefore);
             dropFrames.Add(longest);
