@@ -41,16 +41,29 @@ public static class RasterBench
         RL.SetTargetFPS(0);
         try
         {
-            var art = ArtLibrary.LoadFolder(Game_Art.Default_Art_Folder, Path.Combine(data, Game_Art.Cache_Folder_Name));
-            Sprite_Reference.Resolver = n => art.Get(n);
+            // The art as a window of this size draws it, and (for comparison) at its authored scale.
+            Game_Art.Fit_To_Screen = true;
+            float fitted = float.TryParse(Environment.GetEnvironmentVariable("RASTER_SCALE"), System.Globalization.CultureInfo.InvariantCulture, out var sc)
+                ? sc : Game_Art.Raster_Scale_For(Height);
+            Game_Art.Fit_To_Screen = false;
             var fill = Fill_Rate();
-            View("title", data, Type_Scene.Home, null, fill);
-            View("town", data, Type_Scene.Home, () =>
+            foreach (var scale in fitted == 1f ? [1f] : new[] { fitted, 1f })
             {
-                DataSaved.Set_Type_Action_Change_Scene(Type_Action_Change_Scene.Room_To_Home);
-                DataSaved.Set_Status_Tutorial(Type_Tutorials.Tut_Start_Game, 0);
-            }, fill);
-            View("house", data, Type_Scene.Room_Normal_Floor_1, null, fill);
+                // Each pass starts from a fresh data folder, as the first start of a player would.
+                var pass = Path.Combine(data, "scale-" + scale.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture));
+                Directory.CreateDirectory(pass);
+                var art = ArtLibrary.LoadFolder(Game_Art.Default_Art_Folder, Game_Art.Cache_Folder_For(pass, scale), scale);
+                Sprite_Reference.Resolver = n => art.Get(n);
+                string at = scale == fitted ? "" : $" (art at scale {scale:0.###})";
+                if (at == "" && fitted != 1f) Console.WriteLine($"raster: the art at scale {fitted:0.###}, as a window {Height} px high draws it");
+                View("title" + at, pass, Type_Scene.Home, null, fill);
+                View("town" + at, pass, Type_Scene.Home, () =>
+                {
+                    DataSaved.Set_Type_Action_Change_Scene(Type_Action_Change_Scene.Room_To_Home);
+                    DataSaved.Set_Status_Tutorial(Type_Tutorials.Tut_Start_Game, 0);
+                }, fill);
+                View("house" + at, pass, Type_Scene.Room_Normal_Floor_1, null, fill);
+            }
         }
         finally
         {
