@@ -474,7 +474,7 @@ public sealed class CarController : Base_Update
     }
 
     /// <summary>The shortest distance between a line segment and a rectangle (0 when they meet).</summary>
-    public static float Distance_To_Rect((Vector2 A, Vector2 B) s, Rect r)
+    private static float Distance_To_Rect((Vector2 A, Vector2 B) s, Rect r)
     {
         if (r.Contains(s.A) || r.Contains(s.B)) return 0f;
         var c0 = new Vector2(r.XMin, r.YMin);
@@ -502,9 +502,9 @@ public sealed class CarController : Base_Update
 
     /// <summary>
     /// True while the car must stand short of the crossing it drives up to: it has come as near as it can without
-    /// reaching within a lane's width of a way through the crossing that other cars take, and the way it will take
-    /// across is not claimed yet and is not free (or there is no room after it). When it is free the car claims it
-    /// there and drives on.
+    /// reaching within a lane's width of a way through the crossing that other cars take, it has not claimed the
+    /// crossing, and the crossing is not free or there is no room for it on the way out. Once it may go, it claims
+    /// the crossing there (and chooses the way it takes after it) and drives on.
     /// </summary>
     private bool Is_Stopped_At_Crossing()
     {
@@ -512,9 +512,6 @@ public sealed class CarController : Base_Update
         if (entry == null || !entry.IsAlive() || !ReferenceEquals(_planned_From, entry) || !_planned.IsAlive()) return false;
         var across = _planned!;
         if (Has_Claimed(entry, across) || !roadPath.IsAlive() || !roadPath!.Is_Crossing_Path(entry, across)) return false;
-        var p = Transform.Position;
-        var e = entry.Transform.Position;
-        float left = Vector2.Distance(new Vector2(p.X, p.Y), new Vector2(e.X, e.Y));
         if (!Is_At_Crossing_Edge(entry, across)) return false;
         if (!ReferenceEquals(_after_From, across) || !_after.IsAlive())
         {
@@ -529,8 +526,9 @@ public sealed class CarController : Base_Update
     }
 
     /// <summary>
-    /// True when the car, where it is now, comes within a lane's width (and a margin) of a way through the crossing
-    /// of <paramref name="entry"/> to <paramref name="exit"/> that does not start where it enters.
+    /// True when the car, where it is now, reaches (within a margin) the crossing of <paramref name="entry"/> to
+    /// <paramref name="exit"/>, or comes within a lane's width (and the margin) of a way through it that does not
+    /// start where it enters.
     /// </summary>
     private bool Is_At_Crossing_Edge(RoadPoint entry, RoadPoint exit)
     {
@@ -538,6 +536,7 @@ public sealed class CarController : Base_Update
         if (crossing < 0) return false;
         var p = Transform.Position;
         var me = Sweep(p, p, m_Heading);
+        if (Distance_To_Rect(me, roadPath.m_Crossings[crossing]) < Lane_Half_Width + Stop_Margin) return true;
         float reach = 2f * Lane_Half_Width + Stop_Margin;
         foreach (var path in roadPath.Get_Crossing_Paths())
         {
@@ -648,7 +647,7 @@ public sealed class CarController : Base_Update
     }
 
     /// <summary>The shortest distance between two line segments.</summary>
-    public static float Segment_Distance((Vector2 A, Vector2 B) s, (Vector2 A, Vector2 B) t)
+    private static float Segment_Distance((Vector2 A, Vector2 B) s, (Vector2 A, Vector2 B) t)
     {
         static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;
         var r = s.B - s.A;
