@@ -51,6 +51,8 @@ public static class DropBench
         }
     }
 
+    private static readonly int Settle_Ms = int.TryParse(Environment.GetEnvironmentVariable("DROP_SETTLE_MS"), out var ms) ? ms : 3000;
+
     /// <summary>DROP_WARM=0 leaves out the compiling of the game's code that the window starts at boot.</summary>
     private static readonly bool Warm = Environment.GetEnvironmentVariable("DROP_WARM") != "0";
 
@@ -84,6 +86,14 @@ public static class DropBench
         var dm = Data_Manager.Instance!;
         for (int i = 0; i < 600 && !dm.Get_Is_Data_Load_Done(); i++) host.Step();
         host.RunSeconds(2f);
+        // The frames above run as fast as they can; a player's run up to the first drop takes real seconds, in
+        // which the runtime optimises what it has seen: three seconds of frames at 60 a second first
+        // (DROP_SETTLE_MS, 0 for none: the drops then come while the runtime is still at work on the scene).
+        for (var settle = Stopwatch.StartNew(); settle.ElapsedMilliseconds < Settle_Ms;)
+        {
+            host.Step();
+            Thread.Sleep(16);
+        }
         var store = ObscuredPrefs.For(host.World);
         // Writes are counted by the renames that put a new store file in place (the same for writes made on
         // the main thread or after the frame); a write after the frame is waited for before counting.

@@ -9,8 +9,10 @@ namespace Marigold.Game;
 /// Has the runtime compile the game's code on a worker thread while the boot loading screen shows, so that the
 /// first time a thing is poured, dropped or landed does not stop its frame to compile the code it runs. Nothing of
 /// the game runs: each method is only compiled (its first, quick tier; the runtime optimises the busy ones later
-/// as it always does). The game's own code comes first, then the engine's and the platform layer's. Methods that
-/// cannot be compiled alone (abstract, external, or generic ones with open type parameters) are skipped.
+/// as it always does). The game's own code comes first, then the engine's and the platform layer's, then the
+/// generic types of these assemblies that their types derive from or their signatures name closed (a tween of
+/// floats, a pool of sprites).
+/// Methods that cannot be compiled alone (abstract, external, or generic ones with open type parameters) are skipped.
 /// Started once per world by <see cref="Begin"/>; stops early when the world ends.
 /// </summary>
 public sealed class Game_Warm_Up : IShutdownSystem
@@ -56,6 +58,7 @@ public sealed class Game_Warm_Up : IShutdownSystem
         try { Thread.CurrentThread.Priority = ThreadPriority.BelowNormal; } catch (PlatformNotSupportedException) { }
         var token = m_Cancel.Token;
         var clock = Stopwatch.StartNew();
+        var closed = new HashSet<Type>();
         try
         {
             foreach (var assembly in Assemblies)
@@ -63,13 +66,59 @@ public sealed class Game_Warm_Up : IShutdownSystem
                 {
                     if (token.IsCancellationRequested) return;
                     if (type.ContainsGenericParameters) continue;
-                    foreach (var method in type.GetMethods(Declared)) Prepare(method);
-                    foreach (var ctor in type.GetConstructors(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance)) Prepare(ctor);
+                    Prepare_Type(type, closed);
                     Interlocked.Exchange(ref m_Elapsed_Ticks, clock.Elapsed.Ticks);
                 }
+            // The closed generic types named in those signatures, and the ones they name in turn.
+            var done = new HashSet<Type>();
+            while (closed.Count > 0)
+            {
+                var next = closed.First();
+                closed.Remove(next);
+                if (!done.Add(next)) continue;
+                if (token.IsCancellationRequested) return;
+                Prepare_Type(next, closed);
+                closed.ExceptWith(done);
+            }
             Log.Debug($"Game_Warm_Up: {Prepared} methods compiled in {clock.ElapsedMilliseconds} ms");
         }
         finally { Interlocked.Exchange(ref m_Elapsed_Ticks, clock.Elapsed.Ticks); }
+    }
+
+    private void Prepare_Type(Type type, HashSet<Type> closed)
+    {
+        foreach (var method in type.GetMethods(Declared))
+        {
+            Prepare(method);
+            Note_Closed(method.ReturnType, closed);
+            Note_Parameters(method, closed);
+        }
+        foreach (var ctor in type.GetConstructors(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance))
+        {
+            Prepare(ctor);
+            Note_Parameters(ctor, closed);
+        }
+        foreach (var field in type.GetFields(Declared)) Note_Closed(field.FieldType, closed);
+        for (var b = type.BaseType; b != null; b = b.BaseType) Note_Closed(b, closed);
+    }
+
+    private static void Note_Parameters(MethodBase method, HashSet<Type> closed)
+    {
+        if (method.ContainsGenericParameters) return;
+        try
+        {
+            foreach (var p in method.GetParameters()) Note_Closed(p.ParameterType, closed);
+        }
+        catch (Exception ex) when (ex is TypeLoadException or FileNotFoundException or BadImageFormatException) { }
+    }
+
+    /// <summary>Keeps a closed generic type whose definition is one of the warmed assemblies' own.</summary>
+    internal static void Note_Closed(Type type, HashSet<Type> closed)
+    {
+        while (type.HasElementType) type = type.GetElementType()!;
+        if (!type.IsConstructedGenericType || type.ContainsGenericParameters) return;
+        if (Assemblies.Contains(type.GetGenericTypeDefinition().Assembly)) closed.Add(type);
+        foreach (var argument in type.GetGenericArguments()) Note_Closed(argument, closed);
     }
 
     private void Prepare(MethodBase method)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Reflection;
 using System.Runtime.InteropServices;
 using Marigold.Engine;
@@ -48,6 +49,15 @@ public class GameWarmUpTests
             _ => typeof(GameWarmUpTests).GetMethod(nameof(Process_Id_Classic), All)!,
         };
         Assert.Equal(compiled, Game_Warm_Up.Can_Prepare(method));
+    }
+
+    [Fact]
+    public void Closed_generic_types_of_the_warmed_assemblies_are_found_inside_arrays_and_type_arguments_and_others_are_not()
+    {
+        var closed = new HashSet<Type>();
+        foreach (var t in new[] { typeof(List<int>), typeof(Dictionary<string, Box<int>>), typeof(ValueTween<float>[]), typeof(List<ValueTween<Vector3>>), typeof(ValueTween<>) })
+            Game_Warm_Up.Note_Closed(t, closed);
+        Assert.Equal(new[] { typeof(ValueTween<float>), typeof(ValueTween<Vector3>) }.ToHashSet(), closed);
     }
 
     [Fact]
