@@ -41,16 +41,29 @@ public static class RasterBench
         RL.SetTargetFPS(0);
         try
         {
-            var art = ArtLibrary.LoadFolder(Game_Art.Default_Art_Folder, Path.Combine(data, Game_Art.Cache_Folder_Name));
-            Sprite_Reference.Resolver = n => art.Get(n);
-            var fill = Fill_Rate();
-            View("title", data, Type_Scene.Home, null, fill);
-            View("town", data, Type_Scene.Home, () =>
+            // The art as a window of this size draws it, and (for comparison) at its authored scale.
+            Game_Art.Fit_To_Screen = true;
+            float fitted = float.TryParse(Environment.GetEnvironmentVariable("RASTER_SCALE"), System.Globalization.CultureInfo.InvariantCulture, out var sc)
+                ? sc : Game_Art.Raster_Scale_For(Height);
+            Game_Art.Fit_To_Screen = false;
+            Fill_Rate(); // printed once; each view is set against the rates measured right after it (the machine's load drifts)
+            foreach (var scale in fitted == 1f ? [1f] : new[] { fitted, 1f })
             {
-                DataSaved.Set_Type_Action_Change_Scene(Type_Action_Change_Scene.Room_To_Home);
-                DataSaved.Set_Status_Tutorial(Type_Tutorials.Tut_Start_Game, 0);
-            }, fill);
-            View("house", data, Type_Scene.Room_Normal_Floor_1, null, fill);
+                // Each pass starts from a fresh data folder, as the first start of a player would.
+                var pass = Path.Combine(data, "scale-" + scale.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture));
+                Directory.CreateDirectory(pass);
+                var art = ArtLibrary.LoadFolder(Game_Art.Default_Art_Folder, Game_Art.Cache_Folder_For(pass, scale), scale);
+                Sprite_Reference.Resolver = n => art.Get(n);
+                string at = scale == fitted ? "" : $" (art at scale {scale:0.###})";
+                if (at == "" && fitted != 1f) Console.WriteLine($"raster: the art at scale {fitted:0.###}, as a window {Height} px high draws it");
+                View("title" + at, pass, Type_Scene.Home, null);
+                View("town" + at, pass, Type_Scene.Home, () =>
+                {
+                    DataSaved.Set_Type_Action_Change_Scene(Type_Action_Change_Scene.Room_To_Home);
+                    DataSaved.Set_Status_Tutorial(Type_Tutorials.Tut_Start_Game, 0);
+                });
+                View("house" + at, pass, Type_Scene.Room_Normal_Floor_1, null);
+            }
         }
         finally
         {
@@ -62,7 +75,7 @@ public static class RasterBench
         }
     }
 
-    private static void View(string name, string data, Type_Scene scene, Action? before, Fill fill)
+    private static void View(string name, string data, Type_Scene scene, Action? before)
     {
         House_Links.Clear();
         using var host = new HeadlessHost(dataDirectory: data, width: Width, height: Height);
@@ -89,6 +102,7 @@ public static class RasterBench
         }
         if (Environment.GetEnvironmentVariable("RASTER_REPLAY") == "1") Replay(name, host.World, backend);
         host.World.Renderer = null;
+        var fill = Fill_Rate(print: false);
         double screen = Width * (double)Height;
         double screens = stats.CoveredPixels / screen, opaque = stats.OpaquePixels / screen;
         double expected = fill.Expected(opaque, screens - opaque);
@@ -223,7 +237,7 @@ public static class RasterBench
     /// The fill rate, from full-window quads of N layers (the time of N layers less the empty frame, over N): of a
     /// small texture, blended and opaque, and of a 2048 x 2048 texture drawn at 1280 x 720 (texels much smaller than pixels).
     /// </summary>
-    private static Fill Fill_Rate()
+    private static Fill Fill_Rate(bool print = true)
     {
         using var backend = new RaylibRenderBackend();
         ITextureHandle Texture(int width, int height)
@@ -297,6 +311,7 @@ public static class RasterBench
         var fill = new Fill(empty, Per_Screen(small, false), Per_Screen(small, true), Per_Screen(large, false), Per_Screen(large, true));
         double quad_Fill = Switch_Quads * 64 * 64 / (Width * (double)Height) * fill.Blended;
         fill = fill with { Per_Quad = (one - empty - quad_Fill) / Switch_Quads, Per_Switch = (two - one) / Switch_Quads };
+        if (!print) return fill;
         Console.WriteLine($"raster small quads: {fill.Per_Quad * 1000:0.0} us each beyond their fill, a texture switch {fill.Per_Switch * 1000:0.0} us ({Switch_Quads} quads of 64 px)");
         Console.WriteLine($"raster fill rate: empty frame {fill.Empty:0.00} ms; a screen of {Layers} full-window layers: blended {fill.Blended:0.00} ms, opaque {fill.Opaque:0.00} ms; of a 2048 texture drawn smaller: blended {fill.Blended_Large:0.00} ms, opaque {fill.Opaque_Large:0.00} ms");
         return fill;

@@ -142,6 +142,8 @@ public static class Program
             ScreenshotAfterSeconds = o.ScreenshotAfterSeconds,
             FirstFrameColor = RunsGame(o) ? Boot_Colour : Color.Black,
         });
+        // In a window the art is drawn for the window's size (and again when it settles at another).
+        Game_Art.Fit_To_Screen = RunsGame(o);
         // The window opens first and the first scene is built while it shows, so a start is never a black wait.
         try { return host.Run(() => StartFirstScene(world, o, blockArt: false)); }
         finally { (audio as IDisposable)?.Dispose(); }

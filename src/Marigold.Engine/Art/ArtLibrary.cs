@@ -16,7 +16,7 @@ namespace Marigold.Engine;
 public sealed class ArtLibrary
 {
     /// <summary>Bump whenever rasterising or packing changes what ends up in a page, so old caches are dropped.</summary>
-    public const int PipelineVersion = 2;
+    public const int PipelineVersion = 3;
     public const int PageSize = 2048;
     /// <summary>Transparent pixels kept round every sprite on a page (filled with its edge colour).</summary>
     public const int Padding = 2;
@@ -89,6 +89,61 @@ public sealed class ArtLibrary
         }
         report.Set(1f);
         _loaded = true;
+    }
+
+    /// <summary>The screen height at which art drawn at scale 1 (100 px a world unit) meets the screen pixel for pixel.</summary>
+    public const int ReferenceScreenHeight = 1080;
+    /// <summary>Raster scales are whole 24ths, so a few window sizes share a cache (720 px is 16/24, 900 px 20/24).</summary>
+    public const int ScaleSteps = 24;
+    public const float MinScreenScale = 0.25f;
+
+    /// <summary>
+    /// The raster scale at which the pictures of a screen <paramref name="pixelHeight"/> high (with cameras showing
+    /// the reference height) have about one texel a pixel: rounded up to the next step, so art is never enlarged on
+    /// screen, at least <see cref="MinScreenScale"/> and at most <paramref name="max"/>.
+    /// </summary>
+    public static float ScaleForScreenHeight(int pixelHeight, float max = 1f)
+    {
+        SvgRasterizer.CheckScale(max);
+        if (pixelHeight <= 0) return max;
+        float steps = MathF.Ceiling(pixelHeight * (float)ScaleSteps / ReferenceScreenHeight - 1e-3f);
+        return Math.Clamp(steps / ScaleSteps, Math.Min(MinScreenScale, max), max);
+    }
+
+    /// <summary>
+    /// Takes over the pictures of <paramref name="other"/>, the same art loaded at another scale: every sprite of this
+    /// library that <paramref name="other"/> also has is pointed at its pixels in place (whoever holds the sprite draws
+    /// the new pixels, at the same size in the world), the pages no sprite uses any longer are released, and
+    /// <paramref name="other"/> is left empty. Call it on the thread that draws, between frames.
+    /// </summary>
+    public void Adopt(ArtLibrary other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        if (ReferenceEquals(other, this)) throw new ArgumentException("A library cannot adopt itself.", nameof(other));
+        EnsureLoaded();
+        other.EnsureLoaded();
+        var oldPages = new List<Texture2D>(_pages);
+        foreach (var (name, incoming) in other._sprites)
+        {
+            if (_sprites.TryGetValue(name, out var mine))
+                mine.Repoint(incoming.Texture, incoming.PixelRect, incoming.PixelsPerUnit, incoming.IsOpaque);
+            else
+                _sprites.Add(name, incoming);
+        }
+        var stillUsed = new HashSet<Texture2D>(_sprites.Values.Select(s => s.Texture));
+        _pages.Clear();
+        _pages.AddRange(other._pages);
+        foreach (var page in oldPages)
+        {
+            if (stillUsed.Contains(page)) { _pages.Add(page); continue; }
+            page.Handle?.Dispose();
+            page.Handle = null;
+            page.Pixels = null;
+        }
+        RasterScale = other.RasterScale;
+        LoadedFromCache = other.LoadedFromCache;
+        other._sprites.Clear();
+        other._pages.Clear();
     }
 
     /// <summary>
@@ -325,6 +380,25 @@ public sealed class ArtLibrary
         return rgba.Length > 0;
     }
 
+    /// <summary>
+    /// True when a picture covers its whole box but for thin seams: no pixel under 70% opaque (two shapes meeting
+    /// half way through a pixel leave it 75% opaque), and at most one in ten not fully opaque (where a picture's
+    /// shapes meet between pixels at a fractional scale).
+    /// </summary>
+    internal static bool Only_Seams_Show_Through(byte[] rgba)
+    {
+        int pixels = rgba.Length / 4, seams = 0;
+        if (pixels == 0) return false;
+        for (int i = 3; i < rgba.Length; i += 4)
+        {
+            byte a = rgba[i];
+            if (a == 255) continue;
+            if (a < 180) return false;
+            seams++;
+        }
+        return seams * 10 <= pixels;
+    }
+
     private static Built Rasterise(Source source, float scale)
     {
         var built = new Built { Source = source, Pivot = new Vector2(0.5f, 0.5f) };
@@ -359,6 +433,13 @@ public sealed class ArtLibrary
         }
 
         built.Opaque = !built.Placeholder && All_Opaque(pixels);
+        if (!built.Opaque && !built.Placeholder && scale != 1f && Only_Seams_Show_Through(pixels))
+        {
+            // Shapes of a backdrop that meet between two pixels each cover part of the pixel, and the two parts
+            // composite to less than opaque: a faint seam of whatever is behind. Such a picture is opaque by design.
+            for (int i = 3; i < pixels.Length; i += 4) pixels[i] = 255;
+            built.Opaque = true;
+        }
         built.Padded = AlphaBleed.Pad(pixels, built.Width, built.Height, Padding);
         AlphaBleed.Bleed(built.Padded, built.Width + 2 * Padding, built.Height + 2 * Padding, Padding);
         return built;

@@ -85,7 +85,7 @@ public static class SvgRasterizer
             if (width > MaxSide || height > MaxSide)
                 return new Result(null, $"it is {width} x {height} px, larger than {MaxSide} px a side", root.Pivot, root.PivotProblem, null);
 
-            var pixels = Draw(picture, cull, width, height, scale);
+            var pixels = Draw(picture, cull, width, height);
             return new Result(new RasterImage(width, height, pixels, root.Pivot), null, root.Pivot, root.PivotProblem, null);
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
@@ -103,13 +103,15 @@ public static class SvgRasterizer
         return Math.Max(1, (int)MathF.Ceiling(px - 1e-3f));
     }
 
-    private static byte[] Draw(SKPicture picture, SKRect cull, int width, int height, float scale)
+    private static byte[] Draw(SKPicture picture, SKRect cull, int width, int height)
     {
         var premul = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var surface = SKSurface.Create(premul) ?? throw new InvalidOperationException("Could not make a drawing surface.");
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);
-        canvas.Scale(scale);
+        // The picture fills its whole pixel box: at a scale where its sides fall between pixels (two thirds, say),
+        // the last row and column would otherwise be half covered, and a backdrop would no longer be opaque.
+        canvas.Scale(width / cull.Width, height / cull.Height);
         canvas.Translate(-cull.Left, -cull.Top);
         canvas.DrawPicture(picture);
         canvas.Flush();

@@ -20,11 +20,24 @@ public sealed class Sprite
     public Rect PixelRect { get; internal set; }
     /// <summary>Normalised pivot: (0,0) bottom-left, (0.5,0.5) centre, (1,1) top-right.</summary>
     public Vector2 Pivot { get; }
-    public float PixelsPerUnit { get; }
+    public float PixelsPerUnit { get; private set; }
     /// <summary>True for the stand-in drawn where the art was missing or broken.</summary>
     public bool IsPlaceholder { get; init; }
     /// <summary>True when every texel of the region is fully opaque (a backdrop): it can be drawn without blending.</summary>
-    public bool IsOpaque { get; init; }
+    public bool IsOpaque { get => _opaque; init => _opaque = value; }
+    private bool _opaque;
+
+    /// <summary>
+    /// Points the sprite at the same picture drawn at another resolution (its art redrawn for a new window size):
+    /// whoever holds the sprite draws the new pixels from the next frame on, at the same size in the world.
+    /// </summary>
+    internal void Repoint(Texture2D texture, Rect pixelRect, float pixelsPerUnit, bool opaque)
+    {
+        Texture = texture;
+        PixelRect = pixelRect;
+        PixelsPerUnit = pixelsPerUnit;
+        _opaque = opaque;
+    }
 
     /// <summary>Size in world units.</summary>
     public Vector2 Size => new(PixelRect.Width / PixelsPerUnit, PixelRect.Height / PixelsPerUnit);

@@ -18,7 +18,7 @@ public class ArtLibraryTests
         return (px[i], px[i + 1], px[i + 2], px[i + 3]);
     }
 
-    private static byte[] SpritePixels(Sprite sprite)
+    internal static byte[] SpritePixels(Sprite sprite)
     {
         var r = sprite.PixelRect;
         var result = new byte[(int)r.Width * (int)r.Height * 4];
@@ -28,7 +28,7 @@ public class ArtLibraryTests
     }
 
     /// <summary>The colour under a fully transparent pixel is the bleed's business, not the picture's.</summary>
-    private static byte[] VisibleOnly(byte[] rgba)
+    internal static byte[] VisibleOnly(byte[] rgba)
     {
         var copy = (byte[])rgba.Clone();
         for (int i = 0; i < copy.Length; i += 4)
