@@ -4,13 +4,14 @@ using System.Diagnostics.Tracing;
 namespace Marigold.Bench;
 
 /// <summary>
-/// Lists the methods the runtime compiles and the types it loads while it listens (with how long each load took),
-/// to tell what a first-time frame spends beyond its own work. A look-closer tool of the benchmarks, not a figure.
+/// Lists the methods the runtime compiles and the types it loads while it listens (every thread: the runtime's own
+/// optimising compiles show too), to tell what a first-time frame spends beyond its own work. A look-closer tool
+/// of the benchmarks, not a figure.
 /// </summary>
 public sealed class Jit_Probe : EventListener
 {
     private readonly ConcurrentQueue<string> m_Methods = new();
-    private readonly ConcurrentQueue<(string Type, double Ms)> m_Types = new();
+    private readonly ConcurrentQueue<string> m_Types = new();
     private volatile bool m_On;
 
     public void Resume() => m_On = true;
@@ -34,7 +35,7 @@ public sealed class Jit_Probe : EventListener
         }
         else if (e.EventName.StartsWith("TypeLoadStop", StringComparison.Ordinal))
         {
-            m_Types.Enqueue((Field(e, "TypeName"), 0));
+            m_Types.Enqueue(Field(e, "TypeName"));
         }
     }
 
@@ -48,7 +49,7 @@ public sealed class Jit_Probe : EventListener
     {
         Console.WriteLine($"{title}: {m_Methods.Count} methods compiled, {m_Types.Count} types loaded");
         foreach (var m in m_Methods) Console.WriteLine($"    jit  {m}");
-        foreach (var (t, _) in m_Types) Console.WriteLine($"    type {t}");
+        foreach (var t in m_Types) Console.WriteLine($"    type {t}");
         m_Methods.Clear();
         m_Types.Clear();
     }
