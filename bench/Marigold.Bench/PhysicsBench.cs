@@ -36,16 +36,7 @@ public static class PhysicsBench
         int made = 0;
         for (int i = 0; made < colliders; i++)
         {
-            var prop = new SceneObject("prop" + i);
-            prop.Transform.Position = new Vector3(rng.Range(-half, half), rng.Range(-4f, 4f), 0);
-            var grab = new SceneObject("grab", prop.Transform) { Layer = 8 };
-            var box = grab.AddComponent<BoxCollider2D>();
-            box.Size = new Vector2(rng.Range(0.3f, 1.2f), rng.Range(0.3f, 1.2f));
-            box.IsTrigger = true;
-            var area = new SceneObject("area", prop.Transform) { Layer = 6 };
-            var poly = area.AddComponent<PolygonCollider2D>();
-            poly.Points = new Vector2[] { new(-0.5f, -0.1f), new(0.5f, -0.1f), new(0.6f, 0.2f), new(0f, 0.35f), new(-0.6f, 0.2f) };
-            poly.IsTrigger = true;
+            var (_, area) = Prop(i, rng, half);
             area.AddComponent<EdgeCounter>();
             made += 2;
         }
@@ -149,16 +140,7 @@ public static class PhysicsBench
         int colliders = 4;
         for (int i = 0; colliders < 600; i++)
         {
-            var prop = new SceneObject("prop" + i);
-            prop.Transform.Position = new Vector3(rng.Range(-19f, 19f), rng.Range(-4f, 4f), 0);
-            var grab = new SceneObject("grab", prop.Transform) { Layer = 8 };
-            var box = grab.AddComponent<BoxCollider2D>();
-            box.Size = new Vector2(rng.Range(0.3f, 1.2f), rng.Range(0.3f, 1.2f));
-            box.IsTrigger = true;
-            var area = new SceneObject("area", prop.Transform) { Layer = 6 };
-            var poly = area.AddComponent<PolygonCollider2D>();
-            poly.Points = new Vector2[] { new(-0.5f, -0.1f), new(0.5f, -0.1f), new(0.6f, 0.2f), new(0f, 0.35f), new(-0.6f, 0.2f) };
-            poly.IsTrigger = true;
+            var (prop, area) = Prop(i, rng, 19f);
             area.AddComponent<TouchCounter>();
             colliders += 2;
             if (i % 4 == 0 && colliders < 600)
@@ -196,5 +178,21 @@ public static class PhysicsBench
         float x = MathF.Sin(frame * 0.05f) * 0.05f;
         foreach (var t in moving) t.Position += new Vector3(x, 0, 0);
         physics.FixedStep(dt);
+    }
+
+    /// <summary>A prop at a random place within <paramref name="half"/> of the middle: a grab box (layer 8) and an area polygon (layer 6), both triggers.</summary>
+    private static (SceneObject Prop, SceneObject Area) Prop(int i, EngineRandom rng, float half)
+    {
+        var prop = new SceneObject("prop" + i);
+        prop.Transform.Position = new Vector3(rng.Range(-half, half), rng.Range(-4f, 4f), 0);
+        var grab = new SceneObject("grab", prop.Transform) { Layer = 8 };
+        var box = grab.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(rng.Range(0.3f, 1.2f), rng.Range(0.3f, 1.2f));
+        box.IsTrigger = true;
+        var area = new SceneObject("area", prop.Transform) { Layer = 6 };
+        var poly = area.AddComponent<PolygonCollider2D>();
+        poly.Points = new Vector2[] { new(-0.5f, -0.1f), new(0.5f, -0.1f), new(0.6f, 0.2f), new(0f, 0.35f), new(-0.6f, 0.2f) };
+        poly.IsTrigger = true;
+        return (prop, area);
     }
 }
