@@ -24,6 +24,9 @@ public static class DropBench
     /// </summary>
     private static readonly bool Probe = Environment.GetEnvironmentVariable("DROP_PROBE") == "1";
 
+    /// <summary>DROP_PROBE=jit lists, per drop, the methods the runtime compiled and the types it loaded meanwhile.</summary>
+    private static readonly bool JitProbe = Environment.GetEnvironmentVariable("DROP_PROBE") == "jit";
+
     public static void Run()
     {
         bool wasEnabled = Log.Enabled;
@@ -36,6 +39,7 @@ public static class DropBench
             Directory.CreateDirectory(scene.Data_Directory);
             var art = ArtLibrary.LoadFolder(Game_Art.Default_Art_Folder, Path.Combine(scene.Data_Directory, Game_Art.Cache_Folder_Name));
             Sprite_Reference.Resolver = n => art.Get(n);
+            Warm_Up(scene.Data_Directory);
             Measure(scene, report: false);
             Measure(scene, report: true);
         }
@@ -45,6 +49,31 @@ public static class DropBench
             Sprite_Reference.Resolver = null;
             House_Links.Clear();
         }
+    }
+
+    private static readonly int Settle_Ms = int.TryParse(Environment.GetEnvironmentVariable("DROP_SETTLE_MS"), out var ms) ? ms : 3000;
+
+    /// <summary>DROP_WARM=0 leaves out the compiling of the game's code that the window starts at boot.</summary>
+    private static readonly bool Warm = Environment.GetEnvironmentVariable("DROP_WARM") != "0";
+
+    /// <summary>
+    /// As the window does at boot: the game's code compiled on a worker thread, waited for here (a child takes
+    /// longer than that to reach a house). Prints how long it took and what it added to the process's memory.
+    /// </summary>
+    private static void Warm_Up(string data)
+    {
+        using var process = Process.GetCurrentProcess();
+        long before = process.WorkingSet64;
+        if (!Warm)
+        {
+            Console.WriteLine("warm-up: off");
+            return;
+        }
+        using var world = new World(new WorldOptions { Headless = true, DataDirectory = data });
+        var warm = Game_Warm_Up.Begin(world);
+        warm.Running!.Wait();
+        process.Refresh();
+        Console.WriteLine($"warm-up: {warm.Prepared} methods in {warm.Elapsed.TotalMilliseconds:0} ms on a worker thread, working set +{(process.WorkingSet64 - before) >> 20} MB");
     }
 
     private static void Measure(Scene_Test scene, bool report)
@@ -57,6 +86,14 @@ public static class DropBench
         var dm = Data_Manager.Instance!;
         for (int i = 0; i < 600 && !dm.Get_Is_Data_Load_Done(); i++) host.Step();
         host.RunSeconds(2f);
+        // The frames above run as fast as they can; a player's run up to the first drop takes real seconds, in
+        // which the runtime optimises what it has seen: three seconds of frames at 60 a second first
+        // (DROP_SETTLE_MS, 0 for none: the drops then come while the runtime is still at work on the scene).
+        for (var settle = Stopwatch.StartNew(); settle.ElapsedMilliseconds < Settle_Ms;)
+        {
+            host.Step();
+            Thread.Sleep(16);
+        }
         var store = ObscuredPrefs.For(host.World);
         // Writes are counted by the renames that put a new store file in place (the same for writes made on
         // the main thread or after the frame); a write after the frame is waited for before counting.
@@ -89,6 +126,7 @@ public static class DropBench
         var releaseFrames = new List<double>();
         int used = 0;
         using var alloc = report && Probe ? new Alloc_Probe() : null;
+        using var jit = report && JitProbe ? new Jit_Probe() : null;
         // Small things of the kitchen, in turn, each carried onto the dinner table.
         var candidates = host.World.FindAll<Base_Object>()
             .Where(o => o.m_Model_Key_Object != null && o.m_Collider_Drag_Object != null && o.Get_Is_Allow_Drag_And_Drop()
@@ -125,6 +163,7 @@ public static class DropBench
             int filesBefore = Volatile.Read(ref renames);
             int gcBefore = GC.CollectionCount(0), gc2Before = GC.CollectionCount(2);
             alloc?.Resume();
+            jit?.Resume();
             long allocBefore = GC.GetAllocatedBytesForCurrentThread();
             var jitBefore = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
             long jitMethodsBefore = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
@@ -141,6 +180,8 @@ public static class DropBench
             }
             bytes.Add(GC.GetAllocatedBytesForCurrentThread() - allocBefore);
             alloc?.Pause();
+            jit?.Pause();
+            jit?.Print($"  drop {used}: {o.Get_Root_Name()}");
             if (report && Probe)
                 Console.WriteLine($"  drop {used}: {o.Get_Root_Name()} release {releaseFrames[^1]:0.00} ms, longest {longest:0.00} ms at frame {longestAt}, " +
                                   $"{bytes[^1] / 1024} KB, collections gen0 {GC.CollectionCount(0) - gcBefore} gen2 {GC.CollectionCount(2) - gc2Before}, " +

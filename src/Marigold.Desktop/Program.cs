@@ -54,10 +54,13 @@ public static class Program
         Game_Bootstrap.Register_Scenes(scenes);
     }
 
-    /// <summary>Opens the first scene: the game's with its art loading (blocking where asked), or the tool's scene.</summary>
+    /// <summary>
+    /// Opens the first scene: the game's with its art loading (blocking where asked; in the background the game's
+    /// code is compiled meanwhile), or the tool's scene.
+    /// </summary>
     private static void StartFirstScene(World world, LaunchOptions o, bool blockArt)
     {
-        if (RunsGame(o)) Game_Bootstrap.Start(world, o.Scene, Game_Art.Default_Art_Folder, blockArt);
+        if (RunsGame(o)) Game_Bootstrap.Start(world, o.Scene, Game_Art.Default_Art_Folder, blockArt, warm_Up: !blockArt);
         else world.Scenes.LoadImmediately(o.Scene);
     }
 

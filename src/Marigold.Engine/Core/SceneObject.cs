@@ -37,7 +37,13 @@ public sealed class SceneObject : EngineObject
     public int Layer
     {
         get => _layer;
-        set => _layer = Math.Clamp(value, 0, 31);
+        set
+        {
+            int layer = Math.Clamp(value, 0, 31);
+            if (layer == _layer) return;
+            _layer = layer;
+            Transform.OnLayerChanged();
+        }
     }
 
     /// <summary>True when this object survives scene changes (its root is persistent).</summary>

@@ -237,10 +237,14 @@ public sealed class Transform : Component
     /// <summary>Counts changes of any transform in the process; lets caches skip a walk when nothing moved.</summary>
     internal static int GlobalChangeCount;
 
+    /// <summary>The colliders of this object that a physics world follows: told whenever the world matrix goes stale.</summary>
+    internal List<Collider2D>? Colliders;
+
     private void MarkDirty()
     {
         GlobalChangeCount++;
         Version++;
+        if (Colliders is { Count: > 0 }) QueueColliders();
         if (_worldDirty && ChildList.Count == 0) return;
         _worldDirty = true;
         foreach (var c in ChildList) c.MarkDirtyFromParent();
@@ -250,7 +254,20 @@ public sealed class Transform : Component
     {
         Version++;
         _worldDirty = true;
+        if (Colliders is { Count: > 0 }) QueueColliders();
         foreach (var c in ChildList) c.MarkDirtyFromParent();
+    }
+
+    private void QueueColliders()
+    {
+        foreach (var c in Colliders!) c.Owner?.QueueStale(c);
+    }
+
+    /// <summary>Tells the physics world that this object's colliders now sit on another layer.</summary>
+    internal void OnLayerChanged()
+    {
+        if (Colliders == null) return;
+        foreach (var c in Colliders) c.Owner?.QueueRelayered(c);
     }
 
     internal void DetachForDestroy()

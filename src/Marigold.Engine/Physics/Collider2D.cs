@@ -36,10 +36,11 @@ public abstract class Collider2D : Component
     internal int QueryStamp;
     internal List<Contact>? Contacts;
     internal Rigidbody2D? Body;
-    internal int BodyLookupVersion = -1;
     internal bool Participates = true;
     internal int ChangedAt = -1;
     internal int CachedLayer = -1;
+    // Waiting in the physics world's queue of colliders to bring up to date (see PhysicsWorld2D.SyncAll).
+    internal bool Stale, Relayered;
     internal PhysicsWorld2D? Owner;
     private bool _isTrigger;
 
@@ -109,7 +110,7 @@ public abstract class Collider2D : Component
     private protected void MarkShapeDirty()
     {
         _shapeVersion++;
-        Owner?.NoteShapeEdit();
+        Owner?.QueueStale(this);
     }
 
     /// <summary>Brings the shape up to date, keeping the physics world's grid in step with it.</summary>

@@ -16,8 +16,10 @@ namespace Marigold.Engine;
 /// other collider. A collider that is disabled, deactivated or destroyed, or whose body stops being simulated,
 /// reports exit for its contacts at once, inside that call; in an exit caused by destruction the other
 /// collider may already be gone (<c>other.IsAlive()</c> is false). A collider enabled over an existing overlap
-/// reports enter at the next step. Colliders read their transforms in every step and before every query, so
-/// objects moved by code, tweens or parents are seen wherever they are.
+/// reports enter at the next step. A collider whose transform (or an ancestor's) moved, whose shape was edited,
+/// whose body may have changed or whose object was re-layered is queued, and the queue is worked off in every step
+/// and before every query, so objects moved by code, tweens or parents are seen wherever they are, and colliders
+/// that did not change cost nothing.
 /// </para>
 /// </summary>
 public sealed class PhysicsWorld2D : IFixedStepSystem
@@ -34,14 +36,17 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
     private readonly List<Contact> _stayList = new();
     private int _stayListHooks = -1;
     private bool _stayListStale;
+    private bool _stayListHasRemoved;
     private readonly Stack<List<Contact>> _spareLists = new();
     private readonly List<Collider2D> _changed = new();
-    private int _bodiesVersion;
+    // Colliders to bring up to date at the next sync: moved, edited or under a changed body; re-layered ones wait
+    // for the next fixed step (queries read the layer as it is).
+    private readonly List<Collider2D> _stale = new();
+    private readonly List<Collider2D> _relayered = new();
+    private readonly List<Transform> _walk = new();
     private int _stepStamp;
     private int _epoch;
     private bool _allChanged;
-    private int _shapeEdits;
-    private int _syncedTransforms = -1, _syncedEdits = -1, _syncedBodies = -1;
 
     public PhysicsWorld2D()
     {
@@ -100,6 +105,7 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
         c.Slot = _colliders.Count;
         c.Owner = this;
         _colliders.Add(c);
+        (c.Transform.Colliders ??= new List<Collider2D>(1)).Add(c);
         c.EnsureShape();
         c.CachedLayer = c.Layer;
         RefreshBody(c);
@@ -117,6 +123,7 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
         _colliders.RemoveAt(last);
         c.Slot = -1;
         c.Owner = null;
+        c.Transform.Colliders?.Remove(c);
         _grid.Remove(c);
         EndContactsOf(c);
     }
@@ -124,29 +131,79 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
     internal void AddBody(Rigidbody2D b)
     {
         if (!_bodies.Contains(b)) _bodies.Add(b);
-        _bodiesVersion++;
+        QueueBelow(b.Transform);
     }
 
     internal void RemoveBody(Rigidbody2D b)
     {
         _bodies.Remove(b);
         b.PendingMove = null;
-        _bodiesVersion++;
+        QueueBelow(b.Transform);
     }
 
     internal void OnBodyChanged(Rigidbody2D b, bool simulationSwitchedOff)
     {
-        _bodiesVersion++;
+        QueueBelow(b.Transform);
         if (!simulationSwitchedOff) return;
+        // Only colliders at or below the body's object can belong to it.
         var ended = RentList();
-        foreach (var c in _colliders)
+        var walk = BeginWalk(b.Transform);
+        while (walk.Count > 0)
         {
-            RefreshBody(c);
-            if (c.Body != b || c.Contacts == null) continue;
-            foreach (var ct in c.Contacts)
-                if (!ended.Contains(ct)) ended.Add(ct);
+            var t = Next(walk);
+            if (t.Colliders == null) continue;
+            foreach (var c in t.Colliders)
+            {
+                RefreshBody(c);
+                if (c.Body != b || c.Contacts == null) continue;
+                foreach (var ct in c.Contacts)
+                    if (!ended.Contains(ct)) ended.Add(ct);
+            }
         }
         EndContacts(ended);
+    }
+
+    /// <summary>Queues a collider whose world shape or body may have changed (its transform moved, its shape was edited ...).</summary>
+    internal void QueueStale(Collider2D c)
+    {
+        if (c.Stale) return;
+        c.Stale = true;
+        _stale.Add(c);
+    }
+
+    /// <summary>Queues a collider whose object took another layer; the next fixed step tests it afresh.</summary>
+    internal void QueueRelayered(Collider2D c)
+    {
+        if (c.Relayered) return;
+        c.Relayered = true;
+        _relayered.Add(c);
+    }
+
+    /// <summary>Queues every collider at or below <paramref name="top"/>: a body there came, went or changed.</summary>
+    private void QueueBelow(Transform top)
+    {
+        var walk = BeginWalk(top);
+        while (walk.Count > 0)
+        {
+            var t = Next(walk);
+            if (t.Colliders == null) continue;
+            foreach (var c in t.Colliders) QueueStale(c);
+        }
+    }
+
+    private List<Transform> BeginWalk(Transform top)
+    {
+        _walk.Clear();
+        _walk.Add(top);
+        return _walk;
+    }
+
+    private static Transform Next(List<Transform> walk)
+    {
+        var t = walk[^1];
+        walk.RemoveAt(walk.Count - 1);
+        walk.AddRange(t.ChildList);
+        return t;
     }
 
     /// <summary>Notes that a collider must be tested afresh in the next step (moved, resized, re-layered ...).</summary>
@@ -156,8 +213,6 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
         c.ChangedAt = _epoch;
         _changed.Add(c);
     }
-
-    internal void NoteShapeEdit() => _shapeEdits++;
 
     /// <summary>Rebuilds one collider's shape when it is stale, and follows it in the grid.</summary>
     internal void Refresh(Collider2D c)
@@ -171,7 +226,6 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
     {
         var body = c.FindBody();
         bool participates = body == null || body.Simulated;
-        c.BodyLookupVersion = _bodiesVersion;
         if (body == c.Body && participates == c.Participates) return;
         c.Body = body;
         c.Participates = participates;
@@ -179,33 +233,42 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
     }
 
     /// <summary>
-    /// Brings every collider's world shape, grid cells and body up to date. Queries skip the walk when no
-    /// transform, shape or body changed since the last one; the fixed step always walks, also to catch layer changes.
+    /// Brings the world shape, grid cells and body of every queued collider up to date; the fixed step
+    /// (<paramref name="full"/>) also takes in layer changes. Queued colliders are visited in slot order, the
+    /// order a walk over every collider would visit them, so contacts are tested and reported in that order.
     /// </summary>
     internal void SyncAll(bool full = true)
     {
-        int transforms = Transform.GlobalChangeCount;
-        if (!full && transforms == _syncedTransforms && _shapeEdits == _syncedEdits && _bodiesVersion == _syncedBodies) return;
-        var list = _colliders;
-        for (int i = 0; i < list.Count; i++)
+        var stale = _stale;
+        if (full && _relayered.Count > 0)
         {
-            var c = list[i];
-            bool changed = c.EnsureShape();
-            if (changed)
+            foreach (var c in _relayered)
+            {
+                c.Relayered = false;
+                if (!c.Stale) { c.Stale = true; stale.Add(c); }
+            }
+            _relayered.Clear();
+        }
+        if (stale.Count == 0) return;
+        if (stale.Count > 1) System.Runtime.InteropServices.CollectionsMarshal.AsSpan(stale).Sort(static (a, b) => a.Slot.CompareTo(b.Slot));
+        for (int i = 0; i < stale.Count; i++)
+        {
+            var c = stale[i];
+            c.Stale = false;
+            if (c.Slot < 0) continue; // left the world since it was queued
+            if (c.EnsureShape())
             {
                 _grid.Update(c);
                 MarkChanged(c);
             }
-            if (changed || c.BodyLookupVersion != _bodiesVersion) RefreshBody(c);
+            RefreshBody(c);
             if (full)
             {
                 int layer = c.SceneObject.Layer;
                 if (layer != c.CachedLayer) { c.CachedLayer = layer; MarkChanged(c); }
             }
         }
-        _syncedTransforms = transforms;
-        _syncedEdits = _shapeEdits;
-        _syncedBodies = _bodiesVersion;
+        stale.Clear();
     }
 
     // ---- the fixed step ------------------------------------------------------------------------------------
@@ -338,36 +401,54 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
         }
         foreach (var ct in _exits) Forget(ct);
         // Stays go only to objects with a stay hook that hears them; a contact keeps which of its sides have one
-        // until any object's hooks change. The contacts that report stays are kept between steps: while no contact
-        // opens or closes and no hook changes, a house at rest does not walk its contacts at all.
+        // until any object's hooks change. The contacts that report stays are kept between steps, in the order of
+        // the open contacts: while no hook changes and no contact that hears stays opens, the list only loses the
+        // contacts that closed, and a house at rest, or one thing moving through it, does not walk its contacts.
         int hooks = SceneObject.StayHookVersion;
-        if (_enters.Count > 0 || _exits.Count > 0 || hooks != _stayListHooks || _stayListStale)
+        bool rebuild = hooks != _stayListHooks || _stayListStale;
+        bool entersHear = false;
+        foreach (var ct in _enters)
+            if (ReadStaySides(ct, hooks) != 0) { entersHear = true; break; }
+        if (rebuild || entersHear)
         {
             _stayList.Clear();
             _stayListHooks = hooks;
+            _stayListHasRemoved = false;
             // Contacts opened now report their first stay in the next step, which must then look again.
-            _stayListStale = _enters.Count > 0;
+            _stayListStale = entersHear;
             foreach (var ct in _contacts.Values)
             {
                 if (ct.Born == stamp) continue;
-                if (ct.StayHooksAt != hooks)
-                {
-                    ct.StayHooksAt = hooks;
-                    ct.StaySides = (ct.A.SceneObject.StayHookCount > 0 ? 1 : 0) | (ct.B.SceneObject.StayHookCount > 0 ? 2 : 0);
-                    ct.StayA = SoleStayHook(ct.A.SceneObject);
-                    ct.StayB = SoleStayHook(ct.B.SceneObject);
-                }
-                if (ct.StaySides != 0) _stayList.Add(ct);
+                if (ReadStaySides(ct, hooks) != 0) _stayList.Add(ct);
             }
+        }
+        else if (_stayListHasRemoved)
+        {
+            _stayList.RemoveAll(static ct => ct.Removed);
+            _stayListHasRemoved = false;
         }
         _changed.Clear();
         _epoch++;
     }
 
+    /// <summary>Which sides of the contact hear stays (bit 1: A, bit 2: B), read again when any object's hooks changed.</summary>
+    private static int ReadStaySides(Contact ct, int hooks)
+    {
+        if (ct.StayHooksAt != hooks)
+        {
+            ct.StayHooksAt = hooks;
+            ct.StaySides = (ct.A.SceneObject.StayHookCount > 0 ? 1 : 0) | (ct.B.SceneObject.StayHookCount > 0 ? 2 : 0);
+            ct.StayA = SoleStayHook(ct.A.SceneObject);
+            ct.StayB = SoleStayHook(ct.B.SceneObject);
+        }
+        return ct.StaySides;
+    }
+
     private void Forget(Contact ct)
     {
         _contacts.Remove(ct.Key);
-        _stayListStale = true;
+        // A closed contact only drops out of the stays' list: the others keep their order.
+        _stayListHasRemoved = true;
         ct.Removed = true;
         ct.A.Contacts?.Remove(ct);
         ct.B.Contacts?.Remove(ct);

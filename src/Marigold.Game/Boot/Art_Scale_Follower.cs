@@ -15,6 +15,9 @@ public sealed class Art_Scale_Follower : Component
     /// <summary>How long the window must keep a size before the art is drawn again for it (a drag of its edge is not).</summary>
     public const float Settle_Seconds = 0.5f;
 
+    /// <summary>Below this height a window is taken for minimised.</summary>
+    public const int Least_Height = 64;
+
     private ArtLibrary? m_Library;
     private string m_Art_Folder = "";
     private float m_Wanted;
@@ -65,6 +68,8 @@ public sealed class Art_Scale_Follower : Component
             if (!m_Loading.IsCompleted) return;
             Finish(library);
         }
+        // A minimised or hidden window (no focus, or next to no height) is not a size to draw the art for.
+        if (World.IsPaused || World.ScreenHeight < Least_Height) return;
         float wanted = Game_Art.Raster_Scale_For(World.ScreenHeight);
         float now = Time.UnscaledTime;
         if (wanted != m_Wanted)

@@ -49,13 +49,15 @@ public static class Game_Bootstrap
     /// <summary>
     /// Starts the game in <paramref name="first_Scene"/> (normally <see cref="Type_Scene.Loading"/>): begins loading
     /// the art of <paramref name="art_Folder"/> (none: no art), on a worker thread unless <paramref name="block_Art"/>,
-    /// and opens the scene. The scenes must be registered.
+    /// with <paramref name="warm_Up"/> has the game's code compiled on a worker thread meanwhile (the window does;
+    /// see <see cref="Game_Warm_Up"/>), and opens the scene. The scenes must be registered.
     /// </summary>
-    public static void Start(World world, int first_Scene, string? art_Folder, bool block_Art)
+    public static void Start(World world, int first_Scene, string? art_Folder, bool block_Art, bool warm_Up = false)
     {
         ArgumentNullException.ThrowIfNull(world);
         // The effect templates the props make by kind (the content has no other templates to look up by name).
         Template_Reference.Resolver ??= Prop_Effects.Find_Template;
+        if (warm_Up) Game_Warm_Up.Begin(world);
         if (art_Folder != null) Game_Art.Begin_Load(world, art_Folder, block_Art);
         world.Scenes.LoadImmediately(first_Scene);
     }

@@ -42,6 +42,16 @@ public class Art_Scale_Tests
             Assert.Equal((300f, 150f, 100f), (sprite.PixelRect.Width, sprite.PixelRect.Height, sprite.PixelsPerUnit));
             Assert.Equal(1f, Game_Art.Library!.RasterScale);
 
+            // A minimised window (next to no height) or one without focus is not drawn for.
+            host.World.ScreenHeight = 1;
+            host.RunSeconds(1f);
+            Assert.Null(follower.Loading_Scale);
+            host.World.ScreenHeight = 540;
+            host.World.NotifyPause(true);
+            host.RunSeconds(1f);
+            Assert.Null(follower.Loading_Scale);
+            host.World.NotifyPause(false);
+
             // A third height: the cache of the height left stays, the one before is removed.
             host.World.ScreenHeight = 900;
             host.RunSeconds(Art_Scale_Follower.Settle_Seconds + 0.1f);

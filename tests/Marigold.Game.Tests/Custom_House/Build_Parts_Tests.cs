@@ -137,6 +137,33 @@ public sealed class Build_Parts_Tests : IDisposable
     }
 
     [Fact]
+    public void A_built_sink_with_only_its_own_parts_holds_nothing_to_wash_and_a_dish_let_into_it_does()
+    {
+        var host = m_House.Launch();
+        House_Controller.Instance!.Add_New_Item_Build(Type_Object.Room_Normal_F1_Decor_Sink, new Vector3(0f, 0f, 0f), false);
+        host.Step(90);
+        var sink = Custom_House_Host.Built(Type_Object.Room_Normal_F1_Decor_Sink).Single();
+        Assert.NotEmpty(Parts_Of(sink));
+        var basin = sink.GetComponentInChildren<Interact_Fill_Water>()!;
+        Assert.Same(sink, basin.m_Base_Object);
+        Assert.False(basin.Check_Is_In_Water_Sink(), "the sink's own tap, button and water count as something in it");
+
+        // A plate let go over the basin lies in it: now there is something to wash.
+        var plate = My_Get_Set.Get_Model_Key_Object(Type_Object.Room_Normal_F1_Plate, 0, true)!;
+        var top = Touch_Script.On_Top(sink, 0.5f);
+        House_Controller.Instance!.Add_New_Item(plate, 0, new Vector3(top.X, top.Y + 0.3f, 0f), -1);
+        host.RunSeconds(2f);
+        var dish = Custom_House_Host.Built(Type_Object.Room_Normal_F1_Plate).Single();
+        Assert.Same(sink, dish.Get_Obj_Parent());
+        Assert.True(basin.Check_Is_In_Water_Sink(), "a dish in the sink does not count");
+
+        // Taken out again, the sink is empty once more.
+        dish.On_Destroy_Object();
+        host.Step(5);
+        Assert.False(basin.Check_Is_In_Water_Sink());
+    }
+
+    [Fact]
     public void A_radar_lists_each_other_object_over_its_piece_once_never_its_own_and_nothing_outside_build_mode()
     {
         var host = m_House.Launch();

@@ -103,4 +103,68 @@ public sealed class Garden_Tree_Tests : IDisposable
         host.RunSeconds(4f);
         Assert.False(tree.Get_Is_Lock());
     }
+
+    /// <summary>Where each renderer comes in the world's drawing order (later is in front).</summary>
+    private static Dictionary<Renderer, int> Draw_Indices()
+    {
+        var list = WorldRenderPass.For(World.Current).BuildDrawList();
+        var at = new Dictionary<Renderer, int>();
+        for (int i = 0; i < list.Length; i++) at[list[i]] = i;
+        return at;
+    }
+
+    private static List<Renderer> Renderers(Transform root) =>
+        root.SceneObject.GetComponentsInChildren<Renderer>().Where(r => r.Enabled && r.SceneObject.ActiveInHierarchy).ToList();
+
+    /// <summary>Whether every renderer of the first list is drawn over every renderer of the second.</summary>
+    private static bool All_In_Front(List<Renderer> front, List<Renderer> back)
+    {
+        var at = Draw_Indices();
+        Assert.NotEmpty(front);
+        Assert.NotEmpty(back);
+        return front.Min(r => at[r]) > back.Max(r => at[r]);
+    }
+
+    [Fact]
+    public void A_rider_stepping_out_beside_the_telescope_is_drawn_over_it_and_under_what_stands_lower_also_after_a_reopen()
+    {
+        var host = m_Garden.Launch();
+        Look_At(host, -5f);
+        var tree = Elevator_Tree.Instance!;
+        var c = Place_Character(host, 1, new Vector2(-9.6f, -3.2f));
+        Carry(host, c, At(tree.m_Elevator_Tree_Floor_1!));
+        host.RunSeconds(4f);
+        var floor = Garden_Host.Find(House_Garden_Tree.Key_Tree_House_Floor)!;
+        Assert.Same(floor, c.Get_Obj_Parent());
+
+        Base_Object Telescope() => World.Current.FindAll<Base_Object>()
+            .Single(o => o.Get_Model_Key_Object()?.m_Type_Object == Type_Object.Room_Normal_F1_Garden_Telescope);
+        List<Renderer> Rider(Base_Object o) => Renderers(((Tile_Character)o.Get_Tile_Character()!).m_Spine!.Transform);
+        var telescope = Telescope();
+        Assert.Same(floor, telescope.Get_Obj_Parent());
+        // Both stand on the floor's line: one height, one order by height.
+        Assert.Equal(telescope.Get_Pos_Point_Check_Inside_Object().Y, c.Get_Pos_Point_Check_Inside_Object().Y, 3);
+        Assert.True(All_In_Front(Rider(c), Renderers(telescope.m_Sprite!.Transform)), "the rider is drawn under the telescope");
+
+        // A later sort of the floor and of what it holds keeps it so.
+        floor.Update_Sorting_Order_Sprite(false);
+        foreach (var held in new[] { c, telescope }) held.Update_Sorting_Order_Sprite(false);
+        Assert.True(All_In_Front(Rider(c), Renderers(telescope.m_Sprite!.Transform)), "a later sort puts the rider under the telescope");
+
+        // The height still decides: the telescope put a little lower (nearer) is drawn over the rider.
+        var root = telescope.Get_Root()!;
+        var was = root.Position;
+        root.Position = was - new Vector3(0f, 0.3f, 0f);
+        telescope.Update_Sorting_Order_Sprite(false);
+        Assert.True(All_In_Front(Renderers(telescope.m_Sprite!.Transform), Rider(c)), "a telescope standing lower is drawn under the rider");
+        root.Position = was;
+        telescope.Update_Sorting_Order_Sprite(false);
+
+        var key = c.Get_Model_Key_Object()!;
+        host = m_Garden.Launch();
+        host.RunSeconds(1f);
+        var again = Garden_Host.Find(key)!;
+        Assert.Same(Garden_Host.Find(House_Garden_Tree.Key_Tree_House_Floor), again.Get_Obj_Parent());
+        Assert.True(All_In_Front(Rider(again), Renderers(Telescope().m_Sprite!.Transform)), "after a reopen the rider is drawn under the telescope");
+    }
 }

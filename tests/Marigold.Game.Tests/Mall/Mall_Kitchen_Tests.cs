@@ -130,6 +130,62 @@ public sealed class Mall_Kitchen_Tests
         Assert.Equal(pieces, Made().Count);
     }
 
+    private static Bounds Grab_Box(Base_Object o) =>
+        o.SceneObject.GetComponentsInChildren<Collider2D>().First(c => c.SceneObject.Layer == Collider_Drag_Object.Layer_Collider_Drag
+            && c.GetComponent<Collider_Drag_Object>()?.m_Base_Object == o).Bounds;
+
+    [Theory]
+    [InlineData(Type_Object.Room_Mall_F1_Food_Pizza, 6)]
+    [InlineData(Type_Object.Room_Mall_F1_Food_Pizza_H, 3)]
+    [InlineData(Type_Object.Room_Mall_F1_Food_Chips, 6)]
+    public void Taps_low_on_a_cut_food_cut_a_piece_each_and_leave_the_pieces_lying_over_it_alone(Type_Object kind, int pieces)
+    {
+        using var mall = new Mall_Room().Open();
+        var food = mall.One(kind);
+        var key = food.Get_Model_Key_Object()!;
+        mall.Room.Look_At(food.Transform.Position.X);
+        var before = mall.Room.Objects().ToHashSet();
+        // A child taps the food, and then taps it again where the piece that came off landed over it.
+        var box = Grab_Box(food);
+        Vector2 Tap_Point(Base_Object? last)
+        {
+            if (last == null) return Touch_Script.Grab_Point(food);
+            var b = Grab_Box(last);
+            float x0 = MathF.Max(b.Min.X, box.Min.X), x1 = MathF.Min(b.Max.X, box.Max.X);
+            float y0 = MathF.Max(b.Min.Y, box.Min.Y), y1 = MathF.Min(b.Max.Y, box.Max.Y);
+            return x0 < x1 && y0 < y1 ? new Vector2((x0 + x1) / 2f, (y0 + y1) / 2f) : Touch_Script.Grab_Point(food);
+        }
+        int over = 0;
+        Base_Object? last = null;
+        var lying = new Dictionary<Base_Object, Vector3>();
+        for (int tap = 0; tap < 3; tap++)
+        {
+            var at = Tap_Point(last);
+            if (last != null && Physics2D.OverlapPointAll(at, 1 << Collider_Drag_Object.Layer_Collider_Drag)
+                    .Any(h => h.GetComponent<Collider_Drag_Object>()?.m_Base_Object == last)) over++;
+            var touch = mall.Host;
+            touch.TouchDownWorld(new Vector3(at, 0));
+            touch.Step(3);
+            mall.Room.Touch.Up_World(at);
+            // Nothing that has landed is taken, lifted or set hopping by a tap meant for the food.
+            for (int frame = 0; frame < 90; frame++)
+            {
+                touch.Step();
+                foreach (var (piece, rest) in lying)
+                    Assert.True(Vector3.Distance(rest, piece.Transform.Position) < 0.01f, $"tap {tap + 1} moved a piece that had landed");
+            }
+            var cut = mall.Room.Objects().Where(o => !before.Contains(o)).ToList();
+            Assert.True(cut.Count == tap + 1, $"tap {tap + 1} left {cut.Count} pieces");
+            Assert.Null(Touch_Script.Held);
+            var landed = cut.Single(o => !lying.ContainsKey(o));
+            lying[landed] = landed.Transform.Position;
+            last = landed;
+        }
+        Assert.True(over > 0, "no tap fell where a piece lay over the food");
+        if (pieces > 3) Assert.Equal(pieces - 3, DataSaved_Object.Get_Count_Piece_Food(key, -1));
+        else Assert.False(food.IsAlive(), "the last piece used the food up");
+    }
+
     [Theory]
     [InlineData(Type_Object.Room_Mall_F1_Box, Type_Object.Room_Mall_F1_Lid_Box)]
     [InlineData(Type_Object.Room_Mall_F1_Box_2, Type_Object.Room_Mall_F1_Lid_Box_2)]

@@ -54,6 +54,52 @@ public sealed class Drink_Tests : IDisposable
         Assert.Equal(cup.GetComponent<Fill_Water>()!.m_Max_Height, cup.GetComponent<Fill_Water>()!.Get_Height(), 3);
     }
 
+    [Theory]
+    [InlineData(20f)]
+    [InlineData(50f)]
+    public void A_tilted_bottle_pours_straight_down_from_its_spout_into_the_cup_under_it(float tilt)
+    {
+        m_Play.Open_House(settle: 40);
+        m_Play.Host.RunSeconds(1f);
+        var milk = m_Play.Get(Type_Object.Room_Normal_F1_Food_Milk_4);
+        var cup = m_Play.Get(Type_Object.Room_Normal_F1_Cup_A);
+        var bottle = milk.GetComponent<Bottle_Controller>()!;
+        bottle.m_Angle = tilt;
+        var stream = bottle.m_Anim_Water!.Transform;
+        // Where the stream leaves the bottle, in the bottle's own picture.
+        var spout = milk.m_Sprite!.Transform.InverseTransformPoint(stream.Position);
+
+        m_Play.Look_At(milk.Transform.Position.X);
+        var grab = Touch_Script.Grab_Point(milk);
+        Assert.Same(milk, m_Play.Touch.Press(grab));
+        m_Play.Host.RunSeconds(0.25f);
+        var foot = milk.Get_Pos_Point_Check_Inside_Object();
+        var by = new Vector2(cup.Transform.Position.X + 0.3f, cup.Transform.Position.Y + 0.2f) - new Vector2(foot.X, foot.Y);
+        for (int i = 1; i <= 40; i++)
+        {
+            m_Play.Host.TouchMoveWorld(new Vector3(grab + by * (i / 40f), 0));
+            m_Play.Host.Step();
+        }
+        m_Play.Host.RunSeconds(tilt / bottle.m_Speed + 0.3f);
+        Assert.True(bottle.Get_Is_Pouring());
+        Assert.Equal(tilt, milk.m_Sprite.Transform.EulerAngles.Z, 1);
+
+        // It falls straight down from the spout, wherever the tilt has taken the spout, onto the cup's mouth.
+        Assert.Equal(0f, stream.Up.X, 3);
+        Assert.Equal(1f, stream.Up.Y, 3);
+        Assert.True(Vector3.Distance(milk.m_Sprite.Transform.TransformPoint(spout), stream.Position) < 0.005f, "the stream left the spout");
+        var (min, max) = House_Normal_F1_Templates.Art_Box(Type_Object.Room_Normal_F1_Cup_A);
+        var drawn = bottle.m_Anim_Water.GetComponent<SpriteRenderer>()!;
+        float bottom = stream.Position.Y - drawn.Size.Y * stream.LossyScale.Y;
+        Assert.True(bottom < cup.Transform.Position.Y + max.Y, $"the stream ends at {bottom}, above the cup");
+        // At the bottle's own tilt it falls into the cup's mouth; tilted further, its spout swings away.
+        if (tilt == 20f) Assert.InRange(stream.Position.X, cup.Transform.Position.X + min.X, cup.Transform.Position.X + max.X);
+        Assert.True(Full(cup));
+        m_Play.Host.TouchUpWorld(new Vector3(grab + by, 0));
+        m_Play.Host.RunSeconds(2f);
+        Assert.False(bottle.Get_Is_Pouring());
+    }
+
     [Fact]
     public void A_full_cup_drunk_tilts_empties_with_the_drink_sound_and_stays_empty()
     {

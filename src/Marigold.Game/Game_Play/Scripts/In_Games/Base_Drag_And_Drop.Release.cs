@@ -370,7 +370,11 @@ public partial class Base_Drag_And_Drop
                     Save_Data_Normal(false, false);
                 }
                 var hop = Alive(m_Target_Start_Move);
-                if (hop != null && Is_Hopping_On_Tap(hop)) hop.Do_Gravity(Height_Hop_Tap);
+                // A tap that went through the pressed thing to one under it that answers it in its own way (a pizza
+                // under the slice it gave, cut by the tap) is that one's: the thing pressed stays where it lies.
+                bool reached_Other = hop != null && Same(hop, d) && Alive(m_Target_Click) is { } clicked && !Same(clicked, hop)
+                    && clicked.GetComponent<Base_Click>() is { m_Is_Custom_Anim_Click: true };
+                if (hop != null && !reached_Other && Is_Hopping_On_Tap(hop)) hop.Do_Gravity(Height_Hop_Tap);
             }
             End_Tap_Reset();
             return true;

@@ -156,6 +156,7 @@ public static partial class House_Normal_F1_Props
         var follow = stream.AddComponent<Renderer_Follow_Sorting>();
         follow.m_Renderer = drawn;
         follow.m_Target = o.m_Sprite;
+        stream.AddComponent<Stream_Fall_Straight>();
         stream.SetActive(false);
         bottle.m_Is_Anim_Water = true;
         bottle.m_Anim_Water = stream;

@@ -30,8 +30,30 @@ public sealed partial class Tile_Character
             Get_Obj_In_Hand(hand)?.Set_Sorting_Layer_Name_Include_Child(name);
     }
 
+    /// <summary>
+    /// A character standing in a holder's sprite group is ordered there by its height, as the props beside it are;
+    /// the parts a prop draws just in front of its own picture (a telescope's tube, a cup's drink) take one order
+    /// more. The skeleton is drawn at that one order more, and a hair nearer than a prop at its own height, so that
+    /// it stands over the props level with it and still under those standing lower, nearer the viewer.
+    /// </summary>
+    public const int Order_Ahead_In_Holder_Group = 1;
+
+    /// <summary>How much nearer the skeleton stands than a prop at its own height (a hundredth of a unit of height).</summary>
+    public const float Depth_Ahead_In_Holder_Group = 0.01f / 10000f;
+
+    /// <summary>Whether the skeleton hangs in the sprite group of the holder the character stands in.</summary>
+    public bool Get_Is_In_Holder_Sorting_Group()
+    {
+        if (!m_Spine.IsAlive() || m_Is_In_UI) return false;
+        var holder = Get_Base_Object()?.Get_Obj_Parent();
+        return holder != null && holder.Check_Has_Sorting_Group() && m_Spine!.Transform.Parent == holder.Get_Transform_Sorting_Group();
+    }
+
+    private int Order_Ahead() => Get_Is_In_Holder_Sorting_Group() ? Order_Ahead_In_Holder_Group : 0;
+
     public void Set_Order_In_Layer(int order)
     {
+        order += Order_Ahead();
         if (m_Mesh.IsAlive()) m_Mesh!.SortingOrder = order;
         if (m_Sorting_Group_Anim.IsAlive()) m_Sorting_Group_Anim!.SortingOrder = order;
         Get_Obj_In_Hand(m_Pos_Hand_Left)?.Set_Sorting_Order_Only_Sprite(order + 1, true);
@@ -43,7 +65,7 @@ public sealed partial class Tile_Character
         if (m_Is_In_UI) return;
         Set_Order_In_Layer(order);
         Set_Sorting_Layer_Name(layer_Name);
-        Update_Order_In_Layer_Hand(layer_Name, order, is_Follow_Parent);
+        Update_Order_In_Layer_Hand(layer_Name, order + Order_Ahead(), is_Follow_Parent);
     }
 
     public void Update_Order_In_Layer_Hand(string? layer_Name, int order, bool is_Follow_Parent)
@@ -100,7 +122,9 @@ public sealed partial class Tile_Character
     public void Loop_Update_Position_Anim(Vector3 position, bool is_Force_Update_Position)
     {
         if (!m_Spine.IsAlive()) return;
-        if (is_Force_Update_Position || !m_Is_Cam_Moving) m_Spine!.Transform.Position = position;
+        if (!is_Force_Update_Position && m_Is_Cam_Moving) return;
+        if (Get_Is_In_Holder_Sorting_Group()) position.Z -= Depth_Ahead_In_Holder_Group;
+        m_Spine!.Transform.Position = position;
     }
 
     public void Loop_Update_Position_Anim(float x, float y, float z, bool is_Force_Update_Position) =>

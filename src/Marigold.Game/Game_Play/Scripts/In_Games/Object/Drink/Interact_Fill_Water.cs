@@ -7,7 +7,19 @@ public sealed class Interact_Fill_Water : Component
 {
     public Base_Object? m_Base_Object;
 
-    public bool Check_Is_In_Water_Sink() =>
-        m_Base_Object.IsAlive() && m_Base_Object!.Get_Model_Key_Object() is { } key &&
-        key.m_Type_Object == Type_Object.Room_Normal_F1_Decor_Sink && m_Base_Object.Get_Child_Count() > 0;
+    /// <summary>
+    /// Whether this is a sink with something in it. A sink built in the custom house holds its own tap, drain button,
+    /// water and basin; they are part of it, not something in it.
+    /// </summary>
+    public bool Check_Is_In_Water_Sink()
+    {
+        if (!m_Base_Object.IsAlive() || m_Base_Object!.Get_Model_Key_Object() is not { } key || key.m_Type_Object != Type_Object.Room_Normal_F1_Decor_Sink) return false;
+        var own = m_Base_Object.GetComponent<Info_Build_Object>()?.m_All_Object_Connect;
+        if (own == null || own.Length == 0) return m_Base_Object.Get_Child_Count() > 0;
+        var holder = m_Base_Object.Get_Holder_Children();
+        if (holder == null) return false;
+        foreach (var root in holder.Children)
+            if (root.ChildCount > 0 && root.GetChild(0).GetComponent<Base_Object>() is { } held && Array.IndexOf(own, held) < 0) return true;
+        return false;
+    }
 }

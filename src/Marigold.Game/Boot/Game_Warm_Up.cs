@@ -1,0 +1,153 @@
+using System.Diagnostics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Marigold.Engine;
+
+namespace Marigold.Game;
+
+/// <summary>
+/// Has the runtime compile the game's code on a worker thread while the boot loading screen shows, so that the
+/// first time a thing is poured, dropped or landed does not stop its frame to compile the code it runs. Nothing of
+/// the game runs: each method is only compiled (its first, quick tier; the runtime optimises the busy ones later
+/// as it always does). The game's own code comes first, then the engine's and the platform layer's, then the
+/// generic types of these assemblies that their types derive from or their signatures name closed (a tween of
+/// floats, a pool of sprites).
+/// Methods that cannot be compiled alone (abstract, external, or generic ones with open type parameters) are skipped.
+/// Started once per world by <see cref="Begin"/>; stops early when the world ends.
+/// </summary>
+public sealed class Game_Warm_Up : IShutdownSystem
+{
+    private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic
+                                          | BindingFlags.Instance | BindingFlags.Static;
+
+    private readonly CancellationTokenSource m_Cancel = new();
+    private Task? m_Task;
+    private int m_Prepared;
+    private long m_Elapsed_Ticks;
+
+    /// <summary>The assemblies warmed, in order: the game's, then the engine's and the platform layer's.</summary>
+    public static IReadOnlyList<Assembly> Assemblies { get; } =
+    [
+        typeof(Game_Warm_Up).Assembly,
+        typeof(World).Assembly,
+        typeof(Marigold.Sdk.SdkInfo).Assembly,
+    ];
+
+    /// <summary>Methods compiled so far.</summary>
+    public int Prepared => Volatile.Read(ref m_Prepared);
+
+    /// <summary>How long the worker has run (to the end, once it is done).</summary>
+    public TimeSpan Elapsed => TimeSpan.FromTicks(Interlocked.Read(ref m_Elapsed_Ticks));
+
+    /// <summary>The worker's task, or none before <see cref="Begin"/>.</summary>
+    public Task? Running => m_Task;
+
+    /// <summary>Starts warming the code on a worker thread (once per world); the world's end cancels it.</summary>
+    public static Game_Warm_Up Begin(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var warm = world.GetSystem<Game_Warm_Up>();
+        warm.m_Task ??= Task.Factory.StartNew(warm.Run, warm.m_Cancel.Token, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        return warm;
+    }
+
+    void IShutdownSystem.Shutdown() => m_Cancel.Cancel();
+
+    private void Run()
+    {
+        try { Thread.CurrentThread.Priority = ThreadPriority.BelowNormal; } catch (PlatformNotSupportedException) { }
+        var token = m_Cancel.Token;
+        var clock = Stopwatch.StartNew();
+        var closed = new HashSet<Type>();
+        try
+        {
+            foreach (var assembly in Assemblies)
+                foreach (var type in Types_Of(assembly))
+                {
+                    if (token.IsCancellationRequested) return;
+                    if (type.ContainsGenericParameters) continue;
+                    Prepare_Type(type, closed);
+                    Interlocked.Exchange(ref m_Elapsed_Ticks, clock.Elapsed.Ticks);
+                }
+            // The closed generic types named in those signatures, and the ones they name in turn.
+            var done = new HashSet<Type>();
+            while (closed.Count > 0)
+            {
+                var next = closed.First();
+                closed.Remove(next);
+                if (!done.Add(next)) continue;
+                if (token.IsCancellationRequested) return;
+                Prepare_Type(next, closed);
+                closed.ExceptWith(done);
+            }
+            Log.Debug($"Game_Warm_Up: {Prepared} methods compiled in {clock.ElapsedMilliseconds} ms");
+        }
+        finally { Interlocked.Exchange(ref m_Elapsed_Ticks, clock.Elapsed.Ticks); }
+    }
+
+    private void Prepare_Type(Type type, HashSet<Type> closed)
+    {
+        foreach (var method in type.GetMethods(Declared))
+        {
+            Prepare(method);
+            Note_Closed(method.ReturnType, closed);
+            Note_Parameters(method, closed);
+        }
+        foreach (var ctor in type.GetConstructors(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance))
+        {
+            Prepare(ctor);
+            Note_Parameters(ctor, closed);
+        }
+        foreach (var field in type.GetFields(Declared)) Note_Closed(field.FieldType, closed);
+        for (var b = type.BaseType; b != null; b = b.BaseType) Note_Closed(b, closed);
+    }
+
+    private static void Note_Parameters(MethodBase method, HashSet<Type> closed)
+    {
+        if (method.ContainsGenericParameters) return;
+        try
+        {
+            foreach (var p in method.GetParameters()) Note_Closed(p.ParameterType, closed);
+        }
+        catch (Exception ex) when (ex is TypeLoadException or FileNotFoundException or BadImageFormatException) { }
+    }
+
+    /// <summary>Keeps a closed generic type whose definition is one of the warmed assemblies' own.</summary>
+    internal static void Note_Closed(Type type, HashSet<Type> closed)
+    {
+        while (type.HasElementType) type = type.GetElementType()!;
+        if (!type.IsConstructedGenericType || type.ContainsGenericParameters) return;
+        if (Assemblies.Contains(type.GetGenericTypeDefinition().Assembly)) closed.Add(type);
+        foreach (var argument in type.GetGenericArguments()) Note_Closed(argument, closed);
+    }
+
+    private void Prepare(MethodBase method)
+    {
+        if (!Can_Prepare(method)) return;
+        try
+        {
+            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            Interlocked.Increment(ref m_Prepared);
+        }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or InvalidOperationException
+                                       or BadImageFormatException or TypeLoadException or MemberAccessException)
+        {
+            // A method the runtime will not compile on its own is left to its first call.
+        }
+    }
+
+    /// <summary>True for a method with a body of its own that needs no type arguments.</summary>
+    internal static bool Can_Prepare(MethodBase method)
+    {
+        if (method.IsAbstract || method.ContainsGenericParameters) return false;
+        if ((method.Attributes & MethodAttributes.PinvokeImpl) != 0) return false;
+        var impl = method.MethodImplementationFlags;
+        return (impl & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime | MethodImplAttributes.Native)) == 0;
+    }
+
+    private static Type[] Types_Of(Assembly assembly)
+    {
+        try { return assembly.GetTypes(); }
+        catch (ReflectionTypeLoadException ex) { return ex.Types.Where(t => t != null).ToArray()!; }
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using System.Reflection;
+using System.Runtime.InteropServices;
+using Marigold.Engine;
+using Marigold.Game;
+
+namespace Marigold.Game.Tests.Boot;
+
+public class GameWarmUpTests
+{
+    private abstract class Shape
+    {
+        public abstract float Area();
+        public float Twice() => Area() * 2f;
+        public static T Echo<T>(T value) => value;
+    }
+
+    private sealed class Box<T>
+    {
+        public T? Value { get; set; }
+    }
+
+    [DllImport("libc", EntryPoint = "getpid")]
+    private static extern int Process_Id_Classic();
+
+    private const BindingFlags All = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
+
+    public static TheoryData<string, bool> Methods => new()
+    {
+        { "ordinary", true },
+        { "generic over a known type", true },
+        { "abstract", false },
+        { "open generic method", false },
+        { "member of an open generic type", false },
+        { "external", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Methods))]
+    public void Only_methods_with_a_body_of_their_own_and_no_open_type_parameters_are_compiled(string kind, bool compiled)
+    {
+        MethodBase method = kind switch
+        {
+            "ordinary" => typeof(Shape).GetMethod(nameof(Shape.Twice))!,
+            "generic over a known type" => typeof(Box<int>).GetProperty(nameof(Box<int>.Value))!.GetMethod!,
+            "abstract" => typeof(Shape).GetMethod(nameof(Shape.Area))!,
+            "open generic method" => typeof(Shape).GetMethod(nameof(Shape.Echo))!,
+            "member of an open generic type" => typeof(Box<>).GetProperty("Value")!.GetMethod!,
+            _ => typeof(GameWarmUpTests).GetMethod(nameof(Process_Id_Classic), All)!,
+        };
+        Assert.Equal(compiled, Game_Warm_Up.Can_Prepare(method));
+    }
+
+    [Fact]
+    public void Closed_generic_types_of_the_warmed_assemblies_are_found_inside_arrays_and_type_arguments_and_others_are_not()
+    {
+        var closed = new HashSet<Type>();
+        foreach (var t in new[] { typeof(List<int>), typeof(Dictionary<string, Box<int>>), typeof(ValueTween<float>[]), typeof(List<ValueTween<Vector3>>), typeof(ValueTween<>) })
+            Game_Warm_Up.Note_Closed(t, closed);
+        Assert.Equal(new[] { typeof(ValueTween<float>), typeof(ValueTween<Vector3>) }.ToHashSet(), closed);
+    }
+
+    [Fact]
+    public async Task The_warm_up_runs_only_when_asked_once_per_world_and_stops_with_its_world()
+    {
+        using var b = new Scene_Test();
+        var world = new World(new WorldOptions { Headless = true, DataDirectory = b.Data_Directory });
+        var warm = Game_Warm_Up.Begin(world);
+        var running = warm.Running!;
+        Assert.Same(warm, Game_Warm_Up.Begin(world));
+        Assert.Same(running, Game_Warm_Up.Begin(world).Running);
+        world.Dispose();
+        await running;
+        Assert.True(running.IsCompletedSuccessfully);
+        Assert.Equal(Game_Warm_Up.Assemblies.Select(a => a.GetName().Name),
+            ["Marigold.Game", "Marigold.Engine", "Marigold.Sdk"]);
+
+        // The game started as the tests start it does not warm up.
+        var host = b.Open_Boot();
+        Assert.Null(host.World.FindSystem<Game_Warm_Up>());
+    }
+}
