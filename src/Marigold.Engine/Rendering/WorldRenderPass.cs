@@ -6,12 +6,14 @@ namespace Marigold.Engine;
 /// The world's drawing step. Each frame it takes the live renderers, sorts them (sorting layer rank, then order
 /// in layer or the enclosing sorting group's, then larger z first, then instance id; inside a group by the
 /// renderers' own values) and draws them for every enabled camera in depth order, each camera clearing its
-/// part of the window with its background colour. Masks are applied per renderer. Nothing is allocated per
+/// part of the window with its background colour. A screen canvas in camera mode is drawn in its camera's turn,
+/// over the renderers of its sorting layer and of the layers behind it, under those of the layers further front
+/// (something carried over a panel can be drawn above it). Masks are applied per renderer. Nothing is allocated per
 /// frame once the buffers have grown to the scene's size.
 /// </summary>
 public sealed class WorldRenderPass : IRenderPass, IWorldSystem
 {
-    /// <summary>Screen controls draw after the world: give them a higher order.</summary>
+    /// <summary>Overlay screen controls draw after the world: give them a higher order.</summary>
     public const int Order = 0;
 
     /// <summary>More masks than this at once are not applied (the extra ones are reported once).</summary>
@@ -44,6 +46,7 @@ public sealed class WorldRenderPass : IRenderPass, IWorldSystem
     private readonly List<SpriteMask> _masks = new();
     private SortKey[] _maskGroupKeys = new SortKey[MaxMasks];
     private readonly List<Camera> _cameras = new();
+    private readonly List<UI.Canvas> _cameraCanvases = new();
     private readonly HashSet<int> _failed = new();
     private bool _tooManyMasksReported;
 
@@ -283,7 +286,8 @@ public sealed class WorldRenderPass : IRenderPass, IWorldSystem
         }
 
         // Under a screen control that paints the whole window opaque (a title screen), the world cannot show.
-        if (world.FindSystem<UI.UiSystem>() is { } ui && ui.Covers_Screen(backend))
+        var ui = world.FindSystem<UI.UiSystem>();
+        if (ui != null && ui.Covers_Screen(backend))
         {
             backend.Clear(Color.Black);
             return;
@@ -303,7 +307,9 @@ public sealed class WorldRenderPass : IRenderPass, IWorldSystem
             try
             {
                 backend.Clear(cam.BackgroundColor);
-                DrawEntries(new RenderContext(backend, cam, cam.WorldToBackendMatrix, light), cam.CullingMask);
+                if (ui != null) ui.CollectCameraCanvases(cam, _cameraCanvases);
+                else _cameraCanvases.Clear();
+                DrawEntries(new RenderContext(backend, cam, cam.WorldToBackendMatrix, light), cam.CullingMask, ui);
             }
             finally
             {
@@ -311,18 +317,33 @@ public sealed class WorldRenderPass : IRenderPass, IWorldSystem
                 backend.PopClip();
             }
         }
+        _cameraCanvases.Clear();
     }
 
-    private void DrawEntries(in RenderContext context, int cullingMask)
+    private void DrawEntries(in RenderContext context, int cullingMask, UI.UiSystem? ui)
     {
         var backend = context.Backend;
         var test = MaskInteraction.None;
         ulong built = 0;
         bool haveMask = false;
+        int canvas = 0;
         for (int i = 0; i < _count; i++)
         {
             var r = _sorted[i];
             if ((cullingMask & (1 << r.SceneObject.Layer)) == 0) continue;
+            if (canvas < _cameraCanvases.Count)
+            {
+                // The draw list runs back to front by the outermost sorting layer: the camera's canvases go in
+                // before the first renderer of a layer further front than theirs.
+                int rank = _keys[_pathStart[_perm[i]]].Rank;
+                if (_cameraCanvases[canvas].LayerRank < rank)
+                {
+                    if (test != MaskInteraction.None) { backend.SetMaskTest(MaskInteraction.None); test = MaskInteraction.None; }
+                    while (canvas < _cameraCanvases.Count && _cameraCanvases[canvas].LayerRank < rank)
+                        ui!.DrawInCameraTurn(backend, _cameraCanvases[canvas++]);
+                    haveMask = false;
+                }
+            }
             var mode = r.MaskInteraction;
             ulong bits = _maskBits[_perm[i]];
             if (mode == MaskInteraction.VisibleInsideMask && bits == 0) continue; // no mask: nothing is inside
@@ -351,6 +372,8 @@ public sealed class WorldRenderPass : IRenderPass, IWorldSystem
                 if (_failed.Add(r.InstanceId)) Log.Exception(ex, $"Draw of {r.GetType().Name} on '{r.Name}'");
             }
         }
+        if (canvas < _cameraCanvases.Count && test != MaskInteraction.None) backend.SetMaskTest(MaskInteraction.None);
+        while (canvas < _cameraCanvases.Count) ui!.DrawInCameraTurn(backend, _cameraCanvases[canvas++]);
     }
 
     private void CollectCameras(World world)

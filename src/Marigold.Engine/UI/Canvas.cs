@@ -31,8 +31,10 @@ public enum CanvasMatchMode
 /// <summary>
 /// The root of a screen UI. It scales its tree to the screen (1920 x 1080 reference) and places its transform so
 /// that the world position of any element is its screen pixel (overlay) or its point in front of the camera
-/// (camera mode). Canvases draw after the world, lower <see cref="SortingOrder"/> first; overlay canvases draw
-/// over camera canvases. A canvas inside another one is drawn in its own turn by its own sorting order.
+/// (camera mode). Canvases draw lower sorting layer, then lower <see cref="SortingOrder"/> first; overlay canvases
+/// draw after the world and over camera canvases. A camera canvas is drawn in its camera's turn: over the world
+/// renderers of its sorting layer and of the layers behind it, under those of the layers further front. A canvas
+/// inside another one is drawn in its own turn by its own sorting order.
 /// </summary>
 public sealed class Canvas : UiBehaviour
 {
@@ -60,6 +62,8 @@ public sealed class Canvas : UiBehaviour
     /// <summary>The sorting layer of the canvas: among canvases of one kind (camera or overlay) a layer further front draws later, before the sorting order counts.</summary>
     public string SortingLayerName { get => _layer; set { _layer = string.IsNullOrEmpty(value) ? SortingLayers.DefaultLayer : value; CachedRankVersion = -1; } }
     internal int LayerRank;
+    // Set when the world's pass drew the canvas in its camera's turn this frame, so the canvas pass skips it.
+    internal bool DrawnInCameraTurn;
     internal int CachedRank;
     internal int CachedRankVersion = -1;
 

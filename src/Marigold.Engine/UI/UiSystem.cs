@@ -5,7 +5,8 @@ namespace Marigold.Engine.UI;
 /// <summary>
 /// The world's screen UI: it lays out the canvases, hands pointer events to the controls right after the input
 /// snapshot (so <see cref="IsPointerOverUI()"/> is right for the game's update hooks in the same frame), passes
-/// typed text to the focused field, and draws the canvases after the world.
+/// typed text to the focused field, and draws the canvases: a camera canvas in its camera's turn among the world's
+/// sorting layers (<see cref="WorldRenderPass"/>), the overlays and any canvas the world did not draw after the world.
 /// </summary>
 public sealed class UiSystem : IInputSystem, IRenderPass
 {
@@ -435,18 +436,46 @@ public sealed class UiSystem : IInputSystem, IRenderPass
     {
         _world = World.Current;
         Layout_And_Sort_Once();
-        var screen = new Rect(0, 0, backend.Width, backend.Height);
+        for (int i = 0; i < _sorted.Count; i++)
+        {
+            var canvas = _sorted[i];
+            bool drawn = canvas.DrawnInCameraTurn;
+            canvas.DrawnInCameraTurn = false;
+            if (drawn || !canvas.IsActiveAndEnabled) continue;
+            DrawCanvas(backend, canvas);
+        }
+    }
+
+    /// <summary>The active camera canvases standing before <paramref name="camera"/>, in drawing order.</summary>
+    internal void CollectCameraCanvases(Camera camera, List<Canvas> into)
+    {
+        into.Clear();
+        _world = World.Current;
+        Layout_And_Sort_Once();
         for (int i = 0; i < _sorted.Count; i++)
         {
             var canvas = _sorted[i];
             if (!canvas.IsActiveAndEnabled) continue;
-            try
-            {
-                Inherited(canvas, out float alpha, out _);
-                DrawNode(backend, canvas.Transform, canvas, canvas.WorldToBackend, alpha, screen);
-            }
-            catch (Exception ex) { Log.Exception(ex, $"drawing canvas '{canvas.Name}'"); }
+            var root = Canvas.RootOf(canvas);
+            if (root.UsesCamera && ReferenceEquals(root.WorldCamera, camera)) into.Add(canvas);
         }
+    }
+
+    /// <summary>Draws a camera canvas in its camera's turn; the canvas pass then leaves it out this frame.</summary>
+    internal void DrawInCameraTurn(IRenderBackend backend, Canvas canvas)
+    {
+        canvas.DrawnInCameraTurn = true;
+        DrawCanvas(backend, canvas);
+    }
+
+    private static void DrawCanvas(IRenderBackend backend, Canvas canvas)
+    {
+        try
+        {
+            Inherited(canvas, out float alpha, out _);
+            DrawNode(backend, canvas.Transform, canvas, canvas.WorldToBackend, alpha, new Rect(0, 0, backend.Width, backend.Height));
+        }
+        catch (Exception ex) { Log.Exception(ex, $"drawing canvas '{canvas.Name}'"); }
     }
 
     /// <summary>

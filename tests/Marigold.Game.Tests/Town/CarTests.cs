@@ -185,4 +185,45 @@ public class CarTests : IDisposable
         Assert.InRange(_host.World.Clock.Time - first, 4.5, 6.1);
         Assert.Equal(4, manager.currentSpawnVehicleIndex);
     }
+
+    [Fact]
+    public void Two_cars_reaching_a_crossing_together_on_crossing_ways_take_it_one_at_a_time_and_both_get_across()
+    {
+        // A crossing two units square at the origin; one way runs through it left to right, the other bottom to top,
+        // and both cars are as far from it and as fast, so without waiting they would meet in the middle.
+        _path.m_Crossings.Add(new Rect(0f, 0f, 2f, 2f));
+        var west = Point(-6f, 0.3f);
+        var west_In = Point(0f, 0.3f);
+        var east_Out = Point(2f, 0.3f);
+        var east = Point(8f, 0.3f);
+        var south = Point(1.4f, -6f);
+        var south_In = Point(1.4f, 0f);
+        var north_Out = Point(1.4f, 2f);
+        var north = Point(1.4f, 8f);
+        Link(west, west_In, Type_Direction.Right);
+        Link(west_In, east_Out, Type_Direction.Right);
+        Link(east_Out, east, Type_Direction.Right);
+        Link(south, south_In, Type_Direction.Top);
+        Link(south_In, north_Out, Type_Direction.Top);
+        Link(north_Out, north, Type_Direction.Top);
+        var across = Car("across");
+        var up = Car("up");
+        across.SetStart(west);
+        up.SetStart(south);
+
+        var box = _path.m_Crossings[0];
+        bool someone_Waited = false;
+        for (int f = 0; f < 60 * 12; f++)
+        {
+            _host.Step();
+            var a = across.Transform.Position;
+            var u = up.Transform.Position;
+            Assert.False(box.Contains(new Vector2(a.X, a.Y)) && box.Contains(new Vector2(u.X, u.Y)), $"both cars inside the crossing at frame {f}: {a} and {u}");
+            someone_Waited |= across.Is_Held || up.Is_Held;
+        }
+        Assert.True(someone_Waited);
+        Assert.Equal(east.Transform.Position, across.Transform.Position);
+        Assert.Equal(north.Transform.Position, up.Transform.Position);
+        Assert.True(across.m_Crossing < 0 && up.m_Crossing < 0, "each car gave the crossing up once it was out");
+    }
 }

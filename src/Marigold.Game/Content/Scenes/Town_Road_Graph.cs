@@ -45,6 +45,16 @@ public sealed class Town_Road_Graph
         return g;
     }
 
+    /// <summary>The crossings of the road cells: the cells where three or four ways meet, as world rectangles.</summary>
+    public static List<Marigold.Engine.Rect> Crossings(IReadOnlyCollection<(int Col, int Row)> roads, Vector2 origin)
+    {
+        var set = new HashSet<(int, int)>(roads);
+        var crossings = new List<Marigold.Engine.Rect>();
+        foreach (var (c, r) in roads.OrderBy(p => p.Row).ThenBy(p => p.Col))
+            if (Open_Sides(set, c, r).Count >= 3) crossings.Add(new Marigold.Engine.Rect(origin.X + c * Cell, origin.Y + r * Cell, Cell, Cell));
+        return crossings;
+    }
+
     /// <summary>The sides of a cell that lead to another road cell.</summary>
     public static List<Side> Open_Sides(IReadOnlySet<(int, int)> roads, int c, int r)
     {

@@ -242,6 +242,7 @@ public static class Town_Scene
             if (graph.Points[i].Y < mainStreetTop && graph.Next(i).Count > 0) path.startPoints.Add(points[i]);
         }
         path.allRoadPoints.AddRange(points);
+        path.m_Crossings.AddRange(Town_Road_Graph.Crossings(Town_Layout.Cells_Of('#'), Town_Layout.Origin));
         path.AutoSetDirection();
         return path;
     }

@@ -159,7 +159,9 @@ public partial class Base_Object
             Loop_Update_Position_Sprite_Not_Update_Layer(false, false, false);
             if (rb && !m_Is_Lock_Update_Layer_Sprite_When_Moving)
             {
-                if (!Get_Is_In_Wall_Or_Carpet_Custom_House())
+                // Only a fall climbs the order frame by frame: a kinematic body is the one a piece carried in
+                // build mode holds for its triggers, and the piece keeps the layer they give it (above the panel).
+                if (!Get_Is_In_Wall_Or_Carpet_Custom_House() && m_Rb!.BodyType != RigidbodyType2D.Kinematic)
                     Set_Order_In_Layer(Id_From_Physics_Fall, Sorting_Layer_Names.Default_2, Get_Order_In_Layer_2(false, true) + 1, false);
                 Check_Out_Bound_Of_Room();
             }

@@ -34,8 +34,9 @@ public sealed class Collider_Check_Inside_UI_Build_Room : Component
         var drag = other.GetComponent<Collider_Drag_Object>();
         if (drag == null || !m_Base_Object.IsAlive()) return;
         if (!ReferenceEquals(drag.m_Base_Object, m_Base_Object)) return;
-        m_Base_Object!.Set_Is_In_UI_Build(false);
+        var obj = m_Base_Object!;
         m_Base_Object = null;
+        if (!UI_Build_Room.Is_Still_Over_Panel(obj, this)) obj.Set_Is_In_UI_Build(false);
     }
 
     private void On_Start_Drag_Drop_Change()

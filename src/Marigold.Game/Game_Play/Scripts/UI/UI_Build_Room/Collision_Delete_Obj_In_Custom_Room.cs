@@ -30,8 +30,8 @@ public sealed class Collision_Delete_Obj_In_Custom_Room : Component
         var parent = other.Transform.Parent;
         var dragged = Dragged();
         if (parent == null || dragged == null || !ReferenceEquals(parent.SceneObject, dragged.SceneObject) || !ReferenceEquals(dragged, m_Obj_Collision)) return;
-        dragged.Set_Is_In_UI_Build(false);
         m_Obj_Collision = null;
+        if (!UI_Build_Room.Is_Still_Over_Panel(dragged, this)) dragged.Set_Is_In_UI_Build(false);
         Panel()?.Play_Anim_Obj_Inside_Btn_Delete(false);
     }
 

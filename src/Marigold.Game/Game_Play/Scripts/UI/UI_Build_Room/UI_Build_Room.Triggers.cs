@@ -38,6 +38,19 @@ public sealed partial class UI_Build_Room
         Follow(cam, m_Content_Open is { } c && c.ActiveInHierarchy ? m_Rect_Area_Panel : null, m_Collider_Check_Inside_UI_Build_Room!.Transform, _box_Area, false);
     }
 
+    /// <summary>
+    /// True when the panel's other trigger (the delete button's or the panel area's, whichever <paramref name="leaving"/>
+    /// is not) still has the dragged object over it: leaving one for the other, the object stays drawn above the panel.
+    /// </summary>
+    public static bool Is_Still_Over_Panel(Base_Object obj, Component leaving)
+    {
+        if (!Global_Canvas.instanceExists || Global_Canvas.Instance!.m_UI_Build_Room is not UI_Build_Room panel || !panel.IsAlive()) return false;
+        var delete = panel.m_Collision_Delete_Obj_In_Custom_Room;
+        if (delete.IsAlive() && !ReferenceEquals(delete, leaving) && delete!.Check_Obj_In_Btn_Delete(obj.Transform.InstanceId)) return true;
+        var area = panel.m_Collider_Check_Inside_UI_Build_Room;
+        return area.IsAlive() && !ReferenceEquals(area, leaving) && area!.m_Base_Object.IsAlive() && ReferenceEquals(area.m_Base_Object, obj);
+    }
+
     /// <summary>Puts a trigger over a rectangle of the screen; a missing or hidden rectangle switches it off.</summary>
     private static void Follow(Camera cam, RectTransform? rect, Transform trigger, BoxCollider2D? box, bool is_Unscaled)
     {

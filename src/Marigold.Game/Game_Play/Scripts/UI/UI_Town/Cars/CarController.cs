@@ -10,6 +10,9 @@ namespace Marigold.Game;
 /// straight line at a speed drawn anew for every segment. Its depth follows its position every frame.
 /// Cars keep their distance on a lane: a car that comes up behind another going the same way waits until the
 /// gap is a car length again, and a car turning into a lane waits at the corner while another car is close on it.
+/// A crossing takes one car at a time: a car stops short of it, out of every other car's way across, until no
+/// other car has claimed the crossing, none stands in its way and there is room for all of it on the way out.
+/// Then it claims the crossing, and gives it up once all of it is out again.
 /// </summary>
 public sealed class CarController : Base_Update
 {
@@ -52,17 +55,28 @@ public sealed class CarController : Base_Update
     /// <summary>Two cars whose headings agree this much (the cosine of the angle between them) share a lane.</summary>
     public const float Same_Way = 0.5f;
 
+    /// <summary>How much more than a lane's width a car waiting to cross keeps from the ways through the crossing.</summary>
+    public const float Stop_Margin = 0.08f;
+
     /// <summary>The way the car is facing on the road (unit length); zero before it has entered.</summary>
     public Vector2 m_Heading;
-    /// <summary>Set while the car waits at a point for room on the lane it turns into.</summary>
     /// <summary>The stretch the car is driving along, from one point to the next; none while it stands.</summary>
     public RoadPoint? m_Driving_From;
     public RoadPoint? m_Driving_To;
     /// <summary>The car this one last stood still for.</summary>
     public CarController? m_Held_By;
+    /// <summary>The way through a crossing the car has claimed, from the point where it enters to the one where it leaves.</summary>
+    public RoadPoint? m_Crossing_From;
+    public RoadPoint? m_Crossing_To;
+    /// <summary>The crossing the car has claimed (its index in the road's crossings); -1 for none.</summary>
+    public int m_Crossing = -1;
     private RoadPoint? _planned_From;
     private RoadPoint? _planned;
     private Type_Direction _planned_Direction;
+    // The way the car takes after the crossing it drives up to, chosen when it claims its way across.
+    private RoadPoint? _after_From;
+    private RoadPoint? _after;
+    private Type_Direction _after_Direction;
     private RoadPoint? _waiting_From;
     private RoadPoint? _waiting_Next;
     private Type_Direction _waiting_Direction;
@@ -116,12 +130,20 @@ public sealed class CarController : Base_Update
         }
 
         // The point after the next one is chosen now, so that the car can see whether the lane it turns into has room.
-        if (next.nextPoints.Count > 0)
+        if (ReferenceEquals(_after_From, next) && _after.IsAlive())
+        {
+            _planned = _after;
+            _planned_Direction = _after_Direction;
+            _planned_From = next;
+        }
+        else if (next.nextPoints.Count > 0)
         {
             _planned = Choose_Next(next, out _planned_Direction);
             if (_planned != null) _planned_From = next;
         }
-        if (m_Heading == Vector2.Zero) m_Heading = Heading_To(next);
+        _after_From = _after = null;
+        // Standing at a point, the car faces the way it goes on.
+        m_Heading = Heading_To(next);
         if (!Is_Clear_To_Go(point, next))
         {
             _waiting_From = point;
@@ -150,12 +172,23 @@ public sealed class CarController : Base_Update
                 return false;
             }
         }
+        if (!Has_Claimed(here, next) && roadPath.IsAlive() && roadPath!.Is_Crossing_Path(here, next)
+            && (!Is_Crossing_Free(here, next) || (Way_After(next) is { } after && !Has_Room_Out(next, after)))) return false;
         if (!ReferenceEquals(_planned_From, next) || !_planned.IsAlive()) return true;
-        var from = next.Transform.Position;
-        var d = _planned!.Transform.Position - from;
+        return Has_Room_After(next, _planned!, Vector3.Distance(Transform.Position, next.Transform.Position));
+    }
+
+    /// <summary>
+    /// True when there is room on the lane from <paramref name="point"/> to <paramref name="after"/> for this car,
+    /// which is <paramref name="stretch"/> from that point: a car coming up behind on that lane may cover more
+    /// ground meanwhile than this one.
+    /// </summary>
+    private bool Has_Room_After(RoadPoint point, RoadPoint after, float stretch)
+    {
+        var from = point.Transform.Position;
+        var d = after.Transform.Position - from;
         var h = new Vector2(d.X, d.Y);
         if (h.LengthSquared() < 1e-8f) return true;
-        float stretch = Vector3.Distance(Transform.Position, from);
         float faster = moveSpeedMin > 0f ? MathF.Max(1f, moveSpeedMax / moveSpeedMin) : 1f;
         return Is_Lane_Clear(from, Vector2.Normalize(h), stretch * faster);
     }
@@ -173,6 +206,7 @@ public sealed class CarController : Base_Update
         _waiting_From = _waiting_Next = null;
         m_Driving_From = point;
         m_Driving_To = next;
+        if (!Has_Claimed(point, next) && roadPath.IsAlive() && roadPath!.Crossing_Of(point, next) is int crossing and >= 0) Claim(point, next, crossing);
         m_Heading = Heading_To(next);
         bool isDay = Is_Day();
         Set_Picture(direction, isDay);
@@ -272,6 +306,7 @@ public sealed class CarController : Base_Update
     /// <summary>Starts a waiting car once its lane has room, and holds a driving car while the car ahead is too close.</summary>
     private void Keep_Distance()
     {
+        Release_Crossing();
         if (_waiting_Next != null)
         {
             if (!_waiting_Next.IsAlive() || !_waiting_From.IsAlive())
@@ -284,7 +319,7 @@ public sealed class CarController : Base_Update
         }
         var move = m_Tween_Move_Next;
         if (move == null || !move.IsActive) return;
-        bool blocked = Is_Blocked_Ahead();
+        bool blocked = Is_Blocked_Ahead() || Is_Stopped_At_Crossing();
         if (blocked && move.IsPlaying) move.Pause();
         else if (!blocked && move.IsPaused) move.Play();
     }
@@ -296,7 +331,8 @@ public sealed class CarController : Base_Update
         {
             var size = spriteRenderer.Bounds.Size;
             float along = MathF.Abs(heading.X) * size.X + MathF.Abs(heading.Y) * size.Y;
-            if (along > 0.05f && float.IsFinite(along)) return along;
+            // A picture smaller than any car (its art not drawn) says nothing of the car's length.
+            if (size.X > 0.2f && size.Y > 0.2f && float.IsFinite(along)) return along;
         }
         return Default_Length;
     }
@@ -408,6 +444,230 @@ public sealed class CarController : Base_Update
         var rel = new Vector2(other.Transform.Position.X - Transform.Position.X, other.Transform.Position.Y - Transform.Position.Y);
         float along = Vector2.Dot(rel, m_Heading);
         return along <= 0f && (rel - along * m_Heading).Length() <= Lane_Half_Width;
+    }
+
+    // ---- crossings -----------------------------------------------------------------------------------------
+
+    private bool Has_Claimed(RoadPoint from, RoadPoint to) => ReferenceEquals(m_Crossing_From, from) && ReferenceEquals(m_Crossing_To, to);
+
+    private void Claim(RoadPoint from, RoadPoint to, int crossing)
+    {
+        (m_Crossing_From, m_Crossing_To, m_Crossing) = (from, to, crossing);
+    }
+
+    /// <summary>Gives up the claimed crossing once the car is off its way across and all of it is out of the crossing.</summary>
+    private void Release_Crossing()
+    {
+        if (m_Crossing < 0) return;
+        if (!roadPath.IsAlive() || m_Crossing >= roadPath!.m_Crossings.Count)
+        {
+            m_Crossing_From = m_Crossing_To = null;
+            m_Crossing = -1;
+            return;
+        }
+        if (m_Driving_From != null && m_Driving_To != null && roadPath.Crossing_Of(m_Driving_From, m_Driving_To) == m_Crossing) return;
+        if (_waiting_Next != null && Has_Claimed(_waiting_From!, _waiting_Next)) return;
+        var p = Transform.Position;
+        if (Distance_To_Rect(Sweep(p, p, m_Heading), roadPath.m_Crossings[m_Crossing]) < Lane_Half_Width) return;
+        m_Crossing_From = m_Crossing_To = null;
+        m_Crossing = -1;
+    }
+
+    /// <summary>The shortest distance between a line segment and a rectangle (0 when they meet).</summary>
+    private static float Distance_To_Rect((Vector2 A, Vector2 B) s, Rect r)
+    {
+        if (r.Contains(s.A) || r.Contains(s.B)) return 0f;
+        var c0 = new Vector2(r.XMin, r.YMin);
+        var c1 = new Vector2(r.XMax, r.YMin);
+        var c2 = new Vector2(r.XMax, r.YMax);
+        var c3 = new Vector2(r.XMin, r.YMax);
+        return MathF.Min(MathF.Min(Segment_Distance(s, (c0, c1)), Segment_Distance(s, (c1, c2))),
+            MathF.Min(Segment_Distance(s, (c2, c3)), Segment_Distance(s, (c3, c0))));
+    }
+
+    /// <summary>
+    /// True when there is room for all of the car out of the crossing past <paramref name="exit"/>, on the lane to
+    /// <paramref name="after"/>: no car on that lane is closer than a car's room to where it would stand.
+    /// </summary>
+    private bool Has_Room_Out(RoadPoint exit, RoadPoint after)
+    {
+        var from = exit.Transform.Position;
+        var d = after.Transform.Position - from;
+        var h = new Vector2(d.X, d.Y);
+        if (h.LengthSquared() < 1e-8f) return true;
+        h = Vector2.Normalize(h);
+        float out_Of_It = Length_Along(h) / 2f - Middle_Along(h) + Stop_Margin;
+        return Is_Lane_Clear(from + new Vector3(h * out_Of_It, 0f), h);
+    }
+
+    /// <summary>
+    /// True while the car must stand short of the crossing it drives up to: it has come as near as it can without
+    /// reaching within a lane's width of a way through the crossing that other cars take, it has not claimed the
+    /// crossing, and the crossing is not free or there is no room for it on the way out. Once it may go, it claims
+    /// the crossing there (and chooses the way it takes after it) and drives on.
+    /// </summary>
+    private bool Is_Stopped_At_Crossing()
+    {
+        var entry = m_Driving_To;
+        if (entry == null || !entry.IsAlive() || !ReferenceEquals(_planned_From, entry) || !_planned.IsAlive()) return false;
+        var across = _planned!;
+        if (Has_Claimed(entry, across) || !roadPath.IsAlive() || !roadPath!.Is_Crossing_Path(entry, across)) return false;
+        if (!Is_At_Crossing_Edge(entry, across)) return false;
+        if (!ReferenceEquals(_after_From, across) || !_after.IsAlive())
+        {
+            _after = across.nextPoints.Count > 0 ? Choose_Next(across, out _after_Direction) : null;
+            _after_From = _after != null ? across : null;
+        }
+        // Nor does it go in before there is room for all of it on the way out: it would stand in the crossing.
+        if (_after != null && !Has_Room_Out(across, _after)) return true;
+        if (!Is_Crossing_Free(entry, across)) return true;
+        Claim(entry, across, roadPath.Crossing_Of(entry, across));
+        return false;
+    }
+
+    /// <summary>
+    /// True when the car, where it is now, reaches (within a margin) the crossing of <paramref name="entry"/> to
+    /// <paramref name="exit"/>, or comes within a lane's width (and the margin) of a way through it that does not
+    /// start where it enters.
+    /// </summary>
+    private bool Is_At_Crossing_Edge(RoadPoint entry, RoadPoint exit)
+    {
+        int crossing = roadPath!.Crossing_Of(entry, exit);
+        if (crossing < 0) return false;
+        var p = Transform.Position;
+        var me = Sweep(p, p, m_Heading);
+        if (Distance_To_Rect(me, roadPath.m_Crossings[crossing]) < Lane_Half_Width + Stop_Margin) return true;
+        float reach = 2f * Lane_Half_Width + Stop_Margin;
+        foreach (var path in roadPath.Get_Crossing_Paths())
+        {
+            if (path.Crossing != crossing || ReferenceEquals(path.From, entry)) continue;
+            var a = path.From.Transform.Position;
+            var b = path.To.Transform.Position;
+            if (Segment_Distance(me, (new Vector2(a.X, a.Y), new Vector2(b.X, b.Y))) < reach) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The point the car drives to after <paramref name="point"/>, when it has chosen it already.</summary>
+    private RoadPoint? Way_After(RoadPoint point)
+    {
+        if (ReferenceEquals(_planned_From, point) && _planned.IsAlive()) return _planned;
+        if (ReferenceEquals(_after_From, point) && _after.IsAlive()) return _after;
+        return null;
+    }
+
+    /// <summary>The ground the car covers standing at <paramref name="point"/> facing its next way (none when it has not chosen one).</summary>
+    private (Vector2 A, Vector2 B)? Standing_At(RoadPoint point)
+    {
+        var after = Way_After(point);
+        if (after == null) return null;
+        var p = point.Transform.Position;
+        var d = after.Transform.Position - p;
+        var h = new Vector2(d.X, d.Y);
+        if (h.LengthSquared() < 1e-8f) return null;
+        return Sweep(p, p, Vector2.Normalize(h));
+    }
+
+    /// <summary>How far the middle of the car's picture lies ahead of its point on the road, along a heading.</summary>
+    private float Middle_Along(Vector2 heading)
+    {
+        var p = Transform.Position;
+        return Vector2.Dot(Middle() - new Vector2(p.X, p.Y), heading);
+    }
+
+    /// <summary>
+    /// The ground a car covers driving from <paramref name="from"/> to <paramref name="to"/> facing their way: the
+    /// line its middle runs along, lengthened by half its length at each end less the rounding of a lane's width.
+    /// </summary>
+    private (Vector2 A, Vector2 B) Sweep(Vector3 from, Vector3 to, Vector2 heading)
+    {
+        float middle = Middle_Along(heading);
+        float half = MathF.Max(0f, Length_Along(heading) / 2f - Lane_Half_Width);
+        return (new Vector2(from.X, from.Y) + heading * (middle - half), new Vector2(to.X, to.Y) + heading * (middle + half));
+    }
+
+    /// <summary>
+    /// The ground the car covers going through a crossing from <paramref name="entry"/> to <paramref name="exit"/>
+    /// from where it is now: the rest of its way up to the entry (its body facing the way it comes), the line
+    /// across (what is left of it when it is on it already), and where it stands at the exit facing its next way
+    /// once it has chosen that. At each end of the line across it faces the way in or out, not the line.
+    /// </summary>
+    private List<(Vector2 A, Vector2 B)> Crossing_Ground(RoadPoint entry, RoadPoint exit)
+    {
+        _ground.Clear();
+        var p = Transform.Position;
+        var a = entry.Transform.Position;
+        var b = exit.Transform.Position;
+        var d = b - a;
+        var across = new Vector2(d.X, d.Y);
+        if (across.LengthSquared() < 1e-8f) return _ground;
+        across = Vector2.Normalize(across);
+        if (ReferenceEquals(m_Driving_From, entry) && ReferenceEquals(m_Driving_To, exit))
+        {
+            _ground.Add(Sweep(p, p, m_Heading));
+            _ground.Add((new Vector2(p.X, p.Y), new Vector2(b.X, b.Y)));
+        }
+        else
+        {
+            if (m_Heading != Vector2.Zero) _ground.Add(Sweep(p, a, m_Heading));
+            _ground.Add((new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)));
+        }
+        if (Standing_At(exit) is { } leaving) _ground.Add(leaving);
+        return _ground;
+    }
+
+    private readonly List<(Vector2 A, Vector2 B)> _ground = new(3);
+
+    /// <summary>
+    /// True when the car may claim the crossing of its way from <paramref name="entry"/> to <paramref name="exit"/>:
+    /// no other car has claimed it, and no other car stands within a lane's width of the ground this car will cover.
+    /// A claim is always waited for; a car without one that stands for this one is not, so two cars never wait for
+    /// each other.
+    /// </summary>
+    private bool Is_Crossing_Free(RoadPoint entry, RoadPoint exit)
+    {
+        int crossing = roadPath.IsAlive() ? roadPath!.Crossing_Of(entry, exit) : -1;
+        var mine = Crossing_Ground(entry, exit);
+        float reach = 2f * Lane_Half_Width - 0.01f;
+        foreach (var other in Others())
+        {
+            bool hit = crossing >= 0 && other.m_Crossing == crossing;
+            if (!hit && !(other.Is_Held && ReferenceEquals(other.m_Held_By, this)))
+            {
+                var op = other.Transform.Position;
+                var there = other.Sweep(op, op, other.m_Heading);
+                foreach (var m in mine)
+                    if (Segment_Distance(m, there) < reach) { hit = true; break; }
+            }
+            if (!hit) continue;
+            m_Held_By = other;
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>The shortest distance between two line segments.</summary>
+    private static float Segment_Distance((Vector2 A, Vector2 B) s, (Vector2 A, Vector2 B) t)
+    {
+        static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;
+        var r = s.B - s.A;
+        var q = t.B - t.A;
+        float denominator = Cross(r, q);
+        if (MathF.Abs(denominator) > 1e-9f)
+        {
+            float u = Cross(t.A - s.A, q) / denominator;
+            float v = Cross(t.A - s.A, r) / denominator;
+            if (u >= 0f && u <= 1f && v >= 0f && v <= 1f) return 0f;
+        }
+        return MathF.Min(MathF.Min(Point_Distance(s.A, t), Point_Distance(s.B, t)), MathF.Min(Point_Distance(t.A, s), Point_Distance(t.B, s)));
+    }
+
+    private static float Point_Distance(Vector2 p, (Vector2 A, Vector2 B) s)
+    {
+        var d = s.B - s.A;
+        float len = d.LengthSquared();
+        float k = len < 1e-12f ? 0f : Math.Clamp(Vector2.Dot(p - s.A, d) / len, 0f, 1f);
+        return Vector2.Distance(p, s.A + d * k);
     }
 
     /// <summary>Honks now and then while active: waits 30 to 120 s, plays one of its horn clips, and starts over.</summary>

@@ -18,6 +18,45 @@ public sealed class RoadPath : Component
     public float minDistanceCheck = 0.1f;
     /// <summary>The cars that have entered these roads, so that each can keep its distance from the others.</summary>
     public readonly List<CarController> m_Cars_On_Road = new();
+    /// <summary>The crossings of these roads (where three or four ways meet): a car crosses one only when its way is free.</summary>
+    public readonly List<Rect> m_Crossings = new();
+
+    /// <summary>One way through a crossing: from the point where it enters to the one where it leaves.</summary>
+    public readonly record struct Crossing_Path(RoadPoint From, RoadPoint To, int Crossing);
+
+    private List<Crossing_Path>? _crossing_Paths;
+
+    /// <summary>True when the stretch from <paramref name="from"/> to <paramref name="to"/> runs through a crossing.</summary>
+    public bool Is_Crossing_Path(RoadPoint from, RoadPoint to) => Crossing_Of(from, to) >= 0;
+
+    /// <summary>The index in <see cref="m_Crossings"/> of the crossing the stretch runs through; -1 for none.</summary>
+    public int Crossing_Of(RoadPoint from, RoadPoint to)
+    {
+        if (m_Crossings.Count == 0) return -1;
+        var middle = (from.Transform.Position + to.Transform.Position) / 2f;
+        var at = new Vector2(middle.X, middle.Y);
+        for (int i = 0; i < m_Crossings.Count; i++)
+            if (m_Crossings[i].Contains(at)) return i;
+        return -1;
+    }
+
+    /// <summary>Every way through every crossing, worked out once from the points' links.</summary>
+    public IReadOnlyList<Crossing_Path> Get_Crossing_Paths()
+    {
+        if (_crossing_Paths != null) return _crossing_Paths;
+        var paths = new List<Crossing_Path>();
+        foreach (var p in allRoadPoints)
+        {
+            if (!p.IsAlive()) continue;
+            foreach (var n in p.nextPoints)
+            {
+                if (!n.roadPoint.IsAlive()) continue;
+                int c = Crossing_Of(p, n.roadPoint);
+                if (c >= 0) paths.Add(new Crossing_Path(p, n.roadPoint, c));
+            }
+        }
+        return _crossing_Paths = paths;
+    }
 
     public int GetStartPointCount() => startPoints.Count;
 
