@@ -108,6 +108,8 @@ public static class RasterBench
         double expected = fill.Expected(opaque, screens - opaque);
         Console.WriteLine($"raster {name}: cpu {cpu:0.00} ms, raster {raster:0.00} ms, {stats.Draws} draws, {stats.TextureSwitches} texture switches, overdraw {screens:0.00} screens, {opaque:0.00} of them opaque");
         Console.WriteLine($"raster {name}: what that overdraw costs at the fill rate {expected:0.00} ms (empty frame {fill.Empty:0.00} + {opaque:0.00} x {fill.Opaque:0.00} + {screens - opaque:0.00} x {fill.Blended:0.00}); raster time to it: {raster / expected:0.00}x");
+        double read_Once = fill.Expected_Once(opaque, screens - opaque);
+        Console.WriteLine($"raster {name}: the same with its texels read once, at one a pixel {read_Once:0.00} ms ({opaque:0.00} x {fill.Opaque_Once:0.00} + {screens - opaque:0.00} x {fill.Blended_Once:0.00}); raster time to it: {raster / read_Once:0.00}x");
         double with_Setup = expected + stats.Draws * fill.Per_Quad + stats.TextureSwitches * fill.Per_Switch;
         Console.WriteLine($"raster {name}: with the setup of its {stats.Draws} draws and {stats.TextureSwitches} switches at the small-quad rates {with_Setup:0.00} ms; raster time to it: {raster / with_Setup:0.00}x");
     }
@@ -229,8 +231,14 @@ public static class RasterBench
     /// <summary>What the rasteriser costs: a frame with nothing drawn, and a screen of texels blended or opaque.</summary>
     private readonly record struct Fill(double Empty, double Blended, double Opaque, double Blended_Large, double Opaque_Large, double Per_Quad = 0, double Per_Switch = 0)
     {
+        public double Blended_Once { get; init; }
+        public double Opaque_Once { get; init; }
+
         /// <summary>What a frame of that overdraw costs at these rates: the empty frame, then its screens.</summary>
         public double Expected(double opaque_Screens, double blended_Screens) => Empty + opaque_Screens * Opaque + blended_Screens * Blended;
+
+        /// <summary>The same with every texel read once (from a texture drawn at one texel a pixel, not found in a cache).</summary>
+        public double Expected_Once(double opaque_Screens, double blended_Screens) => Empty + opaque_Screens * Opaque_Once + blended_Screens * Blended_Once;
     }
 
     /// <summary>
@@ -256,7 +264,7 @@ public static class RasterBench
             new DrawVertex(new Vector2(Width, Height), new Vector2(1, 1), Marigold.Engine.Color.White),
             new DrawVertex(new Vector2(0, Height), new Vector2(0, 1), Marigold.Engine.Color.White),
         };
-        double Frame(ITextureHandle tex, int quads, bool opaque)
+        double Frame(Func<int, ITextureHandle> tex, int quads, bool opaque)
         {
             var times = new List<double>();
             var sw = new Stopwatch();
@@ -267,8 +275,8 @@ public static class RasterBench
                 backend.BeginFrame();
                 backend.Clear(Marigold.Engine.Color.Black);
                 for (int q = 0; q < quads; q++)
-                    if (opaque) backend.DrawOpaqueQuad(tex, quad);
-                    else backend.DrawQuad(tex, quad);
+                    if (opaque) backend.DrawOpaqueQuad(tex(q), quad);
+                    else backend.DrawQuad(tex(q), quad);
                 backend.EndFrame();
                 RL.EndDrawing();
                 if (f >= 20) times.Add(sw.Elapsed.TotalMilliseconds);
@@ -306,14 +314,21 @@ public static class RasterBench
         }
         double one = Switching(false), two = Switching(true);
         const int Layers = 10;
-        double empty = Frame(small, 0, false);
-        double Per_Screen(ITextureHandle tex, bool opaque) => (Frame(tex, Layers, opaque) - empty) / Layers;
-        var fill = new Fill(empty, Per_Screen(small, false), Per_Screen(small, true), Per_Screen(large, false), Per_Screen(large, true));
+        double empty = Frame(_ => small, 0, false);
+        double Per_Screen(Func<int, ITextureHandle> tex, bool opaque) => (Frame(tex, Layers, opaque) - empty) / Layers;
+        // Texels read once a frame, as art is: every layer from a window-sized texture of its own, one texel a pixel.
+        var once = Enumerable.Range(0, Layers).Select(_ => Texture(Width, Height)).ToArray();
+        var fill = new Fill(empty, Per_Screen(_ => small, false), Per_Screen(_ => small, true), Per_Screen(_ => large, false), Per_Screen(_ => large, true))
+        {
+            Blended_Once = Per_Screen(q => once[q], false),
+            Opaque_Once = Per_Screen(q => once[q], true),
+        };
+        foreach (var t in once) t.Dispose();
         double quad_Fill = Switch_Quads * 64 * 64 / (Width * (double)Height) * fill.Blended;
         fill = fill with { Per_Quad = (one - empty - quad_Fill) / Switch_Quads, Per_Switch = (two - one) / Switch_Quads };
         if (!print) return fill;
         Console.WriteLine($"raster small quads: {fill.Per_Quad * 1000:0.0} us each beyond their fill, a texture switch {fill.Per_Switch * 1000:0.0} us ({Switch_Quads} quads of 64 px)");
-        Console.WriteLine($"raster fill rate: empty frame {fill.Empty:0.00} ms; a screen of {Layers} full-window layers: blended {fill.Blended:0.00} ms, opaque {fill.Opaque:0.00} ms; of a 2048 texture drawn smaller: blended {fill.Blended_Large:0.00} ms, opaque {fill.Opaque_Large:0.00} ms");
+        Console.WriteLine($"raster fill rate: empty frame {fill.Empty:0.00} ms; a screen of {Layers} full-window layers: blended {fill.Blended:0.00} ms, opaque {fill.Opaque:0.00} ms; of a 2048 texture drawn smaller: blended {fill.Blended_Large:0.00} ms, opaque {fill.Opaque_Large:0.00} ms; of texels read once (a window-sized texture a layer): blended {fill.Blended_Once:0.00} ms, opaque {fill.Opaque_Once:0.00} ms");
         return fill;
     }
 }
