@@ -135,12 +135,13 @@ public static class DropBench
         foreach (var o in candidates)
         {
             if (used >= Drops || table == null) break;
+            if (!o.IsAlive() || o.Get_Root() == null) continue; // gone with an earlier drop (into a bin, eaten ...)
             var surface = House_Normal_F1_Kinds.Get_Top_Surface(table.m_Model_Key_Object!.m_Type_Object)!.Value;
             var root = table.Get_Root()!.Position;
             // Every other thing is let go in the air in front of the table: it falls to the floor and lands there.
             var target = used % 2 == 0
-                ? new Vector2(root.X + surface.Min_X + (0.15f + 0.08f * used) * surface.Width, root.Y + surface.Height)
-                : new Vector2(root.X - 3f + 0.3f * used, -2.5f);
+                ? new Vector2(root.X + surface.Min_X + (0.15f + 0.08f * (used % 10)) * surface.Width, root.Y + surface.Height)
+                : new Vector2(root.X - 3f + 0.3f * (used % 20), -2.5f);
             Look_At(host, (o.Get_Root()!.Position.X + target.X) / 2);
             var grab = Grab_Point(o);
             host.TouchDownWorld(new Vector3(grab, 0));

@@ -21,7 +21,7 @@ public static class Program
         {
             Console.WriteLine($"== {type.Name}");
             try { run!.Invoke(null, null); }
-            catch (TargetInvocationException ex) { Console.WriteLine($"failed: {ex.InnerException?.Message}"); return 1; }
+            catch (TargetInvocationException ex) { Console.WriteLine($"failed: {ex.InnerException}"); return 1; }
         }
         return 0;
     }
