@@ -110,18 +110,7 @@ public static partial class House_Mall_F1_Props
     {
         var o = Object_Of(body);
         var (min, max) = House_Mall_F1_Templates.Art_Box(kind);
-        var parent = o.m_Sprite?.Transform ?? body.Transform;
-        var so = new SceneObject("Liquid", parent);
-        so.Transform.LocalPosition = new Vector3(0f, min.Y + 0.06f, 0f);
-        var liquid = so.AddComponent<SpriteRenderer>();
-        liquid.Sprite = new Sprite_Reference("props/Liquid").Get_Sprite();
-        liquid.SortingLayerName = Sorting_Layer_Names.Default;
-        liquid.DrawMode = SpriteDrawMode.Stretched;
-        liquid.Size = new Vector2((max.X - min.X) * 0.56f, 0f);
-        liquid.Enabled = false;
-        var follow = so.AddComponent<Renderer_Follow_Sorting>();
-        follow.m_Renderer = liquid;
-        follow.m_Target = o.m_Sprite;
+        var liquid = House_Normal_F1_Props.Add_Liquid(o, new Vector2(0f, min.Y + 0.06f), (max.X - min.X) * 0.56f);
 
         var cup = body.AddComponent<FillColorWater>();
         cup.m_Status_After_Click_Default = Status_Food.Not_Cook;

@@ -102,8 +102,6 @@ public static partial class House_Mall_F1_Props_2
         box.m_Live_Data_Start_Drag_Drop = Bool_Global_Variable.Asset(House_Mall_F1_Scene.Name_Signal_Start_Drag_Drop);
     }
 
-    private static readonly Sprite_Reference s_Liquid = new("props/Liquid");
-
     /// <summary>
     /// A plain cup: its drink shows in its mouth, a stream that runs over it fills it (with its own drink, whatever
     /// the stream's colour) and a character drinks it empty.
@@ -112,17 +110,7 @@ public static partial class House_Mall_F1_Props_2
     {
         var o = Object_Of(body);
         var (min, max) = House_Mall_F1_Templates.Art_Box(kind);
-        var so = new SceneObject("Liquid", o.m_Sprite?.Transform ?? body.Transform);
-        so.Transform.LocalPosition = new Vector3(0f, min.Y + 0.08f, 0f);
-        var liquid = so.AddComponent<SpriteRenderer>();
-        liquid.Sprite = s_Liquid.Get_Sprite();
-        liquid.SortingLayerName = Sorting_Layer_Names.Default;
-        liquid.DrawMode = SpriteDrawMode.Stretched;
-        liquid.Size = new Vector2((max.X - min.X) * 0.5f, 0f);
-        liquid.Enabled = false;
-        var follow = so.AddComponent<Renderer_Follow_Sorting>();
-        follow.m_Renderer = liquid;
-        follow.m_Target = o.m_Sprite;
+        var liquid = House_Normal_F1_Props.Add_Liquid(o, new Vector2(0f, min.Y + 0.08f), (max.X - min.X) * 0.5f);
 
         var cup = body.AddComponent<Fill_Water>();
         cup.m_Status_After_Click_Default = Status_Food.Cooked;

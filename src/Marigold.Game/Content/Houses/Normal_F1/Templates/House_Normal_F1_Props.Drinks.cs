@@ -39,7 +39,7 @@ public static partial class House_Normal_F1_Props
     private static readonly Sprite_Reference s_Pour_Stream = new("props/Pour_Stream");
 
     /// <summary>A liquid drawn just in front of the prop's sprite, growing from <paramref name="bottom"/> up.</summary>
-    private static SpriteRenderer Add_Liquid(Base_Object o, Vector2 bottom, float width)
+    internal static SpriteRenderer Add_Liquid(Base_Object o, Vector2 bottom, float width)
     {
         var parent = o.m_Sprite?.Transform ?? o.Transform;
         var so = new SceneObject("Liquid", parent);
