@@ -9,7 +9,6 @@ public static partial class House_Mall_F1_Props_2
     /// <summary>The music player's tune, made from its notes the first time it plays.</summary>
     public const string Tune_Music_Player = House_Normal_F1_Props_2.Tune_Speaker;
 
-    private static readonly Sprite_Reference s_Music_Notes = new("props/Music_Notes");
     public const string Art_Camera_Flash = "props/Camera_Flash";
 
     static partial void Register_Gadgets()
@@ -68,24 +67,7 @@ public static partial class House_Mall_F1_Props_2
     /// <summary>The music player: a tap starts its tune on its own source with dancing notes and a pulse, another stops it.</summary>
     private static void Add_Music_Player(SceneObject body)
     {
-        var o = Object_Of(body);
-        var player = body.AddComponent<OldMusicPlayerController>();
-        player.m_Status_Default = Status_Object.Off;
-        player.m_Is_Custom_Anim_Click = true;
-        player.m_Icon = o.m_Sprite?.Transform;
-        player.m_AudioSource = body.AddComponent<AudioSource>();
-        player.m_AudioSource.OutputGroup = Sound_Content.Music_Group;
-        player.m_Is_Using_Audio_Clip = true;
-        player.m_Sound_Name = Tune_Music_Player;
         var (_, max) = House_Mall_F1_Templates.Art_Box(Type_Object.Room_Mall_F1_Music_Player);
-        var notes = new SceneObject("Music_Notes", o.m_Sprite?.Transform ?? body.Transform);
-        notes.Transform.LocalPosition = new Vector3(0.2f, max.Y + 0.15f, 0f);
-        var picture = notes.AddComponent<SpriteRenderer>();
-        picture.Sprite = s_Music_Notes.Get_Sprite();
-        var follow = notes.AddComponent<Renderer_Follow_Sorting>();
-        follow.m_Renderer = picture;
-        follow.m_Target = o.m_Sprite;
-        notes.SetActive(false);
-        player.musicFXAnimation = notes;
+        House_Normal_F1_Props_2.Add_Speaker(body, max.Y + 0.15f);
     }
 }

@@ -111,7 +111,8 @@ public static partial class House_Normal_F1_Props_2
         book.m_Collider_Move = [pages];
     }
 
-    public static OldMusicPlayerController Add_Speaker(SceneObject body)
+    /// <summary>A player of the speaker's tune: a tap starts it on its own source with dancing notes <paramref name="notes_Y"/> up, another stops it.</summary>
+    public static OldMusicPlayerController Add_Speaker(SceneObject body, float notes_Y = 0.55f)
     {
         var o = Object_Of(body);
         var player = body.AddComponent<OldMusicPlayerController>();
@@ -123,7 +124,7 @@ public static partial class House_Normal_F1_Props_2
         player.m_Is_Using_Audio_Clip = true;
         player.m_Sound_Name = Tune_Speaker;
         var notes = new SceneObject("Music_Notes", o.m_Sprite?.Transform ?? body.Transform);
-        notes.Transform.LocalPosition = new Vector3(0.2f, 0.55f, 0f);
+        notes.Transform.LocalPosition = new Vector3(0.2f, notes_Y, 0f);
         var picture = notes.AddComponent<SpriteRenderer>();
         picture.Sprite = s_Music_Notes.Get_Sprite();
         var follow = notes.AddComponent<Renderer_Follow_Sorting>();
