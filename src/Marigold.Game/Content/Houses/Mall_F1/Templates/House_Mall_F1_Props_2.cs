@@ -51,28 +51,8 @@ public static partial class House_Mall_F1_Props_2
     /// place and order of the object's sprite, which is kept clear. A tap on the door reaches it through a tap proxy
     /// on the body.
     /// </summary>
-    public static Door_Anim_Click Add_Door(SceneObject body, Status_Object status_Default, string? sound_Open, string? sound_Close)
-    {
-        var o = Object_Of(body);
-        o.m_Status_Default = status_Default;
-        o.m_Is_Door = true;
-        var door = body.AddComponent<Door_Anim_Click>();
-        door.m_SoundOpenName = sound_Open;
-        door.m_SoundCloseName = sound_Close;
-        var sprite = o.m_Sprite;
-        if (sprite != null && Prop_Skeletons.Add_Renderer(sprite.Transform, House_Mall_F1_Templates.Skeleton_Name(Kind_Of(body))) is { } anim)
-        {
-            door.m_Skeleton_Animation = anim;
-            door.m_Mesh_Anim = anim;
-            door.m_Sprite_Follow = sprite;
-            sprite.Color = new Color(1f, 1f, 1f, 0f);
-            anim.SortingLayerName = sprite.SortingLayerName;
-        }
-        var tap = body.AddComponent<Door_Sub_Click>();
-        tap.m_Main_Door = door;
-        tap.m_Is_Custom_Anim_Click = true;
-        return door;
-    }
+    public static Door_Anim_Click Add_Door(SceneObject body, Status_Object status_Default, string? sound_Open, string? sound_Close) =>
+        House_Normal_F1_Props.Add_Door<Door_Anim_Click>(body, status_Default, sound_Open, sound_Close, House_Mall_F1_Templates.Skeleton_Name(Kind_Of(body)));
 
     /// <summary>How wide the leaf of an open front is drawn at its hinge, at the left of its picture.</summary>
     public static float Open_Leaf_Width(Type_Object kind) => kind == Type_Object.Room_Mall_F1_Door_Glass_Food ? 0.34f : 0.30f;

@@ -30,9 +30,11 @@ public static partial class House_Normal_F1_Props
     /// <summary>
     /// A door whose picture is its skeleton (Content/Skeletons/props/KIND.json) drawn with the object's sprite: the
     /// sprite itself is kept clear and only carries the place and order the house gives the door. A tap on the
-    /// door's grab area reaches it through a tap proxy on the body.
+    /// door's grab area reaches it through a tap proxy on the body. Another house names the skeleton by its own
+    /// kinds (<paramref name="skeleton_Name"/>).
     /// </summary>
-    public static T Add_Door<T>(SceneObject body, Status_Object status_Default, string? sound_Open, string? sound_Close) where T : Door_Anim_Click, new()
+    public static T Add_Door<T>(SceneObject body, Status_Object status_Default, string? sound_Open, string? sound_Close, string? skeleton_Name = null)
+        where T : Door_Anim_Click, new()
     {
         var o = Object_Of(body);
         o.m_Status_Default = status_Default;
@@ -40,9 +42,9 @@ public static partial class House_Normal_F1_Props
         var door = body.AddComponent<T>();
         door.m_SoundOpenName = sound_Open;
         door.m_SoundCloseName = sound_Close;
-        var kind = o.m_Model_Tile_Object?.m_Type_Object ?? Kind_Of(body);
+        skeleton_Name ??= Skeleton_Name(o.m_Model_Tile_Object?.m_Type_Object ?? Kind_Of(body));
         var sprite = o.m_Sprite;
-        if (sprite != null && Prop_Skeletons.Add_Renderer(sprite.Transform, Skeleton_Name(kind)) is { } anim)
+        if (sprite != null && Prop_Skeletons.Add_Renderer(sprite.Transform, skeleton_Name) is { } anim)
         {
             door.m_Skeleton_Animation = anim;
             door.m_Mesh_Anim = anim;
