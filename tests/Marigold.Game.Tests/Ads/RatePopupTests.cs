@@ -92,7 +92,7 @@ public class RatePopupTests
         rate.OnRateButton();
         var gate = rate.m_Gate!;
         Assert.True(gate.Is_Open);
-        Assert.Contains(Number_Words.Of(gate.m_Answer, "en"), gate.m_Question!.Text);
+        Assert.Contains(Number_Words.Of(gate.m_Answer, Localization.Current.CurrentLanguage), gate.m_Question!.Text);
         Parental_Gate_Tests.Type(gate, Parental_Gate_Tests.Wrong(gate.Correct_Digits));
         Assert.True(Parental_Gate.Is_Locked);
         Assert.Empty(a.Lines(StoreLink.Service));
