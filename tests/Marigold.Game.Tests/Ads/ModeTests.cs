@@ -100,6 +100,48 @@ public class ModeTests
         Assert.False(a.Ads.isShowingAD);
     }
 
+    [Fact]
+    public void In_the_simulated_mode_the_bottom_banner_leaves_the_whole_play_button_free()
+    {
+        using var a = new Ad_Host(SdkMode.Simulated);
+        var host = a.Start();
+        Assert.True(host.RunUntil(() => SimulatedScreens.Find("consent_form") != null, 120));
+        SimulatedScreens.Press("consent_form", "Yes");
+        Assert.True(host.RunUntil(() => host.World.Scenes.ActiveSceneIndex == (int)Type_Scene.Home, 60 * 40));
+        // The start-up full-screen ads are closed first; then the title's banner shows.
+        Assert.True(host.RunUntil(() =>
+        {
+            foreach (var o in SimulatedScreens.Open.ToArray()) SimulatedScreens.Press(o.Name["Simulated_".Length..]);
+            return SimulatedScreens.Open.Any(o => o.IsAlive() && o.Name.Contains("banner"));
+        }, 60 * 10), string.Join(",", SimulatedScreens.Open.Select(o => o.Name)));
+        var play = a.All<Marigold.Engine.UI.Button>().Single(b => b.Name == "Btn_Play").RectTransform.GetScreenRect();
+        host.Tap(new System.Numerics.Vector2(play.X + play.Width / 2, play.Y + 6)); // just above its bottom edge
+        host.RunSeconds(0.5f);
+        Assert.True(a.Town.SceneObject.ActiveSelf, $"play {play}, banners {string.Join(",", SimulatedScreens.Open.Select(o => o.Name))}");
+        Assert.True(a.Town.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("en", "Please fetch a grown-up!", "Yes", "No")]
+    [InlineData("vi", "Con hãy gọi người lớn đến nhé!", "Có", "Không")]
+    public void The_simulated_consent_form_speaks_the_game_s_language_and_sends_a_child_for_a_grown_up(string code, string ask, string yes, string no)
+    {
+        using var a = new Ad_Host(SdkMode.Simulated, bootScreen: false);
+        try
+        {
+            var host = a.Start(h => DataSaved.Set_Current_Language(code == "vi" ? "Vietnamese" : "English"));
+            Assert.True(host.RunUntil(() => SimulatedScreens.Find("consent_form") != null, 120));
+            var form = SimulatedScreens.Find("consent_form")!;
+            var labels = form.GetComponentsInChildren<Marigold.Engine.UI.Label>(true).ToDictionary(l => l.SceneObject.Transform.Parent!.SceneObject.Name + "/" + l.SceneObject.Name, l => l.Text);
+            Assert.Equal(ask, labels["Dim/Ask"]);
+            Assert.Equal((yes, no), (labels["Yes/Text"], labels["No/Text"]));
+        }
+        finally
+        {
+            Localization.Current.SetLanguage("en");
+        }
+    }
+
     [Theory]
     [InlineData("{\"mode\": \"simulated\", \"underAgeOfConsent\": false, \"storeAddress\": \" https://s.example \"}", SdkMode.Simulated, false, "https://s.example")]
     [InlineData("{\"mode\": \"loud\", \"underAgeOfConsent\": \"no\"}", SdkMode.Player, true, "")]
