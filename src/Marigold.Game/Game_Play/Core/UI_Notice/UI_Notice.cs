@@ -111,10 +111,10 @@ public sealed class UI_Notice : Singleton<UI_Notice>
         UI_Builder.Text("Text", save.Transform, new Vector2(0, 6), new Vector2(1000, 170), 44, UI_Builder.Cocoa_Dark, key: Key_Save_Problem);
         notice.m_Anim_Save_Problem = save;
 
-        var none = Message(canvas.Transform, "Anim_No_Reward", new Vector2(1000, 230), notice, Type_Notice.No_Reward, hold: 2.5f);
-        UI_Builder.Picture("Icon", none.Transform, "ui/icon_no_video", new Vector2(-360, 6), new Vector2(180, 170), UI_Builder.Clear_Of(UI_Builder.Lilac))
+        var none = Message(canvas.Transform, "Anim_No_Reward", new Vector2(1240, 230), notice, Type_Notice.No_Reward, hold: 2.5f);
+        UI_Builder.Picture("Icon", none.Transform, "ui/icon_no_video", new Vector2(-470, 6), new Vector2(180, 170), UI_Builder.Clear_Of(UI_Builder.Lilac))
             .RaycastTarget = false;
-        UI_Builder.Text("Text", none.Transform, new Vector2(90, 6), new Vector2(680, 180), 50, UI_Builder.Cocoa_Dark, key: Key_No_Reward);
+        UI_Builder.Text("Text", none.Transform, new Vector2(90, 6), new Vector2(900, 180), 48, UI_Builder.Cocoa_Dark, key: Key_No_Reward);
         notice.m_Anim_No_Reward = none;
         return notice;
     }
