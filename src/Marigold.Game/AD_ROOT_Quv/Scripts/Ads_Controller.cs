@@ -6,8 +6,8 @@ namespace Marigold.Game;
 /// <summary>
 /// The screens' one way to ads: banners, interstitials and rewarded videos, each with a continuation that always
 /// runs, exactly once. Requests go to the ad manager when there is one. A marketing build (the root manager's
-/// <c>is_Build_For_Marketing</c>) and the stand-ins' player's mode show no interstitial and count every rewarded
-/// video as watched at once; the player's mode also asks for no banner. Without an ad manager banners do nothing,
+/// <c>is_Build_For_Marketing</c>) and the stand-ins' player's mode (with the ad manager there) show no interstitial and
+/// count every rewarded video as watched at once; the player's mode also asks for no banner. Without an ad manager banners do nothing,
 /// interstitials continue at once and rewarded videos report false at once. A rewarded request that ends without
 /// its reward tells the child so with a short notice, once.
 /// </summary>
@@ -60,20 +60,20 @@ public static class Ads_Controller
     /// <summary>Whether a rewarded video can be shown: always in a marketing build, else when the ad manager has one ready.</summary>
     public static bool Is_Avable_Video()
     {
-        if (Is_Build_For_Marketing || AdManager.Is_Players_Mode) return true;
+        if (Is_Build_For_Marketing) return true;
         var ads = Manager;
-        return ads != null && ads.IsReadyVideoReward();
+        return ads != null && (AdManager.Is_Players_Mode || ads.IsReadyVideoReward());
     }
 
     /// <summary>Shows a rewarded video; <paramref name="action"/> gets true once the reward is earned, false on every other end, exactly once.</summary>
     public static void Show_Video_Reward(Action<bool>? action)
     {
-        if (Is_Build_For_Marketing || AdManager.Is_Players_Mode)
+        var ads = Manager;
+        if (Is_Build_For_Marketing || (ads != null && AdManager.Is_Players_Mode))
         {
             Run(action, true);
             return;
         }
-        var ads = Manager;
         if (ads == null)
         {
             End_Without_Reward(action);
