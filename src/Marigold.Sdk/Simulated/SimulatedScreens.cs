@@ -61,6 +61,9 @@ public static class SimulatedScreens
         return root.SceneObject;
     }
 
+    /// <summary>How far a banner strip reaches up from the bottom edge, in canvas units: the game keeps its buttons above it.</summary>
+    public const float Banner_Top = 150f;
+
     /// <summary>A banner strip at the bottom of the screen (or a medium rectangle above it); it does not block the game.</summary>
     public static SceneObject Banner(string name, string label, bool rectangle = false, Action? onMinimise = null)
     {
@@ -68,7 +71,7 @@ public static class SimulatedScreens
         var canvas = Canvas.Create("Simulated_" + name, Sorting_Order - 1);
         Component.DontDestroyOnLoad(canvas.SceneObject);
         var size = rectangle ? new Vector2(600, 500) : new Vector2(1400, 140);
-        var pos = rectangle ? new Vector2(0, 360) : new Vector2(0, 80);
+        var pos = rectangle ? new Vector2(0, 360) : new Vector2(0, Banner_Top - 70);
         var box = RectTransform.Create("Box", canvas.Transform);
         box.AnchorMin = box.AnchorMax = new Vector2(0.5f, 0f);
         box.SizeDelta = size;
@@ -103,13 +106,18 @@ public static class SimulatedScreens
         return canvas.SceneObject;
     }
 
-    /// <summary>The consent form: a question and two answers; <paramref name="onAnswer"/> gets true for yes, once.</summary>
+    /// <summary>
+    /// The consent form: a question and two answers; <paramref name="onAnswer"/> gets true for yes, once. It is written in
+    /// the game's language (English or Vietnamese) and first tells a child to fetch a grown-up.
+    /// </summary>
     public static SceneObject ConsentForm(string name, Action<bool> onAnswer)
     {
+        var t = Consent_Texts.Of(Localization.Current.CurrentLanguage);
         var root = Root(name, Dim);
-        Box(root, "Panel", Vector2.Zero, new Vector2(1300, 700), Panel);
-        Text(root, "Label", new Vector2(0, 170), new Vector2(1200, 260), 48,
-            "Consent form (simulated)\nMay this game show ads\nthat use data about this device?");
+        Box(root, "Panel", Vector2.Zero, new Vector2(1400, 760), Panel);
+        Text(root, "Ask", new Vector2(0, 270), new Vector2(1300, 90), 60, t.Ask);
+        Text(root, "Label", new Vector2(0, 80), new Vector2(1300, 260), 44, t.Question);
+        Text(root, "Note", new Vector2(0, -80), new Vector2(1300, 60), 32, t.Simulated);
         bool done = false;
         void Answer(bool yes)
         {
@@ -118,9 +126,26 @@ public static class SimulatedScreens
             Close(name);
             StandIn.Guard(onAnswer, yes, "consent answer");
         }
-        Close_Button(root, new Vector2(-260, -200), "Yes", () => Answer(true));
-        Close_Button(root, new Vector2(260, -200), "No", () => Answer(false));
+        Close_Button(root, new Vector2(-260, -230), "Yes", () => Answer(true), t.Yes);
+        Close_Button(root, new Vector2(260, -230), "No", () => Answer(false), t.No);
         return root.SceneObject;
+    }
+
+    /// <summary>The consent form's words in one language.</summary>
+    private sealed record Consent_Texts(string Ask, string Question, string Simulated, string Yes, string No)
+    {
+        private static readonly Consent_Texts English = new(
+            "Please fetch a grown-up!",
+            "This question is for a grown-up:\nmay this game show ads that use data about this device?",
+            "Consent form (simulated)", "Yes", "No");
+
+        private static readonly Consent_Texts Vietnamese = new(
+            "Con hãy gọi người lớn đến nhé!",
+            "Câu hỏi này dành cho người lớn:\ntrò chơi có được hiện quảng cáo dùng dữ liệu về thiết bị này không?",
+            "Mẫu đồng ý (mô phỏng)", "Có", "Không");
+
+        public static Consent_Texts Of(string language) =>
+            string.Equals(language, "vi", StringComparison.OrdinalIgnoreCase) ? Vietnamese : English;
     }
 
     /// <summary>Removes the panel named <paramref name="name"/>; false when none was open.</summary>
@@ -193,10 +218,10 @@ public static class SimulatedScreens
         return l;
     }
 
-    private static void Close_Button(RectTransform parent, Vector2 pos, string name, Action onClick)
+    private static void Close_Button(RectTransform parent, Vector2 pos, string name, Action onClick, string? label = null)
     {
         var b = Box(parent, name, pos, new Vector2(420, 130), Accent);
-        var t = Text(b, "Text", Vector2.Zero, new Vector2(400, 120), 52, name);
+        var t = Text(b, "Text", Vector2.Zero, new Vector2(400, 120), 52, label ?? name);
         t.RaycastTarget = false;
         b.SceneObject.AddComponent<Button>().OnClick.AddListener(onClick);
     }

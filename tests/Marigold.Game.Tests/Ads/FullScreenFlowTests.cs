@@ -151,7 +151,7 @@ public class FullScreenFlowTests
         Assert.Equal([expected], shown);
     }
 
-    public enum Rewarded_Case { Reward, Close_Without_Reward, Reward_After_Close, Show_Fail, Never_Ready, Overlay_Closed, Offline, No_Network_Started }
+    public enum Rewarded_Case { Reward, Close_Without_Reward, Reward_After_Close, Show_Fail, Never_Ready, Overlay_Closed, Offline, No_Network_Started, Consent_No }
 
     [Theory]
     [InlineData(Rewarded_Case.Reward, true)]
@@ -162,7 +162,8 @@ public class FullScreenFlowTests
     [InlineData(Rewarded_Case.Overlay_Closed, false)]
     [InlineData(Rewarded_Case.Offline, false)]
     [InlineData(Rewarded_Case.No_Network_Started, false)]
-    public void A_rewarded_request_ends_exactly_once_in_every_outcome(Rewarded_Case c, bool expected)
+    [InlineData(Rewarded_Case.Consent_No, false)]
+    public void A_rewarded_request_ends_exactly_once_in_every_outcome_and_one_without_reward_shows_the_notice_once(Rewarded_Case c, bool expected)
     {
         using var a = new Ad_Host(bootScreen: false);
         bool ready = c is not (Rewarded_Case.Never_Ready or Rewarded_Case.Overlay_Closed);
@@ -175,21 +176,41 @@ public class FullScreenFlowTests
             _ => ScriptedShow.Reward,
         };
         if (c == Rewarded_Case.No_Network_Started) a.Script.Consent.UpdateError = true;
+        if (c == Rewarded_Case.Consent_No) (a.Script.Consent.FormRequired, a.Script.Consent.FormAgrees) = (true, false);
         var host = a.Start_Settled();
         if (c == Rewarded_Case.Offline) UtilGame.Internet_Reachability = () => false;
 
+        int notices = 0;
+        bool showing = false;
+        void Look()
+        {
+            bool now = UI_Notice.instanceExists && UI_Notice.Instance!.m_Anim_No_Reward is { } n && n.SceneObject.ActiveSelf;
+            if (now && !showing) notices++;
+            showing = now;
+        }
+        void Run(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                host.Step();
+                Look();
+            }
+        }
+
         var results = new List<bool>();
         Ads_Controller.Show_Video_Reward(results.Add);
+        Look();
         if (c == Rewarded_Case.Overlay_Closed)
         {
-            host.Step(10);
+            Run(10);
             Assert.True(a.Ads._loadingAds!.ActiveSelf);
             a.Ads.btn_X_ads!.OnClick.Invoke();
             Assert.False(a.Ads._loadingAds.ActiveSelf);
         }
-        host.RunSeconds(AdISManager.Rewarded_Wait_Seconds + 3);
+        Run((int)((AdISManager.Rewarded_Wait_Seconds + 6) * 60));
 
         Assert.Equal([expected], results);
+        Assert.Equal(expected ? 0 : 1, notices);
         Assert.False(a.Ads._loadingAds!.ActiveSelf);
         if (c == Rewarded_Case.Never_Ready)
         {

@@ -5,40 +5,53 @@ using Marigold.Engine;
 using Marigold.Game;
 using Marigold.Sdk;
 using Marigold.Sdk.Ads;
+using Marigold.Sdk.Consent;
 using Root_AD_Quv;
 
 namespace Marigold.Game.Tests.Ads;
 
 public class ModeTests
 {
+    /// <summary>Lines of the ad networks, the native-ad library and the consent service other than the first network's two settings.</summary>
+    private static IEnumerable<SdkJournalEntry> Ad_Work(Ad_Host a) => a.Journal.Where(e =>
+        e.Service is FirstAdNetwork.Service or SecondAdNetwork.Service or NativeAdLibrary.Service or ConsentService.Service
+        && e.Name is not ("set_main_thread_events" or "set_ios_app_pause"));
+
     [Fact]
-    public void In_the_players_mode_no_ad_is_ever_shown_nothing_waits_and_every_rewarded_request_is_granted()
+    public void In_the_players_mode_a_launch_and_ten_minutes_of_play_start_no_network_and_load_show_or_retry_nothing()
     {
         using var a = new Ad_Host(SdkMode.Player);
         var host = a.Start_Settled();
-        Assert.Equal(AdConsentMode.NonPersonalised, a.Ads.m_Consent_Mode);
+        Assert.Equal(AdConsentMode.None, a.Ads.m_Consent_Mode);
 
+        // Every continuation runs inside the call; the rewarded request is granted.
         int closed = 0;
         Ads_Controller.Show_Intertital(false, true, () => closed++);
         Assert.Equal(1, closed);
         Assert.True(Ads_Controller.Is_Avable_Video());
         var rewards = new List<bool>();
         Ads_Controller.Show_Video_Reward(rewards.Add);
-        host.Step(3);
         Assert.Equal([true], rewards);
         Ads_Controller.Show_Banner();
 
+        // The title, the town and the first-run tour into the normal house; back to the town and into the mall.
         Assert.True(host.RunUntil(() => host.World.Scenes.ActiveSceneIndex == (int)Type_Scene.Home, 60 * 40));
-        host.RunSeconds(45);
+        host.Step(2);
+        a.Title._Btn_Play_On_Click();
+        Assert.True(host.RunUntil(() => host.World.Scenes.ActiveSceneIndex == (int)Type_Scene.Room_Normal_Floor_1, 60 * 40));
+        host.RunSeconds(60);
+        Global_Canvas.Instance!.Change_Scene_From_House_To_Home(() => { });
+        Assert.True(host.RunUntil(() => host.World.Scenes.ActiveSceneIndex == (int)Type_Scene.Home, 60 * 20));
+        host.Step(2);
+        a.Town._Btn_Go_To_House(Type_House_In_Town.House_Mall);
+        Assert.True(host.RunUntil(() => host.World.Scenes.ActiveSceneIndex == (int)Type_Scene.Room_Mall_Floor_1, 60 * 20));
+        while (host.World.Clock.UnscaledTime < 600) host.RunSeconds(30);
+
+        Assert.Empty(Ad_Work(a));
         Assert.Empty(SimulatedScreens.Open);
         Assert.False(a.Ads.isShowingAD);
         Assert.False(a.Ads._loadingAds!.ActiveSelf);
         Assert.False(a.Ads._bg_AOA!.ActiveSelf);
-        Assert.DoesNotContain(a.Journal, e => e.Name is "interstitial_displayed" or "rewarded_displayed" or "app_open_opened"
-            or "banner_loaded" or "interstitial_loaded" or "form_shown" || e.Name.EndsWith("onLoadSuccess"));
-        // Failed loads stop after their retries; nothing loops.
-        Assert.InRange(a.Count(NativeAdLibrary.Service, "banner.load"), 2, 8);
-        Assert.InRange(a.Count(SecondAdNetwork.Service, "interstitial_load"), 1, 5);
     }
 
     [Fact]
@@ -85,6 +98,48 @@ public class ModeTests
         h.RunSeconds(1);
         Assert.Equal([true, false], rewards);
         Assert.False(a.Ads.isShowingAD);
+    }
+
+    [Fact]
+    public void In_the_simulated_mode_the_bottom_banner_leaves_the_whole_play_button_free()
+    {
+        using var a = new Ad_Host(SdkMode.Simulated);
+        var host = a.Start();
+        Assert.True(host.RunUntil(() => SimulatedScreens.Find("consent_form") != null, 120));
+        SimulatedScreens.Press("consent_form", "Yes");
+        Assert.True(host.RunUntil(() => host.World.Scenes.ActiveSceneIndex == (int)Type_Scene.Home, 60 * 40));
+        // The start-up full-screen ads are closed first; then the title's banner shows.
+        Assert.True(host.RunUntil(() =>
+        {
+            foreach (var o in SimulatedScreens.Open.ToArray()) SimulatedScreens.Press(o.Name["Simulated_".Length..]);
+            return SimulatedScreens.Open.Any(o => o.IsAlive() && o.Name.Contains("banner"));
+        }, 60 * 10), string.Join(",", SimulatedScreens.Open.Select(o => o.Name)));
+        var play = a.All<Marigold.Engine.UI.Button>().Single(b => b.Name == "Btn_Play").RectTransform.GetScreenRect();
+        host.Tap(new System.Numerics.Vector2(play.X + play.Width / 2, play.Y + 6)); // just above its bottom edge
+        host.RunSeconds(0.5f);
+        Assert.True(a.Town.SceneObject.ActiveSelf, $"play {play}, banners {string.Join(",", SimulatedScreens.Open.Select(o => o.Name))}");
+        Assert.True(a.Town.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("en", "Please fetch a grown-up!", "Yes", "No")]
+    [InlineData("vi", "Con hãy gọi người lớn đến nhé!", "Có", "Không")]
+    public void The_simulated_consent_form_speaks_the_game_s_language_and_sends_a_child_for_a_grown_up(string code, string ask, string yes, string no)
+    {
+        using var a = new Ad_Host(SdkMode.Simulated, bootScreen: false);
+        try
+        {
+            var host = a.Start(h => DataSaved.Set_Current_Language(code == "vi" ? "Vietnamese" : "English"));
+            Assert.True(host.RunUntil(() => SimulatedScreens.Find("consent_form") != null, 120));
+            var form = SimulatedScreens.Find("consent_form")!;
+            var labels = form.GetComponentsInChildren<Marigold.Engine.UI.Label>(true).ToDictionary(l => l.SceneObject.Transform.Parent!.SceneObject.Name + "/" + l.SceneObject.Name, l => l.Text);
+            Assert.Equal(ask, labels["Dim/Ask"]);
+            Assert.Equal((yes, no), (labels["Yes/Text"], labels["No/Text"]));
+        }
+        finally
+        {
+            Localization.Current.SetLanguage("en");
+        }
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using Controller;
 using Data;
 using Marigold.Engine;
+using Marigold.Game;
 using Marigold.Sdk.Platform;
 
 namespace Marigold.Game.Tests.Ads;
@@ -64,5 +65,33 @@ public class NotificationTests
             foreach (var p in LocalNotifications.For(a.Host.World).Pending) seen.Add(p.Body);
         }
         Assert.Equal(["a", "b", "c"], seen.Order());
+    }
+
+    [Theory]
+    [InlineData("English", "en")]
+    [InlineData("Vietnamese", "vi")]
+    public void The_game_s_reminders_are_scheduled_in_the_language_the_game_is_set_to(string language, string code)
+    {
+        using var a = new Ad_Host(bootScreen: false);
+        Clock.Freeze(new DateTime(2026, 3, 10, 9, 0, 0, DateTimeKind.Utc));
+        var texts = Localization.Current;
+        try
+        {
+            a.Start(h => DataSaved.Set_Current_Language(language));
+            a.Host.Step(2);
+            string Text(string key) => texts.TryGet(code, key, out var t) ? t : throw new InvalidOperationException("no " + code + " text for " + key);
+            var bodies = new[] { "reminder.body.friends", "reminder.body.dinner", "reminder.body.sunny" }.Select(Text).ToArray();
+            var pending = LocalNotifications.For(a.Host.World).Pending;
+            Assert.Equal(7, pending.Count);
+            Assert.All(pending, p =>
+            {
+                Assert.Equal(Text("reminder.title"), p.Title);
+                Assert.Contains(p.Body, bodies);
+            });
+        }
+        finally
+        {
+            texts.SetLanguage("en");
+        }
     }
 }

@@ -92,15 +92,15 @@ public class RatePopupTests
         rate.OnRateButton();
         var gate = rate.m_Gate!;
         Assert.True(gate.Is_Open);
-        gate.Answer((gate.Index_Of_Correct() + 1) % 3);
-        Assert.False(gate.Is_Open);
+        Assert.Contains(Number_Words.Of(gate.m_Answer, Localization.Current.CurrentLanguage), gate.m_Question!.Text);
+        Parental_Gate_Tests.Type(gate, Parental_Gate_Tests.Wrong(gate.Correct_Digits));
+        Assert.True(Parental_Gate.Is_Locked);
         Assert.Empty(a.Lines(StoreLink.Service));
         Assert.True(rate.SceneObject.ActiveSelf);
 
-        rate.OnRateButton();
-        Assert.InRange(gate.m_A, 12, 29);
-        Assert.InRange(gate.m_B, 11, 29);
-        gate.Answer(gate.Index_Of_Correct());
+        a.Host.RunSeconds(Parental_Gate.Lock_Out_Seconds + 0.5f);
+        Assert.InRange(gate.m_Answer, 100, 999);
+        Parental_Gate_Tests.Type(gate, gate.Correct_Digits);
         var open = Assert.Single(a.Lines(StoreLink.Service, "open"));
         Assert.Equal(Store + "/store/apps/details?id=" + Scene_Test.App, open["address"]);
         Assert.Equal(rated, DataSaved.Get_Is_Rate_App());

@@ -2,6 +2,7 @@ using System.Numerics;
 using Marigold.Engine;
 using Marigold.Engine.UI;
 using Marigold.Game;
+using Root_AD_Quv;
 
 namespace Marigold.Game.Tests.Town;
 
@@ -48,12 +49,75 @@ public class TutorialAndResetTests : IDisposable
         Assert.True(_town.Input.m_Swipe_Recognizer!.Enabled);
     }
 
+    private Vector2 Reset_Button => _town.All<Button>().Single(b => b.Name == "Btn_Reset_World").RectTransform.GetScreenRect().Center;
+
+    /// <summary>A grown-up's way to the question: the reset button, then the number typed on the parental gate.</summary>
     private UI_Confirm_Reset_World Open_Reset(HeadlessHost host)
     {
-        host.Tap(_town.All<Button>().Single(b => b.Name == "Btn_Reset_World").RectTransform.GetScreenRect().Center);
+        host.Tap(Reset_Button);
+        var gate = _town.Town.m_Gate!;
+        Assert.True(gate.Is_Open);
         var dialog = _town.Find<UI_Confirm_Reset_World>();
+        Assert.False(dialog.SceneObject.ActiveSelf);
+        foreach (char c in gate.Correct_Digits) gate.Key(c - '0');
+        host.Step(2);
+        Assert.False(gate.Is_Open);
         Assert.True(dialog.SceneObject.ActiveSelf);
         return dialog;
+    }
+
+    /// <summary>Everything the reset would touch: every house's layout, every JSON store, the custom house's paint, the floors.</summary>
+    private static string Snapshot()
+    {
+        var parts = new List<string>();
+        for (var house = Type_House.House_Normal_Floor_1; house <= Type_House.House_Mall_Floor_3; house++) parts.Add(DataSaved_Object.Get_Data_V2(house));
+        foreach (var store in Enum.GetValues<Key_Main_Data>()) parts.Add(Scene_Test.Text(store));
+        parts.Add(UtilGame.GetDataInt(Custom_House_Paint.Key_Wall, -1, null) + "/" + UtilGame.GetDataInt(Custom_House_Paint.Key_Floor, -1, null));
+        parts.Add(DataSaved.Get_Current_Floor_Of_House(Type_House_In_Town.House_Normal).ToString());
+        return string.Join("\n", parts);
+    }
+
+    /// <summary>A furnished custom house (the normal house's furniture stands in for a child's), painted, and the garden as the normal house's floor.</summary>
+    private static void Furnish()
+    {
+        DataSaved_Object.Save_Data_V2(Type_House.House_Custom, DataSaved_Object.Get_Data_V2(Type_House.House_Normal_Floor_1));
+        UtilGame.SetDataInt(Custom_House_Paint.Key_Wall, 3, null);
+        UtilGame.SetDataInt(Custom_House_Paint.Key_Floor, 2, null);
+        DataSaved.Set_Current_Floor_Of_House(Type_House_In_Town.House_Normal, Type_Floor.Floor_1_Garden, true);
+    }
+
+    [Fact]
+    public void A_child_tapping_the_reset_button_and_yes_leaves_every_house_as_it_was()
+    {
+        var host = _town.Open_Town(Furnish);
+        host.Step(2);
+        var before = Snapshot();
+        var dialog = _town.Find<UI_Confirm_Reset_World>();
+        var yes = _town.All<Button>().Single(b => b.Name == "Btn_Confirm").RectTransform.GetScreenRect().Center;
+        for (int i = 0; i < 2; i++)
+        {
+            host.Tap(Reset_Button);
+            host.RunSeconds(0.6f);
+            host.Tap(yes);
+            host.RunSeconds(0.6f);
+            Assert.False(dialog.SceneObject.ActiveSelf);
+        }
+        Assert.True(_town.Town.m_Gate!.Is_Open);
+        Assert.Equal(before, Snapshot());
+    }
+
+    [Fact]
+    public void A_grown_up_past_the_gate_starts_the_town_again_with_the_custom_house_bare_and_unpainted()
+    {
+        var host = _town.Open_Town(Furnish);
+        host.Step(2);
+        var dialog = Open_Reset(host);
+        host.RunSeconds(0.55f);
+        var furnished = DataSaved_Object.Get_Data_V2(Type_House.House_Custom);
+        dialog._Btn_Confirm_Deleted();
+        Assert.NotEqual(furnished, DataSaved_Object.Get_Data_V2(Type_House.House_Custom));
+        Assert.Equal((-1, -1), (UtilGame.GetDataInt(Custom_House_Paint.Key_Wall, -1, null), UtilGame.GetDataInt(Custom_House_Paint.Key_Floor, -1, null)));
+        Assert.Equal(Type_Floor.Floor_1, DataSaved.Get_Current_Floor_Of_House(Type_House_In_Town.House_Normal));
     }
 
     [Fact]

@@ -7,12 +7,15 @@ namespace Marigold.Game;
 /// <summary>
 /// The screens of the Home scene on its canvas: the title screen (the town from the hill, the game's emblem with
 /// its name, the Play button), the town screen's buttons (back, settings, start the town again, characters) with
-/// the tutorial's pointer, and the reset confirmation. Positions are canvas units of the 1920 x 1080 screen.
+/// the tutorial's pointer, the reset confirmation and the parental gate before it. Positions are canvas units of the 1920 x 1080 screen.
 /// </summary>
 public static class Town_Screens
 {
     public const string Key_Reset_Question = "town.reset.question";
     public const string Key_Reset_Yes = "town.reset.yes";
+
+    /// <summary>The Play button's centre above the bottom edge: its whole face (268 units high) stays clear above a bottom banner ad.</summary>
+    public const float Play_Height = Marigold.Sdk.SimulatedScreens.Banner_Top + 16f + 268f / 2f;
 
     private static readonly Vector2 Top_Left = new(0f, 1f);
     private static readonly Vector2 Top_Right = new(1f, 1f);
@@ -31,6 +34,7 @@ public static class Town_Screens
             screen = Build_Town_Screen(c.Transform, town);
             home = Build_Title(c.Transform, town);
             reset = Build_Reset(c.Transform);
+            screen.m_Gate = Root_AD_Quv.Parental_Gate.Build(c.Transform);
             c.m_UI_Home = home;
             c.m_UI_Town = screen;
             c.m_UI_Confirm_Reset_World = reset;
@@ -61,7 +65,7 @@ public static class Town_Screens
 
         var ui = so.AddComponent<UI_Home>();
         ui.vehicles = town.Vehicles;
-        UI_Builder.Button("Btn_Play", so.Transform, "title/button_play", new Vector2(0f, 250f), new Vector2(260f, 268f),
+        UI_Builder.Button("Btn_Play", so.Transform, "title/button_play", new Vector2(0f, Play_Height), new Vector2(260f, 268f),
             UI_Builder.Clear_Of(UI_Builder.Mint), ui._Btn_Play_On_Click, Bottom_Centre);
         // Built up: the canvas closes it for a way back to the town, and keeps it when the stored reason is unknown.
         return ui;
@@ -89,7 +93,7 @@ public static class Town_Screens
             ui._Btn_Setting_On_Click, Top_Right);
         var resetButton = UI_Builder.Button("Btn_Reset_World", buttons.Transform, "ui/round_button", new Vector2(-320f, -120f), new Vector2(150f, 150f),
             clear, ui._Btn_Reset_World_OnClick, Top_Right);
-        var icon = UI_Builder.Picture("Icon", resetButton.Transform, "town/houses/house_custom", new Vector2(0f, -6f), new Vector2(112f, 98f), clear);
+        var icon = UI_Builder.Picture("Icon", resetButton.Transform, "ui/icon_start_again", new Vector2(0f, -4f), new Vector2(112f, 112f), clear);
         icon.RaycastTarget = false;
         var character = UI_Builder.Button("Btn_Charater", buttons.Transform, "title/button_character", new Vector2(130f, 130f), new Vector2(190f, 199f),
             clear, ui._Btn_Charater_OnClick, Bottom_Left);
@@ -119,7 +123,7 @@ public static class Town_Screens
         var bg = UI_Builder.Flat(UI_Builder.Full("BG_Fade", so.Transform), new Color(0.18f, 0.14f, 0.2f, 0f));
 
         var panel = UI_Builder.Picture("Panel", so.Transform, "ui/panel_popup", Vector2.Zero, new Vector2(900f, 640f), UI_Builder.Cream, keep_Aspect: false);
-        var house = UI_Builder.Picture("House", panel.Transform, "town/houses/house_custom", new Vector2(0f, 95f), new Vector2(320f, 280f),
+        var house = UI_Builder.Picture("Start_Again", panel.Transform, "ui/icon_start_again", new Vector2(0f, 95f), new Vector2(260f, 260f),
             UI_Builder.Clear_Of(UI_Builder.Cream));
         house.RaycastTarget = false;
         UI_Builder.Text("Question", panel.Transform, new Vector2(0f, -95f), new Vector2(780f, 80f), 52f, UI_Builder.Ink, key: Key_Reset_Question);

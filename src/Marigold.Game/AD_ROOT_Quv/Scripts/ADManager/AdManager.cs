@@ -30,6 +30,12 @@ public sealed partial class AdManager : Component, IEventAdManager, IBoot_Ad_Man
 
     public static AdManager? Instance { get; private set; }
 
+    /// <summary>
+    /// The stand-ins' player's mode (the default): no ad is ever shown, so no network is started and every
+    /// continuation of the facade runs at once, rewarded requests granted.
+    /// </summary>
+    public static bool Is_Players_Mode => SdkSettings.Current.Mode == SdkMode.Player;
+
     public DataJsonMonet? _dataJsonMonet;
     public bool m_Is_Showing_Banner;
     public bool m_Is_Show_Collapse;

@@ -41,6 +41,14 @@ public sealed partial class AdManager
 
     public void StarCMP_Admod()
     {
+        if (Is_Players_Mode)
+        {
+            // The player's mode shows no ad: nothing is asked, no network is started, nothing loads or retries.
+            My_Utils.Log("ADS: the player's mode: no consent is asked and no ad network is started");
+            if (Settle(AdConsentMode.None)) Raise_Settled(AdConsentMode.None);
+            Release_Boot_Bar(release_Pause: false);
+            return;
+        }
         m_Count_Try_CMP = 0;
         m_Is_Loading_Start_Game = true;
         if (Check_Is_Agree_CMP())
@@ -115,13 +123,24 @@ public sealed partial class AdManager
     /// </summary>
     public void InitAdManager(AdConsentMode mode)
     {
+        bool first_Time = Settle(mode);
+        if (AdISManager.Instance.IsAlive()) AdISManager.Instance!.InitLoadAds(mode, this, _loadingAds);
+        if (AdAdmodManager.Instance.IsAlive()) AdAdmodManager.Instance!.InitAdmod_Connect(_dataJsonMonet, _bg_AOA, this, mode);
+        if (first_Time) Raise_Settled(mode);
+    }
+
+    /// <summary>Keeps the settled mode; true the first time in this launch.</summary>
+    private bool Settle(AdConsentMode mode)
+    {
         bool first_Time = !m_Is_Consent_Settled;
         m_Consent_Mode = mode;
         m_Is_Consent_Settled = true;
         My_Utils.Log("ADS: consent settled: ", mode.ToString());
-        if (AdISManager.Instance.IsAlive()) AdISManager.Instance!.InitLoadAds(mode, this, _loadingAds);
-        if (AdAdmodManager.Instance.IsAlive()) AdAdmodManager.Instance!.InitAdmod_Connect(_dataJsonMonet, _bg_AOA, this, mode);
-        if (!first_Time) return;
+        return first_Time;
+    }
+
+    private void Raise_Settled(AdConsentMode mode)
+    {
         var settled = Consent_Settled;
         if (settled == null) return;
         try { settled(mode); }

@@ -5,7 +5,10 @@ public sealed class NotificationData
 {
     public List<Notification> notifications = new();
 
-    /// <summary>The game's own reminders: an evening invitation for each of the coming seven days.</summary>
+    /// <summary>
+    /// The game's own reminders: an evening invitation for each of the coming seven days. Their texts are keys of the
+    /// game's text tables, so each comes in English and in Vietnamese.
+    /// </summary>
     public static NotificationData Authored { get; } = new()
     {
         notifications = Enumerable.Range(0, 7).Select(day => new Notification
@@ -18,9 +21,9 @@ public sealed class NotificationData
                     minute = 30,
                     contents =
                     [
-                        new NotificationContent { title = "Marigold Lane", body = "Your friends on Marigold Lane are waiting to play!" },
-                        new NotificationContent { title = "Marigold Lane", body = "Dinner time in the little house: who is hungry?" },
-                        new NotificationContent { title = "Marigold Lane", body = "The town is bright and sunny. Come and visit!" },
+                        new NotificationContent { title = "reminder.title", body = "reminder.body.friends" },
+                        new NotificationContent { title = "reminder.title", body = "reminder.body.dinner" },
+                        new NotificationContent { title = "reminder.title", body = "reminder.body.sunny" },
                     ],
                 },
             ],
@@ -42,6 +45,10 @@ public sealed class NotificationInfo
     public List<NotificationContent> contents = new();
 }
 
+/// <summary>
+/// The title and the body of a reminder: each a key of the game's text tables, read in the game's language at the
+/// moment the reminder is scheduled; a text that is no key is used as it stands.
+/// </summary>
 public sealed class NotificationContent
 {
     public string title = "";

@@ -5,7 +5,8 @@ using Marigold.Sdk.Platform;
 namespace Controller;
 
 /// <summary>
-/// Schedules the reminders of its data for the coming days at the game's start. The schedule of an earlier launch is
+/// Schedules the reminders of its data for the coming days at the game's start, in the game's language of that
+/// moment. The schedule of an earlier launch is
 /// cancelled first, so every launch leaves exactly one schedule. A moment already past is skipped; an entry whose time
 /// cannot form a moment, or that has no text, is skipped with a warning.
 /// </summary>
@@ -41,9 +42,18 @@ public sealed class NotificationManager : Component
                     continue;
                 }
                 var content = info.contents[random.Next(info.contents.Count)];
-                SetNotification(day, info.hour, info.minute, content.title, content.body);
+                SetNotification(day, info.hour, info.minute, In_Game_Language(content.title), In_Game_Language(content.body));
             }
         }
+    }
+
+    /// <summary>The text of a key in the game's language of the moment (English where it has none); a text that is no key as it stands.</summary>
+    public static string In_Game_Language(string? text_Or_Key)
+    {
+        if (string.IsNullOrEmpty(text_Or_Key)) return "";
+        var texts = Localization.Current;
+        if (texts.TryGet(texts.CurrentLanguage, text_Or_Key, out var text) || texts.TryGet(texts.FallbackLanguage, text_Or_Key, out text)) return text;
+        return text_Or_Key;
     }
 
     public void SetNotification(int day, int hour, int minute, string title, string body)

@@ -18,7 +18,6 @@ public static class Save_Problem_Notice
         if (Get_Is_Told() || World.CurrentOrNull == null) return;
         s_Told_World = World.CurrentOrNull;
         My_Utils.Log("=====> Save_Problem_Notice : the game cannot save (", reason, "); the player is told");
-        var notice = UI_Notice.instanceExists ? UI_Notice.Instance! : UI_Notice.Create();
-        notice.Play_Anim_Save_Problem();
+        UI_Notice.Get_Or_Create().Play_Anim_Save_Problem();
     }
 }

@@ -6,18 +6,21 @@ using Marigold.Engine.UI;
 namespace Marigold.Game;
 
 /// <summary>
-/// Short animated messages over the screen: that the player lacks coins, or what the player has just received.
-/// One message shows at a time; a reward message runs its callback when its animation has ended.
+/// Short animated messages over the screen: that the player lacks coins, what the player has just received, that
+/// the game cannot save, or that no video could be had for a locked thing. One message shows at a time; a reward
+/// message runs its callback when its animation has ended.
 /// </summary>
 public sealed class UI_Notice : Singleton<UI_Notice>
 {
     public const string Key_Not_Enough_Coin = "notice.not_enough_coin";
     public const string Key_Save_Problem = "notice.save_problem";
+    public const string Key_No_Reward = "notice.no_reward";
 
     public UiAnimator? m_Anim_Not_Enough_Coin;
     public Action? m_Action_Anim_Done;
     public UiAnimator? m_Anim_Receive_Reward;
     public UiAnimator? m_Anim_Save_Problem;
+    public UiAnimator? m_Anim_No_Reward;
     public Image? m_Icon_Receive_Reward;
     public Label? m_Value_Receive_Reward;
 
@@ -33,6 +36,16 @@ public sealed class UI_Notice : Singleton<UI_Notice>
         Hide_All();
         Show(m_Anim_Save_Problem);
     }
+
+    /// <summary>A picture of a sleeping screen and a few words: no video came, so the locked thing stays locked for now.</summary>
+    public void Play_Anim_No_Reward()
+    {
+        Hide_All();
+        Show(m_Anim_No_Reward);
+    }
+
+    /// <summary>The scene's notices, made when the scene has none yet.</summary>
+    public static UI_Notice Get_Or_Create() => instanceExists ? Instance! : Create();
 
     /// <summary>Shows "+ " and the number with the icon; <paramref name="animDone"/> runs when the message has played.</summary>
     public void Play_Anim_Receive_Reward(Sprite? icon, int number, Action? animDone) =>
@@ -64,6 +77,7 @@ public sealed class UI_Notice : Singleton<UI_Notice>
         if (m_Anim_Not_Enough_Coin.IsAlive()) m_Anim_Not_Enough_Coin!.SceneObject.Set_Active(false);
         if (m_Anim_Receive_Reward.IsAlive()) m_Anim_Receive_Reward!.SceneObject.Set_Active(false);
         if (m_Anim_Save_Problem.IsAlive()) m_Anim_Save_Problem!.SceneObject.Set_Active(false);
+        if (m_Anim_No_Reward.IsAlive()) m_Anim_No_Reward!.SceneObject.Set_Active(false);
     }
 
     private static void Show(UiAnimator? animator)
@@ -75,7 +89,7 @@ public sealed class UI_Notice : Singleton<UI_Notice>
 
     // ---- building ---------------------------------------------------------------------------------------------
 
-    /// <summary>Builds the notices with their own canvas, above the scene's screens, with both messages hidden.</summary>
+    /// <summary>Builds the notices with their own canvas, above the scene's screens, with every message hidden.</summary>
     public static UI_Notice Create()
     {
         var canvas = Canvas.Create("UI_Notice", 800);
@@ -96,6 +110,12 @@ public sealed class UI_Notice : Singleton<UI_Notice>
         var save = Message(canvas.Transform, "Anim_Save_Problem", new Vector2(1100, 220), notice, Type_Notice.Save_Problem, hold: 6f);
         UI_Builder.Text("Text", save.Transform, new Vector2(0, 6), new Vector2(1000, 170), 44, UI_Builder.Cocoa_Dark, key: Key_Save_Problem);
         notice.m_Anim_Save_Problem = save;
+
+        var none = Message(canvas.Transform, "Anim_No_Reward", new Vector2(1240, 230), notice, Type_Notice.No_Reward, hold: 2.5f);
+        UI_Builder.Picture("Icon", none.Transform, "ui/icon_no_video", new Vector2(-470, 6), new Vector2(180, 170), UI_Builder.Clear_Of(UI_Builder.Lilac))
+            .RaycastTarget = false;
+        UI_Builder.Text("Text", none.Transform, new Vector2(90, 6), new Vector2(900, 180), 48, UI_Builder.Cocoa_Dark, key: Key_No_Reward);
+        notice.m_Anim_No_Reward = none;
         return notice;
     }
 

@@ -57,6 +57,13 @@ public sealed class Custom_House_Paint : Component
         return true;
     }
 
+    /// <summary>Forgets the saved paint (the world reset): the house opens again with its first wall and floor.</summary>
+    public static void Reset_Saved()
+    {
+        UtilGame.DeleteKeyData(Key_Wall, null);
+        UtilGame.DeleteKeyData(Key_Floor, null);
+    }
+
     public Color Get_Color_Wall() => Data_Paint_Build.Walls[m_Id_Wall].m_Color;
 
     public Color Get_Color_Floor() => Data_Paint_Build.Floors[m_Id_Floor].m_Color;

@@ -6,8 +6,9 @@ namespace Marigold.Game;
 /// <summary>
 /// Asks before the whole world starts again. The backdrop fades in and the panel swings in; its buttons wait
 /// until the opening is over, and the first press locks them until the dialog opens again. Confirming resets
-/// every house, the characters placed in them, the secret room and the Christmas clock puzzle, every house's
-/// floor and every saved camera position; the players' own character designs stay.
+/// every house (the custom house's paint too), the characters placed in them, the secret room and the Christmas
+/// clock puzzle, every house's floor and every saved camera position; the players' own character designs stay. The
+/// town opens this dialog only past the parental gate.
 /// </summary>
 public sealed class UI_Confirm_Reset_World : Base_UI
 {
@@ -116,6 +117,8 @@ public sealed class UI_Confirm_Reset_World : Base_UI
         {
             My_Utils.Log("====> UI_Confirm_Reset_World : no root manager, so the houses and characters keep their data");
         }
+        // The custom house's wall and floor are objects of that house, so its paint starts again with its layout.
+        Custom_House_Paint.Reset_Saved();
         DataSaved.Set_IS_UNLOCKED_SECRET_ROOM_F2_HAUNTED_HOUSE(false);
         DataSaved.Set_Is_Complete_Minigame_Noel_Pendulum_Clock(false);
         DataSaved.Save_Key_Main_Data(Key_Main_Data.Current_Floor_Of_House, "");

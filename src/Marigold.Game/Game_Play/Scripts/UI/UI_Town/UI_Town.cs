@@ -27,6 +27,8 @@ public sealed class UI_Town : Base_UI
     public Camera? m_Main_Cam;
     /// <summary>The orthographic size the camera reaches when it focuses a house.</summary>
     public float m_Target_Zoom = 1.5f;
+    /// <summary>The parental gate before the world reset.</summary>
+    public Root_AD_Quv.Parental_Gate? m_Gate;
     /// <summary>The focus point of each house by <see cref="Type_House_In_Town"/> value; the camera goes to its full position.</summary>
     public Transform?[] m_Position_House = new Transform?[(int)Type_House_In_Town.Total];
 
@@ -253,13 +255,22 @@ public sealed class UI_Town : Base_UI
         Firebase_Event.Log_Event_Back_Home();
     }
 
-    /// <summary>Asks whether the whole world should start again.</summary>
+    /// <summary>
+    /// Asks whether the whole world should start again, behind the parental gate: the reset wipes every house, so a
+    /// child's taps never reach its question. Without a gate the question is not asked.
+    /// </summary>
     public void _Btn_Reset_World_OnClick()
     {
         if (Ignore_Button()) return;
         Play_Click();
         var confirm = Canvas_Home.instanceExists ? Canvas_Home.Instance!.m_UI_Confirm_Reset_World : null;
-        confirm?.Open_UI();
+        if (confirm == null) return;
+        if (!m_Gate.IsAlive())
+        {
+            Log.Warning("UI_Town: no parental gate; the world reset is not offered.");
+            return;
+        }
+        m_Gate!.Open(() => confirm.Open_UI());
     }
 
     public void _Btn_Setting_On_Click()
