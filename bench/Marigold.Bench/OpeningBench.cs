@@ -12,7 +12,7 @@ namespace Marigold.Bench;
 /// Per opening, from the change request to 1 s after the new scene is up: the longest frame (wall time; under a
 /// display with raylib at 60 fps, so it includes the raster and the swap), the game-thread time of that frame, the
 /// whole game-thread time of the opening and the time of the change request itself.
-/// Without a display the frames are only the game thread's. OPENING_SIZE=1920x1080 sets the window.
+/// OPENING_PROBE=jit lists what each opening compiles. Without a display the frames are only the game thread's. OPENING_SIZE=1920x1080 sets the window.
 /// The art cache is kept between runs in one folder of the temp directory (a player's second start); the saves are not.
 /// </summary>
 public static class OpeningBench
@@ -97,6 +97,8 @@ public static class OpeningBench
             DataSaved.Set_Current_Floor_Of_House(house, scene == Type_Scene.Room_Normal_Floor_1_Garden ? Type_Floor.Floor_1_Garden : Type_Floor.Floor_1, true);
         }
         DataSaved.Set_Type_Action_Change_Scene(reason);
+        using var jit = Environment.GetEnvironmentVariable("OPENING_PROBE") == "jit" ? new Jit_Probe() : null;
+        jit?.Resume();
         clock.Reset();
         double request = clock.Frame(() =>
         {
@@ -104,18 +106,23 @@ public static class OpeningBench
         });
         clock.Until(() => world.Scenes.ActiveSceneIndex == (int)scene && !world.Scenes.IsLoading, 30);
         clock.For(1.0);
-        Console.WriteLine($"opening {label}: longest frame {clock.Longest:0.0} ms (game thread {clock.Longest_Game:0.0} ms), "
+        Console.WriteLine($"opening {label}: longest frame {clock.Longest:0.0} ms (game thread {clock.Longest_Game:0.0} ms, of it compiling {clock.Longest_Methods} methods {clock.Longest_Jit:0.0} ms, {clock.Longest_Gcs} collections), "
                           + $"{clock.Frames} frames, game thread {clock.Game_Total:0} ms in all, the change request {request:0.0} ms");
+        if (jit != null)
+        {
+            jit.Pause();
+            jit.Print($"opening {label}");
+        }
     }
 
     /// <summary>Runs real-time frames (through the window when there is one) and keeps the figures of the frames since the last reset.</summary>
     private sealed class Frame_Clock(World world, RaylibRenderBackend? backend)
     {
         private readonly Stopwatch m_Since = Stopwatch.StartNew();
-        public double Longest, Longest_Game, Game_Total;
-        public int Frames;
+        public double Longest, Longest_Game, Longest_Jit, Game_Total;
+        public int Frames, Longest_Methods, Longest_Gcs;
 
-        public void Reset() { Longest = Longest_Game = Game_Total = 0; Frames = 0; }
+        public void Reset() { Longest = Longest_Game = Longest_Jit = Game_Total = 0; Frames = Longest_Methods = Longest_Gcs = 0; }
 
         /// <summary>One frame; <paramref name="inside"/> runs in it before the world's frame. Returns the time of <paramref name="inside"/>.</summary>
         public double Frame(Action? inside = null)
@@ -124,6 +131,9 @@ public static class OpeningBench
             var wall = Stopwatch.StartNew();
             m_Since.Restart();
             if (backend != null) { RL.BeginDrawing(); backend.BeginFrame(); }
+            var jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+            long methods = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+            int gcs = GC.CollectionCount(0);
             var game = Stopwatch.StartNew();
             inside?.Invoke();
             double inside_Ms = game.Elapsed.TotalMilliseconds;
@@ -140,7 +150,14 @@ public static class OpeningBench
             double wall_Ms = Math.Max(game_Ms, wall.Elapsed.TotalMilliseconds);
             Frames++;
             Game_Total += game_Ms;
-            if (wall_Ms > Longest) { Longest = wall_Ms; Longest_Game = game_Ms; }
+            if (wall_Ms > Longest)
+            {
+                Longest = wall_Ms;
+                Longest_Game = game_Ms;
+                Longest_Jit = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds;
+                Longest_Methods = (int)(System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - methods);
+                Longest_Gcs = GC.CollectionCount(0) - gcs;
+            }
             return inside_Ms;
         }
 

@@ -11,7 +11,7 @@ namespace Marigold.Game;
 /// the game runs: each method is only compiled (its first, quick tier; the runtime optimises the busy ones later
 /// as it always does). The game's own code comes first, then the engine's and the platform layer's, then the
 /// generic types of these assemblies that their types derive from or their signatures name closed (a tween of
-/// floats, a pool of sprites).
+/// floats, a pool of sprites). Last, the save's JSON of every type a save map holds (<see cref="Game_Warm_Up_Json"/>).
 /// Methods that cannot be compiled alone (abstract, external, or generic ones with open type parameters) are skipped.
 /// Started once per world by <see cref="Begin"/>; stops early when the world ends.
 /// </summary>
@@ -80,7 +80,8 @@ public sealed class Game_Warm_Up : IShutdownSystem
                 Prepare_Type(next, closed);
                 closed.ExceptWith(done);
             }
-            Log.Debug($"Game_Warm_Up: {Prepared} methods compiled in {clock.ElapsedMilliseconds} ms");
+            int json = Game_Warm_Up_Json.Run(Assemblies[0], token);
+            Log.Debug($"Game_Warm_Up: {Prepared} methods compiled and {json} save types read and written in {clock.ElapsedMilliseconds} ms");
         }
         finally { Interlocked.Exchange(ref m_Elapsed_Ticks, clock.Elapsed.Ticks); }
     }
