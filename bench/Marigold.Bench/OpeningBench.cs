@@ -12,7 +12,7 @@ namespace Marigold.Bench;
 /// Per opening, from the change request to 1 s after the new scene is up: the longest frame (wall time; under a
 /// display with raylib at 60 fps, so it includes the raster and the swap), the game-thread time of that frame, the
 /// whole game-thread time of the opening and the time of the change request itself.
-/// OPENING_PROBE=jit lists what each opening compiles. Without a display the frames are only the game thread's. OPENING_SIZE=1920x1080 sets the window.
+/// OPENING_PROBE=jit lists what each opening compiles on the game thread. Without a display the frames are only the game thread's. OPENING_SIZE=1920x1080 sets the window.
 /// The art cache is kept between runs in one folder of the temp directory (a player's second start); the saves are not.
 /// </summary>
 public static class OpeningBench
@@ -68,7 +68,17 @@ public static class OpeningBench
             DataSaved.Set_Status_Tutorial(Type_Tutorials.Tut_Start_Game, 0);
             clock.Until(() => world.Scenes.ActiveSceneIndex == (int)Type_Scene.Home && !world.Scenes.IsLoading && Game_Art.Is_Loaded, 120);
             clock.For(2.0);
-            Console.WriteLine($"opening: {width}x{height}{(window ? "" : " (no display: game thread only)")}, boot to the town {boot.Elapsed.TotalSeconds:0.0} s");
+            var warm = world.GetSystem<Game_Warm_Up>();
+            Console.WriteLine($"opening: {width}x{height}{(window ? "" : " (no display: game thread only)")}, boot to the town {boot.Elapsed.TotalSeconds:0.0} s; "
+                              + $"code warm-up {(warm.Running?.IsCompleted == true ? "done" : "still running")}: {warm.Prepared} methods in {warm.Elapsed.TotalSeconds:0.0} s");
+            if (Environment.GetEnvironmentVariable("OPENING_PROBE") == "prepared")
+                foreach (var (type, method) in new[] { (typeof(Global_Canvas), "Set_Is_Loading_Scene"), (typeof(Data_Config_Object_Default), "Get_All_Data_Default"), (typeof(MyExtensions), "Do_Kill") })
+                {
+                    var m = type.GetMethod(method, System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Static)!;
+                    long before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+                    System.Runtime.CompilerServices.RuntimeHelpers.PrepareMethod(m.MethodHandle);
+                    Console.WriteLine($"opening probe: {type.Name}.{method} compiled again on the game thread: {System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before}");
+                }
             for (int round = 0; round < 2; round++)
                 foreach (var (name, scene, house, reason) in Openings)
                 {
@@ -98,6 +108,7 @@ public static class OpeningBench
         }
         DataSaved.Set_Type_Action_Change_Scene(reason);
         using var jit = Environment.GetEnvironmentVariable("OPENING_PROBE") == "jit" ? new Jit_Probe() : null;
+        if (jit != null) jit.Only_Thread = Jit_Probe.Current_Os_Thread();
         jit?.Resume();
         clock.Reset();
         double request = clock.Frame(() =>

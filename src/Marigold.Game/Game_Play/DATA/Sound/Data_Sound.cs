@@ -206,6 +206,10 @@ public sealed class Data_Sound
         }
     }
 
+    /// <summary>How many times a recipe has been rendered (a clip asked for twice at once is still made once).</summary>
+    internal int Renders => Volatile.Read(ref _renders);
+    private int _renders;
+
     private AudioClip? Make_Clip(string name, int depth)
     {
         AudioClip? clip = null;
@@ -221,7 +225,11 @@ public sealed class Data_Sound
                 if (alias == name || depth >= Max_Alias_Depth) problem = $"it stands for '{alias}', which leads round in a circle";
                 else if ((clip = Get_Clip(alias, depth + 1)) == null) problem = $"'{alias}', which it stands for, cannot be made";
             }
-            else clip = sound != null ? Sound_Synth.Render_Sound(sound) : Sound_Synth.Render_Music(music!, _instruments);
+            else
+            {
+                Interlocked.Increment(ref _renders);
+                clip = sound != null ? Sound_Synth.Render_Sound(sound) : Sound_Synth.Render_Music(music!, _instruments);
+            }
         }
         catch (Exception ex) when (ex is ArgumentException or FormatException)
         {
