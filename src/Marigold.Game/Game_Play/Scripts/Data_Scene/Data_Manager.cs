@@ -25,9 +25,11 @@ public sealed class Data_Manager : Singleton<Data_Manager>
     /// <summary>
     /// The length a restoring frame aims at, in seconds. Each frame of a restore measures the one before it (from
     /// its first re-creation to the next frame's) and scales the number it re-creates so that frames stay near
-    /// this length: a large house, whose every new object costs the frame more, takes fewer per frame.
+    /// this length: a large house, whose every new object costs the frame more, takes fewer per frame. It is well
+    /// under a 60 Hz frame, so that a frame whose share is followed by a collection or a slower moment of the
+    /// machine still ends within its 16.7 ms.
     /// </summary>
-    public const double Time_Target_Restore_Frame = 0.02;
+    public const double Time_Target_Restore_Frame = 0.01;
     /// <summary>The fewest saved objects a frame of a restore re-creates, however long its frames.</summary>
     public const int Min_Objects_Created_Per_Frame = 4;
 
@@ -210,7 +212,9 @@ public sealed class Data_Manager : Singleton<Data_Manager>
     /// </summary>
     private static OrderedDictionary<string, Model_Data_Tile_Object>? Parse_Map(Type_House house, string text)
     {
-        if (Data_Saved_Util.Try_Parse_Map<Model_Data_Tile_Object>(text, out var map, out var error)) return map;
+        if (!Layout_Parse_Ahead.Try_Get(house, text, take: true, out bool ok, out var map, out var error))
+            ok = Data_Saved_Util.Try_Parse_Map<Model_Data_Tile_Object>(text, out map, out error);
+        if (ok) return map;
         Log.Warning($"======> Load_Data_Saved : the layout of {house} could not be read ({error}); the house starts empty");
         return null;
     }
