@@ -224,6 +224,18 @@ public static class ScaleBench
             Console.WriteLine($"house restore, {expected} objects: {restoreBytes / expected} bytes allocated an object, {liveBytes / expected} of them still alive after it");
             Console.WriteLine($"house restore, {expected} objects, longest frame without a gen1 collection: {longestWithoutGc:0.00} ms");
             Console.WriteLine($"house frame at rest, {expected} objects: {frame:0.0} us/frame");
+            // A save as play asks for it (outside a frame it is handed to the store at once): the game thread's part,
+            // one save a frame, the text made by the store's writer meanwhile.
+            var saves = new List<double>();
+            for (int i = 0; i < 60; i++)
+            {
+                sw.Restart();
+                dm.Save_Data(true);
+                saves.Add(sw.Elapsed.TotalMilliseconds);
+                host.Step();
+            }
+            saves.Sort();
+            Console.WriteLine($"house save, {expected} objects, game thread: median {saves[saves.Count / 2]:0.00} ms, worst {saves[^1]:0.00} ms");
         }
         return frame;
     }

@@ -442,33 +442,15 @@ public sealed class Data_Manager : Singleton<Data_Manager>
     }
 
     /// <summary>
-    /// Hands the store a copy of the map as it is now; its JSON text is made off the main thread by the store's
+    /// Hands the store a snapshot of the map as it is now; its JSON text is made off the main thread by the store's
     /// writer (or at once when the stored text is read before that).
     /// </summary>
     private void Write_Map()
     {
         m_Is_Save_Pending = false;
-        var copy = Copy_Map(m_Map_Data);
+        var snapshot = Layout_Snapshot.Of(m_Map_Data);
         var name = m_Type_House.ToString();
-        DataSaved_Object.Save_Data_V2_Later(m_Type_House, () => Data_Saved_Util.To_Json(name, copy));
-    }
-
-    private static OrderedDictionary<string, Model_Data_Tile_Object> Copy_Map(OrderedDictionary<string, Model_Data_Tile_Object>? map)
-    {
-        var copy = new OrderedDictionary<string, Model_Data_Tile_Object>(map?.Count ?? 0, StringComparer.Ordinal);
-        if (map == null) return copy;
-        foreach (var (key, e) in map)
-        {
-            if (e == null) { copy.Add(key, null!); continue; }
-            copy.Add(key, new Model_Data_Tile_Object
-            {
-                a = e.a, b = e.b, c = e.c, d = e.d, e = e.e, f = e.f, g = e.g, h = e.h, i = e.i,
-                j = e.j, k = e.k, l = e.l, m = e.m, n = e.n, o = e.o, p = e.p, q = e.q, r = e.r,
-                t = e.t == null ? null : new Model_Data_Key_Object { a = e.t.a, b = e.t.b, c = e.t.c },
-                u = e.u == null ? null! : new List<string>(e.u),
-            });
-        }
-        return copy;
+        DataSaved_Object.Save_Data_V2_Later(m_Type_House, () => Data_Saved_Util.To_Json(name, snapshot.To_Map()));
     }
 
     public Model_Tile_Object? Get_Data_Default(Model_Key_Object? model_Key_Object) =>
