@@ -14,6 +14,15 @@ public sealed class Jit_Probe : EventListener
     private readonly ConcurrentQueue<string> m_Types = new();
     private volatile bool m_On;
 
+    /// <summary>When set, only what this operating-system thread compiles is listed.</summary>
+    public long? Only_Thread { get; set; }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "gettid")]
+    private static extern int Gettid();
+
+    /// <summary>The operating-system id of the calling thread (Linux).</summary>
+    public static long Current_Os_Thread() => Gettid();
+
     public void Resume() => m_On = true;
 
     /// <summary>Stops listening once the window's events have come in.</summary>
@@ -28,6 +37,7 @@ public sealed class Jit_Probe : EventListener
     protected override void OnEventWritten(EventWrittenEventArgs e)
     {
         if (!m_On || e.EventName == null || e.Payload == null) return;
+        if (Only_Thread is { } only && e.OSThreadId != only) return;
         if (e.EventName.StartsWith("MethodJittingStarted", StringComparison.Ordinal))
         {
             string ns = Field(e, "MethodNamespace"), name = Field(e, "MethodName");

@@ -15,6 +15,8 @@ namespace Marigold.Bench;
 /// restore frame (its collections, and the kind of the last one), SCALE_PROBE=1 times the parts of a frame at rest
 /// and counts what each allocates, SCALE_ALLOC=1 samples by type what the largest restore allocates. Per size it also
 /// prints the bytes a restored object allocates and how many of them are still alive after the restore.
+/// The layout is the house's stored one, read ahead as a scene change does; SCALE_BENCH_AHEAD=0 reads it only when
+/// the house opens (as before), SCALE_BENCH_STORED=0 restores from the default layout with nothing stored.
 /// </summary>
 public static class ScaleBench
 {
@@ -35,6 +37,8 @@ public static class ScaleBench
     });
 
     private static readonly bool Flat = Environment.GetEnvironmentVariable("SCALE_BENCH_FLAT") == "1";
+    private static readonly bool Stored = Environment.GetEnvironmentVariable("SCALE_BENCH_STORED") != "0";
+    private static readonly bool Ahead = Environment.GetEnvironmentVariable("SCALE_BENCH_AHEAD") != "0";
 
     private static Bench_Layout Build_Layout(int tables)
     {
@@ -116,6 +120,18 @@ public static class ScaleBench
         dm.m_Floor_Of_Room = floor;
         dm.m_Data_Prefaps = prefaps;
         dm.m_Data_Config_Object_Default_Manager = layout;
+        if (Stored)
+        {
+            // A player's saved house: its layout is in the store, and the scene change starts reading it while the
+            // scene loads (five real-time frames here, as the engine's loading of a scene takes).
+            UtilGame.SetString(House.ToString(), layout.Get_Data_String_Default());
+            if (Ahead) Layout_Parse_Ahead.Begin(Type_Scene.Room_Normal_Floor_1);
+            for (int i = 0; i < 5; i++)
+            {
+                host.Step();
+                Thread.Sleep(16);
+            }
+        }
         so.SetActive(true);
 
         int expected = layout.Records.Count;
@@ -208,6 +224,18 @@ public static class ScaleBench
             Console.WriteLine($"house restore, {expected} objects: {restoreBytes / expected} bytes allocated an object, {liveBytes / expected} of them still alive after it");
             Console.WriteLine($"house restore, {expected} objects, longest frame without a gen1 collection: {longestWithoutGc:0.00} ms");
             Console.WriteLine($"house frame at rest, {expected} objects: {frame:0.0} us/frame");
+            // A save as play asks for it (outside a frame it is handed to the store at once): the game thread's part,
+            // one save a frame, the text made by the store's writer meanwhile.
+            var saves = new List<double>();
+            for (int i = 0; i < 60; i++)
+            {
+                sw.Restart();
+                dm.Save_Data(true);
+                saves.Add(sw.Elapsed.TotalMilliseconds);
+                host.Step();
+            }
+            saves.Sort();
+            Console.WriteLine($"house save, {expected} objects, game thread: median {saves[saves.Count / 2]:0.00} ms, worst {saves[^1]:0.00} ms");
         }
         return frame;
     }

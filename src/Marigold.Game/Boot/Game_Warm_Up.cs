@@ -11,7 +11,7 @@ namespace Marigold.Game;
 /// the game runs: each method is only compiled (its first, quick tier; the runtime optimises the busy ones later
 /// as it always does). The game's own code comes first, then the engine's and the platform layer's, then the
 /// generic types of these assemblies that their types derive from or their signatures name closed (a tween of
-/// floats, a pool of sprites).
+/// floats, a pool of sprites), and the framework's generic types over our enumerations and structs. Last, the save's JSON of every type a save map holds (<see cref="Game_Warm_Up_Json"/>).
 /// Methods that cannot be compiled alone (abstract, external, or generic ones with open type parameters) are skipped.
 /// Started once per world by <see cref="Begin"/>; stops early when the world ends.
 /// </summary>
@@ -80,7 +80,8 @@ public sealed class Game_Warm_Up : IShutdownSystem
                 Prepare_Type(next, closed);
                 closed.ExceptWith(done);
             }
-            Log.Debug($"Game_Warm_Up: {Prepared} methods compiled in {clock.ElapsedMilliseconds} ms");
+            int json = Game_Warm_Up_Json.Run(Assemblies[0], token);
+            Log.Debug($"Game_Warm_Up: {Prepared} methods compiled and {json} save types read and written in {clock.ElapsedMilliseconds} ms");
         }
         finally { Interlocked.Exchange(ref m_Elapsed_Ticks, clock.Elapsed.Ticks); }
     }
@@ -117,8 +118,22 @@ public sealed class Game_Warm_Up : IShutdownSystem
     {
         while (type.HasElementType) type = type.GetElementType()!;
         if (!type.IsConstructedGenericType || type.ContainsGenericParameters) return;
-        if (Assemblies.Contains(type.GetGenericTypeDefinition().Assembly)) closed.Add(type);
+        if (Assemblies.Contains(type.GetGenericTypeDefinition().Assembly) || Has_Own_Value_Argument(type)) closed.Add(type);
         foreach (var argument in type.GetGenericArguments()) Note_Closed(argument, closed);
+    }
+
+    /// <summary>
+    /// A framework type over one of our enumerations or structs (a map of states, a list of kinds): the framework
+    /// brings no compiled code for it, as it does for shared instantiations over classes.
+    /// </summary>
+    private static bool Has_Own_Value_Argument(Type type)
+    {
+        foreach (var argument in type.GetGenericArguments())
+        {
+            if (argument.IsValueType && Assemblies.Contains(argument.Assembly)) return true;
+            if (argument.IsConstructedGenericType && Has_Own_Value_Argument(argument)) return true;
+        }
+        return false;
     }
 
     private void Prepare(MethodBase method)

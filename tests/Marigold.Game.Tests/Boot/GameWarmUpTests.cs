@@ -52,12 +52,22 @@ public class GameWarmUpTests
     }
 
     [Fact]
-    public void Closed_generic_types_of_the_warmed_assemblies_are_found_inside_arrays_and_type_arguments_and_others_are_not()
+    public void Closed_generic_types_of_the_warmed_assemblies_or_over_their_value_types_are_found_inside_arrays_and_type_arguments_and_others_are_not()
     {
         var closed = new HashSet<Type>();
-        foreach (var t in new[] { typeof(List<int>), typeof(Dictionary<string, Box<int>>), typeof(ValueTween<float>[]), typeof(List<ValueTween<Vector3>>), typeof(ValueTween<>) })
+        foreach (var t in new[] { typeof(List<int>), typeof(Dictionary<string, Box<int>>), typeof(ValueTween<float>[]), typeof(List<ValueTween<Vector3>>), typeof(ValueTween<>),
+                                  typeof(OrderedDictionary<string, Status_Object>), typeof(List<Type_Scene>[]), typeof(List<Scene_Test>) })
             Game_Warm_Up.Note_Closed(t, closed);
-        Assert.Equal(new[] { typeof(ValueTween<float>), typeof(ValueTween<Vector3>) }.ToHashSet(), closed);
+        Assert.Equal(new[] { typeof(ValueTween<float>), typeof(ValueTween<Vector3>), typeof(OrderedDictionary<string, Status_Object>), typeof(List<Type_Scene>) }.ToHashSet(), closed);
+    }
+
+    [Fact]
+    public void Every_value_type_of_the_save_maps_is_written_and_read_back_by_the_warm_up()
+    {
+        var types = Game_Warm_Up_Json.Value_Types(typeof(Game_Warm_Up).Assembly).ToList();
+        Assert.Contains(typeof(Model_Data_Tile_Object), types);
+        Assert.Contains(typeof(Status_Object), types);
+        Assert.All(types, t => Assert.True(Game_Warm_Up_Json.Round_Trip(t), $"{t.Name} was not read back"));
     }
 
     [Fact]

@@ -78,4 +78,34 @@ public sealed class Restore_Spread_Tests : IDisposable
     }
 
     private static string Play_Key(Base_Object o) => My_Get_Set.Get_String_Key_Object_V2(o.m_Model_Key_Object ?? My_Convert.Convert_Model_Tile_To_Model_Key(o.m_Model_Tile_Object!));
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_stored_layout_read_ahead_opens_as_stored_and_a_text_changed_since_is_read_as_it_now_stands(bool changed_Since)
+    {
+        const int boxes = 200;
+        var boxKeys = Enumerable.Range(0, boxes).Select(b => new Model_Key_Object(Type_Object.Room_Normal_F1_Duck_Paper_Box, (Type_Sub_Object)b, 0)).ToArray();
+        m_House.Layout.Records.Add(Prop_Builder.Record(House_Fixture.Floor_Key, 0, 0, 0, null, boxKeys));
+        foreach (var b in boxKeys) m_House.Layout.Records.Add(Prop_Builder.Record(b, 0.01f * (int)b.m_Type_Sub_Object, 1, 20, House_Fixture.Floor_Key));
+        var all = m_House.Layout.Build_Text();
+        Assert.True(all.Length >= Layout_Parse_Ahead.Min_Length);
+        UtilGame.SetString(House_Fixture.House_Kind.ToString(), all);
+        Layout_Parse_Ahead.Begin(Type_Scene.Room_Normal_Floor_1);
+        if (changed_Since)
+        {
+            // The last box goes from the stored layout after the read ahead began.
+            var fewer = Data_Saved_Util.Parse_Map<Model_Data_Tile_Object>("test", all)!;
+            fewer.Remove(My_Get_Set.Get_String_Key_Object_V2(boxKeys[^1]));
+            fewer.GetAt(0).Value!.u.Remove(My_Get_Set.Get_String_Key_Object_V2(boxKeys[^1]));
+            UtilGame.SetString(House_Fixture.House_Kind.ToString(), Data_Saved_Util.To_Json("test", fewer)!);
+        }
+        m_House.Open();
+        m_House.Settle(200);
+
+        int expected = changed_Since ? boxes - 1 : boxes;
+        Assert.Equal(expected, m_House.Host.World.FindAll<Base_Object>().Count(o => o.m_Model_Key_Object?.m_Type_Object == Type_Object.Room_Normal_F1_Duck_Paper_Box));
+        Assert.Equal(expected + 1, m_House.Stored().Count);
+        Assert.False(Layout_Parse_Ahead.Try_Get(House_Fixture.House_Kind, m_House.Stored_Text(), take: false, out _, out _, out _));
+    }
 }

@@ -110,7 +110,7 @@ public class SoundCatalogueTests
     }
 
     [Fact]
-    public async Task Sounds_made_ahead_on_a_worker_are_the_clips_played_later_and_tunes_wait_for_their_first_play()
+    public async Task Sounds_and_tunes_made_ahead_on_workers_are_the_clips_played_later()
     {
         var a = Data_Sound.Load(Data_Sound.Content_Directory);
         var b = Data_Sound.Load(Data_Sound.Content_Directory);
@@ -119,13 +119,30 @@ public class SoundCatalogueTests
         Assert.Same(making, a.Make_Sounds_Later());
         await making.WaitAsync(TimeSpan.FromMinutes(2));
 
-        Assert.All(a.Sound_Names, name => Assert.True(a.Is_Made(name), $"\"{name}\" was not made ahead"));
-        Assert.DoesNotContain(a.Music_Names, a.Is_Made);
+        Assert.All(a.Sound_Names.Concat(a.Music_Names), name => Assert.True(a.Is_Made(name), $"\"{name}\" was not made ahead"));
         Assert.Same(early, a.Get_Clip("Character Eat"));
         Assert.Same(a.Get_Clip("Button_Click"), a.Get_Clip("Click"));
-        foreach (var name in new[] { "SwimLoop", "Trash" })
+        foreach (var name in new[] { "SwimLoop", "Trash", "BGM_House" })
             Assert.True(a.Get_Clip(name)!.Samples.Span.SequenceEqual(b.Get_Clip(name)!.Samples.Span), $"\"{name}\" came out differently");
         Assert.Equal(b.Problems, a.Problems);
+    }
+
+    [Fact]
+    public async Task A_clip_asked_for_while_another_thread_makes_it_is_that_clip()
+    {
+        // Eight asks at once for each of two tunes: every ask gets the one clip, where each used to make its own.
+        var data = Data_Sound.Load(Data_Sound.Content_Directory);
+        using var start = new Barrier(16);
+        var asks = Enumerable.Range(0, 16).Select(i => Task.Factory.StartNew(() =>
+        {
+            start.SignalAndWait();
+            return data.Get_Clip(i % 2 == 0 ? "BGM_Garden" : "BGM_House");
+        }, TaskCreationOptions.LongRunning)).ToArray();
+        var clips = await Task.WhenAll(asks).WaitAsync(TimeSpan.FromMinutes(2));
+        Assert.All(clips, Assert.NotNull);
+        Assert.Equal(2, clips.Distinct().Count());
+        Assert.Same(clips[0], data.Get_Clip("BGM_Garden"));
+        Assert.Equal(2, data.Renders);
     }
 
     [Fact]

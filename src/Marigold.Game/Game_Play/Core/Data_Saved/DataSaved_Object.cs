@@ -67,7 +67,9 @@ public sealed partial class DataSaved_Object : Component
         if (UtilGame.isHashkey(name))
         {
             var text = UtilGame.GetString(name, "");
-            if (Data_Saved_Util.Try_Parse_Map<Model_Data_Tile_Object>(text, out _, out var error)) return text;
+            if (!Layout_Parse_Ahead.Try_Get(house, text, take: false, out bool ok, out _, out var error))
+                ok = Data_Saved_Util.Try_Parse_Map<Model_Data_Tile_Object>(text, out _, out error);
+            if (ok) return text;
             Data_Saved_Util.Keep_Damaged_Text(name, text, error!);
         }
         return defaultText ?? Get_Default_Layout_Text(house);

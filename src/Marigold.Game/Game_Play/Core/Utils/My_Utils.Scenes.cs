@@ -71,6 +71,9 @@ public static partial class My_Utils
             }
         }
 
+        // A big house's layout is read on a worker while the scene loads.
+        Layout_Parse_Ahead.Begin(type_Scene);
+
         var overlay = Scene_Change_Links.Overlay;
         if (overlay != null)
         {

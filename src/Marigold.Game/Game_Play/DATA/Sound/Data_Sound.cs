@@ -35,6 +35,7 @@ public sealed class Data_Sound
     private readonly Dictionary<string, Music_Recipe> _music = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SoundPatch> _instruments = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip?> _clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (int Thread, ManualResetEventSlim Done)> _making = new(StringComparer.Ordinal);
     private readonly List<string> _problems = new();
 
     private Data_Sound() { }
@@ -97,23 +98,28 @@ public sealed class Data_Sound
     private Task? _making_Sounds;
 
     /// <summary>
-    /// Makes every sound effect of the catalogue on a worker thread, so that the first play of a sound (a drink
-    /// poured over a plant, the first thing put down) does not render its patches in the middle of a frame. Tunes
-    /// are left to their first play: the scene's music is made while the scene loads. Started once per catalogue;
-    /// a sound asked for meanwhile is made by whoever asks first, and both get the same clip.
+    /// Makes every tune and sound effect of the catalogue on worker threads while the boot screen shows, so that
+    /// neither the first opening of a scene (its tune) nor the first play of a sound (a drink poured over a plant,
+    /// the first thing put down) renders notes or patches in the middle of a frame. The tunes go on one worker,
+    /// the home screen's first; the sounds on another. Started once per catalogue; a clip asked for meanwhile is
+    /// made by whoever asks first, and a clip being made is waited for rather than made twice.
     /// </summary>
     public Task Make_Sounds_Later()
     {
         lock (_gate)
         {
-            return _making_Sounds ??= Task.Factory.StartNew(() =>
-            {
-                try { Thread.CurrentThread.Priority = ThreadPriority.BelowNormal; } catch (PlatformNotSupportedException) { }
-                foreach (var name in _sound_Names)
-                    if (!Is_Made(name)) Get_Clip(name);
-            }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+            return _making_Sounds ??= Task.WhenAll(
+                Make_Later(_music_Names.OrderBy(n => n == Canvas_Home.Music_Home ? 0 : 1).ToArray()),
+                Make_Later(_sound_Names.ToArray()));
         }
     }
+
+    private Task Make_Later(IReadOnlyList<string> names) => Task.Factory.StartNew(() =>
+    {
+        try { Thread.CurrentThread.Priority = ThreadPriority.BelowNormal; } catch (PlatformNotSupportedException) { }
+        foreach (var name in names)
+            if (!Is_Made(name)) Get_Clip(name);
+    }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     /// <summary>True once the clip of the name has been made (or has failed to be).</summary>
     public bool Is_Made(string name) { lock (_gate) return _clips.ContainsKey(name); }
@@ -169,10 +175,43 @@ public sealed class Data_Sound
     private AudioClip? Get_Clip(string? name, int depth)
     {
         if (name == null) return null;
+        ManualResetEventSlim? making;
+        int thread = Environment.CurrentManagedThreadId;
         lock (_gate)
         {
             if (_clips.TryGetValue(name, out var made)) return made;
+            // Only a first ask waits: the clip a recipe stands for is made by its own thread, so two makings
+            // that stand for each other never wait on each other.
+            if (!_making.TryGetValue(name, out var other) || other.Thread == thread || depth > 0) making = null;
+            else making = other.Done;
+            if (other.Done == null) _making[name] = (thread, new ManualResetEventSlim(false));
         }
+        if (making != null)
+        {
+            // Another thread is making this clip: its result is nearer than a second making.
+            making.Wait();
+            lock (_gate) if (_clips.TryGetValue(name, out var made)) return made;
+        }
+        try { return Make_Clip(name, depth); }
+        finally
+        {
+            lock (_gate)
+            {
+                if (_making.TryGetValue(name, out var mine) && mine.Thread == thread)
+                {
+                    _making.Remove(name);
+                    mine.Done.Set();
+                }
+            }
+        }
+    }
+
+    /// <summary>How many times a recipe has been rendered (a clip asked for twice at once is still made once).</summary>
+    internal int Renders => Volatile.Read(ref _renders);
+    private int _renders;
+
+    private AudioClip? Make_Clip(string name, int depth)
+    {
         AudioClip? clip = null;
         string? problem = null;
         var sound = Get_Sound_Recipe(name);
@@ -186,7 +225,11 @@ public sealed class Data_Sound
                 if (alias == name || depth >= Max_Alias_Depth) problem = $"it stands for '{alias}', which leads round in a circle";
                 else if ((clip = Get_Clip(alias, depth + 1)) == null) problem = $"'{alias}', which it stands for, cannot be made";
             }
-            else clip = sound != null ? Sound_Synth.Render_Sound(sound) : Sound_Synth.Render_Music(music!, _instruments);
+            else
+            {
+                Interlocked.Increment(ref _renders);
+                clip = sound != null ? Sound_Synth.Render_Sound(sound) : Sound_Synth.Render_Music(music!, _instruments);
+            }
         }
         catch (Exception ex) when (ex is ArgumentException or FormatException)
         {

@@ -25,9 +25,11 @@ public sealed class Data_Manager : Singleton<Data_Manager>
     /// <summary>
     /// The length a restoring frame aims at, in seconds. Each frame of a restore measures the one before it (from
     /// its first re-creation to the next frame's) and scales the number it re-creates so that frames stay near
-    /// this length: a large house, whose every new object costs the frame more, takes fewer per frame.
+    /// this length: a large house, whose every new object costs the frame more, takes fewer per frame. It is well
+    /// under a 60 Hz frame, so that a frame whose share is followed by a collection or a slower moment of the
+    /// machine still ends within its 16.7 ms.
     /// </summary>
-    public const double Time_Target_Restore_Frame = 0.02;
+    public const double Time_Target_Restore_Frame = 0.01;
     /// <summary>The fewest saved objects a frame of a restore re-creates, however long its frames.</summary>
     public const int Min_Objects_Created_Per_Frame = 4;
 
@@ -210,7 +212,9 @@ public sealed class Data_Manager : Singleton<Data_Manager>
     /// </summary>
     private static OrderedDictionary<string, Model_Data_Tile_Object>? Parse_Map(Type_House house, string text)
     {
-        if (Data_Saved_Util.Try_Parse_Map<Model_Data_Tile_Object>(text, out var map, out var error)) return map;
+        if (!Layout_Parse_Ahead.Try_Get(house, text, take: true, out bool ok, out var map, out var error))
+            ok = Data_Saved_Util.Try_Parse_Map<Model_Data_Tile_Object>(text, out map, out error);
+        if (ok) return map;
         Log.Warning($"======> Load_Data_Saved : the layout of {house} could not be read ({error}); the house starts empty");
         return null;
     }
@@ -438,33 +442,15 @@ public sealed class Data_Manager : Singleton<Data_Manager>
     }
 
     /// <summary>
-    /// Hands the store a copy of the map as it is now; its JSON text is made off the main thread by the store's
+    /// Hands the store a snapshot of the map as it is now; its JSON text is made off the main thread by the store's
     /// writer (or at once when the stored text is read before that).
     /// </summary>
     private void Write_Map()
     {
         m_Is_Save_Pending = false;
-        var copy = Copy_Map(m_Map_Data);
+        var snapshot = Layout_Snapshot.Of(m_Map_Data);
         var name = m_Type_House.ToString();
-        DataSaved_Object.Save_Data_V2_Later(m_Type_House, () => Data_Saved_Util.To_Json(name, copy));
-    }
-
-    private static OrderedDictionary<string, Model_Data_Tile_Object> Copy_Map(OrderedDictionary<string, Model_Data_Tile_Object>? map)
-    {
-        var copy = new OrderedDictionary<string, Model_Data_Tile_Object>(map?.Count ?? 0, StringComparer.Ordinal);
-        if (map == null) return copy;
-        foreach (var (key, e) in map)
-        {
-            if (e == null) { copy.Add(key, null!); continue; }
-            copy.Add(key, new Model_Data_Tile_Object
-            {
-                a = e.a, b = e.b, c = e.c, d = e.d, e = e.e, f = e.f, g = e.g, h = e.h, i = e.i,
-                j = e.j, k = e.k, l = e.l, m = e.m, n = e.n, o = e.o, p = e.p, q = e.q, r = e.r,
-                t = e.t == null ? null : new Model_Data_Key_Object { a = e.t.a, b = e.t.b, c = e.t.c },
-                u = e.u == null ? null! : new List<string>(e.u),
-            });
-        }
-        return copy;
+        DataSaved_Object.Save_Data_V2_Later(m_Type_House, () => Data_Saved_Util.To_Json(name, snapshot.To_Map()));
     }
 
     public Model_Tile_Object? Get_Data_Default(Model_Key_Object? model_Key_Object) =>

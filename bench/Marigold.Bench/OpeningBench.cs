@@ -1,0 +1,191 @@
+using System.Diagnostics;
+using Marigold.Engine;
+using Marigold.Engine.Raylib;
+using Marigold.Game;
+using RL = Raylib_cs.Raylib;
+
+namespace Marigold.Bench;
+
+/// <summary>
+/// The game as a player starts it, in real time: the boot screen (art, code warm-up and sounds behind its bar) and
+/// then every scene opened from the town by the game's own scene change, twice over, with the town in between.
+/// Per opening, from the change request to 1 s after the new scene is up: the longest frame (wall time; under a
+/// display with raylib at 60 fps, so it includes the raster and the swap), the game-thread time of that frame, the
+/// whole game-thread time of the opening and the time of the change request itself.
+/// OPENING_PROBE=jit lists what each opening compiles on the game thread. Without a display the frames are only the game thread's. OPENING_SIZE=1920x1080 sets the window.
+/// The art cache is kept between runs in one folder of the temp directory (a player's second start); the saves are not.
+/// </summary>
+public static class OpeningBench
+{
+    private static readonly (string Name, Type_Scene Scene, Type_House_In_Town House, Type_Action_Change_Scene Reason)[] Openings =
+    [
+        ("normal house", Type_Scene.Room_Normal_Floor_1, Type_House_In_Town.House_Normal, Type_Action_Change_Scene.Home_To_Room_Normal),
+        ("garden", Type_Scene.Room_Normal_Floor_1_Garden, Type_House_In_Town.House_Normal, Type_Action_Change_Scene.Home_To_Room_Normal_F1_Garden),
+        ("mall", Type_Scene.Room_Mall_Floor_1, Type_House_In_Town.House_Mall, Type_Action_Change_Scene.Home_To_House_Mall),
+        ("custom house", Type_Scene.House_Custom, Type_House_In_Town.House_Custom, Type_Action_Change_Scene.Home_To_House_Custom),
+        ("character scene", Type_Scene.Character, Type_House_In_Town.House_Normal, Type_Action_Change_Scene.Home_To_Character),
+    ];
+
+    public static void Run()
+    {
+        bool window = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        int width = 1280, height = 720;
+        var size = Environment.GetEnvironmentVariable("OPENING_SIZE")?.Split('x');
+        if (size is { Length: 2 } && int.TryParse(size[0], out var w) && int.TryParse(size[1], out var h)) (width, height) = (w, h);
+
+        bool wasEnabled = Log.Enabled;
+        Log.Enabled = false;
+        Log.WriteToConsole = false;
+        var data = Path.Combine(Path.GetTempPath(), "marigold-openingbench");
+        Directory.CreateDirectory(data);
+        foreach (var entry in Directory.EnumerateFileSystemEntries(data))
+        {
+            if (Path.GetFileName(entry).StartsWith(Game_Art.Cache_Folder_Name, StringComparison.Ordinal)) continue;
+            if (Directory.Exists(entry)) Directory.Delete(entry, recursive: true);
+            else File.Delete(entry);
+        }
+        RaylibRenderBackend? backend = null;
+        if (window)
+        {
+            RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+            RL.InitWindow(width, height, "opening bench");
+            if (!RL.IsWindowReady()) window = false;
+            else
+            {
+                RL.SetTargetFPS(60);
+                backend = new RaylibRenderBackend();
+            }
+        }
+        try
+        {
+            using var world = new World(new WorldOptions { Seed = 1, DataDirectory = data, ScreenWidth = width, ScreenHeight = height });
+            world.Renderer = backend;
+            Game_Bootstrap.Register_Scenes(world.Scenes);
+            Game_Art.Fit_To_Screen = true;
+            var clock = new Frame_Clock(world, backend);
+            var boot = Stopwatch.StartNew();
+            Game_Bootstrap.Start(world, (int)Type_Scene.Loading, Game_Art.Default_Art_Folder, block_Art: false, warm_Up: true);
+            DataSaved.Set_Status_Tutorial(Type_Tutorials.Tut_Start_Game, 0);
+            clock.Until(() => world.Scenes.ActiveSceneIndex == (int)Type_Scene.Home && !world.Scenes.IsLoading && Game_Art.Is_Loaded, 120);
+            clock.For(2.0);
+            var warm = world.GetSystem<Game_Warm_Up>();
+            Console.WriteLine($"opening: {width}x{height}{(window ? "" : " (no display: game thread only)")}, boot to the town {boot.Elapsed.TotalSeconds:0.0} s; "
+                              + $"code warm-up {(warm.Running?.IsCompleted == true ? "done" : "still running")}: {warm.Prepared} methods in {warm.Elapsed.TotalSeconds:0.0} s");
+            if (Environment.GetEnvironmentVariable("OPENING_PROBE") == "prepared")
+                foreach (var (type, method) in new[] { (typeof(Global_Canvas), "Set_Is_Loading_Scene"), (typeof(Data_Config_Object_Default), "Get_All_Data_Default"), (typeof(MyExtensions), "Do_Kill") })
+                {
+                    var m = type.GetMethod(method, System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Static)!;
+                    long before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+                    System.Runtime.CompilerServices.RuntimeHelpers.PrepareMethod(m.MethodHandle);
+                    Console.WriteLine($"opening probe: {type.Name}.{method} compiled again on the game thread: {System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before}");
+                }
+            for (int round = 0; round < 2; round++)
+                foreach (var (name, scene, house, reason) in Openings)
+                {
+                    Open(clock, world, $"{(round == 0 ? "first" : "later")} {name}", scene, house, reason);
+                    Open(clock, world, $"{(round == 0 ? "first" : "later")} {name}, back to the town", Type_Scene.Home, house,
+                        scene == Type_Scene.Character ? Type_Action_Change_Scene.Character_To_Home : Type_Action_Change_Scene.Room_To_Home);
+                }
+            world.NotifyQuit();
+        }
+        finally
+        {
+            backend?.Dispose();
+            if (window) RL.CloseWindow();
+            Game_Art.Fit_To_Screen = false;
+            Log.Enabled = wasEnabled;
+            Log.WriteToConsole = true;
+            House_Links.Clear();
+        }
+    }
+
+    private static void Open(Frame_Clock clock, World world, string label, Type_Scene scene, Type_House_In_Town house, Type_Action_Change_Scene reason)
+    {
+        if (scene != Type_Scene.Home && scene != Type_Scene.Character)
+        {
+            DataSaved.Set_Curr_House(house);
+            DataSaved.Set_Current_Floor_Of_House(house, scene == Type_Scene.Room_Normal_Floor_1_Garden ? Type_Floor.Floor_1_Garden : Type_Floor.Floor_1, true);
+        }
+        DataSaved.Set_Type_Action_Change_Scene(reason);
+        using var jit = Environment.GetEnvironmentVariable("OPENING_PROBE") == "jit" ? new Jit_Probe() : null;
+        if (jit != null) jit.Only_Thread = Jit_Probe.Current_Os_Thread();
+        jit?.Resume();
+        clock.Reset();
+        double request = clock.Frame(() =>
+        {
+            if (!My_Utils.Load_Scene(scene)) throw new InvalidOperationException($"{scene} did not open");
+        });
+        clock.Until(() => world.Scenes.ActiveSceneIndex == (int)scene && !world.Scenes.IsLoading, 30);
+        clock.For(1.0);
+        Console.WriteLine($"opening {label}: longest frame {clock.Longest:0.0} ms (game thread {clock.Longest_Game:0.0} ms, of it compiling {clock.Longest_Methods} methods {clock.Longest_Jit:0.0} ms, {clock.Longest_Gcs} collections), "
+                          + $"{clock.Frames} frames, game thread {clock.Game_Total:0} ms in all, the change request {request:0.0} ms");
+        if (jit != null)
+        {
+            jit.Pause();
+            jit.Print($"opening {label}");
+        }
+    }
+
+    /// <summary>Runs real-time frames (through the window when there is one) and keeps the figures of the frames since the last reset.</summary>
+    private sealed class Frame_Clock(World world, RaylibRenderBackend? backend)
+    {
+        private readonly Stopwatch m_Since = Stopwatch.StartNew();
+        public double Longest, Longest_Game, Longest_Jit, Game_Total;
+        public int Frames, Longest_Methods, Longest_Gcs;
+
+        public void Reset() { Longest = Longest_Game = Longest_Jit = Game_Total = 0; Frames = Longest_Methods = Longest_Gcs = 0; }
+
+        /// <summary>One frame; <paramref name="inside"/> runs in it before the world's frame. Returns the time of <paramref name="inside"/>.</summary>
+        public double Frame(Action? inside = null)
+        {
+            double dt = Math.Min(0.1, m_Since.Elapsed.TotalSeconds);
+            var wall = Stopwatch.StartNew();
+            m_Since.Restart();
+            if (backend != null) { RL.BeginDrawing(); backend.BeginFrame(); }
+            var jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+            long methods = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+            int gcs = GC.CollectionCount(0);
+            var game = Stopwatch.StartNew();
+            inside?.Invoke();
+            double inside_Ms = game.Elapsed.TotalMilliseconds;
+            world.Frame((float)dt);
+            double game_Ms = game.Elapsed.TotalMilliseconds;
+            if (backend != null) { backend.EndFrame(); RL.EndDrawing(); }
+            else
+            {
+                // No window: hold the frame to 60 a second as the window would.
+                var rest = 1000.0 / 60 - wall.Elapsed.TotalMilliseconds;
+                if (rest > 1) Thread.Sleep((int)rest);
+            }
+            // The window's wait for the next frame is not part of the frame's work.
+            double wall_Ms = Math.Max(game_Ms, wall.Elapsed.TotalMilliseconds);
+            Frames++;
+            Game_Total += game_Ms;
+            if (wall_Ms > Longest)
+            {
+                Longest = wall_Ms;
+                Longest_Game = game_Ms;
+                Longest_Jit = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds;
+                Longest_Methods = (int)(System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - methods);
+                Longest_Gcs = GC.CollectionCount(0) - gcs;
+            }
+            return inside_Ms;
+        }
+
+        public void For(double seconds)
+        {
+            var t = Stopwatch.StartNew();
+            while (t.Elapsed.TotalSeconds < seconds) Frame();
+        }
+
+        public void Until(Func<bool> done, double seconds)
+        {
+            var t = Stopwatch.StartNew();
+            while (!done())
+            {
+                if (t.Elapsed.TotalSeconds > seconds) throw new TimeoutException("the scene did not open in time");
+                Frame();
+            }
+        }
+    }
+}
