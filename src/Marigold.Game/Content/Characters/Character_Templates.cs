@@ -94,13 +94,12 @@ public static class Character_Templates
         return resolver(name) ?? resolver("characters/" + name);
     }
 
-    /// <summary>Puts the three character templates into the game's templates and gives seats and beds their interaction.</summary>
+    /// <summary>Puts the three character templates into the game's templates.</summary>
     public static void Register_All(Data_Prefaps prefaps)
     {
         prefaps.Register(Type_Object.Character, Get(Type_Object.Character));
         prefaps.Register(Type_Object.Character_Default, Get(Type_Object.Character_Default));
         prefaps.Register(Type_Object.Character_Default_NPC, Get(Type_Object.Character_Default_NPC));
-        Register_Seats();
     }
 
     public static Template Get(Type_Object kind)
@@ -288,41 +287,5 @@ public static class Character_Templates
         follower.SkeletonRenderer = spine;
         follower.BoneName = bone;
         return point;
-    }
-
-    // ---- seats and beds ------------------------------------------------------------------------------------------
-
-    private static bool s_Seats_Registered;
-
-    /// <summary>Every seat of the house seats characters; the bed lays them down, side by side on its mattress.</summary>
-    private static void Register_Seats()
-    {
-        if (s_Seats_Registered) return;
-        s_Seats_Registered = true;
-        foreach (var kind in House_Normal_F1_Kinds.All_Kinds)
-        {
-            if (!House_Normal_F1_Kinds.Get_Is_Seat(kind)) continue;
-            var k = kind;
-            House_Prop_Controllers.Register(kind, body => Attach_Seat(k, body));
-        }
-    }
-
-    private static void Attach_Seat(Type_Object kind, SceneObject body)
-    {
-        var interact = body.AddComponent<Object_Interact_With_Character>();
-        if (kind != Type_Object.Room_Normal_F1_Bed) return;
-        interact.m_Type_Anim_Character = Type_Anim_Character.Idle_To_Lie;
-        interact.m_Direction_Anim = Type_Direction.Right;
-        // Two places side by side on the mattress, each a quarter of its width from the middle.
-        var top = House_Normal_F1_Kinds.Get_Top_Surface(kind);
-        float height = top?.Height ?? 0f, centre = top?.Centre_X ?? 0f, quarter = (top?.Width ?? 0f) * 0.25f;
-        var places = new Transform?[2];
-        for (int i = 0; i < places.Length; i++)
-        {
-            var marker = new SceneObject("Pos_Lie_" + i, body.Transform).Transform;
-            marker.LocalPosition = new Vector3(centre + (i == 0 ? -quarter : quarter), height, 0f);
-            places[i] = marker;
-        }
-        interact.m_Pos_Lie = places;
     }
 }
