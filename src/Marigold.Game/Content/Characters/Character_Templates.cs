@@ -196,7 +196,8 @@ public static class Character_Templates
         o.m_Collider_Object_Can_Move = watch;
         o.m_Collider_Can_Move = area;
 
-        var grab = Grab(body, o, watch, "Collider_Drag", Type_Collider_Drag.Collider_Drag, box);
+        // Taken by a press anywhere on it that shows: the body, and up over the hair and a hat on the head.
+        var grab = Grab(body, o, watch, "Collider_Drag", Type_Collider_Drag.Collider_Drag, Grab_Box(box, Polygon(bones, "collider_hat_large")));
         o.m_Collider_Drag_Object = grab;
         c.m_Collider_Drag = grab.SceneObject;
         c.m_Collider_Drag_Lie = Grab(body, o, watch, "Collider_Drag_Lie", Type_Collider_Drag.Collider_Drag_Lie, Polygon(bones, "collider_drag_lie")).SceneObject;
@@ -254,6 +255,14 @@ public static class Character_Templates
         // In a pool the water reaches up to its water point.
         // The mask reaches down past the kicking feet, which swim lower than the standing feet.
         Pool_Water_Parts.Add_Mask_Water(o, min - new Vector2(0f, Swim_Leg_Reach_Px * Unit_Per_Pixel), max, o.m_Point_Check_Inside_Water.LocalPosition.Y);
+    }
+
+    /// <summary>The body's box stretched up and out over the head's hat area.</summary>
+    private static Vector2[] Grab_Box(Vector2[] body, Vector2[] head)
+    {
+        var all = body.Concat(head).ToArray();
+        float min_X = all.Min(p => p.X), max_X = all.Max(p => p.X), min_Y = body.Min(p => p.Y), max_Y = all.Max(p => p.Y);
+        return [new(min_X, min_Y), new(max_X, min_Y), new(max_X, max_Y), new(min_X, max_Y)];
     }
 
     private static Collider_Drag_Object Grab(SceneObject body, Base_Object o, Collider_Object_Can_Move watch, string name, Type_Collider_Drag type, Vector2[] points)
