@@ -41,9 +41,11 @@ HOLD = merge(ARMS_UP, {
     "thigh_right": dict(r=8), "shin_right": dict(r=10),
 })
 
-# The near (right) hand at the mouth, from standing or sitting.
-HAND_AT_MOUTH = {"arm_right": dict(r=-142), "hand_right": dict(r=-20)}
-HAND_LOW = {"arm_right": dict(r=-40)}
+# The hand that holds the food or the cup (the left one, on the side the face looks to) at the mouth, from
+# standing or sitting: it swings out and up on the outside of the body.
+HAND_RAISING = {"arm_left": dict(r=-167), "head": dict(r=-2)}
+HAND_AT_MOUTH = {"arm_left": dict(r=-189), "hand_left": dict(r=-20)}
+HAND_LOW = {"arm_left": dict(r=-30)}
 
 
 def clip(duration, keys, slots=None, events=None, loop_back=True):
@@ -133,7 +135,7 @@ def normal_clips():
     def eat(base, name):
         c[name] = clip(1.667, [
             (0, base),
-            (0.3, merge(base, {"arm_right": dict(r=-120), "head": dict(r=-2)})),
+            (0.3, merge(base, HAND_RAISING)),
             (0.55, merge(base, HAND_AT_MOUTH, {"head": dict(r=-6)})),
             (0.8, merge(base, HAND_AT_MOUTH, {"head": dict(r=-2)})),
             (1.05, merge(base, HAND_LOW, {"head": dict(r=2)})),

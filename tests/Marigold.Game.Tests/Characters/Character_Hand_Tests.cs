@@ -60,6 +60,30 @@ public class Character_Hand_Tests
     }
 
     [Fact]
+    public void Eating_raises_the_hand_that_holds_the_food_to_the_mouth()
+    {
+        var (room, c) = Standing();
+        using var _ = room;
+        var food = Bring(room, c, Type_Object.Room_Normal_F1_Food_Donut_Pink, -1.6f);
+        var grab = Touch_Script.Grab_Point(food);
+        Assert.Same(food, room.Room.Touch.Press(grab));
+        room.Host.RunSeconds(0.25f);
+        var release = XY(c.m_Pos_Hand_Left!.Position) + new Vector2(-0.1f, -0.1f);
+        for (int i = 1; i <= 8; i++) room.Room.Touch.Move_World(Vector2.Lerp(grab, release, i / 8f));
+        room.Room.Touch.Up_World(release);
+        float holding = float.MaxValue, empty = float.MaxValue;
+        for (int i = 0; i < 150; i++)
+        {
+            room.Host.Step();
+            var mouth = XY(c.m_Pos_Mouth!.Position);
+            holding = MathF.Min(holding, Vector2.Distance(XY(c.m_Pos_Hand_Left!.Position), mouth));
+            empty = MathF.Min(empty, Vector2.Distance(XY(c.m_Pos_Hand_Right!.Position), mouth));
+        }
+        Assert.True(holding < 0.4f, $"the holding hand came no nearer the mouth than {holding}");
+        Assert.True(holding < empty, $"the empty hand came nearer the mouth ({empty}) than the holding one ({holding})");
+    }
+
+    [Fact]
     public void Food_put_to_the_mouth_is_not_stored_as_held_and_a_touch_only_finishes_the_meal_after_two_seconds()
     {
         var (room, c) = Standing();

@@ -37,6 +37,34 @@ public sealed class Press_Order_Tests
         Assert.True(character == took, $"the press took {Scene_Test.Name(took)}");
     }
 
+    [Theory]
+    [InlineData(Type_Object.Room_Normal_F1_TV, Type_Character.Default)]
+    [InlineData(Type_Object.Room_Normal_F1_TV, Type_Character.User)]
+    [InlineData(Type_Object.Room_Normal_F1_TV_Table_Shelves, Type_Character.NPC)]
+    public void A_press_on_the_head_or_hair_of_a_character_before_furniture_takes_the_character(Type_Object behind_Kind, Type_Character type)
+    {
+        using var room = new Character_Room().Open();
+        var behind = room.Room.Get(behind_Kind);
+        var foot = behind.Get_Root()!.Position;
+        room.Room.Look_At(foot.X);
+        // Standing in front of the shelves the TV stands on, its head before the TV.
+        var shelves = behind_Kind == Type_Object.Room_Normal_F1_TV ? behind.Get_Obj_Parent()! : behind;
+        var c = room.Place(type, 0, new Vector2(foot.X, shelves.Get_Root()!.Position.Y - 0.4f));
+        var character = Character_Room.Object_Of(c);
+        var hair = character.SceneObject.GetComponentsInChildren<Collider2D>().First(k => k.SceneObject.Name == "Collider_Detect_Hair").Bounds;
+        var misses = new List<string>();
+        for (int i = 3; i <= 7; i++)
+            for (int j = 2; j <= 8; j += 2)
+            {
+                var p = new Vector2(hair.Min.X + (hair.Max.X - hair.Min.X) * i / 10f, hair.Min.Y + (hair.Max.Y - hair.Min.Y) * j / 10f);
+                var took = room.Room.Touch.Press(p);
+                if (took != character) misses.Add($"{p} took {Scene_Test.Name(took)}");
+                room.Room.Touch.Up_World(p);
+                room.Host.RunSeconds(0.5f);
+            }
+        Assert.True(misses.Count == 0, string.Join("\n", misses));
+    }
+
     /// <summary>A point of the character's grab area that the furniture's covers too, from the top down.</summary>
     private static Vector2? Overlap(Base_Object character, Base_Object furniture)
     {

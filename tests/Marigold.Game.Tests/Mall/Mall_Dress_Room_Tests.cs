@@ -27,6 +27,29 @@ public sealed class Mall_Dress_Room_Tests
         return new Vector2(root.X + max.X - 0.4f, root.Y + max.Y - 0.5f);
     }
 
+    [Fact]
+    public void One_standing_in_the_open_dress_room_is_taken_by_a_press_on_it_not_the_curtain()
+    {
+        using var mall = new Mall_Room().Open();
+        var booth = mall.One(Type_Object.Room_Mall_F1_Dress_Room_Floor);
+        var curtain = mall.One(Type_Object.Room_Mall_F1_Dress_Room_Curtain);
+        mall.Room.Look_At(booth.Get_Root()!.Position.X + 2f);
+        var c = mall.Place(Slot, Booth_Floor(booth) + new Vector2(4f, -2.5f));
+        var o = c.Get_Base_Object()!;
+        mall.Room.Touch.Move_Foot_To(o, Booth_Floor(booth));
+        Assert.True(curtain.GetComponent<Door_Anim_Click>()!.Get_Is_Open());
+        var foot = o.Get_Pos_Foot();
+        var took = new List<string>();
+        foreach (float up in new[] { 0.5f, 1.2f, 2f })
+        {
+            var at = new Vector2(foot.X, foot.Y + up);
+            took.Add(Scene_Test.Name(mall.Room.Touch.Press(at)));
+            mall.Room.Touch.Up_World(at);
+            mall.Host.RunSeconds(0.5f);
+        }
+        Assert.All(took, t => Assert.Equal(Scene_Test.Name(o), t));
+    }
+
     [Theory]
     [InlineData(Type_Object.Room_Normal_F2_Dress, true, true, true)]
     [InlineData(Type_Object.Room_Normal_F2_Dress, false, true, false)]

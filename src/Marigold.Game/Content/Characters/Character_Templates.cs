@@ -94,13 +94,12 @@ public static class Character_Templates
         return resolver(name) ?? resolver("characters/" + name);
     }
 
-    /// <summary>Puts the three character templates into the game's templates and gives seats and beds their interaction.</summary>
+    /// <summary>Puts the three character templates into the game's templates.</summary>
     public static void Register_All(Data_Prefaps prefaps)
     {
         prefaps.Register(Type_Object.Character, Get(Type_Object.Character));
         prefaps.Register(Type_Object.Character_Default, Get(Type_Object.Character_Default));
         prefaps.Register(Type_Object.Character_Default_NPC, Get(Type_Object.Character_Default_NPC));
-        Register_Seats();
     }
 
     public static Template Get(Type_Object kind)
@@ -197,7 +196,8 @@ public static class Character_Templates
         o.m_Collider_Object_Can_Move = watch;
         o.m_Collider_Can_Move = area;
 
-        var grab = Grab(body, o, watch, "Collider_Drag", Type_Collider_Drag.Collider_Drag, box);
+        // Taken by a press anywhere on it that shows: the body, and up over the hair and a hat on the head.
+        var grab = Grab(body, o, watch, "Collider_Drag", Type_Collider_Drag.Collider_Drag, Grab_Box(box, Polygon(bones, "collider_hat_large")));
         o.m_Collider_Drag_Object = grab;
         c.m_Collider_Drag = grab.SceneObject;
         c.m_Collider_Drag_Lie = Grab(body, o, watch, "Collider_Drag_Lie", Type_Collider_Drag.Collider_Drag_Lie, Polygon(bones, "collider_drag_lie")).SceneObject;
@@ -257,6 +257,14 @@ public static class Character_Templates
         Pool_Water_Parts.Add_Mask_Water(o, min - new Vector2(0f, Swim_Leg_Reach_Px * Unit_Per_Pixel), max, o.m_Point_Check_Inside_Water.LocalPosition.Y);
     }
 
+    /// <summary>The body's box stretched up and out over the head's hat area.</summary>
+    private static Vector2[] Grab_Box(Vector2[] body, Vector2[] head)
+    {
+        var all = body.Concat(head).ToArray();
+        float min_X = all.Min(p => p.X), max_X = all.Max(p => p.X), min_Y = body.Min(p => p.Y), max_Y = all.Max(p => p.Y);
+        return [new(min_X, min_Y), new(max_X, min_Y), new(max_X, max_Y), new(min_X, max_Y)];
+    }
+
     private static Collider_Drag_Object Grab(SceneObject body, Base_Object o, Collider_Object_Can_Move watch, string name, Type_Collider_Drag type, Vector2[] points)
     {
         var so = new SceneObject(name, body.Transform) { Layer = Collider_Drag_Object.Layer_Collider_Drag };
@@ -288,41 +296,5 @@ public static class Character_Templates
         follower.SkeletonRenderer = spine;
         follower.BoneName = bone;
         return point;
-    }
-
-    // ---- seats and beds ------------------------------------------------------------------------------------------
-
-    private static bool s_Seats_Registered;
-
-    /// <summary>Every seat of the house seats characters; the bed lays them down, side by side on its mattress.</summary>
-    private static void Register_Seats()
-    {
-        if (s_Seats_Registered) return;
-        s_Seats_Registered = true;
-        foreach (var kind in House_Normal_F1_Kinds.All_Kinds)
-        {
-            if (!House_Normal_F1_Kinds.Get_Is_Seat(kind)) continue;
-            var k = kind;
-            House_Prop_Controllers.Register(kind, body => Attach_Seat(k, body));
-        }
-    }
-
-    private static void Attach_Seat(Type_Object kind, SceneObject body)
-    {
-        var interact = body.AddComponent<Object_Interact_With_Character>();
-        if (kind != Type_Object.Room_Normal_F1_Bed) return;
-        interact.m_Type_Anim_Character = Type_Anim_Character.Idle_To_Lie;
-        interact.m_Direction_Anim = Type_Direction.Right;
-        // Two places side by side on the mattress, each a quarter of its width from the middle.
-        var top = House_Normal_F1_Kinds.Get_Top_Surface(kind);
-        float height = top?.Height ?? 0f, centre = top?.Centre_X ?? 0f, quarter = (top?.Width ?? 0f) * 0.25f;
-        var places = new Transform?[2];
-        for (int i = 0; i < places.Length; i++)
-        {
-            var marker = new SceneObject("Pos_Lie_" + i, body.Transform).Transform;
-            marker.LocalPosition = new Vector3(centre + (i == 0 ? -quarter : quarter), height, 0f);
-            places[i] = marker;
-        }
-        interact.m_Pos_Lie = places;
     }
 }

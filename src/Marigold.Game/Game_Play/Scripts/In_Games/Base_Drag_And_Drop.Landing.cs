@@ -47,6 +47,15 @@ public partial class Base_Drag_And_Drop
         var landing = Get_Landing_Point(target, new Vector2(foot.X, foot.Y));
         var holder = target;
         bool moved = false;
+        // Let go over the face of furniture that takes it (a kettle over a bed's blanket), a thing would fall past
+        // it onto another piece standing in front: it is put on the furniture it was let go over instead.
+        if (Get_Let_Go_Over(d, target, new Vector2(foot.X, foot.Y), landing) is { } over)
+        {
+            My_Utils.Log("Land_In_Sight : onto ", over.Holder.Get_Root_Name(), " it was let go over");
+            holder = over.Holder;
+            landing = over.On;
+            moved = true;
+        }
         for (int step = 0; step < 4; step++)
         {
             // The art that hides the thing is what covers its lower half, not only its foot.
@@ -93,6 +102,35 @@ public partial class Base_Drag_And_Drop
         Cancel_Timer();
         End_Reset();
         return true;
+    }
+
+    /// <summary>
+    /// The furniture whose art the thing was let go over, below its top, when the thing would otherwise land on a
+    /// piece of furniture standing in front of it: the front-most one that takes the thing, with the point on its top.
+    /// </summary>
+    private const float Min_Fall_Past = 0.3f;
+
+    private (Base_Object Holder, Vector2 On)? Get_Let_Go_Over(Base_Object d, Base_Object target, Vector2 foot, Vector2 landing)
+    {
+        var front = Standing_On_Floor(target);
+        // Put onto the piece in front (its foot on the surface there), it is where the child put it.
+        if (target.Check_Is_Floor() || front.Check_Is_Floor() || foot.Y - landing.Y < Min_Fall_Past) return null;
+        // Let go over the art of the piece it falls onto (down its shelves), it is that piece's.
+        if (Covers(target, foot) || Covers(front, foot)) return null;
+        m_Tmp_Cover_Hits_2.Clear();
+        Physics2D.OverlapPointAll(foot, m_Layer_Mask_Drag_Object, m_Tmp_Cover_Hits_2);
+        (Base_Object Holder, Vector2 On)? best = null;
+        foreach (var hit in m_Tmp_Cover_Hits_2)
+        {
+            var o = Alive(hit.GetComponent<Collider_Drag_Object>()?.Get_Collider_Object_Can_Move()?.Get_Base_Object());
+            if (o == null || Same(o, d) || o.Get_Is_Character() || o.m_Is_Door || Is_Held_Below(o, d) || Is_Same_Or_Holds(o, target)) continue;
+            // Only a piece of furniture standing behind the one the thing would fall onto.
+            if (!Same(Standing_On_Floor(o), o) || o.Get_Pos_Y_Anchor() <= front.Get_Pos_Y_Anchor()) continue;
+            if (!o.Get_Has_Children() || !Check_Condition_On_Mouse_Up(o) || Get_Surface_Point(o, d, foot) is not { } on || on.Y < foot.Y) continue;
+            if (best == null || o.Get_Pos_Y_Anchor() < best.Value.Holder.Get_Pos_Y_Anchor()) best = (o, on);
+        }
+        m_Tmp_Cover_Hits_2.Clear();
+        return best;
     }
 
     /// <summary>Where a thing falling from the point comes to rest on the holder: the point itself inside one of its drop detectors, else the top of the highest one below it.</summary>

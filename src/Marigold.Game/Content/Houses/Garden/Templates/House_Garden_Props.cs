@@ -48,9 +48,7 @@ public static partial class House_Garden_Props
         House_Prop_Controllers.Register(Type_Object.Room_Normal_F1_Garden_Paint_Bucket, Attach_Bucket);
         House_Prop_Controllers.Register(Type_Object.Room_Normal_F1_Garden_Kennel, Attach_Paintable);
         Register_Families();
-        // Every seat of the garden seats characters, as those of the house do.
-        foreach (var seat in House_Garden_Kinds.All_Kinds.Where(House_Garden_Kinds.Get_Is_Seat))
-            House_Prop_Controllers.Register(seat, body => body.AddComponent<Object_Interact_With_Character>());
+        House_Seats.Register(House_Garden_Kinds.All_Kinds, House_Garden_Kinds.Get_Seat_Count, House_Garden_Kinds.Get_Top_Surface);
     }
 
     private static Bool_Global_Variable Touch_Down => Bool_Global_Variable.Asset(House_Normal_F1_Scene.Name_Signal_Start_Drag_Drop);

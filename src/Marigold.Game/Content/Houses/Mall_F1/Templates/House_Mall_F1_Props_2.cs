@@ -76,6 +76,11 @@ public static partial class House_Mall_F1_Props_2
 
     private static Vector2[] Box(Vector2 min, Vector2 max) => [new(min.X, min.Y), new(max.X, min.Y), new(max.X, max.Y), new(min.X, max.Y)];
 
+    /// <summary>The drapes of the curtain drawn aside, in pixels from the left of its picture.</summary>
+    private static readonly (float Left_Min, float Left_Max, float Right_Min, float Right_Max) Curtain_Drape_Px = (6f, 56f, 174f, 224f);
+
+    private const float Px = House_Mall_F1_Kinds.Pixels_Per_Unit;
+
     /// <summary>How far the dress room's catch area keeps inside the curtain's art at each side, at the rod and over the floor.</summary>
     public const float Dress_Room_Inset_Side = 0.2f;
     public const float Dress_Room_Inset_Top = 0.3f;
@@ -91,11 +96,23 @@ public static partial class House_Mall_F1_Props_2
         var o = Object_Of(body);
         var door = Add_Door(body, Status_Object.On, Sound_Curtain, Sound_Curtain);
         var room = body.AddComponent<Dress_Room_Controller>();
+        var (min, max) = House_Mall_F1_Templates.Art_Box(Type_Object.Room_Mall_F1_Dress_Room_Curtain);
+        // Drawn aside, the curtain is two drapes at the sides: the finger takes only those, so whoever stands inside
+        // can be taken out; drawn shut, the whole curtain.
+        if (o.m_Collider_Drag_Object?.m_Collider is PolygonCollider2D grab && o.m_Collider_Object_Can_Move is { } watch)
+        {
+            var left = (min + new Vector2(Curtain_Drape_Px.Left_Min / Px, 0f), new Vector2(min.X + Curtain_Drape_Px.Left_Max / Px, max.Y));
+            var right = (new Vector2(min.X + Curtain_Drape_Px.Right_Min / Px, min.Y), new Vector2(min.X + Curtain_Drape_Px.Right_Max / Px, max.Y));
+            var second = House_Template_Parts.Add_Grab(body, o, watch, right.Item1, right.Item2, 1);
+            var shape = body.AddComponent<Door_Grab_Shape>();
+            shape.m_Colliders = [grab, second];
+            shape.m_Open_Points = [Box(left.Item1, left.Item2), Box(right.Item1, right.Item2)];
+            shape.m_Closed_Points = Box(min, max);
+        }
 
         // The room is a holder as far as a drop goes (the drag manager takes only holders), with no surface of its own.
         o.m_Holder_Children = new SceneObject("Holder_Children", body.Transform).Transform;
         o.m_Is_Has_Children = true;
-        var (min, max) = House_Mall_F1_Templates.Art_Box(Type_Object.Room_Mall_F1_Dress_Room_Curtain);
         var so = new SceneObject("Collider_Dress_Room", body.Transform) { Layer = House_Mall_F1_Room.Layer_Move_Object };
         var area = so.AddComponent<BoxCollider2D>();
         area.IsTrigger = true;

@@ -5,46 +5,70 @@ namespace Marigold.Game;
 
 /// <summary>
 /// Furniture that seats or lays characters: the pose a character let go on it takes (sitting down or lying
-/// down), the way it then faces, and for a bed its places to lie: a character lies on the first place no other
-/// character lies on (every place is taken: the first), whatever its body size.
+/// down), the way it then faces, and the seat or lie points for each body size. A second character takes the point
+/// the first one does not occupy.
 /// </summary>
 public sealed class Object_Interact_With_Character : Component, I_Object_Interact_With_Character
 {
-    public Type_Anim_Character m_Type_Anim_Character = Type_Anim_Character.Idle_To_Sit;
-    public Type_Direction m_Direction_Anim = Type_Direction.Left_Right;
-    /// <summary>The places a lying character lies on, in the order they are taken.</summary>
-    public Transform?[] m_Pos_Lie = [];
-
-    /// <summary>How near to a place a lying character's seat point must be to take that place.</summary>
-    public const float Distance_Place_Taken = 0.6f;
+    public Base_Object? m_Base_Object;
+    public Type_Anim_Character m_Target_Anim_Character = Type_Anim_Character.Idle_To_Sit;
+    /// <summary>The animation whose pose family counts as occupying the furniture.</summary>
+    public Type_Anim_Character m_Type_Anim_Character_Check = Type_Anim_Character.Sit;
+    public Type_Direction m_Direction_Anim = Type_Direction.Right;
+    public Transform?[] m_Pos_Lie_Small = [];
+    public Transform?[] m_Pos_Lie_Medium = [];
+    public Transform?[] m_Pos_Lie_Huge = [];
 
     Type_Direction I_Object_Interact_With_Character.m_Direction_Anim => m_Direction_Anim;
 
-    public Type_Anim_Character Get_Target_Anim_Character() => m_Type_Anim_Character;
+    public Type_Anim_Character Get_Target_Anim_Character()
+    {
+        My_Utils.Log("=====> Get_Target_Anim_Character");
+        return m_Target_Anim_Character;
+    }
+
+    public Type_Direction Get_Type_Direction_Anim() => m_Direction_Anim;
 
     public Vector3 Get_Pos_Move_Auto_Character(Type_Body type_Body)
     {
-        Transform? first = null;
-        foreach (var place in m_Pos_Lie)
+        var list = type_Body switch
         {
-            if (!place.IsAlive()) continue;
-            first ??= place;
-            if (!Is_Taken(place!.Position)) return place.Position;
-        }
-        return first?.Position ?? Transform.Position;
+            Type_Body.High => m_Pos_Lie_Huge,
+            Type_Body.Small => m_Pos_Lie_Small,
+            _ => m_Pos_Lie_Medium,
+        };
+        if (list.Length == 0) return Transform.Position;
+        var point = list[Get_Id_Pos_Character() % list.Length];
+        return point.IsAlive() ? point!.Position : Transform.Position;
     }
 
-    private bool Is_Taken(Vector3 place)
+    /// <summary>
+    /// Which point an arriving character takes: 0, unless the furniture already holds a character in the checked
+    /// pose; then the point that character is not nearest to (1 when it is nearest to the first).
+    /// </summary>
+    public int Get_Id_Pos_Character()
     {
-        var holder = GetComponent<Base_Object>()?.m_Holder_Children;
-        if (!holder.IsAlive()) return false;
-        foreach (var root in holder!.Children)
+        if (m_Pos_Lie_Medium.Length < 2) return 0;
+        var holder = Holder();
+        if (holder == null) return 0;
+        var held = holder.Get_Count_Character_In_Child(-1, m_Type_Anim_Character_Check);
+        if (held.Count == 0 || held[0].Get_Tile_Character() is not { } first) return 0;
+        var sit = first.Get_Position_Sit();
+        int nearest = -1;
+        float best = float.MaxValue;
+        for (int i = 0; i < m_Pos_Lie_Medium.Length; i++)
         {
-            if (root.ChildCount == 0 || root.GetChild(0).GetComponent<Tile_Character>() is not { } c) continue;
-            if (c.m_Curr_Type_Anim_Character is not (Type_Anim_Character.Lie or Type_Anim_Character.Idle_To_Lie)) continue;
-            var sit = c.Get_Position_Sit();
-            if (MathF.Abs(sit.X - place.X) < Distance_Place_Taken) return true;
+            var p = m_Pos_Lie_Medium[i];
+            if (!p.IsAlive()) continue;
+            float d = Vector3.Distance(sit, p!.Position);
+            if (d < best) (best, nearest) = (d, i);
         }
-        return false;
+        return nearest == 0 ? 1 : 0;
+    }
+
+    private Base_Object? Holder()
+    {
+        if (!m_Base_Object.IsAlive()) m_Base_Object = GetComponent<Base_Object>();
+        return m_Base_Object.IsAlive() ? m_Base_Object : null;
     }
 }

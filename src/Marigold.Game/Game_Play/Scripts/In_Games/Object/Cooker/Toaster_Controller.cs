@@ -113,7 +113,9 @@ public class Toaster_Controller : Base_Click
         var random = World.Random;
         var foot = toaster.Get_Pos_Point_Check_Inside_Object();
         var end = new Vector3(foot.X + random.Range(-0.5f, 0.5f), foot.Y - random.Range(0f, 0.25f), foot.Z);
-        bread.Move_Out_Recycle_Bin(start, end, Pop_Height, 0f);
+        // It hops out onto what the toaster stands on: let fall where it lies, a slice landing a little below the
+        // toaster's foot would drop past the counter's edge to the floor behind it.
+        bread.Move_Out_Recycle_Bin(toaster.Get_Obj_Parent(), start, end, Pop_Height, 0f);
     }
 
     public override void On_Ready_Update_UI(bool is_From_Click) { }

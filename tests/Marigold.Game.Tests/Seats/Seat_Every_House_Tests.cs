@@ -1,0 +1,108 @@
+using System.Numerics;
+using Marigold.Engine;
+using Marigold.Game;
+
+namespace Marigold.Game.Tests.Seats;
+
+/// <summary>
+/// Every seat of every house seats a character pulled up from the strip and let go over it; the bed lays it down.
+/// </summary>
+public sealed class Seat_Every_House_Tests : IDisposable
+{
+    private readonly Scene_Test m_Test = new();
+
+    public Seat_Every_House_Tests() => Log.WriteToConsole = false;
+
+    public void Dispose()
+    {
+        House_Links.Clear();
+        m_Test.Dispose();
+    }
+
+    public static TheoryData<Type_Scene> Houses => new() { Type_Scene.Room_Normal_Floor_1, Type_Scene.Room_Normal_Floor_1_Garden, Type_Scene.Room_Mall_Floor_1 };
+
+    private static bool Is_Seat(Type_Object kind) =>
+        House_Normal_F1_Kinds.Get_Is_Seat(kind) || House_Garden_Kinds.Get_Is_Seat(kind) || House_Mall_F1_Kinds.Get_Is_Seat(kind);
+
+    [Theory]
+    [MemberData(nameof(Houses))]
+    public void Every_seat_of_a_house_seats_a_character_pulled_from_the_strip_onto_it(Type_Scene scene)
+    {
+        Open(scene);
+        var seats = m_Test.Objects().Where(o => Is_Seat(o.m_Model_Key_Object!.m_Type_Object)).ToList();
+        Assert.NotEmpty(seats);
+        Assert_Every_Seat_Seats(seats);
+    }
+
+    [Fact]
+    public void Every_seat_built_in_the_custom_house_seats_a_character_pulled_from_the_strip_onto_it()
+    {
+        Open(Type_Scene.House_Custom);
+        var catalogue = Build_Content.Create_Data_Item_Sub_Build_Manager();
+        var kinds = catalogue.m_All_Data_Item_Sub_Builds.SelectMany(b => b.m_All_Items).Where(i => i.m_Id_Paint < 0)
+            .Select(i => i.m_Type_Object).Where(House_Normal_F1_Kinds.Get_Is_Seat).Distinct().ToList();
+        Assert.NotEmpty(kinds);
+        for (int i = 0; i < kinds.Count; i++)
+        {
+            House_Controller.Instance!.Add_New_Item_Build(kinds[i], new Vector3(-10f + (i % 5) * 5f, -3.2f, 0f), false);
+            m_Test.Host.RunSeconds(1.5f);
+            var seat = m_Test.Objects().Single(o => o.m_Model_Key_Object!.m_Type_Object == kinds[i]);
+            Assert_Every_Seat_Seats([seat]);
+            Put_Away(seat);
+        }
+    }
+
+    /// <summary>Takes a tested object out of play, so that it is in the way of no later press.</summary>
+    private static void Put_Away(Base_Object o) => (o.Get_Root() ?? o.Transform).SceneObject.SetActive(false);
+
+    private HeadlessHost Open(Type_Scene scene)
+    {
+        var host = m_Test.Open_House(scene, settle: 40);
+        if (!Global_Canvas.Instance!.m_UI_Rate_App.IsAlive()) Root_AD_Quv.Ad_Root.Build();
+        var hud = (UI_Game_Play_In_Room)Global_Canvas.Instance!.m_UI_Game_Play_In_Room!;
+        for (int i = 0; i < 600 && !hud.SceneObject.ActiveInHierarchy; i++) host.Step();
+        host.Step(2);
+        DataSaved.Set_Curr_Type_Tab_Group_Character(Type_Tab_Group_Character.Default_Body_Medium);
+        hud._Btn_Character_On_Click();
+        host.Step(200);
+        return host;
+    }
+
+    private static Tile_Character Figure()
+    {
+        var strip = (UI_Drag_Drop_Character)Global_Canvas.Instance!.m_UI_Drag_Drop_Character!;
+        return strip.m_Parent_Group_Layout!.Children.Select(c => c.GetComponent<Group_Item_Drag_Character>()).OfType<Group_Item_Drag_Character>()
+            .SelectMany(p => p.m_All_Item_Drags).Where(s => s.IsAlive() && s.m_Tile_Character.IsAlive()).Select(s => s.m_Tile_Character!).First();
+    }
+
+    private void Assert_Every_Seat_Seats(List<Base_Object> seats)
+    {
+        var failures = new List<string>();
+        var host = m_Test.Host;
+        foreach (var seat in seats)
+        {
+            var kind = seat.m_Model_Key_Object!.m_Type_Object;
+            var expected = kind == Type_Object.Room_Normal_F1_Bed ? Type_Anim_Character.Lie : Type_Anim_Character.Sit;
+            m_Test.Look_At(seat.Get_Root()!.Position.X);
+            host.Step(30);
+            var point = seat.m_Pos_Default_Auto_Move_Character[0].Position;
+
+            // From the strip: a figure pulled up by its feet and let go over the seat.
+            var c = Figure();
+            var grip = c.Transform.Position + new Vector3(0f, 0.6f, 0f);
+            host.DragWorld(grip, point + new Vector3(0f, 0.6f, 0f), 20, 15);
+            host.RunSeconds(2.5f);
+            var o = c.Get_Base_Object()!;
+            if (c.Get_Is_In_UI()) failures.Add($"{kind}: the figure stayed in the strip");
+            else if (c.m_Curr_Type_Anim_Character != expected || o.Get_Obj_Parent() != seat)
+                failures.Add($"{kind} from the strip: {c.m_Curr_Type_Anim_Character} on {Scene_Test.Name(o.Get_Obj_Parent())}");
+
+            // Back into the strip for the next seat.
+            c.Set_Is_In_UI_From_Collision(true, 2);
+            c.On_Mouse_Up_In_UI();
+            host.Step(150);
+        }
+
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+}
