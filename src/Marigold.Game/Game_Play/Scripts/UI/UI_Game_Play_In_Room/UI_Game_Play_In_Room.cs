@@ -61,8 +61,32 @@ public sealed class UI_Game_Play_In_Room : Base_UI
         My_Utils.Log("======> Get_Curr_Type_House = ", house);
         m_Is_Lock_Click = false;
         m_Obj_Btn_Build.Set_Active(house == Type_House.House_Custom);
+        Rest_State();
         // Back from the building panel the buttons it shrank away grow back, so the child always has the way out.
         Show_All_Buttons();
+    }
+
+    /// <summary>Closing mid-animation leaves the bar as a finished close would: every panel shut, its buttons back.</summary>
+    public override void Perpare_Before_Close_UI() => Rest_State();
+
+    /// <summary>
+    /// The bar at rest, as a house first shows it: the characters, emotion and pose buttons shown and pressable, the
+    /// strip's and the panel's buttons away, every panel and the strip's tab bar closed, no timer pending. Whatever
+    /// was running when the bar was last hidden (the strip sliding in, the tab bar folding) is not waited for.
+    /// </summary>
+    private void Rest_State()
+    {
+        m_Tween_Delay_Unlock_Close.Kill();
+        Set_Show_Tab_Group_Emotion_Pose(false, false);
+        m_Btn_Close_Group_Character.Set_Active(false);
+        m_Obj_Btn_Go_To_Room_Make_Up.Set_Active(false);
+        m_Layout_BG.Set_Active(false);
+        foreach (var b in new[] { m_Obj_Btn_Character, m_Obj_Btn_Emotion_2, m_Obj_Btn_Emotion_Pose })
+        {
+            b.Set_Active(true);
+            Button_Of(b, true);
+        }
+        if (m_UI_Group_Character.IsAlive()) m_UI_Group_Character!.Rest_Closed();
     }
 
     private void Show_All_Buttons()

@@ -185,10 +185,21 @@ public sealed class UI_Group_Character : Base_UI
         }, false, this);
     }
 
-    protected override void OnDisable()
+    /// <summary>
+    /// The bar as a finished close leaves it: no animation running or pending, the background at zero width and the
+    /// cells shrunk away, so it neither shows nor takes a tap until the strip opens it again.
+    /// </summary>
+    public void Rest_Closed()
     {
         m_Tween_Delay_Change.Kill();
         m_Tween_Delay_Toggle_Done.Kill();
         m_Tween_Scale_X_BG.Kill();
+        m_Status_Layout = Status_Layout.Close;
+        Set_Width_BG(0f);
+        foreach (var cell in m_All_Item_UI)
+            if (cell.IsAlive()) cell.Rest_Hidden();
     }
+
+    // Left in the middle of an opening or a closing (the bar hidden with the screen that holds it), the bar rests closed.
+    protected override void OnDisable() => Rest_Closed();
 }
