@@ -39,6 +39,9 @@ public class AuthoredContentTests
                 Assert.Equal(tab, item.m_Type_Tab_Make_Up);
                 Assert.Equal(data.m_Type_Collection_Color, item.m_Type_Collection_Color);
                 Assert.Equal(id, My_Get_Set.Get_ID_Element(item, tab));
+                // The tint of a worn item is looked up from its id: it must find this item (a ready-coloured one
+                // found as a painted neighbour takes the neighbour's colour).
+                Assert.Same(item, data.Get_Data_Item_Makeup(data.Get_Real_Index(id, true)!.Value));
                 // The grid entry names the same item: every look value alike.
                 foreach (var field in typeof(Index_UI_Item_Make_Up).GetFields().Where(f => f.Name != nameof(Index_UI_Item_Make_Up.m_Index_In_UI)))
                     Assert.Equal(typeof(Model_Item_Makeup).GetField(field.Name)!.GetValue(item), field.GetValue(data.m_Data_Index_UI[id]));

@@ -85,6 +85,34 @@ public sealed class Strip_Play_Tests : IDisposable
     }
 
     [Fact]
+    public void Pulling_the_last_own_character_into_the_room_takes_its_tab_away_and_lights_the_first_tab_left()
+    {
+        var host = m_House.Launch(() =>
+        {
+            for (int slot = 0; slot < 4; slot++) DataSaved_Skin_Character.Set_Skin_Player_In_Slot(slot, Type_Skin_Player.None);
+            DataSaved_Skin_Character.Set_Skin_Player_In_Slot(0, (Type_Skin_Player)0);
+            My_Utils.Save_Data_Skin_Character(Type_Character.User, (Type_Skin_Player)0, My_Utils.Get_Random_Model_Data_Character());
+        });
+        DataSaved.Set_Curr_Type_Tab_Group_Character(Type_Tab_Group_Character.Player_Creater);
+        m_House.Open_Strip(200);
+        var tabs = Strip_Host.Tabs;
+        var strip = Strip_Host.Strip;
+        Assert.Equal(Type_Tab_Group_Character.Player_Creater, tabs.m_Curr_Tab);
+        var figure = Strip_Host.Figures(Strip_Host.Pages().Single()).Single();
+
+        host.DragWorld(Grip(figure), new Vector3(figure.Transform.Position.X, -2.5f, 0f), 20, 15);
+        host.Step(60);
+        Assert.Contains((Type_Skin_Player)0, In_House(Type_Character.User));
+        Assert.DoesNotContain(Type_Tab_Group_Character.Player_Creater, tabs.m_All_Tabs);
+        var first = tabs.m_All_Tabs[0];
+        Assert.Equal(first, tabs.m_Curr_Tab);
+        Assert.Equal(first, strip.m_Curr_Tab);
+        var shown = tabs.m_All_Item_UI.Where(c => c.SceneObject.ActiveSelf).ToList();
+        Assert.Equal(tabs.m_All_Tabs, shown.Select(c => c.m_Type_Tab_Group_Character));
+        Assert.Equal([first], shown.Where(c => c.m_Status_Button == Status_Button.Selected).Select(c => c.m_Type_Tab_Group_Character));
+    }
+
+    [Fact]
     public void Slots_stand_centred_and_close_up_when_a_middle_figure_leaves()
     {
         Assert.Equal(new[] { 0f }, Starts(1));

@@ -167,8 +167,11 @@ public sealed class UI_Group_Character : Base_UI
         {
             if (is_Move_On && !m_All_Tabs.Contains(m_Curr_Tab))
             {
-                // The strip resolves the next tab as it does for a tap, and the bar lights what the strip shows.
-                var next = m_Curr_Tab + 1 > Type_Tab_Group_Character.Player_Creater ? Type_Tab_Group_Character.All : m_Curr_Tab + 1;
+                // On to the following tab value, or past the last one to the first tab left; the strip resolves it
+                // as it does for a tap, and the bar lights what the strip shows.
+                var next = m_Curr_Tab + 1;
+                if (next > Type_Tab_Group_Character.Player_Creater)
+                    next = m_All_Tabs.Count > 0 ? m_All_Tabs[0] : Type_Tab_Group_Character.All;
                 if (m_UI_Drag_Drop_Character.IsAlive())
                 {
                     m_UI_Drag_Drop_Character!.Change_Tab_Group(next);
