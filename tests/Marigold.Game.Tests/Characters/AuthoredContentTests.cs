@@ -58,6 +58,18 @@ public class AuthoredContentTests
     }
 
     [Fact]
+    public void Every_catalogue_icon_has_a_picture_drawn_from_the_parts_or_of_its_own()
+    {
+        var art = Path.Combine(AppInfo.ContentDirectory, "Art");
+        var framed = Character_Icon.Read_Framings(File.ReadAllText(Path.Combine(art, "characters", "manifest.json")))
+            .Select(f => Makeup_Icon_Library.Prefix + Makeup_Icon_Library.Icon_Name(f.Key)).ToHashSet();
+        var missing = Data_Makeup_Manager.Authored.m_All_Data_Tabs.SelectMany(t => t.m_All_Item_Basics)
+            .Select(i => i.m_Icon!.m_Art_Name).Distinct()
+            .Where(n => !framed.Contains(n) && !File.Exists(Path.Combine(art, n + ".svg"))).ToList();
+        Assert.Empty(missing);
+    }
+
+    [Fact]
     public void Video_locks_cover_a_part_of_each_clothing_tab_but_never_all_of_it()
     {
         var ads = Data_Item_Unlock_By_ADS.Authored;
