@@ -54,6 +54,8 @@ public sealed class UI_Select_Character : Base_UI
             m_Curr_Item_Selected = Math.Max(0, DataSaved_Skin_Character.Get_Max_Skin_Player_In_Slot());
         }
         Fill_Data_Scroll();
+        // The scene has arrived, whichever way it was entered: the scene change is over.
+        Scene_Change_Links.Overlay?.Set_Is_Loading_Scene(false);
         if (DataSaved.Get_Type_Action_Change_Scene() == Type_Action_Change_Scene.House_To_Character)
         {
             var loading = Global_Canvas.instanceExists ? Global_Canvas.Instance!.m_UI_Loading : null;
