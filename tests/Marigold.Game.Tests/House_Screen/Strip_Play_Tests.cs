@@ -113,6 +113,20 @@ public sealed class Strip_Play_Tests : IDisposable
     }
 
     [Fact]
+    public void Figures_of_a_page_built_by_a_tab_change_appear_in_a_puff_of_smoke_and_not_at_the_opening()
+    {
+        var host = Open_On_Tab(Type_Tab_Group_Character.Default_Body_Medium);
+        static List<Item_UI_Drag_Character> Slots() => Strip_Host.Pages().SelectMany(p => p.m_All_Item_Drags).Where(s => s.IsAlive()).ToList();
+        Assert.All(Slots(), s => Assert.False(s.m_Effect_Smoke!.SceneObject.ActiveSelf));
+
+        Strip_Host.Strip.Change_Tab_Group(Type_Tab_Group_Character.Default_Body_Small);
+        host.Step(10);
+        var slots = Slots();
+        Assert.NotEmpty(slots);
+        Assert.All(slots, s => Assert.True(s.m_Effect_Smoke!.SceneObject.ActiveInHierarchy && s.m_Effect_Smoke.ParticleCount > 0));
+    }
+
+    [Fact]
     public void Slots_stand_centred_and_close_up_when_a_middle_figure_leaves()
     {
         Assert.Equal(new[] { 0f }, Starts(1));

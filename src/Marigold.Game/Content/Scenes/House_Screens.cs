@@ -379,14 +379,29 @@ public static class House_Screens
         return rt.Transform;
     }
 
-    /// <summary>A slot: a small box at the figure's feet.</summary>
+    /// <summary>
+    /// A slot: a small box at the figure's feet, with the puff of smoke a figure appears in when the strip changes
+    /// its page (drawn over the figures, about their middle, and waiting until it is played).
+    /// </summary>
     private static Template Slot_Template() => new("Item_UI_Drag_Character", so =>
     {
         var rt = so.AddComponent<RectTransform>();
         rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0f);
         rt.SizeDelta = new Vector2(10f, 10f);
-        so.AddComponent<Item_UI_Drag_Character>().m_Rect = rt;
+        var slot = so.AddComponent<Item_UI_Drag_Character>();
+        slot.m_Rect = rt;
+        var smoke = new SceneObject("Effect_Smoke", so.Transform);
+        smoke.Transform.LocalPosition = new Vector3(0f, Height_Smoke_Puff, 0f);
+        var fx = Effect_Templates.Smoke_Puff(smoke, 1.6f);
+        fx.SortingLayerName = Sorting_Layer_Names.UI_Character;
+        fx.SortingOrder = Order_Smoke_Puff;
+        smoke.SetActive(false);
+        slot.m_Effect_Smoke = fx;
     });
+
+    /// <summary>Height of the slot's puff above the figure's feet, in canvas units.</summary>
+    public const float Height_Smoke_Puff = 90f;
+    private const int Order_Smoke_Puff = 1000;
 
     /// <summary>The room tile of a picker: its icon on the top layer and a trigger the characters' emotion areas feel.</summary>
     private static Template Tile_Template(string name, bool is_Emotion) => new(name, so =>
