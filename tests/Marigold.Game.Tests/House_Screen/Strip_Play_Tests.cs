@@ -84,10 +84,15 @@ public sealed class Strip_Play_Tests : IDisposable
 
     }
 
-    [Fact]
-    public void Pulling_the_last_own_character_into_the_room_takes_its_tab_away_and_lights_the_first_tab_left()
+    [Theory]
+    [InlineData(Type_Scene.Room_Normal_Floor_1, -2.5f)]
+    [InlineData(Type_Scene.Room_Mall_Floor_1, -2.5f)]
+    // Let go just above the strip: the character sticks out below the room's floor and slides back onto it.
+    [InlineData(Type_Scene.House_Custom, -5.3f)]
+    [InlineData(Type_Scene.Room_Normal_Floor_1, -5.3f)]
+    public void Pulling_the_last_own_character_into_the_room_takes_its_tab_away_and_lights_the_first_tab_left(Type_Scene scene, float drop_Y)
     {
-        var host = m_House.Launch(() =>
+        var host = m_House.Launch(scene: scene, before: () =>
         {
             for (int slot = 0; slot < 4; slot++) DataSaved_Skin_Character.Set_Skin_Player_In_Slot(slot, Type_Skin_Player.None);
             DataSaved_Skin_Character.Set_Skin_Player_In_Slot(0, (Type_Skin_Player)0);
@@ -100,8 +105,19 @@ public sealed class Strip_Play_Tests : IDisposable
         Assert.Equal(Type_Tab_Group_Character.Player_Creater, tabs.m_Curr_Tab);
         var figure = Strip_Host.Figures(Strip_Host.Pages().Single()).Single();
 
-        host.DragWorld(Grip(figure), new Vector3(figure.Transform.Position.X, -2.5f, 0f), 20, 15);
-        host.Step(60);
+        // As a finger does it: a press that rests, a slow carry, a pause, the release.
+        var from = Grip(figure);
+        var to = new Vector3(figure.Transform.Position.X, drop_Y, 0f);
+        host.TouchDownWorld(from);
+        host.Step(24);
+        for (int i = 1; i <= 20; i++)
+        {
+            host.TouchMoveWorld(Vector3.Lerp(from, to, i / 20f));
+            host.Step(2);
+        }
+        host.Step(12);
+        host.TouchUpWorld(to);
+        host.Step(120);
         Assert.Contains((Type_Skin_Player)0, In_House(Type_Character.User));
         Assert.DoesNotContain(Type_Tab_Group_Character.Player_Creater, tabs.m_All_Tabs);
         var first = tabs.m_All_Tabs[0];
