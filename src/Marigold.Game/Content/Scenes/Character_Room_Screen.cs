@@ -188,19 +188,23 @@ internal static class Character_Room_Screen
         var button = item.SceneObject.AddComponent<Item_Tab_Type_Makeup>();
         var anim = UI_Builder.Full("Layout_Anim", item.Transform);
         button.m_Layout_Anim = anim.SceneObject;
-        var normal = UI_Builder.Picture("BG_Normal", anim.Transform, Art + "tab_bg", Vector2.Zero, new Vector2(92f, 92f), Clear);
-        normal.RaycastTarget = false;
-        var selected = UI_Builder.Picture("BG_Selected", anim.Transform, Art + "tab_bg_selected", Vector2.Zero, new Vector2(98f, 98f), Clear);
-        selected.RaycastTarget = false;
-        button.m_Bg_Normal = normal.SceneObject;
-        button.m_Bg_Selected = selected.SceneObject;
-        var icon = UI_Builder.Box("Icon", anim.Transform, Vector2.Zero, new Vector2(70f, 70f)).SceneObject.AddComponent<Image>();
-        icon.PreserveAspect = true;
-        icon.RaycastTarget = false;
-        button.m_Icon = icon;
+        (button.m_Bg_Normal, button.m_Bg_Selected, button.m_Icon) = Tab_Face(anim.Transform, 92f, 70f);
         var hit = UI_Builder.Flat(UI_Builder.Full("Hit", item.Transform), UI_Builder.Clear_Of(UI_Builder.Cream));
         hit.SceneObject.AddComponent<Button>().OnClick.AddListener(button._Btn_Item_OnClick);
         return button;
+    }
+
+    /// <summary>A tab button's face: its two backgrounds (the selected one a little larger) and its icon, none taking taps.</summary>
+    private static (SceneObject Normal, SceneObject Selected, Image Icon) Tab_Face(Transform anim, float size_Bg, float size_Icon)
+    {
+        var normal = UI_Builder.Picture("BG_Normal", anim, Art + "tab_bg", Vector2.Zero, new Vector2(size_Bg, size_Bg), Clear);
+        normal.RaycastTarget = false;
+        var selected = UI_Builder.Picture("BG_Selected", anim, Art + "tab_bg_selected", Vector2.Zero, new Vector2(size_Bg + 6f, size_Bg + 6f), Clear);
+        selected.RaycastTarget = false;
+        var icon = UI_Builder.Box("Icon", anim, Vector2.Zero, new Vector2(size_Icon, size_Icon)).SceneObject.AddComponent<Image>();
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        return (normal.SceneObject, selected.SceneObject, icon);
     }
 
     /// <summary>The follower that can keep the tab bar beside a target, inside the panel; the room does not call it.</summary>
@@ -258,16 +262,7 @@ internal static class Character_Room_Screen
         button.m_Rect_Layout_Move = move;
         var anim = UI_Builder.Full("Layout_Anim", move.Transform);
         button.m_Layout_Anim = anim.SceneObject;
-        var normal = UI_Builder.Picture("BG_Normal", anim.Transform, Art + "tab_bg", Vector2.Zero, new Vector2(112f, 112f), Clear);
-        normal.RaycastTarget = false;
-        var selected = UI_Builder.Picture("BG_Selected", anim.Transform, Art + "tab_bg_selected", Vector2.Zero, new Vector2(118f, 118f), Clear);
-        selected.RaycastTarget = false;
-        button.m_BG_Normal = normal.SceneObject;
-        button.m_BG_Selected = selected.SceneObject;
-        var icon = UI_Builder.Box("Icon", anim.Transform, Vector2.Zero, new Vector2(84f, 84f)).SceneObject.AddComponent<Image>();
-        icon.PreserveAspect = true;
-        icon.RaycastTarget = false;
-        button.m_Icon = icon;
+        (button.m_BG_Normal, button.m_BG_Selected, button.m_Icon) = Tab_Face(anim.Transform, 112f, 84f);
         var dot = UI_Builder.Picture("Notify", anim.Transform, Art + "icon_new", new Vector2(42f, 42f), new Vector2(32f, 32f), Clear);
         dot.RaycastTarget = false;
         dot.SceneObject.SetActive(false);

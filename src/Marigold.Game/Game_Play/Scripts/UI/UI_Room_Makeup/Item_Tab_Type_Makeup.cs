@@ -65,25 +65,20 @@ public sealed class Item_Tab_Type_Makeup : Component
     }
 
     /// <summary>The selected background grows from nothing (true) or shrinks away (false).</summary>
-    public void Play_Anim_Select(bool is_Select)
-    {
-        m_Tween_Bg_Selected.Kill();
-        if (!m_Bg_Selected.IsAlive()) return;
-        var t = m_Bg_Selected!.Transform;
-        if (is_Select) m_Bg_Selected.SetActive(true);
-        t.LocalScale = is_Select ? Vector3.Zero : Vector3.One;
-        m_Tween_Bg_Selected = t.TweenScale(is_Select ? 1f : 0f, m_Time_Anim_Select);
-    }
+    public void Play_Anim_Select(bool is_Select) => m_Tween_Bg_Selected = Pop(m_Bg_Selected, m_Tween_Bg_Selected, is_Select);
 
     /// <summary>The button's content pops in (true) or out (false).</summary>
-    public void Play_Anim_Layout(bool is_Show)
+    public void Play_Anim_Layout(bool is_Show) => m_Tween_Layout = Pop(m_Layout_Anim, m_Tween_Layout, is_Show);
+
+    /// <summary>Scales a part from nothing to full (shown first) or from full to nothing, replacing its running tween.</summary>
+    private Tween? Pop(SceneObject? part, Tween? running, bool is_In)
     {
-        m_Tween_Layout.Kill();
-        if (!m_Layout_Anim.IsAlive()) return;
-        var t = m_Layout_Anim!.Transform;
-        if (is_Show) m_Layout_Anim.SetActive(true);
-        t.LocalScale = is_Show ? Vector3.Zero : Vector3.One;
-        m_Tween_Layout = t.TweenScale(is_Show ? 1f : 0f, m_Time_Anim_Select);
+        running.Kill();
+        if (!part.IsAlive()) return null;
+        if (is_In) part!.SetActive(true);
+        var t = part!.Transform;
+        t.LocalScale = is_In ? Vector3.Zero : Vector3.One;
+        return t.TweenScale(is_In ? 1f : 0f, m_Time_Anim_Select);
     }
 
     /// <summary>The content hidden at once, waiting for its pop-in.</summary>
