@@ -64,14 +64,14 @@ public sealed class Item_Tab_Type_Makeup : Component
         m_Bg_Selected.Set_Active(Selected);
     }
 
-    /// <summary>The selected background grows from nothing (true) or shrinks away (false).</summary>
+    /// <summary>The selected background grows from nothing (true) or shrinks away (false), with the default easing.</summary>
     public void Play_Anim_Select(bool is_Select) => m_Tween_Bg_Selected = Pop(m_Bg_Selected, m_Tween_Bg_Selected, is_Select);
 
-    /// <summary>The button's content pops in (true) or out (false).</summary>
-    public void Play_Anim_Layout(bool is_Show) => m_Tween_Layout = Pop(m_Layout_Anim, m_Tween_Layout, is_Show);
+    /// <summary>The button's content pops in (true) or out (false), evenly.</summary>
+    public void Play_Anim_Layout(bool is_Show) => m_Tween_Layout = Pop(m_Layout_Anim, m_Tween_Layout, is_Show)?.SetEase(Ease.Linear);
 
     /// <summary>Scales a part from nothing to full (shown first) or from full to nothing, replacing its running tween.</summary>
-    private Tween? Pop(SceneObject? part, Tween? running, bool is_In)
+    private Vector3Tween? Pop(SceneObject? part, Tween? running, bool is_In)
     {
         running.Kill();
         if (!part.IsAlive()) return null;
