@@ -59,8 +59,13 @@ public sealed class Canvas : UiBehaviour
     /// <summary>Distance in world units in front of the camera (camera mode); farther canvases draw first at equal sorting order.</summary>
     public float PlaneDistance { get => _planeDistance; set { if (float.IsFinite(value)) { _planeDistance = value; Reframe(); } } }
     public int SortingOrder { get; set; }
-    /// <summary>The sorting layer of the canvas: among canvases of one kind (camera or overlay) a layer further front draws later, before the sorting order counts.</summary>
-    public string SortingLayerName { get => _layer; set { _layer = string.IsNullOrEmpty(value) ? SortingLayers.DefaultLayer : value; CachedRankVersion = -1; } }
+    /// <summary>
+    /// The sorting layer of the canvas: among canvases of one kind (camera or overlay) a layer further front draws
+    /// later, before the sorting order counts. A nested canvas whose layer was never set sorts in its root's layer,
+    /// so its sorting order places it among the root's screens wherever the root is moved.
+    /// </summary>
+    public string SortingLayerName { get => _layer; set { _layer = string.IsNullOrEmpty(value) ? SortingLayers.DefaultLayer : value; CachedRankVersion = -1; LayerSet = true; } }
+    internal bool LayerSet;
     internal int LayerRank;
     // Set when the world's pass drew the canvas in its camera's turn this frame, so the canvas pass skips it.
     internal bool DrawnInCameraTurn;

@@ -89,8 +89,12 @@ public abstract class Graphic : UiBehaviour
     /// <summary>The size this graphic would like to have in a layout (for example a sprite's own size).</summary>
     public virtual Vector2 PreferredSize => Vector2.Zero;
 
-    /// <summary>True when a point of the graphic's own space hits it.</summary>
-    public virtual bool HitTest(Vector2 local) => RectTransform.Rect.Contains(local);
+    /// <summary>Whether a local point lies on the graphic; a rectangle of no width or no height covers none.</summary>
+    public virtual bool HitTest(Vector2 local)
+    {
+        var rect = RectTransform.Rect;
+        return rect.Width > 0f && rect.Height > 0f && rect.Contains(local);
+    }
 
     /// <summary>Draws the graphic; called only when it is enabled and active.</summary>
     protected internal abstract void DrawUi(in UiDrawContext context);

@@ -604,6 +604,13 @@ public sealed class UiSystem : IInputSystem, IRenderPass
             c.LayerRank = layers == null ? 0 : layers.RankOfName(c.SortingLayerName, ref c.CachedRank, ref c.CachedRankVersion);
             _sorted.Add(c);
         }
+        for (int i = 0; i < _sorted.Count; i++)
+        {
+            var c = _sorted[i];
+            if (c.LayerSet) continue;
+            var root = Canvas.RootOf(c);
+            if (!ReferenceEquals(root, c)) c.LayerRank = root.LayerRank;
+        }
         _sorted.Sort(DrawOrder);
     }
 

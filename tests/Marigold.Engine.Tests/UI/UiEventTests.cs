@@ -27,6 +27,35 @@ public class UiEventTests
     }
 
     [Fact]
+    public void A_nested_canvas_without_a_layer_of_its_own_sorts_in_its_roots_layer_wherever_the_root_moves()
+    {
+        using var host = new HeadlessHost();
+        SortingLayers.For(host.World).Set(["Default", "UI"]);
+        var root = Canvas(name: "root");
+        root.SortingLayerName = "UI"; // as a screen canvas is moved onto a front layer
+        var under = new ClickCounter(ButtonBox("under", root.Transform, Vector2.Zero, new(400, 400)));
+        var popup = Box("popup", root.Transform, Vector2.Zero, new(1920, 1080));
+        var nested = popup.SceneObject.AddComponent<Canvas>();
+        nested.SortingOrder = 150;
+        var blocker = new ClickCounter(ButtonBox("blocker", popup.Transform, Vector2.Zero, new(1920, 1080)));
+        popup.Transform.SetSiblingIndex(0); // earlier than the button: only its own sorting order lifts it
+
+        host.Tap(new Vector2(960, 540));
+        Assert.Equal((0, 1), (under.Count, blocker.Count));
+    }
+
+    [Fact]
+    public void A_rectangle_of_no_width_takes_no_pointer()
+    {
+        using var host = new HeadlessHost();
+        var canvas = Canvas();
+        var behind = new ClickCounter(ButtonBox("behind", canvas.Transform, Vector2.Zero, new(400, 400)));
+        var pill = new ClickCounter(ButtonBox("pill", canvas.Transform, Vector2.Zero, new(0, 130)));
+        host.Tap(new Vector2(960, 540));
+        Assert.Equal((1, 0), (behind.Count, pill.Count));
+    }
+
+    [Fact]
     public void A_click_on_a_child_bubbles_to_the_nearest_handler_and_inactive_objects_are_ignored()
     {
         using var host = new HeadlessHost();

@@ -77,8 +77,8 @@ public class RatePopupTests
 
     [Theory]
     [InlineData(true, true)]
-    [InlineData(false, false)]
-    public void The_store_page_opens_only_past_the_parental_gate_and_the_rating_is_kept_only_when_it_opened(bool opens, bool rated)
+    [InlineData(false, true)]
+    public void The_store_page_opens_only_past_the_parental_gate_and_the_rating_is_kept_whether_or_not_it_opened(bool opens, bool rated)
     {
         using var a = new Ad_Host(store: Store, bootScreen: false);
         a.Script.LinkOpens = opens;
@@ -109,7 +109,7 @@ public class RatePopupTests
     }
 
     [Fact]
-    public void Without_a_store_address_the_popup_thanks_the_player_and_opens_nothing()
+    public void Without_a_store_address_the_popup_thanks_the_player_opens_nothing_and_keeps_the_rating()
     {
         using var a = new Ad_Host(bootScreen: false);
         a.Start_Settled();
@@ -125,6 +125,6 @@ public class RatePopupTests
         Assert.Equal(1, closed);
         Assert.False(rate.SceneObject.ActiveSelf);
         Assert.Empty(a.Lines(StoreLink.Service));
-        Assert.False(DataSaved.Get_Is_Rate_App());
+        Assert.True(DataSaved.Get_Is_Rate_App());
     }
 }

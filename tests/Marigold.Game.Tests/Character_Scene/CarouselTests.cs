@@ -121,6 +121,35 @@ public class CarouselTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, true)]   // a filled slot
+    [InlineData(2, false)]  // an empty slot
+    [InlineData(3, false)]  // the locked video slot
+    public void The_bin_button_shows_only_while_the_centred_slot_holds_a_character(int centred, bool shown)
+    {
+        _scene.Open(() => { Empty_All(); Fill(0); Fill(1); });
+        var carousel = _scene.Carousel;
+        Assert.True(carousel.m_Btn_Delete!.ActiveInHierarchy); // slot 1 centred
+        carousel.On_Item_Selected(centred, false);
+        Assert.False(carousel.m_Btn_Delete.ActiveSelf); // away during the move
+        _scene.Host.RunSeconds(1.2f);
+        Assert.Equal(centred, carousel.m_Curr_Item_Selected);
+        Assert.Equal(shown, carousel.m_Btn_Delete.ActiveSelf);
+    }
+
+    [Fact]
+    public void Back_leaves_at_once_while_a_swipe_is_still_moving_the_carousel()
+    {
+        _scene.Open(() => { Empty_All(); Fill(0); });
+        var carousel = _scene.Carousel;
+        carousel.On_Item_Selected(2, false);
+        _scene.Host.RunSeconds(0.7f);
+        Assert.True(carousel.m_Is_Lock_Click);
+        carousel._Btn_Back_OnClick();
+        Assert.Equal(Type_Action_Change_Scene.Character_To_Home, DataSaved.Get_Type_Action_Change_Scene());
+        Assert.True(_scene.Host.RunUntil(() => _scene.Scene == (int)Type_Scene.Home, 600));
+    }
+
+    [Theory]
     [InlineData(Type_House.House_Normal_Floor_1, Type_Scene.Room_Normal_Floor_1, Type_Action_Change_Scene.Home_To_Room_Normal)]
     [InlineData(Type_House.House_Normal_F1_Garden, Type_Scene.Room_Normal_Floor_1_Garden, Type_Action_Change_Scene.Home_To_Room_Normal_F1_Garden)]
     [InlineData(Type_House.House_Custom, Type_Scene.House_Custom, Type_Action_Change_Scene.Home_To_House_Custom)]

@@ -24,8 +24,13 @@ public class EntryTests : IDisposable
         Assert.Equal(0, DataSaved.Get_Status_Tutorial(Type_Tutorials.Tut_Create_Character));
         var carousel = _town.Find<UI_Select_Character>();
         Assert.True(carousel.SceneObject.ActiveInHierarchy);
+        // The scene change is over once the carousel is there, and again once the town is.
+        Assert.False(Global_Canvas.Instance!.Get_Is_Loading_Scene());
         carousel._Btn_Back_OnClick();
+        Assert.True(host.World.Scenes.ActiveSceneIndex != (int)Type_Scene.Home && Global_Canvas.Instance!.Get_Is_Loading_Scene());
         Assert.True(host.RunUntil(() => host.World.Scenes.ActiveSceneIndex == (int)Type_Scene.Home, 600));
+        host.RunSeconds(0.5f);
+        Assert.False(Global_Canvas.Instance!.Get_Is_Loading_Scene());
     }
 
     [Fact]

@@ -39,6 +39,9 @@ public class AuthoredContentTests
                 Assert.Equal(tab, item.m_Type_Tab_Make_Up);
                 Assert.Equal(data.m_Type_Collection_Color, item.m_Type_Collection_Color);
                 Assert.Equal(id, My_Get_Set.Get_ID_Element(item, tab));
+                // The tint of a worn item is looked up from its id: it must find this item (a ready-coloured one
+                // found as a painted neighbour takes the neighbour's colour).
+                Assert.Same(item, data.Get_Data_Item_Makeup(data.Get_Real_Index(id, true)!.Value));
                 // The grid entry names the same item: every look value alike.
                 foreach (var field in typeof(Index_UI_Item_Make_Up).GetFields().Where(f => f.Name != nameof(Index_UI_Item_Make_Up.m_Index_In_UI)))
                     Assert.Equal(typeof(Model_Item_Makeup).GetField(field.Name)!.GetValue(item), field.GetValue(data.m_Data_Index_UI[id]));
@@ -52,6 +55,18 @@ public class AuthoredContentTests
         var hair = manager.Get_Data_Tab(Type_Tab_Make_Up.Tab_Hair_Women)!.Get_Data_Item_Makeup((int)Type_Hair_Women.HAF12)!;
         Assert.Equal(("icons/makeup/HAF12", "icons/makeup/HAF12.white", true), (hair.m_Icon!.m_Art_Name, hair.m_Icon_White!.m_Art_Name, hair.m_Unlock_By_Ads));
         Assert.True(manager.Get_Data_Tab(Type_Tab_Make_Up.Tab_Shirt)!.Get_Data_Item_Makeup((int)Type_Shirt.CT62)!.m_Is_New_Update);
+    }
+
+    [Fact]
+    public void Every_catalogue_icon_has_a_picture_drawn_from_the_parts_or_of_its_own()
+    {
+        var art = Path.Combine(AppInfo.ContentDirectory, "Art");
+        var framed = Character_Icon.Read_Framings(File.ReadAllText(Path.Combine(art, "characters", "manifest.json")))
+            .Select(f => Makeup_Icon_Library.Prefix + Makeup_Icon_Library.Icon_Name(f.Key)).ToHashSet();
+        var missing = Data_Makeup_Manager.Authored.m_All_Data_Tabs.SelectMany(t => t.m_All_Item_Basics)
+            .Select(i => i.m_Icon!.m_Art_Name).Distinct()
+            .Where(n => !framed.Contains(n) && !File.Exists(Path.Combine(art, n + ".svg"))).ToList();
+        Assert.Empty(missing);
     }
 
     [Fact]

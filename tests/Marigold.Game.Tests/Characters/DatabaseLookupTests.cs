@@ -81,10 +81,10 @@ public class DatabaseLookupTests
         // The default shirt colour 48 lies past the grid's entries, so it is its own position.
         Assert.Equal(48, shirts.Get_Real_Index(-1, true));
         Assert.Null(Data_Makeup_Manager.Authored.Get_Data_Tab(Type_Tab_Make_Up.Tab_Hat)!.Get_Real_Index(-1, true));
-        // New items lead the grid.
-        Assert.Equal(0, shirts.Get_Real_Index((int)Type_Shirt.CT60, false));
-        Assert.Equal(1, shirts.Get_Real_Index((int)Type_Shirt.CT62, false));
-        Assert.Equal(2, shirts.Get_Real_Index((int)Type_Shirt.CT2, false));
+        // An id leads to the item's own place in the tab's list, new items included.
+        Assert.Equal((int)Type_Shirt.CT60, shirts.Get_Real_Index((int)Type_Shirt.CT60, false));
+        Assert.Equal((int)Type_Shirt.CT62, shirts.Get_Real_Index((int)Type_Shirt.CT62, false));
+        Assert.Equal((int)Type_Shirt.CT2, shirts.Get_Real_Index((int)Type_Shirt.CT2, false));
         Assert.Equal(100, shirts.Get_Real_Index(100, false));
         Assert.Null(new Data_Makeup { m_Type_Tab_Make_Up = Type_Tab_Make_Up.Tab_Hat }.Get_Real_Index(-1, true));
     }

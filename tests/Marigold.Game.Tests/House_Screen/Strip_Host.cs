@@ -11,9 +11,9 @@ internal sealed class Strip_Host : IDisposable
 
     public HeadlessHost Host => Room.Host;
 
-    public HeadlessHost Launch(Action? before = null)
+    public HeadlessHost Launch(Action? before = null, Type_Scene scene = Type_Scene.Room_Normal_Floor_1)
     {
-        var host = Room.Open_House();
+        var host = Room.Open_House(scene);
         if (!Global_Canvas.Instance!.m_UI_Rate_App.IsAlive()) Root_AD_Quv.Ad_Root.Build();
         before?.Invoke();
         // The bar opens once the house has finished loading.

@@ -84,6 +84,64 @@ public sealed class Strip_Play_Tests : IDisposable
 
     }
 
+    [Theory]
+    [InlineData(Type_Scene.Room_Normal_Floor_1, -2.5f)]
+    [InlineData(Type_Scene.Room_Mall_Floor_1, -2.5f)]
+    // Let go just above the strip: the character sticks out below the room's floor and slides back onto it.
+    [InlineData(Type_Scene.House_Custom, -5.3f)]
+    [InlineData(Type_Scene.Room_Normal_Floor_1, -5.3f)]
+    public void Pulling_the_last_own_character_into_the_room_takes_its_tab_away_and_lights_the_first_tab_left(Type_Scene scene, float drop_Y)
+    {
+        var host = m_House.Launch(scene: scene, before: () =>
+        {
+            for (int slot = 0; slot < 4; slot++) DataSaved_Skin_Character.Set_Skin_Player_In_Slot(slot, Type_Skin_Player.None);
+            DataSaved_Skin_Character.Set_Skin_Player_In_Slot(0, (Type_Skin_Player)0);
+            My_Utils.Save_Data_Skin_Character(Type_Character.User, (Type_Skin_Player)0, My_Utils.Get_Random_Model_Data_Character());
+        });
+        DataSaved.Set_Curr_Type_Tab_Group_Character(Type_Tab_Group_Character.Player_Creater);
+        m_House.Open_Strip(200);
+        var tabs = Strip_Host.Tabs;
+        var strip = Strip_Host.Strip;
+        Assert.Equal(Type_Tab_Group_Character.Player_Creater, tabs.m_Curr_Tab);
+        var figure = Strip_Host.Figures(Strip_Host.Pages().Single()).Single();
+
+        // As a finger does it: a press that rests, a slow carry, a pause, the release.
+        var from = Grip(figure);
+        var to = new Vector3(figure.Transform.Position.X, drop_Y, 0f);
+        host.TouchDownWorld(from);
+        host.Step(24);
+        for (int i = 1; i <= 20; i++)
+        {
+            host.TouchMoveWorld(Vector3.Lerp(from, to, i / 20f));
+            host.Step(2);
+        }
+        host.Step(12);
+        host.TouchUpWorld(to);
+        host.Step(120);
+        Assert.Contains((Type_Skin_Player)0, In_House(Type_Character.User));
+        Assert.DoesNotContain(Type_Tab_Group_Character.Player_Creater, tabs.m_All_Tabs);
+        var first = tabs.m_All_Tabs[0];
+        Assert.Equal(first, tabs.m_Curr_Tab);
+        Assert.Equal(first, strip.m_Curr_Tab);
+        var shown = tabs.m_All_Item_UI.Where(c => c.SceneObject.ActiveSelf).ToList();
+        Assert.Equal(tabs.m_All_Tabs, shown.Select(c => c.m_Type_Tab_Group_Character));
+        Assert.Equal([first], shown.Where(c => c.m_Status_Button == Status_Button.Selected).Select(c => c.m_Type_Tab_Group_Character));
+    }
+
+    [Fact]
+    public void Figures_of_a_page_built_by_a_tab_change_appear_in_a_puff_of_smoke_and_not_at_the_opening()
+    {
+        var host = Open_On_Tab(Type_Tab_Group_Character.Default_Body_Medium);
+        static List<Item_UI_Drag_Character> Slots() => Strip_Host.Pages().SelectMany(p => p.m_All_Item_Drags).Where(s => s.IsAlive()).ToList();
+        Assert.All(Slots(), s => Assert.False(s.m_Effect_Smoke!.SceneObject.ActiveSelf));
+
+        Strip_Host.Strip.Change_Tab_Group(Type_Tab_Group_Character.Default_Body_Small);
+        host.Step(10);
+        var slots = Slots();
+        Assert.NotEmpty(slots);
+        Assert.All(slots, s => Assert.True(s.m_Effect_Smoke!.SceneObject.ActiveInHierarchy && s.m_Effect_Smoke.ParticleCount > 0));
+    }
+
     [Fact]
     public void Slots_stand_centred_and_close_up_when_a_middle_figure_leaves()
     {

@@ -84,11 +84,11 @@ public class GlobalCanvasTests : IDisposable
         Assert.True(DataSaved.Get_Is_Show_Rate_App());
         Assert.True(Home_Open(host));
 
-        // Asked for the popup directly, the way home still starts.
+        // Asked for the popup directly (the dress-up room's close), only the caller's way on runs: no way home.
         DataSaved.Set_Type_Action_Change_Scene(Type_Action_Change_Scene.Loading_To_Home);
         global.Show_Rate_App(() => done++);
         Assert.Equal(2, done);
-        Assert.Equal(Type_Action_Change_Scene.Room_To_Home, DataSaved.Get_Type_Action_Change_Scene());
+        Assert.Equal(Type_Action_Change_Scene.Loading_To_Home, DataSaved.Get_Type_Action_Change_Scene());
     }
 
     private sealed class In_Room_UI : Base_UI

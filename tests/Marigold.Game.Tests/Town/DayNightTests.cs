@@ -39,6 +39,7 @@ public class DayNightTests : IDisposable
     [Fact]
     public void A_switch_from_day_travels_turns_the_sun_into_the_moon_and_saves_night_at_its_end()
     {
+        using var log = new LogCapture();
         var host = _town.Open_Town();
         host.Step(2);
         var sun = _town.Sun;
@@ -73,6 +74,8 @@ public class DayNightTests : IDisposable
         Assert.All(sun.list_Light, l => Assert.True(l.ActiveSelf));
         Assert.Equal(Town_Layout.Light_Night, host.World.LightColor);
         Assert.Equal(rest, sun.Transform.LocalPosition);
+        // The travel through the light group's trigger writes no error.
+        Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
         // The lit pictures are kept out of the night light.
         var lit = sun.list_Light[0].GetComponent<SpriteRenderer>()!;
         Assert.Equal(1f, lit.Color.R * host.World.LightColor.R, 3);

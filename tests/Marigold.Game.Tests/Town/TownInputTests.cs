@@ -50,13 +50,42 @@ public class TownInputTests : IDisposable
         host.Step(3);
         Assert.Empty(_taps);
 
+        // A finger that wobbles a little still taps.
         host.TouchDown(custom);
         host.Step(3);
-        host.TouchMove(custom + new Vector2(40f, 10f));
+        host.TouchMove(custom + new Vector2(5f, 3f));
         host.Step(3);
-        host.TouchUp(custom + new Vector2(40f, 10f));
+        host.TouchUp(custom + new Vector2(5f, 3f));
         host.Step(3);
         Assert.Equal(new[] { Type_House_In_Town.House_Custom }, _taps);
+    }
+
+    [Theory]
+    [InlineData(40f, 0f)]   // a short swipe that ends on the house it started on
+    [InlineData(300f, 0f)]  // a long one: the map followed the finger, the house stayed under it
+    [InlineData(200f, -200f)] // out and back again: still a swipe
+    public void A_swipe_that_starts_on_a_house_pans_and_opens_nothing(float out_X, float back_X)
+    {
+        var host = Wide();
+        var custom = _town.On_House(Type_House_In_Town.House_Custom);
+        host.TouchDown(custom);
+        host.Step(2);
+        for (int i = 1; i <= 6; i++)
+        {
+            host.TouchMove(custom + new Vector2(out_X * i / 6f, 0f));
+            host.Step();
+        }
+        var end = custom + new Vector2(out_X + back_X, 0f);
+        host.TouchMove(end);
+        host.Step();
+        // The release lands on the house the press started on.
+        var under = _town.On_House(Type_House_In_Town.House_Custom);
+        host.TouchMove(under);
+        host.Step();
+        host.TouchUp(under);
+        host.Step(3);
+        Assert.Empty(_taps);
+        Assert.False(_town.Town.Get_Is_Leaving_Town());
     }
 
     [Fact]

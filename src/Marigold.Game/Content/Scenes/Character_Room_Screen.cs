@@ -127,6 +127,8 @@ internal static class Character_Room_Screen
         tab_Layout.ChildAlignment = TextAnchor.MiddleCenter;
         for (int i = 0; i < Tab_Buttons; i++) ui.m_All_Item_Tab_Makeup.Add(Tab_Button(tab_Row.Transform, i));
         ui.m_Main_Layout_Tab_Makeup = tabs.SceneObject;
+        Build_Collection_Bar(ui, panel.Transform);
+        Build_Follower(tabs);
 
         // Item grid.
         var view = UI_Builder.Box("Scroll_Item", panel.Transform, new Vector2(0f, -360f), new Vector2(800f, 680f), new Vector2(0.5f, 1f));
@@ -156,6 +158,66 @@ internal static class Character_Room_Screen
         return panel;
     }
 
+
+    /// <summary>
+    /// The collection bar, one button per collection, over the top of the item grid: the room hands it no list, so
+    /// it hides itself as the room first opens.
+    /// </summary>
+    private static void Build_Collection_Bar(UI_Room_Makeup ui, Transform panel)
+    {
+        var root = UI_Builder.Box("Layout_Tab_Type_Makeup", panel, new Vector2(0f, -360f), new Vector2(800f, 110f), new Vector2(0.5f, 1f));
+        var bar = root.SceneObject.AddComponent<Layout_Tab_Type_Makeup>();
+        bar.m_UI_Room_Makeup = ui;
+        bar.m_Target_Default = Marker(root.Transform, "Target_Default", Vector2.Zero);
+        bar.m_Target_Move = Marker(root.Transform, "Target_Move", new Vector2(0f, 200f));
+        var main = UI_Builder.Box("Main_Layout", root.Transform, Vector2.Zero, new Vector2(800f, 110f));
+        UI_Builder.Picture(main, Art + "panel_bar", UI_Builder.Butter, keep_Aspect: false).RaycastTarget = false;
+        var row = UI_Builder.Box("Buttons", main.Transform, Vector2.Zero, new Vector2(780f, 100f));
+        var layout = row.SceneObject.AddComponent<HorizontalLayout>();
+        layout.Spacing = 8f;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        foreach (var type in Enum.GetValues<Type_Makeup>().Where(t => t >= 0))
+            bar.m_All_Tab_Type_Makeup.Add(Collection_Button(row.Transform, type));
+        bar.m_Main_Layout = main.SceneObject;
+        main.SceneObject.SetActive(false); // as the bar leaves it when it is created
+    }
+
+    private static Item_Tab_Type_Makeup Collection_Button(Transform parent, Type_Makeup type)
+    {
+        var item = UI_Builder.Box("Collection_" + type, parent, Vector2.Zero, new Vector2(100f, 100f));
+        var button = item.SceneObject.AddComponent<Item_Tab_Type_Makeup>();
+        var anim = UI_Builder.Full("Layout_Anim", item.Transform);
+        button.m_Layout_Anim = anim.SceneObject;
+        (button.m_Bg_Normal, button.m_Bg_Selected, button.m_Icon) = Tab_Face(anim.Transform, 92f, 70f);
+        var hit = UI_Builder.Flat(UI_Builder.Full("Hit", item.Transform), UI_Builder.Clear_Of(UI_Builder.Cream));
+        hit.SceneObject.AddComponent<Button>().OnClick.AddListener(button._Btn_Item_OnClick);
+        return button;
+    }
+
+    /// <summary>A tab button's face: its two backgrounds (the selected one a little larger) and its icon, none taking taps.</summary>
+    private static (SceneObject Normal, SceneObject Selected, Image Icon) Tab_Face(Transform anim, float size_Bg, float size_Icon)
+    {
+        var normal = UI_Builder.Picture("BG_Normal", anim, Art + "tab_bg", Vector2.Zero, new Vector2(size_Bg, size_Bg), Clear);
+        normal.RaycastTarget = false;
+        var selected = UI_Builder.Picture("BG_Selected", anim, Art + "tab_bg_selected", Vector2.Zero, new Vector2(size_Bg + 6f, size_Bg + 6f), Clear);
+        selected.RaycastTarget = false;
+        var icon = UI_Builder.Box("Icon", anim, Vector2.Zero, new Vector2(size_Icon, size_Icon)).SceneObject.AddComponent<Image>();
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        return (normal.SceneObject, selected.SceneObject, icon);
+    }
+
+    /// <summary>The follower that can keep the tab bar beside a target, inside the panel; the room does not call it.</summary>
+    private static void Build_Follower(RectTransform tabs)
+    {
+        var follower = tabs.SceneObject.AddComponent<Layout_Tab_Makeup>();
+        follower.m_Rect = tabs.Transform;
+        var limits = tabs.Transform.Parent!;
+        follower.m_Max_Move = Marker(limits, "Max_Move", new Vector2(0f, 440f));
+        follower.m_Min_Move = Marker(limits, "Min_Move", new Vector2(0f, -440f));
+        follower.m_Pos_Top_Right = Marker(tabs.Transform, "Pos_Top_Right", new Vector2(410f, 85f));
+        follower.m_Pos_Bottom_Left = Marker(tabs.Transform, "Pos_Bottom_Left", new Vector2(-410f, -85f));
+    }
 
     private static Item_Tab_Group Group_Button(UI_Room_Makeup ui, Transform parent, Type_Group_Tab_Makeup group)
     {
@@ -200,16 +262,7 @@ internal static class Character_Room_Screen
         button.m_Rect_Layout_Move = move;
         var anim = UI_Builder.Full("Layout_Anim", move.Transform);
         button.m_Layout_Anim = anim.SceneObject;
-        var normal = UI_Builder.Picture("BG_Normal", anim.Transform, Art + "tab_bg", Vector2.Zero, new Vector2(112f, 112f), Clear);
-        normal.RaycastTarget = false;
-        var selected = UI_Builder.Picture("BG_Selected", anim.Transform, Art + "tab_bg_selected", Vector2.Zero, new Vector2(118f, 118f), Clear);
-        selected.RaycastTarget = false;
-        button.m_BG_Normal = normal.SceneObject;
-        button.m_BG_Selected = selected.SceneObject;
-        var icon = UI_Builder.Box("Icon", anim.Transform, Vector2.Zero, new Vector2(84f, 84f)).SceneObject.AddComponent<Image>();
-        icon.PreserveAspect = true;
-        icon.RaycastTarget = false;
-        button.m_Icon = icon;
+        (button.m_BG_Normal, button.m_BG_Selected, button.m_Icon) = Tab_Face(anim.Transform, 112f, 84f);
         var dot = UI_Builder.Picture("Notify", anim.Transform, Art + "icon_new", new Vector2(42f, 42f), new Vector2(32f, 32f), Clear);
         dot.RaycastTarget = false;
         dot.SceneObject.SetActive(false);

@@ -13,6 +13,13 @@ public static class House_Screens
 {
     public const float Strip_Height = 350f;
     public const float Strip_Feet_Y = 70f;
+    /// <summary>
+    /// How high above the screen's bottom the strip's tallest figure reaches (the huge body with the tallest hat):
+    /// what lies over the open strip keeps above it, so no figure is covered.
+    /// </summary>
+    public const float Strip_Figure_Top = 500f;
+    /// <summary>Height of the strip's tab bar.</summary>
+    public const float Tab_Bar_Height = 130f;
     public const float Picker_Left = -760f;
     public const float Picker_Right = 700f;
     /// <summary>Height of the pickers' rows above the screen's bottom: the pose row's resting place, where its fold ends.</summary>
@@ -83,6 +90,8 @@ public static class House_Screens
         var emotion_Pose = Button("Btn_Emotion_Pose", so.Transform, "ui/hud/button_pose", new Vector2(-130f, 130f), new Vector2(180f, 180f),
             hud._Btn_Pose_Emotion_On_Click, Bottom_Right);
         hud.m_Obj_Btn_Emotion_Pose = emotion_Pose.SceneObject;
+        // While the strip is open the poses button stands above the strip's close button, clear of the figures.
+        hud.m_Pos_Btn_Emotion_Pose_Strip = new Vector2(-100f, Strip_Figure_Top + 20f + 90f);
         var emotion_2 = Button("Btn_Emotion_2", so.Transform, "ui/hud/button_emotion", new Vector2(-330f, 120f), new Vector2(160f, 160f),
             hud._Btn_Emotion_OnClick, Bottom_Right);
         hud.m_Obj_Btn_Emotion_2 = emotion_2.SceneObject;
@@ -323,7 +332,8 @@ public static class House_Screens
 
     private static UI_Group_Character Build_Tab_Bar(Transform parent, UI_Drag_Drop_Character strip)
     {
-        var so = UI_Builder.Box("UI_Group_Character", parent, new Vector2(0f, Strip_Height + 70f), new Vector2(800f, 130f), Bottom_Centre).SceneObject;
+        var so = UI_Builder.Box("UI_Group_Character", parent, new Vector2(0f, Strip_Figure_Top + 15f + Tab_Bar_Height / 2f),
+            new Vector2(800f, Tab_Bar_Height), Bottom_Centre).SceneObject;
         var bar = so.AddComponent<UI_Group_Character>();
         bar.m_UI_Drag_Drop_Character = strip;
         bar.m_Data_Icon_Tab_Group_Character = Data_Sprite_Item.Group_Tab_Icons;
@@ -379,14 +389,29 @@ public static class House_Screens
         return rt.Transform;
     }
 
-    /// <summary>A slot: a small box at the figure's feet.</summary>
+    /// <summary>
+    /// A slot: a small box at the figure's feet, with the puff of smoke a figure appears in when the strip changes
+    /// its page (drawn over the figures, about their middle, and waiting until it is played).
+    /// </summary>
     private static Template Slot_Template() => new("Item_UI_Drag_Character", so =>
     {
         var rt = so.AddComponent<RectTransform>();
         rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0f);
         rt.SizeDelta = new Vector2(10f, 10f);
-        so.AddComponent<Item_UI_Drag_Character>().m_Rect = rt;
+        var slot = so.AddComponent<Item_UI_Drag_Character>();
+        slot.m_Rect = rt;
+        var smoke = new SceneObject("Effect_Smoke", so.Transform);
+        smoke.Transform.LocalPosition = new Vector3(0f, Height_Smoke_Puff, 0f);
+        var fx = Effect_Templates.Smoke_Puff(smoke, 1.6f);
+        fx.SortingLayerName = Sorting_Layer_Names.UI_Character;
+        fx.SortingOrder = Order_Smoke_Puff;
+        smoke.SetActive(false);
+        slot.m_Effect_Smoke = fx;
     });
+
+    /// <summary>Height of the slot's puff above the figure's feet, in canvas units.</summary>
+    public const float Height_Smoke_Puff = 90f;
+    private const int Order_Smoke_Puff = 1000;
 
     /// <summary>The room tile of a picker: its icon on the top layer and a trigger the characters' emotion areas feel.</summary>
     private static Template Tile_Template(string name, bool is_Emotion) => new(name, so =>

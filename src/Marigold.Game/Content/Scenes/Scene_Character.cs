@@ -124,8 +124,8 @@ public static class Scene_Character
         var buttons = Screen("Layout_Btn_Select_Character", so.Transform);
         UI_Builder.Button("Btn_Back", buttons.Transform, "title/button_back", new Vector2(120f, -120f), new Vector2(170f, 178f), Clear,
             ui._Btn_Back_OnClick, Top_Left);
-        UI_Builder.Button("Btn_Delete", buttons.Transform, Art + "button_delete", new Vector2(-120f, 120f), new Vector2(150f, 155f), Clear,
-            ui._Btn_Delete_On_Click, Bottom_Right);
+        ui.m_Btn_Delete = UI_Builder.Button("Btn_Delete", buttons.Transform, Art + "button_delete", new Vector2(-120f, 120f), new Vector2(150f, 155f), Clear,
+            ui._Btn_Delete_On_Click, Bottom_Right).SceneObject;
         if (Developer_Tools.Is_Enabled)
             UI_Builder.Button("Btn_Test_Add_Skin", buttons.Transform, "ui/round_button", new Vector2(-120f, -120f), new Vector2(120f, 124f), Clear,
                 ui._Btn_Test_Add_Skin, Top_Right);

@@ -10,8 +10,8 @@ namespace Root_AD_Quv;
 /// <summary>
 /// The popup that asks the player to rate the game with one to five stars. Five stars show the rate button, fewer the
 /// other one. The rate button goes through the parental gate before the store's page is opened, and the rating is
-/// remembered only when the page did open; with no store address configured the popup thanks the player and opens
-/// nothing. Each opening counts towards the day's limit whatever closes it.
+/// remembered once the player rated, whether or not the page could open; with no store address configured the popup
+/// thanks the player, opens nothing and remembers the rating as well. Each opening counts towards the day's limit whatever closes it.
 /// </summary>
 public sealed class Rate : Base_UI
 {
@@ -74,6 +74,7 @@ public sealed class Rate : Base_UI
         var page = Store_Page();
         if (page == null)
         {
+            Keep_Rated();
             Thank();
             return;
         }
@@ -84,9 +85,16 @@ public sealed class Rate : Base_UI
         }
         m_Gate!.Open(() =>
         {
-            if (StoreLink.Open(page) && !DataSaved.Get_Is_Rate_App()) DataSaved.Set_Is_Rate_App(true);
+            // The player has rated: whether the store's page could open is not the child's doing.
+            if (!StoreLink.Open(page)) Log.Warning("Rate: the store page did not open.");
+            Keep_Rated();
             OnCloseButton();
         });
+    }
+
+    private static void Keep_Rated()
+    {
+        if (!DataSaved.Get_Is_Rate_App()) DataSaved.Set_Is_Rate_App(true);
     }
 
     /// <summary>Thanks the player, then closes.</summary>

@@ -121,21 +121,18 @@ public sealed class Global_Canvas : Singleton<Global_Canvas>, I_Scene_Change_Ove
         m_Canvas.SortingLayerName = Sorting_Layer_Names.UI;
     }
 
-    /// <summary>Opens the rate popup; closing it returns to the town. Without a rate popup the return starts at once.</summary>
+    /// <summary>
+    /// Opens the rate popup; closing it carries on with <paramref name="action_Done"/>, which says where the player
+    /// goes (the town from a house, the carousel from the dress-up room). Without a rate popup it carries on at once.
+    /// </summary>
     public void Show_Rate_App(Action? action_Done)
     {
-        void On_Close()
-        {
-            action_Done?.Invoke();
-            Start_Return_To_Town();
-        }
-
         if (!m_UI_Rate_App.IsAlive())
         {
-            On_Close();
+            action_Done?.Invoke();
             return;
         }
-        m_UI_Rate_App!.Open_UI(On_Close);
+        m_UI_Rate_App!.Open_UI(action_Done);
     }
 
     /// <summary>Leaves a house for the town: by the rate popup when it is due, otherwise at once with an interstitial.</summary>
@@ -144,7 +141,11 @@ public sealed class Global_Canvas : Singleton<Global_Canvas>, I_Scene_Change_Ove
         if (DataSaved.Get_Is_Show_Rate_App() && m_UI_Rate_App.IsAlive() && RootManager.instanceExists && RootManager.Instance!.Check_Is_Can_Show_Rate())
         {
             DataSaved.Set_Is_Show_Rate_App(false);
-            Show_Rate_App(action_Done);
+            Show_Rate_App(() =>
+            {
+                action_Done?.Invoke();
+                Start_Return_To_Town();
+            });
             return;
         }
         Start_Return_To_Town();

@@ -195,11 +195,11 @@ internal static class Makeup_Content
                 data.m_All_Item_Basics.Add(item);
             }
 
-            // The grid shows the new items first, then the others in catalogue order.
-            var order = Enumerable.Range(0, names.Length).OrderBy(id => fresh.Contains(id) ? 0 : 1).ThenBy(id => id).ToList();
+            // An item id leads to the item's place in the tab's list (catalogue order), which the tint of a worn
+            // item is looked up by; the grid's own order (new items first) is the grid's business.
             for (int id = 0; id < names.Length; id++)
             {
-                var place = new Index_UI_Item_Make_Up { m_Index_In_UI = order.IndexOf(id) };
+                var place = new Index_UI_Item_Make_Up { m_Index_In_UI = id };
                 Set_Look_Values(place, tab.Id, id);
                 data.m_Data_Index_UI.Add(place);
             }

@@ -454,6 +454,8 @@ public partial class Base_Drag_And_Drop
     /// <summary>The released object sticks out of the room: it is moved back inside, or into the pool.</summary>
     private void Release_Outside_Room(Base_Object d)
     {
+        // As inside the room: a character that left the strip for the house may have emptied a tab of the strip.
+        Recheck_UI_Group_Character();
         var character = d.Get_Is_Character() ? d.Get_Tile_Character() : null;
         if (character != null && character.Get_Is_In_UI())
         {

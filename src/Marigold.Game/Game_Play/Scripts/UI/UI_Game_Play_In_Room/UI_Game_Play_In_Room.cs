@@ -46,6 +46,12 @@ public sealed class UI_Game_Play_In_Room : Base_UI
     public SceneObject? m_Layout_Emotion;
     public SceneObject? m_Layout_Pose;
 
+    /// <summary>Where the poses button stands while the strip is open (anchored position), so it covers no figure.</summary>
+    public Vector2? m_Pos_Btn_Emotion_Pose_Strip;
+    private Vector2? m_Pos_Btn_Emotion_Pose_Rest;
+    private Tween? m_Tween_Move_Btn_Emotion_Pose;
+    public const float Time_Move_Btn_Emotion_Pose = 0.2f;
+
     private Tween? m_Tween_Delay_Unlock_Close;
     private Tween? m_Tween_Delay_Build;
 
@@ -61,8 +67,49 @@ public sealed class UI_Game_Play_In_Room : Base_UI
         My_Utils.Log("======> Get_Curr_Type_House = ", house);
         m_Is_Lock_Click = false;
         m_Obj_Btn_Build.Set_Active(house == Type_House.House_Custom);
+        Rest_State();
         // Back from the building panel the buttons it shrank away grow back, so the child always has the way out.
         Show_All_Buttons();
+    }
+
+    /// <summary>Closing mid-animation leaves the bar as a finished close would: every panel shut, its buttons back.</summary>
+    public override void Perpare_Before_Close_UI() => Rest_State();
+
+    /// <summary>
+    /// The bar at rest, as a house first shows it: the characters, emotion and pose buttons shown and pressable, the
+    /// strip's and the panel's buttons away, every panel and the strip's tab bar closed, no timer pending. Whatever
+    /// was running when the bar was last hidden (the strip sliding in, the tab bar folding) is not waited for.
+    /// </summary>
+    private void Rest_State()
+    {
+        m_Tween_Delay_Unlock_Close.Kill();
+        Set_Show_Tab_Group_Emotion_Pose(false, false);
+        m_Btn_Close_Group_Character.Set_Active(false);
+        m_Obj_Btn_Go_To_Room_Make_Up.Set_Active(false);
+        m_Layout_BG.Set_Active(false);
+        foreach (var b in new[] { m_Obj_Btn_Character, m_Obj_Btn_Emotion_2, m_Obj_Btn_Emotion_Pose })
+        {
+            b.Set_Active(true);
+            Button_Of(b, true);
+        }
+        if (m_UI_Group_Character.IsAlive()) m_UI_Group_Character!.Rest_Closed();
+        Move_Btn_Emotion_Pose(false, false);
+    }
+
+    /// <summary>The poses button goes above the open strip (true) or back to its corner, gliding or at once.</summary>
+    private void Move_Btn_Emotion_Pose(bool is_Strip_Open, bool is_Has_Anim)
+    {
+        m_Tween_Move_Btn_Emotion_Pose.Kill();
+        if (m_Pos_Btn_Emotion_Pose_Strip is not { } raised || !m_Obj_Btn_Emotion_Pose.IsAlive() ||
+            m_Obj_Btn_Emotion_Pose!.GetComponent<RectTransform>() is not { } rect) return;
+        m_Pos_Btn_Emotion_Pose_Rest ??= rect.AnchoredPosition;
+        var to = is_Strip_Open ? raised : m_Pos_Btn_Emotion_Pose_Rest.Value;
+        if (!is_Has_Anim)
+        {
+            rect.AnchoredPosition = to;
+            return;
+        }
+        m_Tween_Move_Btn_Emotion_Pose = Tween.To(() => rect.AnchoredPosition, p => rect.AnchoredPosition = p, to, Time_Move_Btn_Emotion_Pose, this);
     }
 
     private void Show_All_Buttons()
@@ -308,6 +355,7 @@ public sealed class UI_Game_Play_In_Room : Base_UI
     /// <summary>The tail of closing every panel: the tab bar folds, the camera comes down, the strip slides away.</summary>
     private void Close_Strip_Panel()
     {
+        Move_Btn_Emotion_Pose(false, true);
         if (m_UI_Group_Character.IsAlive())
         {
             m_UI_Group_Character!.m_Status_Layout = Status_Layout.Close;
@@ -339,6 +387,7 @@ public sealed class UI_Game_Play_In_Room : Base_UI
             m_Obj_Btn_Emotion_2.Set_Active(false);
             if (m_UI_Emotion.IsAlive() && m_UI_Emotion!.Status_Layout == Status_Layout.Open) m_UI_Emotion.Toggle_Emotion();
             m_Obj_Btn_Character.Set_Active(false);
+            Move_Btn_Emotion_Pose(true, true);
             if (Strip() is { } strip) strip.Open_UI();
             m_Tween_Delay_Unlock_Close.Kill();
             if (House_Controller.instanceExists)
@@ -353,6 +402,7 @@ public sealed class UI_Game_Play_In_Room : Base_UI
         m_Btn_Close_Group_Character.Set_Active(false);
         m_Obj_Btn_Go_To_Room_Make_Up.Set_Active(false);
         Button_Of(m_Obj_Btn_Character, false);
+        Move_Btn_Emotion_Pose(false, true);
         if (m_UI_Group_Character.IsAlive())
         {
             m_UI_Group_Character!.m_Status_Layout = Status_Layout.Close;
@@ -400,6 +450,7 @@ public sealed class UI_Game_Play_In_Room : Base_UI
 
     protected override void OnDisable()
     {
+        m_Tween_Move_Btn_Emotion_Pose.Kill();
         m_Tween_Delay_Unlock_Close.Kill();
         m_Tween_Delay_Build.Kill();
     }

@@ -113,6 +113,14 @@ public sealed class Item_UI_Group_Character : Component
 
     private Image? m_Hit;
 
+    /// <summary>Shrunk away at once, with no show or hide pending.</summary>
+    public void Rest_Hidden()
+    {
+        m_Tween_Scale.Kill();
+        m_Tween_Delay_Anim.Kill();
+        Transform.LocalScale = Vector3.Zero;
+    }
+
     protected override void OnDisable()
     {
         m_Tween_Scale.Kill();

@@ -167,8 +167,11 @@ public sealed class UI_Group_Character : Base_UI
         {
             if (is_Move_On && !m_All_Tabs.Contains(m_Curr_Tab))
             {
-                // The strip resolves the next tab as it does for a tap, and the bar lights what the strip shows.
-                var next = m_Curr_Tab + 1 > Type_Tab_Group_Character.Player_Creater ? Type_Tab_Group_Character.All : m_Curr_Tab + 1;
+                // On to the following tab value, or past the last one to the first tab left; the strip resolves it
+                // as it does for a tap, and the bar lights what the strip shows.
+                var next = m_Curr_Tab + 1;
+                if (next > Type_Tab_Group_Character.Player_Creater)
+                    next = m_All_Tabs.Count > 0 ? m_All_Tabs[0] : Type_Tab_Group_Character.All;
                 if (m_UI_Drag_Drop_Character.IsAlive())
                 {
                     m_UI_Drag_Drop_Character!.Change_Tab_Group(next);
@@ -185,10 +188,21 @@ public sealed class UI_Group_Character : Base_UI
         }, false, this);
     }
 
-    protected override void OnDisable()
+    /// <summary>
+    /// The bar as a finished close leaves it: no animation running or pending, the background at zero width and the
+    /// cells shrunk away, so it neither shows nor takes a tap until the strip opens it again.
+    /// </summary>
+    public void Rest_Closed()
     {
         m_Tween_Delay_Change.Kill();
         m_Tween_Delay_Toggle_Done.Kill();
         m_Tween_Scale_X_BG.Kill();
+        m_Status_Layout = Status_Layout.Close;
+        Set_Width_BG(0f);
+        foreach (var cell in m_All_Item_UI)
+            if (cell.IsAlive()) cell.Rest_Hidden();
     }
+
+    // Left in the middle of an opening or a closing (the bar hidden with the screen that holds it), the bar rests closed.
+    protected override void OnDisable() => Rest_Closed();
 }

@@ -28,6 +28,8 @@ public sealed class UI_Select_Character : Base_UI
     public Vector3 m_End_Position, m_Start_Position;
     public Tween? m_Tween_Play_Anim_Swipe, m_Tween_Delay_Lock_Click_False;
     public List<SceneObject> m_Light = new();
+    /// <summary>The screen's own bin button: shown only while the centred slot holds a character to delete.</summary>
+    public SceneObject? m_Btn_Delete;
     /// <summary>The recogniser whose swipes move the carousel.</summary>
     public SwipeRecognizer? m_Swipe_Recognizer;
 
@@ -52,6 +54,8 @@ public sealed class UI_Select_Character : Base_UI
             m_Curr_Item_Selected = Math.Max(0, DataSaved_Skin_Character.Get_Max_Skin_Player_In_Slot());
         }
         Fill_Data_Scroll();
+        // The scene has arrived, whichever way it was entered: the scene change is over.
+        Scene_Change_Links.Overlay?.Set_Is_Loading_Scene(false);
         if (DataSaved.Get_Type_Action_Change_Scene() == Type_Action_Change_Scene.House_To_Character)
         {
             var loading = Global_Canvas.instanceExists ? Global_Canvas.Instance!.m_UI_Loading : null;
@@ -103,6 +107,7 @@ public sealed class UI_Select_Character : Base_UI
             for (int i = m_Parent_Item_Scroll!.ChildCount - 1; i >= 0; i--) Destroy(m_Parent_Item_Scroll.GetChild(i).SceneObject);
         m_All_Item.Clear();
         m_Max_Slot_Item = Math.Clamp(DataSaved_Skin_Character.Get_Max_Slot_Character_Unlocked(), 0, (int)Type_Skin_Player.Total - 1);
+        m_Btn_Delete.Set_Active(Has_Character_To_Delete(m_Curr_Item_Selected));
         if (m_Pref_Item_Scroll == null || !m_Parent_Item_Scroll.IsAlive()) return;
         for (int slot = 0; slot <= m_Max_Slot_Item; slot++)
         {
@@ -133,7 +138,12 @@ public sealed class UI_Select_Character : Base_UI
             Tweens.Rewind(image.SceneObject);
         }
         foreach (var light in m_Light) light.Set_Active(true);
+        m_Btn_Delete.Set_Active(Has_Character_To_Delete(m_Curr_Item_Selected));
     }
+
+    /// <summary>Whether the slot is an unlocked one holding a character (an empty slot or the video cell has none).</summary>
+    private bool Has_Character_To_Delete(int slot) =>
+        slot >= 0 && slot < m_Max_Slot_Item && DataSaved_Skin_Character.Get_Skin_Player_In_Slot(slot) != Type_Skin_Player.None;
 
     // ---- selecting ------------------------------------------------------------------------------------------
 
@@ -211,6 +221,7 @@ public sealed class UI_Select_Character : Base_UI
         m_Tween_Delay_Lock_Click_False.Kill();
         m_Tween_Play_Anim_Swipe = Tweens.DelayedCall(m_Time_Anim, () => Play_Anim_Next_Item(type_Direction, index_Jump), owner: this);
         foreach (var light in m_Light) light.Set_Active(false);
+        m_Btn_Delete.Set_Active(false);
     }
 
     public void Play_Anim_Next_Item(Type_Direction type_Direction, int index_Jump)
@@ -234,7 +245,7 @@ public sealed class UI_Select_Character : Base_UI
     {
         if (m_Is_Lock_Click) return;
         int slot = m_Curr_Item_Selected;
-        if (slot < 0 || slot >= m_Max_Slot_Item || DataSaved_Skin_Character.Get_Skin_Player_In_Slot(slot) == Type_Skin_Player.None) return;
+        if (!Has_Character_To_Delete(slot)) return;
         var canvas = Canvas_Character.instanceExists ? Canvas_Character.Instance : null;
         if (canvas?.m_UI_Confirm_Delete == null) return;
         SoundManager.Instance?.PlaySound("Button_Click");
@@ -268,9 +279,9 @@ public sealed class UI_Select_Character : Base_UI
         _ => null,
     };
 
+    /// <summary>Back works at any time, a carousel move under way or not: the way out is never locked.</summary>
     public void _Btn_Back_OnClick()
     {
-        if (m_Is_Lock_Click) return;
         SoundManager.Instance?.PlaySound("Button_Click");
         var loading = Global_Canvas.instanceExists ? Global_Canvas.Instance!.m_UI_Loading : null;
         bool loaded = false;

@@ -60,6 +60,8 @@ public sealed class UI_Town : Base_UI
     public override void OnReadyOpenUI()
     {
         Change_Map(DataSaved.Get_IS_key_Day_Night());
+        // The town is there, whichever scene it was reached from: the scene change is over.
+        Scene_Change_Links.Overlay?.Set_Is_Loading_Scene(false);
 
         if (DataSaved.Get_Type_Action_Change_Scene() == Type_Action_Change_Scene.Room_To_Home)
         {

@@ -19,10 +19,21 @@ public static class Effect_Templates
     public static readonly Template Smoke_Clothes = new(nameof(Type_Effect.Smoke_Clothes), root =>
     {
         root.Name = "Effect_" + Type_Effect.Smoke_Clothes;
-        var fx = Burst(root, Prop_Effects.Art_Smoke, 9, new FloatRange(0.45f, 0.7f), new FloatRange(0.6f, 1.3f), new FloatRange(0.25f, 0.45f), 180f);
-        fx.StartRotation = new FloatRange(0f, 360f);
+        Smoke_Puff(root, 1f);
         root.AddComponent<Effect_Life>().m_Time_Life = Time_Life_Puff;
     });
+
+    /// <summary>
+    /// The smoke puff's emitter on <paramref name="root"/>, its clouds <paramref name="scale"/> times the clothes'
+    /// puff; it plays once each time it is asked to and stays for the next time.
+    /// </summary>
+    public static ParticleEmitter Smoke_Puff(SceneObject root, float scale)
+    {
+        var fx = Burst(root, Prop_Effects.Art_Smoke, 9, new FloatRange(0.45f, 0.7f), new FloatRange(0.6f * scale, 1.3f * scale),
+            new FloatRange(0.25f * scale, 0.45f * scale), 180f);
+        fx.StartRotation = new FloatRange(0f, 360f);
+        return fx;
+    }
 
     /// <summary>Water drops thrown up and falling back, where a character comes out of the tree's water.</summary>
     public static readonly Template Water_Tree = new(nameof(Type_Effect.Water_Tree), root =>

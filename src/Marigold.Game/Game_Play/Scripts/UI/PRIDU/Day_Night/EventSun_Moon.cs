@@ -16,8 +16,9 @@ public sealed class EventSun_Moon : Component
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         int layer = other.SceneObject.Layer;
-        Marigold.Engine.Log.Error("layer" + layer);
-        Marigold.Engine.Log.Error((_dayNightChange.IsAlive() && _dayNightChange!.is_Day) + "layer");
+        // Debug lines, not errors: nothing has gone wrong when the sun passes.
+        My_Utils.Log("layer", layer);
+        My_Utils.Log(_dayNightChange.IsAlive() && _dayNightChange!.is_Day, "layer");
         if (layer == Layer_Sun_Moon) m_Light_Manager.Set_Active(false);
     }
 

@@ -43,6 +43,8 @@ public sealed class Home_Input : Component
     public Swipe_Recognizer? m_Swipe_Recognizer;
 
     private bool _multi_Touch;
+    private Vector2 _press_Start;
+    private bool _press_Moved;
 
     /// <summary>The depth of the camera's follow point.</summary>
     public const float Camera_Depth = -10f;
@@ -151,13 +153,24 @@ public sealed class Home_Input : Component
         {
             if (MyExtensions.Is_Pointer_Over_UI_Object()) return;
             clickingHouse = null;
+            _press_Start = input.PrimaryPosition;
+            _press_Moved = false;
             var house = House_At(input.PrimaryPosition);
             if (house != null) clickingHouse = house;
         }
+        // A press that went as far as a swipe pans the map: the map follows the finger, so the release lands on the
+        // same house and would open it; only a press that stayed put is a tap.
+        if (clickingHouse != null && (input.PrimaryHeld || input.PrimaryUp) && Vector2.Distance(input.PrimaryPosition, _press_Start) >= Tap_Slop())
+            _press_Moved = true;
         if (input.PrimaryUp)
         {
             if (MyExtensions.Is_Pointer_Over_UI_Object()) return;
             if (!Inside_Camera_View(input.PrimaryPosition)) return;
+            if (_press_Moved)
+            {
+                clickingHouse = null;
+                return;
+            }
             var house = House_At(input.PrimaryPosition);
             if (house != null && ReferenceEquals(house, clickingHouse))
             {
@@ -166,6 +179,11 @@ public sealed class Home_Input : Component
             }
         }
     }
+
+    /// <summary>How far, in screen pixels, a press may move and still be a tap: where a swipe of the map begins.</summary>
+    private float Tap_Slop() => m_Swipe_Recognizer.IsAlive() ? m_Swipe_Recognizer!.m_Min_Distance : Swipe_Recognizer_Min_Distance;
+
+    private const float Swipe_Recognizer_Min_Distance = 12f;
 
     /// <summary>The house whose collider lies under a screen point, or none.</summary>
     private CityHouseBase? House_At(Vector2 screen)
