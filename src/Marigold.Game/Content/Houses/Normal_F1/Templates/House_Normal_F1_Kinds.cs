@@ -231,7 +231,8 @@ public static class House_Normal_F1_Kinds
         Add(Type_Object.Room_Normal_F1_Stuffed_Rabbit_Black, Item, 62, 100);
         Add(Type_Object.Room_Normal_F1_Mirror, Wall, 90, 190);
         Add(Type_Object.Room_Normal_F1_Decor_Carpet_Egg, Carpet, 340, 60);
-        Add(Type_Object.Room_Normal_F1_Bed_Drawer, Surface, 76, 80, on: [S(4, 6, 70)]);
+        // Its top, and the bottom of its top drawer.
+        Add(Type_Object.Room_Normal_F1_Bed_Drawer, Surface, 76, 80, on: [S(4, 6, 70), S(38, 14, 62)]);
         Add(Type_Object.Room_Normal_F1_Wall_Shelves, Wall, 180, 44, Centre, on: [S(4, 8, 172)]);
         Add(Type_Object.Room_Normal_F1_Dinner_Table, Surface, 300, 140, on: [S(4, 8, 292)]);
         Add(Type_Object.Room_Normal_F1_Dinner_Chair_Flower, Seat, 110, 170, on: [S(96, 12, 98)], seats: 1);
