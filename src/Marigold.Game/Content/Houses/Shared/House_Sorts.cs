@@ -19,6 +19,9 @@ public static partial class House_Sorts
     /// <summary>Every kind named so far, with its sort.</summary>
     public static IReadOnlyDictionary<Type_Object, Prop_Sort> All => s_Sorts;
 
+    /// <summary>A kind of a sort whose building is the house's own (its art and places), named here for its sort.</summary>
+    public static void Register(Type_Object kind, Prop_Sort sort, Action<SceneObject> build) => Add(kind, sort, build);
+
     private static void Add(Type_Object kind, Prop_Sort sort, Action<SceneObject> attach)
     {
         if (s_Sorts.TryGetValue(kind, out var known) && known == sort) return;
