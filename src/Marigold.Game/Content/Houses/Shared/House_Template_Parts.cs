@@ -182,4 +182,42 @@ public static class House_Template_Parts
         marker.LocalPosition = new Vector3(at, 0);
         return marker;
     }
+
+    // ---- recycle bins --------------------------------------------------------------------------------------------
+
+    /// <summary>How far under its rim a recycle bin's mouth reaches, and where thrown things fly in.</summary>
+    public const float Recycle_Bin_Opening_Below_Top = 0.15f;
+
+    /// <summary>
+    /// A recycle bin keeps what is thrown in: it opens and closes on a tap (open as it is first placed), shows its
+    /// open or closed picture, takes things let go over its mouth and gives them back one by one. Things fly in to a
+    /// point just inside the mouth. The mouth's rim is given in art pixels from the art's left edge and its foot.
+    /// </summary>
+    public static void Add_Recycle_Bin(SceneObject body, Base_Object o, SpriteRenderer sprite, Vector2 min, Vector2 max,
+        (float Left_Px, float Right_Px, float Rim_Px) mouth_Px, float pixels_Per_Unit = 100f)
+    {
+        float left = min.X + mouth_Px.Left_Px / pixels_Per_Unit;
+        float right = min.X + mouth_Px.Right_Px / pixels_Per_Unit;
+        float rim = min.Y + mouth_Px.Rim_Px / pixels_Per_Unit;
+
+        var bin = body.AddComponent<Recycle_Bin_Controller>();
+        bin.m_Status_Default = Status_Object.On;
+        bin.m_Base_Object = o;
+        bin.m_Pos_Move_Object = Marker(body, "Pos_Move_Object", new Vector2((left + right) / 2, rim - Recycle_Bin_Opening_Below_Top));
+
+        var click = body.AddComponent<Recycle_Bin_Click>();
+        click.m_Status_Default = Status_Object.On;
+        click.m_Recycle_Bin_Controller = bin;
+        click.m_All_Sprite_Changes = [sprite];
+
+        var so = new SceneObject("Recycle_Bin_Collision", body.Transform);
+        var mouth = so.AddComponent<PolygonCollider2D>();
+        mouth.IsTrigger = true;
+        mouth.Points = Box_Points(new Vector2(left, rim - Recycle_Bin_Opening_Below_Top), new Vector2(right, max.Y));
+        mouth.Enabled = false;
+        var trigger = so.AddComponent<Recycle_Bin_Collision>();
+        trigger.m_Recycle_Bin_Controller = bin;
+        trigger.m_Collider = mouth;
+        trigger.m_Live_Data_Start_Drag_Drop = Bool_Global_Variable.Asset(House_Room_Scene.Name_Signal_Start_Drag_Drop);
+    }
 }

@@ -7,7 +7,7 @@ namespace Marigold.Game;
 public static partial class House_Garden_Templates
 {
     /// <summary>How far under its rim a recycle bin's mouth reaches, and where thrown things fly in.</summary>
-    public const float Recycle_Bin_Opening_Below_Top = 0.15f;
+    public const float Recycle_Bin_Opening_Below_Top = House_Template_Parts.Recycle_Bin_Opening_Below_Top;
 
     /// <summary>How far a thing may stick out at each side of a bag, bowl or basket that takes it.</summary>
     public const float Container_Side_Slack = 0.1f;
@@ -65,37 +65,10 @@ public static partial class House_Garden_Templates
     private static (float Left_Px, float Right_Px, float Rim_Px) Recycle_Bin_Mouth() =>
         (14f, 62f, 56f);
 
-    /// <summary>
-    /// A recycle bin keeps what is thrown in: it opens and closes on a tap (open as it is first placed), shows its
-    /// open or closed picture, takes things let go over its mouth and gives them back one by one. Things fly in to a
-    /// point just inside the mouth.
-    /// </summary>
+    /// <summary>A recycle bin, its mouth where its art draws it.</summary>
     private static void Add_Recycle_Bin(Type_Object kind, SceneObject body, Base_Object o, SpriteRenderer sprite)
     {
         var (min, max) = Art_Box(kind);
-        var (left_Px, right_Px, rim_Px) = Recycle_Bin_Mouth();
-        float left = min.X + left_Px / House_Garden_Kinds.Pixels_Per_Unit;
-        float right = min.X + right_Px / House_Garden_Kinds.Pixels_Per_Unit;
-        float rim = min.Y + rim_Px / House_Garden_Kinds.Pixels_Per_Unit;
-
-        var bin = body.AddComponent<Recycle_Bin_Controller>();
-        bin.m_Status_Default = Status_Object.On;
-        bin.m_Base_Object = o;
-        bin.m_Pos_Move_Object = Marker(body, "Pos_Move_Object", new Vector2((left + right) / 2, rim - Recycle_Bin_Opening_Below_Top));
-
-        var click = body.AddComponent<Recycle_Bin_Click>();
-        click.m_Status_Default = Status_Object.On;
-        click.m_Recycle_Bin_Controller = bin;
-        click.m_All_Sprite_Changes = [sprite];
-
-        var so = new SceneObject("Recycle_Bin_Collision", body.Transform);
-        var mouth = so.AddComponent<PolygonCollider2D>();
-        mouth.IsTrigger = true;
-        mouth.Points = Box_Points(new Vector2(left, rim - Recycle_Bin_Opening_Below_Top), new Vector2(right, max.Y));
-        mouth.Enabled = false;
-        var trigger = so.AddComponent<Recycle_Bin_Collision>();
-        trigger.m_Recycle_Bin_Controller = bin;
-        trigger.m_Collider = mouth;
-        trigger.m_Live_Data_Start_Drag_Drop = Bool_Global_Variable.Asset(House_Normal_F1_Scene.Name_Signal_Start_Drag_Drop);
+        House_Template_Parts.Add_Recycle_Bin(body, o, sprite, min, max, Recycle_Bin_Mouth());
     }
 }
