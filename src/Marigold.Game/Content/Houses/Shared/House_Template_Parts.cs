@@ -220,4 +220,39 @@ public static class House_Template_Parts
         trigger.m_Collider = mouth;
         trigger.m_Live_Data_Start_Drag_Drop = Bool_Global_Variable.Asset(House_Room_Scene.Name_Signal_Start_Drag_Drop);
     }
+
+    // ---- flags ---------------------------------------------------------------------------------------------------
+
+    /// <summary>How far a thing may stick out at each side of a bag, bowl, box or basket that takes it.</summary>
+    public const float Container_Side_Slack = 0.1f;
+
+    /// <summary>
+    /// The flags every house gives its kinds from its table: what cannot be dragged stays where the house put it;
+    /// wall things hang above the floor's band (the room's bounds are the floor's, not theirs); carpets keep their
+    /// order; furniture and carpets stand on the floor only (a table let go behind a chair stays on the floor
+    /// instead of being taken by the chair's seat, whose surface lies at the same height on the screen); a container
+    /// takes only what fits in it, give or take a little at each side (a thing let go over it that would stick out
+    /// further goes to what lies under it instead).
+    /// </summary>
+    public static void Apply_Flags(Base_Object o, Prop_Family family, bool drags, bool wall_Hung, bool is_Door,
+        Model_Key_Object[]? floor_Only_On, bool is_Fitting_Container)
+    {
+        o.m_Is_Allow_Drag_And_Drop = drags;
+        o.m_Is_Fixed_Position = !drags;
+        o.m_Is_Skip_Check_Out_Bound_Of_Room = wall_Hung;
+        o.m_Is_Door = is_Door;
+        if (family == Prop_Family.Carpet) o.m_Is_Lock_Order_In_Layer = true;
+        if (floor_Only_On != null)
+        {
+            o.m_Is_Only_Check_Parent = true;
+            o.m_All_Data_Parent_Checks = floor_Only_On;
+        }
+        if (is_Fitting_Container)
+        {
+            o.m_Is_Lock_Bound = true;
+            o.m_Direction_Lock_Bound = Type_Direction.Left_Right;
+            o.m_Offset_Lock_Bound_Left = Container_Side_Slack;
+            o.m_Offset_Lock_Bound_Right = Container_Side_Slack;
+        }
+    }
 }

@@ -19,11 +19,6 @@ public static partial class House_Mall_F1_Templates
         Type_Object.Room_Mall_F1_Door_Glass_Food, Type_Object.Room_Mall_F1_Kitchen_Cabinet_Door,
     ];
 
-    /// <summary>No kind of the mall has an open and a closed form of its own: its doors are kinds apart.</summary>
-    private static bool Get_Is_Multi_State(Type_Object kind) => false;
-
-    private static (Vector2 Min, Vector2 Max) Closed_Box(Type_Object kind) => Art_Box(kind);
-
     /// <summary>Whether a kind may only be put down on the room's floor: movable furniture and carpets.</summary>
     public static bool Get_Is_Floor_Only(Type_Object kind) =>
         House_Mall_F1_Kinds.Get_Is_Draggable(kind) &&
@@ -31,28 +26,8 @@ public static partial class House_Mall_F1_Templates
 
     private static void Apply_Flags(Type_Object kind, Prop_Family family, Base_Object o)
     {
-        bool drags = House_Mall_F1_Kinds.Get_Is_Draggable(kind);
-        o.m_Is_Allow_Drag_And_Drop = drags;
-        // What cannot be dragged stays where the house put it.
-        o.m_Is_Fixed_Position = !drags;
-        // Wall things hang above the floor's band: the room's bounds are the floor's, not theirs.
-        o.m_Is_Skip_Check_Out_Bound_Of_Room = House_Mall_F1_Kinds.Get_Is_Wall_Hung(kind);
-        o.m_Is_Door = s_Doors.Contains(kind);
-        if (family == Prop_Family.Carpet) o.m_Is_Lock_Order_In_Layer = true;
-        // Furniture and carpets stand on the floor only.
-        if (Get_Is_Floor_Only(kind))
-        {
-            o.m_Is_Only_Check_Parent = true;
-            o.m_All_Data_Parent_Checks = [House_Mall_F1_Floor.Key];
-        }
-        // A box, a plate or a tray takes only what fits on it (give or take a little at each side).
-        if (family == Prop_Family.Container)
-        {
-            o.m_Is_Lock_Bound = true;
-            o.m_Direction_Lock_Bound = Type_Direction.Left_Right;
-            o.m_Offset_Lock_Bound_Left = Container_Side_Slack;
-            o.m_Offset_Lock_Bound_Right = Container_Side_Slack;
-        }
+        House_Template_Parts.Apply_Flags(o, family, House_Mall_F1_Kinds.Get_Is_Draggable(kind), House_Mall_F1_Kinds.Get_Is_Wall_Hung(kind),
+            s_Doors.Contains(kind), Get_Is_Floor_Only(kind) ? [House_Mall_F1_Floor.Key] : null, family == Prop_Family.Container);
     }
 
     private static void Add_Family_Parts(Type_Object kind, Prop_Family family, SceneObject body, Base_Object o)
