@@ -28,17 +28,7 @@ public static partial class House_Sorts
         fx.GravityModifier = 0.3f;
         bottle.m_Water_FX_Parent = fx;
         bottle.m_Water_FXs = [fx];
-        var pour = new SceneObject("Collider_Pour", body.Transform) { Layer = Water_Layers.Layer_Water };
-        var box = pour.AddComponent<BoxCollider2D>();
-        box.IsTrigger = true;
-        box.Offset = new Vector2(min.X, -0.1f);
-        box.Size = new Vector2(0.5f, 0.6f);
-        box.Enabled = false;
-        var relay = pour.AddComponent<Trigger_Relay>();
-        relay.m_Bottle_Controller = bottle;
-        relay.m_On_Enter = bottle.On_Trigger_Enter;
-        relay.m_On_Exit = bottle.On_Trigger_Exit;
-        bottle.m_Collider = box;
+        House_Template_Parts.Add_Pour_Trigger(body, bottle, min.X, 0.5f);
     }
 
     /// <summary>The sponge: carried over a sink that holds something, it drips.</summary>

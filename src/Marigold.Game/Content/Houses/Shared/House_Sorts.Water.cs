@@ -109,15 +109,7 @@ public static partial class House_Sorts
     }
 
     /// <summary>The drain button: a tap pulls the plug (and turns the tap off).</summary>
-    private static void Add_Drain_Button(SceneObject body)
-    {
-        var button = body.AddComponent<Btn_Maker>();
-        button.m_Is_Using_Base_Object = true;
-        button.m_Is_Using_Scene_Water_Holder = true;
-        var tap = body.AddComponent<Tile_Btn_Maker>();
-        tap.m_Btn_Maker = button;
-        tap.m_Is_Custom_Anim_Click = true;
-    }
+    private static void Add_Drain_Button(SceneObject body) => House_Template_Parts.Add_Machine_Button(body).m_Is_Using_Scene_Water_Holder = true;
 
     /// <summary>The sink's basin is what the dishwashing liquid pours into and a wet sponge drips over.</summary>
     private static void Add_Sink_Target(SceneObject body, House_Sink_Corner corner)

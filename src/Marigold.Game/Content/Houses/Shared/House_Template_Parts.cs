@@ -255,4 +255,33 @@ public static class House_Template_Parts
             o.m_Offset_Lock_Bound_Right = Container_Side_Slack;
         }
     }
+
+    // ---- buttons and pours ---------------------------------------------------------------------------------------
+
+    /// <summary>A machine button on a placed object: a tap of the object presses it. The caller wires the machine it drives.</summary>
+    public static Btn_Maker Add_Machine_Button(SceneObject body)
+    {
+        var button = body.AddComponent<Btn_Maker>();
+        button.m_Is_Using_Base_Object = true;
+        var tap = body.AddComponent<Tile_Btn_Maker>();
+        tap.m_Btn_Maker = button;
+        tap.m_Is_Custom_Anim_Click = true;
+        return button;
+    }
+
+    /// <summary>The pour trigger of a bottle, under its spout at the art's left edge, on only while the finger is down.</summary>
+    public static void Add_Pour_Trigger(SceneObject body, Bottle_Controller bottle, float spout_X, float width)
+    {
+        var pour = new SceneObject("Collider_Pour", body.Transform) { Layer = Water_Layers.Layer_Water };
+        var box = pour.AddComponent<BoxCollider2D>();
+        box.IsTrigger = true;
+        box.Offset = new Vector2(spout_X, -0.1f);
+        box.Size = new Vector2(width, 0.6f);
+        box.Enabled = false;
+        var relay = pour.AddComponent<Trigger_Relay>();
+        relay.m_Bottle_Controller = bottle;
+        relay.m_On_Enter = bottle.On_Trigger_Enter;
+        relay.m_On_Exit = bottle.On_Trigger_Exit;
+        bottle.m_Collider = box;
+    }
 }

@@ -161,17 +161,7 @@ public static partial class House_Normal_F1_Props
         bottle.m_Is_Anim_Water = true;
         bottle.m_Anim_Water = stream;
 
-        var pour = new SceneObject("Collider_Pour", body.Transform) { Layer = Water_Layers.Layer_Water };
-        var box = pour.AddComponent<BoxCollider2D>();
-        box.IsTrigger = true;
-        box.Offset = new Vector2(min.X, -0.1f);
-        box.Size = new Vector2(pour_Width, 0.6f);
-        box.Enabled = false;
-        var relay = pour.AddComponent<Trigger_Relay>();
-        relay.m_Bottle_Controller = bottle;
-        relay.m_On_Enter = bottle.On_Trigger_Enter;
-        relay.m_On_Exit = bottle.On_Trigger_Exit;
-        bottle.m_Collider = box;
+        House_Template_Parts.Add_Pour_Trigger(body, bottle, min.X, pour_Width);
         return bottle;
     }
 }

@@ -72,11 +72,6 @@ public static partial class House_Normal_F1_Props_2
         station.m_Txt_Value_Pin = label;
 
         // The station's button: a tap sends a docked robot out again.
-        var button = body.AddComponent<Btn_Maker>();
-        button.m_Is_Using_Base_Object = true;
-        button.m_Robot_Cleaner_Manager = station;
-        var tap = body.AddComponent<Tile_Btn_Maker>();
-        tap.m_Btn_Maker = button;
-        tap.m_Is_Custom_Anim_Click = true;
+        House_Template_Parts.Add_Machine_Button(body).m_Robot_Cleaner_Manager = station;
     }
 }
