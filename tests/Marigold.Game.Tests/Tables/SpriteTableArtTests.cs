@@ -47,4 +47,16 @@ public class SpriteTableArtTests
         foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
             Collect(field.GetValue(value), names, depth + 1);
     }
+
+    [Fact]
+    public void A_garment_design_s_pattern_lies_on_the_garment_and_nowhere_around_it()
+    {
+        // The striped shirt: its body spans 3..57 across (its outline to 58.5) and 8..30 down; the stripes run the picture's whole width.
+        var path = Path.Combine(Art_Folders.Art(), "clothes", "Shirt_Colorful_0.svg");
+        var image = Marigold.Engine.SvgRasterizer.Rasterize(File.ReadAllText(path));
+        byte Alpha(int x, int y) => image.Pixels[(y * image.Width + x) * 4 + 3];
+        Assert.Equal(0, Alpha(1, 5));
+        Assert.Equal(0, Alpha(59, 13));
+        Assert.Equal(255, Alpha(30, 21));
+    }
 }
