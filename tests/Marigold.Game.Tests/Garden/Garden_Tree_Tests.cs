@@ -75,6 +75,48 @@ public sealed class Garden_Tree_Tests : IDisposable
     }
 
     [Fact]
+    public void The_way_up_is_open_only_through_the_open_tree_door_which_shuts_behind_the_rider_and_opens_for_the_ride_down()
+    {
+        var host = m_Garden.Launch();
+        Look_At(host, -5f);
+        var tree = Elevator_Tree.Instance!;
+        var door = Garden_Host.Find(House_Garden_Tree.Key_Tree_Door)!.GetComponent<Door_Anim_Click>()!;
+        var tap = door.GetComponent<Door_Sub_Click>()!;
+        Assert.Equal(Status_Object.On, door.m_Status_Object);
+        var c = Place_Character(host, 3, new Vector2(-9.6f, -3.2f));
+        var lawn = c.Get_Obj_Parent();
+
+        // Shut, it keeps the way up shut: the character is put down where it was let go.
+        tap.On_Item_Click();
+        host.RunSeconds(0.5f);
+        Assert.Equal(Status_Object.Off, door.m_Status_Object);
+        Carry(host, c, At(tree.m_Elevator_Tree_Floor_1!));
+        host.Step(2);
+        Assert.False(tree.Get_Is_Lock());
+        host.RunSeconds(3f);
+        Assert.Same(lawn, c.Get_Obj_Parent());
+
+        // Open, the rider goes in and the door shuts behind it, saved so.
+        tap.On_Item_Click();
+        Carry(host, c, new Vector2(-9.6f, -3.2f));
+        host.RunSeconds(1f);
+        Carry(host, c, At(tree.m_Elevator_Tree_Floor_1!));
+        host.Step(2);
+        Assert.True(tree.Get_Is_Lock());
+        host.RunSeconds(3f);
+        Assert.Same(Garden_Host.Find(House_Garden_Tree.Key_Tree_House_Floor), c.Get_Obj_Parent());
+        Assert.Equal(Status_Object.Off, door.m_Status_Object);
+        Assert.Equal(Status_Object.Off, DataSaved_Object.Get_Status_Object(House_Garden_Tree.Key_Tree_Door, Status_Object.On));
+
+        // The ride down opens it again.
+        Carry(host, c, At(tree.m_Elevator_Tree_Floor_2!));
+        host.RunSeconds(4f);
+        Assert.False(tree.Get_Is_Lock());
+        Assert.Equal(Status_Object.On, door.m_Status_Object);
+        Assert.Same(Garden_Host.Dm.Get_Floor_Of_Room(), c.Get_Obj_Parent());
+    }
+
+    [Fact]
     public void A_ride_down_with_no_floor_to_step_out_on_does_not_start_and_leaves_nothing_locked()
     {
         var host = m_Garden.Launch();

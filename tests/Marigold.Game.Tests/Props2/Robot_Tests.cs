@@ -123,4 +123,33 @@ public sealed class Robot_Tests : IDisposable
         m_Play.Host.RunSeconds(1f);
         Assert.Equal(Status_Object.Off, robot.GetComponent<Robot_Cleaner_Controller>()!.m_Status_Object);
     }
+
+    [Fact]
+    public void A_tap_on_the_station_sends_a_docked_robot_out_only_when_it_was_last_left_idle()
+    {
+        m_Play.Open_House(settle: 40);
+        var station = m_Play.Get(Type_Object.Room_Normal_F1_Decor_Batery_Robot_Cleaner);
+        var c = Robot.GetComponent<Robot_Cleaner_Controller>()!;
+        // Where the station shows beside the docked robot.
+        var top = new Vector3(Touch_Script.Grab_Point(station), 0f);
+        void Tap_Station()
+        {
+            m_Play.Look_At(top.X);
+            m_Play.Host.TouchDownWorld(top);
+            m_Play.Host.Step(3);
+            m_Play.Host.TouchUpWorld(top);
+            m_Play.Host.RunSeconds(0.3f);
+        }
+
+        Tap_Station();
+        Assert.Equal(Status_Object.Off, c.m_Status_Object);
+
+        c.m_Prev_Status_Object = Status_Object.Off;
+        Station.Clean_Done();
+        Tap_Station();
+        Assert.Equal(Status_Object.On, c.m_Status_Object);
+        Assert.Equal(Status_Object.Off, Station.status_Object);
+        m_Play.Host.RunSeconds(0.5f);
+        Assert.True(Robot.m_Is_Moving, "it drives off its station");
+    }
 }

@@ -44,6 +44,8 @@ public sealed class Elevator_Tests : IDisposable
         Assert.Equal(0, lift.m_Count_Change_Scene);
         host.RunSeconds(0.2f);
         Assert.Equal(1, lift.m_Count_Change_Scene);
+        // Until the scene is left the lift is still riding: a tap while the next scene loads starts nothing.
+        Assert.True(lift.m_Is_In_Use);
         host.RunSeconds(3f);
         Assert.Equal(1, lift.m_Count_Change_Scene);
     }

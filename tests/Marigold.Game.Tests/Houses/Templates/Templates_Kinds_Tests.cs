@@ -134,15 +134,5 @@ public class Templates_Kinds_Tests
         return new Header(Attr("width"), Attr("height"), pivot_Y);
     }
 
-    private static string Art_Folder()
-    {
-        var built = Path.Combine(AppContext.BaseDirectory, "Content", "Art");
-        if (Directory.Exists(built)) return built;
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var source = Path.Combine(dir.FullName, "src", "Marigold.Game", "Content", "Art");
-            if (Directory.Exists(source)) return source;
-        }
-        throw new DirectoryNotFoundException("Content/Art");
-    }
+    private static string Art_Folder() => Marigold.Game.Tests.Tables.Art_Folders.Art();
 }

@@ -182,4 +182,106 @@ public static class House_Template_Parts
         marker.LocalPosition = new Vector3(at, 0);
         return marker;
     }
+
+    // ---- recycle bins --------------------------------------------------------------------------------------------
+
+    /// <summary>How far under its rim a recycle bin's mouth reaches, and where thrown things fly in.</summary>
+    public const float Recycle_Bin_Opening_Below_Top = 0.15f;
+
+    /// <summary>
+    /// A recycle bin keeps what is thrown in: it opens and closes on a tap (open as it is first placed), shows its
+    /// open or closed picture, takes things let go over its mouth and gives them back one by one. Things fly in to a
+    /// point just inside the mouth. The mouth's rim is given in art pixels from the art's left edge and its foot.
+    /// </summary>
+    public static void Add_Recycle_Bin(SceneObject body, Base_Object o, SpriteRenderer sprite, Vector2 min, Vector2 max,
+        (float Left_Px, float Right_Px, float Rim_Px) mouth_Px, float pixels_Per_Unit = 100f)
+    {
+        float left = min.X + mouth_Px.Left_Px / pixels_Per_Unit;
+        float right = min.X + mouth_Px.Right_Px / pixels_Per_Unit;
+        float rim = min.Y + mouth_Px.Rim_Px / pixels_Per_Unit;
+
+        var bin = body.AddComponent<Recycle_Bin_Controller>();
+        bin.m_Status_Default = Status_Object.On;
+        bin.m_Base_Object = o;
+        bin.m_Pos_Move_Object = Marker(body, "Pos_Move_Object", new Vector2((left + right) / 2, rim - Recycle_Bin_Opening_Below_Top));
+
+        var click = body.AddComponent<Recycle_Bin_Click>();
+        click.m_Status_Default = Status_Object.On;
+        click.m_Recycle_Bin_Controller = bin;
+        click.m_All_Sprite_Changes = [sprite];
+
+        var so = new SceneObject("Recycle_Bin_Collision", body.Transform);
+        var mouth = so.AddComponent<PolygonCollider2D>();
+        mouth.IsTrigger = true;
+        mouth.Points = Box_Points(new Vector2(left, rim - Recycle_Bin_Opening_Below_Top), new Vector2(right, max.Y));
+        mouth.Enabled = false;
+        var trigger = so.AddComponent<Recycle_Bin_Collision>();
+        trigger.m_Recycle_Bin_Controller = bin;
+        trigger.m_Collider = mouth;
+        trigger.m_Live_Data_Start_Drag_Drop = Bool_Global_Variable.Asset(House_Room_Scene.Name_Signal_Start_Drag_Drop);
+    }
+
+    // ---- flags ---------------------------------------------------------------------------------------------------
+
+    /// <summary>How far a thing may stick out at each side of a bag, bowl, box or basket that takes it.</summary>
+    public const float Container_Side_Slack = 0.1f;
+
+    /// <summary>
+    /// The flags every house gives its kinds from its table: what cannot be dragged stays where the house put it;
+    /// wall things hang above the floor's band (the room's bounds are the floor's, not theirs); carpets keep their
+    /// order; furniture and carpets stand on the floor only (a table let go behind a chair stays on the floor
+    /// instead of being taken by the chair's seat, whose surface lies at the same height on the screen); a container
+    /// takes only what fits in it, give or take a little at each side (a thing let go over it that would stick out
+    /// further goes to what lies under it instead).
+    /// </summary>
+    public static void Apply_Flags(Base_Object o, Prop_Family family, bool drags, bool wall_Hung, bool is_Door,
+        Model_Key_Object[]? floor_Only_On, bool is_Fitting_Container)
+    {
+        o.m_Is_Allow_Drag_And_Drop = drags;
+        o.m_Is_Fixed_Position = !drags;
+        o.m_Is_Skip_Check_Out_Bound_Of_Room = wall_Hung;
+        o.m_Is_Door = is_Door;
+        if (family == Prop_Family.Carpet) o.m_Is_Lock_Order_In_Layer = true;
+        if (floor_Only_On != null)
+        {
+            o.m_Is_Only_Check_Parent = true;
+            o.m_All_Data_Parent_Checks = floor_Only_On;
+        }
+        if (is_Fitting_Container)
+        {
+            o.m_Is_Lock_Bound = true;
+            o.m_Direction_Lock_Bound = Type_Direction.Left_Right;
+            o.m_Offset_Lock_Bound_Left = Container_Side_Slack;
+            o.m_Offset_Lock_Bound_Right = Container_Side_Slack;
+        }
+    }
+
+    // ---- buttons and pours ---------------------------------------------------------------------------------------
+
+    /// <summary>A machine button on a placed object: a tap of the object presses it. The caller wires the machine it drives.</summary>
+    public static Btn_Maker Add_Machine_Button(SceneObject body)
+    {
+        var button = body.AddComponent<Btn_Maker>();
+        button.m_Is_Using_Base_Object = true;
+        var tap = body.AddComponent<Tile_Btn_Maker>();
+        tap.m_Btn_Maker = button;
+        tap.m_Is_Custom_Anim_Click = true;
+        return button;
+    }
+
+    /// <summary>The pour trigger of a bottle, under its spout at the art's left edge, on only while the finger is down.</summary>
+    public static void Add_Pour_Trigger(SceneObject body, Bottle_Controller bottle, float spout_X, float width)
+    {
+        var pour = new SceneObject("Collider_Pour", body.Transform) { Layer = Water_Layers.Layer_Water };
+        var box = pour.AddComponent<BoxCollider2D>();
+        box.IsTrigger = true;
+        box.Offset = new Vector2(spout_X, -0.1f);
+        box.Size = new Vector2(width, 0.6f);
+        box.Enabled = false;
+        var relay = pour.AddComponent<Trigger_Relay>();
+        relay.m_Bottle_Controller = bottle;
+        relay.m_On_Enter = bottle.On_Trigger_Enter;
+        relay.m_On_Exit = bottle.On_Trigger_Exit;
+        bottle.m_Collider = box;
+    }
 }

@@ -79,14 +79,6 @@ public static class House_Garden_Scenery
         return root;
     }
 
-    private static SpriteRenderer Picture(Transform parent, string name, string art, Vector3 position, string layer, int order)
-    {
-        var so = new SceneObject(name, parent);
-        so.Transform.LocalPosition = position;
-        var r = so.AddComponent<SpriteRenderer>();
-        r.Sprite = House_Normal_F1_Scenery.Art(art);
-        r.SortingLayerName = layer;
-        r.SortingOrder = order;
-        return r;
-    }
+    private static SpriteRenderer Picture(Transform parent, string name, string art, Vector3 position, string layer, int order) =>
+        House_Scenery_Parts.Picture(parent, name, art, position, layer, order);
 }

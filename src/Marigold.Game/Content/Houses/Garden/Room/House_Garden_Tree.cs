@@ -12,6 +12,9 @@ public static class House_Garden_Tree
 {
     public static readonly Model_Key_Object Key_Tree_House_Floor = new(Type_Object.Room_Normal_F1_Garden_Floor_Tree_House, 0, 0);
 
+    /// <summary>The tree's door, the tree house's: the lift rides up only while it stands open.</summary>
+    public static readonly Model_Key_Object Key_Tree_Door = new(Type_Object.Room_Normal_F1_Garden_Decor_Tree_House_Door, 0, 0);
+
     /// <summary>Where things stand on the tree house floor.</summary>
     public static float Tree_House_Surface_Y => House_Garden_Room.Tree_House_Floor_Y +
         (House_Garden_Kinds.Get_Top_Surface(Type_Object.Room_Normal_F1_Garden_Floor_Tree_House)?.Height ?? 0f);
@@ -45,6 +48,7 @@ public static class House_Garden_Tree
         up.m_Pos_Auto_Move_1 = Point(root.Transform, "Pos_Up_Top", left, top);
         up.m_Pos_Auto_Move_2 = Point(root.Transform, "Pos_Up_Out", left + 1.4f, top);
         up.m_Key_Target_Move = Key_Tree_House_Floor;
+        up.m_Key_Door = Key_Tree_Door;
         tree.m_Elevator_Tree_Floor_1 = up;
 
         // Down from the tree house by the right rail: in at its top, down inside it, out onto the lawn beside it.
@@ -53,6 +57,7 @@ public static class House_Garden_Tree
         down.m_Pos_Auto_Move = Point(root.Transform, "Pos_Down_Door", right, top);
         down.m_Pos_Auto_Move_1 = Point(root.Transform, "Pos_Down_Bottom", right, Lawn_Door_Y);
         down.m_Pos_Auto_Move_2 = Point(root.Transform, "Pos_Down_Out", right + 1.0f, Lawn_Door_Y - 0.3f);
+        down.m_Key_Door = Key_Tree_Door;
         tree.m_Elevator_Tree_Floor_2 = down;
 
         // The ladders stand free beside the trunk, so nothing of the picture hides a rider on them: the shape it is

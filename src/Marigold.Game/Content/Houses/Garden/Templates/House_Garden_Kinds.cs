@@ -18,52 +18,49 @@ public static class House_Garden_Kinds
     /// <summary>The kennel's name board: its art starts 1.05 units (2.1 of its heights) above its foot.</summary>
     public const float Pivot_Kennel_Board = -2.1f;
 
-    public const float Pixels_Per_Unit = 100f;
+    public const float Pixels_Per_Unit = House_Kinds_Table.Pixels_Per_Unit;
 
-    /// <summary>A surface in art pixels: y measured down from the top of the art, x from its left edge.</summary>
-    private readonly record struct Surface_Px(int Y, int Min_X, int Max_X);
+    private static readonly House_Kinds_Table s_Rows = Build();
 
-    private sealed record Kind_Row(
-        Prop_Family Family, int Width_Px, int Height_Px, float Pivot_Y, Prop_Surface[] Surfaces,
-        int Seats, bool Draggable, bool Wall_Hung, Prop_Click Click);
-
-    private static readonly Dictionary<Type_Object, Kind_Row> s_Rows = Build();
+    /// <summary>The house's table, for what builds every house's kinds alike.</summary>
+    public static House_Kinds_Table Table => s_Rows;
 
     /// <summary>Every kind the table answers, in catalogue order.</summary>
-    public static IReadOnlyList<Type_Object> All_Kinds { get; } = s_Rows.Keys.OrderBy(k => (int)k).ToArray();
+    public static IReadOnlyList<Type_Object> All_Kinds => s_Rows.All_Kinds;
 
-    public static bool Has(Type_Object kind) => s_Rows.ContainsKey(kind);
+    public static bool Has(Type_Object kind) => s_Rows.Has(kind);
 
-    public static Prop_Family Get_Family(Type_Object kind) => Row(kind)?.Family ?? Prop_Family.None;
+    public static Prop_Family Get_Family(Type_Object kind) => s_Rows.Get_Family(kind);
 
-    public static bool Get_Is_Holder(Type_Object kind) => Row(kind) is { Surfaces.Length: > 0 };
+    /// <summary>Whether things can be put on or in it (it has at least one surface).</summary>
+    public static bool Get_Is_Holder(Type_Object kind) => s_Rows.Get_Is_Holder(kind);
 
+    /// <summary>Whether characters sit or lie on it.</summary>
     public static bool Get_Is_Seat(Type_Object kind) => Get_Seat_Count(kind) > 0;
 
-    public static int Get_Seat_Count(Type_Object kind) => Row(kind)?.Seats ?? 0;
+    /// <summary>How many characters it seats at once (0 for no seat).</summary>
+    public static int Get_Seat_Count(Type_Object kind) => s_Rows.Get_Seat_Count(kind);
 
-    public static bool Get_Is_Draggable(Type_Object kind) => Row(kind)?.Draggable ?? false;
+    public static bool Get_Is_Draggable(Type_Object kind) => s_Rows.Get_Is_Draggable(kind);
 
-    public static bool Get_Is_Wall_Hung(Type_Object kind) => Row(kind)?.Wall_Hung ?? false;
+    public static bool Get_Is_Wall_Hung(Type_Object kind) => s_Rows.Get_Is_Wall_Hung(kind);
 
-    public static Prop_Click Get_Click(Type_Object kind) => Row(kind)?.Click ?? Prop_Click.None;
+    public static Prop_Click Get_Click(Type_Object kind) => s_Rows.Get_Click(kind);
 
-    public static Vector2 Get_Size(Type_Object kind) =>
-        Row(kind) is { } r ? new Vector2(r.Width_Px, r.Height_Px) / Pixels_Per_Unit : Vector2.Zero;
+    /// <summary>Width and height of its art in world units; zero for a kind the table does not know.</summary>
+    public static Vector2 Get_Size(Type_Object kind) => s_Rows.Get_Size(kind);
 
-    public static float Get_Pivot_Y(Type_Object kind) => Row(kind)?.Pivot_Y ?? Pivot_Bottom;
+    /// <summary>Where the pivot sits on the art, as a fraction of its height from the bottom (0 bottom, 1 top).</summary>
+    public static float Get_Pivot_Y(Type_Object kind) => s_Rows.Get_Pivot_Y(kind);
 
-    public static (float Bottom, float Top) Get_Extent_Y(Type_Object kind)
-    {
-        var size = Get_Size(kind);
-        float bottom = -Get_Pivot_Y(kind) * size.Y;
-        return (bottom, bottom + size.Y);
-    }
+    /// <summary>The art's lower and upper edge relative to the pivot, in world units.</summary>
+    public static (float Bottom, float Top) Get_Extent_Y(Type_Object kind) => s_Rows.Get_Extent_Y(kind);
 
-    public static IReadOnlyList<Prop_Surface> Get_Surfaces(Type_Object kind) => Row(kind)?.Surfaces ?? [];
+    /// <summary>The places things can be put on it, lowest first; empty for a kind that holds nothing.</summary>
+    public static IReadOnlyList<Prop_Surface> Get_Surfaces(Type_Object kind) => s_Rows.Get_Surfaces(kind);
 
-    public static Prop_Surface? Get_Top_Surface(Type_Object kind) =>
-        Get_Surfaces(kind) is { Count: > 0 } all ? all[^1] : null;
+    /// <summary>The highest surface (where most things are put); none for a kind that holds nothing.</summary>
+    public static Prop_Surface? Get_Top_Surface(Type_Object kind) => s_Rows.Get_Top_Surface(kind);
 
     private const string Prefix_Misspelt = "Room_Normal_F1_Gardent_";
     public const string Folder_Plants = "plants/";
@@ -81,36 +78,16 @@ public static class House_Garden_Kinds
             : All_Sprites_Content.Art_Name(kind);
     }
 
-    private static Kind_Row? Row(Type_Object kind) => s_Rows.GetValueOrDefault(kind);
-
-    private static Prop_Surface[] To_Units(Surface_Px[] surfaces, int width_Px, int height_Px, float pivot_Y)
-    {
-        float top = (1f - pivot_Y) * height_Px;
-        float centre = width_Px * 0.5f;
-        return surfaces
-            .Select(s => new Prop_Surface((top - s.Y) / Pixels_Per_Unit, (s.Min_X - centre) / Pixels_Per_Unit, (s.Max_X - centre) / Pixels_Per_Unit))
-            .OrderBy(s => s.Height)
-            .ToArray();
-    }
-
     // ---- the table ----------------------------------------------------------------------------------------------
 
-    private static Dictionary<Type_Object, Kind_Row> Build()
+    private static House_Kinds_Table Build()
     {
-        var rows = new Dictionary<Type_Object, Kind_Row>();
+        var rows = new House_Kinds_Table();
 
-        void Add(Type_Object kind, Prop_Family family, int w, int h, float pivot = Pivot_Bottom, Surface_Px[]? on = null,
-            int seats = 0, bool? drag = null, bool? wall = null, Prop_Click click = Prop_Click.None)
-        {
-            bool is_Wall = wall ?? family == Prop_Family.Wall_Hung;
-            bool can_Drag = drag ?? family switch
-            {
-                Prop_Family.Floor or Prop_Family.Wall_Hung or Prop_Family.Fixed_Part or Prop_Family.Scene_Door => false,
-                _ => true,
-            };
-            rows.Add(kind, new Kind_Row(family, w, h, pivot, To_Units(on ?? [], w, h, pivot), seats, can_Drag, is_Wall, click));
-        }
-        static Surface_Px S(int y, int min_X, int max_X) => new(y, min_X, max_X);
+        void Add(Type_Object kind, Prop_Family family, int w, int h, float pivot = Pivot_Bottom, House_Kinds_Table.Surface_Px[]? on = null,
+            int seats = 0, bool? drag = null, bool? wall = null, Prop_Click click = Prop_Click.None) =>
+            rows.Add(kind, family, w, h, pivot, on, seats, drag, wall, click);
+        static House_Kinds_Table.Surface_Px S(int y, int min_X, int max_X) => new(y, min_X, max_X);
 
         const Prop_Family Surface = Prop_Family.Surface, Container = Prop_Family.Container, Seat = Prop_Family.Seat,
             Item = Prop_Family.Small_Item, Wall = Prop_Family.Wall_Hung, Fixed = Prop_Family.Fixed_Part,
@@ -119,7 +96,7 @@ public static class House_Garden_Kinds
 
         // The lawn holds everything standing in the garden: anchors from the fence to the front edge, across the
         // whole garden. Its holder is at the world origin.
-        rows.Add(Type_Object.Room_Normal_F1_Garden, new Kind_Row(Prop_Family.Floor, 400, 300, Top,
+        rows.Add_Row(Type_Object.Room_Normal_F1_Garden, new House_Kinds_Table.Kind_Row(Prop_Family.Floor, 400, 300, Top,
             [new(House_Garden_Room.Floor_Front_Y, House_Garden_Room.Min_X, House_Garden_Room.Max_X),
              new(House_Garden_Room.Floor_Back_Y, House_Garden_Room.Min_X, House_Garden_Room.Max_X)],
             0, false, false, Prop_Click.None));

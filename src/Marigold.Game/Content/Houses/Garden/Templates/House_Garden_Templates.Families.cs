@@ -7,10 +7,10 @@ namespace Marigold.Game;
 public static partial class House_Garden_Templates
 {
     /// <summary>How far under its rim a recycle bin's mouth reaches, and where thrown things fly in.</summary>
-    public const float Recycle_Bin_Opening_Below_Top = 0.15f;
+    public const float Recycle_Bin_Opening_Below_Top = House_Template_Parts.Recycle_Bin_Opening_Below_Top;
 
     /// <summary>How far a thing may stick out at each side of a bag, bowl or basket that takes it.</summary>
-    public const float Container_Side_Slack = 0.1f;
+    public const float Container_Side_Slack = House_Template_Parts.Container_Side_Slack;
 
     /// <summary>Whether a kind may only be put down on the room's floor: movable furniture and carpets.</summary>
     public static bool Get_Is_Floor_Only(Type_Object kind) =>
@@ -19,31 +19,10 @@ public static partial class House_Garden_Templates
 
     private static void Apply_Flags(Type_Object kind, Prop_Family family, Base_Object o)
     {
-        bool drags = House_Garden_Kinds.Get_Is_Draggable(kind);
-        o.m_Is_Allow_Drag_And_Drop = drags;
-        // What cannot be dragged stays where the house put it.
-        o.m_Is_Fixed_Position = !drags;
-        // Wall things hang above the floor's band: the room's bounds are the floor's, not theirs.
-        o.m_Is_Skip_Check_Out_Bound_Of_Room = House_Garden_Kinds.Get_Is_Wall_Hung(kind);
-        o.m_Is_Door = kind == Type_Object.Room_Normal_F1_Garden_Decor_Tree_House_Door;
-        if (family == Prop_Family.Carpet) o.m_Is_Lock_Order_In_Layer = true;
-        // Furniture and carpets stand on the floor only: a table let go behind a chair stays on the floor instead
-        // of being taken by the chair's seat, whose surface lies at the same height on the screen.
-        if (Get_Is_Floor_Only(kind))
-        {
-            o.m_Is_Only_Check_Parent = true;
-            o.m_All_Data_Parent_Checks = [House_Garden_Floor.Key];
-        }
-        // A bag, a bowl or a basket takes only what fits in it (give or take a little at each side): a thing let
-        // go over it that would stick out further goes to what lies under it instead (a cup over the bread basket
-        // stands on the table). The pool takes floats and swimmers of every size.
-        if (family == Prop_Family.Container && kind != Type_Object.Room_Normal_F1_Garden_Pool)
-        {
-            o.m_Is_Lock_Bound = true;
-            o.m_Direction_Lock_Bound = Type_Direction.Left_Right;
-            o.m_Offset_Lock_Bound_Left = Container_Side_Slack;
-            o.m_Offset_Lock_Bound_Right = Container_Side_Slack;
-        }
+        // The pool takes floats and swimmers of every size.
+        House_Template_Parts.Apply_Flags(o, family, House_Garden_Kinds.Get_Is_Draggable(kind), House_Garden_Kinds.Get_Is_Wall_Hung(kind),
+            kind == Type_Object.Room_Normal_F1_Garden_Decor_Tree_House_Door, Get_Is_Floor_Only(kind) ? [House_Garden_Floor.Key] : null,
+            family == Prop_Family.Container && kind != Type_Object.Room_Normal_F1_Garden_Pool);
     }
 
     private static void Add_Family_Parts(Type_Object kind, Prop_Family family, SceneObject body, Base_Object o)
@@ -65,37 +44,10 @@ public static partial class House_Garden_Templates
     private static (float Left_Px, float Right_Px, float Rim_Px) Recycle_Bin_Mouth() =>
         (14f, 62f, 56f);
 
-    /// <summary>
-    /// A recycle bin keeps what is thrown in: it opens and closes on a tap (open as it is first placed), shows its
-    /// open or closed picture, takes things let go over its mouth and gives them back one by one. Things fly in to a
-    /// point just inside the mouth.
-    /// </summary>
+    /// <summary>A recycle bin, its mouth where its art draws it.</summary>
     private static void Add_Recycle_Bin(Type_Object kind, SceneObject body, Base_Object o, SpriteRenderer sprite)
     {
         var (min, max) = Art_Box(kind);
-        var (left_Px, right_Px, rim_Px) = Recycle_Bin_Mouth();
-        float left = min.X + left_Px / House_Garden_Kinds.Pixels_Per_Unit;
-        float right = min.X + right_Px / House_Garden_Kinds.Pixels_Per_Unit;
-        float rim = min.Y + rim_Px / House_Garden_Kinds.Pixels_Per_Unit;
-
-        var bin = body.AddComponent<Recycle_Bin_Controller>();
-        bin.m_Status_Default = Status_Object.On;
-        bin.m_Base_Object = o;
-        bin.m_Pos_Move_Object = Marker(body, "Pos_Move_Object", new Vector2((left + right) / 2, rim - Recycle_Bin_Opening_Below_Top));
-
-        var click = body.AddComponent<Recycle_Bin_Click>();
-        click.m_Status_Default = Status_Object.On;
-        click.m_Recycle_Bin_Controller = bin;
-        click.m_All_Sprite_Changes = [sprite];
-
-        var so = new SceneObject("Recycle_Bin_Collision", body.Transform);
-        var mouth = so.AddComponent<PolygonCollider2D>();
-        mouth.IsTrigger = true;
-        mouth.Points = Box_Points(new Vector2(left, rim - Recycle_Bin_Opening_Below_Top), new Vector2(right, max.Y));
-        mouth.Enabled = false;
-        var trigger = so.AddComponent<Recycle_Bin_Collision>();
-        trigger.m_Recycle_Bin_Controller = bin;
-        trigger.m_Collider = mouth;
-        trigger.m_Live_Data_Start_Drag_Drop = Bool_Global_Variable.Asset(House_Normal_F1_Scene.Name_Signal_Start_Drag_Drop);
+        House_Template_Parts.Add_Recycle_Bin(body, o, sprite, min, max, Recycle_Bin_Mouth());
     }
 }

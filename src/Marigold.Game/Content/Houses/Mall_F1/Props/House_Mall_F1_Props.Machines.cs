@@ -102,11 +102,6 @@ public static partial class House_Mall_F1_Props
         machine.m_Bg_Btn_On = lit;
         machine.m_Bg_Btn_2_On = lit;
         machine.m_Light_Btn_2_On = lit;
-        var button = body.AddComponent<Btn_Maker>();
-        button.m_Is_Using_Base_Object = true;
-        button.m_Machine_Ice_Controller = machine;
-        var tap = body.AddComponent<Tile_Btn_Maker>();
-        tap.m_Btn_Maker = button;
-        tap.m_Is_Custom_Anim_Click = true;
+        House_Template_Parts.Add_Machine_Button(body).m_Machine_Ice_Controller = machine;
     }
 }

@@ -25,11 +25,19 @@ public static partial class House_Mall_F1_Props
     public const float Tap_Stream_Length = 0.85f;
     public const float Tap_Trigger_Length = 1.0f;
 
+    /// <summary>The kitchen's sink corner: the tap stands at the basin's right end, its spout over the basin as drawn.</summary>
+    public static readonly House_Sink_Corner Sink_Corner = new(
+        Type_Object.Room_Mall_F1_Kitchen_Sink, Type_Object.Room_Mall_F1_Water_Sink, Type_Object.Room_Mall_F1_Kitchen_Water_Tap,
+        Type_Object.Room_Mall_F1_Btn_Water_Sink, House_Mall_F1_Templates.Art_Box, new Vector2(-0.16f, 0.4f), Flip_Tap: false, Stream_Length: 0.14f);
+
     static partial void Register_Water()
     {
+        House_Sorts.Register_Sink_Corner(Sink_Corner);
+        House_Sorts.Register_Dish_Soap(Type_Object.Room_Mall_F1_Dishwashing, House_Mall_F1_Templates.Art_Box);
+        House_Sorts.Register_Sponge(Type_Object.Room_Mall_F1_Kitchen_Wiper, House_Mall_F1_Templates.Art_Box);
         Add(Type_Object.Room_Mall_F1_Water_Vending_Machine, Add_Water_Machine);
         foreach (var (button, colour, art) in Water_Buttons) Add(button, body => Add_Water_Button(body, colour, art));
-        foreach (var cup in Coloured_Cups) Add(cup, body => Add_Coloured_Cup(body, cup));
+        foreach (var cup in Coloured_Cups) House_Sorts.Register_Cup(cup, House_Mall_F1_Kinds.Get_Is_Holder(cup), body => Add_Coloured_Cup(body, cup));
     }
 
     private static void Add_Water_Machine(SceneObject body)

@@ -23,20 +23,20 @@ public static class House_Mall_F1_Scenery
     public const string Art_Awning = Art_Folder + "awning";
 
     /// <summary>Width of one tile of the wall, skirting, floor and ceiling strips.</summary>
-    public const float Tile_Width = 4f;
+    public const float Tile_Width = House_Scenery_Parts.Tile_Width;
     /// <summary>Height of the floor strip; the front tiles continue below it.</summary>
-    public const float Floor_Height = 3f;
+    public const float Floor_Height = House_Scenery_Parts.Floor_Height;
     /// <summary>Height of a pillar as drawn; it is scaled to stand from the floor line to the ceiling.</summary>
     public const float Pillar_Height = 10f;
     /// <summary>The ceiling strip, hung from its top edge.</summary>
-    public const float Ceiling_Height = 0.6f;
+    public const float Ceiling_Height = House_Scenery_Parts.Ceiling_Height;
 
     /// <summary>Neighbouring tiles overlap by this much, so no hairline of the background shows between them.</summary>
-    public const float Tile_Overlap = 0.03f;
+    public const float Tile_Overlap = House_Scenery_Parts.Tile_Overlap;
 
-    public const int Order_Floor = 0;
-    public const int Order_Skirting = 2;
-    public const int Order_Ceiling = 3;
+    public const int Order_Floor = House_Scenery_Parts.Order_Floor;
+    public const int Order_Skirting = House_Scenery_Parts.Order_Skirting;
+    public const int Order_Ceiling = House_Scenery_Parts.Order_Ceiling;
     public const int Order_Pillar = 4;
     public const int Order_Awning = 5;
 
@@ -69,20 +69,7 @@ public static class House_Mall_F1_Scenery
     {
         var root = new SceneObject("Room_Scenery").Transform;
         const float floorY = House_Mall_F1_Room.Floor_Back_Y;
-        var widen = new Vector3((Tile_Width + Tile_Overlap) / Tile_Width, 1f, 1f);
-        for (float x = House_Mall_F1_Room.Min_X; x < House_Mall_F1_Room.Max_X - 0.01f; x += Tile_Width)
-        {
-            float cx = x + Tile_Width / 2f;
-            var wall = Picture(root, "Wall", Art_Wall, new Vector3(cx, floorY, 0f), Sorting_Layer_Names.Background_2, 0);
-            wall.Color = Wall_Tint(cx);
-            wall.Transform.LocalScale = widen;
-            Picture(root, "Skirting", Art_Skirting, new Vector3(cx, floorY, 0f), Sorting_Layer_Names.Background, Order_Skirting).Transform.LocalScale = widen;
-            Picture(root, "Floor", Art_Floor, new Vector3(cx, floorY, 0f), Sorting_Layer_Names.Background, Order_Floor).Transform.LocalScale = widen;
-            Picture(root, "Floor_Front", Art_Floor_Front, new Vector3(cx, floorY - Floor_Height, 0f), Sorting_Layer_Names.Background, Order_Floor)
-                .Transform.LocalScale = widen;
-            Picture(root, "Ceiling", Art_Ceiling, new Vector3(cx, House_Mall_F1_Room.Ceiling_Y + Ceiling_Height, 0f),
-                Sorting_Layer_Names.Background, Order_Ceiling).Transform.LocalScale = widen;
-        }
+        House_Scenery_Parts.Add_Band(root, Art_Folder, House_Mall_F1_Room.Min_X, House_Mall_F1_Room.Max_X, floorY, House_Mall_F1_Room.Ceiling_Y, Wall_Tint);
         foreach (var (x, y) in Windows)
             Picture(root, "Window", Art_Window_Shop, new Vector3(x, y, 0f), Sorting_Layer_Names.Window, 0);
         foreach (var (x, width, tint) in Awnings)
@@ -98,14 +85,6 @@ public static class House_Mall_F1_Scenery
         return root;
     }
 
-    private static SpriteRenderer Picture(Transform parent, string name, string art, Vector3 position, string layer, int order)
-    {
-        var so = new SceneObject(name, parent);
-        so.Transform.LocalPosition = position;
-        var r = so.AddComponent<SpriteRenderer>();
-        r.Sprite = House_Normal_F1_Scenery.Art(art);
-        r.SortingLayerName = layer;
-        r.SortingOrder = order;
-        return r;
-    }
+    private static SpriteRenderer Picture(Transform parent, string name, string art, Vector3 position, string layer, int order) =>
+        House_Scenery_Parts.Picture(parent, name, art, position, layer, order);
 }

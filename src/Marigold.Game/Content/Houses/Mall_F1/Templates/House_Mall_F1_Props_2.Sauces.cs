@@ -16,7 +16,7 @@ public static partial class House_Mall_F1_Props_2
 
     static partial void Register_Sauces()
     {
-        foreach (var (kind, sauce, colour) in s_Sauce_Bottles) Add(kind, body => Add_Sauce_Bottle(body, kind, sauce, colour));
+        foreach (var (kind, sauce, colour) in s_Sauce_Bottles) House_Sorts.Register_Bottle(kind, body => Add_Sauce_Bottle(body, kind, sauce, colour));
         Add(Type_Object.Room_Mall_F1_Sauce_Plate, Add_Sauce_Plate);
         Add(Type_Object.Room_Mall_F1_Tissue, Add_Tissue);
     }

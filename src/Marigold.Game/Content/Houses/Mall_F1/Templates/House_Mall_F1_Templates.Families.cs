@@ -19,11 +19,6 @@ public static partial class House_Mall_F1_Templates
         Type_Object.Room_Mall_F1_Door_Glass_Food, Type_Object.Room_Mall_F1_Kitchen_Cabinet_Door,
     ];
 
-    /// <summary>No kind of the mall has an open and a closed form of its own: its doors are kinds apart.</summary>
-    private static bool Get_Is_Multi_State(Type_Object kind) => false;
-
-    private static (Vector2 Min, Vector2 Max) Closed_Box(Type_Object kind) => Art_Box(kind);
-
     /// <summary>Whether a kind may only be put down on the room's floor: movable furniture and carpets.</summary>
     public static bool Get_Is_Floor_Only(Type_Object kind) =>
         House_Mall_F1_Kinds.Get_Is_Draggable(kind) &&
@@ -31,28 +26,8 @@ public static partial class House_Mall_F1_Templates
 
     private static void Apply_Flags(Type_Object kind, Prop_Family family, Base_Object o)
     {
-        bool drags = House_Mall_F1_Kinds.Get_Is_Draggable(kind);
-        o.m_Is_Allow_Drag_And_Drop = drags;
-        // What cannot be dragged stays where the house put it.
-        o.m_Is_Fixed_Position = !drags;
-        // Wall things hang above the floor's band: the room's bounds are the floor's, not theirs.
-        o.m_Is_Skip_Check_Out_Bound_Of_Room = House_Mall_F1_Kinds.Get_Is_Wall_Hung(kind);
-        o.m_Is_Door = s_Doors.Contains(kind);
-        if (family == Prop_Family.Carpet) o.m_Is_Lock_Order_In_Layer = true;
-        // Furniture and carpets stand on the floor only.
-        if (Get_Is_Floor_Only(kind))
-        {
-            o.m_Is_Only_Check_Parent = true;
-            o.m_All_Data_Parent_Checks = [House_Mall_F1_Floor.Key];
-        }
-        // A box, a plate or a tray takes only what fits on it (give or take a little at each side).
-        if (family == Prop_Family.Container)
-        {
-            o.m_Is_Lock_Bound = true;
-            o.m_Direction_Lock_Bound = Type_Direction.Left_Right;
-            o.m_Offset_Lock_Bound_Left = Container_Side_Slack;
-            o.m_Offset_Lock_Bound_Right = Container_Side_Slack;
-        }
+        House_Template_Parts.Apply_Flags(o, family, House_Mall_F1_Kinds.Get_Is_Draggable(kind), House_Mall_F1_Kinds.Get_Is_Wall_Hung(kind),
+            s_Doors.Contains(kind), Get_Is_Floor_Only(kind) ? [House_Mall_F1_Floor.Key] : null, family == Prop_Family.Container);
     }
 
     private static void Add_Family_Parts(Type_Object kind, Prop_Family family, SceneObject body, Base_Object o)
@@ -100,36 +75,10 @@ public static partial class House_Mall_F1_Templates
     /// <summary>The rim of the recycle bin's mouth in its art, in pixels from the left and from the foot.</summary>
     private static (float Left_Px, float Right_Px, float Rim_Px) Recycle_Bin_Mouth(Type_Object kind) => (10f, 66f, 74f);
 
-    /// <summary>
-    /// The recycle bin keeps what is thrown in: it opens and closes on a tap (open as it is first placed), shows its
-    /// open or closed picture, takes things let go over its mouth and gives them back one by one.
-    /// </summary>
+    /// <summary>A recycle bin, its mouth where its art draws it.</summary>
     private static void Add_Recycle_Bin(Type_Object kind, SceneObject body, Base_Object o, SpriteRenderer sprite)
     {
         var (min, max) = Art_Box(kind);
-        var (left_Px, right_Px, rim_Px) = Recycle_Bin_Mouth(kind);
-        float left = min.X + left_Px / House_Mall_F1_Kinds.Pixels_Per_Unit;
-        float right = min.X + right_Px / House_Mall_F1_Kinds.Pixels_Per_Unit;
-        float rim = min.Y + rim_Px / House_Mall_F1_Kinds.Pixels_Per_Unit;
-
-        var bin = body.AddComponent<Recycle_Bin_Controller>();
-        bin.m_Status_Default = Status_Object.On;
-        bin.m_Base_Object = o;
-        bin.m_Pos_Move_Object = Marker(body, "Pos_Move_Object", new Vector2((left + right) / 2, rim - Recycle_Bin_Opening_Below_Top));
-
-        var click = body.AddComponent<Recycle_Bin_Click>();
-        click.m_Status_Default = Status_Object.On;
-        click.m_Recycle_Bin_Controller = bin;
-        click.m_All_Sprite_Changes = [sprite];
-
-        var so = new SceneObject("Recycle_Bin_Collision", body.Transform);
-        var mouth = so.AddComponent<PolygonCollider2D>();
-        mouth.IsTrigger = true;
-        mouth.Points = Box_Points(new Vector2(left, rim - Recycle_Bin_Opening_Below_Top), new Vector2(right, max.Y));
-        mouth.Enabled = false;
-        var trigger = so.AddComponent<Recycle_Bin_Collision>();
-        trigger.m_Recycle_Bin_Controller = bin;
-        trigger.m_Collider = mouth;
-        trigger.m_Live_Data_Start_Drag_Drop = Bool_Global_Variable.Asset(House_Mall_F1_Scene.Name_Signal_Start_Drag_Drop);
+        House_Template_Parts.Add_Recycle_Bin(body, o, sprite, min, max, Recycle_Bin_Mouth(kind));
     }
 }

@@ -18,60 +18,49 @@ public static class House_Normal_F1_Kinds
     /// <summary>Pivot of things hung from their top (hanging shelves, ceiling lights, curtains, hanging clothes).</summary>
     public const float Pivot_Top = 1f;
 
-    public const float Pixels_Per_Unit = 100f;
+    public const float Pixels_Per_Unit = House_Kinds_Table.Pixels_Per_Unit;
 
-    /// <summary>A surface in art pixels: y measured down from the top of the art, x from its left edge.</summary>
-    private readonly record struct Surface_Px(int Y, int Min_X, int Max_X);
+    private static readonly House_Kinds_Table s_Rows = Build();
 
-    private sealed record Kind_Row(
-        Prop_Family Family, int Width_Px, int Height_Px, float Pivot_Y, Prop_Surface[] Surfaces,
-        int Seats, bool Draggable, bool Wall_Hung, Prop_Click Click);
-
-    private static readonly Dictionary<Type_Object, Kind_Row> s_Rows = Build();
+    /// <summary>The house's table, for what builds every house's kinds alike.</summary>
+    public static House_Kinds_Table Table => s_Rows;
 
     /// <summary>Every kind the table answers, in catalogue order.</summary>
-    public static IReadOnlyList<Type_Object> All_Kinds { get; } = s_Rows.Keys.OrderBy(k => (int)k).ToArray();
+    public static IReadOnlyList<Type_Object> All_Kinds => s_Rows.All_Kinds;
 
-    public static bool Has(Type_Object kind) => s_Rows.ContainsKey(kind);
+    public static bool Has(Type_Object kind) => s_Rows.Has(kind);
 
-    public static Prop_Family Get_Family(Type_Object kind) => Row(kind)?.Family ?? Prop_Family.None;
+    public static Prop_Family Get_Family(Type_Object kind) => s_Rows.Get_Family(kind);
 
     /// <summary>Whether things can be put on or in it (it has at least one surface).</summary>
-    public static bool Get_Is_Holder(Type_Object kind) => Row(kind) is { Surfaces.Length: > 0 };
+    public static bool Get_Is_Holder(Type_Object kind) => s_Rows.Get_Is_Holder(kind);
 
     /// <summary>Whether characters sit or lie on it.</summary>
     public static bool Get_Is_Seat(Type_Object kind) => Get_Seat_Count(kind) > 0;
 
     /// <summary>How many characters it seats at once (0 for no seat).</summary>
-    public static int Get_Seat_Count(Type_Object kind) => Row(kind)?.Seats ?? 0;
+    public static int Get_Seat_Count(Type_Object kind) => s_Rows.Get_Seat_Count(kind);
 
-    public static bool Get_Is_Draggable(Type_Object kind) => Row(kind)?.Draggable ?? false;
+    public static bool Get_Is_Draggable(Type_Object kind) => s_Rows.Get_Is_Draggable(kind);
 
-    public static bool Get_Is_Wall_Hung(Type_Object kind) => Row(kind)?.Wall_Hung ?? false;
+    public static bool Get_Is_Wall_Hung(Type_Object kind) => s_Rows.Get_Is_Wall_Hung(kind);
 
-    public static Prop_Click Get_Click(Type_Object kind) => Row(kind)?.Click ?? Prop_Click.None;
+    public static Prop_Click Get_Click(Type_Object kind) => s_Rows.Get_Click(kind);
 
     /// <summary>Width and height of its art in world units; zero for a kind the table does not know.</summary>
-    public static Vector2 Get_Size(Type_Object kind) =>
-        Row(kind) is { } r ? new Vector2(r.Width_Px, r.Height_Px) / Pixels_Per_Unit : Vector2.Zero;
+    public static Vector2 Get_Size(Type_Object kind) => s_Rows.Get_Size(kind);
 
     /// <summary>Where the pivot sits on the art, as a fraction of its height from the bottom (0 bottom, 1 top).</summary>
-    public static float Get_Pivot_Y(Type_Object kind) => Row(kind)?.Pivot_Y ?? Pivot_Bottom;
+    public static float Get_Pivot_Y(Type_Object kind) => s_Rows.Get_Pivot_Y(kind);
 
     /// <summary>The art's lower and upper edge relative to the pivot, in world units.</summary>
-    public static (float Bottom, float Top) Get_Extent_Y(Type_Object kind)
-    {
-        var size = Get_Size(kind);
-        float bottom = -Get_Pivot_Y(kind) * size.Y;
-        return (bottom, bottom + size.Y);
-    }
+    public static (float Bottom, float Top) Get_Extent_Y(Type_Object kind) => s_Rows.Get_Extent_Y(kind);
 
     /// <summary>The places things can be put on it, lowest first; empty for a kind that holds nothing.</summary>
-    public static IReadOnlyList<Prop_Surface> Get_Surfaces(Type_Object kind) => Row(kind)?.Surfaces ?? [];
+    public static IReadOnlyList<Prop_Surface> Get_Surfaces(Type_Object kind) => s_Rows.Get_Surfaces(kind);
 
     /// <summary>The highest surface (where most things are put); none for a kind that holds nothing.</summary>
-    public static Prop_Surface? Get_Top_Surface(Type_Object kind) =>
-        Get_Surfaces(kind) is { Count: > 0 } all ? all[^1] : null;
+    public static Prop_Surface? Get_Top_Surface(Type_Object kind) => s_Rows.Get_Top_Surface(kind);
 
     private const string Prefix_Floor_2 = "Room_Normal_F2_";
 
@@ -89,37 +78,16 @@ public static class House_Normal_F1_Kinds
             : All_Sprites_Content.Art_Name(kind);
     }
 
-    private static Kind_Row? Row(Type_Object kind) => s_Rows.GetValueOrDefault(kind);
-
-    /// <summary>Surfaces measured on the art (pixels down from its top, across from its left) as units from the pivot, lowest first.</summary>
-    private static Prop_Surface[] To_Units(Surface_Px[] surfaces, int width_Px, int height_Px, float pivot_Y)
-    {
-        float top = (1f - pivot_Y) * height_Px;
-        float centre = width_Px * 0.5f;
-        return surfaces
-            .Select(s => new Prop_Surface((top - s.Y) / Pixels_Per_Unit, (s.Min_X - centre) / Pixels_Per_Unit, (s.Max_X - centre) / Pixels_Per_Unit))
-            .OrderBy(s => s.Height)
-            .ToArray();
-    }
-
     // ---- the table ----------------------------------------------------------------------------------------------
 
-    private static Dictionary<Type_Object, Kind_Row> Build()
+    private static House_Kinds_Table Build()
     {
-        var rows = new Dictionary<Type_Object, Kind_Row>();
+        var rows = new House_Kinds_Table();
 
-        void Add(Type_Object kind, Prop_Family family, int w, int h, float pivot = Pivot_Bottom, Surface_Px[]? on = null,
-            int seats = 0, bool? drag = null, bool? wall = null, Prop_Click click = Prop_Click.None)
-        {
-            bool is_Wall = wall ?? family == Prop_Family.Wall_Hung;
-            bool can_Drag = drag ?? family switch
-            {
-                Prop_Family.Floor or Prop_Family.Wall_Hung or Prop_Family.Fixed_Part or Prop_Family.Scene_Door => false,
-                _ => true,
-            };
-            rows.Add(kind, new Kind_Row(family, w, h, pivot, To_Units(on ?? [], w, h, pivot), seats, can_Drag, is_Wall, click));
-        }
-        static Surface_Px S(int y, int min_X, int max_X) => new(y, min_X, max_X);
+        void Add(Type_Object kind, Prop_Family family, int w, int h, float pivot = Pivot_Bottom, House_Kinds_Table.Surface_Px[]? on = null,
+            int seats = 0, bool? drag = null, bool? wall = null, Prop_Click click = Prop_Click.None) =>
+            rows.Add(kind, family, w, h, pivot, on, seats, drag, wall, click);
+        static House_Kinds_Table.Surface_Px S(int y, int min_X, int max_X) => new(y, min_X, max_X);
 
         const Prop_Family Surface = Prop_Family.Surface, Container = Prop_Family.Container, Seat = Prop_Family.Seat,
             Item = Prop_Family.Small_Item, Carpet = Prop_Family.Carpet, Wall = Prop_Family.Wall_Hung,
@@ -128,7 +96,7 @@ public static class House_Normal_F1_Kinds
 
         // The floor holds everything standing in the room: anchors from the back edge (where the wall meets it) to
         // the front edge, across the whole room. Its holder is at the world origin.
-        rows.Add(Type_Object.Room_Normal_F1, new Kind_Row(Prop_Family.Floor, 400, 300, Top,
+        rows.Add_Row(Type_Object.Room_Normal_F1, new House_Kinds_Table.Kind_Row(Prop_Family.Floor, 400, 300, Top,
             [new(House_Normal_F1_Room.Floor_Front_Y, House_Normal_F1_Room.Min_X, House_Normal_F1_Room.Max_X),
              new(House_Normal_F1_Room.Floor_Back_Y, House_Normal_F1_Room.Min_X, House_Normal_F1_Room.Max_X)],
             0, false, false, Prop_Click.None));
@@ -231,7 +199,8 @@ public static class House_Normal_F1_Kinds
         Add(Type_Object.Room_Normal_F1_Stuffed_Rabbit_Black, Item, 62, 100);
         Add(Type_Object.Room_Normal_F1_Mirror, Wall, 90, 190);
         Add(Type_Object.Room_Normal_F1_Decor_Carpet_Egg, Carpet, 340, 60);
-        Add(Type_Object.Room_Normal_F1_Bed_Drawer, Surface, 76, 80, on: [S(4, 6, 70)]);
+        // Its top, and the bottom of its top drawer.
+        Add(Type_Object.Room_Normal_F1_Bed_Drawer, Surface, 76, 80, on: [S(4, 6, 70), S(38, 14, 62)]);
         Add(Type_Object.Room_Normal_F1_Wall_Shelves, Wall, 180, 44, Centre, on: [S(4, 8, 172)]);
         Add(Type_Object.Room_Normal_F1_Dinner_Table, Surface, 300, 140, on: [S(4, 8, 292)]);
         Add(Type_Object.Room_Normal_F1_Dinner_Chair_Flower, Seat, 110, 170, on: [S(96, 12, 98)], seats: 1);

@@ -17,10 +17,25 @@ public static partial class House_Normal_F1_Props
     /// <summary>What stands on the fridge's roof is outside both doors.</summary>
     public const float Fridge_Upper_Top = 3.08f;
 
+    /// <summary>The fridge's crisper, at the foot of its lower part: what stands under this is in the drawer, not behind the lower door.</summary>
+    public const float Fridge_Crisper_Top = 0.78f;
+
+    /// <summary>The crisper: its front stands where the fridge's picture draws it, and slides out and down in front of the lower door.</summary>
+    public static readonly House_Drawer Fridge_Crisper = new(Type_Object.Room_Normal_F1_Decor_Drawer_Refrigerator,
+        All_Sprites_Content.Folder_House_Normal_F1 + "Decor_Drawer_Refrigerator.drawer", new Vector2(0f, 0.30f), new Vector2(1.10f, 0.46f),
+        Slide: 0.16f, Min_Y_Contents: float.NegativeInfinity, Max_Y_Contents: Fridge_Crisper_Top);
+
+    /// <summary>The bedside drawers' top drawer, and what lies in it (under the top, where the lamp stands).</summary>
+    public static readonly House_Drawer Bedside_Drawer = new(Type_Object.Room_Normal_F1_Bed_Drawer,
+        All_Sprites_Content.Folder_House_Normal_F1 + "Bed_Drawer.drawer", new Vector2(0f, 0.38f), new Vector2(0.52f, 0.22f),
+        Slide: 0.10f, Min_Y_Contents: float.NegativeInfinity, Max_Y_Contents: 0.6f);
+
     private static void Register_Doors()
     {
         Add(Type_Object.Room_Normal_F1_Door_Upper_Refrigerator, body => Add_Fridge_Door(body, Fridge_Lower_Top, Fridge_Upper_Top));
-        Add(Type_Object.Room_Normal_F1_Door_Lower_Refrigerator, body => Add_Fridge_Door(body, float.NegativeInfinity, Fridge_Lower_Top));
+        Add(Type_Object.Room_Normal_F1_Door_Lower_Refrigerator, body => Add_Fridge_Door(body, Fridge_Crisper_Top, Fridge_Lower_Top));
+        House_Sorts.Register_Drawer(Fridge_Crisper);
+        House_Sorts.Register_Drawer(Bedside_Drawer);
         Add(Type_Object.Room_Normal_F1_Decor_Dish_Cabinets_Closet, body => Add_Door<Door_Anim_Click>(body, Status_Object.Off, Sound_Cabinet_Open, Sound_Cabinet_Close));
         Add(Type_Object.Room_Normal_F1_Decor_TV_Table_Shelves_Closet, body => Add_Door<Door_Anim_Click>(body, Status_Object.Off, Sound_Cabinet_Open, Sound_Cabinet_Close));
         Add(Type_Object.Room_Normal_F1_Decor_Kitchen_Curtain, body => Add_Door<Door_Anim_Click>(body, Status_Object.On, Sound_Curtain, Sound_Curtain));

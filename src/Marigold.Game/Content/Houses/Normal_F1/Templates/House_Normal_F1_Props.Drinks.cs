@@ -29,10 +29,10 @@ public static partial class House_Normal_F1_Props
 
     static partial void Register_Drinks()
     {
-        foreach (var kind in s_Cups) Add(kind, body => Add_Cup(body, kind));
-        foreach (var (kind, colour) in s_Bottles) Add(kind, body => Add_Bottle(body, kind, colour));
-        Add(Type_Object.Room_Normal_F1_Dishwashing_Liquid, body => Add_Dish_Soap(body));
-        Add(Type_Object.Room_Normal_F1_Kitchen_Sponges, Add_Sponge);
+        foreach (var kind in s_Cups) House_Sorts.Register_Cup(kind, House_Normal_F1_Kinds.Get_Is_Holder(kind), body => Add_Cup(body, kind));
+        foreach (var (kind, colour) in s_Bottles) House_Sorts.Register_Bottle(kind, body => Add_Bottle(body, kind, colour));
+        House_Sorts.Register_Dish_Soap(Type_Object.Room_Normal_F1_Dishwashing_Liquid, House_Normal_F1_Templates.Art_Box);
+        House_Sorts.Register_Sponge(Type_Object.Room_Normal_F1_Kitchen_Sponges, House_Normal_F1_Templates.Art_Box);
     }
 
     private static readonly Sprite_Reference s_Liquid = new("props/Liquid");
@@ -161,74 +161,7 @@ public static partial class House_Normal_F1_Props
         bottle.m_Is_Anim_Water = true;
         bottle.m_Anim_Water = stream;
 
-        var pour = new SceneObject("Collider_Pour", body.Transform) { Layer = Water_Layers.Layer_Water };
-        var box = pour.AddComponent<BoxCollider2D>();
-        box.IsTrigger = true;
-        box.Offset = new Vector2(min.X, -0.1f);
-        box.Size = new Vector2(pour_Width, 0.6f);
-        box.Enabled = false;
-        var relay = pour.AddComponent<Trigger_Relay>();
-        relay.m_Bottle_Controller = bottle;
-        relay.m_On_Enter = bottle.On_Trigger_Enter;
-        relay.m_On_Exit = bottle.On_Trigger_Exit;
-        bottle.m_Collider = box;
+        House_Template_Parts.Add_Pour_Trigger(body, bottle, min.X, pour_Width);
         return bottle;
-    }
-
-    private static readonly Sprite_Reference s_Foam = new("props/Foam_Bubble");
-
-    /// <summary>The dishwashing liquid: carried over the sink, it pours foam into it.</summary>
-    private static void Add_Dish_Soap(SceneObject body)
-    {
-        var o = Object_Of(body);
-        var (min, max) = House_Normal_F1_Templates.Art_Box(Type_Object.Room_Normal_F1_Dishwashing_Liquid);
-        var bottle = body.AddComponent<Bottle_Controller>();
-        bottle.m_Base_Object = o;
-        bottle.m_Is_Lock_Always_On_Effect = true;
-        bottle.m_Type_Interact = Type_Interact.None;
-        bottle.m_Live_Data_Start_Drag_Drop = Bool_Global_Variable.Asset(House_Normal_F1_Scene.Name_Signal_Start_Drag_Drop);
-        bottle.m_m_Live_Data_Moving_Object = Bool_Global_Variable.Asset(House_Normal_F1_Scene.Name_Signal_Moving_Object);
-        var fx = Prop_Effects.Add_Loop(body.Transform, Prop_Effects.Art_Foam, new Vector3(min.X, max.Y, 0f), 8f, 0.16f, 0.6f, 30f);
-        fx.Loop = false;
-        fx.GravityModifier = 0.3f;
-        bottle.m_Water_FX_Parent = fx;
-        bottle.m_Water_FXs = [fx];
-        var pour = new SceneObject("Collider_Pour", body.Transform) { Layer = Water_Layers.Layer_Water };
-        var box = pour.AddComponent<BoxCollider2D>();
-        box.IsTrigger = true;
-        box.Offset = new Vector2(min.X, -0.1f);
-        box.Size = new Vector2(0.5f, 0.6f);
-        box.Enabled = false;
-        var relay = pour.AddComponent<Trigger_Relay>();
-        relay.m_Bottle_Controller = bottle;
-        relay.m_On_Enter = bottle.On_Trigger_Enter;
-        relay.m_On_Exit = bottle.On_Trigger_Exit;
-        bottle.m_Collider = box;
-    }
-
-    /// <summary>The sponge: carried over a sink that holds something, it drips.</summary>
-    private static void Add_Sponge(SceneObject body)
-    {
-        var o = Object_Of(body);
-        var (min, max) = House_Normal_F1_Templates.Art_Box(Type_Object.Room_Normal_F1_Kitchen_Sponges);
-        var sponge = body.AddComponent<Sponge_Controller>();
-        sponge.m_Base_Object = o;
-        sponge.m_Live_Data_Start_Drag_Drop = Bool_Global_Variable.Asset(House_Normal_F1_Scene.Name_Signal_Start_Drag_Drop);
-        var fx = Prop_Effects.Add_Loop(body.Transform, Prop_Effects.Art_Splash, new Vector3(0f, min.Y, 0f), 10f, 0.1f, 0.5f, 15f);
-        fx.Loop = false;
-        fx.GravityModifier = 1f;
-        fx.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
-        sponge.m_Water_FX_Parent = fx;
-        sponge.m_Water_FXs = [fx];
-        var so = new SceneObject("Collider_Sponge", body.Transform) { Layer = Water_Layers.Layer_Water };
-        var box = so.AddComponent<BoxCollider2D>();
-        box.IsTrigger = true;
-        box.Offset = (min + max) / 2;
-        box.Size = max - min;
-        box.Enabled = false;
-        sponge.m_Collider = box;
-        var relay = so.AddComponent<Trigger_Relay>();
-        relay.m_On_Enter = sponge.On_Trigger_Enter;
-        relay.m_On_Exit = sponge.On_Trigger_Exit;
     }
 }

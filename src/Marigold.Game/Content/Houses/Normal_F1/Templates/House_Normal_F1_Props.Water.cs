@@ -1,127 +1,25 @@
 using System.Numerics;
-using Marigold.Engine;
 
 namespace Marigold.Game;
 
-/// <summary>The kitchen tap, the sink's water and its drain button.</summary>
+/// <summary>The kitchen's sink corner: the sink, its water, the tap turned to the basin and the drain button.</summary>
 public static partial class House_Normal_F1_Props
 {
     public static readonly Model_Key_Object Key_Water_Tap = new(Type_Object.Room_Normal_F1_Decor_Water_Tap, 0, 0);
-    public const string Sound_Tap_Open = "Drinkswitch_On";
-    public const string Sound_Tap_Close = "Drinkswitch_Off";
+    public const string Sound_Tap_Open = House_Sorts.Sound_Tap_Open;
+    public const string Sound_Tap_Close = House_Sorts.Sound_Tap_Close;
 
-    /// <summary>The sink's water, in units over the water object's foot: empty it lies low, faded out; full, at the basin's rim.</summary>
-    public const float Sink_Water_Empty = 0.16f;
-    public const float Sink_Water_Full = 0.24f;
-    public const float Sink_Water_Speed = 0.04f;
+    public const float Sink_Water_Empty = House_Sorts.Sink_Water_Empty;
+    public const float Sink_Water_Full = House_Sorts.Sink_Water_Full;
+    public const float Sink_Water_Speed = House_Sorts.Sink_Water_Speed;
 
-    /// <summary>Where the tap's spout is, over its foot (the tap is turned to the basin), and how far its water falls into it.</summary>
+    /// <summary>Where the tap's spout is, over its foot (the tap stands at the basin's right end, turned to it), and how far its water falls.</summary>
     public static readonly Vector2 Tap_Spout = new(-0.18f, 0.32f);
     public const float Tap_Stream_Length = 0.12f;
 
-    private static readonly Sprite_Reference s_Water_Stream = new("props/Water_Stream");
-    private static readonly Sprite_Reference s_Sink_Water = new("props/Sink_Water");
+    public static readonly House_Sink_Corner Sink_Corner = new(
+        Type_Object.Room_Normal_F1_Decor_Sink, Type_Object.Room_Normal_F1_Water_Sink, Type_Object.Room_Normal_F1_Decor_Water_Tap,
+        Type_Object.Room_Normal_F1_Btn_Water_Sink, House_Normal_F1_Templates.Art_Box, Tap_Spout, Flip_Tap: true, Tap_Stream_Length);
 
-    static partial void Register_Water()
-    {
-        Add(Type_Object.Room_Normal_F1_Decor_Water_Tap, Add_Tap);
-        Add(Type_Object.Room_Normal_F1_Water_Sink, Add_Sink_Water);
-        Add(Type_Object.Room_Normal_F1_Btn_Water_Sink, Add_Drain_Button);
-        Add(Type_Object.Room_Normal_F1_Decor_Sink, Add_Sink_Target);
-    }
-
-    /// <summary>The tap: off at first; on, its stream runs into the sink (filling the cups held in it), splashing, and the sink fills.</summary>
-    private static void Add_Tap(SceneObject body)
-    {
-        var o = Object_Of(body);
-        var tap = body.AddComponent<WaterTap_Controller>();
-        tap.m_Status_Default = Status_Object.Off;
-        tap.m_Is_Custom_Anim_Click = true;
-        tap.m_Sound_Status_Open = Sound_Tap_Open;
-        tap.m_Sound_Status_Close = Sound_Tap_Close;
-        tap.m_Is_Connect_Sink_Controller = true;
-        tap.m_AudioSource = body.AddComponent<AudioSource>();
-        // The tap stands at the basin's right end: its spout is turned to the basin.
-        if (o.m_Sprite != null) o.m_Sprite.FlipX = true;
-
-        var parent = o.m_Sprite?.Transform ?? body.Transform;
-        var stream = new SceneObject("Collider_Watering", parent) { Layer = Water_Layers.Layer_Water };
-        stream.Transform.LocalPosition = new Vector3(Tap_Spout, 0f);
-        var drawn = stream.AddComponent<SpriteRenderer>();
-        drawn.Sprite = s_Water_Stream.Get_Sprite();
-        drawn.DrawMode = SpriteDrawMode.Stretched;
-        drawn.Size = new Vector2(0.1f, Tap_Stream_Length);
-        var follow = stream.AddComponent<Renderer_Follow_Sorting>();
-        follow.m_Renderer = drawn;
-        follow.m_Target = o.m_Sprite;
-        var box = stream.AddComponent<BoxCollider2D>();
-        box.IsTrigger = true;
-        box.Offset = new Vector2(0f, -Tap_Stream_Length / 2);
-        box.Size = new Vector2(0.16f, Tap_Stream_Length);
-        stream.AddComponent<WaterInfo>().waterColor = Type_Water_Color.White;
-        stream.SetActive(false);
-        tap.m_Collider_Watering = stream;
-
-        var splash = Prop_Effects.Add_Loop(body.Transform, Prop_Effects.Art_Splash, new Vector3(Tap_Spout.X, Tap_Spout.Y - Tap_Stream_Length, 0f), 10f, 0.07f, 0.5f, 70f);
-        splash.Loop = false;
-        splash.StartLifetime = new FloatRange(0.2f, 0.35f);
-        splash.GravityModifier = 0.4f;
-        tap.showerFXParent = splash;
-        tap.showerFXs = [splash];
-    }
-
-    /// <summary>
-    /// The sink's water: the water object's own picture gives way to the water the sink controller raises and
-    /// lowers (the tap's stream is the tap's own), on a node of its own under the water object.
-    /// </summary>
-    private static void Add_Sink_Water(SceneObject body)
-    {
-        var o = Object_Of(body);
-        if (o.m_Sprite != null) o.m_Sprite.Color = new Color(1f, 1f, 1f, 0f);
-        var parent = o.m_Sprite?.Transform ?? body.Transform;
-        var level = new SceneObject("Water_Level", parent);
-        level.Transform.LocalPosition = new Vector3(0f, Sink_Water_Full, 0f);
-        var water = level.AddComponent<SpriteRenderer>();
-        water.Sprite = s_Sink_Water.Get_Sprite();
-        water.Color = new Color(1f, 1f, 1f, Sink_Controller.Alpha_Water);
-        var follow = level.AddComponent<Renderer_Follow_Sorting>();
-        follow.m_Renderer = water;
-        follow.m_Target = o.m_Sprite;
-
-        var holder = new SceneObject("Sink_Controller", body.Transform);
-        var sink = holder.AddComponent<Sink_Controller>();
-        sink.m_Obj_Water = level.Transform;
-        sink.m_Sprite_Water = water;
-        sink.m_Speed = Sink_Water_Speed;
-        sink.m_Local_Pos_Show_Water = new Vector3(0f, Sink_Water_Full, 0f);
-        sink.m_Local_Pos_Hide_Water = new Vector3(0f, Sink_Water_Empty, 0f);
-        sink.m_Is_Using_Fade_Water = true;
-        sink.m_Base_Object_Water = o;
-        sink.m_Key_Water_Tap = Key_Water_Tap;
-        sink.m_Key_Water = new Model_Key_Object(Type_Object.Room_Normal_F1_Water_Sink, 0, 0);
-    }
-
-    /// <summary>The drain button: a tap pulls the plug (and turns the tap off).</summary>
-    private static void Add_Drain_Button(SceneObject body)
-    {
-        var button = body.AddComponent<Btn_Maker>();
-        button.m_Is_Using_Base_Object = true;
-        button.m_Is_Using_Scene_Water_Holder = true;
-        var tap = body.AddComponent<Tile_Btn_Maker>();
-        tap.m_Btn_Maker = button;
-        tap.m_Is_Custom_Anim_Click = true;
-    }
-
-    /// <summary>The sink's basin is what the dishwashing liquid pours into and a wet sponge drips over.</summary>
-    private static void Add_Sink_Target(SceneObject body)
-    {
-        var o = Object_Of(body);
-        var (min, max) = House_Normal_F1_Templates.Art_Box(Type_Object.Room_Normal_F1_Decor_Sink);
-        var so = new SceneObject("Interact_Fill_Water", body.Transform) { Layer = Water_Layers.Layer_Water, Tag = Water_Layers.Tag_Interact_Fill_Water };
-        var box = so.AddComponent<BoxCollider2D>();
-        box.IsTrigger = true;
-        box.Offset = new Vector2(0f, max.Y);
-        box.Size = new Vector2(max.X - min.X, 0.4f);
-        so.AddComponent<Interact_Fill_Water>().m_Base_Object = o;
-    }
+    static partial void Register_Water() => House_Sorts.Register_Sink_Corner(Sink_Corner);
 }

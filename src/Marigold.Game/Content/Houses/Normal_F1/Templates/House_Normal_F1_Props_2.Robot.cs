@@ -24,7 +24,7 @@ public static partial class House_Normal_F1_Props_2
     static partial void Register_Robot()
     {
         Add(Type_Object.Room_Normal_F1_Robot_Cleaner, Add_Robot);
-        Add(Type_Object.Room_Normal_F1_Decor_Batery_Robot_Cleaner, Add_Station);
+        House_Sorts.Register(Type_Object.Room_Normal_F1_Decor_Batery_Robot_Cleaner, Prop_Sort.Robot_Station, Add_Station);
     }
 
     private static void Add_Robot(SceneObject body)
@@ -70,5 +70,8 @@ public static partial class House_Normal_F1_Props_2
         follow.m_Renderer = label;
         follow.m_Target = o.m_Sprite;
         station.m_Txt_Value_Pin = label;
+
+        // The station's button: a tap sends a docked robot out again.
+        House_Template_Parts.Add_Machine_Button(body).m_Robot_Cleaner_Manager = station;
     }
 }

@@ -15,25 +15,35 @@ namespace Marigold.Game;
 public static partial class House_Normal_F1_Templates
 {
     /// <summary>Carpets keep this order on the default layer, under everything that stands on the floor.</summary>
-    public const int Order_Carpet = -100;
+    public const int Order_Carpet = House_Kind_Templates.Order_Carpet;
 
     /// <summary>Half the thickness of the strip over a surface that catches and keeps what is put on it.</summary>
     public const float Surface_Half_Thickness = House_Template_Parts.Surface_Half_Thickness;
 
-    private static readonly Dictionary<Type_Object, Template> s_Templates = new();
-    private static readonly Dictionary<Type_Object, Sprite_Reference> s_Art = new();
+    private static readonly House_Kind_Templates s_Templates = new()
+    {
+        Room_Kind = Type_Object.Room_Normal_F1,
+        Has = House_Normal_F1_Kinds.Has,
+        Family = House_Normal_F1_Kinds.Get_Family,
+        Art_Name = House_Normal_F1_Kinds.Get_Art_Name,
+        Art_Box = Art_Box,
+        Closed_Box = Closed_Box,
+        Surfaces = House_Normal_F1_Kinds.Get_Surfaces,
+        Layer_Move_Object = House_Normal_F1_Room.Layer_Move_Object,
+        Is_Multi_State = Get_Is_Multi_State,
+        Add_Grab = Add_Grab,
+        Apply_Flags = Apply_Flags,
+        Add_Family_Parts = Add_Family_Parts,
+        Add_Click = Add_Click,
+        // Where a piece may stand when the custom house is built with it.
+        After_Behaviours = (kind, family, body, _) => Info_Build_Object.Attach(body, Build_Area(family), kind),
+    };
 
     /// <summary>The kinds that have a template here: every kind of the table but the floor.</summary>
     public static IEnumerable<Type_Object> Kinds => House_Normal_F1_Kinds.All_Kinds.Where(k => k != Type_Object.Room_Normal_F1);
 
     /// <summary>The template of a kind (one per kind, made on first use); none for the floor and for kinds outside floor 1.</summary>
-    public static Template? Get(Type_Object kind)
-    {
-        if (kind == Type_Object.Room_Normal_F1 || !House_Normal_F1_Kinds.Has(kind)) return null;
-        if (!s_Templates.TryGetValue(kind, out var template))
-            s_Templates[kind] = template = new Template(kind.ToString(), root => Build(kind, root));
-        return template;
-    }
+    public static Template? Get(Type_Object kind) => s_Templates.Get(kind);
 
     /// <summary>
     /// Puts every template that has a slot in the floor-1 table into <paramref name="prefaps"/>: kinds 1..512. The
@@ -50,38 +60,9 @@ public static partial class House_Normal_F1_Templates
         return count;
     }
 
-    /// <summary>The art of a kind, one reference per kind so a missing picture is reported once.</summary>
-    private static Sprite? Art_Of(Type_Object kind)
-    {
-        if (!s_Art.TryGetValue(kind, out var reference))
-            s_Art[kind] = reference = new Sprite_Reference(House_Normal_F1_Kinds.Get_Art_Name(kind));
-        return reference.Get_Sprite();
-    }
 
     // ---- building ------------------------------------------------------------------------------------------------
 
-    private static void Build(Type_Object kind, SceneObject root)
-    {
-        var family = House_Normal_F1_Kinds.Get_Family(kind);
-        root.Name = kind.ToString();
-        var body = new SceneObject("Body", root.Transform);
-        var sprite = Add_Sprite(kind, family, body);
-
-        Base_Object o = Get_Is_Multi_State(kind) ? body.AddComponent<Base_Object_Multi_State>() : body.AddComponent<Base_Object>();
-        var hub = body.AddComponent<Base_Params>();
-        o.m_Base_Params = hub;
-        hub.m_Base_Object = o;
-        o.m_Sprite = sprite;
-
-        Add_Markers(kind, body, o);
-        var watch = Add_Holding(kind, body, o);
-        Add_Grab(kind, body, o, watch);
-        Apply_Flags(kind, family, o);
-        Add_Family_Parts(kind, family, body, o);
-        Add_Click(kind, body, o, sprite);
-        House_Prop_Controllers.Attach(kind, body);
-        Info_Build_Object.Attach(body, Build_Area(family), kind);
-    }
 
     /// <summary>Where a piece may stand when the custom house is built with it.</summary>
     private static Type_Arae_Build Build_Area(Prop_Family family) => family switch
@@ -91,22 +72,6 @@ public static partial class House_Normal_F1_Templates
         _ => Type_Arae_Build.Floor,
     };
 
-    /// <summary>The main sprite, the body's child 0, on the room's layer; carpets keep the order under the rest.</summary>
-    private static SpriteRenderer Add_Sprite(Type_Object kind, Prop_Family family, SceneObject body)
-    {
-        var sprite = new SceneObject("Sprite", body.Transform).AddComponent<SpriteRenderer>();
-        sprite.Sprite = Art_Of(kind);
-        sprite.SortingLayerName = Sorting_Layer_Names.Default;
-        sprite.SortingOrder = family == Prop_Family.Carpet ? Order_Carpet : 0;
-        return sprite;
-    }
-
-    /// <summary>The inside-check point at the pivot and the two corners of the art (furniture with doors: shut and open).</summary>
-    private static void Add_Markers(Type_Object kind, SceneObject body, Base_Object o) =>
-        House_Template_Parts.Add_Markers(body, o, Art_Box(kind), Closed_Box(kind));
-
-    private static Collider_Object_Can_Move Add_Holding(Type_Object kind, SceneObject body, Base_Object o) =>
-        House_Template_Parts.Add_Holding(body, o, House_Normal_F1_Kinds.Get_Surfaces(kind), House_Normal_F1_Room.Layer_Move_Object);
 
     /// <summary>
     /// The leaves of the furniture doors as they are drawn, standing open: spans across the art in pixels from its
@@ -172,6 +137,4 @@ public static partial class House_Normal_F1_Templates
     public static (Vector2 Min, Vector2 Max) Hold_Area(IReadOnlyList<Prop_Surface> surfaces) => House_Template_Parts.Hold_Area(surfaces);
 
     private static Vector2[] Box_Points(Vector2 min, Vector2 max) => House_Template_Parts.Box_Points(min, max);
-
-    private static Transform Marker(SceneObject body, string name, Vector2 at) => House_Template_Parts.Marker(body, name, at);
 }

@@ -219,21 +219,26 @@ public sealed class House_Controller : Singleton<House_Controller>
             drag?.Update_Detect_Target_Drop_Not_Include_Character(obj, obj.Transform.Position, -1, true, false, null);
     }
 
-    public void On_Item_Change_Scene_Click(Model_Key_Object model_Key_Object)
+    /// <summary>
+    /// Leaves through a door of the house (by its key). <paramref name="on_Stay"/> runs on every path where the
+    /// player stays after all: a key that leads nowhere, a scene that cannot open, a change that fails when it starts.
+    /// </summary>
+    public void On_Item_Change_Scene_Click(Model_Key_Object model_Key_Object, Action? on_Stay = null)
     {
         Save_Data_Position_Cam();
         bool started;
         switch (model_Key_Object.m_Type_Object)
         {
             case Type_Object.Room_Normal_F1_Garden_Door__To__Room_Normal_F1:
-                started = On_Ready_Change_Scene(Type_Action_Change_Scene.Home_To_Room_Normal, Type_House_In_Town.House_Normal, Type_Floor.Floor_1, Type_Scene.Room_Normal_Floor_1);
+                started = On_Ready_Change_Scene(Type_Action_Change_Scene.Home_To_Room_Normal, Type_House_In_Town.House_Normal, Type_Floor.Floor_1, Type_Scene.Room_Normal_Floor_1, on_Stay);
                 break;
             case Type_Object.Room_Normal_F1_Door__To__F1_Garden:
-                started = On_Ready_Change_Scene(Type_Action_Change_Scene.Home_To_Room_Normal_F1_Garden, Type_House_In_Town.House_Normal, Type_Floor.Floor_1_Garden, Type_Scene.Room_Normal_Floor_1_Garden);
+                started = On_Ready_Change_Scene(Type_Action_Change_Scene.Home_To_Room_Normal_F1_Garden, Type_House_In_Town.House_Normal, Type_Floor.Floor_1_Garden, Type_Scene.Room_Normal_Floor_1_Garden, on_Stay);
                 break;
             default:
                 // Not a door: the player stays, so the camera goes on keeping its place.
                 Unlock_Save_Position_Cam();
+                on_Stay?.Invoke();
                 return;
         }
         if (started && HandleFireBase.Instance.IsAlive()) HandleFireBase.Instance!.LogNormalHouseFloor1StairClick();
@@ -245,12 +250,14 @@ public sealed class House_Controller : Singleton<House_Controller>
     /// refused before anything is stored or shown, and a change that fails when it starts puts the stored state
     /// back and closes the overlay: either way the player stays in the house and can go on. False when refused.
     /// </summary>
-    public bool On_Ready_Change_Scene(Type_Action_Change_Scene type_Action, Type_House_In_Town type_House, Type_Floor type_Floor, Type_Scene type_Scene)
+    public bool On_Ready_Change_Scene(Type_Action_Change_Scene type_Action, Type_House_In_Town type_House, Type_Floor type_Floor, Type_Scene type_Scene,
+        Action? on_Stay = null)
     {
         if (!My_Utils.Can_Load_Scene(type_Scene))
         {
             Marigold.Engine.Log.Warning("====> House_Controller : " + type_Scene + " cannot be opened (it is not built into the game yet); the player stays here");
             Unlock_Save_Position_Cam();
+            on_Stay?.Invoke();
             return false;
         }
         var before = Scene_Change_State.Take();
@@ -263,11 +270,11 @@ public sealed class House_Controller : Singleton<House_Controller>
         DataSaved.Set_Prev_Floor_Of_House(DataSaved.Get_Current_Floor_Of_House(DataSaved.Get_Curr_House()));
         DataSaved.Set_Type_Action_Change_Scene(type_Action);
         DataSaved.Set_Current_Floor_Of_House(type_House, type_Floor, true);
-        StartRoutine(Change_Scene_After_Delay(type_Scene, before));
+        StartRoutine(Change_Scene_After_Delay(type_Scene, before, on_Stay));
         return true;
     }
 
-    private IEnumerator Change_Scene_After_Delay(Type_Scene type_Scene, Scene_Change_State before)
+    private IEnumerator Change_Scene_After_Delay(Type_Scene type_Scene, Scene_Change_State before, Action? on_Stay)
     {
         yield return Wait.Seconds(Time_Delay_Change_Scene);
         if (!My_Utils.Load_Scene(type_Scene, before))
@@ -277,6 +284,7 @@ public sealed class House_Controller : Singleton<House_Controller>
             screens?.Close_UI_Loading();
             if (Data_Manager.Get_Live_Instance() is { } dm) screens?.Open_UI_Game_Play_In_Room(dm.m_Type_Scene);
             Unlock_Save_Position_Cam();
+            on_Stay?.Invoke();
             yield break;
         }
         Ads_Controller.Show_Intertital(false, true, () => { });

@@ -84,6 +84,9 @@ public class Door_Anim_Chest_Click : Door_Anim_Click
     {
         if (m_Is_Find_Holder_On_Start && !m_Chest_Holder_Object.IsAlive())
             m_Chest_Holder_Object = GetComponent<Base_Object>()?.Get_Obj_Parent();
+        // A drawer of the same holder may not stand open with this door.
+        if (m_Is_Find_Holder_On_Start && !m_Draw_Connect.IsAlive() && m_Chest_Holder_Object.IsAlive())
+            m_Draw_Connect = m_Chest_Holder_Object!.GetComponentInChildren<DrawerController>();
         base.On_Ready_Update_UI(is_From_Start);
         if (is_From_Start)
         {
@@ -124,41 +127,9 @@ public class Door_Anim_Chest_Click : Door_Anim_Click
     public void Set_Show_Contents(bool is_Show)
     {
         if (!m_Chest_Holder_Object.IsAlive()) return;
-        foreach (var held in Get_Contents())
-        {
-            held.Set_Hide_Show_Object(is_Show);
-            Set_Show_Held(held, is_Show, 0);
-        }
+        Holder_Contents.Set_Show(Get_Contents(), is_Show);
     }
 
     /// <summary>The objects held directly that lie in this door's part of the holder.</summary>
-    public List<Base_Object> Get_Contents()
-    {
-        var found = new List<Base_Object>();
-        var holder = m_Chest_Holder_Object;
-        var children = holder.IsAlive() ? holder!.Get_Holder_Children() : null;
-        if (children == null) return found;
-        float base_Y = holder!.Transform.Position.Y;
-        foreach (var root in children.Children)
-        {
-            if (root.ChildCount == 0 || root.GetChild(0).GetComponent<Base_Object>() is not { } held) continue;
-            // The holder's doors are parts of it, not its contents.
-            if (held.GetComponent<Door_Anim_Click>() != null) continue;
-            float y = held.Get_Pos_Y_Anchor() - base_Y;
-            if (y >= m_Min_Y_Contents && y <= m_Max_Y_Contents) found.Add(held);
-        }
-        return found;
-    }
-
-    private static void Set_Show_Held(Base_Object holder, bool is_Show, int depth)
-    {
-        var children = holder.Get_Holder_Children();
-        if (children == null || depth > 16) return;
-        foreach (var root in children.Children)
-        {
-            if (root.ChildCount == 0 || root.GetChild(0).GetComponent<Base_Object>() is not { } held) continue;
-            held.Set_Hide_Show_Object(is_Show);
-            Set_Show_Held(held, is_Show, depth + 1);
-        }
-    }
+    public List<Base_Object> Get_Contents() => Holder_Contents.In_Range(m_Chest_Holder_Object, m_Min_Y_Contents, m_Max_Y_Contents);
 }

@@ -33,15 +33,65 @@ public class DrawerController : Component
     /// <summary>The node that slides; the drawer's own node unless set.</summary>
     public Transform? m_Drawer_Transform;
 
+    /// <summary>
+    /// The drawer is a part of the object that holds its contents (a fridge's crisper): its contents are what that
+    /// object holds between these heights over its body, and the object itself is never switched off.
+    /// </summary>
+    public bool m_Is_Part_Of_Shelf;
+    public float m_Min_Y_Contents = float.NegativeInfinity;
+    public float m_Max_Y_Contents = float.PositiveInfinity;
+
+    /// <summary>The touch signal: a thing let go into a shut drawer goes out of sight a moment after the finger is lifted.</summary>
+    public Bool_Global_Variable? m_Live_Data_Start_Drag_Drop;
+    public const float Time_Hide_After_Drop = 0.5f;
+    private DelayedCall? m_Tween_Hide_After_Drop;
+
     protected override void OnStart()
     {
         if (m_Live_Data_Load_Data_Done != null) m_Live_Data_Load_Data_Done.OnValueChanged += On_Load_Data_Done;
+        if (m_Live_Data_Start_Drag_Drop != null) m_Live_Data_Start_Drag_Drop.OnValueChanged += On_Start_Drag_Drop;
     }
 
     protected override void OnDestroy()
     {
         if (m_Live_Data_Load_Data_Done != null) m_Live_Data_Load_Data_Done.OnValueChanged -= On_Load_Data_Done;
+        if (m_Live_Data_Start_Drag_Drop != null) m_Live_Data_Start_Drag_Drop.OnValueChanged -= On_Start_Drag_Drop;
         drawerTween?.Kill();
+        m_Tween_Hide_After_Drop?.Kill();
+    }
+
+    private void On_Start_Drag_Drop()
+    {
+        if (m_Live_Data_Start_Drag_Drop is not { Value: false } || isDrawerOpen || !m_Is_Part_Of_Shelf) return;
+        m_Tween_Hide_After_Drop?.Kill();
+        m_Tween_Hide_After_Drop = Tweens.DelayedCall(Time_Hide_After_Drop, () =>
+        {
+            if (!isDrawerOpen) Set_Show_Contents(false);
+        }, false, this);
+    }
+
+    /// <summary>What the drawer holds.</summary>
+    public List<Base_Object> Get_Contents() =>
+        m_Is_Part_Of_Shelf ? Holder_Contents.In_Range(shelf, m_Min_Y_Contents, m_Max_Y_Contents) : Holder_Contents.In_Range(shelf, float.NegativeInfinity, float.PositiveInfinity);
+
+    private void Set_Show_Contents(bool is_Show)
+    {
+        if (!shelf.IsAlive()) return;
+        if (m_Is_Part_Of_Shelf) Holder_Contents.Set_Show(Get_Contents(), is_Show);
+        else
+        {
+            if (is_Show) shelf!.SceneObject.SetActive(true);
+            shelf!.Set_Hide_Show_All_Child(is_Show, -1);
+            if (!is_Show) shelf.SceneObject.SetActive(false);
+        }
+    }
+
+    /// <summary>A part drawn with its prop (following the prop's sorting) takes its order as an offset from the prop's.</summary>
+    private static void Set_Order(SpriteRenderer? sprite, int order)
+    {
+        if (!sprite.IsAlive()) return;
+        if (sprite!.GetComponent<Renderer_Follow_Sorting>() is { } follow && follow.m_Renderer == sprite) follow.m_Offset = order;
+        else sprite.SortingOrder = order;
     }
 
     private void On_Load_Data_Done()
@@ -79,16 +129,12 @@ public class DrawerController : Component
         var node = m_Drawer_Transform.IsAlive() ? m_Drawer_Transform! : Transform;
         if (is_Open)
         {
-            if (is_Apply_Order_Back && drawerSprite_Back.IsAlive()) drawerSprite_Back!.SortingOrder = openLayerOrder_Back;
-            if (drawerSprite.IsAlive()) drawerSprite!.SortingOrder = openLayerOrder;
+            if (is_Apply_Order_Back) Set_Order(drawerSprite_Back, openLayerOrder_Back);
+            Set_Order(drawerSprite, openLayerOrder);
             drawerTween = node.TweenLocalMove(openPosition, duration).SetEase(Ease.Linear).OnComplete(() =>
             {
-                if (shelf.IsAlive())
-                {
-                    shelf!.SceneObject.SetActive(true);
-                    shelf.Set_Hide_Show_All_Child(true, -1);
-                }
-                if (drawerSprite.IsAlive()) drawerSprite!.SortingOrder = openLayerOrder;
+                Set_Show_Contents(true);
+                Set_Order(drawerSprite, openLayerOrder);
             });
             if (m_Door_Connect.IsAlive() && m_Door_Connect!.Get_Is_Open())
             {
@@ -99,24 +145,16 @@ public class DrawerController : Component
             return;
         }
 
-        if (shelf.IsAlive())
-        {
-            shelf!.Set_Hide_Show_All_Child(false, -1);
-            shelf.SceneObject.SetActive(false);
-        }
-        if (is_Apply_Order_Back && drawerSprite_Back.IsAlive()) drawerSprite_Back!.SortingOrder = closeLayerOrder_Back;
-        drawerTween = node.TweenLocalMove(closePosition, duration).SetEase(Ease.Linear).OnComplete(() =>
-        {
-            if (drawerSprite.IsAlive()) drawerSprite!.SortingOrder = closeLayerOrder;
-        });
+        Set_Show_Contents(false);
+        if (is_Apply_Order_Back) Set_Order(drawerSprite_Back, closeLayerOrder_Back);
+        drawerTween = node.TweenLocalMove(closePosition, duration).SetEase(Ease.Linear).OnComplete(() => Set_Order(drawerSprite, closeLayerOrder));
         Set_Link_Orders(closeLayerOrder_Link);
     }
 
     private void Set_Link_Orders(int[] orders)
     {
         // Index for index; a link without an order keeps its own.
-        for (int i = 0; i < drawerSprite_Link.Length && i < orders.Length; i++)
-            if (drawerSprite_Link[i].IsAlive()) drawerSprite_Link[i]!.SortingOrder = orders[i];
+        for (int i = 0; i < drawerSprite_Link.Length && i < orders.Length; i++) Set_Order(drawerSprite_Link[i], orders[i]);
     }
 
     /// <summary>Flips the drawer at once, without saving (for trying it out).</summary>

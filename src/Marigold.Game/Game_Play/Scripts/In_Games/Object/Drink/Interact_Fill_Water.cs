@@ -13,7 +13,7 @@ public sealed class Interact_Fill_Water : Component
     /// </summary>
     public bool Check_Is_In_Water_Sink()
     {
-        if (!m_Base_Object.IsAlive() || m_Base_Object!.Get_Model_Key_Object() is not { } key || key.m_Type_Object != Type_Object.Room_Normal_F1_Decor_Sink) return false;
+        if (!m_Base_Object.IsAlive() || m_Base_Object!.Get_Model_Key_Object() is not { } key || House_Sorts.Get_Sort(key.m_Type_Object) != Prop_Sort.Sink) return false;
         var own = m_Base_Object.GetComponent<Info_Build_Object>()?.m_All_Object_Connect;
         if (own == null || own.Length == 0) return m_Base_Object.Get_Child_Count() > 0;
         var holder = m_Base_Object.Get_Holder_Children();

@@ -122,9 +122,11 @@ public class Elevator_2_Floors : Door_Anim_Click
     {
         tween3 = null;
         m_Count_Change_Scene++;
+        // The lift rides until the scene is left; should the scene stay (the change refused or failed), it is
+        // free again rather than in use for good.
         if (m_Key_Change_Scene != null && House_Controller.instanceExists)
-            House_Controller.Instance!.On_Item_Change_Scene_Click(m_Key_Change_Scene);
-        // Should the scene stay (the change refused), the lift is free again rather than in use for good.
-        m_Is_In_Use = false;
+            House_Controller.Instance!.On_Item_Change_Scene_Click(m_Key_Change_Scene, () => m_Is_In_Use = false);
+        else
+            m_Is_In_Use = false;
     }
 }

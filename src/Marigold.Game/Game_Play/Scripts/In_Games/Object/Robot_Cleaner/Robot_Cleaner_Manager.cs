@@ -8,7 +8,7 @@ namespace Marigold.Game;
 /// the battery shown while the robot charges (from 100 minus its time cleaning, up to 100 %). Nothing of it is
 /// saved: each load works out from the robot's place whether it is charging.
 /// </summary>
-public class Robot_Cleaner_Manager : Singleton<Robot_Cleaner_Manager>
+public class Robot_Cleaner_Manager : Singleton<Robot_Cleaner_Manager>, I_Robot_Cleaner_Manager
 {
     public const float Dock_Tolerance = 0.1f;
     public const float Near_Dock_Start = 0.5f;

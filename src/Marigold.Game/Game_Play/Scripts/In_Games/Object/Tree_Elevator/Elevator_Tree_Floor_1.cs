@@ -8,8 +8,10 @@ public sealed class Elevator_Tree_Floor_1 : Component
     public Base_Object? m_Tile_Character;
     public Collider_Water_Tree? m_Collider_Water_Tree;
     public Type_Direction m_Direction_Door = Type_Direction.Right;
-    /// <summary>The door of this entrance, when it has one: open (On) or shut (Off).</summary>
-    public Base_Click? m_Door_Anim_Click;
+    /// <summary>The tree's door: open (On) or shut (Off).</summary>
+    public Door_Anim_Click? m_Door_Anim_Click;
+    /// <summary>The key of the tree's door, looked up when the scene has restored it.</summary>
+    public Model_Key_Object? m_Key_Door;
     public Transform? m_Pos_Auto_Move;
     public Transform? m_Pos_Auto_Move_1;
     public Transform? m_Pos_Auto_Move_2;
@@ -17,6 +19,13 @@ public sealed class Elevator_Tree_Floor_1 : Component
     public Base_Object? m_Obj_Target_Move;
     /// <summary>The key of the holder at the top, looked up when the scene has restored it.</summary>
     public Model_Key_Object? m_Key_Target_Move;
+
+    private Door_Anim_Click? Door()
+    {
+        if (!m_Door_Anim_Click.IsAlive() && m_Key_Door != null)
+            m_Door_Anim_Click = House_Links.Drag_And_Drop?.Get_Base_Object(My_Get_Set.Get_String_Key_Object_V2(m_Key_Door))?.GetComponent<Door_Anim_Click>();
+        return m_Door_Anim_Click.IsAlive() ? m_Door_Anim_Click : null;
+    }
 
     private static Elevator_Tree? Tree => Elevator_Tree.instanceExists ? Elevator_Tree.Instance : null;
 
@@ -44,8 +53,8 @@ public sealed class Elevator_Tree_Floor_1 : Component
             Elevator_Tree.Place_Normally(character!);
             return;
         }
-        // A closed lower door keeps the way up shut.
-        if (m_Door_Anim_Click.IsAlive() && m_Door_Anim_Click!.m_Status_Object != Status_Object.On)
+        // The way up is open only through the tree's door, standing open.
+        if (Door() is not { } door || door.m_Status_Object != Status_Object.On)
         {
             Elevator_Tree.Place_Normally(character!);
             return;
@@ -81,8 +90,9 @@ public sealed class Elevator_Tree_Floor_1 : Component
                     }, 0.25f);
                 }, 1f);
             }
-            if (m_Door_Anim_Click.IsAlive()) m_Door_Anim_Click!.Set_Status_Object(Status_Object.Off);
-            Up();
+            // Inside, the door shuts behind the rider; the ride goes on when it has.
+            if (Door() is { } door) door.Set_Status_Object(Status_Object.Off, Up);
+            else Up();
         });
     }
 

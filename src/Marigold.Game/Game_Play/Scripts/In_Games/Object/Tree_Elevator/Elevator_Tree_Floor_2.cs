@@ -7,8 +7,10 @@ public sealed class Elevator_Tree_Floor_2 : Component
 {
     public Base_Object? m_Tile_Character;
     public Collider_Water_Tree? m_Collider_Water_Tree;
-    /// <summary>The door of this entrance, when it has one: open (On) or shut (Off).</summary>
-    public Base_Click? m_Door_Anim_Click;
+    /// <summary>The tree's door: open (On) or shut (Off).</summary>
+    public Door_Anim_Click? m_Door_Anim_Click;
+    /// <summary>The key of the tree's door, looked up when the scene has restored it.</summary>
+    public Model_Key_Object? m_Key_Door;
     public Type_Direction m_Direction_Door = Type_Direction.Right;
     public Transform? m_Pos_Auto_Move;
     public Transform? m_Pos_Auto_Move_1;
@@ -18,6 +20,13 @@ public sealed class Elevator_Tree_Floor_2 : Component
     public int m_Order_Layer_In_Tree = -1;
     public int m_Order_Layer_3 = 1;
     public Base_Object? m_Obj_Target_Move;
+
+    private Door_Anim_Click? Door()
+    {
+        if (!m_Door_Anim_Click.IsAlive() && m_Key_Door != null)
+            m_Door_Anim_Click = House_Links.Drag_And_Drop?.Get_Base_Object(My_Get_Set.Get_String_Key_Object_V2(m_Key_Door))?.GetComponent<Door_Anim_Click>();
+        return m_Door_Anim_Click.IsAlive() ? m_Door_Anim_Click : null;
+    }
 
     private static Elevator_Tree? Tree => Elevator_Tree.instanceExists ? Elevator_Tree.Instance : null;
 
@@ -58,7 +67,8 @@ public sealed class Elevator_Tree_Floor_2 : Component
     private void Ride_Down(Base_Object character, Base_Object floor)
     {
         character.Get_Tile_Character()?.Set_Type_Direction_Anim(m_Direction_Door);
-        character.Auto_Move_To_Valid_Pos(m_Pos_Auto_Move!.Position, character.Get_Obj_Parent(), character.Get_Obj_Parent(), Type_Anim_Character.Hold, () =>
+        // The first move puts the rider down on the room's main floor.
+        character.Auto_Move_To_Valid_Pos(m_Pos_Auto_Move!.Position, character.Get_Obj_Parent(), null, Type_Anim_Character.Hold, () =>
         {
             if (!Alive(character)) return;
             character.Set_Order_In_Layer(222, m_Layer_Name_Step_2, m_Order_Layer_In_Tree, false);
@@ -81,9 +91,9 @@ public sealed class Elevator_Tree_Floor_2 : Component
                         Tree?.Set_Is_Lock(false);
                     }, 0.25f);
                 }
-                if (m_Door_Anim_Click.IsAlive() && m_Door_Anim_Click!.m_Status_Object != Status_Object.On)
-                    m_Door_Anim_Click.Set_Status_Object(Status_Object.On);
-                Out();
+                // A shut door opens for the rider, who steps out when it has.
+                if (Door() is { } door && door.m_Status_Object != Status_Object.On) door.Set_Status_Object(Status_Object.On, Out);
+                else Out();
             }, 1.5f);
         });
     }
