@@ -95,6 +95,7 @@ public sealed class Data_Manager : Singleton<Data_Manager>
         var floorParent = m_Floor_Of_Room.IsAlive() ? m_Floor_Of_Room!.Transform.Parent : null;
         m_Offset_X_Floor_Room = (floorParent?.LocalPosition.X ?? 0f) + (floorParent?.Parent?.LocalPosition.X ?? 0f);
         Link_Store(true);
+        DataSaved_Object.State_House = My_Convert.Convert_Type_House_In_Town(m_Type_House);
     }
 
     protected override void OnStart()
