@@ -196,8 +196,17 @@ public sealed partial class Tile_Character
                 return;
             }
         }
+        Forget_Hand_Of(food);
         food.Set_Is_Eated(mouth.X, mouth.Y, mouth.Z);
         m_Is_Eating_Food = false;
+    }
+
+    /// <summary>A food eaten out of a hand is no longer held there: its hand entry goes, or the next launch would put it back in the hand as well as in its place.</summary>
+    private void Forget_Hand_Of(I_Food_Controller food)
+    {
+        foreach (var (hand, type_Hand) in new[] { (m_Pos_Hand_Left, Type_Hand.Left), (m_Pos_Hand_Right, Type_Hand.Right) })
+            if (Get_Obj_In_Hand(hand)?.GetComponent<I_Food_Controller>() is { } held && ReferenceEquals(held, food))
+                DataSaved_Skin_Character.Set_Null_Object_In_Hand(DataSaved.Get_Curr_House(), m_Type_Character, Get_Type_Skin_Player(), type_Hand);
     }
 
     public void Recheck_Eating_Food()
