@@ -250,6 +250,40 @@ public sealed class Play_Bin_Tests : Scene_Test
     }
 
     [Fact]
+    public void A_thing_lying_over_the_mouth_behind_the_bin_and_tapped_is_not_thrown_in_nor_marked()
+    {
+        Open_House(settle: 40);
+        // The kitchen's fork lies over the ramen bin's mouth as the house is laid out.
+        var kitchen_Bin = Get(Kitchen_Bin);
+        var fork = Get(Type_Object.Room_Normal_F1_Fork);
+        var fork_Holder = fork.Get_Obj_Parent()!;
+        // A pot left behind the living room's bin, over its mouth, by something other than a finger.
+        var bin = Get(Living_Room_Bin);
+        var pot = Get(Type_Object.Room_Normal_F1_Decor_Bonsai_Pot_2);
+        Look_At(bin.Get_Root()!.Position.X);
+        var grab = Touch_Script.Grab_Point(pot);
+        var foot = pot.Get_Pos_Point_Check_Inside_Object();
+        var bin_Foot = bin.Get_Pos_Point_Check_Inside_Object();
+        Assert.Same(pot, Touch.Press(grab));
+        Host.RunSeconds(0.25f);
+        Let_Go(Move_By(grab, new Vector2(bin_Foot.X - foot.X, bin_Foot.Y - 0.1f - foot.Y)));
+        pot.Get_Root()!.Position += new Vector3(0, bin_Foot.Y + 0.2f - pot.Get_Pos_Point_Check_Inside_Object().Y, 0);
+        Host.RunSeconds(0.5f);
+        var pot_Holder = pot.Get_Obj_Parent()!;
+
+        foreach (var (thing, holder, its_Bin) in new[] { (fork, fork_Holder, kitchen_Bin), (pot, pot_Holder, bin) })
+        {
+            Look_At(thing.Get_Root()!.Position.X);
+            AddStep("tap " + Name(thing), () => Touch.Tap_World(Touch_Script.Grab_Point(thing)));
+            Assert.True(thing.Get_Root()!.SceneObject.ActiveSelf, Name(thing) + " went into the bin on a tap");
+            Assert.DoesNotContain(thing, Controller(its_Bin).m_All_Object_In_Recycle_Bin);
+            Assert.Same(holder, thing.Get_Obj_Parent());
+            Assert.False(thing.m_Is_In_Recycle_Bin, Name(thing) + " is marked for the bin after a tap");
+            Assert.False(Dm.Get_Data_Model_Tile_Object(thing.Get_Model_Key_Object())!.m_Is_In_Recycle_Bin, Name(thing) + " is stored in the bin");
+        }
+    }
+
+    [Fact]
     public void A_bin_with_a_locked_lid_never_closes_and_gives_back_what_it_holds()
     {
         Open_House(settle: 40);

@@ -528,6 +528,15 @@ public sealed class Data_Manager : Singleton<Data_Manager>
         My_Utils.Log(present ? "......> Set_Object_Color !AAA : Color = " : "......> Set_Object_Color 2AAA : Color = ", entry.h);
     }
 
+    /// <summary>The stored bin mark of an object that has a record (saved at once).</summary>
+    public void Set_Object_In_Recycle_Bin(Model_Key_Object model_Key_Object, bool is_In_Recycle_Bin)
+    {
+        var entry = Entry_For_Edit(model_Key_Object, false, out _);
+        if (entry == null || entry.i == is_In_Recycle_Bin) return;
+        entry.i = is_In_Recycle_Bin;
+        Save_Data(true);
+    }
+
     public void Set_Sorting_Layer(Model_Key_Object model_Key_Object, string? sorting_Layer, bool is_Check_Null_Key, bool is_Save_Data)
     {
         var entry = Entry_For_Edit(model_Key_Object, is_Check_Null_Key, out _);
