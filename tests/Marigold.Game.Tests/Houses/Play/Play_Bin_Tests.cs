@@ -284,6 +284,41 @@ public sealed class Play_Bin_Tests : Scene_Test
     }
 
     [Fact]
+    public void A_sofa_carrying_a_character_let_go_over_the_mouth_stays_out_unmarked_and_is_where_it_was_let_go_next_time()
+    {
+        Open_House(settle: 40);
+        var bin = Get(Living_Room_Bin);
+        var sofa = Get(Type_Object.Room_Normal_F1_Lazy_Sofa_1);
+        Look_At(sofa.Get_Root()!.Position.X);
+        var who = new Model_Key_Object(Type_Object.Character_Default, (Type_Sub_Object)1, 0);
+        DataSaved_Skin_Character.Add_Skin_Character_To_House(DataSaved.Get_Curr_House(), Type_Character.Default, (Type_Skin_Player)1);
+        House_Controller.Instance!.Add_New_Item(who, 0, new Vector3(sofa.Get_Root()!.Position.X + 3f, -3.6f, 0), -1);
+        Host.RunSeconds(2f);
+        Touch.Move_Foot_To(Get(who), Touch_Script.On_Top(sofa, 0.5f));
+        Host.RunSeconds(2f);
+        Assert.Same(sofa, Get(who).Get_Obj_Parent());
+
+        Look_At((sofa.Get_Root()!.Position.X + bin.Get_Root()!.Position.X) / 2);
+        var grab = Touch_Script.Grab_Point(sofa);
+        var foot = sofa.Get_Pos_Point_Check_Inside_Object();
+        var over = grab + (Over_Mouth(bin) - new Vector2(foot.X, foot.Y));
+        Assert.Same(sofa, Touch.Press(grab));
+        Host.RunSeconds(0.5f);
+        Move(grab, over);
+        Host.RunSeconds(0.3f);
+        Let_Go(over);
+        var left_At = sofa.Get_Root()!.Position;
+
+        Assert.True(sofa.Get_Root()!.SceneObject.ActiveSelf);
+        Assert.False(sofa.m_Is_In_Recycle_Bin, "the sofa kept out of the bin is still marked for it");
+        Assert.False(Dm.Get_Data_Model_Tile_Object(sofa.Get_Model_Key_Object())!.m_Is_In_Recycle_Bin, "the sofa kept out of the bin is stored in it");
+        Reopen();
+        Host.RunSeconds(2f);
+        var again = Get(Type_Object.Room_Normal_F1_Lazy_Sofa_1).Get_Root()!.Position;
+        Assert.True(Vector3.Distance(left_At, again) < 0.05f, $"the sofa let go at {left_At} is back at {again}");
+    }
+
+    [Fact]
     public void A_bin_with_a_locked_lid_never_closes_and_gives_back_what_it_holds()
     {
         Open_House(settle: 40);

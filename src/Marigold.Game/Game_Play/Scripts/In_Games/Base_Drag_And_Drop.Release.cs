@@ -289,6 +289,9 @@ public partial class Base_Drag_And_Drop
             End_Reset();
             return;
         }
+        // A mark only says the thing goes into the bin when it is let go: let go and kept out (it carries a character,
+        // or lands on one), it keeps none, or the next launch would take it for a thing in the bin.
+        if (d.m_Is_In_Recycle_Bin) d.Set_Is_In_Recycle_Bin(false, null);
 
         if (m_Clothes_Controller != null)
         {
