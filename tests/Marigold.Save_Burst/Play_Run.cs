@@ -89,8 +89,8 @@ internal sealed class Play_Run
             m_N = n;
             int roll = m_Random.Next(100);
             var (kind, key) = roll < 55 ? ("drag", Drag_Something())
-                : roll < 75 ? ("tap", Tap_Something())
-                : roll < 85 ? ("hold", Hold_Something())
+                : roll < 75 ? ("tap", Press_Something(false))
+                : roll < 85 ? ("hold", Press_Something(true))
                 : ("strip", Pull_From_Strip());
             if (key == null) continue;
             Commit(n, kind, key);
@@ -204,26 +204,15 @@ internal sealed class Play_Run
         return key;
     }
 
-    private string? Tap_Something()
+    /// <summary>A press and a release on the spot: a tap (two frames), or a hold of half a second to one and a half.</summary>
+    private string? Press_Something(bool hold)
     {
         if (Pick(out var at) is not { } o) return null;
         var key = Key_Of(o);
-        Say($"action {m_N} tap {key}");
+        Say($"action {m_N} {(hold ? "hold" : "tap")} {key}");
         m_Host.TouchDownWorld(new Vector3(at, 0));
-        m_Host.Step(2);
-        m_Host.TouchUpWorld(new Vector3(at, 0));
-        m_Host.Step();
-        return key;
-    }
-
-    private string? Hold_Something()
-    {
-        if (Pick(out var at) is not { } o) return null;
-        var key = Key_Of(o);
-        Say($"action {m_N} hold {key}");
-        m_Host.TouchDownWorld(new Vector3(at, 0));
-        m_Host.Step();
-        m_Host.RunSeconds(0.5f + m_Random.NextSingle());
+        if (hold) m_Host.RunSeconds(0.5f + m_Random.NextSingle());
+        else m_Host.Step(2);
         m_Host.TouchUpWorld(new Vector3(at, 0));
         m_Host.Step();
         return key;

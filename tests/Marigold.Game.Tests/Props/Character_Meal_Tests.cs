@@ -18,18 +18,19 @@ public sealed class Character_Meal_Tests
         return room.Room.Get(key);
     }
 
-    private static void To_Mouth(Character_Room room, Tile_Character c, Base_Object thing)
+    private static void To_Mouth(Character_Room room, Tile_Character c, Base_Object thing) => Carry_To(room, thing, XY(c.m_Pos_Mouth!.Position));
+
+    private static void Carry_To(Character_Room room, Base_Object thing, Vector2 to)
     {
         var grab = Touch_Script.Grab_Point(thing);
         Assert.Same(thing, room.Room.Touch.Press(grab));
         room.Host.RunSeconds(0.25f);
-        var mouth = XY(c.m_Pos_Mouth!.Position);
         for (int i = 1; i <= 8; i++)
         {
-            room.Host.TouchMoveWorld(new Vector3(Vector2.Lerp(grab, mouth, i / 8f), 0));
+            room.Host.TouchMoveWorld(new Vector3(Vector2.Lerp(grab, to, i / 8f), 0));
             room.Host.Step();
         }
-        room.Host.TouchUpWorld(new Vector3(mouth, 0));
+        room.Host.TouchUpWorld(new Vector3(to, 0));
         room.Host.Step(2);
     }
 
@@ -47,12 +48,7 @@ public sealed class Character_Meal_Tests
         Assert.True(food.GetComponent<Food_Controller>()!.Get_Is_Can_Eat());
 
         // Taken into the hand, it is eaten from there.
-        var grab = Touch_Script.Grab_Point(food);
-        Assert.Same(food, room.Room.Touch.Press(grab));
-        room.Host.RunSeconds(0.25f);
-        var hand = XY(c.m_Pos_Hand_Left!.Position);
-        for (int i = 1; i <= 8; i++) room.Room.Touch.Move_World(Vector2.Lerp(grab, hand, i / 8f));
-        room.Room.Touch.Up_World(hand);
+        Carry_To(room, food, XY(c.m_Pos_Hand_Left!.Position));
         room.Host.RunSeconds(4f);
         Assert.False(food.IsAlive(), "the food was eaten");
         Assert.Null(DataSaved_Skin_Character.Get_Object_In_Hand(DataSaved.Get_Curr_House(), Type_Character.Default, (Type_Skin_Player)1, Type_Hand.Left));

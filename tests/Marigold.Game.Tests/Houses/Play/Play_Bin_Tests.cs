@@ -232,21 +232,24 @@ public sealed class Play_Bin_Tests : Scene_Test
         Open_House(settle: 40);
         var bin = Get(Living_Room_Bin);
         var pot = Get(Type_Object.Room_Normal_F1_Decor_Bonsai_Pot_2);
-        Look_At(bin.Get_Root()!.Position.X);
-        var grab = Touch_Script.Grab_Point(pot);
-        var foot = pot.Get_Pos_Point_Check_Inside_Object();
-        var bin_Foot = bin.Get_Pos_Point_Check_Inside_Object();
-        Assert.Same(pot, Touch.Press(grab));
-        Host.RunSeconds(0.25f);
-        Let_Go(Move_By(grab, new Vector2(bin_Foot.X - foot.X, bin_Foot.Y - 0.1f - foot.Y)));
-        Assert_Out_Of_Bin(pot, bin);
-
-        // Raised by something other than a finger while it still covers the mouth.
-        var root = pot.Get_Root()!;
-        root.Position += new Vector3(0, bin_Foot.Y + 0.2f - pot.Get_Pos_Point_Check_Inside_Object().Y, 0);
-        Host.RunSeconds(0.5f);
+        Leave_Behind_Mouth(pot, bin);
 
         Assert.False(pot.Get_Is_In_Recycle_Bin());
+    }
+
+    /// <summary>Lets a thing go in front of the bin's mouth, checks it stays out, then raises it behind the bin's front by something other than a finger while it still covers the mouth.</summary>
+    private void Leave_Behind_Mouth(Base_Object thing, Base_Object bin)
+    {
+        Look_At(bin.Get_Root()!.Position.X);
+        var grab = Touch_Script.Grab_Point(thing);
+        var foot = thing.Get_Pos_Point_Check_Inside_Object();
+        var bin_Foot = bin.Get_Pos_Point_Check_Inside_Object();
+        Assert.Same(thing, Touch.Press(grab));
+        Host.RunSeconds(0.25f);
+        Let_Go(Move_By(grab, new Vector2(bin_Foot.X - foot.X, bin_Foot.Y - 0.1f - foot.Y)));
+        Assert_Out_Of_Bin(thing, bin);
+        thing.Get_Root()!.Position += new Vector3(0, bin_Foot.Y + 0.2f - thing.Get_Pos_Point_Check_Inside_Object().Y, 0);
+        Host.RunSeconds(0.5f);
     }
 
     [Fact]
@@ -260,15 +263,7 @@ public sealed class Play_Bin_Tests : Scene_Test
         // A pot left behind the living room's bin, over its mouth, by something other than a finger.
         var bin = Get(Living_Room_Bin);
         var pot = Get(Type_Object.Room_Normal_F1_Decor_Bonsai_Pot_2);
-        Look_At(bin.Get_Root()!.Position.X);
-        var grab = Touch_Script.Grab_Point(pot);
-        var foot = pot.Get_Pos_Point_Check_Inside_Object();
-        var bin_Foot = bin.Get_Pos_Point_Check_Inside_Object();
-        Assert.Same(pot, Touch.Press(grab));
-        Host.RunSeconds(0.25f);
-        Let_Go(Move_By(grab, new Vector2(bin_Foot.X - foot.X, bin_Foot.Y - 0.1f - foot.Y)));
-        pot.Get_Root()!.Position += new Vector3(0, bin_Foot.Y + 0.2f - pot.Get_Pos_Point_Check_Inside_Object().Y, 0);
-        Host.RunSeconds(0.5f);
+        Leave_Behind_Mouth(pot, bin);
         var pot_Holder = pot.Get_Obj_Parent()!;
 
         foreach (var (thing, holder, its_Bin) in new[] { (fork, fork_Holder, kitchen_Bin), (pot, pot_Holder, bin) })
@@ -298,15 +293,7 @@ public sealed class Play_Bin_Tests : Scene_Test
         Host.RunSeconds(2f);
         Assert.Same(sofa, Get(who).Get_Obj_Parent());
 
-        Look_At((sofa.Get_Root()!.Position.X + bin.Get_Root()!.Position.X) / 2);
-        var grab = Touch_Script.Grab_Point(sofa);
-        var foot = sofa.Get_Pos_Point_Check_Inside_Object();
-        var over = grab + (Over_Mouth(bin) - new Vector2(foot.X, foot.Y));
-        Assert.Same(sofa, Touch.Press(grab));
-        Host.RunSeconds(0.5f);
-        Move(grab, over);
-        Host.RunSeconds(0.3f);
-        Let_Go(over);
+        Throw(sofa, bin);
         var left_At = sofa.Get_Root()!.Position;
 
         Assert.True(sofa.Get_Root()!.SceneObject.ActiveSelf);
