@@ -7,17 +7,22 @@ namespace Marigold.Save_Burst;
 /// <summary>
 /// Opens the furnished house over a data folder and lets go of things as fast as a finger could, one drop after
 /// another without waiting for the landings, until the process is killed. Prints "ready" once the house has
-/// restored and "drop N" after each release. Arguments: the data folder, the application identifier, a seed.
+/// restored and "drop N" after each release. Arguments: the data folder, the application identifier, a seed; with
+/// "play SCENE" or "check SCENE" after them, a house scene is played by scripted touches or reopened and described
+/// instead (see <see cref="Play_Run"/>).
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length < 3) { Console.Error.WriteLine("usage: DATA_DIR APP_ID SEED"); return 2; }
+        if (args.Length < 3) { Console.Error.WriteLine("usage: DATA_DIR APP_ID SEED [play|check SCENE]"); return 2; }
         Log.Enabled = false;
         Log.WriteToConsole = false;
         UtilGame.Application_Identifier = args[1];
-        var random = new Random(int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture));
+        int seed = int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture);
+        if (args.Length >= 5 && args[3] is "play" or "check")
+            return Play_Run.Run(args[0], (Type_Scene)int.Parse(args[4], System.Globalization.CultureInfo.InvariantCulture), seed, args[3] == "check");
+        var random = new Random(seed);
         using var host = new HeadlessHost(dataDirectory: args[0]);
         Game_Bootstrap.Register_Scenes(host.World.Scenes);
         host.LoadScene((int)Type_Scene.Room_Normal_Floor_1);

@@ -234,6 +234,7 @@ public partial class Scene_Test : IDisposable
         DataSaved_Object.Live_Map_Add_Object_To_All_Children = null;
         DataSaved_Object.Default_Record_Provider = null;
         DataSaved_Object.Reset_Data_To_Default_Action = null;
+        DataSaved_Object.State_House = Type_House_In_Town.House_Normal;
         Log.Enabled = true;
         House_Links.Clear();
         Scene_Change_Links.Clear();

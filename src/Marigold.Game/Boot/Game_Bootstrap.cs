@@ -41,6 +41,13 @@ public static class Game_Bootstrap
             {
                 Scene_Loading.Build_Persistent_Managers();
                 if (Game_Art.Library != null) Game_Art.Wait_Until_Loaded(); // also puts finished art into use
+                // A house's things read their states as they are made, before the scene's data manager is.
+                var house = My_Convert.Convert_Type_Scene_To_Type_House(s);
+                if (house != Type_House.Total)
+                {
+                    DataSaved_Object.State_House = My_Convert.Convert_Type_House_In_Town(house);
+                    DataSaved_Object.Adopt_Legacy_States(DataSaved_Object.State_House);
+                }
                 b();
             });
         }

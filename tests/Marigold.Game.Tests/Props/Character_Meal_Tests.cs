@@ -18,19 +18,45 @@ public sealed class Character_Meal_Tests
         return room.Room.Get(key);
     }
 
-    private static void To_Mouth(Character_Room room, Tile_Character c, Base_Object thing)
+    private static void To_Mouth(Character_Room room, Tile_Character c, Base_Object thing) => Carry_To(room, thing, XY(c.m_Pos_Mouth!.Position));
+
+    private static void Carry_To(Character_Room room, Base_Object thing, Vector2 to)
     {
         var grab = Touch_Script.Grab_Point(thing);
         Assert.Same(thing, room.Room.Touch.Press(grab));
         room.Host.RunSeconds(0.25f);
-        var mouth = XY(c.m_Pos_Mouth!.Position);
         for (int i = 1; i <= 8; i++)
         {
-            room.Host.TouchMoveWorld(new Vector3(Vector2.Lerp(grab, mouth, i / 8f), 0));
+            room.Host.TouchMoveWorld(new Vector3(Vector2.Lerp(grab, to, i / 8f), 0));
             room.Host.Step();
         }
-        room.Host.TouchUpWorld(new Vector3(mouth, 0));
+        room.Host.TouchUpWorld(new Vector3(to, 0));
         room.Host.Step(2);
+    }
+
+    [Theory]
+    [InlineData(Type_Object.Room_Normal_F1_Food_Donut_Pink)]
+    [InlineData(Type_Object.Room_Normal_F1_Food_CupCake_Orange)]
+    public void A_food_let_go_on_the_left_hand_is_eaten_and_comes_back_only_at_its_own_place(Type_Object kind)
+    {
+        using var room = new Character_Room().Open();
+        var food = room.Room.Objects().First(o => o.m_Model_Key_Object?.m_Type_Object == kind);
+        var key = Scene_Test.Key_Text(food.m_Model_Key_Object!);
+        var place = Scene_Test.Key_Text(food.Get_Obj_Parent()!.Get_Model_Key_Object());
+        room.Room.Look_At(food.Get_Root()!.Position.X);
+        var c = room.Place(Type_Character.Default, 1, new Vector2(food.Get_Root()!.Position.X + 2.5f, -3.6f));
+        Assert.True(food.GetComponent<Food_Controller>()!.Get_Is_Can_Eat());
+
+        // Taken into the hand, it is eaten from there.
+        Carry_To(room, food, XY(c.m_Pos_Hand_Left!.Position));
+        room.Host.RunSeconds(4f);
+        Assert.False(food.IsAlive(), "the food was eaten");
+        Assert.Null(DataSaved_Skin_Character.Get_Object_In_Hand(DataSaved.Get_Curr_House(), Type_Character.Default, (Type_Skin_Player)1, Type_Hand.Left));
+
+        room.Room.Reopen();
+        room.Host.RunSeconds(2f);
+        var again = Assert.Single(room.Room.Objects(), o => o.m_Model_Key_Object != null && Scene_Test.Key_Text(o.m_Model_Key_Object) == key);
+        Assert.Equal(place, Scene_Test.Key_Text(again.Get_Obj_Parent()!.Get_Model_Key_Object()));
     }
 
     [Fact]

@@ -126,7 +126,7 @@ public sealed class Save_Burst_Tests : IDisposable
         return keys;
     }
 
-    private static string Child_Path()
+    internal static string Child_Path()
     {
         // tests/Marigold.Game.Tests/bin/<configuration>/<framework>/ next to tests/Marigold.Save_Burst/bin/...
         var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));

@@ -232,21 +232,77 @@ public sealed class Play_Bin_Tests : Scene_Test
         Open_House(settle: 40);
         var bin = Get(Living_Room_Bin);
         var pot = Get(Type_Object.Room_Normal_F1_Decor_Bonsai_Pot_2);
-        Look_At(bin.Get_Root()!.Position.X);
-        var grab = Touch_Script.Grab_Point(pot);
-        var foot = pot.Get_Pos_Point_Check_Inside_Object();
-        var bin_Foot = bin.Get_Pos_Point_Check_Inside_Object();
-        Assert.Same(pot, Touch.Press(grab));
-        Host.RunSeconds(0.25f);
-        Let_Go(Move_By(grab, new Vector2(bin_Foot.X - foot.X, bin_Foot.Y - 0.1f - foot.Y)));
-        Assert_Out_Of_Bin(pot, bin);
-
-        // Raised by something other than a finger while it still covers the mouth.
-        var root = pot.Get_Root()!;
-        root.Position += new Vector3(0, bin_Foot.Y + 0.2f - pot.Get_Pos_Point_Check_Inside_Object().Y, 0);
-        Host.RunSeconds(0.5f);
+        Leave_Behind_Mouth(pot, bin);
 
         Assert.False(pot.Get_Is_In_Recycle_Bin());
+    }
+
+    /// <summary>Lets a thing go in front of the bin's mouth, checks it stays out, then raises it behind the bin's front by something other than a finger while it still covers the mouth.</summary>
+    private void Leave_Behind_Mouth(Base_Object thing, Base_Object bin)
+    {
+        Look_At(bin.Get_Root()!.Position.X);
+        var grab = Touch_Script.Grab_Point(thing);
+        var foot = thing.Get_Pos_Point_Check_Inside_Object();
+        var bin_Foot = bin.Get_Pos_Point_Check_Inside_Object();
+        Assert.Same(thing, Touch.Press(grab));
+        Host.RunSeconds(0.25f);
+        Let_Go(Move_By(grab, new Vector2(bin_Foot.X - foot.X, bin_Foot.Y - 0.1f - foot.Y)));
+        Assert_Out_Of_Bin(thing, bin);
+        thing.Get_Root()!.Position += new Vector3(0, bin_Foot.Y + 0.2f - thing.Get_Pos_Point_Check_Inside_Object().Y, 0);
+        Host.RunSeconds(0.5f);
+    }
+
+    [Fact]
+    public void A_thing_lying_over_the_mouth_behind_the_bin_and_tapped_is_not_thrown_in_nor_marked()
+    {
+        Open_House(settle: 40);
+        // The kitchen's fork lies over the ramen bin's mouth as the house is laid out.
+        var kitchen_Bin = Get(Kitchen_Bin);
+        var fork = Get(Type_Object.Room_Normal_F1_Fork);
+        var fork_Holder = fork.Get_Obj_Parent()!;
+        // A pot left behind the living room's bin, over its mouth, by something other than a finger.
+        var bin = Get(Living_Room_Bin);
+        var pot = Get(Type_Object.Room_Normal_F1_Decor_Bonsai_Pot_2);
+        Leave_Behind_Mouth(pot, bin);
+        var pot_Holder = pot.Get_Obj_Parent()!;
+
+        foreach (var (thing, holder, its_Bin) in new[] { (fork, fork_Holder, kitchen_Bin), (pot, pot_Holder, bin) })
+        {
+            Look_At(thing.Get_Root()!.Position.X);
+            AddStep("tap " + Name(thing), () => Touch.Tap_World(Touch_Script.Grab_Point(thing)));
+            Assert.True(thing.Get_Root()!.SceneObject.ActiveSelf, Name(thing) + " went into the bin on a tap");
+            Assert.DoesNotContain(thing, Controller(its_Bin).m_All_Object_In_Recycle_Bin);
+            Assert.Same(holder, thing.Get_Obj_Parent());
+            Assert.False(thing.m_Is_In_Recycle_Bin, Name(thing) + " is marked for the bin after a tap");
+            Assert.False(Dm.Get_Data_Model_Tile_Object(thing.Get_Model_Key_Object())!.m_Is_In_Recycle_Bin, Name(thing) + " is stored in the bin");
+        }
+    }
+
+    [Fact]
+    public void A_sofa_carrying_a_character_let_go_over_the_mouth_stays_out_unmarked_and_is_where_it_was_let_go_next_time()
+    {
+        Open_House(settle: 40);
+        var bin = Get(Living_Room_Bin);
+        var sofa = Get(Type_Object.Room_Normal_F1_Lazy_Sofa_1);
+        Look_At(sofa.Get_Root()!.Position.X);
+        var who = new Model_Key_Object(Type_Object.Character_Default, (Type_Sub_Object)1, 0);
+        DataSaved_Skin_Character.Add_Skin_Character_To_House(DataSaved.Get_Curr_House(), Type_Character.Default, (Type_Skin_Player)1);
+        House_Controller.Instance!.Add_New_Item(who, 0, new Vector3(sofa.Get_Root()!.Position.X + 3f, -3.6f, 0), -1);
+        Host.RunSeconds(2f);
+        Touch.Move_Foot_To(Get(who), Touch_Script.On_Top(sofa, 0.5f));
+        Host.RunSeconds(2f);
+        Assert.Same(sofa, Get(who).Get_Obj_Parent());
+
+        Throw(sofa, bin);
+        var left_At = sofa.Get_Root()!.Position;
+
+        Assert.True(sofa.Get_Root()!.SceneObject.ActiveSelf);
+        Assert.False(sofa.m_Is_In_Recycle_Bin, "the sofa kept out of the bin is still marked for it");
+        Assert.False(Dm.Get_Data_Model_Tile_Object(sofa.Get_Model_Key_Object())!.m_Is_In_Recycle_Bin, "the sofa kept out of the bin is stored in it");
+        Reopen();
+        Host.RunSeconds(2f);
+        var again = Get(Type_Object.Room_Normal_F1_Lazy_Sofa_1).Get_Root()!.Position;
+        Assert.True(Vector3.Distance(left_At, again) < 0.05f, $"the sofa let go at {left_At} is back at {again}");
     }
 
     [Fact]

@@ -6,12 +6,34 @@ namespace Marigold.Game;
 // The per-object state maps (statuses, poses, character animations, plant patches, food, colours, floats)
 // and the expected object count of each house. Every call reads its map whole and, when it changes it,
 // writes it whole at once.
+//
+// The custom house and the mall build with the normal house's kinds, so one key can name a thing in two
+// houses: each per-object state is kept under its house as well. The normal house (with its garden, which
+// things cross into with their states) keeps the bare key text its saves have always had; the other houses
+// write "<house>:<key>" (see State_Key). A state is read and written for the house whose scene is open.
 public sealed partial class DataSaved_Object
 {
     /// <summary>Prefix of the old per-object food keys; they are only ever deleted.</summary>
     public const string KEY_Status_Food = "KEY_Status_Food_";
 
+    /// <summary>The marker a house keeps once the states older versions stored for it under bare keys were taken over (see <see cref="Adopt_Legacy_States"/>).</summary>
+    public const string KEY_States_Own_House = "KEY_States_Own_House_";
+
     private const Type_Direction Default_Facing = Type_Direction.Right;
+
+    /// <summary>
+    /// The town house whose states are read and written: set by a house scene's data manager as it is made, and
+    /// kept after the scene closes (what its things store as they go is still theirs) until the next house opens.
+    /// </summary>
+    public static Type_House_In_Town State_House { get; set; } = Type_House_In_Town.House_Normal;
+
+    /// <summary>The key text of an object's entry in the per-object state maps for a house.</summary>
+    public static string State_Key(Type_House_In_Town house, Model_Key_Object key) => State_Key(house, Key_Text(key));
+
+    private static string State_Key(Type_House_In_Town house, string key_Text) =>
+        house is Type_House_In_Town.House_Custom or Type_House_In_Town.House_Mall ? house.ToString() + ":" + key_Text : key_Text;
+
+    private static string State_Key(Model_Key_Object key) => State_Key(State_House, key);
     private const Type_Anim_Character Default_Animation = Type_Anim_Character.Idle;
 
     // ---- on/off and other statuses --------------------------------------------------------------------------
@@ -20,21 +42,72 @@ public sealed partial class DataSaved_Object
     public static void Set_Status_Object(Model_Key_Object? key, Status_Object status)
     {
         if (Data_Saved_Util.Has_Key(key, nameof(Set_Status_Object)))
-            Data_Saved_Util.Set(Key_Main_Data.Status_Object, Key_Text(key!), status);
+            Data_Saved_Util.Set(Key_Main_Data.Status_Object, State_Key(key!), status);
     }
 
     /// <summary>The stored status; on a miss the default is stored and returned.</summary>
     public static Status_Object Get_Status_Object(Model_Key_Object? key, Status_Object defaultStatus) =>
         Data_Saved_Util.Has_Key(key, nameof(Get_Status_Object))
-            ? Data_Saved_Util.Get_Or_Add(Key_Main_Data.Status_Object, Key_Text(key!), defaultStatus)
+            ? Data_Saved_Util.Get_Or_Add(Key_Main_Data.Status_Object, State_Key(key!), defaultStatus)
             : defaultStatus;
+
+    /// <summary>The stored status of an object of the given house (on a miss the default is stored and returned).</summary>
+    private static Status_Object Get_Status_Object(Type_House_In_Town house, Model_Key_Object key, Status_Object defaultStatus) =>
+        Data_Saved_Util.Get_Or_Add(Key_Main_Data.Status_Object, State_Key(house, key), defaultStatus);
+
+    // ---- states older versions kept under bare keys ---------------------------------------------------------
+
+    /// <summary>
+    /// Once for each house other than the normal house, before its things are first made: takes over the states
+    /// that older versions stored under bare keys, which every house shared. A bare entry is moved to the house's
+    /// own key only when no other house's layout (stored, or its default) holds the key: then no other house's
+    /// thing can be using it (a built piece's parts are made by their piece and need not be in a layout). A key
+    /// that another house holds leaves its bare entry to the normal house, whose form it is, and the thing here
+    /// starts from its default.
+    /// </summary>
+    public static void Adopt_Legacy_States(Type_House_In_Town town)
+    {
+        if (town is not (Type_House_In_Town.House_Custom or Type_House_In_Town.House_Mall)) return;
+        var marker = KEY_States_Own_House + town;
+        if (UtilGame.isHashkey(marker)) return;
+        var elsewhere = new HashSet<string>(StringComparer.Ordinal);
+        for (var house = Type_House.House_Normal_Floor_1; house < Type_House.Total; house++)
+        {
+            if (My_Convert.Convert_Type_House_In_Town(house) == town) continue;
+            var map = Read_Layout(house);
+            if (map != null) elsewhere.UnionWith(map.Keys);
+        }
+        Adopt<Status_Object>(Key_Main_Data.Status_Object, town, elsewhere);
+        Adopt<Model_Data_Multi_State_Obj>(Key_Main_Data.Multi_State_Object, town, elsewhere);
+        Adopt<Model_Data_Plant_Tree>(Key_Main_Data.Plant_Tree, town, elsewhere);
+        Adopt<Model_Data_Status_Food>(Key_Main_Data.Status_Food, town, elsewhere);
+        Adopt<int>(Key_Main_Data.Type_Water_Color, town, elsewhere);
+        Adopt<string>(Key_Main_Data.Type_Code_Color_Hex, town, elsewhere);
+        Adopt<float>(Key_Main_Data.Full_Data_Float, town, elsewhere);
+        UtilGame.SetString(marker, "1");
+    }
+
+    private static void Adopt<T>(Key_Main_Data store, Type_House_In_Town town, HashSet<string> elsewhere)
+    {
+        var map = Data_Saved_Util.Read_Map<T>(store);
+        if (map == null) return;
+        bool changed = false;
+        foreach (var key in map.Keys.Where(k => !k.Contains(':', StringComparison.Ordinal) && !elsewhere.Contains(k)).ToList())
+        {
+            var own = State_Key(town, key);
+            if (!map.ContainsKey(own)) map[own] = map[key];
+            map.Remove(key);
+            changed = true;
+        }
+        if (changed) Data_Saved_Util.Write_Map(store, map);
+    }
 
     // ---- objects with several states ----------------------------------------------------------------------
 
     public static void Set_Status_Multi_State_Obj(Model_Key_Object? key, Model_Data_Multi_State_Obj? record)
     {
         if (!Data_Saved_Util.Has_Key(key, nameof(Set_Status_Multi_State_Obj)) || !Data_Saved_Util.Has_Key(record, nameof(Set_Status_Multi_State_Obj))) return;
-        Data_Saved_Util.Set(Key_Main_Data.Multi_State_Object, Key_Text(key!), Copy(record!));
+        Data_Saved_Util.Set(Key_Main_Data.Multi_State_Object, State_Key(key!), Copy(record!));
     }
 
     /// <summary>The stored state; on a miss a copy of the default is added, written and returned.</summary>
@@ -44,10 +117,10 @@ public sealed partial class DataSaved_Object
         {
             My_Utils.Log("=====> Get_Status_Multi_State_Obj : no default state; nothing stored");
             return key == null ? new Model_Data_Multi_State_Obj()
-                : Data_Saved_Util.Get_Or_Default<Model_Data_Multi_State_Obj?>(Key_Main_Data.Multi_State_Object, Key_Text(key), null) ?? new Model_Data_Multi_State_Obj();
+                : Data_Saved_Util.Get_Or_Default<Model_Data_Multi_State_Obj?>(Key_Main_Data.Multi_State_Object, State_Key(key), null) ?? new Model_Data_Multi_State_Obj();
         }
         if (!Data_Saved_Util.Has_Key(key, nameof(Get_Status_Multi_State_Obj))) return Copy(defaultRecord);
-        return Data_Saved_Util.Get_Or_Add(Key_Main_Data.Multi_State_Object, Key_Text(key!), Copy(defaultRecord));
+        return Data_Saved_Util.Get_Or_Add(Key_Main_Data.Multi_State_Object, State_Key(key!), Copy(defaultRecord));
     }
 
     private static Model_Data_Multi_State_Obj Copy(Model_Data_Multi_State_Obj r) =>
@@ -108,13 +181,13 @@ public sealed partial class DataSaved_Object
     public static void Set_Data_Plant_Tree(Model_Key_Object? key, Model_Data_Plant_Tree? record)
     {
         if (Data_Saved_Util.Has_Key(key, nameof(Set_Data_Plant_Tree)) && Data_Saved_Util.Has_Key(record, nameof(Set_Data_Plant_Tree)))
-            Data_Saved_Util.Set(Key_Main_Data.Plant_Tree, Key_Text(key!), record!);
+            Data_Saved_Util.Set(Key_Main_Data.Plant_Tree, State_Key(key!), record!);
     }
 
     /// <summary>A fresh copy of the stored record; on a miss the empty patch record is added, written and returned.</summary>
     public static Model_Data_Plant_Tree Get_Data_Plant_Tree(Model_Key_Object? key) =>
         Data_Saved_Util.Has_Key(key, nameof(Get_Data_Plant_Tree))
-            ? Data_Saved_Util.Get_Or_Add(Key_Main_Data.Plant_Tree, Key_Text(key!), Empty_Plant_Tree())
+            ? Data_Saved_Util.Get_Or_Add(Key_Main_Data.Plant_Tree, State_Key(key!), Empty_Plant_Tree())
             : Empty_Plant_Tree();
 
     private static Model_Data_Plant_Tree Empty_Plant_Tree() => new()
@@ -131,7 +204,7 @@ public sealed partial class DataSaved_Object
     public static void Set_Status_Food_Full(Model_Key_Object? key, Status_Food status, bool is_In_Box, bool delete)
     {
         if (!Data_Saved_Util.Has_Key(key, nameof(Set_Status_Food_Full)) || !Data_Saved_Util.Is_Known(status, nameof(Set_Status_Food_Full))) return;
-        var text = Key_Text(key!);
+        var text = State_Key(key!);
         var map = Data_Saved_Util.Read_Map<Model_Data_Status_Food>(Key_Main_Data.Status_Food);
         var state = new Model_Data_Status_Food { a = (int)status, b = is_In_Box };
         if (map != null)
@@ -150,12 +223,12 @@ public sealed partial class DataSaved_Object
     public static Model_Status_Food Get_Status_Food_Full(Model_Key_Object? key)
     {
         if (!Data_Saved_Util.Has_Key(key, nameof(Get_Status_Food_Full))) return new Model_Status_Food { status = Status_Food.Not_Cook, is_In_Box = false };
-        var stored = Data_Saved_Util.Get_Or_Add(Key_Main_Data.Status_Food, Key_Text(key!), new Model_Data_Status_Food { a = (int)Status_Food.Not_Cook, b = false });
+        var stored = Data_Saved_Util.Get_Or_Add(Key_Main_Data.Status_Food, State_Key(key!), new Model_Data_Status_Food { a = (int)Status_Food.Not_Cook, b = false });
         return My_Convert.Convert_To_Model_Status_Food(stored);
     }
 
     public static bool Get_Is_Has_Key_Status_Food(Model_Key_Object? key) =>
-        key != null && Data_Saved_Util.Contains<Model_Data_Status_Food>(Key_Main_Data.Status_Food, Key_Text(key));
+        key != null && Data_Saved_Util.Contains<Model_Data_Status_Food>(Key_Main_Data.Status_Food, State_Key(key));
 
     public static void Set_Status_Food(Model_Key_Object? key, Status_Food status)
     {
@@ -188,7 +261,7 @@ public sealed partial class DataSaved_Object
     public static void Clear_Status_Food_Full(Model_Key_Object? key)
     {
         if (Data_Saved_Util.Has_Key(key, nameof(Clear_Status_Food_Full)))
-            Data_Saved_Util.Remove<Model_Data_Status_Food>(Key_Main_Data.Status_Food, Key_Text(key!));
+            Data_Saved_Util.Remove<Model_Data_Status_Food>(Key_Main_Data.Status_Food, State_Key(key!));
     }
 
     /// <summary>Empties the food, multi-state, status and plant stores, in this order.</summary>
@@ -212,12 +285,12 @@ public sealed partial class DataSaved_Object
     public static void Set_Type_Color(Model_Key_Object? key, int color_Type)
     {
         if (Data_Saved_Util.Has_Key(key, nameof(Set_Type_Color)))
-            Data_Saved_Util.Set(Key_Main_Data.Type_Water_Color, Key_Text(key!), color_Type);
+            Data_Saved_Util.Set(Key_Main_Data.Type_Water_Color, State_Key(key!), color_Type);
     }
 
     public static int Get_Type_Color(Model_Key_Object? key, int defaultType) =>
         Data_Saved_Util.Has_Key(key, nameof(Get_Type_Color))
-            ? Data_Saved_Util.Get_Or_Add(Key_Main_Data.Type_Water_Color, Key_Text(key!), defaultType)
+            ? Data_Saved_Util.Get_Or_Add(Key_Main_Data.Type_Water_Color, State_Key(key!), defaultType)
             : defaultType;
 
     /// <summary>Stores the colour as eight upper-case hex digits (red, green, blue, alpha).</summary>
@@ -229,14 +302,14 @@ public sealed partial class DataSaved_Object
             My_Utils.Log("=====> Set_Hex_Color : the colour ", color, " is not finite; nothing stored");
             return;
         }
-        Data_Saved_Util.Set(Key_Main_Data.Type_Code_Color_Hex, Key_Text(key!), color.ToHex());
+        Data_Saved_Util.Set(Key_Main_Data.Type_Code_Color_Hex, State_Key(key!), color.ToHex());
     }
 
     /// <summary>The stored colour; on a miss the default's hex text is stored and the default returned unchanged. A stored text that is not a colour gives the default.</summary>
     public static Color Get_Hex_Color(Model_Key_Object? key, Color defaultColor)
     {
         if (!Data_Saved_Util.Has_Key(key, nameof(Get_Hex_Color))) return defaultColor;
-        var text = Key_Text(key!);
+        var text = State_Key(key!);
         var map = Data_Saved_Util.Read_Map<string>(Key_Main_Data.Type_Code_Color_Hex);
         if (map != null && map.TryGetValue(text, out var hex) && hex != null)
         {
@@ -252,12 +325,12 @@ public sealed partial class DataSaved_Object
     }
 
     public static bool Check_Has_Key_Type_Color_Hex(Model_Key_Object? key) =>
-        key != null && Data_Saved_Util.Contains<string>(Key_Main_Data.Type_Code_Color_Hex, Key_Text(key));
+        key != null && Data_Saved_Util.Contains<string>(Key_Main_Data.Type_Code_Color_Hex, State_Key(key));
 
     public static void Delete_Type_Color_Hex(Model_Key_Object? key)
     {
         if (Data_Saved_Util.Has_Key(key, nameof(Delete_Type_Color_Hex)))
-            Data_Saved_Util.Remove<string>(Key_Main_Data.Type_Code_Color_Hex, Key_Text(key!));
+            Data_Saved_Util.Remove<string>(Key_Main_Data.Type_Code_Color_Hex, State_Key(key!));
     }
 
     private static bool Is_Finite(Color c) => float.IsFinite(c.R) && float.IsFinite(c.G) && float.IsFinite(c.B) && float.IsFinite(c.A);
@@ -283,7 +356,7 @@ public sealed partial class DataSaved_Object
             My_Utils.Log("=====> Set_Data_Float : ", value.ToString(CultureInfo.InvariantCulture), " is not finite; nothing stored");
             return;
         }
-        Data_Saved_Util.Set(Key_Main_Data.Full_Data_Float, Key_Text(key!), value);
+        Data_Saved_Util.Set(Key_Main_Data.Full_Data_Float, State_Key(key!), value);
     }
 
     public static float Get_Data_Float(Model_Key_Object? key, float defaultValue)
@@ -292,9 +365,9 @@ public sealed partial class DataSaved_Object
         if (!float.IsFinite(defaultValue))
         {
             My_Utils.Log("=====> Get_Data_Float : the default is not finite; it is not stored");
-            return Data_Saved_Util.Get_Or_Default(Key_Main_Data.Full_Data_Float, Key_Text(key!), defaultValue);
+            return Data_Saved_Util.Get_Or_Default(Key_Main_Data.Full_Data_Float, State_Key(key!), defaultValue);
         }
-        return Data_Saved_Util.Get_Or_Add(Key_Main_Data.Full_Data_Float, Key_Text(key!), defaultValue);
+        return Data_Saved_Util.Get_Or_Add(Key_Main_Data.Full_Data_Float, State_Key(key!), defaultValue);
     }
 
     // ---- objects each house's loading bar waits for ----------------------------------------------------

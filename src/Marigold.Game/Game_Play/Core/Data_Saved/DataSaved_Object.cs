@@ -128,7 +128,10 @@ public sealed partial class DataSaved_Object : Component
             var map = Read_Layout(house);
             found = map != null && map.ContainsKey(Key_Text(key!));
         }
-        if (found && Data_Manager_Exists) found = Get_Status_Object(key, Status_Object.On) != Status_Object.None;
+        if (found && Data_Manager_Exists)
+            found = (is_From_Main_Thread && live != null
+                ? Get_Status_Object(key, Status_Object.On)
+                : Get_Status_Object(My_Convert.Convert_Type_House_In_Town(house), key!, Status_Object.On)) != Status_Object.None;
         return found;
     }
 

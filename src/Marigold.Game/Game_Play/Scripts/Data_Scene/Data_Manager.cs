@@ -97,6 +97,7 @@ public sealed class Data_Manager : Singleton<Data_Manager>
         var floorParent = m_Floor_Of_Room.IsAlive() ? m_Floor_Of_Room!.Transform.Parent : null;
         m_Offset_X_Floor_Room = (floorParent?.LocalPosition.X ?? 0f) + (floorParent?.Parent?.LocalPosition.X ?? 0f);
         Link_Store(true);
+        DataSaved_Object.State_House = My_Convert.Convert_Type_House_In_Town(m_Type_House);
     }
 
     protected override void OnStart()
@@ -511,6 +512,15 @@ public sealed class Data_Manager : Singleton<Data_Manager>
         entry.h = id_Color;
         Save_Data(is_Save_Data);
         My_Utils.Log(present ? "......> Set_Object_Color !AAA : Color = " : "......> Set_Object_Color 2AAA : Color = ", entry.h);
+    }
+
+    /// <summary>The stored bin mark of an object that has a record (saved at once).</summary>
+    public void Set_Object_In_Recycle_Bin(Model_Key_Object model_Key_Object, bool is_In_Recycle_Bin)
+    {
+        var entry = Entry_For_Edit(model_Key_Object, false, out _);
+        if (entry == null || entry.i == is_In_Recycle_Bin) return;
+        entry.i = is_In_Recycle_Bin;
+        Save_Data(true);
     }
 
     public void Set_Sorting_Layer(Model_Key_Object model_Key_Object, string? sorting_Layer, bool is_Check_Null_Key, bool is_Save_Data)

@@ -81,7 +81,11 @@ public partial class Base_Drag_And_Drop
             if (strip_Character.Check_Is_Real_Out_UI()) strip_Character.Set_Is_In_UI_From_Collision(false, 2);
         }
 
-        Notify_Click_Object(d == null || Vector3.Distance(m_Pos_Start_Move_Mouse_Down, d.Transform.Position) <= Distance_Check_Tap);
+        bool not_Carried = d == null || Vector3.Distance(m_Pos_Start_Move_Mouse_Down, d.Transform.Position) <= Distance_Check_Tap;
+        // A thing pressed where it lies over a bin's opening and let go without being carried was never carried into
+        // the bin: the mark the opening gave it at the press goes, in the scene and in the store, and it is not thrown in.
+        if (d != null && not_Carried && d.m_Is_In_Recycle_Bin) Unmark_Recycle_Bin(d);
+        Notify_Click_Object(not_Carried);
 
         Start_Check_Target_On_Mouse_Up();
 
@@ -95,6 +99,12 @@ public partial class Base_Drag_And_Drop
             d.GetComponent<Base_Click>()?.Set_Status_Object(Status_Object.Off);
 
         Release_Chain();
+    }
+
+    private static void Unmark_Recycle_Bin(Base_Object d)
+    {
+        d.Set_Is_In_Recycle_Bin(false, null);
+        if (d.Get_Model_Key_Object() is { } key) Data_Manager.Get_Live_Instance()?.Set_Object_In_Recycle_Bin(key, false);
     }
 
     private void Hide_Btn_Delete() => Build_Room()?.Play_Anim_Show_Btn_Delete(false);
@@ -279,6 +289,9 @@ public partial class Base_Drag_And_Drop
             End_Reset();
             return;
         }
+        // A mark only says the thing goes into the bin when it is let go: let go and kept out (it carries a character,
+        // or lands on one), it keeps none, or the next launch would take it for a thing in the bin.
+        if (d.m_Is_In_Recycle_Bin) d.Set_Is_In_Recycle_Bin(false, null);
 
         if (m_Clothes_Controller != null)
         {

@@ -196,8 +196,27 @@ public sealed partial class Tile_Character
                 return;
             }
         }
+        var hands = Hands_Holding(food);
         food.Set_Is_Eated(mouth.X, mouth.Y, mouth.Z);
+        Forget_Hands_Emptied(hands);
         m_Is_Eating_Food = false;
+    }
+
+    private List<(Transform Hand, Type_Hand Type, Base_Object Held)> Hands_Holding(I_Food_Controller food)
+    {
+        var found = new List<(Transform, Type_Hand, Base_Object)>();
+        foreach (var (hand, type_Hand) in new[] { (m_Pos_Hand_Left, Type_Hand.Left), (m_Pos_Hand_Right, Type_Hand.Right) })
+            if (Get_Obj_In_Hand(hand) is { } held && ReferenceEquals(held.GetComponent<I_Food_Controller>(), food))
+                found.Add((hand!, type_Hand, held));
+        return found;
+    }
+
+    /// <summary>A food eaten out of a hand has left it: its hand entry goes too, or the next launch would put it back in the hand as well as in its place.</summary>
+    private void Forget_Hands_Emptied(List<(Transform Hand, Type_Hand Type, Base_Object Held)> hands)
+    {
+        foreach (var (hand, type_Hand, held) in hands)
+            if (!ReferenceEquals(Get_Obj_In_Hand(hand), held))
+                DataSaved_Skin_Character.Set_Null_Object_In_Hand(DataSaved.Get_Curr_House(), m_Type_Character, Get_Type_Skin_Player(), type_Hand);
     }
 
     public void Recheck_Eating_Food()

@@ -30,7 +30,7 @@ public class Bathtub_Controller : Component
 
     protected override void OnDisable()
     {
-        if (m_Is_Started) Save_Data_Water();
+        Save_Data_Water();
     }
 
     protected override void OnDestroy() => m_Tween_Move_Y?.Kill();
@@ -52,9 +52,10 @@ public class Bathtub_Controller : Component
         if (m_Base_Object_Water.IsAlive()) m_Base_Object_Water!.Set_Is_Lock_Playing_Rotation(true, true);
     }
 
+    /// <summary>Stores the level shown; not before the stored one was restored (a tap starting first would write the unrestored level over it).</summary>
     public void Save_Data_Water()
     {
-        if (m_Obj_Water.IsAlive() && m_Key_Water_Bathtub != null) DataSaved_Object.Set_Data_Float(m_Key_Water_Bathtub, m_Obj_Water!.LocalPosition.Y);
+        if (m_Is_Started && m_Obj_Water.IsAlive() && m_Key_Water_Bathtub != null) DataSaved_Object.Set_Data_Float(m_Key_Water_Bathtub, m_Obj_Water!.LocalPosition.Y);
     }
 
     private void Follow_Surface()

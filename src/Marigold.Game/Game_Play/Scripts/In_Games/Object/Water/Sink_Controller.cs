@@ -45,7 +45,7 @@ public class Sink_Controller : Water_Holder_Controller
 
     protected override void OnDisable()
     {
-        if (m_Is_Started) Save_Data_Water();
+        Save_Data_Water();
     }
 
     protected override void OnDestroy()
@@ -82,9 +82,10 @@ public class Sink_Controller : Water_Holder_Controller
         m_WaterTap_Controller = Base_Drag_And_Drop.Instance?.Get_Base_Object(m_Key_Water_Tap)?.GetComponent<WaterTap_Controller>();
     }
 
+    /// <summary>Stores the level shown; not before the stored one was restored (a tap starting first would write the unrestored level over it).</summary>
     public void Save_Data_Water()
     {
-        if (m_Obj_Water.IsAlive() && m_Key_Water != null) DataSaved_Object.Set_Data_Float(m_Key_Water, m_Obj_Water!.LocalPosition.Y);
+        if (m_Is_Started && m_Obj_Water.IsAlive() && m_Key_Water != null) DataSaved_Object.Set_Data_Float(m_Key_Water, m_Obj_Water!.LocalPosition.Y);
     }
 
     private void Mark_Moving()

@@ -1,0 +1,209 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using Marigold.Engine;
+using Marigold.Game;
+using Xunit.Abstractions;
+
+namespace Marigold.Game.Tests.Stores;
+
+/// <summary>
+/// A child process plays a house (drags, drops, taps, holds, strip pulls) and is killed at a random moment; a new
+/// process then reopens the house and describes it. Nothing the store had written is lost, no written move is
+/// undone, and the stored house keeps its structure. MARIGOLD_PLAY_KILLS sets how many kills (eight by default,
+/// spread over the four house scenes); the long run is the same test with a thousand.
+/// </summary>
+public sealed class Play_Kill_Tests : IDisposable
+{
+    private static readonly Type_Scene[] Houses = [Type_Scene.Room_Normal_Floor_1, Type_Scene.Room_Normal_Floor_1_Garden, Type_Scene.House_Custom, Type_Scene.Room_Mall_Floor_1];
+
+    private readonly string m_Dir = Path.Combine(Path.GetTempPath(), "marigold-play-kill-" + Guid.NewGuid().ToString("N"));
+    private readonly ITestOutputHelper m_Output;
+
+    public Play_Kill_Tests(ITestOutputHelper output)
+    {
+        m_Output = output;
+        Log.WriteToConsole = false;
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(m_Dir, recursive: true); } catch (IOException) { }
+    }
+
+    /// <summary>What one round of play had written when it was killed.</summary>
+    private sealed class Round
+    {
+        public int Commits;
+        public HashSet<string>? Ready_Keys;
+        public readonly List<(string Key, string Holder, HashSet<string> Added, HashSet<string> Removed)> Committed = new();
+        public string? Interrupted_Kind;
+        public string? Interrupted_Key;
+    }
+
+    private sealed record Figures(int Kills, int Commits, int Actions_Cut);
+
+    [Fact]
+    public void Play_killed_at_random_moments_in_every_house_loses_and_undoes_nothing_and_leaves_a_sound_store()
+    {
+        int kills = int.TryParse(Environment.GetEnvironmentVariable("MARIGOLD_PLAY_KILLS"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var k) ? k : 8;
+        var child = Save_Burst_Tests.Child_Path();
+        var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
+        var figures = new System.Collections.Concurrent.ConcurrentBag<Figures>();
+        int per_House = Math.Max(1, kills / Houses.Length);
+        Parallel.ForEach(Houses, new ParallelOptions { MaxDegreeOfParallelism = 4 }, scene =>
+        {
+            var dir = Path.Combine(m_Dir, scene.ToString());
+            Directory.CreateDirectory(dir);
+            var random = new Random(1000 + (int)scene);
+            // What the last reopening found: the keys stored and each one's holder.
+            var have = Describe(child, dir, scene, 1, failures, "first opening")!;
+            int commits = 0, cut = 0;
+            for (int round = 1; round <= per_House; round++)
+            {
+                int seed = (int)scene * 100_000 + round;
+                var where = $"{scene} seed {seed} (round {round})";
+                var played = Play_And_Kill(child, dir, scene, seed, random);
+                commits += played.Commits;
+                if (Environment.GetEnvironmentVariable("MARIGOLD_PLAY_KILLS_VERBOSE") == "1")
+                    Console.WriteLine($"{where}: {played.Commits} written, cut {played.Interrupted_Kind ?? "between actions"} {played.Interrupted_Key}");
+                if (played.Interrupted_Kind != null) cut++;
+                var now = Describe(child, dir, scene, seed, failures, where);
+                if (now == null) break;
+                foreach (var fault in Compare(have, played, now)) failures.Add($"{where}: {fault}");
+                have = now;
+            }
+            figures.Add(new Figures(per_House, commits, cut));
+        });
+        m_Output.WriteLine($"{figures.Sum(f => f.Kills)} kills over {Houses.Length} houses, {figures.Sum(f => f.Commits)} written moves, {figures.Sum(f => f.Actions_Cut)} kills in the middle of an action");
+        Assert.True(failures.IsEmpty, string.Join("\n", failures.Take(40)));
+    }
+
+    /// <summary>
+    /// The faults of a reopening against what was written before the kill: a key written and not removed by a
+    /// written move is there; a thing whose move was written rests on the holder it was written with, unless the
+    /// action cut short by the kill was its own.
+    /// </summary>
+    private static IEnumerable<string> Compare(Dictionary<string, string> before, Round played, Dictionary<string, string> now)
+    {
+        var keys = (played.Ready_Keys ?? before.Keys.ToHashSet(StringComparer.Ordinal)).ToHashSet(StringComparer.Ordinal);
+        var holder_Of = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var c in played.Committed)
+        {
+            keys.UnionWith(c.Added);
+            keys.ExceptWith(c.Removed);
+            holder_Of[c.Key] = c.Holder;
+        }
+        foreach (var key in keys)
+            if (!now.ContainsKey(key) && !Cut_May_Remove(played, key))
+                yield return $"{key} was written and is lost";
+        foreach (var (key, holder) in holder_Of)
+        {
+            if (key == played.Interrupted_Key || holder == "gone" || !now.TryGetValue(key, out var found)) continue;
+            if (found != holder) yield return $"{key} was written on {holder} and is back on {found}";
+        }
+    }
+
+    /// <summary>A tap cut short may have made a spawner give out a new piece and puff its oldest away.</summary>
+    private static bool Cut_May_Remove(Round played, string key) => played.Interrupted_Kind == "tap" && key != played.Interrupted_Key;
+
+    private static ProcessStartInfo Start_Info(string child, string dir, int seed, string mode, Type_Scene scene)
+    {
+        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in new[] { child, dir, Scene_Test.App, seed.ToString(CultureInfo.InvariantCulture), mode, ((int)scene).ToString(CultureInfo.InvariantCulture) })
+            info.ArgumentList.Add(a);
+        return info;
+    }
+
+    /// <summary>Plays over the folder and kills the player after a random number of written moves and a random moment more (now and then while it still opens).</summary>
+    private static Round Play_And_Kill(string child, string dir, Type_Scene scene, int seed, Random random)
+    {
+        var round = new Round();
+        using var p = Process.Start(Start_Info(child, dir, seed, "play", scene))!;
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        int wanted = random.Next(4);
+        int delay = random.Next(1500);
+        bool early = random.Next(10) == 0;
+        var done = new ManualResetEventSlim();
+        var reader = Task.Run(() =>
+        {
+            string? line;
+            while ((line = p.StandardOutput.ReadLine()) != null)
+            {
+                if (!line.EndsWith(" .", StringComparison.Ordinal)) continue; // cut short by the kill
+                var parts = line[..^2].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                switch (parts[0])
+                {
+                    case "ready":
+                        round.Ready_Keys = parts.Skip(1).Select(s => s[1..]).ToHashSet(StringComparer.Ordinal);
+                        if (wanted == 0) done.Set();
+                        break;
+                    case "action":
+                        round.Interrupted_Kind = parts[2];
+                        round.Interrupted_Key = parts.Length > 3 ? parts[3] : null;
+                        break;
+                    case "commit":
+                        round.Committed.Add((parts[2], parts[3],
+                            parts.Skip(4).Where(s => s[0] == '+').Select(s => s[1..]).ToHashSet(StringComparer.Ordinal),
+                            parts.Skip(4).Where(s => s[0] == '-').Select(s => s[1..]).ToHashSet(StringComparer.Ordinal)));
+                        round.Interrupted_Kind = null;
+                        round.Interrupted_Key = null;
+                        round.Commits++;
+                        if (round.Commits >= wanted) done.Set();
+                        break;
+                }
+            }
+            done.Set();
+        });
+        try
+        {
+            if (early) Thread.Sleep(300 + random.Next(2500));
+            else
+            {
+                done.Wait(TimeSpan.FromSeconds(90));
+                Thread.Sleep(delay);
+            }
+        }
+        finally
+        {
+            if (!p.HasExited) p.Kill(entireProcessTree: true);
+            p.WaitForExit(10_000);
+            reader.Wait(10_000);
+        }
+        // Lines are read until the pipe closes: a commit printed before the kill counts, one not printed does not.
+        return round;
+    }
+
+    /// <summary>Reopens the house in a new process; the stored keys with their holders, or none after a fault (recorded).</summary>
+    private static Dictionary<string, string>? Describe(string child, string dir, Type_Scene scene, int seed, System.Collections.Concurrent.ConcurrentBag<string> failures, string where)
+    {
+        using var p = Process.Start(Start_Info(child, dir, seed, "check", scene))!;
+        var errors = new StringBuilder();
+        p.ErrorDataReceived += (_, e) => { lock (errors) errors.AppendLine(e.Data); };
+        p.BeginErrorReadLine();
+        var have = new Dictionary<string, string>(StringComparer.Ordinal);
+        bool finished = false;
+        string? line;
+        while ((line = p.StandardOutput.ReadLine()) != null)
+        {
+            if (line.EndsWith(" .", StringComparison.Ordinal)) line = line[..^2];
+            if (line.StartsWith("have ", StringComparison.Ordinal))
+            {
+                var parts = line.Split(' ');
+                have[parts[1]] = parts[2];
+            }
+            else if (line.StartsWith("problem ", StringComparison.Ordinal)) failures.Add($"{where}: {line[8..]}");
+            else if (line == "done") finished = true;
+        }
+        p.WaitForExit(60_000);
+        if (finished) return have;
+        lock (errors) failures.Add($"{where}: the reopening did not finish (exit {p.ExitCode}): {errors}");
+        return null;
+    }
+}

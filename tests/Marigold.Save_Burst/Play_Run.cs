@@ -1,0 +1,261 @@
+using System.Globalization;
+using System.Numerics;
+using Marigold.Engine;
+using Marigold.Game;
+
+namespace Marigold.Save_Burst;
+
+/// <summary>
+/// A house scene played by scripted touches until the process is killed ("play"), or opened once and described
+/// ("check"). Play prints, for every action, "action N KIND KEY" before it and, once the store has written what
+/// the action changed, "commit N KEY HOLDER +K -K" with the records it added or removed ("ready +K ..." lists them
+/// all before the first action). Every line ends with " .". Check prints
+/// "have KEY HOLDER" for every stored record of the reopened scene, "problem ..." for every broken rule of the
+/// store or the scene, and "done".
+/// </summary>
+internal sealed class Play_Run
+{
+    private readonly HeadlessHost m_Host;
+    private readonly Type_Scene m_Scene;
+    private readonly Random m_Random;
+    private HashSet<string> m_Committed_Keys = new(StringComparer.Ordinal);
+    private int m_N;
+
+    private Play_Run(HeadlessHost host, Type_Scene scene, int seed)
+    {
+        m_Host = host;
+        m_Scene = scene;
+        m_Random = new Random(seed);
+    }
+
+    private static Type_House_In_Town Town_Of(Type_Scene scene) =>
+        My_Convert.Convert_Type_House_In_Town(My_Convert.Convert_Type_Scene_To_Type_House(scene));
+
+    public static int Run(string data_Dir, Type_Scene scene, int seed, bool check)
+    {
+        using var host = new HeadlessHost(seed: seed, dataDirectory: data_Dir);
+        Game_Bootstrap.Register_Scenes(host.World.Scenes);
+        // As the town's tap on a house does: the strip puts characters into this town house's list.
+        DataSaved.Set_Curr_House(Town_Of(scene));
+        Scene_Loading.Persistent_Managers_Builder = Persistent_Screens.Build;
+        Scene_Loading.Build_Persistent_Managers();
+        Game_Bootstrap.Start(host.World, (int)scene, null, true);
+        for (int i = 0; i < 900 && Data_Manager.Instance?.Get_Is_Data_Load_Done() != true; i++) host.Step();
+        host.Step(30);
+        if (Data_Manager.Instance?.Get_Is_Data_Load_Done() != true)
+        {
+            Say("problem the house did not finish loading");
+            return 1;
+        }
+        var run = new Play_Run(host, scene, seed);
+        if (check) run.Describe();
+        else run.Play();
+        return 0;
+    }
+
+    private static Data_Manager Dm => Data_Manager.Instance!;
+
+    private static string Holder_Of(Model_Data_Tile_Object? record) =>
+        record?.t == null ? "-" : My_Get_Set.Get_String_Key_Object_V2(record.t.a, record.t.b, record.t.c);
+
+    // ---- check -----------------------------------------------------------------------------------------------
+
+    private void Describe()
+    {
+        var map = Dm.m_Map_Data!;
+        foreach (var (key, record) in map) Say($"have {key} {Holder_Of(record)}");
+        var house = Dm.m_Type_House;
+        foreach (var p in Store_Check.Check_Map(house, map)) Say("problem " + p);
+        var town = Town_Of(m_Scene);
+        foreach (var p in Store_Check.Check_Characters(town, h => h == house ? map : DataSaved_Object.Parse_House_Map(h, DataSaved_Object.Get_Data_V2(h))))
+            Say("problem " + p);
+        var live = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var o in m_Host.World.FindAll<Base_Object>())
+            if (o.IsAlive() && o.m_Model_Key_Object != null && o.m_Is_Real_Data_Load_Done && !live.Add(My_Get_Set.Get_String_Key_Object_V2(o.m_Model_Key_Object)))
+                Say("problem two live objects have the key " + My_Get_Set.Get_String_Key_Object_V2(o.m_Model_Key_Object));
+        Say("done");
+    }
+
+    // ---- play ------------------------------------------------------------------------------------------------
+
+    private void Play()
+    {
+        if (m_Scene == Type_Scene.House_Custom) Build_If_Bare();
+        Wait_Written();
+        m_Committed_Keys = Dm.m_Map_Data!.Keys.ToHashSet(StringComparer.Ordinal);
+        Say("ready " + string.Join(" ", m_Committed_Keys.Select(k => "+" + k)));
+        for (int n = 1; ; n++)
+        {
+            m_N = n;
+            int roll = m_Random.Next(100);
+            var (kind, key) = roll < 55 ? ("drag", Drag_Something())
+                : roll < 75 ? ("tap", Press_Something(false))
+                : roll < 85 ? ("hold", Press_Something(true))
+                : ("strip", Pull_From_Strip());
+            if (key == null) continue;
+            Commit(n, kind, key);
+        }
+    }
+
+    /// <summary>A custom house with nothing built yet gets a few pieces, as the building panel puts them down.</summary>
+    private void Build_If_Bare()
+    {
+        if (House_Controller.Instance is not { } controller) return;
+        if (m_Host.World.FindAll<Base_Object>().Count(o => o.m_Collider_Drag_Object != null && o.Get_Is_Allow_Drag_And_Drop()) > 6) return;
+        var kinds = new[] { Type_Object.Room_Normal_F1_Decor_Drawer_Refrigerator, Type_Object.Room_Normal_F1_Lazy_Sofa, Type_Object.Room_Normal_F1_Decor_Sink, Type_Object.Room_Normal_F1_Dinner_Table };
+        float x = -6f;
+        foreach (var kind in kinds)
+        {
+            Say($"action 0 build {kind}");
+            controller.Add_New_Item_Build(kind, new Vector3(x, 0f, 0f), false);
+            x += 4f;
+            m_Host.Step(30);
+        }
+        m_Host.Step(60);
+    }
+
+    private void Commit(int n, string kind, string key)
+    {
+        m_Host.RunSeconds(1.5f);
+        Wait_Written();
+        var map = Dm.m_Map_Data!;
+        var now = map.Keys.ToHashSet(StringComparer.Ordinal);
+        var diff = now.Except(m_Committed_Keys).Select(k => "+" + k).Concat(m_Committed_Keys.Except(now).Select(k => "-" + k)).ToList();
+        m_Committed_Keys = now;
+        Say($"commit {n} {key} {(map.TryGetValue(key, out var record) ? Holder_Of(record) : "gone")} {string.Join(" ", diff)}");
+    }
+
+    /// <summary>Runs frames until the store has written everything asked of it (the house's map is written at the end of a frame, off the main thread).</summary>
+    private void Wait_Written()
+    {
+        var store = ObscuredPrefs.For(m_Host.World);
+        var plain = PlainPrefs.For(m_Host.World);
+        for (int i = 0; i < 600 && (store.HasUnsavedChanges || plain.HasUnsavedChanges); i++)
+        {
+            m_Host.Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>One line in one write, ended by " ." so that a line cut short by the kill is known.</summary>
+    private static void Say(string line)
+    {
+        Console.Out.Write(line + " .\n");
+        Console.Out.Flush();
+    }
+
+    private static bool Keeps_Its_Key(Base_Object o)
+    {
+        // Garments change their keys by design when they are hung or taken off a hanger; a thing destroyed for good
+        // (in a bin, or eaten) leaves the store by design: the run keeps to things that stay.
+        if (o.GetComponent<I_Clothes_Hanger>() != null || o.GetComponent<I_Clothes_Controller>() != null || o.m_Is_Forever_Destroy) return false;
+        var food = o.GetComponent<Food_Controller>();
+        return food == null || (!food.m_Is_Destroy_Forever && Dm.Get_Data_Default(o.m_Model_Key_Object) != null);
+    }
+
+    private List<Base_Object> Grabbable() =>
+        m_Host.World.FindAll<Base_Object>()
+            .Where(o => o.IsAlive() && o.m_Model_Key_Object != null && o.m_Collider_Drag_Object?.m_Collider != null && o.Get_Is_Allow_Drag_And_Drop()
+                        && o.SceneObject.ActiveInHierarchy && Keeps_Its_Key(o))
+            .ToList();
+
+    /// <summary>A point of the thing that a press takes, with the view over it; none when nothing is found.</summary>
+    private Vector2? Grab_Point(Base_Object o)
+    {
+        var cam = Camera.Main!.Transform;
+        cam.Position = new Vector3(Math.Clamp(o.Get_Root()!.Position.X, -12f, 12f), cam.Position.Y, cam.Position.Z);
+        m_Host.Step();
+        var shape = o.m_Collider_Drag_Object!.m_Collider!;
+        var at = new Vector2(shape.Bounds.Center.X, shape.Bounds.Center.Y);
+        int layer = 1 << Collider_Drag_Object.Layer_Collider_Drag;
+        return Physics2D.OverlapPointAll(at, layer).Length == 0 ? null : at;
+    }
+
+    private Base_Object? Pick(out Vector2 at)
+    {
+        at = default;
+        var things = Grabbable();
+        if (things.Count == 0) return null;
+        var o = things[m_Random.Next(things.Count)];
+        if (Grab_Point(o) is not { } p) return null;
+        at = p;
+        return o;
+    }
+
+    private string Key_Of(Base_Object o) => My_Get_Set.Get_String_Key_Object_V2(o.m_Model_Key_Object);
+
+    private string? Drag_Something()
+    {
+        if (Pick(out var at) is not { } o) return null;
+        var cam = Camera.Main!.Transform.Position;
+        var to = new Vector2(cam.X + (m_Random.NextSingle() - 0.5f) * 10f, -4.5f + m_Random.NextSingle() * 5f);
+        var key = Key_Of(o);
+        Say($"action {m_N} drag {key}");
+        m_Host.TouchDownWorld(new Vector3(at, 0));
+        m_Host.Step();
+        m_Host.RunSeconds(0.2f + 0.3f * m_Random.NextSingle());
+        for (int i = 1; i <= 6; i++)
+        {
+            m_Host.TouchMoveWorld(new Vector3(Vector2.Lerp(at, to, i / 6f), 0));
+            m_Host.Step();
+        }
+        m_Host.TouchUpWorld(new Vector3(to, 0));
+        m_Host.Step();
+        return key;
+    }
+
+    /// <summary>A press and a release on the spot: a tap (two frames), or a hold of half a second to one and a half.</summary>
+    private string? Press_Something(bool hold)
+    {
+        if (Pick(out var at) is not { } o) return null;
+        var key = Key_Of(o);
+        Say($"action {m_N} {(hold ? "hold" : "tap")} {key}");
+        m_Host.TouchDownWorld(new Vector3(at, 0));
+        if (hold) m_Host.RunSeconds(0.5f + m_Random.NextSingle());
+        else m_Host.Step(2);
+        m_Host.TouchUpWorld(new Vector3(at, 0));
+        m_Host.Step();
+        return key;
+    }
+
+    private static UI_Game_Play_In_Room? Hud => Global_Canvas.instanceExists ? Global_Canvas.Instance!.m_UI_Game_Play_In_Room as UI_Game_Play_In_Room : null;
+
+    private static UI_Drag_Drop_Character? Strip => Global_Canvas.instanceExists ? Global_Canvas.Instance!.m_UI_Drag_Drop_Character as UI_Drag_Drop_Character : null;
+
+    /// <summary>Pulls a figure up out of the characters' strip into the room; the key of the character it becomes.</summary>
+    private string? Pull_From_Strip()
+    {
+        if (Hud is not { } hud || Strip is not { } strip || !hud.SceneObject.ActiveInHierarchy) return null;
+        if (!strip.SceneObject.ActiveInHierarchy)
+        {
+            hud._Btn_Character_On_Click();
+            m_Host.Step(90);
+        }
+        var figures = strip.m_Parent_Group_Layout == null ? new List<Tile_Character>() : strip.m_Parent_Group_Layout.Children
+            .Select(c => c.GetComponent<Group_Item_Drag_Character>()).OfType<Group_Item_Drag_Character>()
+            .SelectMany(g => g.m_All_Item_Drags).Where(s => s.IsAlive() && s.m_Tile_Character.IsAlive() && s.m_Tile_Character!.Get_Is_In_UI_Real())
+            .Select(s => s.m_Tile_Character!).ToList();
+        var cam = Camera.Main!;
+        float half_W = cam.OrthographicSize * cam.Aspect;
+        figures = figures.Where(f => MathF.Abs(f.Transform.Position.X - cam.Transform.Position.X) < half_W - 0.5f).ToList();
+        if (figures.Count == 0) return null;
+        var figure = figures[m_Random.Next(figures.Count)];
+        var from = new Vector2(figure.Transform.Position.X, figure.Transform.Position.Y + 0.6f);
+        var to = new Vector2(cam.Transform.Position.X + (m_Random.NextSingle() - 0.5f) * 8f, cam.Transform.Position.Y + 1f + m_Random.NextSingle() * 2f);
+        var key = My_Get_Set.Get_String_Key_Object_V2((int)My_Convert.Convert_To_Type_Character(figure.m_Type_Character), (int)figure.Get_Type_Skin_Player(), 0);
+        Say($"action {m_N} strip {key}");
+        m_Host.TouchDownWorld(new Vector3(from, 0));
+        m_Host.Step();
+        m_Host.RunSeconds(0.3f);
+        for (int i = 1; i <= 8; i++)
+        {
+            m_Host.TouchMoveWorld(new Vector3(Vector2.Lerp(from, to, i / 8f), 0));
+            m_Host.Step();
+        }
+        m_Host.TouchUpWorld(new Vector3(to, 0));
+        m_Host.Step();
+        return key;
+    }
+
+    internal static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+}
