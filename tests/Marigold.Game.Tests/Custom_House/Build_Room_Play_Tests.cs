@@ -97,6 +97,51 @@ public sealed class Build_Room_Play_Tests : IDisposable
         Assert.Equal(2, Custom_House_Host.Built(kind).Count);
     }
 
+    private static bool Apart(Base_Object a, Base_Object b) =>
+        a.Get_Pos_Top_Right().X <= b.Get_Pos_Bottom_Left().X + 0.06f || b.Get_Pos_Top_Right().X <= a.Get_Pos_Bottom_Left().X + 0.06f;
+
+    [Fact]
+    public void A_sofa_let_go_over_another_finds_a_free_place_untinted_and_the_delete_button_goes()
+    {
+        var host = Open();
+        var (at, kind) = Cell(0);
+        host.Tap(at);
+        host.Step(20);
+        host.Tap(at);
+        host.Step(90);
+        var sofas = Custom_House_Host.Built(kind);
+        Assert.Equal(2, sofas.Count);
+        var (a, b) = (sofas[0], sofas[1]);
+        Assert.True(Apart(a, b));
+
+        // The second is carried onto the first and let go there.
+        var from = b.Get_Pos_Point_Check_Inside_Object() + new Vector3(0f, 0.3f, 0f);
+        var to = from + (a.Transform.Position - b.Transform.Position) * 0.8f;
+        host.TouchDownWorld(from);
+        host.Step(15);
+        for (int i = 1; i <= 12; i++)
+        {
+            host.TouchMoveWorld(Vector3.Lerp(from, to, i / 12f));
+            host.Step();
+        }
+        host.Step(10);
+        Assert.True(b.Get_Is_Invalid_Pos_Build(), "carried over the other sofa it shows a bad place");
+        host.TouchUpWorld(to);
+        host.Step(600);
+        Assert.True(b.IsAlive(), "the sofa was taken out of the house");
+        Assert.False(b.Get_Is_Invalid_Pos_Build());
+        Assert.Equal(Color.White, b.m_Sprite!.Color);
+        Assert.True(Apart(a, b), $"{a.Get_Pos_Bottom_Left()}..{a.Get_Pos_Top_Right()} and {b.Get_Pos_Bottom_Left()}..{b.Get_Pos_Top_Right()}");
+        Assert.InRange(b.Get_Pos_Foot().Y, House_Custom_Room.Floor_Front_Y - 0.01f, House_Custom_Room.Floor_Back_Y + 0.01f);
+        Assert.Equal(0f, Panel.m_Obj_Btn_Delete!.GetComponent<RectTransform>()!.Transform.LocalScale.X, 2);
+
+        var placed = b.Transform.Position;
+        m_House.Launch();
+        var again = Custom_House_Host.Built(kind);
+        Assert.Equal(2, again.Count);
+        Assert.True(Apart(again[0], again[1]));
+    }
+
     [Fact]
     public void A_built_prop_let_go_over_the_delete_button_is_gone_and_stays_gone()
     {
