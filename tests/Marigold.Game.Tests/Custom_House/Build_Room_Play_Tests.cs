@@ -33,17 +33,32 @@ public sealed class Build_Room_Play_Tests : IDisposable
     }
 
     [Fact]
-    public void A_tap_builds_in_the_middle_of_the_view_a_hold_builds_under_the_finger_and_a_press_that_scrolls_builds_nothing()
+    public void A_tap_builds_in_the_middle_of_what_the_panel_leaves_in_view_a_hold_builds_under_the_finger_and_a_press_that_scrolls_builds_nothing()
     {
         var host = Open();
         var (at, kind) = Cell(0);
-        host.Tap(at);
-        host.Step(90);
+        // The panel covers the right of the window: each tapped piece stands whole in the part of the room left in
+        // view, the later ones beside the earlier.
+        var panel = Panel.m_Rect_Area_Panel!.GetScreenRect();
+        for (int n = 1; n <= 3; n++)
+        {
+            host.Tap(at);
+            host.Step(90);
+            var built = Custom_House_Host.Built(kind);
+            Assert.Equal(n, built.Count);
+            foreach (var piece in built)
+            {
+                var shown_Left = host.WorldToScreen(new Vector3(piece.Get_Pos_Bottom_Left(), 0f));
+                var shown_Right = host.WorldToScreen(new Vector3(piece.Get_Pos_Top_Right(), 0f));
+                Assert.True(shown_Left.X >= 0f && shown_Right.X <= panel.Min.X, $"piece {n}: drawn from {shown_Left.X} to {shown_Right.X} px, the panel starts at {panel.Min.X} px");
+            }
+        }
+        foreach (var extra in Custom_House_Host.Built(kind).Skip(1)) extra.On_Destroy_Object(true);
+        host.Step(10);
         var first = Assert.Single(Custom_House_Host.Built(kind));
-        Assert.Equal(Camera.Main!.Transform.Position.X, first.Transform.Position.X, 1);
 
         // Held past 0.15 s: a second copy under the finger, dragged to the left of the room and let go there.
-        var target = new Vector3(Camera.Main.Transform.Position.X - 4f, -3.5f, 0f);
+        var target = new Vector3(Camera.Main!.Transform.Position.X - 4f, -3.5f, 0f);
         host.TouchDown(at);
         host.Step(15);
         Assert.Equal(2, Custom_House_Host.Built(kind).Count);
