@@ -87,8 +87,11 @@ public sealed class Build_Room_Play_Tests : IDisposable
         Assert.Equal(2, Custom_House_Host.Built(kind).Count);
     }
 
-    [Fact]
-    public void A_second_tapped_sofa_stands_beside_the_first_as_a_piece_of_its_own_and_a_small_thing_still_drops_in_the_middle()
+    private static bool Apart(Base_Object a, Base_Object b) =>
+        a.Get_Pos_Top_Right().X <= b.Get_Pos_Bottom_Left().X + 0.06f || b.Get_Pos_Top_Right().X <= a.Get_Pos_Bottom_Left().X + 0.06f;
+
+    /// <summary>The first piece of the grid tapped twice: two copies, standing apart.</summary>
+    private (HeadlessHost Host, Type_Object Kind, Base_Object A, Base_Object B) Two_Tapped_Sofas()
     {
         var host = Open();
         var (at, kind) = Cell(0);
@@ -99,8 +102,15 @@ public sealed class Build_Room_Play_Tests : IDisposable
         var sofas = Custom_House_Host.Built(kind);
         Assert.Equal(2, sofas.Count);
         var (a, b) = (sofas[0], sofas[1]);
-        bool apart = a.Get_Pos_Top_Right().X <= b.Get_Pos_Bottom_Left().X + 0.06f || b.Get_Pos_Top_Right().X <= a.Get_Pos_Bottom_Left().X + 0.06f;
-        Assert.True(apart, $"{a.Get_Pos_Bottom_Left()}..{a.Get_Pos_Top_Right()} and {b.Get_Pos_Bottom_Left()}..{b.Get_Pos_Top_Right()}");
+        Assert.True(Apart(a, b), $"{a.Get_Pos_Bottom_Left()}..{a.Get_Pos_Top_Right()} and {b.Get_Pos_Bottom_Left()}..{b.Get_Pos_Top_Right()}");
+        return (host, kind, a, b);
+    }
+
+    [Fact]
+    public void A_second_tapped_sofa_stands_beside_the_first_as_a_piece_of_its_own_and_a_small_thing_still_drops_in_the_middle()
+    {
+        var (host, kind, a, b) = Two_Tapped_Sofas();
+        var sofas = new[] { a, b };
         Assert.All(sofas, s => Assert.False(s.Get_Is_Invalid_Pos_Build()));
         Assert.All(sofas, s => Assert.Equal(Color.White, s.m_Sprite!.Color));
 
@@ -112,22 +122,10 @@ public sealed class Build_Room_Play_Tests : IDisposable
         Assert.Equal(2, Custom_House_Host.Built(kind).Count);
     }
 
-    private static bool Apart(Base_Object a, Base_Object b) =>
-        a.Get_Pos_Top_Right().X <= b.Get_Pos_Bottom_Left().X + 0.06f || b.Get_Pos_Top_Right().X <= a.Get_Pos_Bottom_Left().X + 0.06f;
-
     [Fact]
     public void A_sofa_let_go_over_another_finds_a_free_place_untinted_and_the_delete_button_goes()
     {
-        var host = Open();
-        var (at, kind) = Cell(0);
-        host.Tap(at);
-        host.Step(20);
-        host.Tap(at);
-        host.Step(90);
-        var sofas = Custom_House_Host.Built(kind);
-        Assert.Equal(2, sofas.Count);
-        var (a, b) = (sofas[0], sofas[1]);
-        Assert.True(Apart(a, b));
+        var (host, kind, a, b) = Two_Tapped_Sofas();
 
         // The second is carried onto the first and let go there.
         var from = b.Get_Pos_Point_Check_Inside_Object() + new Vector3(0f, 0.3f, 0f);
@@ -150,7 +148,6 @@ public sealed class Build_Room_Play_Tests : IDisposable
         Assert.InRange(b.Get_Pos_Foot().Y, House_Custom_Room.Floor_Front_Y - 0.01f, House_Custom_Room.Floor_Back_Y + 0.01f);
         Assert.Equal(0f, Panel.m_Obj_Btn_Delete!.GetComponent<RectTransform>()!.Transform.LocalScale.X, 2);
 
-        var placed = b.Transform.Position;
         m_House.Launch();
         var again = Custom_House_Host.Built(kind);
         Assert.Equal(2, again.Count);

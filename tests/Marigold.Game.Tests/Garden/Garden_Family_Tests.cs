@@ -130,8 +130,17 @@ public sealed class Garden_Family_Tests : IDisposable
         Open();
         var grill = m_Play.Get(Type_Object.Room_Normal_F1_Garden_Decor_Grill);
         var sausage = m_Play.Get(Type_Object.Room_Normal_F1_Garden_Food_Sausage);
+        var filet = m_Play.Get(Type_Object.Room_Normal_F1_Garden_Food_Filet);
         var skewer = m_Play.Get(Type_Object.Room_Normal_F1_Garden_Food_Skewered_Meats);
         var lit = grill.GetComponent<Grill_On_Click>()!;
+        // The garden opens for the first time with meat on the grill: it is lit and the meat cooks.
+        m_Play.Host.RunSeconds(1.5f);
+        Assert.Equal(Status_Object.On, lit.Get_Status_Object_Saved());
+        Assert.True(lit.m_State_On!.ActiveSelf);
+        Assert.True(sausage.GetComponent<Food_Controller>()!.Get_Is_Can_Eat());
+        // Both pieces taken off, it goes out.
+        foreach (var piece in new[] { sausage, filet })
+            m_Play.Touch.Move_Foot_To(piece, XY(grill.Transform.Position) + new Vector2(-4.5f - (int)piece.Get_Curr_Type_Object() % 3, -1.6f));
         Assert.Equal(Status_Object.Off, lit.Get_Status_Object_Saved());
         Assert.False(skewer.GetComponent<Food_Controller>()!.Get_Is_Can_Eat());
         Assert.True(m_Play.Get(Type_Object.Room_Normal_F1_Garden_Food_Watermelon).GetComponent<Food_Controller>()!.Get_Is_Can_Eat());

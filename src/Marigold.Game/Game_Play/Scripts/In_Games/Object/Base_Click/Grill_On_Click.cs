@@ -21,6 +21,15 @@ public class Grill_On_Click : Base_Click
         else m_Cooking_Controller.Stop_Cooking();
     }
 
+    /// <summary>No status of the grill was stored before this opening: it follows the food that lies on it from the start.</summary>
+    public bool m_Is_First_Opening;
+
+    public override void Set_Data(Model_Key_Object model_Key_Object)
+    {
+        m_Is_First_Opening = !DataSaved_Object.Check_Has_Key_Status_Object(model_Key_Object);
+        base.Set_Data(model_Key_Object);
+    }
+
     public Status_Object Get_Status_Object_Saved() => m_Status_Object;
 
     /// <summary>After a drop onto the grill or a lift off it: food switches it on, no food off.</summary>
