@@ -57,15 +57,7 @@ public class Cooking_Controller : Component, I_Cooking_Controller
             Start_Cooking();
             return;
         }
-        if (GetComponent<Grill_On_Click>() is not { } grill) return;
-        // Opened for the first time with food lying on it, the grill lights as if the food had just been laid there.
-        if (grill.m_Is_First_Opening && m_Live_Data_Load_Done is { Value: true })
-        {
-            grill.m_Is_First_Opening = false;
-            grill.Check_Auto_On_Off();
-            return;
-        }
-        if (grill.Get_Status_Object_Saved() != Status_Object.On) return;
+        if (GetComponent<Grill_On_Click>() is not { } grill || grill.Get_Status_Object_Saved() != Status_Object.On) return;
         if (o != null && o.Check_Has_Food_In_Child()) Start_Cooking();
         else Stop_Cooking();
     }
