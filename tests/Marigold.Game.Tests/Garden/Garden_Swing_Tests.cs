@@ -13,6 +13,20 @@ public sealed class Garden_Swing_Tests : IDisposable
 
     public void Dispose() => m_Garden.Dispose();
 
+    /// <summary>A character put on the lawn at <paramref name="x"/>, the swing, its seat, and the camera over <paramref name="look_X"/>.</summary>
+    private static (Base_Object Character, Base_Object Swing_Object, Vector3 Seat) Character_By_The_Swing(HeadlessHost host, float x, float look_X)
+    {
+        var key = new Model_Key_Object(Type_Object.Character, (Type_Sub_Object)3, 0);
+        DataSaved_Skin_Character.Add_Skin_Character_To_House(DataSaved.Get_Curr_House(), Type_Character.User, (Type_Skin_Player)3);
+        House_Controller.Instance!.Add_New_Item(key, 0, new Vector3(x, -3.5f, 0), -1);
+        host.RunSeconds(2f);
+        var o = Garden_Host.Find(Swing)!;
+        var camera = Camera.Main!.Transform;
+        camera.Position = new Vector3(look_X, camera.Position.Y, camera.Position.Z);
+        host.Step(2);
+        return (Garden_Host.Find(key)!, o, o.m_Pos_Default_Auto_Move_Character[0].Position);
+    }
+
     [Fact]
     public void An_empty_swing_pushed_goes_up_and_dies_away_and_a_sitter_keeps_it_swinging_until_it_is_switched_off()
     {
@@ -31,16 +45,7 @@ public sealed class Garden_Swing_Tests : IDisposable
         Assert.Equal(Status_Object.Off, DataSaved_Object.Get_Status_Object(Swing, Status_Object.Off));
 
         // Someone lands on it: it swings on and on.
-        var key = new Model_Key_Object(Type_Object.Character, (Type_Sub_Object)3, 0);
-        DataSaved_Skin_Character.Add_Skin_Character_To_House(DataSaved.Get_Curr_House(), Type_Character.User, (Type_Skin_Player)3);
-        House_Controller.Instance!.Add_New_Item(key, 0, new Vector3(1.8f, -3.5f, 0), -1);
-        host.RunSeconds(2f);
-        var c = Garden_Host.Find(key)!;
-        var o = Garden_Host.Find(Swing)!;
-        var seat = o.m_Pos_Default_Auto_Move_Character[0].Position;
-        var camera = Camera.Main!.Transform;
-        camera.Position = new Vector3(0f, camera.Position.Y, camera.Position.Z);
-        host.Step(2);
+        var (c, o, seat) = Character_By_The_Swing(host, 1.8f, 0f);
         var grab = Touch_Script.Grab_Point(c);
         var foot = c.Get_Pos_Point_Check_Inside_Object();
         var to = grab + new Vector2(seat.X - foot.X, seat.Y - foot.Y);
@@ -87,16 +92,7 @@ public sealed class Garden_Swing_Tests : IDisposable
     public void A_character_let_go_at_the_seat_sits_and_swings_about_the_bar(string what, float dy, bool by_Hips)
     {
         var host = m_Garden.Launch();
-        var key = new Model_Key_Object(Type_Object.Character, (Type_Sub_Object)3, 0);
-        DataSaved_Skin_Character.Add_Skin_Character_To_House(DataSaved.Get_Curr_House(), Type_Character.User, (Type_Skin_Player)3);
-        House_Controller.Instance!.Add_New_Item(key, 0, new Vector3(3.2f, -3.5f, 0), -1);
-        host.RunSeconds(2f);
-        var c = Garden_Host.Find(key)!;
-        var o = Garden_Host.Find(Swing)!;
-        var seat = o.m_Pos_Default_Auto_Move_Character[0].Position;
-        var camera = Camera.Main!.Transform;
-        camera.Position = new Vector3(1.5f, camera.Position.Y, camera.Position.Z);
-        host.Step(2);
+        var (c, o, seat) = Character_By_The_Swing(host, 3.2f, 1.5f);
         var point = by_Hips ? c.Get_Pos_Character_Check_Auto_Move() : c.Get_Pos_Point_Check_Inside_Object();
         var touch = new Touch_Script(() => host);
         var grab = Touch_Script.Grab_Point(c);
