@@ -33,17 +33,32 @@ public sealed class Build_Room_Play_Tests : IDisposable
     }
 
     [Fact]
-    public void A_tap_builds_in_the_middle_of_the_view_a_hold_builds_under_the_finger_and_a_press_that_scrolls_builds_nothing()
+    public void A_tap_builds_in_the_middle_of_what_the_panel_leaves_in_view_a_hold_builds_under_the_finger_and_a_press_that_scrolls_builds_nothing()
     {
         var host = Open();
         var (at, kind) = Cell(0);
-        host.Tap(at);
-        host.Step(90);
+        // The panel covers the right of the window: each tapped piece stands whole in the part of the room left in
+        // view, the later ones beside the earlier.
+        var panel = Panel.m_Rect_Area_Panel!.GetScreenRect();
+        for (int n = 1; n <= 3; n++)
+        {
+            host.Tap(at);
+            host.Step(90);
+            var built = Custom_House_Host.Built(kind);
+            Assert.Equal(n, built.Count);
+            foreach (var piece in built)
+            {
+                var shown_Left = host.WorldToScreen(new Vector3(piece.Get_Pos_Bottom_Left(), 0f));
+                var shown_Right = host.WorldToScreen(new Vector3(piece.Get_Pos_Top_Right(), 0f));
+                Assert.True(shown_Left.X >= 0f && shown_Right.X <= panel.Min.X, $"piece {n}: drawn from {shown_Left.X} to {shown_Right.X} px, the panel starts at {panel.Min.X} px");
+            }
+        }
+        foreach (var extra in Custom_House_Host.Built(kind).Skip(1)) extra.On_Destroy_Object(true);
+        host.Step(10);
         var first = Assert.Single(Custom_House_Host.Built(kind));
-        Assert.Equal(Camera.Main!.Transform.Position.X, first.Transform.Position.X, 1);
 
         // Held past 0.15 s: a second copy under the finger, dragged to the left of the room and let go there.
-        var target = new Vector3(Camera.Main.Transform.Position.X - 4f, -3.5f, 0f);
+        var target = new Vector3(Camera.Main!.Transform.Position.X - 4f, -3.5f, 0f);
         host.TouchDown(at);
         host.Step(15);
         Assert.Equal(2, Custom_House_Host.Built(kind).Count);
@@ -72,8 +87,11 @@ public sealed class Build_Room_Play_Tests : IDisposable
         Assert.Equal(2, Custom_House_Host.Built(kind).Count);
     }
 
-    [Fact]
-    public void A_second_tapped_sofa_stands_beside_the_first_as_a_piece_of_its_own_and_a_small_thing_still_drops_in_the_middle()
+    private static bool Apart(Base_Object a, Base_Object b) =>
+        a.Get_Pos_Top_Right().X <= b.Get_Pos_Bottom_Left().X + 0.06f || b.Get_Pos_Top_Right().X <= a.Get_Pos_Bottom_Left().X + 0.06f;
+
+    /// <summary>The first piece of the grid tapped twice: two copies, standing apart.</summary>
+    private (HeadlessHost Host, Type_Object Kind, Base_Object A, Base_Object B) Two_Tapped_Sofas()
     {
         var host = Open();
         var (at, kind) = Cell(0);
@@ -84,8 +102,15 @@ public sealed class Build_Room_Play_Tests : IDisposable
         var sofas = Custom_House_Host.Built(kind);
         Assert.Equal(2, sofas.Count);
         var (a, b) = (sofas[0], sofas[1]);
-        bool apart = a.Get_Pos_Top_Right().X <= b.Get_Pos_Bottom_Left().X + 0.06f || b.Get_Pos_Top_Right().X <= a.Get_Pos_Bottom_Left().X + 0.06f;
-        Assert.True(apart, $"{a.Get_Pos_Bottom_Left()}..{a.Get_Pos_Top_Right()} and {b.Get_Pos_Bottom_Left()}..{b.Get_Pos_Top_Right()}");
+        Assert.True(Apart(a, b), $"{a.Get_Pos_Bottom_Left()}..{a.Get_Pos_Top_Right()} and {b.Get_Pos_Bottom_Left()}..{b.Get_Pos_Top_Right()}");
+        return (host, kind, a, b);
+    }
+
+    [Fact]
+    public void A_second_tapped_sofa_stands_beside_the_first_as_a_piece_of_its_own_and_a_small_thing_still_drops_in_the_middle()
+    {
+        var (host, kind, a, b) = Two_Tapped_Sofas();
+        var sofas = new[] { a, b };
         Assert.All(sofas, s => Assert.False(s.Get_Is_Invalid_Pos_Build()));
         Assert.All(sofas, s => Assert.Equal(Color.White, s.m_Sprite!.Color));
 
@@ -95,6 +120,38 @@ public sealed class Build_Room_Play_Tests : IDisposable
 
         m_House.Launch();
         Assert.Equal(2, Custom_House_Host.Built(kind).Count);
+    }
+
+    [Fact]
+    public void A_sofa_let_go_over_another_finds_a_free_place_untinted_and_the_delete_button_goes()
+    {
+        var (host, kind, a, b) = Two_Tapped_Sofas();
+
+        // The second is carried onto the first and let go there.
+        var from = b.Get_Pos_Point_Check_Inside_Object() + new Vector3(0f, 0.3f, 0f);
+        var to = from + (a.Transform.Position - b.Transform.Position) * 0.8f;
+        host.TouchDownWorld(from);
+        host.Step(15);
+        for (int i = 1; i <= 12; i++)
+        {
+            host.TouchMoveWorld(Vector3.Lerp(from, to, i / 12f));
+            host.Step();
+        }
+        host.Step(10);
+        Assert.True(b.Get_Is_Invalid_Pos_Build(), "carried over the other sofa it shows a bad place");
+        host.TouchUpWorld(to);
+        host.Step(600);
+        Assert.True(b.IsAlive(), "the sofa was taken out of the house");
+        Assert.False(b.Get_Is_Invalid_Pos_Build());
+        Assert.Equal(Color.White, b.m_Sprite!.Color);
+        Assert.True(Apart(a, b), $"{a.Get_Pos_Bottom_Left()}..{a.Get_Pos_Top_Right()} and {b.Get_Pos_Bottom_Left()}..{b.Get_Pos_Top_Right()}");
+        Assert.InRange(b.Get_Pos_Foot().Y, House_Custom_Room.Floor_Front_Y - 0.01f, House_Custom_Room.Floor_Back_Y + 0.01f);
+        Assert.Equal(0f, Panel.m_Obj_Btn_Delete!.GetComponent<RectTransform>()!.Transform.LocalScale.X, 2);
+
+        m_House.Launch();
+        var again = Custom_House_Host.Built(kind);
+        Assert.Equal(2, again.Count);
+        Assert.True(Apart(again[0], again[1]));
     }
 
     [Fact]

@@ -53,4 +53,28 @@ public sealed class Custom_House_Scene_Tests : IDisposable
         Assert.Equal(Data_Paint_Build.Walls[3].m_Color, wall.Color);
         Assert.Equal(Data_Paint_Build.Floors[1].m_Color, floor.Color);
     }
+
+    /// <summary>A wallpaper tints the patterned wall and a plain paint a plain one; a floor colour shows on light boards, the first floor is the boards' own.</summary>
+    [Theory]
+    [InlineData(2, 0, "/wall", "/floor")]
+    [InlineData(Data_Paint_Build.Count_Wallpaper + 1, 3, "/wall_plain", "/floor_plain")]
+    public void Each_paint_shows_its_colour_on_the_picture_it_is_made_for(int wall_Id, int floor_Id, string wall_Art, string floor_Art)
+    {
+        m_House.Test.Use_Stand_In_Art();
+        m_House.Launch();
+        var paint = Custom_House_Paint.Instance!;
+        Assert.True(paint.Set_Wall(wall_Id));
+        Assert.True(paint.Set_Floor(floor_Id));
+        var renderers = World.Current.FindAll<SpriteRenderer>();
+        Assert.All(renderers.Where(r => r.SceneObject.Name == "Wall"), r =>
+        {
+            Assert.EndsWith(wall_Art, r.Sprite!.Name);
+            Assert.Equal(Data_Paint_Build.Walls[wall_Id].m_Color, r.Color);
+        });
+        Assert.All(renderers.Where(r => r.SceneObject.Name is "Floor" or "Floor_Front"), r =>
+        {
+            Assert.EndsWith(r.SceneObject.Name == "Floor" ? floor_Art : floor_Art.Replace("floor", "floor_front"), r.Sprite!.Name);
+            Assert.Equal(floor_Id == 0 ? Color.White : Data_Paint_Build.Floors[floor_Id].m_Color, r.Color);
+        });
+    }
 }

@@ -37,7 +37,10 @@ public sealed class Garden_Drag_Reload_Tests : IDisposable
             host.Step();
             var took = Base_Drag_And_Drop.Instance!.Get_Curr_Object_Dragging();
             host.RunSeconds(0.25f);
-            var to = grab + new Vector2(0.35f, 0f);
+            // Towards the middle of the garden: a thing by its edge let go sticking out is put back inside, not where it was let go.
+            var dm = Data_Manager.Instance!;
+            float middle = (dm.Get_Min_X_Room() + dm.Get_Max_X_Room()) / 2f;
+            var to = grab + new Vector2(grab.X > middle ? -0.35f : 0.35f, 0f);
             for (int i = 1; i <= 6; i++)
             {
                 host.TouchMoveWorld(new Vector3(Vector2.Lerp(grab, to, i / 6f), 0));

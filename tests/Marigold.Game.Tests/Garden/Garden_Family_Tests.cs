@@ -94,13 +94,53 @@ public sealed class Garden_Family_Tests : IDisposable
     }
 
     [Fact]
+    public void A_carried_bottle_fills_the_cup_it_is_held_over_not_the_one_it_passes_on_the_way()
+    {
+        Open();
+        var bottle = m_Play.Get(Type_Object.Room_Normal_F1_Garden_Decor_Water_Bottle);
+        // Two cups side by side on the deck, drunk up.
+        var (passed, held) = (m_Play.Get(Type_Object.Room_Normal_F1_Garden_Paper_Cup_2), m_Play.Get(Type_Object.Room_Normal_F1_Garden_Paper_Cup_3));
+        foreach (var cup in new[] { passed, held })
+        {
+            DataSaved_Object.Set_Status_Food(cup.Get_Model_Key_Object(), Status_Food.Not_Cook);
+            cup.GetComponent<Fill_Water>()!.On_Ready_Update_UI();
+        }
+        var pour = bottle.GetComponent<Bottle_Controller>()!;
+
+        // Its spout goes over the first cup and on without stopping, then stays over the second.
+        var at = Take_To(bottle, XY(passed.Transform.Position) + new Vector2(0.3f, 0.2f));
+        var by = XY(held.Transform.Position) - XY(passed.Transform.Position);
+        for (int i = 1; i <= 10; i++)
+        {
+            m_Play.Host.TouchMoveWorld(new Vector3(at + by * (i / 10f), 0));
+            m_Play.Host.Step();
+        }
+        m_Play.Host.RunSeconds(1f);
+        Assert.True(pour.Get_Is_Pouring());
+        Assert.True(Full(held));
+        Assert.False(Full(passed));
+        Assert.False(DataSaved_Object.Check_Has_Key_Type_Color_Hex(passed.Get_Model_Key_Object()!) &&
+            DataSaved_Object.Get_Hex_Color(passed.Get_Model_Key_Object(), Color.White).Equals(pour.m_Color_Source), "the cup passed took the bottle's drink");
+        Let_Go(at + by);
+    }
+
+    [Fact]
     public void Raw_meat_laid_on_the_grill_lights_it_and_is_cooked_and_the_grill_goes_out_when_the_last_piece_is_taken()
     {
         Open();
         var grill = m_Play.Get(Type_Object.Room_Normal_F1_Garden_Decor_Grill);
         var sausage = m_Play.Get(Type_Object.Room_Normal_F1_Garden_Food_Sausage);
+        var filet = m_Play.Get(Type_Object.Room_Normal_F1_Garden_Food_Filet);
         var skewer = m_Play.Get(Type_Object.Room_Normal_F1_Garden_Food_Skewered_Meats);
         var lit = grill.GetComponent<Grill_On_Click>()!;
+        // The garden opens for the first time with meat on the grill: it is lit and the meat cooks.
+        m_Play.Host.RunSeconds(1.5f);
+        Assert.Equal(Status_Object.On, lit.Get_Status_Object_Saved());
+        Assert.True(lit.m_State_On!.ActiveSelf);
+        Assert.True(sausage.GetComponent<Food_Controller>()!.Get_Is_Can_Eat());
+        // Both pieces taken off, it goes out.
+        foreach (var piece in new[] { sausage, filet })
+            m_Play.Touch.Move_Foot_To(piece, XY(grill.Transform.Position) + new Vector2(-4.5f - (int)piece.Get_Curr_Type_Object() % 3, -1.6f));
         Assert.Equal(Status_Object.Off, lit.Get_Status_Object_Saved());
         Assert.False(skewer.GetComponent<Food_Controller>()!.Get_Is_Can_Eat());
         Assert.True(m_Play.Get(Type_Object.Room_Normal_F1_Garden_Food_Watermelon).GetComponent<Food_Controller>()!.Get_Is_Can_Eat());

@@ -16,6 +16,9 @@ internal sealed class Garden_Host : IDisposable
 
     public HeadlessHost Host => m_Boot.Host;
 
+    /// <summary>A stand-in picture, named after its art, for every name asked for.</summary>
+    public void Use_Stand_In_Art() => m_Boot.Use_Stand_In_Art();
+
     public HeadlessHost Launch(Type_Scene scene = Type_Scene.Room_Normal_Floor_1_Garden)
     {
         var host = m_Boot.Open_Folder();

@@ -88,4 +88,66 @@ public sealed class Garden_Paint_Tests : IDisposable
         Assert.Equal(Type_Water_Color.Green, Garden_Host.Find(Bucket)!.GetComponent<Paint_Bucket_Controller>()!.Get_Curr_Color());
         Assert.Equal(Type_Water_Color.Blue, Garden_Host.Find(Brush)!.GetComponent<Panting_Brush>()!.Get_Curr_Color());
     }
+
+    private static int Drawn(SpriteRenderer r) => Array.IndexOf(WorldRenderPass.For(World.Current).BuildDrawList().ToArray(), r);
+
+    [Fact]
+    public void The_carried_brush_shows_its_paint_the_kennel_shows_that_colour_and_a_brush_left_on_it_paints_once_taken_up_again()
+    {
+        m_Garden.Use_Stand_In_Art();
+        var host = m_Garden.Launch();
+        var camera = Camera.Main!.Transform;
+        camera.Position = new Vector3(16f, camera.Position.Y, camera.Position.Z);
+        host.RunSeconds(2f);
+        var brush = Garden_Host.Find(Brush)!.GetComponent<Panting_Brush>()!;
+        var o = brush.Get_Base_Object()!;
+        var kennel = Garden_Host.Find(Kennel)!.GetComponent<House_Painting_Controller>()!;
+        var kennel_Picture = Garden_Host.Find(Kennel)!.m_Sprite!;
+        var own_Picture = kennel_Picture.Sprite;
+        var touch = new Touch_Script(() => host);
+
+        // Taken out of the bucket it is red, and the red is drawn over the brush while it is carried.
+        var grab = Touch_Script.Grab_Point(o);
+        Assert.True(touch.Press(grab) == o);
+        host.RunSeconds(0.3f);
+        touch.Move_World(grab + new Vector2(-1f, 1f));
+        host.Step(2);
+        Assert.Equal(Paint_Colors.Tint(Type_Water_Color.Red), brush.m_Icon_Color_Brush!.Color);
+        Assert.True(Drawn(brush.m_Icon_Color_Brush) > Drawn(o.m_Sprite!), "the paint is drawn under the carried brush");
+
+        // Three seconds over the kennel: it shows red itself, not red mixed into its own colours.
+        var finger = grab + new Vector2(-1f, 1f);
+        var body_From_Finger = V2(brush.Transform.Position) - finger;
+        var over_Kennel = (V2(kennel.m_Pos_Bottom_Left!.Position) + V2(kennel.m_Pos_Top_Right!.Position)) / 2f - body_From_Finger;
+        for (int i = 1; i <= 8; i++) touch.Move_World(Vector2.Lerp(finger, over_Kennel, i / 8f));
+        host.RunSeconds(3.2f);
+        Assert.Equal(Type_Water_Color.Red, Saved(Kennel));
+        Assert.EndsWith("/Kennel_Paint", kennel_Picture.Sprite!.Name);
+        Assert.Equal(Paint_Colors.Tint(Type_Water_Color.Red), kennel_Picture.Color);
+
+        // Let go there it rests on the kennel and paints nothing by lying there ...
+        touch.Up_World(over_Kennel);
+        host.RunSeconds(1.5f);
+        Assert.True(Paint_Colors.Inside(brush.Transform.Position, kennel.m_Pos_Bottom_Left, kennel.m_Pos_Top_Right), "the brush fell off the kennel");
+        brush.Set_Color_Brush(Type_Water_Color.Blue);
+        host.RunSeconds(4f);
+        Assert.Equal(Type_Water_Color.Red, Saved(Kennel));
+        // ... but taken up there and scrubbed over it for three seconds, it paints it.
+        grab = Touch_Script.Grab_Point(o);
+        Assert.True(touch.Press(grab) == o);
+        host.RunSeconds(0.3f);
+        touch.Move_World(grab + new Vector2(0.1f, 0.05f));
+        touch.Move_World(grab + new Vector2(-0.1f, 0f));
+        host.RunSeconds(3.2f);
+        touch.Up_World(grab + new Vector2(-0.1f, 0f));
+        host.RunSeconds(1f);
+        Assert.Equal(Type_Water_Color.Blue, Saved(Kennel));
+        Assert.Equal(Paint_Colors.Tint(Type_Water_Color.Blue), kennel_Picture.Color);
+
+        // White brings its own picture back.
+        kennel.Set_Color_Brush(Type_Water_Color.White);
+        Assert.Same(own_Picture, kennel_Picture.Sprite);
+        Assert.EndsWith("/Kennel", own_Picture!.Name);
+        Assert.Equal(Color.White, kennel_Picture.Color);
+    }
 }

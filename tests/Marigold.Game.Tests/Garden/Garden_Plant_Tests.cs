@@ -107,6 +107,47 @@ public sealed class Garden_Plant_Tests : IDisposable
     }
 
     [Fact]
+    public void A_seed_bag_sows_the_patch_it_is_held_over_not_the_ones_it_is_carried_across()
+    {
+        var host = m_Garden.Launch();
+        Look_At(host, 6f);
+        var patches = World.Current.FindAll<Base_Object>().Where(o => o.Get_Curr_Type_Object() == Type_Object.Room_Normal_F1_Garden_Flower_Pot)
+            .OrderBy(o => o.Transform.Position.X).ToList();
+        Assert.Equal(2, patches.Count);
+        Step_Plant_Tree Stage_Of(Base_Object p) => DataSaved_Object.Get_Data_Plant_Tree(p.Get_Model_Key_Object()!).m_Step;
+        Vector2 Over(Base_Object p) => new(p.Transform.Position.X, p.Transform.Position.Y + 0.5f);
+
+        // Taken from the shelf, carried across the right patch at a child's pace and held over the left one.
+        var bag = Garden_Host.Find(Bag)!;
+        var from = Middle(bag);
+        host.TouchDownWorld(new Vector3(from, 0));
+        host.Step();
+        host.RunSeconds(0.25f);
+        var path = new[] { Over(patches[1]) + new Vector2(0.8f, 0f), Over(patches[1]), Over(patches[1]) - new Vector2(0.8f, 0f), Over(patches[0]) };
+        var at = from;
+        foreach (var to in path)
+        {
+            for (int i = 1; i <= 4; i++)
+            {
+                host.TouchMoveWorld(new Vector3(Vector2.Lerp(at, to, i / 4f), 0));
+                host.Step();
+            }
+            at = to;
+        }
+        Assert.Equal(Step_Plant_Tree.None, Stage_Of(patches[1]));
+        host.RunSeconds(0.6f);
+        Assert.Equal(Step_Plant_Tree.Step_0, Stage_Of(patches[0]));
+        host.TouchUpWorld(new Vector3(at, 0));
+        host.RunSeconds(1f);
+        Assert.Equal(Step_Plant_Tree.None, Stage_Of(patches[1]));
+
+        // Let go straight onto the right one: that one is sown there and then.
+        Carry(host, Middle(Garden_Host.Find(new Model_Key_Object(Type_Object.Room_Normal_F1_Garden_Seed_Tomato_Bag, 0, 0))!), Over(patches[1]), 0f);
+        Assert.Equal(Step_Plant_Tree.Step_0, Stage_Of(patches[1]));
+        Assert.Equal(Type_Tree_Plant.Tomato, DataSaved_Object.Get_Data_Plant_Tree(patches[1].Get_Model_Key_Object()!).m_Type);
+    }
+
+    [Fact]
     public void A_patch_left_at_full_growth_puts_out_one_plant_however_often_the_garden_is_opened()
     {
         var host = m_Garden.Launch();

@@ -13,6 +13,20 @@ public sealed class Garden_Swing_Tests : IDisposable
 
     public void Dispose() => m_Garden.Dispose();
 
+    /// <summary>A character put on the lawn at <paramref name="x"/>, the swing, its seat, and the camera over <paramref name="look_X"/>.</summary>
+    private static (Base_Object Character, Base_Object Swing_Object, Vector3 Seat) Character_By_The_Swing(HeadlessHost host, float x, float look_X)
+    {
+        var key = new Model_Key_Object(Type_Object.Character, (Type_Sub_Object)3, 0);
+        DataSaved_Skin_Character.Add_Skin_Character_To_House(DataSaved.Get_Curr_House(), Type_Character.User, (Type_Skin_Player)3);
+        House_Controller.Instance!.Add_New_Item(key, 0, new Vector3(x, -3.5f, 0), -1);
+        host.RunSeconds(2f);
+        var o = Garden_Host.Find(Swing)!;
+        var camera = Camera.Main!.Transform;
+        camera.Position = new Vector3(look_X, camera.Position.Y, camera.Position.Z);
+        host.Step(2);
+        return (Garden_Host.Find(key)!, o, o.m_Pos_Default_Auto_Move_Character[0].Position);
+    }
+
     [Fact]
     public void An_empty_swing_pushed_goes_up_and_dies_away_and_a_sitter_keeps_it_swinging_until_it_is_switched_off()
     {
@@ -31,16 +45,7 @@ public sealed class Garden_Swing_Tests : IDisposable
         Assert.Equal(Status_Object.Off, DataSaved_Object.Get_Status_Object(Swing, Status_Object.Off));
 
         // Someone lands on it: it swings on and on.
-        var key = new Model_Key_Object(Type_Object.Character, (Type_Sub_Object)3, 0);
-        DataSaved_Skin_Character.Add_Skin_Character_To_House(DataSaved.Get_Curr_House(), Type_Character.User, (Type_Skin_Player)3);
-        House_Controller.Instance!.Add_New_Item(key, 0, new Vector3(1.8f, -3.5f, 0), -1);
-        host.RunSeconds(2f);
-        var c = Garden_Host.Find(key)!;
-        var o = Garden_Host.Find(Swing)!;
-        var seat = o.m_Pos_Default_Auto_Move_Character[0].Position;
-        var camera = Camera.Main!.Transform;
-        camera.Position = new Vector3(0f, camera.Position.Y, camera.Position.Z);
-        host.Step(2);
+        var (c, o, seat) = Character_By_The_Swing(host, 1.8f, 0f);
         var grab = Touch_Script.Grab_Point(c);
         var foot = c.Get_Pos_Point_Check_Inside_Object();
         var to = grab + new Vector2(seat.X - foot.X, seat.Y - foot.Y);
@@ -73,5 +78,40 @@ public sealed class Garden_Swing_Tests : IDisposable
         m_Garden.Launch();
         m_Garden.Host.RunSeconds(3f);
         Assert.Equal(0f, Swing_Controller.Instance!.Get_Angle(), 3);
+    }
+
+    /// <summary>
+    /// The swing turns about the bar its ropes hang from, and a character let go with her seat (or her feet) about
+    /// the swing seat's height sits on it.
+    /// </summary>
+    [Theory]
+    [InlineData("her seat on the swing's seat", 0f, true)]
+    [InlineData("her feet a little below the seat", -0.2f, false)]
+    [InlineData("her feet on the seat", 0f, false)]
+    [InlineData("her feet a little above the seat", 0.3f, false)]
+    public void A_character_let_go_at_the_seat_sits_and_swings_about_the_bar(string what, float dy, bool by_Hips)
+    {
+        var host = m_Garden.Launch();
+        var (c, o, seat) = Character_By_The_Swing(host, 3.2f, 1.5f);
+        var point = by_Hips ? c.Get_Pos_Character_Check_Auto_Move() : c.Get_Pos_Point_Check_Inside_Object();
+        var touch = new Touch_Script(() => host);
+        var grab = Touch_Script.Grab_Point(c);
+        Assert.True(touch.Press(grab) == c);
+        touch.Carry(grab, grab + new Vector2(seat.X - point.X, seat.Y + dy - point.Y));
+        Assert.True(ReferenceEquals(o, c.Get_Obj_Parent()), what + ": the character landed on " + Scene_Test.Name(c.Get_Obj_Parent()));
+
+        var swing = Swing_Controller.Instance!;
+        var top = o.Transform.Position;
+        float lowest = float.MaxValue, highest = float.MinValue;
+        for (int i = 0; i < 40; i++)
+        {
+            host.RunSeconds(0.25f);
+            var s = o.m_Pos_Default_Auto_Move_Character[0].Position;
+            lowest = MathF.Min(lowest, s.X);
+            highest = MathF.Max(highest, s.X);
+        }
+        // The bar stays where it is; the seat goes well to either side of it.
+        Assert.Equal(top.X, o.Transform.Position.X, 3);
+        Assert.True(highest - lowest > 1.2f, "the seat swung from " + lowest + " to " + highest + ", the bar is at " + top.X);
     }
 }

@@ -180,11 +180,14 @@ public sealed class Clickable_Tests : IDisposable
         }));
         house.Prefaps.Register(House_Fixture.Box.m_Type_Object, Prop_Builder.Template("Food", holds: false, body => body.AddComponent<Test_Food>()));
         house.Use_Default_Layout();
+        // Switched off by a tap at an earlier opening: it stays off until food is laid on it again.
+        DataSaved_Object.Set_Status_Object(House_Fixture.Table, Status_Object.Off);
         house.Open();
         house.Settle();
         using (house)
         {
             var grill = Click<Grill_On_Click>(house, House_Fixture.Table);
+            Assert.Equal(Status_Object.Off, grill.Get_Status_Object_Saved());
             cooking.Calls.Clear();
             grill.Check_Auto_On_Off();       // the box with food lies on it
             Assert.Equal(Status_Object.On, DataSaved_Object.Get_Status_Object(House_Fixture.Table, Status_Object.None));

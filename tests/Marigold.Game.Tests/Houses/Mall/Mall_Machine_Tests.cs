@@ -123,6 +123,26 @@ public sealed class Mall_Machine_Tests : IDisposable
     }
 
     [Fact]
+    public void Goods_bought_one_after_another_lie_side_by_side_across_the_tray()
+    {
+        var host = Open();
+        var button = host.World.FindAll<Vending_Button_Spawn>()
+            .Single(b => b.m_Key_Spawner!.m_Type_Object == Type_Object.Room_Mall_F1_Food_Soda_Pink);
+        var machine = button.Get_Machine()!;
+        float tray_Y = button.m_Pos_Tray!.Position.Y;
+        for (int i = 0; i < Vending_Button_Spawn.Count_Tray_Places; i++)
+        {
+            button.On_Item_Click();
+            host.Step(60);
+        }
+        var lying = machine.Get_First_Level_Children(false).Where(c => MathF.Abs(c.Transform.Position.Y - tray_Y) < 0.35f)
+            .Select(c => MathF.Round(c.Transform.Position.X, 2)).ToList();
+        Assert.Equal(Vending_Button_Spawn.Count_Tray_Places, lying.Count);
+        Assert.Equal(lying.Count, lying.Distinct().Count());
+        Assert.True(lying.Max() - lying.Min() >= 2f * button.m_Tray_Half_Width - 0.01f, "the goods lie at " + string.Join(" ", lying));
+    }
+
+    [Fact]
     public void The_ice_machine_blinks_then_drops_ice_into_the_cup_on_its_tray_and_refuses_presses_meanwhile()
     {
         var host = Open();

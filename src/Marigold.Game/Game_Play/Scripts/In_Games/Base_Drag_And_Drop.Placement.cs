@@ -40,6 +40,23 @@ public partial class Base_Drag_And_Drop : I_Drag_Start_Move
         m_Is_On_Mouse_Down = false;
     }
 
+    /// <summary>A floor piece let go in a bad place: off its old holder, onto the floor's list, then its slide.</summary>
+    private void On_Mouse_Up_Floor_Piece_In_Bad_Place(Base_Object d, Base_Object floor)
+    {
+        d.m_Tmp_Is_Overlap_Bound_Dragging = false;
+        var p = Alive_Parent_Start_Move;
+        if (p != null && !ReferenceEquals(p, floor) && d.Get_Model_Key_Object() is { } key)
+        {
+            p.Remove_Children(key);
+            p.Save_Data(false);
+            Set_Parent_Start_Move(d, floor, floor.m_Holder_Children, true);
+            d.Set_Model_Parent(floor.Get_Model_Key_Object());
+        }
+        d.Auto_Move_To_Valid_Pos_Build(m_Pos_Start_Move_Mouse_Down);
+        Notify_On_Mouse_Up_Done();
+        m_Is_On_Mouse_Down = false;
+    }
+
     private void Place_Build_Piece(Base_Object d, Base_Object new_Parent, bool is_Carpet)
     {
         var key = d.Get_Model_Key_Object();

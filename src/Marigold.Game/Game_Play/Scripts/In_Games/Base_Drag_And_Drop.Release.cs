@@ -74,6 +74,14 @@ public partial class Base_Drag_And_Drop
             On_Mouse_Up_Object_In_Wall(floor, true);
             return;
         }
+        // A floor piece let go where it overlaps another (or sticks out of the floor) is not put down there: it
+        // slides to a free place on the floor, or goes back to where it was taken.
+        if (d != null && d.Get_Is_In_Custom_House() && d.Get_Type_Arae_Build() == Type_Arae_Build.Floor && d.Get_Is_Invalid_Pos_Build() &&
+            Custom_House_Object(false) is { } room_Floor)
+        {
+            On_Mouse_Up_Floor_Piece_In_Bad_Place(d, room_Floor);
+            return;
+        }
 
         if (d != null && d.Get_Is_Character() && d.Get_Tile_Character() is { } strip_Character && strip_Character.Get_Is_In_UI())
         {

@@ -277,6 +277,7 @@ public static partial class House_Garden_Props
         var area = body.AddComponent<House_Painting_Controller>();
         area.m_Key_Paint_Brush = Key_Brush;
         area.m_Icon_Change_Color = Object_Of(body).m_Sprite;
+        area.m_Sprite_Painted = House_Normal_F1_Scenery.Art(All_Sprites_Content.Folder_House_Normal_Garden + "Kennel_Paint");
         area.m_Pos_Bottom_Left = Marker(body, "Pos_Paint_Bottom_Left", min);
         area.m_Pos_Top_Right = Marker(body, "Pos_Paint_Top_Right", max);
     }

@@ -72,6 +72,7 @@ public static partial class House_Mall_F1_Props
         var rest = new SceneObject("Pos_Tray", body.Transform);
         rest.Transform.LocalPosition = new Vector3(tray.Centre_X - button_On_Machine.X, tray.Height - button_On_Machine.Y, 0f);
         button.m_Pos_Tray = rest.Transform;
+        button.m_Tray_Half_Width = MathF.Max(0f, tray.Width / 2f - 0.25f);
         Ensure_Vending_Manager();
     }
 

@@ -68,7 +68,8 @@ public sealed class Custom_House_Paint : Component
 
     public Color Get_Color_Floor() => Data_Paint_Build.Floors[m_Id_Floor].m_Color;
 
-    private void Apply() => m_Scenery?.Apply(Get_Color_Wall(), Get_Color_Floor());
+    /// <summary>The wallpapers come first in the wall table, then the plain paints; the floor's first entry is its own boards.</summary>
+    private void Apply() => m_Scenery?.Apply(Get_Color_Wall(), Get_Color_Floor(), m_Id_Wall >= Data_Paint_Build.Count_Wallpaper, m_Id_Floor != 0);
 
     private static int Clamp(int id, int count) => id >= 0 && id < count ? id : 0;
 }

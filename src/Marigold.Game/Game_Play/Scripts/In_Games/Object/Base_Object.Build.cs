@@ -150,9 +150,20 @@ public partial class Base_Object
         }
     }
 
+    /// <summary>Where a floor piece stood when it was taken up: it goes back there when its slide finds no free place.</summary>
+    private Vector3? m_Pos_Back_Build;
+
+    /// <summary>A floor piece released at a bad place slides to a free one, or goes back to where it was taken.</summary>
+    public void Auto_Move_To_Valid_Pos_Build(Vector3 pos_Taken_From)
+    {
+        Auto_Move_To_Valid_Pos_Build();
+        if (m_Is_Moving_Check_Auto_Move_To_Valid_Pos_Build) m_Pos_Back_Build = pos_Taken_From;
+    }
+
     /// <summary>A piece released at a bad place slides (drag-locked) until it finds a free one.</summary>
     public void Auto_Move_To_Valid_Pos_Build()
     {
+        m_Pos_Back_Build = null;
         m_Is_Moving_Check_Auto_Move_To_Valid_Pos_Build = true;
         m_Is_Lock_Drag = true;
         m_Count_Overlap_Bound = 0;
@@ -218,6 +229,11 @@ public partial class Base_Object
 
         m_Tween_Auto_Move_To_Valid_Pos_Build.Kill();
         m_Tween_Auto_Move_To_Valid_Pos_Build = null;
+        if (m_Count_Overlap_Bound > Max_Count_Overlap_Bound && m_Pos_Back_Build is { } back)
+        {
+            Move_Back_Build(back);
+            return;
+        }
         if (m_Count_Overlap_Bound > Max_Count_Overlap_Bound)
         {
             Auto_Move_To_Valid_Pos_Build_Done();
@@ -235,6 +251,22 @@ public partial class Base_Object
         };
         My_Utils.Log("======> Check_Overlap_Bound");
         Start_Move_To_Valid_Pos_Build(next, false);
+    }
+
+    /// <summary>No free place found: the piece goes back to where it was taken, in its own colour.</summary>
+    private void Move_Back_Build(Vector3 back)
+    {
+        m_Pos_Back_Build = null;
+        m_Is_Moving_Check_Auto_Move_To_Valid_Pos_Build = false;
+        var root = Get_Root() ?? Transform;
+        var to = root.Position + (back - Transform.Position);
+        m_Tween_Auto_Move_To_Valid_Pos_Build = root.TweenMove(to, 0.3f).OnComplete(() =>
+        {
+            m_Tween_Auto_Move_To_Valid_Pos_Build = null;
+            m_Tmp_Is_Overlap_Bound_Dragging = false;
+            Update_Valid_Position_Build(false);
+            Auto_Move_To_Valid_Pos_Build_Done();
+        });
     }
 
     /// <summary>The end of a slide: the piece goes onto the wall or the floor and the house map is written.</summary>

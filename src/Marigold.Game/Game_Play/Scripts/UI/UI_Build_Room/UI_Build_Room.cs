@@ -173,7 +173,9 @@ public sealed partial class UI_Build_Room : Base_UI, IRecyclingListSource, I_UI_
         {
             var cam = Camera.Main;
             var centre = cam != null ? cam.Transform.Position : Vector3.Zero;
-            var at = Get_Free_Pos_Build(m_Curr_Type_Object_Click, new Vector3(centre.X, centre.Y, 0f));
+            var visible = Get_Visible_Room_X(cam);
+            if (visible is { } v) centre.X = (v.Min + v.Max) / 2f;
+            var at = Get_Free_Pos_Build(m_Curr_Type_Object_Click, new Vector3(centre.X, centre.Y, 0f), visible);
             controller!.Add_New_Item_Build(m_Curr_Type_Object_Click, at, false);
             return;
         }
@@ -183,11 +185,31 @@ public sealed partial class UI_Build_Room : Base_UI, IRecyclingListSource, I_UI_
     }
 
     /// <summary>
+    /// The part of the room the open panel leaves in view, as world x from left to right: the wider side of the
+    /// window beside the panel. None when the panel is closed or there is no camera.
+    /// </summary>
+    public (float Min, float Max)? Get_Visible_Room_X(Camera? cam)
+    {
+        if (cam == null || m_Rect_Area_Panel == null || !m_Rect_Area_Panel.SceneObject.ActiveInHierarchy) return null;
+        if (m_Content_Open is { } open && !open.ActiveInHierarchy) return null;
+        var r = m_Rect_Area_Panel.GetScreenRect();
+        float left = cam.ViewportToWorldPoint(new Vector3(0f, 0f, 0f)).X;
+        float right = cam.ViewportToWorldPoint(new Vector3(1f, 0f, 0f)).X;
+        float panel_Min = cam.ScreenToWorldPoint(r.Min).X, panel_Max = cam.ScreenToWorldPoint(r.Max).X;
+        if (panel_Min > panel_Max) (panel_Min, panel_Max) = (panel_Max, panel_Min);
+        float free_Left = panel_Min - left, free_Right = right - panel_Max;
+        if (free_Left <= 0f && free_Right <= 0f) return null;
+        return free_Left >= free_Right ? (left, MathF.Min(panel_Min, right)) : (MathF.Max(panel_Max, left), right);
+    }
+
+    /// <summary>
     /// Where a tapped piece goes: the middle of the view, unless a piece of the same area already stands there; then
     /// the nearest place along the room, one piece's width at a time to either side, where it stands clear of the
-    /// others. Small things drop onto whatever is in the middle, as they do in every house.
+    /// others, inside the part of the room in view when there is one. A wall piece is not hung behind a piece of
+    /// furniture standing in front of that part of the wall. Small things drop onto whatever is in the middle, as
+    /// they do in every house.
     /// </summary>
-    public static Vector3 Get_Free_Pos_Build(Type_Object type_Object, Vector3 centre)
+    public static Vector3 Get_Free_Pos_Build(Type_Object type_Object, Vector3 centre, (float Min, float Max)? visible = null)
     {
         var family = House_Normal_F1_Kinds.Get_Family(type_Object);
         if (family is Prop_Family.Small_Item or Prop_Family.None) return centre;
@@ -202,7 +224,9 @@ public sealed partial class UI_Build_Room : Base_UI, IRecyclingListSource, I_UI_
         var room = Data_Manager.Get_Live_Instance()?.Get_Floor_Of_Room();
         foreach (var o in World.Current.FindAll<Base_Object>())
         {
-            if (!o.IsAlive() || !o.Get_Is_Include_Info_Build_Object() || o.Get_Type_Arae_Build() != area) continue;
+            if (!o.IsAlive() || !o.Get_Is_Include_Info_Build_Object()) continue;
+            var its = o.Get_Type_Arae_Build();
+            if (its != area && !(area == Type_Arae_Build.Wall && its == Type_Arae_Build.Floor)) continue;
             // Only what stands in the room itself takes room: things on a table do not.
             var holder = o.Get_Obj_Parent();
             if (area != Type_Arae_Build.Wall && holder != null && !ReferenceEquals(holder, room)
@@ -223,11 +247,21 @@ public sealed partial class UI_Build_Room : Base_UI, IRecyclingListSource, I_UI_
             }
             return true;
         }
-        for (int k = 0; k <= 2 * (int)MathF.Ceiling((House_Custom_Room.Max_X - House_Custom_Room.Min_X) / step); k++)
+        // First in view, then anywhere along the room.
+        for (int pass = visible == null ? 1 : 0; pass < 2; pass++)
         {
-            float x = centre.X + (k % 2 == 1 ? 1 : -1) * ((k + 1) / 2) * step;
-            if (x < lowest || x > highest) continue;
-            if (Is_Free(x)) return centre with { X = x };
+            float low = lowest, high = highest;
+            if (pass == 0)
+            {
+                low = MathF.Max(lowest, visible!.Value.Min - min.X + 0.1f);
+                high = MathF.Min(highest, visible.Value.Max - max.X - 0.1f);
+            }
+            for (int k = 0; k <= 2 * (int)MathF.Ceiling((House_Custom_Room.Max_X - House_Custom_Room.Min_X) / step); k++)
+            {
+                float x = centre.X + (k % 2 == 1 ? 1 : -1) * ((k + 1) / 2) * step;
+                if (x < low || x > high) continue;
+                if (Is_Free(x)) return centre with { X = x };
+            }
         }
         return centre;
     }

@@ -2,7 +2,10 @@ using Marigold.Engine;
 
 namespace Marigold.Game;
 
-/// <summary>The trigger of a cup that meets streams and pouring bottles: it decides what fills the cup and with which colour.</summary>
+/// <summary>
+/// The trigger of a cup that meets streams and pouring bottles: it decides what fills the cup and with which colour.
+/// A carried bottle fills the cup it is held over while it tilts and pours, not every cup its spout passes on the way.
+/// </summary>
 public class Collider_Detect_Watering : Component
 {
     public Base_Object? m_Base_Object;
@@ -11,6 +14,13 @@ public class Collider_Detect_Watering : Component
     public Fill_Water? m_Fill_Water;
     public Collider2D? m_Collider;
     public Bottle_Controller? m_Bottle_Controller;
+
+    /// <summary>How long a carried bottle's spout stays over the cup before the cup takes its drink: the bottle's tilt.</summary>
+    public const float Seconds_Pour_Before_Fill = 0.4f;
+
+    /// <summary>The carried bottle whose spout is over the cup now, and the pour collider it came in with.</summary>
+    private Bottle_Controller? m_Bottle_Over_Cup;
+    private Collider2D? m_Pour_Over_Cup;
 
     private Model_Key_Object? Key() => m_Base_Object.IsAlive() ? m_Base_Object!.Get_Model_Key_Object() : null;
 
@@ -35,8 +45,24 @@ public class Collider_Detect_Watering : Component
         var bottle = m_Bottle_Controller.m_Base_Object;
         if (dragged == null || !bottle.IsAlive() || !ReferenceEquals(dragged.SceneObject, bottle!.SceneObject)) return;
         if (!m_Fill_Water.IsAlive() || !m_Fill_Water!.Check_Can_Fill_Water(Type_Water_Color.None)) return;
+        m_Bottle_Over_Cup = m_Bottle_Controller;
+        m_Pour_Over_Cup = other;
+        CancelInvoke(nameof(Fill_From_Bottle_Over_Cup));
+        Invoke(nameof(Fill_From_Bottle_Over_Cup), Seconds_Pour_Before_Fill);
+    }
+
+    /// <summary>The bottle stayed over the cup, still carried: the cup takes its drink.</summary>
+    private void Fill_From_Bottle_Over_Cup()
+    {
+        var pouring = m_Bottle_Over_Cup;
+        m_Bottle_Over_Cup = null;
+        m_Pour_Over_Cup = null;
+        var dragged = Base_Drag_And_Drop.Instance?.Get_Curr_Object_Dragging();
+        var bottle = pouring?.m_Base_Object;
+        if (pouring == null || dragged == null || !bottle.IsAlive() || !ReferenceEquals(dragged.SceneObject, bottle!.SceneObject)) return;
+        if (!m_Fill_Water.IsAlive() || !m_Fill_Water!.Check_Can_Fill_Water(Type_Water_Color.None)) return;
         DataSaved_Object.Set_Type_Color(Key(), (int)Type_Water_Color.None);
-        DataSaved_Object.Set_Hex_Color(Key(), m_Bottle_Controller.m_Color_Source);
+        DataSaved_Object.Set_Hex_Color(Key(), pouring.m_Color_Source);
         m_Fill_Water.Start_Fill_Water(Type_Water_Color.None);
         Apply_Change_Color();
     }
@@ -44,6 +70,12 @@ public class Collider_Detect_Watering : Component
     protected override void OnTriggerExit2D(Collider2D other)
     {
         if (other.SceneObject.Layer != Water_Layers.Layer_Water) return;
+        if (ReferenceEquals(other, m_Pour_Over_Cup))
+        {
+            CancelInvoke(nameof(Fill_From_Bottle_Over_Cup));
+            m_Bottle_Over_Cup = null;
+            m_Pour_Over_Cup = null;
+        }
         if (m_Fill_Water.IsAlive()) m_Fill_Water!.Stop_Fill_Water();
     }
 

@@ -2,7 +2,11 @@ using Marigold.Engine;
 
 namespace Marigold.Game;
 
-/// <summary>A paintable area: a brush held in it for a few seconds paints it in the brush's colour, which is saved.</summary>
+/// <summary>
+/// A paintable area: a brush carried in it for a few seconds paints it in the brush's colour, which is saved. Painted,
+/// it shows a plain, light picture of itself in that colour (a tint over its own coloured picture would mix the
+/// two); white brings back its own picture.
+/// </summary>
 public sealed class House_Painting_Controller : Base_Update
 {
     public Model_Key_Object? m_Key_Paint_Brush;
@@ -17,6 +21,10 @@ public sealed class House_Painting_Controller : Base_Update
     public bool m_Is_Exit_House;
     public Type_Water_Color m_Type_Water_Color = Type_Water_Color.White;
     public Model_Key_Object? m_Data_Key_Save_Color;
+
+    /// <summary>Its own picture (taken from the renderer when not given), and the light one shown in the paint's colour; without that only the tint changes.</summary>
+    public Sprite? m_Sprite_Unpainted;
+    public Sprite? m_Sprite_Painted;
 
     protected override void OnStart()
     {
@@ -37,7 +45,11 @@ public sealed class House_Painting_Controller : Base_Update
 
     public void On_Ready_Update_UI()
     {
-        if (m_Icon_Change_Color.IsAlive()) m_Icon_Change_Color!.Color = Paint_Colors.Tint(m_Type_Water_Color);
+        if (!m_Icon_Change_Color.IsAlive()) return;
+        bool own = m_Type_Water_Color == Type_Water_Color.White;
+        if (m_Sprite_Unpainted == null && !ReferenceEquals(m_Icon_Change_Color!.Sprite, m_Sprite_Painted)) m_Sprite_Unpainted = m_Icon_Change_Color.Sprite;
+        if (m_Sprite_Painted != null && m_Sprite_Unpainted != null) m_Icon_Change_Color!.Sprite = own ? m_Sprite_Unpainted : m_Sprite_Painted;
+        m_Icon_Change_Color!.Color = own && m_Sprite_Painted != null ? Color.White : Paint_Colors.Tint(m_Type_Water_Color);
     }
 
     public void Start_Paint()
@@ -49,10 +61,20 @@ public sealed class House_Painting_Controller : Base_Update
         }, false, this);
     }
 
+    /// <summary>Stops the timer and forgets the brush; the next time it is carried in here it starts anew.</summary>
     public void Stop_Paint()
     {
         m_Tween_Delay_Paint?.Kill();
         m_Panting_Brush = null;
+        m_Is_Enter_House = false;
+    }
+
+    /// <summary>Whether the brush is the thing a finger carries now: a brush lying here, or moved by another thing, paints nothing.</summary>
+    private static bool Is_Carried(Panting_Brush brush)
+    {
+        var carried = (House_Links.Drag_And_Drop as Base_Drag_And_Drop)?.m_Target_Start_Move;
+        var own = brush.Get_Base_Object();
+        return carried.IsAlive() && own != null && carried!.Transform.InstanceId == own.Transform.InstanceId && (brush.m_Live_Data_Start_Drag_Drop?.Value ?? true);
     }
 
     public void Set_Color_Brush(Type_Water_Color color)
@@ -70,7 +92,7 @@ public sealed class House_Painting_Controller : Base_Update
         {
             if (!m_Panting_Brush.IsAlive()) m_Panting_Brush = Paint_Colors.Find_Brush(m_Key_Paint_Brush);
             if (m_Panting_Brush == null) return;
-            if (Paint_Colors.Inside(m_Panting_Brush.Transform.Position, m_Pos_Bottom_Left, m_Pos_Top_Right))
+            if (Is_Carried(m_Panting_Brush) && Paint_Colors.Inside(m_Panting_Brush.Transform.Position, m_Pos_Bottom_Left, m_Pos_Top_Right))
             {
                 m_Is_Exit_House = false;
                 if (m_Is_Enter_House) return;

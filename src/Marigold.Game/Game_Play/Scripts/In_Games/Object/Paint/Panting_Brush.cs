@@ -38,6 +38,18 @@ public sealed class Panting_Brush : Component, I_Panting_Brush
         m_Is_Listening = false;
     }
 
+    /// <summary>
+    /// The paint on the tip is drawn just over the brush's picture wherever that is sorted (lifted while carried,
+    /// inside the bucket while it leans there), so the colour it took shows while the brush is held.
+    /// </summary>
+    protected override void OnLateUpdate()
+    {
+        var picture = m_Base_Object?.m_Sprite;
+        if (!m_Icon_Color_Brush.IsAlive() || !picture.IsAlive()) return;
+        m_Icon_Color_Brush!.SortingLayerName = picture!.SortingLayerName;
+        m_Icon_Color_Brush.SortingOrder = picture.SortingOrder + 1;
+    }
+
     private void On_Live_Data_Start_Drag_Drop()
     {
         if (m_Live_Data_Start_Drag_Drop?.Value ?? false) return;

@@ -80,11 +80,14 @@ public sealed class Swing_Controller : Singleton<Swing_Controller>, I_Swing_Cont
         else Stop_Swing();
     }
 
-    /// <summary>The swing angle, from -180 to 180.</summary>
+    /// <summary>
+    /// The swing angle, from -180 to 180: the swinging part turns in the picture's plane about its top (the bar the
+    /// ropes hang from), so a turn about the axis across the view is what the child sees swing.
+    /// </summary>
     public float Get_Angle()
     {
         if (!m_Sprite_Swing.IsAlive()) return 0f;
-        float x = m_Sprite_Swing!.LocalEulerAngles.X % 360f;
+        float x = m_Sprite_Swing!.LocalEulerAngles.Z % 360f;
         if (x < 0) x += 360f;
         return x > 180f ? x - 360f : x;
     }
@@ -93,7 +96,7 @@ public sealed class Swing_Controller : Singleton<Swing_Controller>, I_Swing_Cont
     {
         if (!m_Sprite_Swing.IsAlive()) return;
         var e = m_Sprite_Swing!.LocalEulerAngles;
-        m_Sprite_Swing.LocalEulerAngles = new Vector3(angle, e.Y, e.Z);
+        m_Sprite_Swing.LocalEulerAngles = new Vector3(e.X, e.Y, angle);
         if (m_Chair_Swing.IsAlive() && m_Target_Follow.IsAlive()) m_Chair_Swing!.Position = m_Target_Follow!.Position + m_Offset_Chair;
     }
 
