@@ -45,11 +45,11 @@ public sealed partial class DataSaved_Object
             Data_Saved_Util.Set(Key_Main_Data.Status_Object, State_Key(key!), status);
     }
 
-    /// <summary>The stored status; on a miss the default is stored and returned.</summary>
     /// <summary>Whether a status was ever stored for the object (a thing of the default layout seen for the first time has none).</summary>
     public static bool Check_Has_Key_Status_Object(Model_Key_Object? key) =>
         key != null && Data_Saved_Util.Contains<Status_Object>(Key_Main_Data.Status_Object, State_Key(key));
 
+    /// <summary>The stored status; on a miss the default is stored and returned.</summary>
     public static Status_Object Get_Status_Object(Model_Key_Object? key, Status_Object defaultStatus) =>
         Data_Saved_Util.Has_Key(key, nameof(Get_Status_Object))
             ? Data_Saved_Util.Get_Or_Add(Key_Main_Data.Status_Object, State_Key(key!), defaultStatus)
