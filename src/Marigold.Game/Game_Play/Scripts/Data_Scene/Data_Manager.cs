@@ -447,6 +447,7 @@ public sealed class Data_Manager : Singleton<Data_Manager>
         var copy = Copy_Map(m_Map_Data);
         var name = m_Type_House.ToString();
         DataSaved_Object.Save_Data_V2_Later(m_Type_House, () => Data_Saved_Util.To_Json(name, copy));
+        if (IsActiveAndEnabled && m_Is_Data_Load_Done) House_Store_Rules.Warn_After_Save(this);
     }
 
     private static OrderedDictionary<string, Model_Data_Tile_Object> Copy_Map(OrderedDictionary<string, Model_Data_Tile_Object>? map)
