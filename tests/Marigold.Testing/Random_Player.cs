@@ -43,6 +43,14 @@ public sealed class Random_Player
     /// <summary>Opens the house as the game does (screens first, then the scene) and waits for its restore and its button bar.</summary>
     public void Open()
     {
+        // As the town's tap on a house does: the strip puts characters into this town house's list.
+        m_Test.Open_Folder();
+        DataSaved.Set_Curr_House(Scene switch
+        {
+            Type_Scene.House_Custom => Type_House_In_Town.House_Custom,
+            Type_Scene.Room_Mall_Floor_1 => Type_House_In_Town.House_Mall,
+            _ => Type_House_In_Town.House_Normal,
+        });
         m_Test.Open_House(Scene);
         if (!Global_Canvas.Instance!.m_UI_Rate_App.IsAlive()) Root_AD_Quv.Ad_Root.Build();
         Wait_Loaded();
@@ -62,7 +70,7 @@ public sealed class Random_Player
     {
         for (int i = 0; i < sequences; i++)
         {
-            m_Log.Clear();
+            if (m_Log.Count > 12) m_Log.RemoveRange(0, m_Log.Count - 12);
             try
             {
                 One_Sequence();
@@ -94,7 +102,7 @@ public sealed class Random_Player
     {
         var text = new StringBuilder();
         text.AppendLine($"random play failed: seed {Seed}, scene {Scene} ({(int)Scene}), sequence {sequence} (replay: new Random_Player(test, Type_Scene.{Scene}, {Seed}) and play {sequence + 1})");
-        foreach (var step in m_Log) text.AppendLine("  step: " + step);
+        foreach (var step in m_Log) text.AppendLine("  sequence " + step);
         text.Append(what);
         return new Random_Play_Failure(text.ToString(), Seed, sequence);
     }
@@ -110,7 +118,7 @@ public sealed class Random_Player
         if (faults.Count > 0) throw Failure(Sequences_Played, when + ":" + Environment.NewLine + string.Join(Environment.NewLine, faults));
     }
 
-    private void Note(string step) => m_Log.Add(step);
+    private void Note(string step) => m_Log.Add($"{Sequences_Played}: {step}");
 
     // ---- settling ---------------------------------------------------------------------------------------------
 

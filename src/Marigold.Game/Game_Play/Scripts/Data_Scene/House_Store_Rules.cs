@@ -55,6 +55,7 @@ public static class House_Store_Rules
         var placed = house switch
         {
             Type_House.House_Normal_Floor_1 => House_Normal_F1_Layout.Scene_Placed(),
+            Type_House.House_Normal_F1_Garden => House_Garden_Layout.Scene_Placed(),
             Type_House.House_Mall_Floor_1 => House_Mall_F1_Layout.Scene_Placed(),
             _ => [],
         };
@@ -164,6 +165,22 @@ public static class House_Store_Rules
         return faults;
     }
 
+    /// <summary>The keys of what the characters standing in a room's map hold in their hands, as the hands' store keeps them.</summary>
+    public static HashSet<string> Keys_In_Hands(Type_House_In_Town town, IReadOnlyDictionary<string, Model_Data_Tile_Object> map)
+    {
+        var held = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var text in map.Keys)
+        {
+            var key = My_Convert.Convert_String_To_Model_Key(text);
+            if (key == null || !My_Utils.Check_Is_Character(key)) continue;
+            var type = Data_Config_Object_Default.Get_Type_Character(key.m_Type_Object);
+            foreach (var hand in new[] { Type_Hand.Left, Type_Hand.Right })
+                if (DataSaved_Skin_Character.Get_Object_In_Hand(town, type, (Type_Skin_Player)(int)key.m_Type_Sub_Object, hand) is { } in_Hand)
+                    held.Add(Key_Text(in_Hand));
+        }
+        return held;
+    }
+
     /// <summary>The object key of a character of a type and skin.</summary>
     public static Model_Key_Object Character_Key(Type_Character type, Type_Skin_Player skin) =>
         new(type switch
@@ -186,7 +203,9 @@ public static class House_Store_Rules
         var faults = new List<string>();
         var map = dm.m_Map_Data ?? new OrderedDictionary<string, Model_Data_Tile_Object>();
         var house = dm.m_Type_House;
+        // What the scene builds and what characters hold in their hands (kept by the hands' store) are listed by no holder.
         var built = Scene_Built_Keys(house);
+        built.UnionWith(Keys_In_Hands(Town_House_Of(house), map));
         faults.AddRange(Check_Map(house, map, built));
         faults.AddRange(Check_Characters(Town_House_Of(house), room => room == house ? map : Stored_Map(room)));
 
