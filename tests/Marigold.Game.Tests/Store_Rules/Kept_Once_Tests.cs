@@ -37,4 +37,65 @@ public sealed class Kept_Once_Tests : IDisposable
         Assert.False(Scene_Test.Drag.Get_Is_On_Mouse_Down());
         Assert_Rules_Hold();
     }
+
+    private static UI_Drag_Drop_Character Strip => (UI_Drag_Drop_Character)Global_Canvas.Instance!.m_UI_Drag_Drop_Character!;
+
+    private HeadlessHost Open_With_Strip()
+    {
+        var host = m_Room.Open_House();
+        if (!Global_Canvas.Instance!.m_UI_Rate_App.IsAlive()) Root_AD_Quv.Ad_Root.Build();
+        var hud = (UI_Game_Play_In_Room)Global_Canvas.Instance!.m_UI_Game_Play_In_Room!;
+        for (int i = 0; i < 600 && !hud.SceneObject.ActiveInHierarchy; i++) host.Step();
+        host.Step(2);
+        DataSaved.Set_Curr_Type_Tab_Group_Character(Type_Tab_Group_Character.Default_Body_Medium);
+        hud._Btn_Character_On_Click();
+        host.Step(200);
+        return host;
+    }
+
+    private static Tile_Character First_Figure() => Strip.m_Parent_Group_Layout!.Children
+        .Select(c => c.GetComponent<Group_Item_Drag_Character>()).OfType<Group_Item_Drag_Character>()
+        .SelectMany(p => p.m_All_Item_Drags).Where(s => s.IsAlive() && s.m_Tile_Character.IsAlive()).Select(s => s.m_Tile_Character!).First();
+
+    private static List<Type_Skin_Player> In_House() =>
+        DataSaved_Skin_Character.Get_All_Skin_Character_In_House(DataSaved.Get_Curr_House(), Type_Character.Default);
+
+    [Theory]
+    [InlineData(0.05f)] // let go before the hold: the pull is decided at the release
+    [InlineData(0.4f)]  // held first: the hold takes it out of the strip
+    public void A_figure_pulled_from_the_strip_into_the_room_joins_the_house_list_however_quick_the_pull(float hold)
+    {
+        var host = Open_With_Strip();
+        var figure = First_Figure();
+        var skin = figure.Get_Type_Skin_Player();
+        var from = figure.Transform.Position + new Vector3(0f, 0.6f, 0f);
+        // Let go on the kitchen's closet door, which takes nothing: the figure lands on the floor below it.
+        var door = m_Room.Get(new Model_Key_Object(Type_Object.Room_Normal_F1_Decor_Dish_Cabinets_Closet, 0, 0));
+        var to = door.Get_Pos_Point_Check_Inside_Object() + new Vector3(0f, 0.5f, 0f);
+        host.TouchDownWorld(from);
+        host.RunSeconds(hold);
+        for (int i = 1; i <= 3; i++) { host.TouchMoveWorld(Vector3.Lerp(from, to, i / 3f)); host.Step(); }
+        host.TouchUpWorld(to);
+        host.RunSeconds(3f);
+        Assert.False(figure.Get_Is_In_UI_Real());
+        Assert.Contains(skin, In_House());
+        Assert_Rules_Hold();
+    }
+
+    [Fact]
+    public void A_figure_dropped_back_on_the_strip_leaves_no_record_naming_its_old_holder()
+    {
+        var host = Open_With_Strip();
+        var figure = First_Figure();
+        var key = figure.Get_Base_Object()!.Get_Model_Key_Object()!;
+        host.DragWorld(figure.Transform.Position + new Vector3(0f, 0.6f, 0f), new Vector3(figure.Transform.Position.X, -2.5f, 0f), 20, 15);
+        host.Step(60);
+        Assert.Contains(figure.Get_Type_Skin_Player(), In_House());
+        figure.Set_Is_In_UI_From_Collision(true, 2);
+        figure.On_Mouse_Up_In_UI();
+        host.Step(120);
+        Assert.DoesNotContain(figure.Get_Type_Skin_Player(), In_House());
+        Assert.Null(Data_Manager.Instance!.Get_Data_Model_Tile_Object(key)?.m_Type_Object_Parent);
+        Assert_Rules_Hold();
+    }
 }
