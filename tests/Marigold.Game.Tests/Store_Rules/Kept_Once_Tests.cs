@@ -98,4 +98,17 @@ public sealed class Kept_Once_Tests : IDisposable
         Assert.Null(Data_Manager.Instance!.Get_Data_Model_Tile_Object(key)?.m_Type_Object_Parent);
         Assert_Rules_Hold();
     }
+
+    [Fact]
+    public void A_door_its_holder_makes_again_still_names_that_holder_after_a_tap()
+    {
+        var host = m_Room.Open_House(Type_Scene.Room_Normal_Floor_1_Garden, settle: 60);
+        var key = new Model_Key_Object(Type_Object.Room_Normal_F1_Garden_Decor_Tree_House_Door, 0, 0);
+        var door = m_Room.Get(key);
+        var holder = Scene_Test.Key_Text(Data_Manager.Instance!.Get_Data_Model_Tile_Object(key)!.m_Type_Object_Parent);
+        Assert.Contains(Scene_Test.Key_Text(key), Scene_Test.Stored_Children(m_Room.Get(My_Convert.Convert_String_To_Model_Key(holder)!)));
+        m_Room.Touch.Tap_World(Touch_Script.Grab_Point(door));
+        Assert.Equal(holder, Scene_Test.Key_Text(Data_Manager.Instance!.Get_Data_Model_Tile_Object(key)!.m_Type_Object_Parent));
+        Assert_Rules_Hold();
+    }
 }

@@ -393,6 +393,9 @@ public partial class Base_Object : Base_Update
             if (child != null)
             {
                 child.m_Model_Tile_Object = My_Convert.Convert_Model_Key_To_Model_Tile(key);
+                // The holder that lists it and makes it again is its holder: a child that saves its own record before
+                // it is ever moved (a door is tapped, never carried) keeps naming it.
+                child.m_Model_Tile_Object.Set_Parent(m_Model_Key_Object);
                 dm?.Claim_Key_In_Scene(text, child);
                 if (tree != null)
                 {
