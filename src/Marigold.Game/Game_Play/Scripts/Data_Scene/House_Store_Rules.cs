@@ -215,6 +215,11 @@ public static class House_Store_Rules
         foreach (var group in live.GroupBy(o => Key_Text(o.m_Model_Key_Object)))
             if (group.Count() > 1) faults.Add($"{house}: {group.Count()} live objects share the key {group.Key}");
 
+        var in_Hands = Keys_In_Hands(Town_House_Of(house), map);
+        foreach (var o in live)
+            if (o.Check_Is_In_Hand_Character() && !in_Hands.Contains(Key_Text(o.m_Model_Key_Object)))
+                faults.Add($"{house}: {Key_Text(o.m_Model_Key_Object)} is in a character's hand in the scene, the hands' store does not keep it");
+        live.RemoveAll(o => o.Check_Is_In_Hand_Character());
         Compare_Scene(house, "the live map", map, live, built, settled, faults);
         var text = UtilGame.GetString(house.ToString(), "");
         if (!string.IsNullOrEmpty(text) && Data_Saved_Util.Try_Parse_Map<Model_Data_Tile_Object>(text, out var stored, out _) && stored != null)
