@@ -679,6 +679,9 @@ public partial class Base_Object : Base_Update
             if (!this.IsAlive()) return;
             try
             {
+                // The drop down ends a frame after the move across (it starts when the hop ends): what is saved is
+                // where the object comes to rest, not where it is in the air a frame before.
+                if (root.IsAlive()) root.Position = new Vector3(root.Position.X, target.Y, root.Position.Z);
                 Set_Is_Do_Gravity(false);
                 var c = Get_Tile_Character();
                 if (c != null)
