@@ -109,13 +109,23 @@ public sealed class Random_Player
 
     private void Check(string when)
     {
+        var faults = Faults_At_Rest();
+        if (faults.Count > 0) throw Failure(Sequences_Played, when + ":" + Environment.NewLine + string.Join(Environment.NewLine, faults));
+    }
+
+    /// <summary>
+    /// What is wrong with the open house once every finger is up and everything has come to rest: the drag manager
+    /// still finger down or holding something, and every broken store rule.
+    /// </summary>
+    public static List<string> Faults_At_Rest()
+    {
         var faults = new List<string>();
         var drag = Base_Drag_And_Drop.Instance;
         if (drag != null && drag.Get_Is_On_Mouse_Down()) faults.Add("the drag manager stays finger down with every finger up");
         if (drag?.Get_Curr_Object_Dragging() is { } held) faults.Add("the drag manager still holds " + Scene_Test.Name(held));
         var dm = Data_Manager.Instance;
         if (dm != null) faults.AddRange(House_Store_Rules.Check_Scene(dm));
-        if (faults.Count > 0) throw Failure(Sequences_Played, when + ":" + Environment.NewLine + string.Join(Environment.NewLine, faults));
+        return faults;
     }
 
     private void Note(string step) => m_Log.Add($"{Sequences_Played}: {step}");

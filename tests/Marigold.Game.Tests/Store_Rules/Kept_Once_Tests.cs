@@ -13,7 +13,7 @@ public sealed class Kept_Once_Tests : IDisposable
 
     private static void Assert_Rules_Hold()
     {
-        var faults = House_Store_Rules.Check_Scene(Data_Manager.Instance!);
+        var faults = Random_Player.Faults_At_Rest();
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
     }
 
@@ -40,9 +40,10 @@ public sealed class Kept_Once_Tests : IDisposable
 
     private static UI_Drag_Drop_Character Strip => (UI_Drag_Drop_Character)Global_Canvas.Instance!.m_UI_Drag_Drop_Character!;
 
-    private HeadlessHost Open_With_Strip()
+    private HeadlessHost Open_With_Strip(Type_Scene scene = Type_Scene.Room_Normal_Floor_1)
     {
-        var host = m_Room.Open_House();
+        if (scene == Type_Scene.House_Custom) { m_Room.Open_Folder(); DataSaved.Set_Curr_House(Type_House_In_Town.House_Custom); }
+        var host = m_Room.Open_House(scene);
         if (!Global_Canvas.Instance!.m_UI_Rate_App.IsAlive()) Root_AD_Quv.Ad_Root.Build();
         var hud = (UI_Game_Play_In_Room)Global_Canvas.Instance!.m_UI_Game_Play_In_Room!;
         for (int i = 0; i < 600 && !hud.SceneObject.ActiveInHierarchy; i++) host.Step();

@@ -420,6 +420,8 @@ public partial class Base_Drag_And_Drop
         {
             Raise(m_Live_Data_Moving_Object, true);
             Notify_Click_Object(false);
+            // A door tapped and let go has had its tap: the manager holds nothing once the finger is up.
+            if (!m_Is_On_Mouse_Down && obj.m_Is_Door && ReferenceEquals(m_Target_Start_Move, obj)) m_Target_Start_Move = null;
         }
     }
 
@@ -463,6 +465,9 @@ public partial class Base_Drag_And_Drop
         m_Is_On_Mouse_Button_Down = false;
         m_Tmp_Pos_Mouse = Get_Touch_Point();
         On_Mouse_Up_Object();
+        // Whatever the release chain did with the thing (some endings leave it moving on to its place), the finger is
+        // up now: the manager is never left finger down with no finger on the screen.
+        m_Is_On_Mouse_Down = false;
     }
 
     /// <summary>The shared ending of a release.</summary>
