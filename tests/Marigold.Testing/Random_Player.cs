@@ -75,6 +75,7 @@ public sealed class Random_Player
             {
                 One_Sequence();
                 Settle();
+                Trace_Key();
                 Check("after the sequence");
                 Sequences_Played++;
                 if (Reopen_Every > 0 && Sequences_Played % Reopen_Every == 0)
@@ -113,6 +114,19 @@ public sealed class Random_Player
         if (faults.Count > 0) throw Failure(Sequences_Played, when + ":" + Environment.NewLine + string.Join(Environment.NewLine, faults));
     }
 
+    /// <summary>With RANDOM_PLAY_TRACE_KEY set to a key text, prints after each sequence where that object is and what the map says of it.</summary>
+    private void Trace_Key()
+    {
+        var key = Environment.GetEnvironmentVariable("RANDOM_PLAY_TRACE_KEY");
+        var map = Data_Manager.Instance?.m_Map_Data;
+        if (key == null || map == null) return;
+        var o = World.Current.FindAll<Base_Object>().FirstOrDefault(b => b.IsAlive() && b.m_Model_Key_Object != null && Scene_Test.Key_Text(b.m_Model_Key_Object) == key);
+        var record = map.TryGetValue(key, out var r) ? r : null;
+        var by = map.Where(e => e.Value?.u?.Contains(key) == true).Select(e => e.Key);
+        Console.WriteLine($"trace {Sequences_Played} {key}: in {Scene_Test.Name(o?.Get_Obj_Parent())} at {o?.Get_Root()?.LocalPosition}; " +
+                          $"record names {(record?.t == null ? "none" : My_Get_Set.Get_String_Key_Object_V2(record.t.a, record.t.b, record.t.c))} at ({record?.j}, {record?.k}); listed by [{string.Join(", ", by)}]");
+    }
+
     /// <summary>
     /// What is wrong with the open house once every finger is up and everything has come to rest: the drag manager
     /// still finger down or holding something, and every broken store rule.
@@ -137,7 +151,20 @@ public sealed class Random_Player
         for (int f = 0; f < 3; f++) Host.TouchUp(Vector2.Zero, f);
         Host.RunSeconds(1.5f);
         for (int i = 0; i < 300 && Anything_Moving(); i++) Host.Step();
+        // Rides (the tree's lift, a swing, the robot cleaner) move things with no flag of their own: wait until no
+        // house object's place changes over a few frames, for at most ten seconds.
+        for (int i = 0; i < 60; i++)
+        {
+            var before = Places();
+            Host.Step(10);
+            var after = Places();
+            if (before.Count == after.Count && before.All(p => after.TryGetValue(p.Key, out var q) && Vector3.DistanceSquared(p.Value, q) < 1e-8f)) break;
+        }
     }
+
+    private static Dictionary<Base_Object, Vector3> Places() => World.Current.FindAll<Base_Object>()
+        .Where(o => o.IsAlive() && o.m_Model_Key_Object != null && o.Get_Root() != null)
+        .ToDictionary(o => o, o => o.Get_Root()!.LocalPosition);
 
     private static bool Anything_Moving() => World.Current.FindAll<Base_Object>()
         .Any(o => o.IsAlive() && (o.m_Is_Moving_And_Save_Data || o.m_Is_Jump || o.m_Is_Do_Gravity || o.Get_Is_Lock_Drag()));
