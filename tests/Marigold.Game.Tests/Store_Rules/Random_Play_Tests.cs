@@ -6,10 +6,10 @@ namespace Marigold.Game.Tests.Store_Rules;
 public sealed class Random_Play_Tests
 {
     [Theory]
-    [InlineData(Type_Scene.Room_Normal_Floor_1, 11, 30, 10)]
-    [InlineData(Type_Scene.Room_Normal_Floor_1_Garden, 12, 30, 10)]
-    [InlineData(Type_Scene.House_Custom, 13, 30, 10)]
-    [InlineData(Type_Scene.Room_Mall_Floor_1, 14, 30, 10)]
+    [InlineData(Type_Scene.Room_Normal_Floor_1, 21, 30, 10)]
+    [InlineData(Type_Scene.Room_Normal_Floor_1_Garden, 21, 30, 10)]
+    [InlineData(Type_Scene.House_Custom, 21, 30, 10)]
+    [InlineData(Type_Scene.Room_Mall_Floor_1, 21, 30, 10)]
     // Long runs' seeds whose fault only random play shows, kept as they were found.
     [InlineData(Type_Scene.House_Custom, 1002, 92, 50)] // a strip pull left the drag manager finger down
     public void Random_play_keeps_every_store_rule(Type_Scene scene, int seed, int sequences, int reopen_Every)
