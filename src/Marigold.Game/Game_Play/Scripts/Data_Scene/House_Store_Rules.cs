@@ -269,15 +269,18 @@ public static class House_Store_Rules
             }
             if (o.m_Is_In_Recycle_Bin != entry.i)
                 faults.Add($"{house}: {key} is {(o.m_Is_In_Recycle_Bin ? "" : "not ")}in a recycle bin in the scene, {where} says otherwise");
-            // A door's tap proxy hands taps on to the door and keeps no status; an ice cream button's light is what the
-            // machine finds each time.
-            if (o.GetComponent<Base_Click>() is { } click && click is not I_Door_Sub_Click and not Ice_Cream_Button)
-            {
-                var status = DataSaved_Object.Get_Status_Object(o.m_Model_Key_Object, click.m_Status_Default);
-                if (click.m_Status_Object != status)
-                    faults.Add($"{house}: {key} shows {click.m_Status_Object}, the store holds {status}");
-            }
+            if (Status_Fault(o) is { } status) faults.Add($"{house}: {key} {status}");
         }
+    }
+
+    /// <summary>How a clickable's status in the scene differs from its stored status; none when they agree.</summary>
+    public static string? Status_Fault(Base_Object o)
+    {
+        // A door's tap proxy hands taps on to the door and keeps no status; an ice cream button's light is what the
+        // machine finds each time.
+        if (o.m_Model_Key_Object == null || o.GetComponent<Base_Click>() is not { } click || click is I_Door_Sub_Click or Ice_Cream_Button) return null;
+        var status = DataSaved_Object.Get_Status_Object(o.m_Model_Key_Object, click.m_Status_Default);
+        return click.m_Status_Object == status ? null : $"shows {click.m_Status_Object}, the store holds {status}";
     }
 
     /// <summary>After a save of the open house, when switched on: one warning line per broken rule.</summary>
