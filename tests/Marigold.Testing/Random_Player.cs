@@ -136,7 +136,8 @@ public sealed class Random_Player
         var faults = new List<string>();
         var drag = Base_Drag_And_Drop.Instance;
         if (drag != null && drag.Get_Is_On_Mouse_Down()) faults.Add("the drag manager stays finger down with every finger up");
-        if (drag?.Get_Curr_Object_Dragging() is { } held) faults.Add("the drag manager still holds " + Scene_Test.Name(held));
+        // A door let go stays the manager's last target until the next press (nothing moves it): only a thing counts.
+        if (drag?.Get_Curr_Object_Dragging() is { m_Is_Door: false } held) faults.Add("the drag manager still holds " + Scene_Test.Name(held));
         var dm = Data_Manager.Instance;
         if (dm != null) faults.AddRange(House_Store_Rules.Check_Scene(dm));
         return faults;

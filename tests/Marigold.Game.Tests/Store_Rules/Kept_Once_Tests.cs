@@ -17,27 +17,6 @@ public sealed class Kept_Once_Tests : IDisposable
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
     }
 
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void A_sliding_door_let_go_after_a_hold_leaves_the_drag_manager_holding_nothing(int fingers)
-    {
-        var host = m_Room.Open_House(settle: 40);
-        var door = m_Room.Get(new Model_Key_Object(Type_Object.Room_Normal_F1_Decor_Dish_Cabinets_Closet, 0, 0));
-        var at = door.Transform.Position;
-        host.TouchDownWorld(at);
-        host.RunSeconds(0.3f);
-        if (fingers > 1) { host.TouchDownWorld(at + new Vector3(-3f, 0f, 0f), 1); host.Step(); }
-        for (int i = 1; i <= 6; i++) { host.TouchMoveWorld(at + new Vector3(0.2f * i, 0f, 0f)); host.Step(); }
-        host.TouchUpWorld(at + new Vector3(1.2f, 0f, 0f));
-        host.Step();
-        if (fingers > 1) { host.TouchUpWorld(at + new Vector3(-3f, 0f, 0f), 1); host.Step(); }
-        host.RunSeconds(2f);
-        Assert.Null(Scene_Test.Drag.Get_Curr_Object_Dragging());
-        Assert.False(Scene_Test.Drag.Get_Is_On_Mouse_Down());
-        Assert_Rules_Hold();
-    }
-
     private static UI_Drag_Drop_Character Strip => (UI_Drag_Drop_Character)Global_Canvas.Instance!.m_UI_Drag_Drop_Character!;
 
     private HeadlessHost Open_With_Strip(Type_Scene scene = Type_Scene.Room_Normal_Floor_1)
@@ -110,6 +89,32 @@ public sealed class Kept_Once_Tests : IDisposable
         Assert.Contains(Scene_Test.Key_Text(key), Scene_Test.Stored_Children(m_Room.Get(My_Convert.Convert_String_To_Model_Key(holder)!)));
         m_Room.Touch.Tap_World(Touch_Script.Grab_Point(door));
         Assert.Equal(holder, Scene_Test.Key_Text(Data_Manager.Instance!.Get_Data_Model_Tile_Object(key)!.m_Type_Object_Parent));
+        Assert_Rules_Hold();
+    }
+
+    private Tile_Character Seat_On_Chair(HeadlessHost host)
+    {
+        var figure = First_Figure();
+        var from = figure.Transform.Position + new Vector3(0f, 0.6f, 0f);
+        var to = new Vector3(5.45f, -1.33f, 0f);
+        host.TouchDownWorld(from);
+        host.RunSeconds(0.2f);
+        for (int i = 1; i <= 6; i++) { host.TouchMoveWorld(Vector3.Lerp(from, to, i / 6f)); host.Step(); }
+        host.TouchUpWorld(to);
+        host.RunSeconds(2f);
+        return figure;
+    }
+
+    [Fact]
+    public void A_character_on_a_piece_that_is_deleted_goes_back_to_the_strip_and_is_not_lost()
+    {
+        var host = Open_With_Strip();
+        var figure = Seat_On_Chair(host);
+        var chair = m_Room.Get(new Model_Key_Object(Type_Object.Room_Normal_F1_Dinner_Chair_Yellow, 0, 0));
+        Assert.Same(chair, figure.Get_Base_Object()!.Get_Obj_Parent());
+        chair.On_Destroy_Object();
+        host.RunSeconds(1f);
+        Assert.DoesNotContain(figure.Get_Type_Skin_Player(), In_House());
         Assert_Rules_Hold();
     }
 

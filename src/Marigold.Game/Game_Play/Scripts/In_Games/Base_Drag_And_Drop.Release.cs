@@ -175,9 +175,6 @@ public partial class Base_Drag_And_Drop
         Set_Is_Moving(false);
         m_Target_Drop_Move = null;
         Set_Is_Updatting_On_Mouse_Up(false);
-        // A quick release leaves the door to the tap timer, which opens or shuts it; once the timer has run (a door
-        // slid, or held), nothing is left to do with it and the manager holds nothing.
-        if (World.Clock.Time - m_Time_Start_Click >= m_Time_Check_Click) m_Target_Start_Move = null;
     }
 
     // ---- the decision chain -------------------------------------------------------------------------------------

@@ -420,8 +420,6 @@ public partial class Base_Drag_And_Drop
         {
             Raise(m_Live_Data_Moving_Object, true);
             Notify_Click_Object(false);
-            // A door tapped and let go has had its tap: the manager holds nothing once the finger is up.
-            if (!m_Is_On_Mouse_Down && obj.m_Is_Door && ReferenceEquals(m_Target_Start_Move, obj)) m_Target_Start_Move = null;
         }
     }
 
