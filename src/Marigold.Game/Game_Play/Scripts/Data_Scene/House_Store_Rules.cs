@@ -263,8 +263,9 @@ public static class House_Store_Rules
             var root = o.Get_Root();
             if (holder != null && root != null && !moving)
             {
+                // The place is x and y: z only breaks ties in the drawing order, and several commits store it as 0.
                 var stored = new Vector3(entry.j, entry.k, entry.l);
-                if (Vector3.Distance(root.LocalPosition, stored) > Place_Tolerance)
+                if (Vector2.Distance(new Vector2(root.LocalPosition.X, root.LocalPosition.Y), new Vector2(entry.j, entry.k)) > Place_Tolerance)
                     faults.Add($"{house}: {key} stands at {root.LocalPosition} in its holder, at {stored} in {where}");
             }
             if (o.m_Is_In_Recycle_Bin != entry.i)
