@@ -122,15 +122,8 @@ public sealed class Kept_Once_Tests : IDisposable
     public void A_character_let_go_on_a_chair_is_stored_where_it_sits()
     {
         var host = Open_With_Strip();
-        var figure = First_Figure();
+        var figure = Seat_On_Chair(host);
         var chair = m_Room.Get(new Model_Key_Object(Type_Object.Room_Normal_F1_Dinner_Chair_Yellow, 0, 0));
-        var from = figure.Transform.Position + new Vector3(0f, 0.6f, 0f);
-        var to = new Vector3(5.45f, -1.33f, 0f);
-        host.TouchDownWorld(from);
-        host.RunSeconds(0.2f);
-        for (int i = 1; i <= 6; i++) { host.TouchMoveWorld(Vector3.Lerp(from, to, i / 6f)); host.Step(); }
-        host.TouchUpWorld(to);
-        host.RunSeconds(2f);
         var o = figure.Get_Base_Object()!;
         Assert.Same(chair, o.Get_Obj_Parent());
         Assert.Equal(o.Get_Root()!.LocalPosition, Data_Manager.Instance!.Get_Data_Model_Tile_Object(o.Get_Model_Key_Object())!.m_Posision);
