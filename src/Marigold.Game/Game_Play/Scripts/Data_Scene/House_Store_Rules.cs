@@ -210,7 +210,7 @@ public static class House_Store_Rules
         faults.AddRange(Check_Characters(Town_House_Of(house), room => room == house ? map : Stored_Map(room)));
 
         var live = World.Current.FindAll<Base_Object>(includeInactive: true)
-            .Where(o => o.IsAlive() && o.m_Model_Key_Object != null && o.m_Model_Tile_Object != null && o.m_Is_Real_Data_Load_Done
+            .Where(o => o.IsAlive() && !Is_Going(o) && o.m_Model_Key_Object != null && o.m_Model_Tile_Object != null && o.m_Is_Real_Data_Load_Done
                         && (o.Get_Tile_Character() as Tile_Character)?.Get_Is_In_UI_Real() != true).ToList();
         foreach (var group in live.GroupBy(o => Key_Text(o.m_Model_Key_Object)))
             if (group.Count() > 1) faults.Add($"{house}: {group.Count()} live objects share the key {group.Key}");
@@ -224,8 +224,19 @@ public static class House_Store_Rules
         var text = UtilGame.GetString(house.ToString(), "");
         if (!string.IsNullOrEmpty(text) && Data_Saved_Util.Try_Parse_Map<Model_Data_Tile_Object>(text, out var stored, out _) && stored != null)
             Compare_Scene(house, "the stored text", stored, live, built, settled, faults);
+        // In the middle of play (right after a save) a thing held by a finger is between two holders: the store keeps
+        // it where it was taken until it is let go, so what is said of it is no fault yet.
+        if (!settled && Base_Drag_And_Drop.Instance?.Get_Curr_Object_Dragging()?.m_Model_Key_Object is { } held_Key)
+        {
+            var held = new System.Text.RegularExpressions.Regex("(?<![0-9_])" + Key_Text(held_Key) + "(?![0-9_])");
+            faults.RemoveAll(held.IsMatch);
+        }
         return faults;
     }
+
+    /// <summary>Destroyed in this frame (it goes at the frame's end): it is no longer part of the house.</summary>
+    private static bool Is_Going(Base_Object o) => o.IsMarkedForDestroy || o.SceneObject.IsMarkedForDestroy ||
+        (o.Get_Root()?.SceneObject.IsMarkedForDestroy ?? false);
 
     /// <summary>A house's stored layout as a scene would restore it (its default layout when nothing usable is stored).</summary>
     public static OrderedDictionary<string, Model_Data_Tile_Object>? Stored_Map(Type_House house)
