@@ -246,14 +246,7 @@ public partial class Scene_Test
                 problems.AppendLine($"{Name(o)} stands at {root.LocalPosition} in its holder, at {record.m_Posision} in {where}");
             if (o.m_Is_In_Recycle_Bin != record.m_Is_In_Recycle_Bin)
                 problems.AppendLine($"{Name(o)} is {(o.m_Is_In_Recycle_Bin ? "" : "not ")}in a recycle bin in the scene, {where} says otherwise");
-            // A door's tap proxy only hands taps on to the door and keeps no status of its own; an ice cream
-            // button's light is what the machine's checks find each time, not a switch that is kept.
-            if (o.GetComponent<Base_Click>() is { } click && click is not I_Door_Sub_Click and not Ice_Cream_Button)
-            {
-                var status = DataSaved_Object.Get_Status_Object(o.m_Model_Key_Object, click.m_Status_Default);
-                if (click.m_Status_Object != status)
-                    problems.AppendLine($"{Name(o)} shows {click.m_Status_Object}, the store holds {status}");
-            }
+            if (House_Store_Rules.Status_Fault(o) is { } status) problems.AppendLine($"{Name(o)} {status}");
         }
         return checked_Objects;
     }

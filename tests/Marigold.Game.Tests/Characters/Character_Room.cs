@@ -27,13 +27,7 @@ internal sealed class Character_Room : IDisposable
         return this;
     }
 
-    public static Model_Key_Object Key(Type_Character type, int slot) =>
-        new(type switch
-        {
-            Type_Character.Default => Type_Object.Character_Default,
-            Type_Character.NPC => Type_Object.Character_Default_NPC,
-            _ => Type_Object.Character,
-        }, (Type_Sub_Object)slot, 0);
+    public static Model_Key_Object Key(Type_Character type, int slot) => House_Store_Rules.Character_Key(type, (Type_Skin_Player)slot);
 
     /// <summary>Puts a character into the house at a point on the floor and lets it settle.</summary>
     public Tile_Character Place(Type_Character type, int slot, Vector2 at)

@@ -452,6 +452,7 @@ public sealed class Data_Manager : Singleton<Data_Manager>
         var snapshot = Layout_Snapshot.Of(m_Map_Data);
         var name = m_Type_House.ToString();
         DataSaved_Object.Save_Data_V2_Later(m_Type_House, () => Data_Saved_Util.To_Json(name, snapshot.To_Map()));
+        if (IsActiveAndEnabled && m_Is_Data_Load_Done) House_Store_Rules.Warn_After_Save(this);
     }
 
     public Model_Tile_Object? Get_Data_Default(Model_Key_Object? model_Key_Object) =>

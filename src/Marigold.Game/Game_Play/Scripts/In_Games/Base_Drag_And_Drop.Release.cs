@@ -86,7 +86,13 @@ public partial class Base_Drag_And_Drop
         if (d != null && d.Get_Is_Character() && d.Get_Tile_Character() is { } strip_Character && strip_Character.Get_Is_In_UI())
         {
             m_Tile_Character = strip_Character;
-            if (strip_Character.Check_Is_Real_Out_UI()) strip_Character.Set_Is_In_UI_From_Collision(false, 2);
+            if (strip_Character.Check_Is_Real_Out_UI())
+            {
+                // Let go in the room before the hold took it out of the strip (a quick pull): it leaves the strip and
+                // joins the house's list now, so it is never standing in the room while the strip still offers it.
+                if (strip_Character is Tile_Character figure && figure.Get_Is_In_UI_Real()) figure.Remove_Out_UI();
+                strip_Character.Set_Is_In_UI_From_Collision(false, 2);
+            }
         }
 
         bool not_Carried = d == null || Vector3.Distance(m_Pos_Start_Move_Mouse_Down, d.Transform.Position) <= Distance_Check_Tap;

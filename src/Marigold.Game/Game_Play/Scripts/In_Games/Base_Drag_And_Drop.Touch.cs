@@ -463,6 +463,9 @@ public partial class Base_Drag_And_Drop
         m_Is_On_Mouse_Button_Down = false;
         m_Tmp_Pos_Mouse = Get_Touch_Point();
         On_Mouse_Up_Object();
+        // Whatever the release chain did with the thing (some endings leave it moving on to its place), the finger is
+        // up now: the manager is never left finger down with no finger on the screen.
+        m_Is_On_Mouse_Down = false;
     }
 
     /// <summary>The shared ending of a release.</summary>

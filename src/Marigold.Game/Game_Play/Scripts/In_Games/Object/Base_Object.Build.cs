@@ -280,7 +280,22 @@ public partial class Base_Object
         Base_Object? holder = null;
         if (manager.IsAlive()) holder = area == Type_Arae_Build.Wall ? manager!.Get_Object_Wall() : manager!.Get_Object_Floor();
         if (!holder.IsAlive()) holder = null;
-        holder?.Add_Children(m_Model_Key_Object ?? Get_Model_Key_Object(), true);
+        var key = m_Model_Key_Object ?? Get_Model_Key_Object();
+        if (holder != null)
+        {
+            // The piece changes holder as a let-go piece does: the old one lets it go, the new one lists it, its record
+            // names the new one and it hangs under the new one's children in the scene.
+            var old = Get_Obj_Parent();
+            if (old != null && !ReferenceEquals(old, holder))
+            {
+                old.Remove_Children(key);
+                old.Save_Data(false);
+            }
+            holder.Add_Children(key, true);
+            Set_Model_Parent(holder.Get_Model_Key_Object());
+            if (holder.m_Holder_Children.IsAlive() && Get_Root() is { } root && !ReferenceEquals(root.Parent, holder.m_Holder_Children))
+                root.SetParent(holder.m_Holder_Children, true);
+        }
         if (area == Type_Arae_Build.Carpet) Set_Sorting_Layer_Name(Get_Sorting_Layer_Name_Parent_Default());
         else if (holder != null) Set_Sorting_Layer_Name(holder.Get_Sorting_Layer_Name());
         Save_Data_Include_Children(false);

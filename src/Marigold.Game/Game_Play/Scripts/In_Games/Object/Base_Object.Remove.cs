@@ -35,6 +35,14 @@ public partial class Base_Object
         }
         if (is_Destroy && m_Sprite != null) Destroy(m_Sprite.SceneObject);
         DataSaved_Object.Remove_Key(m_Model_Key_Object);
+        // A character goes with the piece it sat on (deleted in the custom house): it leaves the house's list too, so
+        // that the strip offers it again instead of the list naming a character that stands in no room.
+        if (Get_Tile_Character() is Tile_Character character && m_Model_Key_Object != null)
+        {
+            var house = DataSaved.Get_Curr_House();
+            DataSaved_Skin_Character.Remove_Skin_Character_Out_House(house, character.m_Type_Character, character.Get_Type_Skin_Player());
+            DataSaved_Skin_Character.Remove_Object_In_Hand(house, character.m_Type_Character, character.Get_Type_Skin_Player());
+        }
 
         var held = Get_Holder_Children();
         if (held != null)

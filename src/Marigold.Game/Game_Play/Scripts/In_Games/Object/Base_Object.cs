@@ -393,6 +393,9 @@ public partial class Base_Object : Base_Update
             if (child != null)
             {
                 child.m_Model_Tile_Object = My_Convert.Convert_Model_Key_To_Model_Tile(key);
+                // The holder that lists it and makes it again is its holder: a child that saves its own record before
+                // it is ever moved (a door is tapped, never carried) keeps naming it.
+                child.m_Model_Tile_Object.Set_Parent(m_Model_Key_Object);
                 dm?.Claim_Key_In_Scene(text, child);
                 if (tree != null)
                 {
@@ -676,6 +679,9 @@ public partial class Base_Object : Base_Update
             if (!this.IsAlive()) return;
             try
             {
+                // The drop down ends a frame after the move across (it starts when the hop ends): what is saved is
+                // where the object comes to rest, not where it is in the air a frame before.
+                if (root.IsAlive()) root.Position = new Vector3(root.Position.X, target.Y, root.Position.Z);
                 Set_Is_Do_Gravity(false);
                 var c = Get_Tile_Character();
                 if (c != null)

@@ -295,13 +295,22 @@ public sealed partial class Tile_Character : Component, I_Tile_Character
     }
 
     /// <summary>The character leaves its holder (through a door): the holder forgets it and is written to disk.</summary>
+    /// <summary>
+    /// The character leaves the house for the strip: its holder no longer lists it and its record names no holder, so
+    /// the store keeps no half of a place it has left (what its hands hold stays listed by it).
+    /// </summary>
     public void Remove_Key_Out_Parent()
     {
         var obj = Get_Base_Object();
-        var holder = obj?.Get_Obj_Parent();
-        if (obj == null || holder == null) return;
-        holder.Remove_Children(obj.Get_Model_Key_Object());
-        holder.Save_Data(true);
+        var key = obj?.Get_Model_Key_Object();
+        if (obj == null || key == null) return;
+        var holder = obj.Get_Obj_Parent();
+        holder?.Remove_Children(key);
+        obj.Set_Model_Parent(null);
+        var dm = Data_Manager.Get_Live_Instance();
+        if (dm != null && dm.Check_Contain_Key(key)) dm.Set_Object_Parent(key, null, false, false);
+        if (holder != null) holder.Save_Data(true);
+        else dm?.Save_Data(true);
     }
 
     // ---- the objects in the hands ---------------------------------------------------------------------------------

@@ -1,0 +1,314 @@
+using System.Numerics;
+using Marigold.Engine;
+
+namespace Marigold.Game;
+
+/// <summary>
+/// The rules every stored house keeps, as one check: each record is listed by at most one holder, a listed record
+/// names the holder that lists it, a record that names a holder is listed by it (what the scene builds itself excepted
+/// until it is moved), no holder lists a child without a record and no record names a holder that is missing; no two
+/// live objects share a key; every character of a town house's list stands in exactly one of its rooms and every
+/// character in a room is in the list; and what the open scene shows (holder, place, status, recycle-bin mark) is what
+/// the live map and the stored text keep. Each broken rule is one line of the answer.
+/// </summary>
+/// <remarks>
+/// The tests and the random player call it directly. Players never pay for it: after every save of a house it runs
+/// only when the game is started with MARIGOLD_CHECK_STORE=1 (or a test sets <see cref="Override_Enabled"/>), and then
+/// writes one warning line per broken rule.
+/// </remarks>
+public static class House_Store_Rules
+{
+    public const string Env_Enabled = "MARIGOLD_CHECK_STORE";
+    public const string Warning_Prefix = "=====> Store rule : ";
+
+    /// <summary>How far a place in the scene may be from its stored place.</summary>
+    public const float Place_Tolerance = 0.01f;
+
+    /// <summary>Tests set this instead of the environment.</summary>
+    public static bool? Override_Enabled { get; set; }
+
+    public static bool Is_Enabled_After_Save => Override_Enabled ?? Environment.GetEnvironmentVariable(Env_Enabled) == "1";
+
+    private static string Key_Text(Model_Key_Object? key) => My_Get_Set.Get_String_Key_Object_V2(key);
+
+    private static string Key_Text(Model_Data_Key_Object key) => My_Get_Set.Get_String_Key_Object_V2(key.a, key.b, key.c);
+
+    /// <summary>The town house a house scene's layout belongs to (its rooms share one list of characters).</summary>
+    public static Type_House_In_Town Town_House_Of(Type_House house) => house switch
+    {
+        Type_House.House_Normal_Floor_1 or Type_House.House_Normal_F1_Garden => Type_House_In_Town.House_Normal,
+        Type_House.House_Custom => Type_House_In_Town.House_Custom,
+        Type_House.House_Mall_Floor_1 or Type_House.House_Mall_Floor_2 or Type_House.House_Mall_Floor_3 => Type_House_In_Town.House_Mall,
+        _ => Type_House_In_Town.None,
+    };
+
+    /// <summary>The layouts of a town house.</summary>
+    public static IEnumerable<Type_House> Rooms_Of(Type_House_In_Town town)
+    {
+        for (var h = Type_House.House_Normal_Floor_1; h < Type_House.Total; h++)
+            if (Town_House_Of(h) == town) yield return h;
+    }
+
+    /// <summary>The keys the scene of a house builds itself: they have records but no holder lists them until they are moved.</summary>
+    public static HashSet<string> Scene_Built_Keys(Type_House house)
+    {
+        var placed = house switch
+        {
+            Type_House.House_Normal_Floor_1 => House_Normal_F1_Layout.Scene_Placed(),
+            Type_House.House_Normal_F1_Garden => House_Garden_Layout.Scene_Placed(),
+            Type_House.House_Mall_Floor_1 => House_Mall_F1_Layout.Scene_Placed(),
+            _ => [],
+        };
+        var keys = placed.Select(p => Key_Text(p.m_Key)).ToHashSet(StringComparer.Ordinal);
+        if (house == Type_House.House_Custom)
+        {
+            keys.Add(Key_Text(House_Custom_Room_Objects.Key_Floor));
+            keys.Add(Key_Text(House_Custom_Room_Objects.Key_Wall));
+        }
+        return keys;
+    }
+
+    // ---- a stored house's structure ----------------------------------------------------------------------------
+
+    /// <summary>
+    /// The structural faults of one house map: a child listed twice or by two holders, a listed child without a
+    /// record, a listed record naming another holder (or none), a record naming a holder the map lacks, and a record
+    /// naming a holder that does not list it (unless the scene builds it, <paramref name="scene_Built"/>).
+    /// </summary>
+    public static List<string> Check_Map(Type_House house, IReadOnlyDictionary<string, Model_Data_Tile_Object>? map,
+        ISet<string>? scene_Built = null)
+    {
+        var faults = new List<string>();
+        if (map == null) return faults;
+        var listed_By = Listed_By(map);
+        foreach (var (child, holders) in listed_By)
+        {
+            if (holders.Count > 1)
+                faults.Add($"{house}: {child} is listed by {holders.Count} holders [{string.Join(", ", holders)}]");
+            if (!map.TryGetValue(child, out var record) || record == null)
+            {
+                faults.Add($"{house}: {holders[0]} lists {child}, which has no record");
+                continue;
+            }
+            var named = record.t == null ? null : Key_Text(record.t);
+            if (holders.Count == 1 && named != holders[0])
+                faults.Add($"{house}: {child} is listed by {holders[0]} but its record names {named ?? "no holder"}");
+        }
+        foreach (var (text, record) in map)
+        {
+            if (record?.t == null) continue;
+            var named = Key_Text(record.t);
+            if (named == text)
+            {
+                faults.Add($"{house}: {text} names itself as its holder");
+                continue;
+            }
+            if (!map.TryGetValue(named, out var holder) || holder == null)
+            {
+                faults.Add($"{house}: {text} names the holder {named}, which has no record");
+                continue;
+            }
+            if (!listed_By.ContainsKey(text) && scene_Built?.Contains(text) != true)
+                faults.Add($"{house}: {text} names the holder {named}, which does not list it");
+        }
+        return faults;
+    }
+
+    private static Dictionary<string, List<string>> Listed_By(IReadOnlyDictionary<string, Model_Data_Tile_Object> map)
+    {
+        var listed_By = new Dictionary<string, List<string>>(StringComparer.Ordinal);
+        foreach (var (holder, entry) in map)
+            foreach (var child in entry?.u ?? [])
+            {
+                if (!listed_By.TryGetValue(child, out var by)) listed_By[child] = by = new List<string>();
+                by.Add(holder);
+            }
+        return listed_By;
+    }
+
+    // ---- characters of a town house ------------------------------------------------------------------------------
+
+    /// <summary>
+    /// The town house's characters against its rooms: each character of the list (player-made and ready-made) is
+    /// listed by a holder in exactly one of the rooms' maps, and every character a room lists is in the list.
+    /// <paramref name="map_Of"/> gives a room's map (the live one for the open house).
+    /// </summary>
+    public static List<string> Check_Characters(Type_House_In_Town town, Func<Type_House, IReadOnlyDictionary<string, Model_Data_Tile_Object>?> map_Of)
+    {
+        var faults = new List<string>();
+        if (town == Type_House_In_Town.None) return faults;
+        var standing = new Dictionary<string, List<Type_House>>(StringComparer.Ordinal);
+        foreach (var room in Rooms_Of(town))
+        {
+            var map = map_Of(room);
+            if (map == null) continue;
+            foreach (var child in Listed_By(map).Keys)
+            {
+                var key = My_Convert.Convert_String_To_Model_Key(child);
+                if (key == null || !My_Utils.Check_Is_Character(key) || key.m_Type_Object == Type_Object.Character_Default_NPC) continue;
+                if (!standing.TryGetValue(child, out var rooms)) standing[child] = rooms = new List<Type_House>();
+                rooms.Add(room);
+            }
+        }
+        var in_List = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var type in new[] { Type_Character.User, Type_Character.Default })
+            foreach (var skin in DataSaved_Skin_Character.Get_All_Skin_Character_In_House(town, type))
+            {
+                var text = Key_Text(Character_Key(type, skin));
+                in_List.Add(text);
+                var rooms = standing.GetValueOrDefault(text);
+                if (rooms == null) faults.Add($"{town}: the character {text} is in the house's list but stands in none of its rooms");
+                else if (rooms.Count > 1) faults.Add($"{town}: the character {text} stands in {string.Join(" and ", rooms)}");
+            }
+        foreach (var (text, rooms) in standing)
+            if (!in_List.Contains(text)) faults.Add($"{town}: the character {text} stands in {rooms[0]} but is not in the house's list");
+        return faults;
+    }
+
+    /// <summary>The keys of what the characters standing in a room's map hold in their hands, as the hands' store keeps them.</summary>
+    public static HashSet<string> Keys_In_Hands(Type_House_In_Town town, IReadOnlyDictionary<string, Model_Data_Tile_Object> map)
+    {
+        var held = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var text in map.Keys)
+        {
+            var key = My_Convert.Convert_String_To_Model_Key(text);
+            if (key == null || !My_Utils.Check_Is_Character(key)) continue;
+            var type = Data_Config_Object_Default.Get_Type_Character(key.m_Type_Object);
+            foreach (var hand in new[] { Type_Hand.Left, Type_Hand.Right })
+                if (DataSaved_Skin_Character.Get_Object_In_Hand(town, type, (Type_Skin_Player)(int)key.m_Type_Sub_Object, hand) is { } in_Hand)
+                    held.Add(Key_Text(in_Hand));
+        }
+        return held;
+    }
+
+    /// <summary>The object key of a character of a type and skin.</summary>
+    public static Model_Key_Object Character_Key(Type_Character type, Type_Skin_Player skin) =>
+        new(type switch
+        {
+            Type_Character.Default => Type_Object.Character_Default,
+            Type_Character.NPC => Type_Object.Character_Default_NPC,
+            _ => Type_Object.Character,
+        }, (Type_Sub_Object)(int)skin, 0);
+
+    // ---- the open scene against the store ----------------------------------------------------------------------
+
+    /// <summary>
+    /// Every rule over the open house: its live map's structure, its characters (the other rooms of its town house
+    /// from their stored layouts), keys shared by live objects, and the scene against the live map and the stored
+    /// text. With <paramref name="settled"/> false (right after a save, things may still be on their way) objects
+    /// that are held or moving are passed over for their places.
+    /// </summary>
+    public static List<string> Check_Scene(Data_Manager dm, bool settled = true)
+    {
+        var faults = new List<string>();
+        var map = dm.m_Map_Data ?? new OrderedDictionary<string, Model_Data_Tile_Object>();
+        var house = dm.m_Type_House;
+        // What the scene builds and what characters hold in their hands (kept by the hands' store) are listed by no holder.
+        var built = Scene_Built_Keys(house);
+        built.UnionWith(Keys_In_Hands(Town_House_Of(house), map));
+        faults.AddRange(Check_Map(house, map, built));
+        faults.AddRange(Check_Characters(Town_House_Of(house), room => room == house ? map : Stored_Map(room)));
+
+        var live = World.Current.FindAll<Base_Object>(includeInactive: true)
+            .Where(o => o.IsAlive() && !Is_Going(o) && o.m_Model_Key_Object != null && o.m_Model_Tile_Object != null && o.m_Is_Real_Data_Load_Done
+                        && (o.Get_Tile_Character() as Tile_Character)?.Get_Is_In_UI_Real() != true).ToList();
+        foreach (var group in live.GroupBy(o => Key_Text(o.m_Model_Key_Object)))
+            if (group.Count() > 1) faults.Add($"{house}: {group.Count()} live objects share the key {group.Key}");
+
+        var in_Hands = Keys_In_Hands(Town_House_Of(house), map);
+        foreach (var o in live)
+            if (o.Check_Is_In_Hand_Character() && !in_Hands.Contains(Key_Text(o.m_Model_Key_Object)))
+                faults.Add($"{house}: {Key_Text(o.m_Model_Key_Object)} is in a character's hand in the scene, the hands' store does not keep it");
+        live.RemoveAll(o => o.Check_Is_In_Hand_Character());
+        Compare_Scene(house, "the live map", map, live, built, settled, faults);
+        var text = UtilGame.GetString(house.ToString(), "");
+        if (!string.IsNullOrEmpty(text) && Data_Saved_Util.Try_Parse_Map<Model_Data_Tile_Object>(text, out var stored, out _) && stored != null)
+            Compare_Scene(house, "the stored text", stored, live, built, settled, faults);
+        // In the middle of play (right after a save) a thing held by a finger is between two holders: the store keeps
+        // it where it was taken until it is let go, so what is said of it is no fault yet.
+        if (!settled && Base_Drag_And_Drop.Instance?.Get_Curr_Object_Dragging()?.m_Model_Key_Object is { } held_Key)
+        {
+            var held = new System.Text.RegularExpressions.Regex("(?<![0-9_])" + Key_Text(held_Key) + "(?![0-9_])");
+            faults.RemoveAll(held.IsMatch);
+        }
+        return faults;
+    }
+
+    /// <summary>Destroyed in this frame (it goes at the frame's end): it is no longer part of the house.</summary>
+    private static bool Is_Going(Base_Object o) => o.IsMarkedForDestroy || o.SceneObject.IsMarkedForDestroy ||
+        (o.Get_Root()?.SceneObject.IsMarkedForDestroy ?? false);
+
+    /// <summary>A house's stored layout as a scene would restore it (its default layout when nothing usable is stored).</summary>
+    public static OrderedDictionary<string, Model_Data_Tile_Object>? Stored_Map(Type_House house)
+    {
+        var text = DataSaved_Object.Get_Data_V2(house);
+        if (string.IsNullOrEmpty(text) || text.Length <= Data_Manager.Max_Length_No_Layout) text = DataSaved_Object.Get_Default_Layout_Text(house);
+        return Data_Saved_Util.Try_Parse_Map<Model_Data_Tile_Object>(text, out var map, out _) ? map : null;
+    }
+
+    private static void Compare_Scene(Type_House house, string where, IReadOnlyDictionary<string, Model_Data_Tile_Object> map,
+        List<Base_Object> live, HashSet<string> built, bool settled, List<string> faults)
+    {
+        var listed_By = Listed_By(map);
+        var held = Base_Drag_And_Drop.Instance?.Get_Curr_Object_Dragging();
+        foreach (var o in live)
+        {
+            var key = Key_Text(o.m_Model_Key_Object);
+            if (!map.TryGetValue(key, out var entry) || entry == null)
+            {
+                faults.Add($"{house}: {key} {o.m_Model_Key_Object!.m_Type_Object} is in the scene but not in {where}");
+                continue;
+            }
+            var holder = o.Get_Obj_Parent();
+            bool moving = !settled && (ReferenceEquals(o, held) || o.m_Is_Moving_And_Save_Data || o.m_Is_Jump || o.m_Is_Do_Gravity);
+            if (!o.m_Is_Door && holder?.m_Model_Key_Object != null && !moving)
+            {
+                var holder_Text = Key_Text(holder.m_Model_Key_Object);
+                var named = entry.t == null ? "no holder" : Key_Text(entry.t);
+                if (named != holder_Text)
+                    faults.Add($"{house}: {key} is held by {holder_Text} in the scene, by {named} in {where}");
+                var by = listed_By.GetValueOrDefault(key);
+                if (by == null ? !built.Contains(key) && o.m_Is_Allow_Drag_And_Drop : by.Count == 1 && by[0] != holder_Text)
+                    faults.Add($"{house}: {key} is in {holder_Text} in the scene, listed by [{string.Join(", ", by ?? [])}] in {where}");
+            }
+            var root = o.Get_Root();
+            if (holder != null && root != null && !moving)
+            {
+                // The place is x and y: z only breaks ties in the drawing order, and several commits store it as 0.
+                var stored = new Vector3(entry.j, entry.k, entry.l);
+                if (Vector2.Distance(new Vector2(root.LocalPosition.X, root.LocalPosition.Y), new Vector2(entry.j, entry.k)) > Place_Tolerance)
+                    faults.Add($"{house}: {key} stands at {root.LocalPosition} in its holder, at {stored} in {where}");
+            }
+            if (o.m_Is_In_Recycle_Bin != entry.i)
+                faults.Add($"{house}: {key} is {(o.m_Is_In_Recycle_Bin ? "" : "not ")}in a recycle bin in the scene, {where} says otherwise");
+            if (Status_Fault(o) is { } status) faults.Add($"{house}: {key} {status}");
+        }
+    }
+
+    /// <summary>How a clickable's status in the scene differs from its stored status; none when they agree.</summary>
+    public static string? Status_Fault(Base_Object o)
+    {
+        // A door's tap proxy hands taps on to the door and keeps no status; an ice cream button's light is what the
+        // machine finds each time.
+        if (o.m_Model_Key_Object == null || o.GetComponent<Base_Click>() is not { } click || click is I_Door_Sub_Click or Ice_Cream_Button) return null;
+        var status = DataSaved_Object.Get_Status_Object(o.m_Model_Key_Object, click.m_Status_Default);
+        return click.m_Status_Object == status ? null : $"shows {click.m_Status_Object}, the store holds {status}";
+    }
+
+    /// <summary>After a save of the open house, when switched on: one warning line per broken rule.</summary>
+    public static void Warn_After_Save(Data_Manager dm)
+    {
+        if (!Is_Enabled_After_Save) return;
+        List<string> faults;
+        try
+        {
+            faults = Check_Scene(dm, settled: false);
+        }
+        catch (Exception e)
+        {
+            Log.Warning(Warning_Prefix + "the check failed: " + e.Message);
+            return;
+        }
+        foreach (var fault in faults) Log.Warning(Warning_Prefix + fault);
+    }
+}

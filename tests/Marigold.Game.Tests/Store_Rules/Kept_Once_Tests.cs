@@ -1,0 +1,132 @@
+using System.Numerics;
+using Marigold.Engine;
+using Marigold.Game;
+
+namespace Marigold.Game.Tests.Store_Rules;
+
+/// <summary>Faults random play found, each in the smallest story that shows it, checked with the store's rules.</summary>
+public sealed class Kept_Once_Tests : IDisposable
+{
+    private readonly Scene_Test m_Room = new();
+
+    public void Dispose() => m_Room.Dispose();
+
+    private static void Assert_Rules_Hold()
+    {
+        var faults = Random_Player.Faults_At_Rest();
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+    }
+
+    private static UI_Drag_Drop_Character Strip => (UI_Drag_Drop_Character)Global_Canvas.Instance!.m_UI_Drag_Drop_Character!;
+
+    private HeadlessHost Open_With_Strip(Type_Scene scene = Type_Scene.Room_Normal_Floor_1)
+    {
+        if (scene == Type_Scene.House_Custom) { m_Room.Open_Folder(); DataSaved.Set_Curr_House(Type_House_In_Town.House_Custom); }
+        var host = m_Room.Open_House(scene);
+        if (!Global_Canvas.Instance!.m_UI_Rate_App.IsAlive()) Root_AD_Quv.Ad_Root.Build();
+        var hud = (UI_Game_Play_In_Room)Global_Canvas.Instance!.m_UI_Game_Play_In_Room!;
+        for (int i = 0; i < 600 && !hud.SceneObject.ActiveInHierarchy; i++) host.Step();
+        host.Step(2);
+        DataSaved.Set_Curr_Type_Tab_Group_Character(Type_Tab_Group_Character.Default_Body_Medium);
+        hud._Btn_Character_On_Click();
+        host.Step(200);
+        return host;
+    }
+
+    private static Tile_Character First_Figure() => Strip.m_Parent_Group_Layout!.Children
+        .Select(c => c.GetComponent<Group_Item_Drag_Character>()).OfType<Group_Item_Drag_Character>()
+        .SelectMany(p => p.m_All_Item_Drags).Where(s => s.IsAlive() && s.m_Tile_Character.IsAlive()).Select(s => s.m_Tile_Character!).First();
+
+    private static List<Type_Skin_Player> In_House() =>
+        DataSaved_Skin_Character.Get_All_Skin_Character_In_House(DataSaved.Get_Curr_House(), Type_Character.Default);
+
+    [Theory]
+    [InlineData(0.05f)] // let go before the hold: the pull is decided at the release
+    [InlineData(0.4f)]  // held first: the hold takes it out of the strip
+    public void A_figure_pulled_from_the_strip_into_the_room_joins_the_house_list_however_quick_the_pull(float hold)
+    {
+        var host = Open_With_Strip();
+        var figure = First_Figure();
+        var skin = figure.Get_Type_Skin_Player();
+        var from = figure.Transform.Position + new Vector3(0f, 0.6f, 0f);
+        // Let go on the kitchen's closet door, which takes nothing: the figure lands on the floor below it.
+        var door = m_Room.Get(new Model_Key_Object(Type_Object.Room_Normal_F1_Decor_Dish_Cabinets_Closet, 0, 0));
+        var to = door.Get_Pos_Point_Check_Inside_Object() + new Vector3(0f, 0.5f, 0f);
+        host.TouchDownWorld(from);
+        host.RunSeconds(hold);
+        for (int i = 1; i <= 3; i++) { host.TouchMoveWorld(Vector3.Lerp(from, to, i / 3f)); host.Step(); }
+        host.TouchUpWorld(to);
+        host.RunSeconds(3f);
+        Assert.False(figure.Get_Is_In_UI_Real());
+        Assert.Contains(skin, In_House());
+        Assert_Rules_Hold();
+    }
+
+    [Fact]
+    public void A_figure_dropped_back_on_the_strip_leaves_no_record_naming_its_old_holder()
+    {
+        var host = Open_With_Strip();
+        var figure = First_Figure();
+        var key = figure.Get_Base_Object()!.Get_Model_Key_Object()!;
+        host.DragWorld(figure.Transform.Position + new Vector3(0f, 0.6f, 0f), new Vector3(figure.Transform.Position.X, -2.5f, 0f), 20, 15);
+        host.Step(60);
+        Assert.Contains(figure.Get_Type_Skin_Player(), In_House());
+        figure.Set_Is_In_UI_From_Collision(true, 2);
+        figure.On_Mouse_Up_In_UI();
+        host.Step(120);
+        Assert.DoesNotContain(figure.Get_Type_Skin_Player(), In_House());
+        Assert.Null(Data_Manager.Instance!.Get_Data_Model_Tile_Object(key)?.m_Type_Object_Parent);
+        Assert_Rules_Hold();
+    }
+
+    [Fact]
+    public void A_door_its_holder_makes_again_still_names_that_holder_after_a_tap()
+    {
+        var host = m_Room.Open_House(Type_Scene.Room_Normal_Floor_1_Garden, settle: 60);
+        var key = new Model_Key_Object(Type_Object.Room_Normal_F1_Garden_Decor_Tree_House_Door, 0, 0);
+        var door = m_Room.Get(key);
+        var holder = Scene_Test.Key_Text(Data_Manager.Instance!.Get_Data_Model_Tile_Object(key)!.m_Type_Object_Parent);
+        Assert.Contains(Scene_Test.Key_Text(key), Scene_Test.Stored_Children(m_Room.Get(My_Convert.Convert_String_To_Model_Key(holder)!)));
+        m_Room.Touch.Tap_World(Touch_Script.Grab_Point(door));
+        Assert.Equal(holder, Scene_Test.Key_Text(Data_Manager.Instance!.Get_Data_Model_Tile_Object(key)!.m_Type_Object_Parent));
+        Assert_Rules_Hold();
+    }
+
+    private Tile_Character Seat_On_Chair(HeadlessHost host)
+    {
+        var figure = First_Figure();
+        var from = figure.Transform.Position + new Vector3(0f, 0.6f, 0f);
+        var to = new Vector3(5.45f, -1.33f, 0f);
+        host.TouchDownWorld(from);
+        host.RunSeconds(0.2f);
+        for (int i = 1; i <= 6; i++) { host.TouchMoveWorld(Vector3.Lerp(from, to, i / 6f)); host.Step(); }
+        host.TouchUpWorld(to);
+        host.RunSeconds(2f);
+        return figure;
+    }
+
+    [Fact]
+    public void A_character_on_a_piece_that_is_deleted_goes_back_to_the_strip_and_is_not_lost()
+    {
+        var host = Open_With_Strip();
+        var figure = Seat_On_Chair(host);
+        var chair = m_Room.Get(new Model_Key_Object(Type_Object.Room_Normal_F1_Dinner_Chair_Yellow, 0, 0));
+        Assert.Same(chair, figure.Get_Base_Object()!.Get_Obj_Parent());
+        chair.On_Destroy_Object();
+        host.RunSeconds(1f);
+        Assert.DoesNotContain(figure.Get_Type_Skin_Player(), In_House());
+        Assert_Rules_Hold();
+    }
+
+    [Fact]
+    public void A_character_let_go_on_a_chair_is_stored_where_it_sits()
+    {
+        var host = Open_With_Strip();
+        var figure = Seat_On_Chair(host);
+        var chair = m_Room.Get(new Model_Key_Object(Type_Object.Room_Normal_F1_Dinner_Chair_Yellow, 0, 0));
+        var o = figure.Get_Base_Object()!;
+        Assert.Same(chair, o.Get_Obj_Parent());
+        Assert.Equal(o.Get_Root()!.LocalPosition, Data_Manager.Instance!.Get_Data_Model_Tile_Object(o.Get_Model_Key_Object())!.m_Posision);
+        Assert_Rules_Hold();
+    }
+}

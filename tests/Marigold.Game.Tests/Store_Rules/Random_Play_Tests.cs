@@ -1,0 +1,23 @@
+using Marigold.Game;
+
+namespace Marigold.Game.Tests.Store_Rules;
+
+/// <summary>Short random play in every house: each rule of the store holds after every sequence and every reopening.</summary>
+public sealed class Random_Play_Tests
+{
+    [Theory]
+    [InlineData(Type_Scene.Room_Normal_Floor_1, 21, 30, 10)]
+    [InlineData(Type_Scene.Room_Normal_Floor_1_Garden, 21, 30, 10)]
+    [InlineData(Type_Scene.House_Custom, 21, 30, 10)]
+    [InlineData(Type_Scene.Room_Mall_Floor_1, 21, 30, 10)]
+    // Long runs' seeds whose fault only random play shows, kept as they were found.
+    [InlineData(Type_Scene.House_Custom, 1002, 92, 50)] // a strip pull left the drag manager finger down
+    [InlineData(Type_Scene.House_Custom, 3006, 31, 50)] // a piece built under the finger slid onto the wall with no holder in its record
+    public void Random_play_keeps_every_store_rule(Type_Scene scene, int seed, int sequences, int reopen_Every)
+    {
+        using var test = new Scene_Test(seed: seed);
+        var player = new Random_Player(test, scene, seed) { Reopen_Every = reopen_Every };
+        player.Open();
+        player.Play(sequences);
+    }
+}
