@@ -123,8 +123,8 @@ public static class OpeningBench
         clock.Until(() => world.Scenes.ActiveSceneIndex == (int)scene && !world.Scenes.IsLoading, 30);
         clock.For(1.0);
         if (profiled) File.WriteAllText(perf!, "disable\n");
-        Console.WriteLine($"opening {label}: longest frame {clock.Longest:0.0} ms (game thread {clock.Longest_Game:0.0} ms, running {clock.Longest_Cpu:0.0} ms, of it compiling {clock.Longest_Methods} methods {clock.Longest_Jit:0.0} ms, {clock.Longest_Gcs} collections), "
-                          + $"{clock.Frames} frames, game thread {clock.Game_Total:0} ms in all, most running time in a frame {clock.Most_Cpu:0.0} ms, the change request {request:0.0} ms");
+        Console.WriteLine($"opening {label}: longest frame {clock.Longest:0.0} ms (game thread {clock.Longest_Game:0.0} ms, running {clock.Longest_Cpu:0.0} ms, of it compiling {clock.Longest_Methods} methods {clock.Longest_Jit:0.0} ms, {clock.Longest_Gcs} collections, {clock.Longest_Bytes >> 10} KB allocated, {clock.Longest_Uploads} art pages uploaded), "
+                          + $"{clock.Frames} frames, game thread {clock.Game_Total:0} ms in all, most running time in a frame {clock.Most_Cpu:0.0} ms, {clock.Uploads} art pages uploaded, the change request {request:0.0} ms");
         if (jit != null)
         {
             jit.Pause();
@@ -137,9 +137,10 @@ public static class OpeningBench
     {
         private readonly Stopwatch m_Since = Stopwatch.StartNew();
         public double Longest, Longest_Game, Longest_Cpu, Longest_Jit, Game_Total, Most_Cpu;
-        public int Frames, Longest_Methods, Longest_Gcs;
+        public int Frames, Longest_Methods, Longest_Gcs, Longest_Uploads, Uploads;
+        public long Longest_Bytes;
 
-        public void Reset() { Longest = Longest_Game = Longest_Cpu = Longest_Jit = Game_Total = Most_Cpu = 0; Frames = Longest_Methods = Longest_Gcs = 0; }
+        public void Reset() { Longest = Longest_Game = Longest_Cpu = Longest_Jit = Game_Total = Most_Cpu = 0; Frames = Longest_Methods = Longest_Gcs = Longest_Uploads = Uploads = 0; Longest_Bytes = 0; }
 
         /// <summary>One frame; <paramref name="inside"/> runs in it before the world's frame. Returns the time of <paramref name="inside"/>.</summary>
         public double Frame(Action? inside = null)
@@ -151,6 +152,8 @@ public static class OpeningBench
             var jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
             long methods = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
             int gcs = GC.CollectionCount(0);
+            int uploaded = Pages_Uploaded();
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
             double cpu = Thread_Clock.Now_Ms();
             var game = Stopwatch.StartNew();
             inside?.Invoke();
@@ -159,6 +162,9 @@ public static class OpeningBench
             double game_Ms = game.Elapsed.TotalMilliseconds;
             cpu = Thread_Clock.Now_Ms() - cpu;
             Most_Cpu = Math.Max(Most_Cpu, cpu);
+            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            uploaded = Pages_Uploaded() - uploaded;
+            Uploads += uploaded;
             if (backend != null) { backend.EndFrame(); RL.EndDrawing(); }
             else
             {
@@ -175,11 +181,23 @@ public static class OpeningBench
                 Longest = wall_Ms;
                 Longest_Game = game_Ms;
                 Longest_Cpu = cpu;
+                Longest_Bytes = bytes;
+                Longest_Uploads = uploaded;
                 Longest_Jit = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds;
                 Longest_Methods = (int)(System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - methods);
                 Longest_Gcs = GC.CollectionCount(0) - gcs;
             }
             return inside_Ms;
+        }
+
+        /// <summary>The art pages in the backend so far (a page is uploaded when it is first drawn).</summary>
+        private static int Pages_Uploaded()
+        {
+            int n = 0;
+            if (Game_Art.Library is { } library)
+                foreach (var page in library.Pages)
+                    if (page.Handle != null) n++;
+            return n;
         }
 
         public void For(double seconds)
