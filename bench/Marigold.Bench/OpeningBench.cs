@@ -11,7 +11,8 @@ namespace Marigold.Bench;
 /// then every scene opened from the town by the game's own scene change, twice over, with the town in between.
 /// Per opening, from the change request to 1 s after the new scene is up: the longest frame (wall time; under a
 /// display with raylib at 60 fps, so it includes the raster and the swap), the game-thread time of that frame, the
-/// whole game-thread time of the opening and the time of the change request itself.
+/// whole game-thread time of the opening and the time of the change request itself. "Running" is the processor time
+/// the game thread used (<see cref="Thread_Clock"/>): on a loaded machine the wall time also holds its waits for a processor.
 /// OPENING_PROBE=jit lists what each opening compiles on the game thread. Without a display the frames are only the game thread's. OPENING_SIZE=1920x1080 sets the window.
 /// The art cache is kept between runs in one folder of the temp directory (a player's second start); the saves are not.
 /// </summary>
@@ -110,6 +111,10 @@ public static class OpeningBench
         using var jit = Environment.GetEnvironmentVariable("OPENING_PROBE") == "jit" ? new Jit_Probe() : null;
         if (jit != null) jit.Only_Thread = Jit_Probe.Current_Os_Thread();
         jit?.Resume();
+        // OPENING_PERF=<control fifo of perf record -D -1 --control fifo:...>, OPENING_PERF_SCENE=<label>: profiles only that opening.
+        var perf = Environment.GetEnvironmentVariable("OPENING_PERF");
+        bool profiled = perf != null && label == Environment.GetEnvironmentVariable("OPENING_PERF_SCENE");
+        if (profiled) File.WriteAllText(perf!, "enable\n");
         clock.Reset();
         double request = clock.Frame(() =>
         {
@@ -117,8 +122,9 @@ public static class OpeningBench
         });
         clock.Until(() => world.Scenes.ActiveSceneIndex == (int)scene && !world.Scenes.IsLoading, 30);
         clock.For(1.0);
-        Console.WriteLine($"opening {label}: longest frame {clock.Longest:0.0} ms (game thread {clock.Longest_Game:0.0} ms, of it compiling {clock.Longest_Methods} methods {clock.Longest_Jit:0.0} ms, {clock.Longest_Gcs} collections), "
-                          + $"{clock.Frames} frames, game thread {clock.Game_Total:0} ms in all, the change request {request:0.0} ms");
+        if (profiled) File.WriteAllText(perf!, "disable\n");
+        Console.WriteLine($"opening {label}: longest frame {clock.Longest:0.0} ms (game thread {clock.Longest_Game:0.0} ms, running {clock.Longest_Cpu:0.0} ms, of it compiling {clock.Longest_Methods} methods {clock.Longest_Jit:0.0} ms, {clock.Longest_Gcs} collections, {clock.Longest_Bytes >> 10} KB allocated, {clock.Longest_Uploads} art pages uploaded), "
+                          + $"{clock.Frames} frames, game thread {clock.Game_Total:0} ms in all, most running time in a frame {clock.Most_Cpu:0.0} ms, {clock.Uploads} art pages uploaded, the change request {request:0.0} ms");
         if (jit != null)
         {
             jit.Pause();
@@ -130,10 +136,11 @@ public static class OpeningBench
     private sealed class Frame_Clock(World world, RaylibRenderBackend? backend)
     {
         private readonly Stopwatch m_Since = Stopwatch.StartNew();
-        public double Longest, Longest_Game, Longest_Jit, Game_Total;
-        public int Frames, Longest_Methods, Longest_Gcs;
+        public double Longest, Longest_Game, Longest_Cpu, Longest_Jit, Game_Total, Most_Cpu;
+        public int Frames, Longest_Methods, Longest_Gcs, Longest_Uploads, Uploads;
+        public long Longest_Bytes;
 
-        public void Reset() { Longest = Longest_Game = Longest_Jit = Game_Total = 0; Frames = Longest_Methods = Longest_Gcs = 0; }
+        public void Reset() { Longest = Longest_Game = Longest_Cpu = Longest_Jit = Game_Total = Most_Cpu = 0; Frames = Longest_Methods = Longest_Gcs = Longest_Uploads = Uploads = 0; Longest_Bytes = 0; }
 
         /// <summary>One frame; <paramref name="inside"/> runs in it before the world's frame. Returns the time of <paramref name="inside"/>.</summary>
         public double Frame(Action? inside = null)
@@ -145,11 +152,19 @@ public static class OpeningBench
             var jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
             long methods = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
             int gcs = GC.CollectionCount(0);
+            int uploaded = Pages_Uploaded();
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            double cpu = Thread_Clock.Now_Ms();
             var game = Stopwatch.StartNew();
             inside?.Invoke();
             double inside_Ms = game.Elapsed.TotalMilliseconds;
             world.Frame((float)dt);
             double game_Ms = game.Elapsed.TotalMilliseconds;
+            cpu = Thread_Clock.Now_Ms() - cpu;
+            Most_Cpu = Math.Max(Most_Cpu, cpu);
+            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            uploaded = Pages_Uploaded() - uploaded;
+            Uploads += uploaded;
             if (backend != null) { backend.EndFrame(); RL.EndDrawing(); }
             else
             {
@@ -165,11 +180,24 @@ public static class OpeningBench
             {
                 Longest = wall_Ms;
                 Longest_Game = game_Ms;
+                Longest_Cpu = cpu;
+                Longest_Bytes = bytes;
+                Longest_Uploads = uploaded;
                 Longest_Jit = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds;
                 Longest_Methods = (int)(System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - methods);
                 Longest_Gcs = GC.CollectionCount(0) - gcs;
             }
             return inside_Ms;
+        }
+
+        /// <summary>The art pages in the backend so far (a page is uploaded when it is first drawn).</summary>
+        private static int Pages_Uploaded()
+        {
+            int n = 0;
+            if (Game_Art.Library is { } library)
+                foreach (var page in library.Pages)
+                    if (page.Handle != null) n++;
+            return n;
         }
 
         public void For(double seconds)

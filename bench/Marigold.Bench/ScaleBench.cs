@@ -13,7 +13,7 @@ namespace Marigold.Bench;
 /// times the frame at 300. Switches for looking closer: SCALE_BENCH_FLAT=1 puts every box on the floor,
 /// SCALE_BENCH_ONLY_LARGEST=1 and SCALE_BENCH_REST_FRAMES=N for profiling, SCALE_BENCH_FRAMES=1 prints every
 /// restore frame (its collections, and the kind of the last one), SCALE_PROBE=1 times the parts of a frame at rest
-/// and counts what each allocates, SCALE_ALLOC=1 samples by type what the largest restore allocates. Per size it also
+/// and counts what each allocates, SCALE_ALLOC=1 samples by type what the largest restore allocates, SCALE_JIT=1 lists what its restore compiles on the game thread. Per size it also
 /// prints the bytes a restored object allocates and how many of them are still alive after the restore.
 /// The layout is the house's stored one, read ahead as a scene change does; SCALE_BENCH_AHEAD=0 reads it only when
 /// the house opens (as before), SCALE_BENCH_STORED=0 restores from the default layout with nothing stored.
@@ -140,19 +140,25 @@ public static class ScaleBench
         var sw = new Stopwatch();
         long alloc;
         int gcBefore = GC.CollectionCount(1);
-        double longestWithoutGc = 0;
+        double longestWithoutGc = 0, longestCpu = 0, longestCpuFrame = 0;
         using var probe = report && Environment.GetEnvironmentVariable("SCALE_ALLOC") == "1" ? new Alloc_Probe() : null;
         probe?.Begin();
+        using var jitProbe = report && Environment.GetEnvironmentVariable("SCALE_JIT") == "1" ? new Jit_Probe { Only_Thread = Jit_Probe.Current_Os_Thread() } : null;
+        jitProbe?.Resume();
         long restoreBytes = GC.GetAllocatedBytesForCurrentThread();
         while (frames < 3000 && !(dm.m_Total_Object_Loaded >= expected && All_Restored(host.World)))
         {
             alloc = GC.GetAllocatedBytesForCurrentThread();
             var pause = GC.GetTotalPauseDuration();
+            double cpu = Thread_Clock.Now_Ms();
+            var jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
             sw.Restart();
             host.Step();
             double ms = sw.Elapsed.TotalMilliseconds;
+            cpu = Thread_Clock.Now_Ms() - cpu;
             total += ms;
-            longest = Math.Max(longest, ms);
+            if (ms > longest) (longest, longestCpuFrame) = (ms, cpu);
+            longestCpu = Math.Max(longestCpu, cpu);
             if (GC.CollectionCount(1) == gcBefore) longestWithoutGc = Math.Max(longestWithoutGc, ms);
             gcBefore = GC.CollectionCount(1);
             frames++;
@@ -161,9 +167,10 @@ public static class ScaleBench
                 var info = GC.GetGCMemoryInfo(GCKind.Any);
                 Console.Write($"[gen{info.Generation} {(info.Concurrent ? "background" : "blocking")}{(info.Compacted ? " compacting" : "")} heap {info.HeapSizeBytes >> 20} MB promoted {info.PromotedBytes >> 20} MB] ");
             }
-            if (report && Environment.GetEnvironmentVariable("SCALE_BENCH_FRAMES") == "1") Console.Write($"{ms:0.0}ms/gc{(GC.GetTotalPauseDuration() - pause).TotalMilliseconds:0.0}ms/{(GC.GetAllocatedBytesForCurrentThread() - alloc) / 1024}KB/gc{GC.CollectionCount(0)}.{GC.CollectionCount(1)}.{GC.CollectionCount(2)}/{dm.m_Total_Object_Loaded} ");
+            if (report && Environment.GetEnvironmentVariable("SCALE_BENCH_FRAMES") == "1") Console.Write($"{ms:0.0}ms/cpu{cpu:0.0}ms/jit{(System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds:0.0}ms/gc{(GC.GetTotalPauseDuration() - pause).TotalMilliseconds:0.0}ms/{(GC.GetAllocatedBytesForCurrentThread() - alloc) / 1024}KB/gc{GC.CollectionCount(0)}.{GC.CollectionCount(1)}.{GC.CollectionCount(2)}/{dm.m_Total_Object_Loaded} ");
         }
         restoreBytes = GC.GetAllocatedBytesForCurrentThread() - restoreBytes;
+        if (jitProbe != null) { jitProbe.Pause(); jitProbe.Print($"restore of {expected} objects, compiled on the game thread"); }
         long liveBytes = GC.GetTotalMemory(true) - liveBefore;
         if (probe != null) { probe.End(); probe.Print($"restore of {expected} objects, by type", expected); }
         host.Step(60);
@@ -220,22 +227,34 @@ public static class ScaleBench
         if (report)
         {
             Console.WriteLine($"house restore, {expected} objects: {frames} frames, {total:0.0} ms");
-            Console.WriteLine($"house restore, {expected} objects, longest frame: {longest:0.00} ms");
+            Console.WriteLine($"house restore, {expected} objects, longest frame: {longest:0.00} ms (the game thread ran {longestCpuFrame:0.00} ms of it)");
+            Console.WriteLine($"house restore, {expected} objects, most processor time in one frame: {longestCpu:0.00} ms");
             Console.WriteLine($"house restore, {expected} objects: {restoreBytes / expected} bytes allocated an object, {liveBytes / expected} of them still alive after it");
             Console.WriteLine($"house restore, {expected} objects, longest frame without a gen1 collection: {longestWithoutGc:0.00} ms");
             Console.WriteLine($"house frame at rest, {expected} objects: {frame:0.0} us/frame");
             // A save as play asks for it (outside a frame it is handed to the store at once): the game thread's part,
             // one save a frame, the text made by the store's writer meanwhile.
             var saves = new List<double>();
+            var savesCpu = new List<double>();
+            long saveBytes = 0;
+            int saveGcs = GC.CollectionCount(0);
             for (int i = 0; i < 60; i++)
             {
+                long bytes = GC.GetAllocatedBytesForCurrentThread();
+                double cpu = Thread_Clock.Now_Ms();
                 sw.Restart();
                 dm.Save_Data(true);
                 saves.Add(sw.Elapsed.TotalMilliseconds);
+                savesCpu.Add(Thread_Clock.Now_Ms() - cpu);
+                saveBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
                 host.Step();
             }
+            saveGcs = GC.CollectionCount(0) - saveGcs;
+            double firstSave = saves[0], firstSaveCpu = savesCpu[0];
             saves.Sort();
-            Console.WriteLine($"house save, {expected} objects, game thread: median {saves[saves.Count / 2]:0.00} ms, worst {saves[^1]:0.00} ms");
+            savesCpu.Sort();
+            Console.WriteLine($"house save, {expected} objects, game thread: median {saves[saves.Count / 2]:0.00} ms, worst {saves[^1]:0.00} ms; "
+                              + $"processor time median {savesCpu[savesCpu.Count / 2]:0.00} ms, worst {savesCpu[^1]:0.00} ms; {saveBytes / 60 / 1024} KB allocated a save, {saveGcs} collections in 60 frames; the first {firstSave:0.00} ms (running {firstSaveCpu:0.00} ms)");
         }
         return frame;
     }

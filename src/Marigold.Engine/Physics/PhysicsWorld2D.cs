@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Marigold.Engine;
 
@@ -356,6 +357,10 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
     /// Works out this step's contacts. Only colliders that changed since the last step (moved, resized, switched
     /// on, re-layered, trigger flag or body changed) are tested again; a pair of unchanged colliders keeps its contact.
     /// </summary>
+    // The loops of every frame are compiled optimised at once (and so by the boot's warm-up, off the game thread):
+    // left to the quick tier, their first long run over a big house (a restore of thousands of things) had the game
+    // thread compile them again in the middle of a frame.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FindContacts()
     {
         int stamp = ++_stepStamp;
@@ -454,6 +459,7 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
         ct.B.Contacts?.Remove(ct);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Report()
     {
         // Hooks may enable, disable or destroy colliders; a contact that ended meanwhile is skipped.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Marigold.Engine;
 
@@ -73,6 +74,10 @@ public sealed class WorldRenderPass : IRenderPass, IWorldSystem
     /// Sorts the live renderers into drawing order (back first) and returns them. The span stays valid until the
     /// next build.
     /// </summary>
+    // The loops of every frame are compiled optimised at once (and so by the boot's warm-up, off the game thread):
+    // left to the quick tier, their first long run over a big house (a restore of thousands of things) had the game
+    // thread compile them again in the middle of a frame.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public ReadOnlySpan<Renderer> BuildDrawList()
     {
         var world = World;
@@ -144,6 +149,7 @@ public sealed class WorldRenderPass : IRenderPass, IWorldSystem
     /// of renderers when little changed. When much changed it gives up early and sorts from scratch; both give the
     /// same order, as the comparison is a total order.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Sort_From_Last_Order()
     {
         int n = _count;
@@ -222,6 +228,7 @@ public sealed class WorldRenderPass : IRenderPass, IWorldSystem
 
     // ---- masks ---------------------------------------------------------------------------------------------
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void ComputeMasks(SortingLayers layers, SortingGroupRegistry? groups)
     {
         _masks.Clear();
@@ -320,6 +327,7 @@ public sealed class WorldRenderPass : IRenderPass, IWorldSystem
         _cameraCanvases.Clear();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawEntries(in RenderContext context, int cullingMask, UI.UiSystem? ui)
     {
         var backend = context.Backend;

@@ -27,4 +27,28 @@ public sealed class Layout_Snapshot_Tests
         Assert.Same(snapshot.To_Map(), snapshot.To_Map());
         Assert.Equal("{}", Data_Saved_Util.To_Json("test", Layout_Snapshot.Of(null).To_Map()));
     }
+
+    [Fact]
+    public void Snapshots_taken_one_after_another_each_keep_their_own_map_when_their_arrays_are_used_again()
+    {
+        static OrderedDictionary<string, Model_Data_Tile_Object> Map(int count, int a)
+        {
+            var map = new OrderedDictionary<string, Model_Data_Tile_Object>(StringComparer.Ordinal);
+            for (int x = 0; x < count; x++) map[$"{a}_{x}_0"] = new() { a = a, c = x, u = [$"{a}_{x}_1"] };
+            return map;
+        }
+        // A big house, then a smaller one (its snapshot may reuse the big one's array), then one still pending
+        // while another is taken: each writes its own records and no row of another.
+        var big = Map(40, 1);
+        var first = Layout_Snapshot.Of(big);
+        Assert.Equal(Data_Saved_Util.To_Json("test", big), Data_Saved_Util.To_Json("test", first.To_Map()));
+
+        var small = Map(3, 2);
+        var pending = Layout_Snapshot.Of(small);
+        var other = Map(5, 3);
+        var next = Layout_Snapshot.Of(other);
+        Assert.Equal(Data_Saved_Util.To_Json("test", other), Data_Saved_Util.To_Json("test", next.To_Map()));
+        Assert.Equal(Data_Saved_Util.To_Json("test", small), Data_Saved_Util.To_Json("test", pending.To_Map()));
+        Assert.Equal(Data_Saved_Util.To_Json("test", big), Data_Saved_Util.To_Json("test", first.To_Map()));
+    }
 }

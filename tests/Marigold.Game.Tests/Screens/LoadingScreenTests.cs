@@ -162,6 +162,30 @@ public class LoadingScreenTests : IDisposable
     }
 
     [Fact]
+    public void Every_art_page_is_in_the_graphics_backend_before_home_opens()
+    {
+        // Pictures no scene of the boot draws: without the uploads behind the bar their pages would wait for a
+        // first draw in some later scene and hold its first frame.
+        var art = Directory.CreateTempSubdirectory("marigold-boot-art-").FullName;
+        var from = Path.Combine(AppContext.BaseDirectory, "Content", "Art", "title");
+        foreach (var svg in Directory.GetFiles(from, "*.svg").Take(3)) File.Copy(svg, Path.Combine(art, Path.GetFileName(svg)));
+        var backend = new RecordingRenderBackend();
+        using var b = new Scene_Test();
+        var host = b.Open_Boot(h =>
+        {
+            h.World.Renderer = backend;
+            Game_Art.Begin_Load(h.World, art, block: true);
+            Scene_Loading.Boot_Loading_Screen_Builder = () => UI_Loading_Start_Game.Create();
+        });
+        var pages = Game_Art.Library!.Pages;
+        Assert.NotEmpty(pages);
+        for (int i = 0; i < 60 * 60 && host.World.Scenes.ActiveSceneIndex != (int)Type_Scene.Home; i++) host.Step();
+
+        Assert.Equal((int)Type_Scene.Home, host.World.Scenes.ActiveSceneIndex);
+        Assert.All(pages, page => Assert.NotNull(page.Handle));
+    }
+
+    [Fact]
     public void The_boot_bar_stands_still_while_consent_is_shown_and_goes_on_in_bigger_steps_once_it_is_settled()
     {
         using var b = new Scene_Test();

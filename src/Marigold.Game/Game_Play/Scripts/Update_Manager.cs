@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Marigold.Engine;
 
 namespace Marigold.Game;
@@ -31,6 +32,10 @@ public sealed class Update_Manager : Singleton<Update_Manager>
         m_All_Items.RemoveAt(i);
     }
 
+    // The loops of every frame are compiled optimised at once (and so by the boot's warm-up, off the game thread):
+    // left to the quick tier, their first long run over a big house (a restore of thousands of things) had the game
+    // thread compile them again in the middle of a frame.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void OnUpdate()
     {
         for (int i = m_All_Items.Count - 1; i >= 0; i--)
@@ -49,6 +54,7 @@ public sealed class Update_Manager : Singleton<Update_Manager>
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void OnLateUpdate()
     {
         for (int i = m_All_Items.Count - 1; i >= 0; i--)

@@ -1,11 +1,12 @@
-using System.Buffers;
-
 namespace Marigold.Game;
 
 /// <summary>
 /// A house map as it is at one moment, for the store's writer to turn into text on its own thread. Taking it costs
 /// the game thread one copy of the records into a pooled array (and a copy of each list of children that is not
 /// empty), where a copy of the map made thousands of objects each save and handed the collector their promotion.
+/// The arrays are pooled here rather than in the shared pool: the game thread takes them and the writer's thread
+/// gives them back, and the shared pool keeps what a thread gives back mostly for that thread, so nearly every save
+/// made a new array of a big house, one large enough for the collector's large-object heap.
 /// The map the writer rebuilds from it is the map as it was, record for record, so its text is the same.
 /// </summary>
 internal sealed class Layout_Snapshot
@@ -19,6 +20,10 @@ internal sealed class Layout_Snapshot
         public float j, k, l, m, n, o, p, q, r;
         public string[]? u;
     }
+
+    /// <summary>Arrays given back, for the next snapshots (a save rarely overlaps more than one other).</summary>
+    private static readonly Stack<Row[]> s_Free = new();
+    private const int Max_Free = 2;
 
     private readonly object m_Gate = new();
     private Row[]? m_Rows;
@@ -34,7 +39,7 @@ internal sealed class Layout_Snapshot
     public static Layout_Snapshot Of(OrderedDictionary<string, Model_Data_Tile_Object>? map)
     {
         int count = map?.Count ?? 0;
-        var rows = ArrayPool<Row>.Shared.Rent(Math.Max(1, count));
+        var rows = Rent(count);
         int at = 0;
         if (map != null)
             foreach (var (key, e) in map)
@@ -72,8 +77,29 @@ internal sealed class Layout_Snapshot
                 });
             }
             m_Rows = null;
-            ArrayPool<Row>.Shared.Return(rows, clearArray: true);
+            Give_Back(rows, m_Count);
             return m_Map = map;
+        }
+    }
+
+    private static Row[] Rent(int count)
+    {
+        lock (s_Free)
+        {
+            // The newest array given back is the likeliest to be large enough (the same house saved again).
+            if (s_Free.TryPeek(out var top) && top.Length >= count) return s_Free.Pop();
+        }
+        // Some room to grow, so that a house gaining a few things does not need a new array at its next save.
+        return new Row[Math.Max(16, count + count / 8)];
+    }
+
+    private static void Give_Back(Row[] rows, int used)
+    {
+        // The keys and texts are let go of; a pooled array must not keep a house's strings alive.
+        Array.Clear(rows, 0, used);
+        lock (s_Free)
+        {
+            if (s_Free.Count < Max_Free) s_Free.Push(rows);
         }
     }
 }

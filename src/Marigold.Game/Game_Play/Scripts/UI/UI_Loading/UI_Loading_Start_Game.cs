@@ -121,6 +121,17 @@ public sealed class UI_Loading_Start_Game : Singleton<UI_Loading_Start_Game>
         if (_home_Load == null) yield break;
         _home_Load.AllowSceneActivation = false;
         while (_home_Load.Progress < 0.9f || Game_Art.Is_Loading) yield return null;
+        // The art pages go to the graphics backend now, one a frame behind the bar. Left to their first draw, each
+        // page held the first frame of the scene that first showed it (tens of milliseconds a page on a software
+        // renderer), and the first opening of a house or of the character scene met two or three of them at once.
+        var backend = World.Renderer;
+        if (backend != null && Game_Art.Library is { } library)
+            foreach (var page in library.Pages)
+            {
+                if (page.Handle != null) continue;
+                page.EnsureUploaded(backend);
+                yield return null;
+            }
         _home_Load.AllowSceneActivation = true;
     }
 

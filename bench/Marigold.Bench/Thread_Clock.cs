@@ -1,0 +1,40 @@
+using System.Runtime.InteropServices;
+
+namespace Marigold.Bench;
+
+/// <summary>
+/// The processor time the calling thread has used, in milliseconds. On a machine shared with other work a frame's
+/// wall time also holds the time the thread waited for a processor; this clock counts only the time it ran, so a
+/// long frame can be told apart from a busy machine. Zero where the system has no such clock.
+/// </summary>
+public static class Thread_Clock
+{
+    private const int Clock_Thread_Cputime_Id = 3;
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct Timespec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int Clock_Gettime(int clock, out Timespec time);
+
+    private static readonly bool s_Available = OperatingSystem.IsLinux() && Try_Read(out _);
+
+    private static bool Try_Read(out double ms)
+    {
+        ms = 0;
+        try
+        {
+            if (Clock_Gettime(Clock_Thread_Cputime_Id, out var t) != 0) return false;
+            ms = t.Seconds * 1000.0 + t.Nanoseconds / 1e6;
+            return true;
+        }
+        catch (DllNotFoundException) { return false; }
+        catch (EntryPointNotFoundException) { return false; }
+    }
+
+    public static double Now_Ms() => s_Available && Try_Read(out var ms) ? ms : 0;
+}
