@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Marigold.Engine;
 using Marigold.Engine.Raylib;
@@ -25,24 +24,11 @@ public static class CrowdBench
 
     public static void Run()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Console.WriteLine("crowd: skipped (no display)");
-            return;
-        }
         int width = 1280, height = 720;
         var size = Environment.GetEnvironmentVariable("CROWD_SIZE")?.Split('x');
         if (size is { Length: 2 } && int.TryParse(size[0], out var w) && int.TryParse(size[1], out var h)) (width, height) = (w, h);
 
-        bool wasEnabled = Log.Enabled;
-        Log.Enabled = false;
-        Log.WriteToConsole = false;
-        var data = Path.Combine(Path.GetTempPath(), "marigold-crowdbench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        RL.InitWindow(width, height, "crowd bench");
-        if (!RL.IsWindowReady()) { Console.WriteLine("crowd: skipped (no window)"); return; }
-        RL.SetTargetFPS(0);
+        if (!RasterBench.Open_Window("crowd", width, height, out var data, out bool wasEnabled)) return;
         try
         {
             Game_Art.Fit_To_Screen = true;
@@ -57,11 +43,7 @@ public static class CrowdBench
         }
         finally
         {
-            RL.CloseWindow();
-            Log.Enabled = wasEnabled;
-            Sprite_Reference.Resolver = null;
-            House_Links.Clear();
-            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+            RasterBench.Close_Window(data, wasEnabled);
         }
     }
 
@@ -129,39 +111,13 @@ public static class CrowdBench
 
     private static void Measure(World world, RaylibRenderBackend backend, int width, int height, string name, out double fps)
     {
-        const int warm = 60, frames = 180;
-        var cpu = new List<double>();
-        var raster = new List<double>();
-        var sw = new Stopwatch();
-        var wall = new Stopwatch();
-        for (int i = 0; i < warm + frames; i++)
-        {
-            if (i == warm) wall.Start();
-            sw.Restart();
-            RL.BeginDrawing();
-            backend.BeginFrame();
-            world.Frame(1f / 60f);
-            backend.EndFrame();
-            if (i == warm + frames - 1 && Environment.GetEnvironmentVariable("CROWD_SHOT") is { Length: > 0 } shots && !s_shot.Contains(name))
-            {
-                s_shot.Add(name);
-                backend.SaveScreenshot(Path.Combine(shots, $"{width}x{height} {name}.png"));
-                sw.Restart(); // the shot is not the frame's
-            }
-            double c = sw.Elapsed.TotalMilliseconds;
-            RL.EndDrawing();
-            double t = sw.Elapsed.TotalMilliseconds;
-            if (i < warm) continue;
-            cpu.Add(c);
-            raster.Add(t - c);
-        }
-        wall.Stop();
-        cpu.Sort();
-        raster.Sort();
-        fps = frames / wall.Elapsed.TotalSeconds;
-        var stats = backend.LastFrame;
+        Action? shot = null;
+        if (Environment.GetEnvironmentVariable("CROWD_SHOT") is { Length: > 0 } shots && s_shot.Add(name))
+            shot = () => backend.SaveScreenshot(Path.Combine(shots, $"{width}x{height} {name}.png"));
+        var (cpu, raster, stats, framesPerSecond) = RasterBench.Measure(world, backend, warm: 60, frames: 180, shot);
+        fps = framesPerSecond;
         double screens = stats.CoveredPixels / (width * (double)height);
-        Console.WriteLine($"crowd {width}x{height} {name}: cpu {cpu[cpu.Count / 2]:0.00} ms, raster {raster[raster.Count / 2]:0.00} ms, "
+        Console.WriteLine($"crowd {width}x{height} {name}: cpu {cpu:0.00} ms, raster {raster:0.00} ms, "
             + $"{fps:0.0} fps uncapped, {stats.TextureSwitches} texture switches, {stats.Draws} draws, overdraw {screens:0.00} screens");
     }
 }
