@@ -23,22 +23,42 @@ public static class RasterBench
     private const int Width = 1280, Height = 720;
     private const int Switch_Quads = 200;
 
-    public static void Run()
+    /// <summary>
+    /// Opens an uncapped window of a bench with the log quiet and a fresh data folder; false (and says why) when there
+    /// is no display. Close it with <see cref="Close_Window"/>.
+    /// </summary>
+    internal static bool Open_Window(string bench, int width, int height, out string data, out bool logWasEnabled)
     {
+        data = "";
+        logWasEnabled = Log.Enabled;
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
-            Console.WriteLine("raster: skipped (no display)");
-            return;
+            Console.WriteLine($"{bench}: skipped (no display)");
+            return false;
         }
-        bool wasEnabled = Log.Enabled;
         Log.Enabled = false;
         Log.WriteToConsole = false;
-        var data = Path.Combine(Path.GetTempPath(), "marigold-rasterbench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
         RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        RL.InitWindow(Width, Height, "raster bench");
-        if (!RL.IsWindowReady()) { Console.WriteLine("raster: skipped (no window)"); return; }
+        RL.InitWindow(width, height, bench + " bench");
+        if (!RL.IsWindowReady()) { Console.WriteLine($"{bench}: skipped (no window)"); Log.Enabled = logWasEnabled; return false; }
         RL.SetTargetFPS(0);
+        data = Path.Combine(Path.GetTempPath(), $"marigold-{bench}bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        return true;
+    }
+
+    internal static void Close_Window(string data, bool logWasEnabled)
+    {
+        RL.CloseWindow();
+        Log.Enabled = logWasEnabled;
+        Sprite_Reference.Resolver = null;
+        House_Links.Clear();
+        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+    }
+
+    public static void Run()
+    {
+        if (!Open_Window("raster", Width, Height, out var data, out bool wasEnabled)) return;
         try
         {
             // The art as a window of this size draws it, and (for comparison) at its authored scale.
@@ -67,11 +87,7 @@ public static class RasterBench
         }
         finally
         {
-            RL.CloseWindow();
-            Log.Enabled = wasEnabled;
-            Sprite_Reference.Resolver = null;
-            House_Links.Clear();
-            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+            Close_Window(data, wasEnabled);
         }
     }
 
@@ -85,7 +101,7 @@ public static class RasterBench
         host.LoadScene((int)scene);
         using var backend = new RaylibRenderBackend();
         host.World.Renderer = Environment.GetEnvironmentVariable("RASTER_SKIP") != null ? new Draw_Probe(backend) : backend;
-        var (cpu, raster, stats) = Measure(host.World, backend, warm: 240, frames: 120);
+        var (cpu, raster, stats, _) = Measure(host.World, backend, warm: 240, frames: 120);
         if (Environment.GetEnvironmentVariable("RASTER_PROBE") == "1")
         {
             var probe = new Draw_Probe(backend);
@@ -203,19 +219,32 @@ public static class RasterBench
         }
     }
 
-    /// <summary>Median CPU and raster time of a frame, and the last frame's figures.</summary>
-    private static (double Cpu, double Raster, RaylibRenderBackend.FrameStats Stats) Measure(World world, RaylibRenderBackend backend, int warm, int frames)
+    /// <summary>
+    /// Median CPU and raster time of a frame, the last frame's figures, and the frames a second over the measured
+    /// frames' wall time (uncapped). <paramref name="lastFrame"/> runs before the last frame is shown, outside its time.
+    /// </summary>
+    internal static (double Cpu, double Raster, RaylibRenderBackend.FrameStats Stats, double Fps) Measure(World world, RaylibRenderBackend backend,
+        int warm, int frames, Action? lastFrame = null)
     {
         var cpu = new List<double>();
         var raster = new List<double>();
         var sw = new Stopwatch();
+        var wall = new Stopwatch();
         for (int i = 0; i < warm + frames; i++)
         {
+            if (i == warm) wall.Start();
             sw.Restart();
             RL.BeginDrawing();
             backend.BeginFrame();
             world.Frame(1f / 60f);
             backend.EndFrame();
+            if (i == warm + frames - 1 && lastFrame != null)
+            {
+                wall.Stop();
+                lastFrame();
+                wall.Start();
+                sw.Restart();
+            }
             double c = sw.Elapsed.TotalMilliseconds;
             RL.EndDrawing();
             double t = sw.Elapsed.TotalMilliseconds;
@@ -223,9 +252,10 @@ public static class RasterBench
             cpu.Add(c);
             raster.Add(t - c);
         }
+        wall.Stop();
         cpu.Sort();
         raster.Sort();
-        return (cpu[cpu.Count / 2], raster[raster.Count / 2], backend.LastFrame);
+        return (cpu[cpu.Count / 2], raster[raster.Count / 2], backend.LastFrame, frames / wall.Elapsed.TotalSeconds);
     }
 
     /// <summary>What the rasteriser costs: a frame with nothing drawn, and a screen of texels blended or opaque.</summary>

@@ -79,6 +79,9 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private Shader _maskWrite, _maskTest;
     private int _cutoffLoc, _maskTextureLoc, _maskSizeLoc, _outsideLoc;
     private RenderTexture2D _maskTarget;
+    // The part of the mask target (pixels, y down, end exclusive) that shapes may have written since it was last
+    // cleared: everything outside it is already clear, so a new mask clears only this and not the whole screen.
+    private int _dirtyX0, _dirtyY0, _dirtyX1, _dirtyY1;
     private bool _inMask;
     private MaskInteraction _test = MaskInteraction.None;
     private float _currentCutoff = float.NaN;
@@ -414,7 +417,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         EnsureMaskTarget();
         _inMask = true;
         RL.BeginTextureMode(_maskTarget); // flushes what was batched for the screen
-        RL.ClearBackground(new RColor(0, 0, 0, 0));
+        Clear_Dirty_Mask();
         RL.BeginShaderMode(_maskWrite);
         _currentCutoff = float.NaN;
     }
@@ -428,7 +431,45 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             RL.SetShaderValue(_maskWrite, _cutoffLoc, alphaCutoff, ShaderUniformDataType.Float);
             _currentCutoff = alphaCutoff;
         }
+        Mark_Dirty(corners);
         DrawQuad(texture, corners);
+    }
+
+    private void Clear_Dirty_Mask()
+    {
+        if (_dirtyX1 <= _dirtyX0 || _dirtyY1 <= _dirtyY0) return;
+        int h = _maskTarget.Texture.Height;
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(_dirtyX0, h - _dirtyY1, _dirtyX1 - _dirtyX0, _dirtyY1 - _dirtyY0);
+        RL.ClearBackground(new RColor(0, 0, 0, 0));
+        if (_clips.Count > 0) { var r = _clips.Peek(); RL.BeginScissorMode(r.X, r.Y, r.W, r.H); }
+        else Rlgl.DisableScissorTest();
+        _dirtyX0 = _dirtyY0 = _dirtyX1 = _dirtyY1 = 0;
+    }
+
+    private void Mark_Dirty(ReadOnlySpan<DrawVertex> corners)
+    {
+        int w = _maskTarget.Texture.Width, h = _maskTarget.Texture.Height;
+        float sx = w / (float)Math.Max(1, Width), sy = h / (float)Math.Max(1, Height);
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (ref readonly var v in corners)
+        {
+            minX = MathF.Min(minX, v.Position.X); maxX = MathF.Max(maxX, v.Position.X);
+            minY = MathF.Min(minY, v.Position.Y); maxY = MathF.Max(maxY, v.Position.Y);
+        }
+        int x0 = 0, y0 = 0, x1 = w, y1 = h; // a shape with no number in it may have touched anything
+        if (minX <= maxX && minY <= maxY)
+        {
+            x0 = (int)Math.Clamp(MathF.Floor(minX * sx) - 1, 0, w); x1 = (int)Math.Clamp(MathF.Ceiling(maxX * sx) + 1, 0, w);
+            y0 = (int)Math.Clamp(MathF.Floor(minY * sy) - 1, 0, h); y1 = (int)Math.Clamp(MathF.Ceiling(maxY * sy) + 1, 0, h);
+        }
+        if (x1 <= x0 || y1 <= y0) return;
+        if (_dirtyX1 <= _dirtyX0 || _dirtyY1 <= _dirtyY0) (_dirtyX0, _dirtyY0, _dirtyX1, _dirtyY1) = (x0, y0, x1, y1);
+        else
+        {
+            _dirtyX0 = Math.Min(_dirtyX0, x0); _dirtyY0 = Math.Min(_dirtyY0, y0);
+            _dirtyX1 = Math.Max(_dirtyX1, x1); _dirtyY1 = Math.Max(_dirtyY1, y1);
+        }
     }
 
     public void EndMask()
@@ -462,6 +503,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         if (_maskTarget.Id != 0 && _maskTarget.Texture.Width == w && _maskTarget.Texture.Height == h) return;
         if (_maskTarget.Id != 0) RL.UnloadRenderTexture(_maskTarget);
         _maskTarget = RL.LoadRenderTexture(w, h);
+        (_dirtyX0, _dirtyY0, _dirtyX1, _dirtyY1) = (0, 0, w, h); // a new target's pixels are not known to be clear
     }
 
     // ---- screen capture --------------------------------------------------------------------------------------

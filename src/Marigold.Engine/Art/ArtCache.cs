@@ -27,8 +27,13 @@ internal sealed class ArtIndexSprite
     public int Page;
     public int X;
     public int Y;
+    /// <summary>The whole picture's size; the page holds PackedWidth x PackedHeight of it at (X, Y), from (TrimX, TrimY) of the picture.</summary>
     public int Width;
     public int Height;
+    public int TrimX;
+    public int TrimY;
+    public int PackedWidth;
+    public int PackedHeight;
     public float PivotX;
     public float PivotY;
     public bool Placeholder;

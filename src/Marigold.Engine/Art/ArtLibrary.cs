@@ -16,8 +16,8 @@ namespace Marigold.Engine;
 public sealed class ArtLibrary
 {
     /// <summary>Bump whenever rasterising or packing changes what ends up in a page, so old caches are dropped.</summary>
-    public const int PipelineVersion = 3;
-    public const int PageSize = 2048;
+    public const int PipelineVersion = 4;
+    public const int PageSize = 4096;
     /// <summary>Transparent pixels kept round every sprite on a page (filled with its edge colour).</summary>
     public const int Padding = 2;
     /// <summary>Side of the placeholder when a picture's own size is not known, in SVG pixels.</summary>
@@ -126,7 +126,7 @@ public sealed class ArtLibrary
         foreach (var (name, incoming) in other._sprites)
         {
             if (_sprites.TryGetValue(name, out var mine))
-                mine.Repoint(incoming.Texture, incoming.PixelRect, incoming.PixelsPerUnit, incoming.IsOpaque);
+                mine.Repoint(incoming.Texture, incoming.PixelRect, incoming.PackedRect, incoming.PixelsPerUnit, incoming.IsOpaque);
             else
                 _sprites.Add(name, incoming);
         }
@@ -279,8 +279,9 @@ public sealed class ArtLibrary
         var paths = sources.ToDictionary(s => s.Name, s => s.Path, StringComparer.Ordinal);
         foreach (var e in index.Sprites)
         {
-            _sprites.Add(e.Name, new Sprite(e.Name, _pages[e.Page], new Rect(e.X, e.Y, e.Width, e.Height),
-                new Vector2(e.PivotX, e.PivotY), 100f * RasterScale) { IsPlaceholder = e.Placeholder, IsOpaque = e.Opaque });
+            _sprites.Add(e.Name, new Sprite(e.Name, _pages[e.Page], new Rect(e.X - e.TrimX, e.Y - e.TrimY, e.Width, e.Height),
+                new Rect(e.X, e.Y, e.PackedWidth, e.PackedHeight), new Vector2(e.PivotX, e.PivotY), 100f * RasterScale)
+            { IsPlaceholder = e.Placeholder, IsOpaque = e.Opaque });
             LogProblems(paths[e.Name], e.Problem, e.PivotProblem);
         }
         return true;
@@ -296,8 +297,9 @@ public sealed class ArtLibrary
             if (!names.Remove(e.Name)) return false;
             if ((uint)e.Page >= (uint)index.Pages.Count) return false;
             var page = index.Pages[e.Page];
-            if (e.Width <= 0 || e.Height <= 0 || e.X < 0 || e.Y < 0
-                || e.X + e.Width > page.Width || e.Y + e.Height > page.Height) return false;
+            if (e.PackedWidth <= 0 || e.PackedHeight <= 0 || e.X < 0 || e.Y < 0
+                || e.X + e.PackedWidth > page.Width || e.Y + e.PackedHeight > page.Height) return false;
+            if (e.TrimX < 0 || e.TrimY < 0 || e.TrimX + e.PackedWidth > e.Width || e.TrimY + e.PackedHeight > e.Height) return false;
             if (!float.IsFinite(e.PivotX) || !float.IsFinite(e.PivotY)) return false;
         }
         return names.Count == 0;
@@ -308,7 +310,9 @@ public sealed class ArtLibrary
     private sealed class Built
     {
         public required Source Source;
+        /// <summary>The whole picture's size; the texels kept are the packed box at (TrimX, TrimY) inside it.</summary>
         public int Width, Height;
+        public int TrimX, TrimY, PackedWidth, PackedHeight;
         public byte[] Padded = [];
         public Vector2 Pivot;
         public bool Placeholder;
@@ -331,7 +335,7 @@ public sealed class ArtLibrary
         // Logged after the parallel part, in name order, so the log reads the same every time.
         foreach (var b in built) LogProblems(b.Source.Path, b.Problem, b.PivotProblem);
 
-        var cells = built.Select(b => (b.Width + 2 * Padding, b.Height + 2 * Padding)).ToArray();
+        var cells = built.Select(b => (b.PackedWidth + 2 * Padding, b.PackedHeight + 2 * Padding)).ToArray();
         var (placements, pageSizes) = AtlasPacker.Pack_By_Group(cells, built.Select(b => Group_Of(b.Source.Name)).ToArray(), PageSize);
 
         var pagePixels = pageSizes.Select(s => new byte[s.Width * s.Height * 4]).ToArray();
@@ -340,8 +344,8 @@ public sealed class ArtLibrary
             // Cells never overlap, so the copies may run side by side.
             var b = built[i];
             var at = placements[i];
-            int cellWidth = b.Width + 2 * Padding, pageWidth = pageSizes[at.Page].Width;
-            for (int row = 0; row < b.Height + 2 * Padding; row++)
+            int cellWidth = b.PackedWidth + 2 * Padding, pageWidth = pageSizes[at.Page].Width;
+            for (int row = 0; row < b.PackedHeight + 2 * Padding; row++)
                 Buffer.BlockCopy(b.Padded, row * cellWidth * 4, pagePixels[at.Page], ((at.Y + row) * pageWidth + at.X) * 4, cellWidth * 4);
         });
         report.Set(0.9f);
@@ -358,7 +362,8 @@ public sealed class ArtLibrary
             var b = built[i];
             var at = placements[i];
             int x = at.X + Padding, y = at.Y + Padding;
-            _sprites.Add(b.Source.Name, new Sprite(b.Source.Name, _pages[at.Page], new Rect(x, y, b.Width, b.Height), b.Pivot, 100f * scale)
+            _sprites.Add(b.Source.Name, new Sprite(b.Source.Name, _pages[at.Page], new Rect(x - b.TrimX, y - b.TrimY, b.Width, b.Height),
+                new Rect(x, y, b.PackedWidth, b.PackedHeight), b.Pivot, 100f * scale)
             {
                 IsPlaceholder = b.Placeholder,
                 IsOpaque = b.Opaque,
@@ -366,6 +371,7 @@ public sealed class ArtLibrary
             index.Sprites.Add(new ArtIndexSprite
             {
                 Name = b.Source.Name, Page = at.Page, X = x, Y = y, Width = b.Width, Height = b.Height,
+                TrimX = b.TrimX, TrimY = b.TrimY, PackedWidth = b.PackedWidth, PackedHeight = b.PackedHeight,
                 PivotX = b.Pivot.X, PivotY = b.Pivot.Y, Placeholder = b.Placeholder, Opaque = b.Opaque, Problem = b.Problem, PivotProblem = b.PivotProblem,
             });
         }
@@ -440,9 +446,49 @@ public sealed class ArtLibrary
             for (int i = 3; i < pixels.Length; i += 4) pixels[i] = 255;
             built.Opaque = true;
         }
-        built.Padded = AlphaBleed.Pad(pixels, built.Width, built.Height, Padding);
-        AlphaBleed.Bleed(built.Padded, built.Width + 2 * Padding, built.Height + 2 * Padding, Padding);
+        (built.TrimX, built.TrimY, built.PackedWidth, built.PackedHeight) = built.Opaque || built.Placeholder
+            ? (0, 0, built.Width, built.Height)
+            : Visible_Box(pixels, built.Width, built.Height);
+        if (built.PackedWidth != built.Width || built.PackedHeight != built.Height)
+            pixels = Crop(pixels, built.Width, built.TrimX, built.TrimY, built.PackedWidth, built.PackedHeight);
+        built.Padded = AlphaBleed.Pad(pixels, built.PackedWidth, built.PackedHeight, Padding);
+        AlphaBleed.Bleed(built.Padded, built.PackedWidth + 2 * Padding, built.PackedHeight + 2 * Padding, Padding);
         return built;
+    }
+
+    /// <summary>
+    /// The box of a picture worth keeping on a page: its visible pixels and one transparent pixel round them (inside
+    /// the picture), so that every texel a bilinear sample inside the box reads, and the colours bled into them, are
+    /// what the whole picture had there. Outside the box a sample reads only transparent texels, as before. A picture
+    /// with nothing visible keeps one transparent pixel.
+    /// </summary>
+    internal static (int X, int Y, int Width, int Height) Visible_Box(byte[] rgba, int width, int height)
+    {
+        int x0 = width, y0 = height, x1 = -1, y1 = -1;
+        for (int y = 0; y < height; y++)
+        {
+            int row = y * width * 4;
+            for (int x = 0; x < width; x++)
+            {
+                if (rgba[row + x * 4 + 3] == 0) continue;
+                if (x < x0) x0 = x;
+                if (x > x1) x1 = x;
+                if (y < y0) y0 = y;
+                y1 = y;
+            }
+        }
+        if (x1 < 0) return (0, 0, 1, 1);
+        x0 = Math.Max(0, x0 - 1); y0 = Math.Max(0, y0 - 1);
+        x1 = Math.Min(width - 1, x1 + 1); y1 = Math.Min(height - 1, y1 + 1);
+        return (x0, y0, x1 - x0 + 1, y1 - y0 + 1);
+    }
+
+    private static byte[] Crop(byte[] rgba, int width, int x, int y, int cropWidth, int cropHeight)
+    {
+        var cropped = new byte[cropWidth * cropHeight * 4];
+        for (int row = 0; row < cropHeight; row++)
+            Buffer.BlockCopy(rgba, ((y + row) * width + x) * 4, cropped, row * cropWidth * 4, cropWidth * 4);
+        return cropped;
     }
 
     private static void LogProblems(string path, string? problem, string? pivotProblem)

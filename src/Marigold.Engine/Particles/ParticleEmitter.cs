@@ -288,6 +288,7 @@ public sealed class ParticleEmitter : Renderer
 
         var tint = Color * context.Light;
         int v = 0;
+        Span<DrawVertex> q = stackalloc DrawVertex[4];
         for (int i = 0; i < _count; i++)
         {
             ref readonly var p = ref _particles[i];
@@ -302,12 +303,13 @@ public sealed class ParticleEmitter : Renderer
                 float hw = p.Size * 0.5f;
                 float hh = sprite.PixelRect.Width > 0 ? hw * sprite.PixelRect.Height / sprite.PixelRect.Width : hw;
                 var (uvMin, uvMax) = sprite.Uv;
-                var tl = new DrawVertex(context.ToBackend(ToWorld3(center - ax * hw + ay * hh)), uvMin, color);
-                var tr = new DrawVertex(context.ToBackend(ToWorld3(center + ax * hw + ay * hh)), new Vector2(uvMax.X, uvMin.Y), color);
-                var br = new DrawVertex(context.ToBackend(ToWorld3(center + ax * hw - ay * hh)), uvMax, color);
-                var bl = new DrawVertex(context.ToBackend(ToWorld3(center - ax * hw - ay * hh)), new Vector2(uvMin.X, uvMax.Y), color);
-                _vertices[v++] = tl; _vertices[v++] = tr; _vertices[v++] = br;
-                _vertices[v++] = tl; _vertices[v++] = br; _vertices[v++] = bl;
+                q[0] = new DrawVertex(context.ToBackend(ToWorld3(center - ax * hw + ay * hh)), uvMin, color);
+                q[1] = new DrawVertex(context.ToBackend(ToWorld3(center + ax * hw + ay * hh)), new Vector2(uvMax.X, uvMin.Y), color);
+                q[2] = new DrawVertex(context.ToBackend(ToWorld3(center + ax * hw - ay * hh)), uvMax, color);
+                q[3] = new DrawVertex(context.ToBackend(ToWorld3(center - ax * hw - ay * hh)), new Vector2(uvMin.X, uvMax.Y), color);
+                if (!sprite.Clip_To_Packed(q)) continue;
+                _vertices[v++] = q[0]; _vertices[v++] = q[1]; _vertices[v++] = q[2];
+                _vertices[v++] = q[0]; _vertices[v++] = q[2]; _vertices[v++] = q[3];
             }
             else
             {

@@ -82,7 +82,7 @@ public sealed class SpriteMask : Component
         v[1] = new DrawVertex(SpriteRenderer.Project(new Vector2(r.XMax, r.YMax), m), new Vector2(uvMax.X, uvMin.Y), Color.White);
         v[2] = new DrawVertex(SpriteRenderer.Project(new Vector2(r.XMax, r.YMin), m), new Vector2(uvMax.X, uvMax.Y), Color.White);
         v[3] = new DrawVertex(SpriteRenderer.Project(new Vector2(r.XMin, r.YMin), m), new Vector2(uvMin.X, uvMax.Y), Color.White);
-        context.Backend.AddMaskShape(tex, v, AlphaCutoff);
+        if (sprite.Clip_To_Packed(v)) context.Backend.AddMaskShape(tex, v, AlphaCutoff);
     }
 
     protected internal override void OnEnable() => SpriteMaskRegistry.For(World).Add(this);

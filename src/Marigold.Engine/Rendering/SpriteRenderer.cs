@@ -104,6 +104,7 @@ public sealed class SpriteRenderer : Renderer
         v[1] = new DrawVertex(Project(local[1], m), new Vector2(u1, v0), color);
         v[2] = new DrawVertex(Project(local[2], m), new Vector2(u1, v1), color);
         v[3] = new DrawVertex(Project(local[3], m), new Vector2(u0, v1), color);
+        if (!sprite.Clip_To_Packed(v)) return;
         if (sprite.IsOpaque && color.A8 == 255) context.Backend.DrawOpaqueQuad(tex, v);
         else context.Backend.DrawQuad(tex, v);
     }

@@ -144,7 +144,7 @@ public sealed class SkeletonRenderer : Renderer
             quad[1] = new DrawVertex(ToBackend(c[1], toBackend), new Vector2(uvMax.X, uvMin.Y), color);
             quad[2] = new DrawVertex(ToBackend(c[2], toBackend), uvMax, color);
             quad[3] = new DrawVertex(ToBackend(c[3], toBackend), new Vector2(uvMin.X, uvMax.Y), color);
-            context.Backend.DrawQuad(texture, quad);
+            if (sprite.Clip_To_Packed(quad)) context.Backend.DrawQuad(texture, quad);
         }
     }
 

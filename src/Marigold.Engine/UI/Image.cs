@@ -95,6 +95,7 @@ public sealed class Image : Graphic
 
         if (Type != ImageType.Filled || _fillAmount >= 1f)
         {
+            if (Sprite != null && !Sprite.Clip_To_Packed(ref rect, ref uvLowerLeft, ref uvUpperRight)) return;
             ctx.DrawRect(tex, rect, uvLowerLeft, uvUpperRight, color, opaque: Sprite is { IsOpaque: true });
             return;
         }
@@ -128,8 +129,12 @@ public sealed class Image : Graphic
         return new Vector2(uvLowerLeft.X + (uvUpperRight.X - uvLowerLeft.X) * fx, uvLowerLeft.Y + (uvUpperRight.Y - uvLowerLeft.Y) * fy);
     }
 
-    private static void DrawPart(in UiDrawContext ctx, ITextureHandle? tex, Rect full, Rect part, Vector2 uvLL, Vector2 uvUR, Color color) =>
-        ctx.DrawRect(tex, part, UvAt(full, part.Min, uvLL, uvUR), UvAt(full, part.Max, uvLL, uvUR), color);
+    private void DrawPart(in UiDrawContext ctx, ITextureHandle? tex, Rect full, Rect part, Vector2 uvLL, Vector2 uvUR, Color color)
+    {
+        Vector2 partLL = UvAt(full, part.Min, uvLL, uvUR), partUR = UvAt(full, part.Max, uvLL, uvUR);
+        if (Sprite != null && !Sprite.Clip_To_Packed(ref part, ref partLL, ref partUR)) return;
+        ctx.DrawRect(tex, part, partLL, partUR, color);
+    }
 
     /// <summary>A pie of the rectangle: a fan of triangles from the centre along the border.</summary>
     private void DrawRadial(in UiDrawContext ctx, ITextureHandle? tex, Rect rect, Vector2 uvLL, Vector2 uvUR, Color color)
@@ -170,7 +175,23 @@ public sealed class Image : Graphic
             v[count++] = new DrawVertex(ctx.ToBackend(next), UvAt(rect, next, uvLL, uvUR), color);
             prev = next;
         }
-        if (count > 0) ctx.Backend.DrawTriangles(tex, v[..count]);
+        if (count == 0) return;
+        if (Sprite is not { IsTrimmed: true })
+        {
+            ctx.Backend.DrawTriangles(tex, v[..count]);
+            return;
+        }
+        // The fan spans the whole picture, but the texture holds only its packed part: the rest is clipped away
+        // (it is transparent, and beyond the part's padding lie other pictures).
+        Rect packed = rect;
+        Vector2 ll = uvLL, ur = uvUR;
+        if (!Sprite.Clip_To_Packed(ref packed, ref ll, ref ur)) return;
+        Vector2 a = ctx.ToBackend(packed.Min), b = ctx.ToBackend(packed.Max);
+        int x0 = (int)MathF.Floor(MathF.Min(a.X, b.X)), y0 = (int)MathF.Floor(MathF.Min(a.Y, b.Y));
+        int x1 = (int)MathF.Ceiling(MathF.Max(a.X, b.X)), y1 = (int)MathF.Ceiling(MathF.Max(a.Y, b.Y));
+        ctx.Backend.PushClip(x0, y0, x1 - x0, y1 - y0);
+        ctx.Backend.DrawTriangles(tex, v[..count]);
+        ctx.Backend.PopClip();
     }
 
     /// <summary>The point of the rectangle's border in the direction <paramref name="degrees"/> (clockwise from up).</summary>

@@ -18,13 +18,57 @@ public class ArtLibraryTests
         return (px[i], px[i + 1], px[i + 2], px[i + 3]);
     }
 
+    /// <summary>The whole picture as the page holds it: its packed part in place, transparent round it.</summary>
     internal static byte[] SpritePixels(Sprite sprite)
     {
         var r = sprite.PixelRect;
-        var result = new byte[(int)r.Width * (int)r.Height * 4];
-        for (int row = 0; row < (int)r.Height; row++)
-            Buffer.BlockCopy(sprite.Texture.Pixels!, (((int)r.Y + row) * sprite.Texture.Width + (int)r.X) * 4, result, row * (int)r.Width * 4, (int)r.Width * 4);
+        var p = sprite.PackedRect;
+        int width = (int)r.Width, dx = (int)(p.X - r.X), dy = (int)(p.Y - r.Y);
+        var result = new byte[width * (int)r.Height * 4];
+        for (int row = 0; row < (int)p.Height; row++)
+            Buffer.BlockCopy(sprite.Texture.Pixels!, (((int)p.Y + row) * sprite.Texture.Width + (int)p.X) * 4, result, ((row + dy) * width + dx) * 4, (int)p.Width * 4);
         return result;
+    }
+
+    [Fact]
+    public void A_transparent_border_is_left_off_the_page_and_the_picture_keeps_its_size_pivot_and_pixels()
+    {
+        using var art = new ArtFolder();
+        // A 300x200 picture whose only shape is a 40x30 box near its lower-left corner.
+        const string dot = "<svg xmlns='http://www.w3.org/2000/svg' width='300' height='200' data-pivot='0.5 0'>"
+            + "<rect x='20' y='150' width='40' height='30' fill='#3d405b'/></svg>";
+        art.Write("characters/dot", dot);
+        art.Write("props/cup", Cup);
+        var cold = art.Load();
+        var warm = art.Load();
+        Assert.True(warm.LoadedFromCache);
+
+        foreach (var library in new[] { cold, warm })
+        {
+            var sprite = library.Get("characters/dot");
+            Assert.Equal((300f, 200f, new Vector2(0.5f, 0f)), (sprite.PixelRect.Width, sprite.PixelRect.Height, sprite.Pivot));
+            Assert.Equal(new Vector2(3f, 2f), sprite.Size);
+            // The box and one transparent pixel round it.
+            Assert.Equal(new Rect(sprite.PixelRect.X + 19, sprite.PixelRect.Y + 149, 42, 32), sprite.PackedRect);
+            Assert.Equal(VisibleOnly(SvgRasterizer.Rasterize(dot, 1f).Pixels), VisibleOnly(SpritePixels(sprite)));
+            // The texels a bilinear sample at the packed part's edge reads are transparent, with the box's colour bled in.
+            var edge = PagePixel(sprite, (int)sprite.PackedRect.X, (int)sprite.PackedRect.Y + 10);
+            Assert.Equal((0x3d, 0x40, 0x5b, 0), edge);
+
+            Assert.Equal((46, 36), (sprite.Texture.Width, sprite.Texture.Height)); // its page, cut to the packed part and padding
+            Assert.False(library.Get("props/cup").IsTrimmed);
+        }
+    }
+
+    [Fact]
+    public void A_picture_with_nothing_visible_keeps_its_size_on_one_transparent_texel()
+    {
+        using var art = new ArtFolder();
+        art.Write("empty", "<svg xmlns='http://www.w3.org/2000/svg' width='80' height='60'></svg>");
+        var sprite = art.Load().Get("empty");
+        Assert.False(sprite.IsPlaceholder);
+        Assert.Equal((80f, 60f, 1f, 1f), (sprite.PixelRect.Width, sprite.PixelRect.Height, sprite.PackedRect.Width, sprite.PackedRect.Height));
+        Assert.Equal(0, PagePixel(sprite, (int)sprite.PackedRect.X, (int)sprite.PackedRect.Y).A);
     }
 
     /// <summary>The colour under a fully transparent pixel is the bleed's business, not the picture's.</summary>
