@@ -85,4 +85,29 @@ public sealed class Garden_Dog_Tests : IDisposable
         Assert.Equal(Type_Anim_World.Walk, Saved());
         host.Step();
     }
+
+    [Fact]
+    public void Eating_the_dog_goes_to_its_bowl_with_its_mouth_over_it_and_comes_back_there()
+    {
+        var host = m_Garden.Launch();
+        Look_At(host, 16f);
+        var bowl = Garden_Host.Find(new Model_Key_Object(Type_Object.Room_Normal_F1_Garden_Dog_Bowl, 0, 0))!;
+        var anim = Anim();
+        anim.Play_Anim_Word(Type_Anim_World.Eats, true);
+        host.RunSeconds(1f);
+
+        var spine = anim.m_Anim_Spine!;
+        var mouth = spine.GetBoneWorldPosition(spine.Skeleton!.FindBone("mouth")!);
+        var bowl_Foot = bowl.Get_Pos_Point_Check_Inside_Object();
+        var dog = Garden_Host.Find(Dog)!;
+        Assert.InRange(mouth.X - bowl_Foot.X, -0.1f, 0.1f);
+        // Just behind the bowl, which is drawn over the mouth.
+        Assert.InRange(dog.Get_Pos_Point_Check_Inside_Object().Y - bowl_Foot.Y, 0f, 0.1f);
+        var stood = dog.Get_Root()!.Position;
+
+        host = m_Garden.Launch();
+        dog = Garden_Host.Find(Dog)!;
+        Assert.Equal(Type_Anim_World.Eats, Anim().Get_Curr_Anim());
+        Assert.InRange(Vector3.Distance(stood, dog.Get_Root()!.Position), 0f, 0.05f);
+    }
 }

@@ -59,5 +59,21 @@ public sealed class Garden_Swim_Water_Line_Tests : IDisposable
         var cut = kid.m_Mask_Water!.m_Sprite_Mask!.Transform;
         float bottom = cut.Parent!.Position.Y - cut.LossyScale.Y;
         Assert.True(bottom < lowest_Foot - 0.1f, $"the mask ends at {bottom}, a foot reaches {lowest_Foot}");
+
+        // Every hand bag she may wear hangs inside the mask on either side, so none shows below the water line.
+        float body = spine.GetBoneWorldPosition(sk.FindBone("body")!).X;
+        float half = cut.LossyScale.X / 2f;
+        int bag_Slot = sk.Data.FindSlotIndex("bag");
+        int bags = 0;
+        foreach (var skin in sk.Data.Skins)
+            foreach (var entry in skin.GetAttachments().Where(e => e.SlotIndex == bag_Slot))
+            {
+                var bag = (RegionAttachment)entry.Attachment;
+                float far = (MathF.Abs(bag.X) + bag.Width / 2f) * spine.Transform.LossyScale.X;
+                Assert.True(far <= half - MathF.Abs(cut.Position.X - body) + 0.001f,
+                    $"the bag of {skin.Name} reaches {far} from her middle, the mask {half}");
+                bags++;
+            }
+        Assert.True(bags > 0);
     }
 }

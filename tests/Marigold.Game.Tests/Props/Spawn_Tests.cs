@@ -84,6 +84,37 @@ public sealed class Spawn_Tests : IDisposable
     }
 
     [Fact]
+    public void A_potato_made_under_the_key_of_a_cooked_one_gone_earlier_comes_out_raw()
+    {
+        m_Play.Open_House(settle: 40);
+        m_Play.Host.RunSeconds(1f);
+        var cut = m_Play.Get(Type_Object.Room_Normal_F1_Potato_Basket).GetComponent<Spawn_Piece_Food>()!;
+        cut.On_Item_Click();
+        m_Play.Host.RunSeconds(1.5f);
+        var first = Assert.Single(Made(Type_Object.Room_Normal_F1_Food_Potato));
+        var key = first.Get_Model_Key_Object()!.Clone();
+        first.GetComponent<Food_Controller>()!.Set_Status_Food(Status_Food.Cooked);
+        // Puffed away (as the cap does), the key is free again with its cooked state still stored; then a restart.
+        first.On_Destroy_Object();
+        m_Play.Host.RunSeconds(0.5f);
+        m_Play.Open_House(settle: 40);
+        m_Play.Host.RunSeconds(1f);
+
+        m_Play.Get(Type_Object.Room_Normal_F1_Potato_Basket).GetComponent<Spawn_Piece_Food>()!.On_Item_Click();
+        m_Play.Host.RunSeconds(1.5f);
+        var again = Assert.Single(Made(Type_Object.Room_Normal_F1_Food_Potato));
+        Assert.Equal(Scene_Test.Key_Text(key), Scene_Test.Key_Text(again.Get_Model_Key_Object()));
+        Assert.Equal(Status_Food.Not_Cook, again.GetComponent<Food_Controller>()!.m_Status_Food);
+        Assert.False(again.GetComponent<Food_Controller>()!.Get_Is_Can_Eat());
+
+        // Eaten, a made potato leaves no state behind under its key.
+        again.GetComponent<Food_Controller>()!.Set_Status_Food(Status_Food.Cooked);
+        again.GetComponent<Food_Controller>()!.Set_Is_Eated(Vector3.Zero);
+        m_Play.Host.RunSeconds(0.5f);
+        Assert.False(DataSaved_Object.Get_Is_Has_Key_Status_Food(key));
+    }
+
+    [Fact]
     public void With_every_instance_of_a_piece_taken_a_tap_makes_nothing_and_says_so_once()
     {
         m_Play.Open_House(settle: 40);

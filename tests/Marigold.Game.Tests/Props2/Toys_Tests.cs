@@ -147,6 +147,23 @@ public sealed class Toys_Tests : IDisposable
         return z > 180f ? z - 360f : z;
     }
 
+    /// <summary>The size of the picture a book shows for its status, as its body's turn shows it (width, height).</summary>
+    private static (float Width, float Height) Shown(Base_Object book, Status_Object status)
+    {
+        var text = File.ReadAllText(Path.Combine(Tables.Art_Folders.Art(), "house_normal_f1", "Book.s" + (int)status + ".svg"));
+        var m = System.Text.RegularExpressions.Regex.Match(text, "width=\"([0-9.]+)\" height=\"([0-9.]+)\"");
+        float w = float.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        float h = float.Parse(m.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
+        return MathF.Abs(MathF.Abs(Angle(book)) - 90f) < 1f ? (h, w) : (w, h);
+    }
+
+    private static (float Width, float Height) Open_Picture()
+    {
+        var text = File.ReadAllText(Path.Combine(Tables.Art_Folders.Art(), "house_normal_f1", "Book.svg"));
+        var m = System.Text.RegularExpressions.Regex.Match(text, "width=\"([0-9.]+)\" height=\"([0-9.]+)\"");
+        return (float.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), float.Parse(m.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture));
+    }
+
     [Fact]
     public void A_book_on_a_table_opens_after_a_tap_and_a_second_tap_and_stands_up_again_on_the_shelf()
     {
@@ -156,6 +173,9 @@ public sealed class Toys_Tests : IDisposable
         var shelf = book.Get_Obj_Parent()!;
         var table = m_Play.Get(Type_Object.Room_Normal_F1_Table, 0);
         Assert.Equal(Status_Object.On, c.m_Status_Object);
+        // Shut on its shelf, it stands upright.
+        var shut = Shown(book, c.m_Status_Object);
+        Assert.True(shut.Height > shut.Width, $"a shut book shows {shut}");
 
         m_Play.Look_At(table.Transform.Position.X);
         m_Play.Touch.Move_Foot_To(book, new Vector2(table.Transform.Position.X, table.Transform.Position.Y + Top(table)));
@@ -173,6 +193,8 @@ public sealed class Toys_Tests : IDisposable
         Assert.Equal(c.m_Angle, Angle(book), 1);
         Assert.True(c.Get_Is_Active_Collider_Move(), "the open book's pages take things");
         Assert.Equal(Status_Object.Off, Stored(book));
+        // What the child sees is the book lying open, its pages up.
+        Assert.Equal(Open_Picture(), Shown(book, c.m_Status_Object));
 
         m_Play.Open_House(settle: 40);
         book = m_Play.Get(Type_Object.Room_Normal_F1_Book);

@@ -253,9 +253,30 @@ public static class Character_Templates
         c.m_Pos_Hand_Right.SceneObject.AddComponent<Part_Of_Anim_Character>().m_Tile_Character = c;
         c.m_Pos_Mouth = Follow(Point(body, "Pos_Mouth", Marker(bones, Bone_Mouth)), spine, Bone_Mouth, bones);
         // In a pool the water reaches up to its water point.
-        // The mask reaches down past the kicking feet, which swim lower than the standing feet.
-        Pool_Water_Parts.Add_Mask_Water(o, min - new Vector2(0f, Swim_Leg_Reach_Px * Unit_Per_Pixel), max, o.m_Point_Check_Inside_Water.LocalPosition.Y);
+        // The mask reaches down past the kicking feet, which swim lower than the standing feet, and out to either side
+        // as far as a hand bag hangs (she may face either way), so that the bag too is under the water.
+        float middle = (min.X + max.X) / 2f;
+        float reach = Bag_Reach_Px(data) * Unit_Per_Pixel;
+        var low = new Vector2(MathF.Min(min.X, middle - reach), min.Y - Swim_Leg_Reach_Px * Unit_Per_Pixel);
+        var high = new Vector2(MathF.Max(max.X, middle + reach), max.Y);
+        Pool_Water_Parts.Add_Mask_Water(o, low, high, o.m_Point_Check_Inside_Water.LocalPosition.Y);
     }
+
+    /// <summary>How far from the body's middle the widest hand bag of the skeleton reaches, in its pixels.</summary>
+    public static float Bag_Reach_Px(SkeletonData? data)
+    {
+        int slot = data?.FindSlotIndex(Slot_Bag) ?? -1;
+        float reach = 0f;
+        if (slot < 0) return reach;
+        foreach (var skin in data!.Skins)
+            foreach (var entry in skin.GetAttachments())
+                if (entry.SlotIndex == slot && entry.Attachment is RegionAttachment r)
+                    reach = MathF.Max(reach, MathF.Abs(r.X) + r.Width * MathF.Abs(r.ScaleX) / 2f);
+        return reach * data.PixelsPerUnit;
+    }
+
+    /// <summary>The slot of the hand bag in the character's skeleton.</summary>
+    public const string Slot_Bag = "bag";
 
     /// <summary>
     /// The body's box with the head's hat area standing on it: an outline that reaches up over the hair and a hat

@@ -268,6 +268,23 @@ public sealed partial class DataSaved_Object
             Data_Saved_Util.Remove<Model_Data_Status_Food>(Key_Main_Data.Status_Food, State_Key(key!));
     }
 
+    /// <summary>
+    /// Forgets every state stored for the key in the open house (food, status, multi-state, colours, amount): a
+    /// made object takes a key that an object gone earlier may have had, and must not start cooked, filled or
+    /// switched on because of it.
+    /// </summary>
+    public static void Forget_States(Model_Key_Object? key)
+    {
+        if (!Data_Saved_Util.Has_Key(key, nameof(Forget_States))) return;
+        var text = State_Key(key!);
+        Data_Saved_Util.Remove<Model_Data_Status_Food>(Key_Main_Data.Status_Food, text);
+        Data_Saved_Util.Remove<Status_Object>(Key_Main_Data.Status_Object, text);
+        Data_Saved_Util.Remove<Model_Data_Multi_State_Obj>(Key_Main_Data.Multi_State_Object, text);
+        Data_Saved_Util.Remove<int>(Key_Main_Data.Type_Water_Color, text);
+        Data_Saved_Util.Remove<string>(Key_Main_Data.Type_Code_Color_Hex, text);
+        Data_Saved_Util.Remove<float>(Key_Main_Data.Full_Data_Float, text);
+    }
+
     /// <summary>Empties the food, multi-state, status and plant stores, in this order.</summary>
     public static void Clear_Data_Status_Food_Full()
     {

@@ -3,7 +3,7 @@ namespace Marigold.Game;
 /// <summary>
 /// Which picture every element of the sprite tables shows. Pictures of a prop kind are named after the kind without
 /// its area prefix, in the folder of its area ("house_normal_f1/Book"), and a picture of a state adds ".s" and the
-/// state number ("house_normal_f1/Book.s0" is the open book, status On). A picture that has not been drawn yet shows
+/// state number ("house_normal_f1/Book.s0" is the shut book, status On). A picture that has not been drawn yet shows
 /// the art library's placeholder until its SVG is added under that name.
 /// </summary>
 internal static class All_Sprites_Content

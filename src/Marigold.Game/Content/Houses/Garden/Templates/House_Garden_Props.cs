@@ -306,6 +306,7 @@ public static partial class House_Garden_Props
         dog.m_Data_Main_Asset = Prop_Skeletons.Get(Skeleton_Dog);
         dog.m_AudioSource = body.AddComponent<AudioSource>();
         dog.m_Holder_Pos_Emotion = Marker(body, "Holder_Pos_Emotion", new Vector2(0f, max.Y + 0.8f));
+        dog.m_Type_Eat_Place = Type_Object.Room_Normal_F1_Garden_Dog_Bowl;
         foreach (var (anim, clip, sound) in Dog_Anims)
         {
             dog.m_All_Anim_Worlds.Add(anim);

@@ -98,6 +98,8 @@ public static partial class House_Normal_F1_Props_2
         book.m_Status_Default = Status_Object.On;
         book.m_All_Sprite_Changes = [o.m_Sprite];
         book.m_Sprite_Book = o.m_Sprite?.Transform;
+        // The open picture is drawn lying open as it is: the book does not turn to open.
+        book.m_Angle = 0f;
         book.m_Is_Custom_Anim_Click = true;
         // The pages of the open book: things let go over it lie on them.
         var (min, max) = House_Normal_F1_Templates.Art_Box(kind);

@@ -26,8 +26,17 @@ public sealed class Base_Object_Anim_World : Component
     public SkeletonData? m_Data_Main_Asset;
     public Model_Name_Anim_World? m_Tmp_Model_Name_Anim_World;
 
+    /// <summary>The kind of the prop's own eating place (the dog's bowl): eating, the prop stands with its mouth over it.</summary>
+    public Type_Object m_Type_Eat_Place = Type_Object.None;
+    /// <summary>The bone of the prop's skeleton at its mouth.</summary>
+    public string m_Name_Bone_Mouth = "mouth";
+    /// <summary>How far behind the eating place the prop's foot stands, so that the place is drawn in front of its mouth.</summary>
+    public const float Eat_Place_Behind = 0.05f;
+    public const float Time_Move_To_Eat_Place = 0.4f;
+
     private bool m_Is_Started;
     private bool m_Is_Listening;
+    private Tween? m_Tween_Move_Eat;
 
     /// <summary>The prop starts once the house has given it its key: it listens to taps and plays its saved animation.</summary>
     protected override void OnUpdate()
@@ -55,6 +64,7 @@ public sealed class Base_Object_Anim_World : Component
         if (m_Is_Listening && m_Live_Data_Click_Obj != null) m_Live_Data_Click_Obj.OnValueChanged -= On_Live_Data_Click_Object;
         m_Is_Listening = false;
         if (m_UI_Emotion_World.IsAlive()) Destroy(m_UI_Emotion_World!.SceneObject);
+        m_Tween_Move_Eat?.Kill();
     }
 
     public Type_Object Get_Type_Object() => m_Model_Key_Object?.m_Type_Object ?? Type_Object.None;
@@ -117,6 +127,43 @@ public sealed class Base_Object_Anim_World : Component
         else if (m_AudioSource.IsAlive()) m_AudioSource!.Stop();
         if (is_Save_Data && m_Model_Key_Object != null)
             Data_Manager.Get_Live_Instance()?.Set_Status_Object(m_Model_Key_Object, (Status_Object)(int)type_Anim_World, true);
+        if (type_Anim_World == Type_Anim_World.Eats && m_Type_Eat_Place != Type_Object.None) StartRoutine(Go_To_Eat_Place(is_Save_Data));
+    }
+
+    // Once the eating clip has posed the skeleton, the prop walks (or, restored, is put) where its mouth is over its
+    // eating place, just behind it; the new place is saved. Without the place in the room it eats where it stands.
+    private System.Collections.IEnumerator Go_To_Eat_Place(bool is_Animated)
+    {
+        yield return Wait.EndOfFrame;
+        m_Base_Object ??= GetComponent<Base_Object>();
+        var o = m_Base_Object;
+        var root = o?.Get_Root();
+        if (o == null || root == null || !m_Anim_Spine.IsAlive() || m_Curr_Anim != Type_Anim_World.Eats) yield break;
+        var mouth_Bone = m_Anim_Spine!.Skeleton?.FindBone(m_Name_Bone_Mouth);
+        var place = World.Current.FindAll<Base_Object>().FirstOrDefault(b => b.IsAlive() && b.Get_Curr_Type_Object() == m_Type_Eat_Place);
+        if (mouth_Bone == null || place == null) yield break;
+        var mouth = m_Anim_Spine.GetBoneWorldPosition(mouth_Bone);
+        var foot = o.Get_Pos_Point_Check_Inside_Object();
+        var place_Foot = place.Get_Pos_Point_Check_Inside_Object();
+        var by = new Vector3(place_Foot.X - mouth.X, place_Foot.Y + Eat_Place_Behind - foot.Y, 0f);
+        if (by.LengthSquared() < 1e-6f) yield break;
+        var to = root.Position + by;
+        void Arrive()
+        {
+            o.Set_Is_Moving(false);
+            o.Loop_Update_Position_Sprite(true, false);
+            if (m_Model_Key_Object != null) Data_Manager.Get_Live_Instance()?.Set_Object_Position(m_Model_Key_Object, new Vector2(to.X, to.Y), true, true);
+        }
+        m_Tween_Move_Eat?.Kill();
+        if (!is_Animated)
+        {
+            root.Position = to;
+            Arrive();
+            yield break;
+        }
+        // Moving, its picture and skeleton follow the body.
+        o.Set_Is_Moving(true);
+        m_Tween_Move_Eat = root.TweenMove(to, Time_Move_To_Eat_Place).SetEase(Ease.Linear).OnComplete(Arrive);
     }
 
     /// <summary>The name of the clip playing on the prop's skeleton, or null when none plays.</summary>

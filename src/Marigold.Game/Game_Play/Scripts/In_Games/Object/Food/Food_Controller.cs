@@ -114,6 +114,7 @@ public class Food_Controller : Component, I_Food_Controller
         if (m_Is_Destroy_Forever)
         {
             DataSaved_Object.Delete_Key_Status_Food(key);
+            DataSaved_Object.Clear_Status_Food_Full(key);
             if (holder != null && key != null) holder.Remove_Children(key);
         }
         else if (key != null)
@@ -125,6 +126,7 @@ public class Food_Controller : Component, I_Food_Controller
                 // A made food (a slice, a potato from the basket) has no place of its own to go back to: eaten, it
                 // is gone, record and all, rather than coming back where it was eaten.
                 DataSaved_Object.Delete_Key_Status_Food(key);
+                DataSaved_Object.Clear_Status_Food_Full(key);
                 o.On_Destroy_Object(false);
                 Finish_Eat(o, pos_Move);
                 return;

@@ -33,6 +33,7 @@ public static class Spawn_List
     /// <summary>
     /// The first instance number from the key's own on that the current house does not hold, up to 99; none when
     /// they are all taken (a second object under one key would corrupt the house map), which is reported once.
+    /// The key handed out starts from no stored states (<see cref="Fresh"/>).
     /// </summary>
     public static Model_Key_Object? Get_Free_Instance(Model_Key_Object key, string who)
     {
@@ -40,7 +41,7 @@ public static class Spawn_List
         var house = DataSaved.Get_Curr_Type_House();
         while (DataSaved_Object.Check_Contain_Key(true, house, free) && (int)free.m_Type_Sub_Object_2 < Max_Number)
             free.m_Type_Sub_Object_2 = (Type_Sub_Object_2)((int)free.m_Type_Sub_Object_2 + 1);
-        if (!DataSaved_Object.Check_Contain_Key(true, house, free)) return free;
+        if (!DataSaved_Object.Check_Contain_Key(true, house, free)) return Fresh(free);
         Log.Warning($"=====> {who} : every instance of {key.m_Type_Object} up to {Max_Number} is taken; nothing is made");
         return null;
     }
@@ -52,9 +53,16 @@ public static class Spawn_List
         var house = DataSaved.Get_Curr_Type_House();
         bool Taken(Model_Key_Object k) => DataSaved_Object.Check_Contain_Key(true, house, k) || (also_Taken?.Invoke(k) ?? false);
         while (Taken(free) && (int)free.m_Type_Sub_Object < Max_Number) free.m_Type_Sub_Object = (Type_Sub_Object)((int)free.m_Type_Sub_Object + 1);
-        if (!Taken(free)) return free;
+        if (!Taken(free)) return Fresh(free);
         Log.Warning($"=====> {who} : every design of {key.m_Type_Object} up to {Max_Number} is taken; nothing is made");
         return null;
+    }
+
+    /// <summary>A key no object of the house holds: what an object gone earlier stored under it is forgotten.</summary>
+    private static Model_Key_Object Fresh(Model_Key_Object key)
+    {
+        DataSaved_Object.Forget_States(key);
+        return key;
     }
 
     /// <summary>The highest number a made object's key counts up to.</summary>
