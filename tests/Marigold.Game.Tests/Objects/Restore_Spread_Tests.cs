@@ -25,6 +25,20 @@ public sealed class Restore_Spread_Tests : IDisposable
         }
         int expected = 1 + tables + tables * boxes;
         var mode_Before = GCSettings.LatencyMode;
+        // The game's own share, which follows the clock (the other tests restore a fixed share a frame).
+        Data_Manager.Restore_Share_By_Clock = true;
+        try
+        {
+            Restore_By_Clock(tables, boxes, expected, mode_Before);
+        }
+        finally
+        {
+            Data_Manager.Restore_Share_By_Clock = false;
+        }
+    }
+
+    private void Restore_By_Clock(int tables, int boxes, int expected, GCLatencyMode mode_Before)
+    {
         m_House.Open();
 
         var made_Per_Frame = new List<int>();

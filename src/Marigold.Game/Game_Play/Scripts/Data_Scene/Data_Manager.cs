@@ -33,6 +33,13 @@ public sealed class Data_Manager : Singleton<Data_Manager>
     /// <summary>The fewest saved objects a frame of a restore re-creates, however long its frames.</summary>
     public const int Min_Objects_Created_Per_Frame = 4;
 
+    /// <summary>
+    /// Whether a restoring frame's share follows the clock (the game: a share fits the frame's time on this machine).
+    /// Off, every restoring frame makes the most objects a frame may, so a run of fixed steps restores in the same
+    /// frames on any machine, however busy (the tests).
+    /// </summary>
+    public static bool Restore_Share_By_Clock { get; set; } = true;
+
     public Transform? m_Pos_Top_Right_Room;
     public Transform? m_Pos_Bottom_Left_Room;
     public Transform? m_Pos_Bottom_Left_Room_UI;
@@ -268,7 +275,9 @@ public sealed class Data_Manager : Singleton<Data_Manager>
             long now = System.Diagnostics.Stopwatch.GetTimestamp();
             // Only the frame right after a restoring frame tells how long such a frame takes.
             bool restoring = frame == m_Frame_Created + 1;
-            if (restoring)
+            if (!Restore_Share_By_Clock)
+                m_Count_Allowed_In_Frame = Max_Objects_Created_Per_Frame;
+            else if (restoring)
             {
                 double took = System.Diagnostics.Stopwatch.GetElapsedTime(m_Time_First_Created_In_Frame, now).TotalSeconds;
                 double scaled = m_Count_Allowed_In_Frame * Time_Target_Restore_Frame / Math.Max(took, 1e-4);
@@ -294,7 +303,7 @@ public sealed class Data_Manager : Singleton<Data_Manager>
         if (m_Count_Created_In_Frame >= m_Count_Allowed_In_Frame) return false;
         // A house too large for one frame also stops a frame's share once the frame has spent its length on it
         // (the count is the last frame's guess; the clock says how this one goes, its collection included).
-        if (m_Count_Created_In_Frame > 0 && m_Sum_Item_Spawned > Max_Objects_Created_Per_Frame
+        if (Restore_Share_By_Clock && m_Count_Created_In_Frame > 0 && m_Sum_Item_Spawned > Max_Objects_Created_Per_Frame
             && System.Diagnostics.Stopwatch.GetElapsedTime(m_Time_First_Created_In_Frame).TotalSeconds >= Time_Target_Restore_Frame)
             return false;
         m_Count_Created_In_Frame++;
