@@ -209,4 +209,59 @@ public sealed class Garden_Tree_Tests : IDisposable
         Assert.Same(Garden_Host.Find(House_Garden_Tree.Key_Tree_House_Floor), again.Get_Obj_Parent());
         Assert.True(All_In_Front(Rider(again), Renderers(Telescope().m_Sprite!.Transform)), "after a reopen the rider is drawn under the telescope");
     }
+
+    /// <summary>The holders whose stored lists name the key, and the holder its own record names.</summary>
+    private static (List<string> Listers, string Named) Stored_Holders(Model_Key_Object key)
+    {
+        var text = My_Get_Set.Get_String_Key_Object_V2(key);
+        var map = Garden_Host.Dm.m_Map_Data!;
+        var listers = map.Where(e => e.Value?.u.Contains(text) == true).Select(e => e.Key).ToList();
+        var t = map.TryGetValue(text, out var r) ? r?.t : null;
+        return (listers, t == null ? "-" : My_Get_Set.Get_String_Key_Object_V2(t.a, t.b, t.c));
+    }
+
+    private static void Assert_Stored_On(Model_Key_Object key, string holder)
+    {
+        var (listers, named) = Stored_Holders(key);
+        Assert.Equal([holder], listers);
+        Assert.Equal(holder, named);
+    }
+
+    [Fact]
+    public void A_character_carried_from_the_tree_house_and_turning_on_the_way_stays_stored_on_the_tree_house_until_let_go()
+    {
+        var host = m_Garden.Launch();
+        Look_At(host, -5f);
+        var tree = Elevator_Tree.Instance!;
+        var c = Place_Character(host, 1, new Vector2(-9.6f, -3.2f));
+        var key = c.Get_Model_Key_Object()!;
+        Carry(host, c, At(tree.m_Elevator_Tree_Floor_1!));
+        host.RunSeconds(4f);
+        Assert_Stored_On(key, "1077_0_0");
+
+        // Carried left, then right: it turns each way, and each turn is written while the finger is still down
+        // (a kill then keeps what was written).
+        var from = Touch_Script.Grab_Point(c);
+        host.TouchDownWorld(new Vector3(from, 0));
+        host.Step();
+        host.RunSeconds(0.25f);
+        var turns = new HashSet<bool>();
+        foreach (var to in new[] { from + new Vector2(-3f, -1f), from + new Vector2(4f, -2f) })
+        {
+            var at = Touch_Script.Grab_Point(c);
+            for (int i = 1; i <= 10; i++)
+            {
+                host.TouchMoveWorld(new Vector3(Vector2.Lerp(at, to, i / 10f), 0));
+                host.Step();
+                host.RunSeconds(0.05f);
+                Assert_Stored_On(key, "1077_0_0");
+                turns.Add(c.Get_Tile_Character()!.m_Is_Flip_Object);
+            }
+        }
+        Assert.Equal(2, turns.Count);
+        host.TouchUpWorld(new Vector3(from + new Vector2(4f, -2f), 0));
+        host.RunSeconds(1.5f);
+        var floor = My_Get_Set.Get_String_Key_Object_V2(Garden_Host.Dm.Get_Floor_Of_Room()!.Get_Model_Key_Object());
+        Assert_Stored_On(key, floor);
+    }
 }
