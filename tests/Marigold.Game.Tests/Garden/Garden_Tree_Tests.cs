@@ -44,13 +44,18 @@ public sealed class Garden_Tree_Tests : IDisposable
         host.Step(2);
     }
 
-    [Fact]
-    public void A_character_let_go_at_the_foot_rides_up_to_the_tree_house_and_at_the_top_rides_down_to_the_lawn()
+    /// <summary>The garden opened with the view on the tree and a character of the given slot standing on the lawn at x.</summary>
+    private (HeadlessHost Host, Elevator_Tree Tree, Base_Object Character) Launch_With_Character(int slot, float x)
     {
         var host = m_Garden.Launch();
         Look_At(host, -5f);
-        var tree = Elevator_Tree.Instance!;
-        var c = Place_Character(host, 1, new Vector2(-9.6f, -3.2f));
+        return (host, Elevator_Tree.Instance!, Place_Character(host, slot, new Vector2(x, -3.2f)));
+    }
+
+    [Fact]
+    public void A_character_let_go_at_the_foot_rides_up_to_the_tree_house_and_at_the_top_rides_down_to_the_lawn()
+    {
+        var (host, tree, c) = Launch_With_Character(1, -9.6f);
 
         Carry(host, c, At(tree.m_Elevator_Tree_Floor_1!));
         host.Step(2);
@@ -119,10 +124,7 @@ public sealed class Garden_Tree_Tests : IDisposable
     [Fact]
     public void A_ride_down_with_no_floor_to_step_out_on_does_not_start_and_leaves_nothing_locked()
     {
-        var host = m_Garden.Launch();
-        Look_At(host, -5f);
-        var tree = Elevator_Tree.Instance!;
-        var c = Place_Character(host, 2, new Vector2(-3.0f, -3.2f));
+        var (host, tree, c) = Launch_With_Character(2, -3.0f);
         var dm = Garden_Host.Dm;
         var floor = dm.m_Floor_Of_Room;
         var floors = dm.m_All_Floor_Of_Room.ToList();
@@ -170,10 +172,7 @@ public sealed class Garden_Tree_Tests : IDisposable
     [Fact]
     public void A_rider_stepping_out_beside_the_telescope_is_drawn_over_it_and_under_what_stands_lower_also_after_a_reopen()
     {
-        var host = m_Garden.Launch();
-        Look_At(host, -5f);
-        var tree = Elevator_Tree.Instance!;
-        var c = Place_Character(host, 1, new Vector2(-9.6f, -3.2f));
+        var (host, tree, c) = Launch_With_Character(1, -9.6f);
         Carry(host, c, At(tree.m_Elevator_Tree_Floor_1!));
         host.RunSeconds(4f);
         var floor = Garden_Host.Find(House_Garden_Tree.Key_Tree_House_Floor)!;
@@ -230,10 +229,7 @@ public sealed class Garden_Tree_Tests : IDisposable
     [Fact]
     public void A_character_carried_from_the_tree_house_and_turning_on_the_way_stays_stored_on_the_tree_house_until_let_go()
     {
-        var host = m_Garden.Launch();
-        Look_At(host, -5f);
-        var tree = Elevator_Tree.Instance!;
-        var c = Place_Character(host, 1, new Vector2(-9.6f, -3.2f));
+        var (host, tree, c) = Launch_With_Character(1, -9.6f);
         var key = c.Get_Model_Key_Object()!;
         Carry(host, c, At(tree.m_Elevator_Tree_Floor_1!));
         host.RunSeconds(4f);
