@@ -257,12 +257,20 @@ public static class Character_Templates
         Pool_Water_Parts.Add_Mask_Water(o, min - new Vector2(0f, Swim_Leg_Reach_Px * Unit_Per_Pixel), max, o.m_Point_Check_Inside_Water.LocalPosition.Y);
     }
 
-    /// <summary>The body's box stretched up and out over the head's hat area.</summary>
+    /// <summary>
+    /// The body's box with the head's hat area standing on it: an outline that reaches up over the hair and a hat
+    /// only as wide as the hat area, so the furniture beside the head (a sofa's back) is still taken there.
+    /// </summary>
     private static Vector2[] Grab_Box(Vector2[] body, Vector2[] head)
     {
-        var all = body.Concat(head).ToArray();
-        float min_X = all.Min(p => p.X), max_X = all.Max(p => p.X), min_Y = body.Min(p => p.Y), max_Y = all.Max(p => p.Y);
-        return [new(min_X, min_Y), new(max_X, min_Y), new(max_X, max_Y), new(min_X, max_Y)];
+        float b_Min_X = body.Min(p => p.X), b_Max_X = body.Max(p => p.X), b_Min_Y = body.Min(p => p.Y), b_Max_Y = body.Max(p => p.Y);
+        float h_Min_X = head.Min(p => p.X), h_Max_X = head.Max(p => p.X), h_Max_Y = head.Max(p => p.Y);
+        if (h_Max_Y <= b_Max_Y || h_Max_X <= h_Min_X) return body;
+        return
+        [
+            new(b_Min_X, b_Min_Y), new(b_Max_X, b_Min_Y), new(b_Max_X, b_Max_Y), new(h_Max_X, b_Max_Y),
+            new(h_Max_X, h_Max_Y), new(h_Min_X, h_Max_Y), new(h_Min_X, b_Max_Y), new(b_Min_X, b_Max_Y),
+        ];
     }
 
     private static Collider_Drag_Object Grab(SceneObject body, Base_Object o, Collider_Object_Can_Move watch, string name, Type_Collider_Drag type, Vector2[] points)
