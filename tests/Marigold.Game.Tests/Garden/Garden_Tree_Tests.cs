@@ -44,13 +44,18 @@ public sealed class Garden_Tree_Tests : IDisposable
         host.Step(2);
     }
 
-    [Fact]
-    public void A_character_let_go_at_the_foot_rides_up_to_the_tree_house_and_at_the_top_rides_down_to_the_lawn()
+    /// <summary>The garden opened with the view on the tree and a character of the given slot standing on the lawn at x.</summary>
+    private (HeadlessHost Host, Elevator_Tree Tree, Base_Object Character) Launch_With_Character(int slot, float x)
     {
         var host = m_Garden.Launch();
         Look_At(host, -5f);
-        var tree = Elevator_Tree.Instance!;
-        var c = Place_Character(host, 1, new Vector2(-9.6f, -3.2f));
+        return (host, Elevator_Tree.Instance!, Place_Character(host, slot, new Vector2(x, -3.2f)));
+    }
+
+    [Fact]
+    public void A_character_let_go_at_the_foot_rides_up_to_the_tree_house_and_at_the_top_rides_down_to_the_lawn()
+    {
+        var (host, tree, c) = Launch_With_Character(1, -9.6f);
 
         Carry(host, c, At(tree.m_Elevator_Tree_Floor_1!));
         host.Step(2);
@@ -119,10 +124,7 @@ public sealed class Garden_Tree_Tests : IDisposable
     [Fact]
     public void A_ride_down_with_no_floor_to_step_out_on_does_not_start_and_leaves_nothing_locked()
     {
-        var host = m_Garden.Launch();
-        Look_At(host, -5f);
-        var tree = Elevator_Tree.Instance!;
-        var c = Place_Character(host, 2, new Vector2(-3.0f, -3.2f));
+        var (host, tree, c) = Launch_With_Character(2, -3.0f);
         var dm = Garden_Host.Dm;
         var floor = dm.m_Floor_Of_Room;
         var floors = dm.m_All_Floor_Of_Room.ToList();
@@ -170,10 +172,7 @@ public sealed class Garden_Tree_Tests : IDisposable
     [Fact]
     public void A_rider_stepping_out_beside_the_telescope_is_drawn_over_it_and_under_what_stands_lower_also_after_a_reopen()
     {
-        var host = m_Garden.Launch();
-        Look_At(host, -5f);
-        var tree = Elevator_Tree.Instance!;
-        var c = Place_Character(host, 1, new Vector2(-9.6f, -3.2f));
+        var (host, tree, c) = Launch_With_Character(1, -9.6f);
         Carry(host, c, At(tree.m_Elevator_Tree_Floor_1!));
         host.RunSeconds(4f);
         var floor = Garden_Host.Find(House_Garden_Tree.Key_Tree_House_Floor)!;
@@ -208,5 +207,57 @@ public sealed class Garden_Tree_Tests : IDisposable
         var again = Garden_Host.Find(key)!;
         Assert.Same(Garden_Host.Find(House_Garden_Tree.Key_Tree_House_Floor), again.Get_Obj_Parent());
         Assert.True(All_In_Front(Rider(again), Renderers(Telescope().m_Sprite!.Transform)), "after a reopen the rider is drawn under the telescope");
+    }
+
+    /// <summary>The holders whose stored lists name the key, and the holder its own record names.</summary>
+    private static (List<string> Listers, string Named) Stored_Holders(Model_Key_Object key)
+    {
+        var text = My_Get_Set.Get_String_Key_Object_V2(key);
+        var map = Garden_Host.Dm.m_Map_Data!;
+        var listers = map.Where(e => e.Value?.u.Contains(text) == true).Select(e => e.Key).ToList();
+        var t = map.TryGetValue(text, out var r) ? r?.t : null;
+        return (listers, t == null ? "-" : My_Get_Set.Get_String_Key_Object_V2(t.a, t.b, t.c));
+    }
+
+    private static void Assert_Stored_On(Model_Key_Object key, string holder)
+    {
+        var (listers, named) = Stored_Holders(key);
+        Assert.Equal([holder], listers);
+        Assert.Equal(holder, named);
+    }
+
+    [Fact]
+    public void A_character_carried_from_the_tree_house_and_turning_on_the_way_stays_stored_on_the_tree_house_until_let_go()
+    {
+        var (host, tree, c) = Launch_With_Character(1, -9.6f);
+        var key = c.Get_Model_Key_Object()!;
+        Carry(host, c, At(tree.m_Elevator_Tree_Floor_1!));
+        host.RunSeconds(4f);
+        Assert_Stored_On(key, "1077_0_0");
+
+        // Carried left, then right: it turns each way, and each turn is written while the finger is still down
+        // (a kill then keeps what was written).
+        var from = Touch_Script.Grab_Point(c);
+        host.TouchDownWorld(new Vector3(from, 0));
+        host.Step();
+        host.RunSeconds(0.25f);
+        var turns = new HashSet<bool>();
+        foreach (var to in new[] { from + new Vector2(-3f, -1f), from + new Vector2(4f, -2f) })
+        {
+            var at = Touch_Script.Grab_Point(c);
+            for (int i = 1; i <= 10; i++)
+            {
+                host.TouchMoveWorld(new Vector3(Vector2.Lerp(at, to, i / 10f), 0));
+                host.Step();
+                host.RunSeconds(0.05f);
+                Assert_Stored_On(key, "1077_0_0");
+                turns.Add(c.Get_Tile_Character()!.m_Is_Flip_Object);
+            }
+        }
+        Assert.Equal(2, turns.Count);
+        host.TouchUpWorld(new Vector3(from + new Vector2(4f, -2f), 0));
+        host.RunSeconds(1.5f);
+        var floor = My_Get_Set.Get_String_Key_Object_V2(Garden_Host.Dm.Get_Floor_Of_Room()!.Get_Model_Key_Object());
+        Assert_Stored_On(key, floor);
     }
 }

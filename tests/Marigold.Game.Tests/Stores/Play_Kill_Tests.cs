@@ -76,6 +76,8 @@ public sealed class Play_Kill_Tests : IDisposable
             figures.Add(new Figures(per_House, commits, cut));
         });
         m_Output.WriteLine($"{figures.Sum(f => f.Kills)} kills over {Houses.Length} houses, {figures.Sum(f => f.Commits)} written moves, {figures.Sum(f => f.Actions_Cut)} kills in the middle of an action");
+        // The message keeps forty; the output has every fault, in order, for a long run.
+        foreach (var failure in failures.OrderBy(f => f, StringComparer.Ordinal)) m_Output.WriteLine(failure);
         Assert.True(failures.IsEmpty, string.Join("\n", failures.Take(40)));
     }
 

@@ -462,6 +462,19 @@ public partial class Base_Object : Base_Update
             My_Utils.Log("-------> Save Data: ", m_Model_Key_Object.m_Type_Object, " | DoSomething : Save pos = ", r.LocalPosition);
     }
 
+    /// <summary>
+    /// Writes a turn of the object while a finger carries it: only the side it faces changes in its record. Its
+    /// holder and place stay the ones of its last commit until it is let go (meanwhile its root hangs under the
+    /// room's floor, which does not list it), so a stop before the drop finds it whole on the holder that lists it.
+    /// </summary>
+    public void Save_Data_Turn(bool is_Flip)
+    {
+        var record = m_Model_Tile_Object;
+        if (record == null) return;
+        record.m_Is_Flip = is_Flip;
+        Save_Record(My_Convert.Convert_Model_Tile_To_Model_Key(record), record, true);
+    }
+
     private void Save_Record(Model_Key_Object key, Model_Tile_Object record, bool is_Save_Data)
     {
         var live = Data_Manager.Get_Live_Instance();
@@ -536,11 +549,6 @@ public partial class Base_Object : Base_Update
     {
         Set_Model_Parent(key);
         Set_Parent_Sprite_And_Sorting_Order(new_Parent_Sprite, true, is_Follow_Parent);
-    }
-
-    public void Set_Data_Save_Flip(bool is_Flip)
-    {
-        if (m_Model_Tile_Object != null) m_Model_Tile_Object.m_Is_Flip = is_Flip;
     }
 
     // ---- temporary trees and drag notices ----------------------------------------------------------------------

@@ -51,8 +51,7 @@ public class Flip_Object_Controller : Component, I_Flip_Object_Controller
         Update_UI_Flip();
         var obj = Get_Base_Object();
         if (obj == null) return;
-        obj.Set_Data_Save_Flip(flipped);
-        obj.Save_Data(true);
+        obj.Save_Data_Turn(flipped);
     }
 
     public void Update_UI_Flip() => Apply_Flip(false);

@@ -86,7 +86,7 @@ public sealed partial class Tile_Character
         if (tmp_Is_Flip_Object == m_Is_Flip_Object) return;
         m_Is_Flip_Object = tmp_Is_Flip_Object;
         Update_UI_Flip();
-        Get_Base_Object()?.Save_Data(true);
+        Get_Base_Object()?.Save_Data_Turn(m_Is_Flip_Object);
     }
 
     public void Update_UI_Flip()
