@@ -145,6 +145,7 @@ public partial class Base_Object
 
     public override void Loop_Late_Update()
     {
+        Keep_Parts_With_Body();
         if (m_Dont_Update_Posititon_When_Start) return;
         var hub = Get_Base_Params();
         if (hub != null && hub.Get_Is_Clothes_Controller() && hub.Get_Clothes_Controller() is { m_Is_Dropping: true } clothes)
