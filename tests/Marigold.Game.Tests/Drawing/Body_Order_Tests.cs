@@ -32,6 +32,7 @@ public sealed class Body_Order_Tests : IDisposable
         Put_Away(first);
 
         var faults = new List<string>();
+        var presses = new List<string>();
         int tried = 0;
         var props = m_Test.Objects().Where(o => o.Get_Obj_Parent() == floor && !o.Get_Is_Character() && o.m_Sprite.IsAlive()
             && o.m_Sprite!.SceneObject.ActiveInHierarchy && o.m_Sprite.SortingOrder >= 1).ToList();
@@ -57,20 +58,95 @@ public sealed class Body_Order_Tests : IDisposable
                         if (before ? i > drawn : i < drawn)
                             faults.Add($"{Scene_Test.Name(prop)}: {part.SceneObject.Name} ({part.SortingOrder}) is drawn {(before ? "over" : "under")} a character standing {(before ? "before" : "behind")} it");
                     }
+                    presses.AddRange(Press_Faults(list, Family(prop).Append(c).ToList(), before ? "before" : "behind"));
                 }
                 Put_Away(c);
             }
         }
         Assert.True(tried > 10, "only " + tried + " places to stand");
         Assert.True(faults.Count == 0, faults.Count + " faults\n" + string.Join("\n", faults.Distinct()));
+        Assert.True(presses.Count == 0, presses.Count + " presses\n" + string.Join("\n", presses.Distinct().Take(80)));
+    }
+
+    private static HashSet<Base_Object> Family(Base_Object prop)
+    {
+        var family = new HashSet<Base_Object>();
+        void Add(Base_Object o) { if (!family.Add(o)) return; foreach (var h in o.Get_First_Level_Children(true)) Add(h); }
+        Add(prop);
+        return family;
+    }
+
+    /// <summary>
+    /// Presses over every thing of the prop and over the character: where several that a finger can take are under
+    /// the finger, the press takes the one drawn in front.
+    /// </summary>
+    private static List<string> Press_Faults(Renderer[] list, List<Base_Object> things, string where)
+    {
+        var index = new Dictionary<Renderer, int>();
+        for (int i = 0; i < list.Length; i++) index[list[i]] = i;
+        // Effects (smoke over a grill) are not what a finger presses.
+        int Front(Base_Object o) => Own(o).Where(r => r is not ParticleEmitter).Select(r => index.TryGetValue(r, out var i) ? i : -1).DefaultIfEmpty(-1).Max();
+        int grab = 1 << Collider_Drag_Object.Layer_Collider_Drag;
+        var faults = new List<string>();
+        foreach (var o in things)
+        {
+            if (!o.Get_Is_Allow_Drag_And_Drop() || o.Get_Collider_Drag_Object() is not { } k || k.GetComponent<Collider2D>() is not { Enabled: true } box) continue;
+            var b = box.Bounds;
+            foreach (var fx in new[] { 0.25f, 0.5f, 0.75f })
+                foreach (var fy in new[] { 0.25f, 0.5f, 0.75f })
+                {
+                    var at = new Vector2(b.Min.X + (b.Max.X - b.Min.X) * fx, b.Min.Y + (b.Max.Y - b.Min.Y) * fy);
+                    var under = Physics2D.OverlapPointAll(at, grab).Concat(Physics2D.OverlapPointAll(at - new Vector2(0, 0.01f), grab))
+                        .Select(c => c.GetComponent<Collider_Drag_Object>()?.Get_Collider_Object_Can_Move()?.Get_Base_Object())
+                        .Where(h => h != null && (h.Get_Is_Allow_Drag_And_Drop() || h.m_Is_Door) && h.Get_Is_Show_Object() && Front(h!) >= 0)
+                        .Distinct().ToList();
+                    if (under.Count < 2) continue;
+                    var front = under.OrderByDescending(h => Front(h!)).First();
+                    var taken = Choice(at);
+                    if (taken != front && !(taken != null && front!.Get_Obj_Parent() == taken && false))
+                        faults.Add($"{where} {Scene_Test.Name(things[^2])}: at {at} over {string.Join(", ", under.Select(h => Scene_Test.Name(h)))}: takes {Scene_Test.Name(taken)}, in front {Scene_Test.Name(front)}");
+                }
+        }
+        return faults;
+    }
+
+    /// <summary>What the press would take at the point, asked of the drag manager's own choice.</summary>
+    private static Base_Object? Choice(Vector2 at)
+    {
+        var drag = Scene_Test.Drag;
+        drag.m_Target_Start_Move = null;
+        drag.m_Tmp_Pos_Mouse = new Vector3(at, 0);
+        drag.m_Min_Order_Z = 2147483648f;
+        drag.m_Max_Order = int.MinValue;
+        drag.m_Max_Sorting_Layer = int.MinValue;
+        drag.Pick_Target_Start_Move(new Vector3(at, 0));
+        var chosen = drag.m_Target_Start_Move;
+        drag.m_Target_Start_Move = null;
+        return chosen;
+    }
+
+    /// <summary>The renderers of the object's own (not of what it holds): on its body, its skeleton, its sprite and what hangs under that.</summary>
+    private static List<Renderer> Own(Base_Object o)
+    {
+        var list = o.SceneObject.GetComponentsInChildren<Renderer>().Where(r => r.IsActiveAndEnabled && r.SceneObject.GetComponentInParent<Base_Object>() == o).ToList();
+        if (o.GetComponent<Tile_Character>()?.m_Spine is { } spine) list.Add(spine);
+        if (o.m_Sprite.IsAlive() && o.m_Sprite!.IsActiveAndEnabled)
+        {
+            var sprites = World.Current.FindAll<Base_Object>().Where(b => b.m_Sprite.IsAlive()).Select(b => b.m_Sprite!.Transform).ToHashSet();
+            foreach (var r in o.m_Sprite.SceneObject.GetComponentsInChildren<Renderer>())
+            {
+                var t = r.Transform;
+                while (!sprites.Contains(t)) t = t.Parent!;
+                if (t == o.m_Sprite.Transform && r.IsActiveAndEnabled) list.Add(r);
+            }
+        }
+        return list.Distinct().ToList();
     }
 
     /// <summary>The renderers of the prop and of everything it holds, at any depth.</summary>
     private List<Renderer> Parts(Base_Object prop)
     {
-        var family = new HashSet<Base_Object>();
-        void Add(Base_Object o) { if (!family.Add(o)) return; foreach (var h in o.Get_First_Level_Children(true)) Add(h); }
-        Add(prop);
+        var family = Family(prop);
         if (family.Any(o => o.Get_Is_Character())) return new();
         var list = new List<Renderer>();
         foreach (var o in family)

@@ -65,7 +65,7 @@ public partial class Base_Object
         Transform? link = null;
         var holder = Get_Obj_Parent();
         // The room itself (the holder of no holder) sorts nothing as one body: what stands in it sorts by its depth.
-        if (holder != null && holder.Get_Obj_Parent() != null && !holder.Get_Is_Character() && holder.Get_Tile_Character() == null
+        if (holder != null && holder.Get_Obj_Parent() != null && !Check_Is_In_Hand_Character() && Get_Part_Of_Anim_Character() == null && !holder.Get_Is_Character() && holder.Get_Tile_Character() == null
             && !Is_Loose() && !In_Group_By_Parents(sprite.Transform.Parent) && holder.Sprite_Alive() is { } holder_Sprite
             && holder_Sprite.SceneObject.ActiveInHierarchy && holder_Sprite.SortingLayerName == sprite.SortingLayerName
             && !holder_Sprite.Transform.IsChildOf(sprite.Transform))
