@@ -49,6 +49,23 @@ public partial class Base_Object
         return group;
     }
 
+    /// <summary>The group that only sorts the holder as one body while it has no sprite group of its own.</summary>
+    private SortingGroup? m_Loose_Body_Group;
+
+    private SortingGroup Loose_Body_Group(SpriteRenderer sprite)
+    {
+        if (!m_Loose_Body_Group.IsAlive() || m_Loose_Body_Group!.IsMarkedForDestroy || m_Loose_Body_Group.Transform.Parent != sprite.Transform)
+        {
+            var holder = new SceneObject("Body_Group", sprite.Transform);
+            m_Loose_Body_Group = holder.AddComponent<SortingGroup>();
+        }
+        var group = m_Loose_Body_Group!;
+        // On a child of the sprite: the sprite itself sorts outside it, so the link puts the pieces just over the body.
+        group.SortingOrder = sprite.SortingOrder;
+        group.SortingLayerName = sprite.SortingLayerName;
+        return group;
+    }
+
     private void Keep_Own_Parts(SpriteRenderer sprite)
     {
         Body_Group(sprite);
@@ -69,7 +86,14 @@ public partial class Base_Object
             && !Is_Loose() && !In_Group_By_Parents(sprite.Transform.Parent) && holder.Sprite_Alive() is { } holder_Sprite
             && holder_Sprite.SceneObject.ActiveInHierarchy && holder_Sprite.SortingLayerName == sprite.SortingLayerName
             && !holder_Sprite.Transform.IsChildOf(sprite.Transform))
-            link = holder.Body_Group(holder_Sprite).Transform;
+        {
+            // A holder that keeps its pieces where they are (a counter with its sink) is given its sprite group here.
+            // One that puts what it holds into its sprite group but has none yet gets a group that only sorts: nothing
+            // is put into it, and the orders stored of what it holds stay as they are.
+            if (holder.Sorting_Group_Alive() is { } group) link = group.Transform;
+            else if (!holder.Get_Is_Update_Parent_Sprite()) link = holder.Body_Group(holder_Sprite).Transform;
+            else link = holder.Loose_Body_Group(holder_Sprite).Transform;
+        }
         if (sprite.Transform.SortingParent != link) sprite.Transform.SortingParent = link;
     }
 
