@@ -102,27 +102,12 @@ public sealed class Body_Order_Tests : IDisposable
                         .Distinct().ToList();
                     if (under.Count < 2) continue;
                     var front = under.OrderByDescending(h => Front(h!)).First();
-                    var taken = Choice(at);
-                    if (taken != front && !(taken != null && front!.Get_Obj_Parent() == taken && false))
+                    var taken = Houses.Play.Play_Grab_Order_Tests.Choice(at);
+                    if (taken != front)
                         faults.Add($"{where} {Scene_Test.Name(things[^2])}: at {at} over {string.Join(", ", under.Select(h => Scene_Test.Name(h)))}: takes {Scene_Test.Name(taken)}, in front {Scene_Test.Name(front)}");
                 }
         }
         return faults;
-    }
-
-    /// <summary>What the press would take at the point, asked of the drag manager's own choice.</summary>
-    private static Base_Object? Choice(Vector2 at)
-    {
-        var drag = Scene_Test.Drag;
-        drag.m_Target_Start_Move = null;
-        drag.m_Tmp_Pos_Mouse = new Vector3(at, 0);
-        drag.m_Min_Order_Z = 2147483648f;
-        drag.m_Max_Order = int.MinValue;
-        drag.m_Max_Sorting_Layer = int.MinValue;
-        drag.Pick_Target_Start_Move(new Vector3(at, 0));
-        var chosen = drag.m_Target_Start_Move;
-        drag.m_Target_Start_Move = null;
-        return chosen;
     }
 
     /// <summary>The renderers of the object's own (not of what it holds): on its body, its skeleton, its sprite and what hangs under that.</summary>
