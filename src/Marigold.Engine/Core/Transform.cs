@@ -25,6 +25,19 @@ public sealed class Transform : Component
     public int Version { get; private set; }
 
     public Transform? Parent => _parent;
+
+    /// <summary>
+    /// Where the drawing order looks for the sorting groups that enclose this transform's renderers, in place of
+    /// the parent: a part that hangs elsewhere in the tree is sorted with the body it belongs to. Null (the
+    /// default) follows the parent. It changes nothing of placement.
+    /// </summary>
+    public Transform? SortingParent { get; set; }
+
+    /// <summary>The next transform up the drawing order's walk: <see cref="SortingParent"/> when set, else the parent.</summary>
+    public Transform? SortingUp => SortingParent != null && !SortingParent.IsDestroyed ? SortingParent : _parent;
+
+    /// <summary>How many steps the drawing order's walk takes at most, so that links that loop cannot hang it.</summary>
+    public const int MaxSortingDepth = 256;
     public int ChildCount => ChildList.Count;
     public IReadOnlyList<Transform> Children => ChildList;
     public Transform GetChild(int index) => ChildList[index];

@@ -33,7 +33,8 @@ public sealed class SortingGroup : Component
     {
         var reg = so.World.FindSystem<SortingGroupRegistry>();
         if (reg == null || reg.Count == 0) return null;
-        for (var t = so.Transform; t != null; t = t.Parent)
+        int depth = 0;
+        for (var t = so.Transform; t != null && depth < Transform.MaxSortingDepth; t = t.SortingUp, depth++)
             if (reg.TryGet(t.SceneObject, out var g)) return g;
         return null;
     }

@@ -101,7 +101,8 @@ public sealed class WorldRenderPass : IRenderPass, IWorldSystem
             if (anyGroup)
             {
                 _groupChain.Clear();
-                for (var t = r.Transform; t != null; t = t.Parent)
+                int depth = 0;
+                for (var t = r.Transform; t != null && depth < Transform.MaxSortingDepth; t = t.SortingUp, depth++)
                     if (groups!.TryGet(t.SceneObject, out var g)) _groupChain.Add(g);
                 for (int k = _groupChain.Count - 1; k >= 0; k--)
                 {
@@ -246,7 +247,8 @@ public sealed class WorldRenderPass : IRenderPass, IWorldSystem
                 _maskGroupKeys[_masks.Count].Id = 0;
                 if (groups != null && groups.Count > 0)
                 {
-                    for (var t = m.Transform; t != null; t = t.Parent)
+                    int depth = 0;
+                    for (var t = m.Transform; t != null && depth < Transform.MaxSortingDepth; t = t.SortingUp, depth++)
                         if (groups.TryGet(t.SceneObject, out var g)) { _maskGroupKeys[_masks.Count].Id = g.InstanceId; break; }
                 }
                 _masks.Add(m);

@@ -128,6 +128,35 @@ public class DrawOrderTests
     }
 
     [Fact]
+    public void A_part_linked_to_a_body_sorts_inside_the_body_group_and_a_loop_of_links_does_not_hang()
+    {
+        using var host = new HeadlessHost();
+        var body = new SceneObject("Body");
+        body.Transform.Position = new Vector3(0, 0, 2f);
+        body.AddComponent<SortingGroup>().SortingOrder = 1;
+        Sprite("Shelf", order: 0, parent: body.Transform);
+        // The part hangs elsewhere, far up in order: on its own it is drawn over everything.
+        var steam = Sprite("Steam", order: 5000);
+        var girl = Sprite("Girl", order: 1, z: 1f);
+        var pass = WorldRenderPass.For(host.World);
+        Assert.Equal(new[] { "Shelf", "Girl", "Steam" }, Names(pass.BuildDrawList()));
+
+        steam.Transform.SortingParent = body.Transform;
+        Assert.Equal(new[] { "Shelf", "Steam", "Girl" }, Names(pass.BuildDrawList()));
+        Assert.Same(body.GetComponent<SortingGroup>(), SortingGroup.Enclosing(steam.SceneObject));
+
+        // A loop of links ends at the walk's limit.
+        var a = new SceneObject("A");
+        var b = new SceneObject("B", a.Transform);
+        a.Transform.SortingParent = b.Transform;
+        Sprite("Looped", order: 2, parent: b.Transform);
+        Assert.Equal(4, pass.BuildDrawList().Length);
+
+        steam.Transform.SortingParent = null;
+        Assert.Equal("Steam", Names(pass.BuildDrawList())[^1]);
+    }
+
+    [Fact]
     public void Hidden_disabled_and_destroyed_renderers_leave_the_list()
     {
         using var host = new HeadlessHost();

@@ -266,6 +266,8 @@ public sealed class Mall_Kitchen_Tests
         Assert.Equal(House_Mall_F1_Props_2.Cola.B8, drink.m_Sprite_Water.Color.B8);
 
         mall.Open();
+        // The restore is spread over frames by the clock: on a busy machine the cup may come in the last frame.
+        mall.Host.RunSeconds(1f);
         drink = mall.Room.Get(key).GetComponent<Fill_Water>()!;
         Assert.True(drink.Get_Is_Can_Eat());
         Assert.Equal(drink.m_Max_Height, drink.Get_Height(), 3);

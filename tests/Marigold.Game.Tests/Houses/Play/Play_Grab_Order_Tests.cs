@@ -12,7 +12,7 @@ public sealed class Play_Grab_Order_Tests : IDisposable
     public void Dispose() => m_Play.Dispose();
 
     /// <summary>What the press would take at the point, asked of the drag manager's own choice.</summary>
-    private static Base_Object? Choice(Vector2 at)
+    internal static Base_Object? Choice(Vector2 at)
     {
         var drag = Scene_Test.Drag;
         drag.m_Target_Start_Move = null;

@@ -11,6 +11,12 @@ public partial class Base_Object
     /// <summary>Depth of a sprite placed with depth: z = (y + 10000) / 10000 for the world y of the inside point.</summary>
     public static float Get_Depth_Z(float pos_Y) => (pos_Y + 10000f) / 10000f;
 
+    /// <summary>
+    /// A character standing level with a prop (the same height, the same order) is drawn in front of it, whatever
+    /// was made first: its depth is this much nearer (a hundredth of a unit of height).
+    /// </summary>
+    public const float Depth_Z_Character_Ahead = 1e-6f;
+
     // ---- where the sprite lives -----------------------------------------------------------------------------
 
     /// <summary>Puts the main sprite under the transform, keeping its world place; nothing without a transform.</summary>
@@ -145,6 +151,7 @@ public partial class Base_Object
 
     public override void Loop_Late_Update()
     {
+        Keep_Parts_With_Body();
         if (m_Dont_Update_Posititon_When_Start) return;
         var hub = Get_Base_Params();
         if (hub != null && hub.Get_Is_Clothes_Controller() && hub.Get_Clothes_Controller() is { m_Is_Dropping: true } clothes)
@@ -228,7 +235,7 @@ public partial class Base_Object
         if (is_Include_Z)
         {
             if (m_Point_Check_Inside_Object.IsAlive() && Get_Point_Check_Inside_Object() is { } inside && inside.IsAlive())
-                m_Tmp_Pos.Z = Get_Depth_Z(inside.Position.Y);
+                m_Tmp_Pos.Z = Get_Depth_Z(inside.Position.Y) - (Get_Is_Character() ? Depth_Z_Character_Ahead : 0f);
         }
         else if (sprite != null)
         {
