@@ -273,6 +273,51 @@ public sealed class Mall_Kitchen_Tests
         Assert.Equal(drink.m_Max_Height, drink.Get_Height(), 3);
     }
 
+    /// <summary>
+    /// A cup put on the tray under the running green tap, saved full or empty (and of a colour) beforehand, as a cup
+    /// comes back under a tap left running: the tap meets it before it has read what it holds.
+    /// </summary>
+    [Theory]
+    [InlineData(Type_Object.Room_Mall_F1_Cup_Coca, true, -1)]
+    [InlineData(Type_Object.Room_Mall_F1_Fruit_Cup, true, (int)Type_Water_Color.Pink)]
+    [InlineData(Type_Object.Room_Mall_F1_Fruit_Cup, false, (int)Type_Water_Color.White)]
+    public void A_cup_back_under_a_running_tap_shows_what_it_holds_and_only_an_empty_one_fills(Type_Object kind, bool full, int colour)
+    {
+        using var mall = new Mall_Room().Open();
+        var tray = Under_Running_Green_Tap(mall);
+        var key = My_Get_Set.Get_Model_Key_Object(kind, 0, true)!;
+        DataSaved_Object.Set_Status_Food(key, full ? Status_Food.Cooked : Status_Food.Not_Cook);
+        if (colour >= 0) DataSaved_Object.Set_Type_Color(key, colour);
+        House_Controller.Instance!.Add_New_Item(key, 0, new Vector3(tray, 0), -1);
+        mall.Host.Step(3);
+        var cup = mall.Room.Get(key);
+        var drink = cup.GetComponent<Fill_Water>()!;
+        var drawn = drink.m_Sprite_Water!;
+        var shown = drawn.Color;
+
+        float lowest = drink.Get_Height();
+        for (int i = 0; i < 30; i++)
+        {
+            mall.Host.Step(1);
+            lowest = MathF.Min(lowest, drink.Get_Height());
+        }
+        mall.Host.RunSeconds(1.5f);
+        Assert.Same(mall.One(Type_Object.Room_Mall_F1_Water_Vending_Machine), cup.Get_Obj_Parent());
+        Assert.True(drink.Get_Is_Full());
+        Assert.Equal(drink.m_Max_Height, drink.Get_Height(), 3);
+        if (full)
+        {
+            Assert.Equal(drink.m_Max_Height, lowest, 3);
+            Assert.Equal(shown, drawn.Color);
+            if (colour >= 0) Assert.Equal(colour, DataSaved_Object.Get_Type_Color(key, -5));
+        }
+        else
+        {
+            Assert.True(lowest < drink.m_Max_Height / 2, "the empty cup fills from empty");
+            Assert.Equal((int)Type_Water_Color.Green, DataSaved_Object.Get_Type_Color(key, -5));
+        }
+    }
+
     [Fact]
     public void The_sauce_plate_under_a_running_tap_takes_no_water_and_is_no_drink()
     {

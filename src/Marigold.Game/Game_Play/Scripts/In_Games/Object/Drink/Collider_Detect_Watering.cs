@@ -1,3 +1,4 @@
+using System.Collections;
 using Marigold.Engine;
 
 namespace Marigold.Game;
@@ -32,12 +33,10 @@ public class Collider_Detect_Watering : Component
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (other.SceneObject.Layer != Water_Layers.Layer_Water) return;
-        if (Is_Taking_Drink && other.GetComponent<WaterInfo>() is { } water && m_Fill_Water.IsAlive() && m_Fill_Water!.Check_Can_Fill_Water(water.WaterColor))
+        if (Is_Taking_Drink && other.GetComponent<WaterInfo>() is { } water && m_Fill_Water.IsAlive())
         {
-            DataSaved_Object.Set_Type_Color(Key(), (int)water.WaterColor);
-            DataSaved_Object.Delete_Type_Color_Hex(Key());
-            Apply_Change_Color();
-            m_Fill_Water.Start_Fill_Water(water.WaterColor);
+            if (m_Fill_Water!.Get_Is_Ready()) Take_Stream(water);
+            else Wait_Stream(other);
         }
         m_Bottle_Controller = Trigger_Relay.Get_Bottle(other);
         if (!Is_Taking_Drink || m_Bottle_Controller == null || m_Bottle_Controller.m_Type_Interact != Type_Interact.Fill_Color) return;
@@ -49,6 +48,38 @@ public class Collider_Detect_Watering : Component
         m_Pour_Over_Cup = other;
         CancelInvoke(nameof(Fill_From_Bottle_Over_Cup));
         Invoke(nameof(Fill_From_Bottle_Over_Cup), Seconds_Pour_Before_Fill);
+    }
+
+    /// <summary>A stream that met the cup before the cup showed its own level, taken once it does.</summary>
+    private Collider2D? m_Stream_Waiting;
+
+    /// <summary>A stream's water comes in: the cup takes its colour and fills, when its check lets it.</summary>
+    private void Take_Stream(WaterInfo water)
+    {
+        if (!m_Fill_Water.IsAlive() || !m_Fill_Water!.Check_Can_Fill_Water(water.WaterColor)) return;
+        DataSaved_Object.Set_Type_Color(Key(), (int)water.WaterColor);
+        DataSaved_Object.Delete_Type_Color_Hex(Key());
+        Apply_Change_Color();
+        m_Fill_Water.Start_Fill_Water(water.WaterColor);
+    }
+
+    /// <summary>
+    /// A cup put back under a running stream meets it before it has read its saved level and colour: the stream is
+    /// taken when it has, so a full cup stays full (and keeps its colour) and an empty one fills from empty.
+    /// </summary>
+    private void Wait_Stream(Collider2D stream)
+    {
+        bool waiting = m_Stream_Waiting != null;
+        m_Stream_Waiting = stream;
+        if (!waiting) StartRoutine(Take_Stream_When_Ready());
+    }
+
+    private IEnumerator Take_Stream_When_Ready()
+    {
+        while (m_Stream_Waiting != null && m_Fill_Water.IsAlive() && !m_Fill_Water!.Get_Is_Ready()) yield return null;
+        var stream = m_Stream_Waiting;
+        m_Stream_Waiting = null;
+        if (stream.IsAlive() && stream!.IsActiveAndEnabled && stream.GetComponent<WaterInfo>() is { } water) Take_Stream(water);
     }
 
     /// <summary>The bottle stayed over the cup, still carried: the cup takes its drink.</summary>
@@ -70,6 +101,7 @@ public class Collider_Detect_Watering : Component
     protected override void OnTriggerExit2D(Collider2D other)
     {
         if (other.SceneObject.Layer != Water_Layers.Layer_Water) return;
+        if (ReferenceEquals(other, m_Stream_Waiting)) m_Stream_Waiting = null;
         if (ReferenceEquals(other, m_Pour_Over_Cup))
         {
             CancelInvoke(nameof(Fill_From_Bottle_Over_Cup));

@@ -54,6 +54,12 @@ public class Fill_Water : Component, I_Fill_Water
         if (m_Sprite_Water.IsAlive()) Set_Height(m_Status_Water == Status_Food.Cooked ? m_Max_Height : 0f);
     }
 
+    /// <summary>
+    /// Whether the cup shows its own saved level: it has its key and its first frame ran. Until then a stream that
+    /// reaches it (a cup brought back under a running tap) must wait, or its fill would run over the saved level.
+    /// </summary>
+    public bool Get_Is_Ready() => m_Is_Start && m_Model_Key_Object != null;
+
     public float Get_Height() => m_Sprite_Water.IsAlive() ? m_Sprite_Water!.Size.Y : 0f;
 
     private void Set_Height(float height)
