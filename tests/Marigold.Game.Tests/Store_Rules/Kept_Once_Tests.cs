@@ -129,4 +129,29 @@ public sealed class Kept_Once_Tests : IDisposable
         Assert.Equal(o.Get_Root()!.LocalPosition, Data_Manager.Instance!.Get_Data_Model_Tile_Object(o.Get_Model_Key_Object())!.m_Posision);
         Assert_Rules_Hold();
     }
+
+    [Fact]
+    public void A_character_tapped_again_and_again_in_the_middle_of_its_hop_lands_where_it_is_stored()
+    {
+        var host = Open_With_Strip();
+        var figure = First_Figure();
+        var door = m_Room.Get(new Model_Key_Object(Type_Object.Room_Normal_F1_Decor_Dish_Cabinets_Closet, 0, 0));
+        host.DragWorld(figure.Transform.Position + new Vector3(0f, 0.6f, 0f), door.Get_Pos_Point_Check_Inside_Object() + new Vector3(0f, 0.5f, 0f), 20, 15);
+        host.RunSeconds(3f);
+        var o = figure.Get_Base_Object()!;
+        // A thing in its hand is pressed: the tap goes to the character, which hops.
+        var bread = m_Room.Get(new Model_Key_Object(Type_Object.Room_Normal_F1_Food_Bread, 0, 0));
+        host.DragWorld(new Vector3(Touch_Script.Grab_Point(bread), 0f), new Vector3(Touch_Script.Grab_Point(o), 0f), 20, 15);
+        host.RunSeconds(3f);
+        var at = new Vector3(Touch_Script.Grab_Point(bread), 0f);
+        for (int i = 0; i < 8; i++)
+        {
+            host.TouchDownWorld(at);
+            host.Step(2);
+            host.TouchUpWorld(at);
+            host.Step(6);
+        }
+        host.RunSeconds(3f);
+        Assert_Rules_Hold();
+    }
 }
