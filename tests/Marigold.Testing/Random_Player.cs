@@ -45,16 +45,18 @@ public sealed class Random_Player
     {
         // As the town's tap on a house does: the strip puts characters into this town house's list.
         m_Test.Open_Folder();
-        DataSaved.Set_Curr_House(Scene switch
-        {
-            Type_Scene.House_Custom => Type_House_In_Town.House_Custom,
-            Type_Scene.Room_Mall_Floor_1 => Type_House_In_Town.House_Mall,
-            _ => Type_House_In_Town.House_Normal,
-        });
+        Set_Town_House();
         m_Test.Open_House(Scene);
         if (!Global_Canvas.Instance!.m_UI_Rate_App.IsAlive()) Root_AD_Quv.Ad_Root.Build();
         Wait_Loaded();
     }
+
+    private void Set_Town_House() => DataSaved.Set_Curr_House(Scene switch
+    {
+        Type_Scene.House_Custom => Type_House_In_Town.House_Custom,
+        Type_Scene.Room_Mall_Floor_1 => Type_House_In_Town.House_Mall,
+        _ => Type_House_In_Town.House_Normal,
+    });
 
     private void Wait_Loaded()
     {
@@ -82,6 +84,8 @@ public sealed class Random_Player
                 {
                     Note("reopen the house in a new host");
                     m_Test.Reopen();
+                    // A new launch starts in the town, whose tap on the house names it again.
+                    Set_Town_House();
                     if (!Global_Canvas.Instance!.m_UI_Rate_App.IsAlive()) Root_AD_Quv.Ad_Root.Build();
                     Wait_Loaded();
                     Reopenings++;

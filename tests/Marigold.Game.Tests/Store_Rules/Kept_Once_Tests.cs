@@ -21,7 +21,12 @@ public sealed class Kept_Once_Tests : IDisposable
 
     private HeadlessHost Open_With_Strip(Type_Scene scene = Type_Scene.Room_Normal_Floor_1)
     {
-        if (scene == Type_Scene.House_Custom) { m_Room.Open_Folder(); DataSaved.Set_Curr_House(Type_House_In_Town.House_Custom); }
+        // As the town's tap on a house does: the strip puts characters into that house's list.
+        if (scene is Type_Scene.House_Custom or Type_Scene.Room_Mall_Floor_1)
+        {
+            m_Room.Open_Folder();
+            DataSaved.Set_Curr_House(scene == Type_Scene.House_Custom ? Type_House_In_Town.House_Custom : Type_House_In_Town.House_Mall);
+        }
         var host = m_Room.Open_House(scene);
         if (!Global_Canvas.Instance!.m_UI_Rate_App.IsAlive()) Root_AD_Quv.Ad_Root.Build();
         var hud = (UI_Game_Play_In_Room)Global_Canvas.Instance!.m_UI_Game_Play_In_Room!;
@@ -127,6 +132,49 @@ public sealed class Kept_Once_Tests : IDisposable
         var o = figure.Get_Base_Object()!;
         Assert.Same(chair, o.Get_Obj_Parent());
         Assert.Equal(o.Get_Root()!.LocalPosition, Data_Manager.Instance!.Get_Data_Model_Tile_Object(o.Get_Model_Key_Object())!.m_Posision);
+        Assert_Rules_Hold();
+    }
+
+    [Fact]
+    public void A_character_tapped_again_and_again_in_the_middle_of_its_hop_lands_where_it_is_stored()
+    {
+        var host = Open_With_Strip();
+        var figure = First_Figure();
+        var door = m_Room.Get(new Model_Key_Object(Type_Object.Room_Normal_F1_Decor_Dish_Cabinets_Closet, 0, 0));
+        host.DragWorld(figure.Transform.Position + new Vector3(0f, 0.6f, 0f), door.Get_Pos_Point_Check_Inside_Object() + new Vector3(0f, 0.5f, 0f), 20, 15);
+        host.RunSeconds(3f);
+        var o = figure.Get_Base_Object()!;
+        // A thing in its hand is pressed: the tap goes to the character, which hops.
+        var bread = m_Room.Get(new Model_Key_Object(Type_Object.Room_Normal_F1_Food_Bread, 0, 0));
+        host.DragWorld(new Vector3(Touch_Script.Grab_Point(bread), 0f), new Vector3(Touch_Script.Grab_Point(o), 0f), 20, 15);
+        host.RunSeconds(3f);
+        var at = new Vector3(Touch_Script.Grab_Point(bread), 0f);
+        for (int i = 0; i < 8; i++)
+        {
+            host.TouchDownWorld(at);
+            host.Step(2);
+            host.TouchUpWorld(at);
+            host.Step(6);
+        }
+        host.RunSeconds(3f);
+        Assert_Rules_Hold();
+    }
+
+    [Fact]
+    public void A_house_shoe_worn_by_a_character_leaves_the_list_of_the_holder_it_was_taken_from()
+    {
+        var host = Open_With_Strip(Type_Scene.Room_Mall_Floor_1);
+        var figure = First_Figure();
+        host.DragWorld(figure.Transform.Position + new Vector3(0f, 0.6f, 0f), new Vector3(0.5f, -2.5f, 0f), 20, 15);
+        host.RunSeconds(3f);
+        var shoe_Key = new Model_Key_Object(Type_Object.Room_Normal_F2_Shoe, 0, 0);
+        var rack = Scene_Test.Key_Text(Data_Manager.Instance!.Get_Data_Model_Tile_Object(shoe_Key)!.m_Type_Object_Parent);
+        var shoe = m_Room.Get(shoe_Key);
+        var grab = new Vector3(Touch_Script.Grab_Point(shoe), 0f);
+        host.DragWorld(grab, figure.m_Pos_Foots[0]!.Position + (grab - shoe.Get_Pos_Point_Center()), 20, 15);
+        host.RunSeconds(3f);
+        Assert.Null(Data_Manager.Instance!.Get_Data_Model_Tile_Object(shoe_Key));
+        Assert.DoesNotContain(Scene_Test.Key_Text(shoe_Key), Data_Manager.Instance!.m_Map_Data![rack].u);
         Assert_Rules_Hold();
     }
 }

@@ -24,6 +24,7 @@ public sealed class Store_Rules_Tests
         { "names another holder", "but its record names" },
         { "missing holder", "names the holder 9_0_0, which has no record" },
         { "not listed", "which does not list it" },
+        { "in the bin", "" },
     };
 
     [Theory]
@@ -44,6 +45,7 @@ public sealed class Store_Rules_Tests
             case "names another holder": map[K(2)].t = new Model_Data_Key_Object { a = 1 }; map[K(1)].u.Clear(); break;
             case "missing holder": map[K(3)] = Record(3, 9); break;
             case "not listed": map[K(3)] = Record(3, 0); break;
+            case "in the bin": map[K(3)] = Record(3, 0); map[K(3)].i = true; break; // thrown away: its holder let it go
         }
         var faults = House_Store_Rules.Check_Map(Type_House.House_Custom, map);
         if (fault == "") Assert.Empty(faults);

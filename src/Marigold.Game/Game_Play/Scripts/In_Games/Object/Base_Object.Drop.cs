@@ -427,7 +427,15 @@ public partial class Base_Object
     public void Do_Gravity(float delta_Y = Delta_Y_Do_Gravity_Default)
     {
         My_Utils.Log("::::::::>   Do_Gravity ");
-        var p = Get_Root()?.Position ?? Transform.Position;
+        var root = Get_Root();
+        // A hop asked again in the middle of a bounce (a tap on a thing in a character's hand reaches the character
+        // without taking it) starts from where that bounce puts it down, not from the air, so it lands where it is kept.
+        if (m_Is_Bouncing && root.IsAlive())
+        {
+            Tweens.Kill(root!);
+            root!.Position = m_Pos_End_Do_Gravity;
+        }
+        var p = root?.Position ?? Transform.Position;
         Apply_Do_Gravity(new Vector3(p.X, p.Y + delta_Y, p.Z), p, Number_Bounce_Default, true, Percent_First_Default, "");
     }
 

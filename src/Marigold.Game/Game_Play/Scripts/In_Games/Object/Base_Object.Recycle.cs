@@ -36,7 +36,8 @@ public partial class Base_Object
         return false;
     }
 
-    public bool Get_Is_Lock_Move_In_Recycle_Bin() => m_Is_Lock_Move_In_Recycle_Bin;
+    /// <summary>Barred from bins: set on the scene object, and always for a character (a character is never thrown away).</summary>
+    public bool Get_Is_Lock_Move_In_Recycle_Bin() => m_Is_Lock_Move_In_Recycle_Bin || Get_Is_Character();
 
     public bool Get_Is_Recycle_Bin() => Get_Base_Params()?.Get_Is_Recycle_Bin() ?? false;
 

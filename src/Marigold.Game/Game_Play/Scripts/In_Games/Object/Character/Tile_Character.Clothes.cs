@@ -51,8 +51,10 @@ public sealed partial class Tile_Character
         // Only what a character can wear is used up; anything else (a jacket) is left as it is.
         if (kind is not (Type_Object.Clothes_Shirt or Type_Object.Clothes_Pant or Type_Object.Clothes_Dress or Type_Object.Clothes_Shoe
             or Type_Object.Clothes_Hat)) return;
-        // The garment that was dropped is used up.
-        if (Base_Drag_And_Drop.instanceExists) Base_Drag_And_Drop.Instance!.Remove_Out_Parent_Drag(model_Key_Object);
+        // The garment that was dropped is used up: its holder lets go of the garment's own key (a house's shoe is
+        // worn as the game's shoe, whose key no holder lists).
+        if (Base_Drag_And_Drop.instanceExists)
+            Base_Drag_And_Drop.Instance!.Remove_Out_Parent_Drag((clothes_Controller as Component)?.GetComponent<Base_Object>()?.Get_Model_Key_Object() ?? model_Key_Object);
         if (clothes_Controller is Component c && c.GetComponent<Base_Object>() is { } garment) garment.On_Destroy_Object(true);
         if (look == null) return;
 
