@@ -74,4 +74,37 @@ public sealed class Strip_Layout_Tests : IDisposable
         Assert.True(tops[Type_Tab_Group_Character.Default_Body_Huge] > tops[Type_Tab_Group_Character.Default_Body_Small] + 20f,
             "the huge figures should stand taller than the small ones");
     }
+
+    [Theory]
+    [InlineData(Type_Scene.Room_Normal_Floor_1)]
+    [InlineData(Type_Scene.Room_Mall_Floor_1)]
+    [InlineData(Type_Scene.House_Custom)]
+    public void A_character_pulled_up_a_little_from_under_tall_figures_stands_above_the_tab_bar_in_sight(Type_Scene scene)
+    {
+        var host = m_House.Launch(Parts_As_Squares, scene);
+        DataSaved.Set_Curr_Type_Tab_Group_Character(Type_Tab_Group_Character.Default_Body_Huge);
+        m_House.Open_Strip(200);
+        var bar = Strip_Host.Tabs;
+        float bar_Top = Canvas_Span(bar.SceneObject).Top;
+        Assert.True(Canvas_Span(bar.m_Rect_Layout!.SceneObject).Bottom > bar.m_Bottom_Min + 20f, "the huge figures should raise the bar");
+        var figure = Strip_Host.Figures(Strip_Host.Pages()[0])[0];
+        var skin = figure.Get_Type_Skin_Player();
+
+        // As a child does it: a press on the figure, a short pull straight up over the front of the floor, the release.
+        var from = figure.Transform.Position + new Vector3(0f, 0.6f, 0f);
+        var to = from + new Vector3(0f, 2.6f, 0f);
+        host.TouchDownWorld(from);
+        host.Step(24);
+        for (int i = 1; i <= 20; i++)
+        {
+            host.TouchMoveWorld(Vector3.Lerp(from, to, i / 20f));
+            host.Step(2);
+        }
+        host.Step(12);
+        host.TouchUpWorld(to);
+        host.RunSeconds(2f);
+        Assert.Contains(skin, DataSaved_Skin_Character.Get_All_Skin_Character_In_House(DataSaved.Get_Curr_House(), Type_Character.Default));
+        float feet = Camera.Main!.WorldToScreenPoint(figure.Transform.Position).Y;
+        Assert.True(feet >= bar_Top - 1f, $"the character's feet at {feet} stand behind the tab bar, whose top is at {bar_Top}");
+    }
 }

@@ -242,6 +242,16 @@ public sealed class UI_Group_Character : Base_UI
         if (next != bottom) rect.AnchoredPosition = new Vector2(at.X, next + rect.SizeDelta.Y * rect.Pivot.Y);
     }
 
+    /// <summary>The world height of the bar's top while it shows (its background wider than a sliver); none otherwise.</summary>
+    public float? Get_Top_Y_World()
+    {
+        var rect = SceneObject.GetComponent<RectTransform>();
+        if (!SceneObject.ActiveInHierarchy || rect == null || Get_Width_BG() <= 5f) return null;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        return MathF.Max(MathF.Max(corners[0].Y, corners[1].Y), MathF.Max(corners[2].Y, corners[3].Y));
+    }
+
     private static float Move_Towards(float from, float to, float step) =>
         MathF.Abs(to - from) <= step ? to : from + MathF.Sign(to - from) * step;
 
