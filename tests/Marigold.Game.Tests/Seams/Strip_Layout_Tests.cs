@@ -92,16 +92,7 @@ public sealed class Strip_Layout_Tests : IDisposable
 
         // As a child does it: a press on the figure, a short pull straight up over the front of the floor, the release.
         var from = figure.Transform.Position + new Vector3(0f, 0.6f, 0f);
-        var to = from + new Vector3(0f, 2.6f, 0f);
-        host.TouchDownWorld(from);
-        host.Step(24);
-        for (int i = 1; i <= 20; i++)
-        {
-            host.TouchMoveWorld(Vector3.Lerp(from, to, i / 20f));
-            host.Step(2);
-        }
-        host.Step(12);
-        host.TouchUpWorld(to);
+        Strip_Host.Carry_As_A_Finger(host, from, from + new Vector3(0f, 2.6f, 0f));
         host.RunSeconds(2f);
         Assert.Contains(skin, DataSaved_Skin_Character.Get_All_Skin_Character_In_House(DataSaved.Get_Curr_House(), Type_Character.Default));
         float feet = Camera.Main!.WorldToScreenPoint(figure.Transform.Position).Y;

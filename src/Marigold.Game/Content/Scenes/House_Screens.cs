@@ -332,7 +332,7 @@ public static class House_Screens
 
     private static UI_Group_Character Build_Tab_Bar(Transform parent, UI_Drag_Drop_Character strip)
     {
-        var so = UI_Builder.Box("UI_Group_Character", parent, new Vector2(0f, Strip_Height + 5f + Tab_Bar_Height / 2f),
+        var so = UI_Builder.Box("UI_Group_Character", parent, new Vector2(0f, Strip_Figure_Top + 15f + Tab_Bar_Height / 2f),
             new Vector2(800f, Tab_Bar_Height), Bottom_Centre).SceneObject;
         var bar = so.AddComponent<UI_Group_Character>();
         bar.m_UI_Drag_Drop_Character = strip;

@@ -258,10 +258,12 @@ public sealed class UI_Group_Character : Base_UI
     /// <summary>Where the bar's bottom goes, in its parent's units above the screen's bottom.</summary>
     private float Bottom_Over_Figures(RectTransform rect)
     {
+        // Figures of no measurable height (their pictures not there) might be any height: the bar keeps above the tallest.
         float bottom = m_Bottom_Min;
+        bool measured = false;
         var strip = m_UI_Drag_Drop_Character;
         var parent = rect.Transform.Parent;
-        if (!strip.IsAlive() || !strip!.m_Parent_Group_Layout.IsAlive() || parent == null) return bottom;
+        if (!strip.IsAlive() || !strip!.m_Parent_Group_Layout.IsAlive() || parent == null) return m_Bottom_Max;
         var parent_Rect = parent.SceneObject.GetComponent<RectTransform>();
         float parent_Bottom = parent_Rect == null ? 0f : parent_Rect.Rect.Y;
         // The strip's figures stand on its row of pages.
@@ -279,9 +281,12 @@ public sealed class UI_Group_Character : Base_UI
                 // The figure's height over its own feet, so a hop on its walk does not shake the bar.
                 float feet = parent.InverseTransformPoint(figure.Transform.Position).Y;
                 float top = parent.InverseTransformPoint(figure.m_Spine.Bounds.Max).Y;
+                if (top - feet <= 0.01f) continue;
+                measured = true;
                 bottom = MathF.Max(bottom, row + (top - feet) + m_Gap_Above_Figures);
             }
         }
+        if (!measured) return m_Bottom_Max;
         return MathF.Min(bottom, MathF.Max(m_Bottom_Max, m_Bottom_Min));
     }
 }
