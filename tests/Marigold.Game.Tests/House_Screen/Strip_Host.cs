@@ -39,5 +39,19 @@ internal sealed class Strip_Host : IDisposable
     public static List<Tile_Character> Figures(Group_Item_Drag_Character page) =>
         page.m_All_Item_Drags.Where(s => s.IsAlive() && s.m_Tile_Character.IsAlive()).Select(s => s.m_Tile_Character!).ToList();
 
+    /// <summary>As a finger does it: a press that rests, a slow carry, a pause, the release.</summary>
+    public static void Carry_As_A_Finger(HeadlessHost host, Vector3 from, Vector3 to)
+    {
+        host.TouchDownWorld(from);
+        host.Step(24);
+        for (int i = 1; i <= 20; i++)
+        {
+            host.TouchMoveWorld(Vector3.Lerp(from, to, i / 20f));
+            host.Step(2);
+        }
+        host.Step(12);
+        host.TouchUpWorld(to);
+    }
+
     public void Dispose() => Room.Dispose();
 }

@@ -105,18 +105,7 @@ public sealed class Strip_Play_Tests : IDisposable
         Assert.Equal(Type_Tab_Group_Character.Player_Creater, tabs.m_Curr_Tab);
         var figure = Strip_Host.Figures(Strip_Host.Pages().Single()).Single();
 
-        // As a finger does it: a press that rests, a slow carry, a pause, the release.
-        var from = Grip(figure);
-        var to = new Vector3(figure.Transform.Position.X, drop_Y, 0f);
-        host.TouchDownWorld(from);
-        host.Step(24);
-        for (int i = 1; i <= 20; i++)
-        {
-            host.TouchMoveWorld(Vector3.Lerp(from, to, i / 20f));
-            host.Step(2);
-        }
-        host.Step(12);
-        host.TouchUpWorld(to);
+        Strip_Host.Carry_As_A_Finger(host, Grip(figure), new Vector3(figure.Transform.Position.X, drop_Y, 0f));
         host.Step(120);
         Assert.Contains((Type_Skin_Player)0, In_House(Type_Character.User));
         Assert.DoesNotContain(Type_Tab_Group_Character.Player_Creater, tabs.m_All_Tabs);

@@ -86,6 +86,10 @@ public sealed class Global_Canvas : Singleton<Global_Canvas>, I_Scene_Change_Ove
     bool I_House_Screens.Get_Is_Active_UI_Drag_Drop_Character() =>
         m_UI_Drag_Drop_Character.IsAlive() && m_UI_Drag_Drop_Character!.SceneObject.ActiveInHierarchy;
 
+    float? I_House_Screens.Get_Top_Y_Tab_Bar_Over_Room() =>
+        m_UI_Drag_Drop_Character.IsAlive() && m_UI_Drag_Drop_Character!.SceneObject.ActiveInHierarchy &&
+        m_UI_Drag_Drop_Character is UI_Drag_Drop_Character { m_UI_Group_Character: { } bar } && bar.IsAlive() ? bar.Get_Top_Y_World() : null;
+
     void I_House_Screens.Open_UI_Game_Play_In_Room(Type_Scene type_Scene)
     {
         if (m_UI_Game_Play_In_Room.IsAlive()) m_UI_Game_Play_In_Room!.Open_UI(type_Scene);

@@ -668,10 +668,18 @@ public sealed class Data_Manager : Singleton<Data_Manager>
     public float Get_Max_X_Room() => m_Pos_Top_Right_Room.IsAlive() ? m_Pos_Top_Right_Room!.Position.X : 0f;
     public float Get_Max_Y_Room() => m_Pos_Top_Right_Room.IsAlive() ? m_Pos_Top_Right_Room!.Position.Y : 0f;
 
+    /// <summary>
+    /// The lowest anchor things may rest at: the room's front edge, or while the strip is shown the strip line, and
+    /// then no lower than the top of the strip's tab bar where the bar stands higher, so that nothing let go comes
+    /// to stand behind the bar.
+    /// </summary>
     public float Get_Min_Y_Room()
     {
         if (House_Links.Screens is { } screens && screens.Get_Is_Active_UI_Drag_Drop_Character() && m_Pos_Bottom_Left_Room_UI.IsAlive())
-            return m_Pos_Bottom_Left_Room_UI!.Position.Y;
+        {
+            float line = m_Pos_Bottom_Left_Room_UI!.Position.Y;
+            return screens.Get_Top_Y_Tab_Bar_Over_Room() is { } bar_Top ? MathF.Max(line, bar_Top) : line;
+        }
         return m_Pos_Bottom_Left_Room.IsAlive() ? m_Pos_Bottom_Left_Room!.Position.Y : 0f;
     }
 

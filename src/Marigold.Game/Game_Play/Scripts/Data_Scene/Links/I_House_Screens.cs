@@ -12,6 +12,12 @@ public interface I_House_Screens
     /// <summary>The strip of characters not yet placed is active in the hierarchy.</summary>
     bool Get_Is_Active_UI_Drag_Drop_Character();
 
+    /// <summary>
+    /// The world height of the top of the strip's tab bar while it shows over the room; none while it is folded
+    /// away or there is no strip.
+    /// </summary>
+    float? Get_Top_Y_Tab_Bar_Over_Room();
+
     /// <summary>Raises the loading overlay's bar (never lowers it).</summary>
     void Set_Progress(float progress);
 

@@ -205,4 +205,88 @@ public sealed class UI_Group_Character : Base_UI
 
     // Left in the middle of an opening or a closing (the bar hidden with the screen that holds it), the bar rests closed.
     protected override void OnDisable() => Rest_Closed();
+
+    // ---- the bar's height over the strip ------------------------------------------------------------------------
+
+    /// <summary>The least height of the bar's bottom above the screen's bottom: just over the strip.</summary>
+    public float m_Bottom_Min = House_Screens.Strip_Height + 5f;
+    /// <summary>
+    /// The greatest height of the bar's bottom: over the tallest figure a character can be, the huge body with the
+    /// tallest hat. A figure's measured top is the top of its parts' pictures, which stand above what they draw.
+    /// </summary>
+    public float m_Bottom_Max = House_Screens.Strip_Figure_Top + 15f;
+    /// <summary>The gap between the tallest figure in the strip and the bar's bottom.</summary>
+    public float m_Gap_Above_Figures = 15f;
+    /// <summary>How fast the bar follows a change of the strip's tallest figure, in screen units a second.</summary>
+    public float m_Speed_Follow = 1500f;
+    private bool m_Is_Placed;
+
+    protected override void OnEnable() => m_Is_Placed = false;
+
+    protected override void OnLateUpdate() => Follow_Tallest_Figure();
+
+    /// <summary>
+    /// The bar stands just above the tallest figure the strip shows, hat included, so it covers no figure and as
+    /// little of the room as it can (a character just pulled up stands there): a strip of small characters keeps
+    /// it low, a tall hat raises it.
+    /// </summary>
+    private void Follow_Tallest_Figure()
+    {
+        var rect = SceneObject.GetComponent<RectTransform>();
+        if (rect == null) return;
+        float target = Bottom_Over_Figures(rect);
+        var at = rect.AnchoredPosition;
+        float bottom = at.Y - rect.SizeDelta.Y * rect.Pivot.Y;
+        float next = m_Is_Placed ? Move_Towards(bottom, target, m_Speed_Follow * World.Clock.DeltaTime) : target;
+        m_Is_Placed = true;
+        if (next != bottom) rect.AnchoredPosition = new Vector2(at.X, next + rect.SizeDelta.Y * rect.Pivot.Y);
+    }
+
+    /// <summary>The world height of the bar's top while it shows (its background wider than a sliver); none otherwise.</summary>
+    public float? Get_Top_Y_World()
+    {
+        var rect = SceneObject.GetComponent<RectTransform>();
+        if (!SceneObject.ActiveInHierarchy || rect == null || Get_Width_BG() <= 5f) return null;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        return MathF.Max(MathF.Max(corners[0].Y, corners[1].Y), MathF.Max(corners[2].Y, corners[3].Y));
+    }
+
+    private static float Move_Towards(float from, float to, float step) =>
+        MathF.Abs(to - from) <= step ? to : from + MathF.Sign(to - from) * step;
+
+    /// <summary>Where the bar's bottom goes, in its parent's units above the screen's bottom.</summary>
+    private float Bottom_Over_Figures(RectTransform rect)
+    {
+        // Figures of no measurable height (their pictures not there) might be any height: the bar keeps above the tallest.
+        float bottom = m_Bottom_Min;
+        bool measured = false;
+        var strip = m_UI_Drag_Drop_Character;
+        var parent = rect.Transform.Parent;
+        if (!strip.IsAlive() || !strip!.m_Parent_Group_Layout.IsAlive() || parent == null) return m_Bottom_Max;
+        var parent_Rect = parent.SceneObject.GetComponent<RectTransform>();
+        float parent_Bottom = parent_Rect == null ? 0f : parent_Rect.Rect.Y;
+        // The strip's figures stand on its row of pages.
+        float row = parent.InverseTransformPoint(strip.m_Parent_Group_Layout!.Position).Y - parent_Bottom;
+        foreach (var page_Transform in strip.m_Parent_Group_Layout.Children)
+        {
+            var page = page_Transform.GetComponent<Group_Item_Drag_Character>();
+            if (page == null) continue;
+            foreach (var slot in page.m_All_Item_Drags)
+            {
+                if (!slot.IsAlive() || !slot.m_Tile_Character.IsAlive()) continue;
+                var figure = slot.m_Tile_Character!;
+                // A figure pulled out into the room is not the strip's any more.
+                if (!figure.Transform.IsChildOf(slot.Transform) || !figure.m_Spine.IsAlive() || !figure.m_Spine!.Enabled) continue;
+                // The figure's height over its own feet, so a hop on its walk does not shake the bar.
+                float feet = parent.InverseTransformPoint(figure.Transform.Position).Y;
+                float top = parent.InverseTransformPoint(figure.m_Spine.Bounds.Max).Y;
+                if (top - feet <= 0.01f) continue;
+                measured = true;
+                bottom = MathF.Max(bottom, row + (top - feet) + m_Gap_Above_Figures);
+            }
+        }
+        if (!measured) return m_Bottom_Max;
+        return MathF.Min(bottom, MathF.Max(m_Bottom_Max, m_Bottom_Min));
+    }
 }
