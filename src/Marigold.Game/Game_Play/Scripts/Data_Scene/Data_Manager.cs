@@ -104,6 +104,17 @@ public sealed class Data_Manager : Singleton<Data_Manager>
     {
         Load_Data_Saved();
         if (instanceExists) Instance!.Recheck_Skin_Character_in_House();
+        Repair_Characters();
+    }
+
+    /// <summary>The town house's list of characters mended against its rooms (this house's from its live map).</summary>
+    private void Repair_Characters()
+    {
+        if (!ReferenceEquals(Instance, this) || m_Map_Data == null) return;
+        var live = m_Map_Data;
+        foreach (var repair in House_Store_Rules.Repair_Characters(House_Store_Rules.Town_House_Of(m_Type_House),
+                     room => room == m_Type_House ? live : House_Store_Rules.Stored_Map(room)))
+            Log.Warning("======> Load_Data_Saved : " + repair);
     }
 
     protected override void OnEnable() => Link_Store(true);
