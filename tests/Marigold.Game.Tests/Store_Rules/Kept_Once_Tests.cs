@@ -152,18 +152,25 @@ public sealed class Kept_Once_Tests : IDisposable
     [InlineData(Type_Scene.Room_Mall_Floor_1)]
     public void A_listed_character_no_room_holds_goes_back_to_the_strip_when_the_house_opens(Type_Scene scene)
     {
-        // The figure joined the list as it left the strip; the process was killed before it was put down in the room.
+        // The figure joined the list as it left the strip, and its record was saved while a finger held it (listed by
+        // no holder); the process was killed before it was put down in the room.
         var town = House_Store_Rules.Town_House_Of(My_Convert.Convert_Type_Scene_To_Type_House(scene));
         DataSaved.Set_Curr_House(town);
         Open_With_Strip(scene);
         var skin = Enumerable.Range(0, (int)Type_Skin_Player.Total).Select(s => (Type_Skin_Player)s)
             .First(s => !Stands_In_A_Room(town, House_Store_Rules.Character_Key(Type_Character.Default, s)));
+        var character = House_Store_Rules.Character_Key(Type_Character.Default, skin);
         var kept = DataSaved_Skin_Character.Get_All_Skin_Character_In_House(town, Type_Character.Default);
         DataSaved_Skin_Character.Add_Skin_Character_To_House(town, Type_Character.Default, skin);
+        var held = My_Convert.Convert_Model_Key_To_Model_Tile(character);
+        held.Set_Parent(Data_Manager.Instance!.Get_Floor_Of_Room()!.m_Model_Key_Object);
+        Data_Manager.Instance.Save_Model_Tile_Object(character, held, true);
+        m_Room.Host.Step(2);
         m_Room.Prefs.Flush();
 
         Reopen_And_Wait();
         Assert.Equal(kept, DataSaved_Skin_Character.Get_All_Skin_Character_In_House(town, Type_Character.Default));
+        Assert.False(Data_Manager.Instance!.m_Map_Data!.ContainsKey(Scene_Test.Key_Text(character)));
         Assert_Rules_Hold();
     }
 

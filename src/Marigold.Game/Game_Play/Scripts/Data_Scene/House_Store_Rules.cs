@@ -153,6 +153,10 @@ public static class House_Store_Rules
         return faults;
     }
 
+    /// <summary>A key text of a character that the strip places (player-made or ready-made, not a townsperson).</summary>
+    private static bool Is_Placed_Character(string text) =>
+        My_Convert.Convert_String_To_Model_Key(text) is { } key && My_Utils.Check_Is_Character(key) && key.m_Type_Object != Type_Object.Character_Default_NPC;
+
     /// <summary>The characters (player-made and ready-made) a holder lists in the rooms of a town house, each with the rooms it stands in.</summary>
     private static Dictionary<string, List<Type_House>> Standing(Type_House_In_Town town,
         Func<Type_House, IReadOnlyDictionary<string, Model_Data_Tile_Object>?> map_Of)
@@ -164,8 +168,7 @@ public static class House_Store_Rules
             if (map == null) continue;
             foreach (var child in Listed_By(map).Keys)
             {
-                var key = My_Convert.Convert_String_To_Model_Key(child);
-                if (key == null || !My_Utils.Check_Is_Character(key) || key.m_Type_Object == Type_Object.Character_Default_NPC) continue;
+                if (!Is_Placed_Character(child)) continue;
                 if (!standing.TryGetValue(child, out var rooms)) standing[child] = rooms = new List<Type_House>();
                 rooms.Add(room);
             }
@@ -175,16 +178,30 @@ public static class House_Store_Rules
 
     /// <summary>
     /// Mends the town house's list against its rooms when a house opens. The list and a room's map are written apart
-    /// (a figure joins the list as it leaves the strip, its room keeps it only once it is put down), so a process
-    /// killed in between leaves one without the other: a listed character that stands in none of the rooms leaves
-    /// the list (the strip offers it again, nothing is lost), and a character a room holds joins it. Writes only
-    /// when something changed; the repairs made, one line each.
+    /// (a figure joins the list as it leaves the strip, its room lists it only once it is put down), so a process
+    /// killed in between leaves one without the other: a character's record that no holder of its room lists (no
+    /// room shows it) leaves that room's map, a listed character that stands in none of the rooms leaves the list
+    /// (the strip offers it again, nothing is lost), and a character a room holds joins it. The list is written only
+    /// when it changed; the rooms whose maps changed are added to <paramref name="changed"/>, for the caller to
+    /// write. The repairs made, one line each.
     /// </summary>
-    public static List<string> Repair_Characters(Type_House_In_Town town, Func<Type_House, IReadOnlyDictionary<string, Model_Data_Tile_Object>?> map_Of)
+    public static List<string> Repair_Characters(Type_House_In_Town town, IReadOnlyDictionary<Type_House, OrderedDictionary<string, Model_Data_Tile_Object>> maps,
+        ISet<Type_House> changed)
     {
         var repairs = new List<string>();
         if (town == Type_House_In_Town.None) return repairs;
-        var standing = Standing(town, map_Of);
+        foreach (var (room, map) in maps)
+        {
+            var listed = Listed_By(map);
+            foreach (var text in map.Keys.ToArray())
+            {
+                if (listed.ContainsKey(text) || !Is_Placed_Character(text)) continue;
+                map.Remove(text);
+                changed.Add(room);
+                repairs.Add($"{room}: the record of the character {text} is listed by no holder; it is dropped");
+            }
+        }
+        var standing = Standing(town, room => maps.GetValueOrDefault(room));
         foreach (var type in new[] { Type_Character.User, Type_Character.Default })
         {
             var list = DataSaved_Skin_Character.Peek_Skin_Character_In_House(town, type);
