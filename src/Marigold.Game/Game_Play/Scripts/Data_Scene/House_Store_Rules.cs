@@ -179,9 +179,9 @@ public static class House_Store_Rules
     /// <summary>
     /// Mends the town house's list against its rooms when a house opens. The list and a room's map are written apart
     /// (a figure joins the list as it leaves the strip, its room lists it only once it is put down), so a process
-    /// killed in between leaves one without the other: a character's record that no holder of its room lists (no
-    /// room shows it) leaves that room's map, a listed character that stands in none of the rooms leaves the list
-    /// (the strip offers it again, nothing is lost), and a character a room holds joins it. The list is written only
+    /// killed in between leaves one without the other: a listed character that stands in none of the rooms leaves the
+    /// list (the strip offers it again, nothing is lost) and the record it may have left, listed by no holder, leaves
+    /// the rooms' maps; a character a room holds joins the list. The list is written only
     /// when it changed; the rooms whose maps changed are added to <paramref name="changed"/>, for the caller to
     /// write. The repairs made, one line each.
     /// </summary>
@@ -190,18 +190,8 @@ public static class House_Store_Rules
     {
         var repairs = new List<string>();
         if (town == Type_House_In_Town.None) return repairs;
-        foreach (var (room, map) in maps)
-        {
-            var listed = Listed_By(map);
-            foreach (var text in map.Keys.ToArray())
-            {
-                if (listed.ContainsKey(text) || !Is_Placed_Character(text)) continue;
-                map.Remove(text);
-                changed.Add(room);
-                repairs.Add($"{room}: the record of the character {text} is listed by no holder; it is dropped");
-            }
-        }
         var standing = Standing(town, room => maps.GetValueOrDefault(room));
+        var gone = new HashSet<string>(StringComparer.Ordinal);
         foreach (var type in new[] { Type_Character.User, Type_Character.Default })
         {
             var list = DataSaved_Skin_Character.Peek_Skin_Character_In_House(town, type);
@@ -210,7 +200,11 @@ public static class House_Store_Rules
             {
                 var text = Key_Text(Character_Key(type, skin));
                 if (standing.ContainsKey(text)) mended.Add(skin);
-                else repairs.Add($"{town}: the character {text} stands in none of the rooms; it goes back to the strip");
+                else
+                {
+                    gone.Add(text);
+                    repairs.Add($"{town}: the character {text} stands in none of the rooms; it goes back to the strip");
+                }
             }
             foreach (var text in standing.Keys)
             {
@@ -223,6 +217,14 @@ public static class House_Store_Rules
             if (list == null ? mended.Count > 0 : !mended.SequenceEqual(list))
                 DataSaved_Skin_Character.Set_All_Skin_Character_In_House(town, type, mended);
         }
+        // The record a character that went back to the strip left behind (saved while a finger held it).
+        foreach (var (room, map) in maps)
+            foreach (var text in gone)
+                if (map.Remove(text))
+                {
+                    changed.Add(room);
+                    repairs.Add($"{room}: the record of the character {text}, listed by no holder, is dropped");
+                }
         return repairs;
     }
 
