@@ -12,6 +12,7 @@ public sealed class Strip_Groups_Tests : IDisposable
 
     public enum Placed { Nothing, Every_Small_Default, Every_Player_Character, Everyone }
 
+    // Only the list says where they are: it is set once the house has opened, which mends a list no room agrees with.
     private static void Place(Placed placed)
     {
         var house = DataSaved.Get_Curr_House();
@@ -34,7 +35,8 @@ public sealed class Strip_Groups_Tests : IDisposable
     [InlineData(Placed.Everyone)]
     public void The_groups_hold_exactly_the_characters_the_house_does_not(Placed placed)
     {
-        m_House.Launch(() => Place(placed));
+        m_House.Launch();
+        Place(placed);
         var strip = Strip_Host.Strip;
         strip.Init_Data_Group();
         strip.Update_Data_Tab_Group();
@@ -106,7 +108,8 @@ public sealed class Strip_Groups_Tests : IDisposable
     [Fact]
     public void With_everyone_placed_the_strip_shows_one_empty_page_no_tab_and_stops_the_step_sound()
     {
-        var host = m_House.Launch(() => Place(Placed.Everyone));
+        var host = m_House.Launch();
+        Place(Placed.Everyone);
         m_House.Open_Strip(60);
         var strip = Strip_Host.Strip;
         Assert.Equal(Type_Tab_Group_Character.All, strip.m_Curr_Tab);
@@ -120,7 +123,8 @@ public sealed class Strip_Groups_Tests : IDisposable
     [Fact]
     public void Without_player_characters_the_strip_shows_the_largest_body_group_keeps_the_stored_tab_and_lights_what_it_shows()
     {
-        m_House.Launch(() => Place(Placed.Every_Player_Character));
+        m_House.Launch();
+        Place(Placed.Every_Player_Character);
         Assert.Equal(Type_Tab_Group_Character.Player_Creater, DataSaved.Get_Curr_Type_Tab_Group_Character());
         m_House.Open_Strip();
         var strip = Strip_Host.Strip;

@@ -177,4 +177,64 @@ public sealed class Kept_Once_Tests : IDisposable
         Assert.DoesNotContain(Scene_Test.Key_Text(shoe_Key), Data_Manager.Instance!.m_Map_Data![rack].u);
         Assert_Rules_Hold();
     }
+
+    // ---- a process killed between the write of the house's list and the write of a room ---------------------------
+
+    private HeadlessHost Reopen_And_Wait()
+    {
+        var host = m_Room.Reopen();
+        for (int i = 0; i < 900 && Data_Manager.Instance?.Get_Is_Data_Load_Done() != true; i++) host.Step();
+        host.Step(30);
+        return host;
+    }
+
+    private static bool Stands_In_A_Room(Type_House_In_Town town, Model_Key_Object character) =>
+        House_Store_Rules.Rooms_Of(town).Any(room =>
+            (room == Data_Manager.Instance!.m_Type_House ? Data_Manager.Instance.m_Map_Data : House_Store_Rules.Stored_Map(room))?
+                .Values.Any(e => e?.u?.Contains(Scene_Test.Key_Text(character)) == true) == true);
+
+    [Theory]
+    [InlineData(Type_Scene.Room_Normal_Floor_1)]
+    [InlineData(Type_Scene.Room_Normal_Floor_1_Garden)]
+    [InlineData(Type_Scene.House_Custom)]
+    [InlineData(Type_Scene.Room_Mall_Floor_1)]
+    public void A_listed_character_no_room_holds_goes_back_to_the_strip_when_the_house_opens(Type_Scene scene)
+    {
+        // The figure joined the list as it left the strip, and its record was saved while a finger held it (listed by
+        // no holder); the process was killed before it was put down in the room.
+        var town = House_Store_Rules.Town_House_Of(My_Convert.Convert_Type_Scene_To_Type_House(scene));
+        DataSaved.Set_Curr_House(town);
+        Open_With_Strip(scene);
+        var skin = Enumerable.Range(0, (int)Type_Skin_Player.Total).Select(s => (Type_Skin_Player)s)
+            .First(s => !Stands_In_A_Room(town, House_Store_Rules.Character_Key(Type_Character.Default, s)));
+        var character = House_Store_Rules.Character_Key(Type_Character.Default, skin);
+        var kept = DataSaved_Skin_Character.Get_All_Skin_Character_In_House(town, Type_Character.Default);
+        DataSaved_Skin_Character.Add_Skin_Character_To_House(town, Type_Character.Default, skin);
+        var held = My_Convert.Convert_Model_Key_To_Model_Tile(character);
+        held.Set_Parent(Data_Manager.Instance!.Get_Floor_Of_Room()!.m_Model_Key_Object);
+        Data_Manager.Instance.Save_Model_Tile_Object(character, held, true);
+        m_Room.Host.Step(2);
+        m_Room.Prefs.Flush();
+
+        Reopen_And_Wait();
+        Assert.Equal(kept, DataSaved_Skin_Character.Get_All_Skin_Character_In_House(town, Type_Character.Default));
+        Assert.False(Data_Manager.Instance!.m_Map_Data!.ContainsKey(Scene_Test.Key_Text(character)));
+        Assert_Rules_Hold();
+    }
+
+    [Fact]
+    public void A_character_a_room_holds_but_the_list_lost_joins_the_list_when_the_house_opens()
+    {
+        // Seated on a chair, then the list was written without it and the process killed before the room's write.
+        var host = Open_With_Strip();
+        var figure = Seat_On_Chair(host);
+        var skin = figure.Get_Type_Skin_Player();
+        var house = DataSaved.Get_Curr_House();
+        DataSaved_Skin_Character.Remove_Skin_Character_Out_House(house, Type_Character.Default, skin);
+        m_Room.Prefs.Flush();
+
+        Reopen_And_Wait();
+        Assert.Contains(skin, In_House());
+        Assert_Rules_Hold();
+    }
 }

@@ -51,6 +51,11 @@ public sealed partial class DataSaved_Skin_Character
         Data_Saved_Util.Get_Or_Add(Key_Main_Data.Skin_Character_In_House, House_Key(house, type_Character), new List<int>())
             .Select(s => (Type_Skin_Player)s).ToList();
 
+    /// <summary>A fresh copy of the house's list of one character type; none when nothing is stored. Never writes.</summary>
+    public static List<Type_Skin_Player>? Peek_Skin_Character_In_House(Type_House_In_Town house, Type_Character type_Character) =>
+        Data_Saved_Util.Get_Or_Default<List<int>?>(Key_Main_Data.Skin_Character_In_House, House_Key(house, type_Character), null)
+            ?.Select(s => (Type_Skin_Player)s).ToList();
+
     /// <summary>Replaces the house's list with the given skins (each kept once, in order).</summary>
     public static void Set_All_Skin_Character_In_House(Type_House_In_Town house, Type_Character type_Character, List<Type_Skin_Player>? skins)
     {

@@ -111,6 +111,25 @@ public sealed class Data_Manager : Singleton<Data_Manager>
     {
         Load_Data_Saved();
         if (instanceExists) Instance!.Recheck_Skin_Character_in_House();
+        Repair_Characters();
+    }
+
+    /// <summary>The town house's list of characters and its rooms mended against each other (this house from its live map); what changed is written.</summary>
+    private void Repair_Characters()
+    {
+        if (!ReferenceEquals(Instance, this) || m_Map_Data == null) return;
+        var town = House_Store_Rules.Town_House_Of(m_Type_House);
+        var maps = new Dictionary<Type_House, OrderedDictionary<string, Model_Data_Tile_Object>> { [m_Type_House] = m_Map_Data };
+        foreach (var room in House_Store_Rules.Rooms_Of(town))
+            if (room != m_Type_House && House_Store_Rules.Stored_Map(room) is { } stored) maps[room] = stored;
+        var changed = new HashSet<Type_House>();
+        foreach (var repair in House_Store_Rules.Repair_Characters(town, maps, changed))
+            Log.Warning("======> Load_Data_Saved : " + repair);
+        foreach (var room in changed)
+        {
+            if (room == m_Type_House) Save_Data(true);
+            else DataSaved_Object.Save_Data_V2(room, Data_Saved_Util.To_Json(room.ToString(), maps[room]));
+        }
     }
 
     protected override void OnEnable() => Link_Store(true);

@@ -139,19 +139,7 @@ public static class House_Store_Rules
     {
         var faults = new List<string>();
         if (town == Type_House_In_Town.None) return faults;
-        var standing = new Dictionary<string, List<Type_House>>(StringComparer.Ordinal);
-        foreach (var room in Rooms_Of(town))
-        {
-            var map = map_Of(room);
-            if (map == null) continue;
-            foreach (var child in Listed_By(map).Keys)
-            {
-                var key = My_Convert.Convert_String_To_Model_Key(child);
-                if (key == null || !My_Utils.Check_Is_Character(key) || key.m_Type_Object == Type_Object.Character_Default_NPC) continue;
-                if (!standing.TryGetValue(child, out var rooms)) standing[child] = rooms = new List<Type_House>();
-                rooms.Add(room);
-            }
-        }
+        var standing = Standing(town, map_Of);
         var in_List = new HashSet<string>(StringComparer.Ordinal);
         foreach (var type in new[] { Type_Character.User, Type_Character.Default })
             foreach (var skin in DataSaved_Skin_Character.Get_All_Skin_Character_In_House(town, type))
@@ -165,6 +153,81 @@ public static class House_Store_Rules
         foreach (var (text, rooms) in standing)
             if (!in_List.Contains(text)) faults.Add($"{town}: the character {text} stands in {rooms[0]} but is not in the house's list");
         return faults;
+    }
+
+    /// <summary>A key text of a character that the strip places (player-made or ready-made, not a townsperson).</summary>
+    private static bool Is_Placed_Character(string text) =>
+        My_Convert.Convert_String_To_Model_Key(text) is { } key && My_Utils.Check_Is_Character(key) && key.m_Type_Object != Type_Object.Character_Default_NPC;
+
+    /// <summary>The characters (player-made and ready-made) a holder lists in the rooms of a town house, each with the rooms it stands in.</summary>
+    private static Dictionary<string, List<Type_House>> Standing(Type_House_In_Town town,
+        Func<Type_House, IReadOnlyDictionary<string, Model_Data_Tile_Object>?> map_Of)
+    {
+        var standing = new Dictionary<string, List<Type_House>>(StringComparer.Ordinal);
+        foreach (var room in Rooms_Of(town))
+        {
+            var map = map_Of(room);
+            if (map == null) continue;
+            foreach (var child in Listed_By(map).Keys)
+            {
+                if (!Is_Placed_Character(child)) continue;
+                if (!standing.TryGetValue(child, out var rooms)) standing[child] = rooms = new List<Type_House>();
+                rooms.Add(room);
+            }
+        }
+        return standing;
+    }
+
+    /// <summary>
+    /// Mends the town house's list against its rooms when a house opens. The list and a room's map are written apart
+    /// (a figure joins the list as it leaves the strip, its room lists it only once it is put down), so a process
+    /// killed in between leaves one without the other: a listed character that stands in none of the rooms leaves the
+    /// list (the strip offers it again, nothing is lost) and the record it may have left, listed by no holder, leaves
+    /// the rooms' maps; a character a room holds joins the list. The list is written only
+    /// when it changed; the rooms whose maps changed are added to <paramref name="changed"/>, for the caller to
+    /// write. The repairs made, one line each.
+    /// </summary>
+    public static List<string> Repair_Characters(Type_House_In_Town town, IReadOnlyDictionary<Type_House, OrderedDictionary<string, Model_Data_Tile_Object>> maps,
+        ISet<Type_House> changed)
+    {
+        var repairs = new List<string>();
+        if (town == Type_House_In_Town.None) return repairs;
+        var standing = Standing(town, room => maps.GetValueOrDefault(room));
+        var gone = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var type in new[] { Type_Character.User, Type_Character.Default })
+        {
+            var list = DataSaved_Skin_Character.Peek_Skin_Character_In_House(town, type);
+            var mended = new List<Type_Skin_Player>();
+            foreach (var skin in list ?? [])
+            {
+                var text = Key_Text(Character_Key(type, skin));
+                if (standing.ContainsKey(text)) mended.Add(skin);
+                else
+                {
+                    gone.Add(text);
+                    repairs.Add($"{town}: the character {text} stands in none of the rooms; it goes back to the strip");
+                }
+            }
+            foreach (var text in standing.Keys)
+            {
+                var key = My_Convert.Convert_String_To_Model_Key(text)!;
+                var skin = (Type_Skin_Player)(int)key.m_Type_Sub_Object;
+                if (Data_Config_Object_Default.Get_Type_Character(key.m_Type_Object) != type || mended.Contains(skin)) continue;
+                mended.Add(skin);
+                repairs.Add($"{town}: the character {text} stands in {standing[text][0]}; it joins the list");
+            }
+            if (list == null ? mended.Count > 0 : !mended.SequenceEqual(list))
+                DataSaved_Skin_Character.Set_All_Skin_Character_In_House(town, type, mended);
+        }
+        // The record a character that went back to the strip left behind (saved while a finger held it).
+        foreach (var (room, map) in maps)
+            foreach (var text in gone)
+                if (map.Remove(text))
+                {
+                    changed.Add(room);
+                    repairs.Add($"{room}: the record of the character {text}, listed by no holder, is dropped");
+                }
+        return repairs;
     }
 
     /// <summary>The keys of what the characters standing in a room's map hold in their hands, as the hands' store keeps them.</summary>
