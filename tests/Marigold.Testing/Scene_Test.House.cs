@@ -250,4 +250,19 @@ public partial class Scene_Test
         }
         return checked_Objects;
     }
+
+    /// <summary>
+    /// Once a house has opened: waits for its button bar, then slides the strip of characters up on the medium
+    /// bodies' tab, as the characters button does.
+    /// </summary>
+    public static void Open_Strip_When_Ready(HeadlessHost host)
+    {
+        if (!Global_Canvas.Instance!.m_UI_Rate_App.IsAlive()) Root_AD_Quv.Ad_Root.Build();
+        var hud = (UI_Game_Play_In_Room)Global_Canvas.Instance!.m_UI_Game_Play_In_Room!;
+        for (int i = 0; i < 600 && !hud.SceneObject.ActiveInHierarchy; i++) host.Step();
+        host.Step(2);
+        DataSaved.Set_Curr_Type_Tab_Group_Character(Type_Tab_Group_Character.Default_Body_Medium);
+        hud._Btn_Character_On_Click();
+        host.Step(200);
+    }
 }

@@ -58,13 +58,7 @@ public sealed class Seat_Every_House_Tests : IDisposable
     private HeadlessHost Open(Type_Scene scene)
     {
         var host = m_Test.Open_House(scene, settle: 40);
-        if (!Global_Canvas.Instance!.m_UI_Rate_App.IsAlive()) Root_AD_Quv.Ad_Root.Build();
-        var hud = (UI_Game_Play_In_Room)Global_Canvas.Instance!.m_UI_Game_Play_In_Room!;
-        for (int i = 0; i < 600 && !hud.SceneObject.ActiveInHierarchy; i++) host.Step();
-        host.Step(2);
-        DataSaved.Set_Curr_Type_Tab_Group_Character(Type_Tab_Group_Character.Default_Body_Medium);
-        hud._Btn_Character_On_Click();
-        host.Step(200);
+        Scene_Test.Open_Strip_When_Ready(host);
         return host;
     }
 

@@ -28,13 +28,7 @@ public sealed class Kept_Once_Tests : IDisposable
             DataSaved.Set_Curr_House(scene == Type_Scene.House_Custom ? Type_House_In_Town.House_Custom : Type_House_In_Town.House_Mall);
         }
         var host = m_Room.Open_House(scene);
-        if (!Global_Canvas.Instance!.m_UI_Rate_App.IsAlive()) Root_AD_Quv.Ad_Root.Build();
-        var hud = (UI_Game_Play_In_Room)Global_Canvas.Instance!.m_UI_Game_Play_In_Room!;
-        for (int i = 0; i < 600 && !hud.SceneObject.ActiveInHierarchy; i++) host.Step();
-        host.Step(2);
-        DataSaved.Set_Curr_Type_Tab_Group_Character(Type_Tab_Group_Character.Default_Body_Medium);
-        hud._Btn_Character_On_Click();
-        host.Step(200);
+        Scene_Test.Open_Strip_When_Ready(host);
         return host;
     }
 
