@@ -23,7 +23,9 @@ public partial class Base_Object
     public void Keep_Parts_With_Body()
     {
         var sprite = Sprite_Alive();
-        if (sprite == null || Get_Is_Character() || Get_Tile_Character() != null) return;
+        // A room's floor is no body: grouping it would sort everything the room holds (the strip's figures too)
+        // at the floor's own order, behind the strip.
+        if (sprite == null || Get_Is_Character() || Get_Tile_Character() != null || Get_Obj_Parent() == null) return;
         m_Body_Parts ??= Find_Body_Parts(sprite);
         // Without a group, nothing else hangs under the sprite: what is there is the object's own.
         if (m_Has_Sprite_Parts == null && Sorting_Group_Alive() == null) m_Has_Sprite_Parts = Has_Parts_On_Sprite(sprite, this);
