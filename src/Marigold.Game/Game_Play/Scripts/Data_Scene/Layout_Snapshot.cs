@@ -29,6 +29,7 @@ internal sealed class Layout_Snapshot
     private Row[]? m_Rows;
     private readonly int m_Count;
     private OrderedDictionary<string, Model_Data_Tile_Object>? m_Map;
+    private bool m_Dropped;
 
     private Layout_Snapshot(Row[] rows, int count)
     {
@@ -62,6 +63,7 @@ internal sealed class Layout_Snapshot
         lock (m_Gate)
         {
             if (m_Map != null) return m_Map;
+            if (m_Dropped) throw new InvalidOperationException("A dropped snapshot has no map.");
             var rows = m_Rows!;
             var map = new OrderedDictionary<string, Model_Data_Tile_Object>(m_Count, StringComparer.Ordinal);
             for (int x = 0; x < m_Count; x++)
@@ -79,6 +81,19 @@ internal sealed class Layout_Snapshot
             m_Rows = null;
             Give_Back(rows, m_Count);
             return m_Map = map;
+        }
+    }
+
+    /// <summary>The snapshot will never be written (a newer save overtook it): its rows go back to the pool.</summary>
+    public void Drop()
+    {
+        lock (m_Gate)
+        {
+            if (m_Map != null || m_Dropped) return;
+            m_Dropped = true;
+            var rows = m_Rows!;
+            m_Rows = null;
+            Give_Back(rows, m_Count);
         }
     }
 
