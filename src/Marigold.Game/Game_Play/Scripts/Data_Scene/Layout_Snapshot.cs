@@ -21,9 +21,12 @@ internal sealed class Layout_Snapshot
         public string[]? u;
     }
 
-    /// <summary>Arrays given back, for the next snapshots (a save rarely overlaps more than one other).</summary>
+    /// <summary>
+    /// Arrays given back, for the next snapshots. Saves asked for faster than the writer makes them come back
+    /// together once it makes the newest (the older ones are dropped then), so a few are kept.
+    /// </summary>
     private static readonly Stack<Row[]> s_Free = new();
-    private const int Max_Free = 2;
+    private const int Max_Free = 8;
 
     private readonly object m_Gate = new();
     private Row[]? m_Rows;
