@@ -25,7 +25,7 @@ internal sealed class Layout_Snapshot
     /// Arrays given back, for the next snapshots. Saves asked for faster than the writer makes them come back
     /// together once it makes the newest (the older ones are dropped then), so a few are kept.
     /// </summary>
-    private static readonly Stack<Row[]> s_Free = new();
+    private static readonly List<Row[]> s_Free = [];
     private const int Max_Free = 8;
 
     private readonly object m_Gate = new();
@@ -104,8 +104,16 @@ internal sealed class Layout_Snapshot
     {
         lock (s_Free)
         {
-            // The newest array given back is the likeliest to be large enough (the same house saved again).
-            if (s_Free.TryPeek(out var top) && top.Length >= count) return s_Free.Pop();
+            // The smallest one large enough, so that a small house leaves the big house's arrays to it.
+            int best = -1;
+            for (int x = 0; x < s_Free.Count; x++)
+                if (s_Free[x].Length >= count && (best < 0 || s_Free[x].Length < s_Free[best].Length)) best = x;
+            if (best >= 0)
+            {
+                var rows = s_Free[best];
+                s_Free.RemoveAt(best);
+                return rows;
+            }
         }
         // Some room to grow, so that a house gaining a few things does not need a new array at its next save.
         return new Row[Math.Max(16, count + count / 8)];
@@ -117,7 +125,12 @@ internal sealed class Layout_Snapshot
         Array.Clear(rows, 0, used);
         lock (s_Free)
         {
-            if (s_Free.Count < Max_Free) s_Free.Push(rows);
+            if (s_Free.Count < Max_Free) { s_Free.Add(rows); return; }
+            // Full: the larger arrays are the ones worth keeping.
+            int smallest = 0;
+            for (int x = 1; x < s_Free.Count; x++)
+                if (s_Free[x].Length < s_Free[smallest].Length) smallest = x;
+            if (s_Free[smallest].Length < rows.Length) s_Free[smallest] = rows;
         }
     }
 }
