@@ -104,6 +104,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         ArtLibrary.Texture_Limit = MaxTextureSize;
         if (MaxTextureSize < ArtLibrary.PageSize)
             Log.Info($"The GPU takes textures of at most {MaxTextureSize} px a side: art pages are {ArtLibrary.Page_Side_For(MaxTextureSize)} px.");
+        else Log.Debug($"The GPU takes textures of up to {MaxTextureSize} px a side.");
     }
 
     /// <summary>The largest texture the GPU takes, a side (the art's page size when the driver does not tell).</summary>
