@@ -10,8 +10,9 @@ namespace Marigold.Game;
 /// until it is first called, and neither do our own generic methods over our types, so the first frame that runs
 /// them compiles them, up to a hundred and more at the opening of a house. Their signatures do not name them: only
 /// the bodies do. So every method body of the warmed assemblies is read for the methods and types it names; those
-/// built over one of our types (or generic ones of our own) are compiled, their bodies read in turn with their type
-/// arguments, and every method of such a type as well (so that what a loop calls through an interface is there too).
+/// built over one of our types or over tuples of plain values (or generic ones of our own) are compiled, their bodies
+/// read in turn with their type arguments, and the overrides of such a type as well (what a loop calls through an
+/// interface or a base is named by no body).
 /// Framework types found that way have their static constructors run; ours never do, as running them is the game's
 /// business. Nothing else of the game runs.
 /// </summary>
@@ -153,8 +154,10 @@ internal static class Game_Warm_Up_Bodies
             if (!type.IsConstructedGenericType || type.ContainsGenericParameters) return;
             if (!Is_Ours(type) || !m_Types.Add(type)) return;
             foreach (var argument in type.GetGenericArguments()) Note_Type(argument);
+            // What is called on it through a base or an interface (a loop's MoveNext, a comparer's Equals) is named
+            // by no body: those are taken whole. The rest comes when a body calls it.
             foreach (var method in Methods_Of(type))
-                if (!method.IsAbstract && !method.ContainsGenericParameters && method is not ConstructorInfo { IsStatic: true })
+                if (method.IsVirtual && !method.IsAbstract && !method.ContainsGenericParameters)
                     Add(method);
             if (!assemblies.Contains(type.GetGenericTypeDefinition().Assembly))
             {
