@@ -71,7 +71,7 @@ public static class OpeningBench
             clock.For(2.0);
             var warm = world.GetSystem<Game_Warm_Up>();
             Console.WriteLine($"opening: {width}x{height}{(window ? "" : " (no display: game thread only)")}, boot to the town {boot.Elapsed.TotalSeconds:0.0} s; "
-                              + $"code warm-up {(warm.Running?.IsCompleted == true ? "done" : "still running")}: {warm.Prepared} methods in {warm.Elapsed.TotalSeconds:0.0} s");
+                              + $"code warm-up {(warm.Running?.IsCompleted == true ? "done" : "still running")}: {warm.Prepared} methods ({warm.Named} named by bodies) in {warm.Elapsed.TotalSeconds:0.0} s");
             if (Environment.GetEnvironmentVariable("OPENING_PROBE") == "prepared")
                 foreach (var (type, method) in new[] { (typeof(Global_Canvas), "Set_Is_Loading_Scene"), (typeof(Data_Config_Object_Default), "Get_All_Data_Default"), (typeof(MyExtensions), "Do_Kill") })
                 {

@@ -99,6 +99,35 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         _maskTextureLoc = RL.GetShaderLocation(_maskTest, "maskTexture");
         _maskSizeLoc = RL.GetShaderLocation(_maskTest, "maskSize");
         _outsideLoc = RL.GetShaderLocation(_maskTest, "outside");
+        MaxTextureSize = Read_Max_Texture_Size();
+        // The art packs its pages to what this GPU takes.
+        ArtLibrary.Texture_Limit = MaxTextureSize;
+        if (MaxTextureSize < ArtLibrary.PageSize)
+            Log.Info($"The GPU takes textures of at most {MaxTextureSize} px a side: art pages are {ArtLibrary.Page_Side_For(MaxTextureSize)} px.");
+        else Log.Debug($"The GPU takes textures of up to {MaxTextureSize} px a side.");
+    }
+
+    /// <summary>The largest texture the GPU takes, a side (the art's page size when the driver does not tell).</summary>
+    public int MaxTextureSize { get; }
+
+    private const int GL_MAX_TEXTURE_SIZE = 0x0D33;
+
+    /// <summary>Asks the window's GL context; raylib does not pass this on, so the GL library is asked itself.</summary>
+    private static unsafe int Read_Max_Texture_Size()
+    {
+        string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
+            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
+            : ["libGL.so.1", "libOpenGL.so.0", "libGL.so"];
+        foreach (var name in names)
+        {
+            if (!NativeLibrary.TryLoad(name, out var library)) continue;
+            if (!NativeLibrary.TryGetExport(library, "glGetIntegerv", out var export)) continue;
+            int value = 0;
+            ((delegate* unmanaged<int, int*, void>)export)(GL_MAX_TEXTURE_SIZE, &value);
+            if (value > 0) return value;
+        }
+        Log.Warning($"The GPU's largest texture could not be read; art pages are {ArtLibrary.PageSize} px.");
+        return ArtLibrary.PageSize;
     }
 
     // A fragment shader over raylib's default vertex shader.

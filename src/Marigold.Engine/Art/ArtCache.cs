@@ -40,6 +40,8 @@ internal sealed class ArtIndexSprite
     public bool Opaque;
     public string? Problem;
     public string? PivotProblem;
+    /// <summary>The scale it was drawn at where that is not the library's (it would not fit a page); 0 otherwise.</summary>
+    public float Scale;
 }
 
 /// <summary>

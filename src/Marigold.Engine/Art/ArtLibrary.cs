@@ -17,7 +17,22 @@ public sealed class ArtLibrary
 {
     /// <summary>Bump whenever rasterising or packing changes what ends up in a page, so old caches are dropped.</summary>
     public const int PipelineVersion = 4;
+    /// <summary>The side of an atlas page, where the GPU takes textures that large (<see cref="Texture_Limit"/>).</summary>
     public const int PageSize = 4096;
+    /// <summary>The smallest page side the art falls back to.</summary>
+    public const int Min_Page_Side = 256;
+
+    /// <summary>
+    /// The largest texture the GPU takes, a side, as the render backend read it at start; libraries loaded after it
+    /// is set pack pages of at most that side, and draw a picture too large for one at the finer scale it fits at.
+    /// </summary>
+    public static int Texture_Limit { get; set; } = PageSize;
+
+    /// <summary>A texture limit of this library's own, in place of <see cref="Texture_Limit"/> (set before loading).</summary>
+    public int? Texture_Limit_Here { get; set; }
+
+    /// <summary>The page side this library packs to (set when it loads).</summary>
+    public int Page_Side { get; private set; } = PageSize;
     /// <summary>Transparent pixels kept round every sprite on a page (filled with its edge colour).</summary>
     public const int Padding = 2;
     /// <summary>Side of the placeholder when a picture's own size is not known, in SVG pixels.</summary>
@@ -74,6 +89,7 @@ public sealed class ArtLibrary
         SvgRasterizer.CheckScale(rasterScale);
         if (Interlocked.Exchange(ref _started, 1) != 0) throw new InvalidOperationException("This art library has already been loaded.");
         RasterScale = rasterScale;
+        Page_Side = Page_Side_For(Texture_Limit_Here ?? Texture_Limit);
         var report = new Reporter(this, progress);
 
         var sources = ReadSources(artFolder, Include, cancel, report.Stage(0f, 0.05f));
@@ -240,10 +256,18 @@ public sealed class ArtLibrary
         return slash < 0 ? "" : name[..slash];
     }
 
-    private static string CacheKey(List<Source> sources, float scale)
+    /// <summary>The page side for a GPU that takes textures of <paramref name="limit"/> a side: the largest power of two it takes, up to <see cref="PageSize"/>.</summary>
+    public static int Page_Side_For(int limit)
+    {
+        int side = PageSize;
+        while (side > Min_Page_Side && side > limit) side /= 2;
+        return side;
+    }
+
+    private string CacheKey(List<Source> sources, float scale)
     {
         var text = new StringBuilder();
-        text.Append(CultureInfo.InvariantCulture, $"art v{PipelineVersion} scale {scale:R} page {PageSize} pad {Padding}\n");
+        text.Append(CultureInfo.InvariantCulture, $"art v{PipelineVersion} scale {scale:R} page {Page_Side} pad {Padding}\n");
         foreach (var s in sources) text.Append(s.Name).Append('\n').Append(s.Hash).Append('\n');
         return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())));
     }
@@ -280,7 +304,7 @@ public sealed class ArtLibrary
         foreach (var e in index.Sprites)
         {
             _sprites.Add(e.Name, new Sprite(e.Name, _pages[e.Page], new Rect(e.X - e.TrimX, e.Y - e.TrimY, e.Width, e.Height),
-                new Rect(e.X, e.Y, e.PackedWidth, e.PackedHeight), new Vector2(e.PivotX, e.PivotY), 100f * RasterScale)
+                new Rect(e.X, e.Y, e.PackedWidth, e.PackedHeight), new Vector2(e.PivotX, e.PivotY), 100f * (e.Scale > 0f ? e.Scale : RasterScale))
             { IsPlaceholder = e.Placeholder, IsOpaque = e.Opaque });
             LogProblems(paths[e.Name], e.Problem, e.PivotProblem);
         }
@@ -301,6 +325,7 @@ public sealed class ArtLibrary
                 || e.X + e.PackedWidth > page.Width || e.Y + e.PackedHeight > page.Height) return false;
             if (e.TrimX < 0 || e.TrimY < 0 || e.TrimX + e.PackedWidth > e.Width || e.TrimY + e.PackedHeight > e.Height) return false;
             if (!float.IsFinite(e.PivotX) || !float.IsFinite(e.PivotY)) return false;
+            if (!float.IsFinite(e.Scale) || e.Scale < 0f) return false;
         }
         return names.Count == 0;
     }
@@ -319,6 +344,8 @@ public sealed class ArtLibrary
         public bool Opaque;
         public string? Problem;
         public string? PivotProblem;
+        /// <summary>The scale it was drawn at: the library's, or a finer one where it would not fit on a page.</summary>
+        public float Scale;
     }
 
     private void Build(List<Source> sources, string key, float scale, string? cacheFolder, CancellationToken cancel, Reporter report)
@@ -328,7 +355,7 @@ public sealed class ArtLibrary
         int done = 0;
         Parallel.For(0, sources.Count, new ParallelOptions { CancellationToken = cancel }, i =>
         {
-            built[i] = Rasterise(sources[i], scale);
+            built[i] = Rasterise_To_Fit(sources[i], scale, Page_Side);
             rasterStage((float)Interlocked.Increment(ref done) / sources.Count);
         });
 
@@ -336,7 +363,7 @@ public sealed class ArtLibrary
         foreach (var b in built) LogProblems(b.Source.Path, b.Problem, b.PivotProblem);
 
         var cells = built.Select(b => (b.PackedWidth + 2 * Padding, b.PackedHeight + 2 * Padding)).ToArray();
-        var (placements, pageSizes) = AtlasPacker.Pack_By_Group(cells, built.Select(b => Group_Of(b.Source.Name)).ToArray(), PageSize);
+        var (placements, pageSizes) = AtlasPacker.Pack_By_Group(cells, built.Select(b => Group_Of(b.Source.Name)).ToArray(), Page_Side);
 
         var pagePixels = pageSizes.Select(s => new byte[s.Width * s.Height * 4]).ToArray();
         Parallel.For(0, built.Length, new ParallelOptions { CancellationToken = cancel }, i =>
@@ -363,7 +390,7 @@ public sealed class ArtLibrary
             var at = placements[i];
             int x = at.X + Padding, y = at.Y + Padding;
             _sprites.Add(b.Source.Name, new Sprite(b.Source.Name, _pages[at.Page], new Rect(x - b.TrimX, y - b.TrimY, b.Width, b.Height),
-                new Rect(x, y, b.PackedWidth, b.PackedHeight), b.Pivot, 100f * scale)
+                new Rect(x, y, b.PackedWidth, b.PackedHeight), b.Pivot, 100f * b.Scale)
             {
                 IsPlaceholder = b.Placeholder,
                 IsOpaque = b.Opaque,
@@ -373,6 +400,7 @@ public sealed class ArtLibrary
                 Name = b.Source.Name, Page = at.Page, X = x, Y = y, Width = b.Width, Height = b.Height,
                 TrimX = b.TrimX, TrimY = b.TrimY, PackedWidth = b.PackedWidth, PackedHeight = b.PackedHeight,
                 PivotX = b.Pivot.X, PivotY = b.Pivot.Y, Placeholder = b.Placeholder, Opaque = b.Opaque, Problem = b.Problem, PivotProblem = b.PivotProblem,
+                Scale = b.Scale == scale ? 0f : b.Scale,
             });
         }
 
@@ -405,9 +433,26 @@ public sealed class ArtLibrary
         return seams * 10 <= pixels;
     }
 
+    /// <summary>
+    /// Draws a picture at <paramref name="scale"/>, or, when its cell would be larger than a page, at the finer scale
+    /// at which it fits one: it keeps its size in the world and shows fewer texels.
+    /// </summary>
+    private static Built Rasterise_To_Fit(Source source, float scale, int pageSide)
+    {
+        var built = Rasterise(source, scale);
+        int fits = pageSide - 2 * Padding;
+        for (int tries = 0; tries < 4 && Math.Max(built.PackedWidth, built.PackedHeight) > fits; tries++)
+        {
+            // One texel short of the side, for the rounding of the picture's box at the new scale.
+            float finer = built.Scale * (fits - 1) / Math.Max(built.PackedWidth, built.PackedHeight);
+            built = Rasterise(source, finer);
+        }
+        return built;
+    }
+
     private static Built Rasterise(Source source, float scale)
     {
-        var built = new Built { Source = source, Pivot = new Vector2(0.5f, 0.5f) };
+        var built = new Built { Source = source, Pivot = new Vector2(0.5f, 0.5f), Scale = scale };
         RasterImage? image = null;
         Vector2? knownSize = null;
         if (source.Bytes == null)

@@ -45,23 +45,30 @@ public abstract class PrefsStore : IPrefsStore, IWorldSystem, IEndOfFrameSystem,
     /// <summary>
     /// A text given as the work that makes it: made once, by the background writer or by the first read,
     /// whichever comes first. When the work gives nothing, the text the key held before stays.
+    /// It counts who may still ask for it (its key's slot, each snapshot waiting to be written, a newer text of the
+    /// key that falls back on it): when the last of them lets go and it was never made, it never will be, and the
+    /// caller's <c>dropped</c> is told, so that what the work would have read can go back where it came from.
     /// </summary>
     private sealed class LaterText
     {
         private readonly object _gate = new();
         private Func<string?>? _produce;
+        private Action? _dropped;
         private Slot? _previous;
         private string? _text;
         private string? _stored;
+        private int _holders = 1; // the slot it is made for
 
-        public LaterText(Func<string?> produce, Slot? previous)
+        public LaterText(Func<string?> produce, Action? dropped, Slot? previous)
         {
             _produce = produce;
-            _previous = previous;
+            _dropped = dropped;
+            _previous = previous; // the slot's hold on an older text passes to this one
         }
 
         public string Get()
         {
+            Slot? previous;
             lock (_gate)
             {
                 if (_produce == null) return _text!;
@@ -70,15 +77,42 @@ public abstract class PrefsStore : IPrefsStore, IWorldSystem, IEndOfFrameSystem,
                 catch (Exception ex) { Log.Exception(ex, "a stored text made later"); }
                 _text = made ?? _previous?.Current_Text() ?? "";
                 _produce = null;
+                _dropped = null;
+                previous = _previous;
                 _previous = null; // no chain of older texts is kept alive
-                return _text;
             }
+            previous?.Later?.Let_Go();
+            return _text;
         }
 
         public string Stored(Func<string, string> encode)
         {
             var text = Get();
             lock (_gate) return _stored ??= encode(text);
+        }
+
+        public void Hold()
+        {
+            lock (_gate) _holders++;
+        }
+
+        public void Let_Go()
+        {
+            Action? dropped;
+            Slot? previous;
+            lock (_gate)
+            {
+                if (--_holders > 0 || _produce == null) return;
+                dropped = _dropped;
+                previous = _previous;
+                _produce = null;
+                _dropped = null;
+                _previous = null;
+                _text = "";
+            }
+            previous?.Later?.Let_Go();
+            try { dropped?.Invoke(); }
+            catch (Exception ex) { Log.Exception(ex, "a stored text that will not be made"); }
         }
     }
 
@@ -161,15 +195,17 @@ public abstract class PrefsStore : IPrefsStore, IWorldSystem, IEndOfFrameSystem,
     /// Stores a text given as the work that makes it. The work runs once, on the background writer (with
     /// <see cref="DeferredWrites"/>) or at the first read of the key, so it must only read what the caller handed
     /// it and nothing that changes afterwards. When it gives null (or fails) the key keeps the text it held.
+    /// When the work will never run (a newer value of the key was written first), <paramref name="dropped"/> is
+    /// called once instead, on whichever thread found it out.
     /// </summary>
-    public void SetStringLater(string key, Func<string?> produce)
+    public void SetStringLater(string key, Func<string?> produce, Action? dropped = null)
     {
         ArgumentNullException.ThrowIfNull(produce);
         var mk = MapKeyChecked(key);
         lock (_gate)
         {
             _slots.TryGetValue(mk, out var previous);
-            _slots[mk] = new Slot { Value = PrefValue.OfString(""), Later = new LaterText(produce, previous) };
+            _slots[mk] = new Slot { Value = PrefValue.OfString(""), Later = new LaterText(produce, dropped, previous) };
             _dirty = true;
         }
         if (AutoSave) Save();
@@ -185,23 +221,28 @@ public abstract class PrefsStore : IPrefsStore, IWorldSystem, IEndOfFrameSystem,
     {
         var mk = MapKeyChecked(key);
         bool changed;
+        Slot? removed;
         lock (_gate)
         {
-            changed = _slots.Remove(mk);
+            changed = _slots.Remove(mk, out removed);
             if (changed) _dirty = true;
         }
+        removed?.Later?.Let_Go();
         if (changed && AutoSave) Save();
     }
 
     public void DeleteAll()
     {
         bool changed;
+        LaterText?[] removed;
         lock (_gate)
         {
             changed = _slots.Count > 0;
+            removed = [.. _slots.Values.Select(slot => slot.Later).Where(later => later != null)];
             _slots.Clear();
             if (changed) _dirty = true;
         }
+        foreach (var later in removed) later!.Let_Go();
         if (changed && AutoSave) Save();
     }
 
@@ -229,12 +270,15 @@ public abstract class PrefsStore : IPrefsStore, IWorldSystem, IEndOfFrameSystem,
     private void Put(string key, PrefValue value)
     {
         var mk = MapKeyChecked(key);
+        LaterText? replaced;
         lock (_gate)
         {
             if (_slots.TryGetValue(mk, out var slot) && slot.Later == null && SameValue(slot.Value, value)) return;
+            replaced = slot?.Later;
             _slots[mk] = new Slot { Value = value };
             _dirty = true;
         }
+        replaced?.Let_Go();
         if (AutoSave) Save();
     }
 
@@ -327,15 +371,23 @@ public abstract class PrefsStore : IPrefsStore, IWorldSystem, IEndOfFrameSystem,
     /// </summary>
     public bool Save()
     {
-        Snapshot? snapshot;
+        Snapshot? snapshot, overtaken = null;
         lock (_gate)
         {
             var taken = TakeSnapshot();
-            if (taken != null) _pending = taken;
-            if (DeferredWrites) return true;
-            snapshot = _pending;
-            _pending = null;
+            if (taken != null)
+            {
+                overtaken = _pending;
+                _pending = taken;
+            }
+            if (!DeferredWrites)
+            {
+                snapshot = _pending;
+                _pending = null;
+            }
+            else snapshot = null;
         }
+        Let_Go(overtaken);
         if (snapshot == null) return true;
         bool ok = WriteSnapshot(snapshot);
         ReportFailure();
@@ -399,6 +451,7 @@ public abstract class PrefsStore : IPrefsStore, IWorldSystem, IEndOfFrameSystem,
         {
             if (slot.Later != null)
             {
+                slot.Later.Hold();
                 entries[i++] = new Entry(mk, null, slot.Later);
                 continue;
             }
@@ -409,16 +462,35 @@ public abstract class PrefsStore : IPrefsStore, IWorldSystem, IEndOfFrameSystem,
         return new Snapshot(++_sequence, entries);
     }
 
+    /// <summary>A snapshot that will not be written (or was): the texts it held may no longer be needed.</summary>
+    private static void Let_Go(Snapshot? snapshot)
+    {
+        if (snapshot == null) return;
+        foreach (var e in snapshot.Entries) e.Later?.Let_Go();
+    }
+
     private void Enqueue(Snapshot snapshot)
     {
+        Snapshot? overtaken;
+        bool start;
         lock (_queueGate)
         {
             // A snapshot still waiting is older: the newer one replaces it.
-            if (_queued == null || _queued.Sequence < snapshot.Sequence) _queued = snapshot;
-            if (_writerRunning) return;
-            _writerRunning = true;
-            _writerIdle.Reset();
+            if (_queued == null || _queued.Sequence < snapshot.Sequence)
+            {
+                overtaken = _queued;
+                _queued = snapshot;
+            }
+            else overtaken = snapshot;
+            start = !_writerRunning;
+            if (start)
+            {
+                _writerRunning = true;
+                _writerIdle.Reset();
+            }
         }
+        Let_Go(overtaken);
+        if (!start) return;
         ThreadPool.UnsafeQueueUserWorkItem(static store => store.RunWriter(), this, preferLocal: false);
     }
 
@@ -445,6 +517,15 @@ public abstract class PrefsStore : IPrefsStore, IWorldSystem, IEndOfFrameSystem,
     /// <summary>Writes one snapshot unless a newer one is on disk already. A failure leaves the store changed, to be written again.</summary>
     private bool WriteSnapshot(Snapshot snapshot)
     {
+        bool ok = WriteSnapshot(snapshot, out var done);
+        Let_Go(done);
+        return ok;
+    }
+
+    /// <param name="done">The snapshot that is done with: this one, or one that a failed write's retry overtook.</param>
+    private bool WriteSnapshot(Snapshot snapshot, out Snapshot? done)
+    {
+        done = snapshot;
         lock (_fileGate)
         {
             if (snapshot.Sequence <= _writtenSequence) return true;
@@ -493,7 +574,12 @@ public abstract class PrefsStore : IPrefsStore, IWorldSystem, IEndOfFrameSystem,
                 // One line when writing starts failing, not one per retry.
                 if (first) Log.Error($"{GetType().Name}: could not write '{FilePath}' ({reason}); the last good file stays and the write is retried.");
                 // Kept for the retry unless a newer save is waiting already.
-                lock (_gate) if (_pending == null || _pending.Sequence < snapshot.Sequence) _pending = snapshot;
+                lock (_gate)
+                    if (_pending == null || _pending.Sequence < snapshot.Sequence)
+                    {
+                        done = _pending;
+                        _pending = snapshot;
+                    }
                 return false;
             }
         }

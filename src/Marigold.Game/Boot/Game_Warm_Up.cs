@@ -36,6 +36,9 @@ public sealed class Game_Warm_Up : IShutdownSystem
     /// <summary>Methods compiled so far.</summary>
     public int Prepared => Volatile.Read(ref m_Prepared);
 
+    /// <summary>Of those, the ones found only by reading the bodies (<see cref="Game_Warm_Up_Bodies"/>), once that is done.</summary>
+    public int Named { get; private set; }
+
     /// <summary>How long the worker has run (to the end, once it is done).</summary>
     public TimeSpan Elapsed => TimeSpan.FromTicks(Interlocked.Read(ref m_Elapsed_Ticks));
 
@@ -80,8 +83,11 @@ public sealed class Game_Warm_Up : IShutdownSystem
                 Prepare_Type(next, closed);
                 closed.ExceptWith(done);
             }
+            // What the bodies call over our types: framework code over our enumerations, our generic methods.
+            int named = Named = Game_Warm_Up_Bodies.Run(Assemblies, Assemblies.SelectMany(Types_Of), Prepare, token);
+            Interlocked.Exchange(ref m_Elapsed_Ticks, clock.Elapsed.Ticks);
             int json = Game_Warm_Up_Json.Run(Assemblies[0], token);
-            Log.Debug($"Game_Warm_Up: {Prepared} methods compiled and {json} save types read and written in {clock.ElapsedMilliseconds} ms");
+            Log.Debug($"Game_Warm_Up: {Prepared} methods compiled ({named} named by bodies) and {json} save types read and written in {clock.ElapsedMilliseconds} ms");
         }
         finally { Interlocked.Exchange(ref m_Elapsed_Ticks, clock.Elapsed.Ticks); }
     }
@@ -141,7 +147,12 @@ public sealed class Game_Warm_Up : IShutdownSystem
         if (!Can_Prepare(method)) return;
         try
         {
-            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            // A method of a generic type, or a generic method, is compiled for its exact type arguments: without
+            // them the runtime refuses one that is shared between instantiations.
+            var type_Args = method.DeclaringType is { IsConstructedGenericType: true } d ? d.GetGenericArguments() : Type.EmptyTypes;
+            var method_Args = method.IsGenericMethod ? method.GetGenericArguments() : Type.EmptyTypes;
+            if (type_Args.Length + method_Args.Length == 0) RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            else RuntimeHelpers.PrepareMethod(method.MethodHandle, [.. type_Args.Concat(method_Args).Select(t => t.TypeHandle)]);
             Interlocked.Increment(ref m_Prepared);
         }
         catch (Exception ex) when (ex is ArgumentException or NotSupportedException or InvalidOperationException

@@ -26,6 +26,14 @@ internal sealed class ArtFolder : IDisposable
 
     public ArtLibrary Load(float scale = 1f) => ArtLibrary.LoadFolder(ArtPath, CachePath, scale);
 
+    /// <summary>Loads as on a GPU that takes textures of at most <paramref name="limit"/> a side.</summary>
+    public ArtLibrary Load(float scale, int limit)
+    {
+        var library = new ArtLibrary { Texture_Limit_Here = limit };
+        library.Load(ArtPath, CachePath, scale);
+        return library;
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(Root, recursive: true); } catch (IOException) { }

@@ -60,6 +60,43 @@ public class ArtLibraryTests
         }
     }
 
+    [Theory]
+    [InlineData(4096, 4096)]
+    [InlineData(2048, 2048)]
+    [InlineData(3000, 2048)]
+    [InlineData(1000, 512)]
+    [InlineData(100, 256)]
+    public void On_a_gpu_that_takes_smaller_textures_pages_fit_it_and_a_picture_too_large_for_one_is_drawn_finer(int limit, int side)
+    {
+        using var art = new ArtFolder();
+        art.Write("ui/strip", ArtFolder.Box(2700, 220, "#81b29a"));
+        art.Write("props/cup", Cup);
+        for (int i = 0; i < 12; i++) art.Write($"props/box{i}", ArtFolder.Box(300, 200, "#e07a5f"));
+
+        var full = new ArtFolder();
+        using (full)
+        {
+            full.Write("ui/strip", ArtFolder.Box(2700, 220, "#81b29a"));
+            var reference = full.Load(1f).Get("ui/strip");
+            foreach (var library in new[] { art.Load(1f, limit), art.Load(1f, limit) })
+            {
+                Assert.Equal(side, library.Page_Side);
+                Assert.All(library.Pages, page => Assert.True(page.Width <= side && page.Height <= side, $"{page.Width}x{page.Height} page"));
+                var strip = library.Get("ui/strip");
+                Assert.False(strip.IsPlaceholder);
+                // The same size in the world (within the texel its box rounds to), on fewer texels where the page is narrower than the picture.
+                float texel = 1f / strip.PixelsPerUnit;
+                Assert.InRange(strip.Size.X, reference.Size.X - texel, reference.Size.X + texel);
+                Assert.InRange(strip.Size.Y, reference.Size.Y - texel, reference.Size.Y + texel);
+                Assert.Equal(side >= 4096, strip.PixelsPerUnit == reference.PixelsPerUnit);
+                Assert.True(strip.PackedRect.Width <= side - 2 * ArtLibrary.Padding);
+                var cup = library.Get("props/cup");
+                Assert.Equal((120f, 80f, 100f), (cup.PixelRect.Width, cup.PixelRect.Height, cup.PixelsPerUnit));
+            }
+        }
+        Assert.Equal(ArtLibrary.PageSize, art.Load(1f, 8192).Page_Side); // another page size draws again, into a cache of its own
+    }
+
     [Fact]
     public void A_picture_with_nothing_visible_keeps_its_size_on_one_transparent_texel()
     {

@@ -205,4 +205,60 @@ public class StoreLaterTextTests
         Assert.Equal("new", new PlainPrefs(dir.Path).GetString("house"));
         Assert.Contains(log.Lines, l => l.Text.Contains("cannot", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_text_overtaken_before_the_writer_made_it_is_dropped_once_and_one_still_needed_is_made()
+    {
+        using var dir = new TempFolder();
+        var s = new PlainPrefs(dir.Path) { DeferredWrites = true };
+        var made = new Dictionary<string, int>();
+        var dropped = new Dictionary<string, int>();
+        void Later(string key, string name, string? text) => s.SetStringLater(key,
+            () => { lock (made) made[name] = made.GetValueOrDefault(name) + 1; return text; },
+            () => { lock (dropped) dropped[name] = dropped.GetValueOrDefault(name) + 1; });
+
+        // Two saves in one frame: the first snapshot is overtaken while it waits.
+        Later("house", "first", "1");
+        s.Save();
+        Later("house", "second", "2");
+        s.Save();
+        // A newer text that gives nothing falls back on the one before it, which must still be made.
+        Later("garden", "kept", "k");
+        s.Save();
+        Later("garden", "empty", null);
+        s.Save();
+        // Overwritten by a plain value, and deleted, before any write.
+        Later("mall", "overwritten", "m");
+        s.SetString("mall", "plain");
+        Later("custom", "deleted", "c");
+        s.DeleteKey("custom");
+        s.EndOfFrame();
+        Assert.True(s.Flush());
+
+        // Frames one after another: the writer takes a snapshot or the next one overtakes it, never both.
+        for (int frame = 0; frame < 20; frame++)
+        {
+            Later("town", $"frame {frame}", $"t{frame}");
+            s.Save();
+            s.EndOfFrame();
+        }
+        Assert.True(s.Flush());
+
+        Assert.Equal(new Dictionary<string, int> { ["first"] = 1, ["overwritten"] = 1, ["deleted"] = 1 },
+            dropped.Where(d => !d.Key.StartsWith("frame", StringComparison.Ordinal)).ToDictionary());
+        Assert.Equal(1, made["second"]);
+        Assert.Equal(1, made["kept"]);
+        Assert.Equal(1, made["empty"]);
+        Assert.False(made.ContainsKey("first") || made.ContainsKey("overwritten") || made.ContainsKey("deleted"));
+        for (int frame = 0; frame < 20; frame++)
+            Assert.Equal(1, made.GetValueOrDefault($"frame {frame}") + dropped.GetValueOrDefault($"frame {frame}"));
+        Assert.Equal(1, made["frame 19"]);
+
+        var back = new PlainPrefs(dir.Path);
+        Assert.Equal("2", back.GetString("house"));
+        Assert.Equal("k", back.GetString("garden"));
+        Assert.Equal("plain", back.GetString("mall"));
+        Assert.False(back.HasKey("custom"));
+        Assert.Equal("t19", back.GetString("town"));
+    }
 }

@@ -61,6 +61,33 @@ public class GameWarmUpTests
         Assert.Equal(new[] { typeof(ValueTween<float>), typeof(ValueTween<Vector3>), typeof(OrderedDictionary<string, Status_Object>), typeof(List<Type_Scene>) }.ToHashSet(), closed);
     }
 
+    private enum Kind { Cup, Plate, Spoon }
+
+    private static class Uses_Kinds
+    {
+        public static int Sorted() => Enum.GetValues<Kind>().OrderBy(k => -(int)k).Select(k => k.ToString()).Count();
+        public static bool Has(List<Kind> kinds) => kinds.Contains(Kind.Cup) && new HashSet<(Kind, int)>().Add((Kind.Plate, 1));
+        public static int Names(List<string> names) => names.IndexOf("cup");
+    }
+
+    [Fact]
+    public void The_bodies_are_read_for_the_framework_code_they_run_over_our_own_types_and_what_that_code_runs_in_turn()
+    {
+        var found = new List<MethodBase>();
+        int named = Game_Warm_Up_Bodies.Run([typeof(GameWarmUpTests).Assembly], [typeof(Uses_Kinds)], found.Add, CancellationToken.None);
+        Assert.Equal(named, found.Count);
+        bool Has(Type type, string method) => found.Any(m => m.DeclaringType == type && m.Name == method);
+        Assert.True(Has(typeof(List<Kind>), nameof(List<Kind>.Contains)));
+        Assert.True(Has(typeof(List<Kind>), "IndexOf")); // called by Contains, not by our body
+        Assert.True(Has(typeof(HashSet<(Kind, int)>), nameof(HashSet<(Kind, int)>.Add)));
+        Assert.Contains(found, m => m is MethodInfo { Name: nameof(Enumerable.OrderBy) } o && o.GetGenericArguments().SequenceEqual([typeof(Kind), typeof(int)]));
+        // The sort the ordering makes when it is enumerated, reached only through the framework's own code.
+        Assert.Contains(found, m => m.DeclaringType is { IsConstructedGenericType: true } d && d.Name.StartsWith("EnumerableSorter", StringComparison.Ordinal)
+                                    && d.GetGenericArguments()[0] == typeof(Kind));
+        Assert.DoesNotContain(found, m => m.DeclaringType == typeof(List<string>));
+        Assert.All(found, m => Assert.False(m.ContainsGenericParameters));
+    }
+
     [Fact]
     public void Every_value_type_of_the_save_maps_is_written_and_read_back_by_the_warm_up()
     {

@@ -2,8 +2,12 @@ using Marigold.Game;
 
 namespace Marigold.Game.Tests.Objects;
 
+/// <summary>Alone, as the snapshots' pool of rows is shared with every save the other tests make.</summary>
+[Collection(Serial)]
 public sealed class Layout_Snapshot_Tests
 {
+    public const string Serial = "Layout snapshot pool";
+
     [Fact]
     public void A_snapshot_writes_the_map_as_it_was_when_taken_whatever_changes_after()
     {
@@ -51,4 +55,28 @@ public sealed class Layout_Snapshot_Tests
         Assert.Equal(Data_Saved_Util.To_Json("test", small), Data_Saved_Util.To_Json("test", pending.To_Map()));
         Assert.Equal(Data_Saved_Util.To_Json("test", big), Data_Saved_Util.To_Json("test", first.To_Map()));
     }
+
+    [Fact]
+    public void A_dropped_snapshot_gives_its_rows_back_for_the_next_save_and_has_no_map()
+    {
+        var map = new OrderedDictionary<string, Model_Data_Tile_Object>(StringComparer.Ordinal);
+        for (int x = 0; x < 2000; x++) map[$"1_{x}_0"] = new() { a = 1, c = x };
+        // Several saves overtaken before the writer made any of them: each gives its rows back.
+        var dropped = Enumerable.Range(0, 6).Select(_ => Layout_Snapshot.Of(map)).ToList();
+        foreach (var snapshot in dropped) snapshot.Drop();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var next = Enumerable.Range(0, 6).Select(_ => Layout_Snapshot.Of(map)).ToList();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated < 2000 * 8, $"{allocated} bytes for six snapshots of 2,000 records");
+
+        Assert.Throws<InvalidOperationException>(() => dropped[0].To_Map());
+        dropped[0].Drop(); // once only
+        Assert.Equal(Data_Saved_Util.To_Json("test", map), Data_Saved_Util.To_Json("test", next[5].To_Map()));
+        next[5].Drop(); // after its map was made: nothing to give back twice
+        Assert.Equal(Data_Saved_Util.To_Json("test", map), Data_Saved_Util.To_Json("test", next[5].To_Map()));
+    }
 }
+
+[CollectionDefinition(Layout_Snapshot_Tests.Serial, DisableParallelization = true)]
+public sealed class Layout_Snapshot_Serial;

@@ -155,11 +155,12 @@ public static class UtilGame
     /// <summary>
     /// Stores a text given as the work that makes it: the store runs it off the main thread when it writes (or at
     /// the first read). The work must only read what it was handed. When it gives null, the old text stays.
+    /// <paramref name="dropped"/> is told when the work will never run (a newer value was written first).
     /// </summary>
-    public static void SetStringLater(string? key, Func<string?> value) =>
+    public static void SetStringLater(string? key, Func<string?> value, Action? dropped = null) =>
         Write(key, Child_None, (s, k) =>
         {
-            if (s is PrefsStore store) store.SetStringLater(k, value);
+            if (s is PrefsStore store) store.SetStringLater(k, value, dropped);
             else s.SetString(k, value() ?? s.GetString(k, ""));
         });
     public static string GetString(string? key, string defaultValue) => GetDataString(key, defaultValue, Child_None);

@@ -38,9 +38,10 @@ public sealed partial class DataSaved_Object : Component
 
     /// <summary>
     /// Stores a house's layout text given as the work that makes it (run off the main thread by the store's
-    /// writer, or at the first read). When the work gives no text, the stored layout stays.
+    /// writer, or at the first read). When the work gives no text, the stored layout stays. <paramref name="dropped"/>
+    /// is told when the work will never run, because a newer layout of the house was saved first.
     /// </summary>
-    public static void Save_Data_V2_Later(Type_House house, Func<string?> text)
+    public static void Save_Data_V2_Later(Type_House house, Func<string?> text, Action? dropped = null)
     {
         if (!Is_House(house, nameof(Save_Data_V2))) return;
         My_Utils.Log("======> Save_Data_V2 : type_House = ", house);
@@ -50,7 +51,7 @@ public sealed partial class DataSaved_Object : Component
             if (!string.IsNullOrEmpty(made)) return made;
             Log.Warning($"=====> Save_Data_V2 : no layout text for {house}; the stored layout stays");
             return null;
-        });
+        }, dropped);
     }
 
     /// <summary>The stored layout text, or the house's default layout when nothing (or only a damaged text) is stored.</summary>

@@ -479,7 +479,7 @@ public sealed class Data_Manager : Singleton<Data_Manager>
         m_Is_Save_Pending = false;
         var snapshot = Layout_Snapshot.Of(m_Map_Data);
         var name = m_Type_House.ToString();
-        DataSaved_Object.Save_Data_V2_Later(m_Type_House, () => Data_Saved_Util.To_Json(name, snapshot.To_Map()));
+        DataSaved_Object.Save_Data_V2_Later(m_Type_House, () => Data_Saved_Util.To_Json(name, snapshot.To_Map()), snapshot.Drop);
         if (IsActiveAndEnabled && m_Is_Data_Load_Done) House_Store_Rules.Warn_After_Save(this);
     }
 

@@ -21,14 +21,18 @@ internal sealed class Layout_Snapshot
         public string[]? u;
     }
 
-    /// <summary>Arrays given back, for the next snapshots (a save rarely overlaps more than one other).</summary>
-    private static readonly Stack<Row[]> s_Free = new();
-    private const int Max_Free = 2;
+    /// <summary>
+    /// Arrays given back, for the next snapshots. Saves asked for faster than the writer makes them come back
+    /// together once it makes the newest (the older ones are dropped then), so a few are kept.
+    /// </summary>
+    private static readonly List<Row[]> s_Free = [];
+    private const int Max_Free = 8;
 
     private readonly object m_Gate = new();
     private Row[]? m_Rows;
     private readonly int m_Count;
     private OrderedDictionary<string, Model_Data_Tile_Object>? m_Map;
+    private bool m_Dropped;
 
     private Layout_Snapshot(Row[] rows, int count)
     {
@@ -62,6 +66,7 @@ internal sealed class Layout_Snapshot
         lock (m_Gate)
         {
             if (m_Map != null) return m_Map;
+            if (m_Dropped) throw new InvalidOperationException("A dropped snapshot has no map.");
             var rows = m_Rows!;
             var map = new OrderedDictionary<string, Model_Data_Tile_Object>(m_Count, StringComparer.Ordinal);
             for (int x = 0; x < m_Count; x++)
@@ -82,12 +87,33 @@ internal sealed class Layout_Snapshot
         }
     }
 
+    /// <summary>The snapshot will never be written (a newer save overtook it): its rows go back to the pool.</summary>
+    public void Drop()
+    {
+        lock (m_Gate)
+        {
+            if (m_Map != null || m_Dropped) return;
+            m_Dropped = true;
+            var rows = m_Rows!;
+            m_Rows = null;
+            Give_Back(rows, m_Count);
+        }
+    }
+
     private static Row[] Rent(int count)
     {
         lock (s_Free)
         {
-            // The newest array given back is the likeliest to be large enough (the same house saved again).
-            if (s_Free.TryPeek(out var top) && top.Length >= count) return s_Free.Pop();
+            // The smallest one large enough, so that a small house leaves the big house's arrays to it.
+            int best = -1;
+            for (int x = 0; x < s_Free.Count; x++)
+                if (s_Free[x].Length >= count && (best < 0 || s_Free[x].Length < s_Free[best].Length)) best = x;
+            if (best >= 0)
+            {
+                var rows = s_Free[best];
+                s_Free.RemoveAt(best);
+                return rows;
+            }
         }
         // Some room to grow, so that a house gaining a few things does not need a new array at its next save.
         return new Row[Math.Max(16, count + count / 8)];
@@ -99,7 +125,12 @@ internal sealed class Layout_Snapshot
         Array.Clear(rows, 0, used);
         lock (s_Free)
         {
-            if (s_Free.Count < Max_Free) s_Free.Push(rows);
+            if (s_Free.Count < Max_Free) { s_Free.Add(rows); return; }
+            // Full: the larger arrays are the ones worth keeping.
+            int smallest = 0;
+            for (int x = 1; x < s_Free.Count; x++)
+                if (s_Free[x].Length < s_Free[smallest].Length) smallest = x;
+            if (s_Free[smallest].Length < rows.Length) s_Free[smallest] = rows;
         }
     }
 }
