@@ -72,7 +72,8 @@ internal static class Build_Content
             Type_Object.Room_Normal_F1_Ducks, Type_Object.Room_Normal_F1_Dice, Type_Object.Room_Normal_F1_Bubble_Gun,
         ],
         [Type_Tab_Build_Sub.Fridge] = [Type_Object.Room_Normal_F1_Decor_Drawer_Refrigerator],
-        [Type_Tab_Build_Sub.Sink] = [Type_Object.Room_Normal_F1_Decor_Sink],
+        // The sink comes standing in its counter, with its tap and drain button (a sink built before stays a sink).
+        [Type_Tab_Build_Sub.Sink] = [Type_Object.Room_Normal_F1_Decor_Sink_Counter],
         [Type_Tab_Build_Sub.Table] =
         [
             Type_Object.Room_Normal_F1_Table, Type_Object.Room_Normal_F1_Dinner_Table, Type_Object.Room_Normal_F1_Decor_Kitchen_Table,
