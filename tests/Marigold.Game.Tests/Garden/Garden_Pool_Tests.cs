@@ -85,11 +85,7 @@ public sealed class Garden_Pool_Tests : IDisposable
     public void A_character_carried_into_the_pool_swims_there_with_its_water_and_is_cut_at_its_water_line()
     {
         var host = m_Garden.Launch();
-        var key = new Model_Key_Object(Type_Object.Character, (Type_Sub_Object)3, 0);
-        DataSaved_Skin_Character.Add_Skin_Character_To_House(DataSaved.Get_Curr_House(), Type_Character.User, (Type_Skin_Player)3);
-        House_Controller.Instance!.Add_New_Item(key, 0, new Vector3(-9f, -3.5f, 0), -1);
-        host.RunSeconds(2.5f);
-        var kid = Garden_Host.Find(key)!;
+        var kid = m_Garden.Place_Character(3, new Vector3(-9f, -3.5f, 0));
         Assert.False(Shows_Water(kid));
         Look_At(-12f);
         host.Step(2);
@@ -118,11 +114,7 @@ public sealed class Garden_Pool_Tests : IDisposable
     public void A_character_held_in_the_pool_shows_its_water_line_near_the_walls_as_in_the_middle(float along)
     {
         var host = m_Garden.Launch();
-        var key = new Model_Key_Object(Type_Object.Character, (Type_Sub_Object)3, 0);
-        DataSaved_Skin_Character.Add_Skin_Character_To_House(DataSaved.Get_Curr_House(), Type_Character.User, (Type_Skin_Player)3);
-        House_Controller.Instance!.Add_New_Item(key, 0, new Vector3(-9f, -3.5f, 0), -1);
-        host.RunSeconds(2.5f);
-        var kid = Garden_Host.Find(key)!;
+        var kid = m_Garden.Place_Character(3, new Vector3(-9f, -3.5f, 0));
         Look_At(-12f);
         host.Step(2);
 
