@@ -24,8 +24,11 @@ public sealed class Build_Parts_Tests : IDisposable
         piece.m_Holder_Children!.Children.Where(r => r.ChildCount > 0).Select(r => r.GetChild(0).GetComponent<Base_Object>())
             .Where(o => o.IsAlive()).Select(o => o!).ToList();
 
-    /// <summary>Each piece of the kind holds exactly the parts the catalogue gives it, keyed in the piece's own name.</summary>
-    private static void Assert_Parts(Type_Object kind, int pieces)
+    /// <summary>
+    /// Each piece of the kind holds exactly the parts the catalogue gives it, keyed in the piece's own name; unless
+    /// other pieces have parts of the same kinds, no such part is anywhere else.
+    /// </summary>
+    private static void Assert_Parts(Type_Object kind, int pieces, bool only_Pieces_With_Those_Parts = true)
     {
         var built = Custom_House_Host.Built(kind);
         Assert.Equal(pieces, built.Count);
@@ -36,12 +39,13 @@ public sealed class Build_Parts_Tests : IDisposable
             Assert.Equal(expected, parts.Select(p => p.m_Model_Key_Object!.m_Type_Object).Order().ToArray());
             Assert.All(parts, p =>
             {
-                Assert.Equal((int)piece.m_Model_Key_Object!.m_Type_Sub_Object, (int)p.m_Model_Key_Object!.m_Type_Sub_Object_2);
+                Assert.Equal(House_Custom_Connected_Parts.Part_Instance(kind, (int)piece.m_Model_Key_Object!.m_Type_Sub_Object), (int)p.m_Model_Key_Object!.m_Type_Sub_Object_2);
                 Assert.True(p.m_Sprite!.SortingOrder > piece.m_Sprite!.SortingOrder, $"{p.Name} drawn behind its piece");
                 var drawn = p.m_Sprite.Transform.Position;
                 Assert.True(new Vector2(drawn.X - p.Transform.Position.X, drawn.Y - p.Transform.Position.Y).Length() < 0.05f, $"{p.Get_Root_Name()} drawn at {drawn}, standing at {p.Transform.Position}");
             });
         }
+        if (!only_Pieces_With_Those_Parts) return;
         // No part stands loose in the room, none is made twice.
         foreach (var part in expected.Distinct())
             Assert.Equal(pieces * expected.Count(k => k == part), Custom_House_Host.Built(part).Count);
@@ -134,6 +138,64 @@ public sealed class Build_Parts_Tests : IDisposable
         Assert_Parts(Type_Object.Room_Normal_F1_Decor_Sink, 2);
         Assert.Equal(empty, Water_Of(1).Get_Level(), 2);
         Assert.Equal(full, Water_Of(0).Get_Level(), 2);
+    }
+
+    [Fact]
+    public void A_built_sink_counter_holds_its_sink_on_its_top_its_tap_fills_that_sink_and_a_sink_built_before_keeps_its_own_parts()
+    {
+        const Type_Object Counter = Type_Object.Room_Normal_F1_Decor_Sink_Counter;
+        var host = m_House.Launch();
+        var controller = House_Controller.Instance!;
+        // A sink built on its own (as before the counters) and two counters, one of them sharing the sink's instance number.
+        controller.Add_New_Item_Build(Type_Object.Room_Normal_F1_Decor_Sink, new Vector3(-6f, 0f, 0f), false);
+        controller.Add_New_Item_Build(Counter, new Vector3(0f, 0f, 0f), false);
+        controller.Add_New_Item_Build(Counter, new Vector3(6f, 0f, 0f), false);
+        host.Step(90);
+        Assert_Parts(Counter, 2, false);
+        Assert.Equal(2 + 1, Custom_House_Host.Built(Type_Object.Room_Normal_F1_Decor_Sink).Count);
+        Assert.Single(Custom_House_Host.Built(Type_Object.Room_Normal_F1_Decor_Sink), s => s.Get_Obj_Parent()?.m_Model_Key_Object?.m_Type_Object != Counter);
+        var keys = World.Current.FindAll<Base_Object>().Where(o => o.m_Model_Key_Object != null).Select(o => My_Get_Set.Get_String_Key_Object_V2(o.m_Model_Key_Object!)).ToList();
+        Assert.Equal(keys.Count, keys.Distinct().Count());
+
+        var counter = Custom_House_Host.Built(Counter).Single(c => c.m_Model_Key_Object!.m_Type_Sub_Object == 0);
+        var parts = Parts_Of(counter);
+        Base_Object Part(Type_Object kind) => parts.Single(p => p.m_Model_Key_Object!.m_Type_Object == kind);
+        // The basin stands on the counter's top, well above the floor the counter stands on.
+        var basin = Part(Type_Object.Room_Normal_F1_Decor_Sink);
+        float top = counter.Get_Root()!.Position.Y + House_Custom_Connected_Parts.Counter_Top;
+        Assert.Equal(top, basin.Get_Root()!.Position.Y, 2);
+        Assert.True(House_Custom_Connected_Parts.Counter_Top > 0.9f);
+
+        // Its drain empties it, its tap fills it again; the other counter's water stays as it was.
+        var water = Part(Type_Object.Room_Normal_F1_Water_Sink).GetComponentInChildren<Sink_Controller>()!;
+        var other = Parts_Of(Custom_House_Host.Built(Counter).Single(c => c != counter))
+            .Select(p => p.GetComponentInChildren<Sink_Controller>()).Single(c => c != null)!;
+        float full = House_Normal_F1_Props.Sink_Water_Full, empty = House_Normal_F1_Props.Sink_Water_Empty;
+        Part(Type_Object.Room_Normal_F1_Btn_Water_Sink).GetComponent<Btn_Maker>()!.On_Ready_Click();
+        host.RunSeconds(4f);
+        Assert.Equal(empty, water.Get_Level(), 2);
+        Assert.Equal(full, other.Get_Level(), 2);
+        var tap = Part(Type_Object.Room_Normal_F1_Decor_Water_Tap).GetComponent<WaterTap_Controller>()!;
+        Assert.Same(water, tap.m_Water_Holder_Controller);
+        tap.On_Item_Click();
+        host.RunSeconds(6f);
+        Assert.Equal(full, water.Get_Level(), 2);
+
+        // A plate let go over the basin lies in the sink, which then has something to wash.
+        var fill = basin.GetComponentInChildren<Interact_Fill_Water>()!;
+        Assert.False(fill.Check_Is_In_Water_Sink());
+        var plate = My_Get_Set.Get_Model_Key_Object(Type_Object.Room_Normal_F1_Plate, 0, true)!;
+        var over = Touch_Script.On_Top(basin, 0.5f);
+        controller.Add_New_Item(plate, 0, new Vector3(over.X, over.Y + 0.3f, 0f), -1);
+        host.RunSeconds(2f);
+        Assert.Same(basin, Custom_House_Host.Built(Type_Object.Room_Normal_F1_Plate).Single().Get_Obj_Parent());
+        Assert.True(fill.Check_Is_In_Water_Sink());
+
+        // All of it comes back so.
+        m_House.Launch();
+        Assert_Parts(Counter, 2, false);
+        Assert.Equal(3, Custom_House_Host.Built(Type_Object.Room_Normal_F1_Decor_Sink).Count);
+        Assert.Equal(Counter, Custom_House_Host.Built(Type_Object.Room_Normal_F1_Plate).Single().Get_Obj_Parent()!.Get_Obj_Parent()!.m_Model_Key_Object!.m_Type_Object);
     }
 
     [Fact]

@@ -104,7 +104,8 @@ public class RecordCodecTests
     [Fact]
     public void Catalogue_values_that_saves_depend_on()
     {
-        Assert.Equal(510, Enum.GetValues<Type_Object>().Length);
+        // The catalogue only grows (the custom house's sink counter, 211, came last): no value that saves hold changes.
+        Assert.Equal(511, Enum.GetValues<Type_Object>().Length);
         Assert.Equal("Anrgy", ((Type_Pose_Character)0).ToString());
         Assert.Equal(5, (int)Type_Direction.None);
         Assert.Equal(0, (int)State_Object.None);

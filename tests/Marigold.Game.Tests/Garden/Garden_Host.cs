@@ -38,6 +38,16 @@ internal sealed class Garden_Host : IDisposable
     public static Base_Object? Find(Model_Key_Object key) =>
         World.Current.FindAll<Base_Object>().FirstOrDefault(o => o.Get_Model_Key_Object() is { } k && k.Check_Equals(key));
 
+    /// <summary>The player's character of the slot, put on the lawn at a point and settled there.</summary>
+    public Base_Object Place_Character(int slot, System.Numerics.Vector3 at)
+    {
+        var key = new Model_Key_Object(Type_Object.Character, (Type_Sub_Object)slot, 0);
+        DataSaved_Skin_Character.Add_Skin_Character_To_House(DataSaved.Get_Curr_House(), Type_Character.User, (Type_Skin_Player)slot);
+        House_Controller.Instance!.Add_New_Item(key, 0, at, -1);
+        Host.RunSeconds(2.5f);
+        return Find(key)!;
+    }
+
     public static int Count(Model_Key_Object key) =>
         World.Current.FindAll<Base_Object>().Count(o => o.Get_Model_Key_Object() is { } k && k.Check_Equals(key));
 

@@ -85,11 +85,7 @@ public sealed class Garden_Pool_Tests : IDisposable
     public void A_character_carried_into_the_pool_swims_there_with_its_water_and_is_cut_at_its_water_line()
     {
         var host = m_Garden.Launch();
-        var key = new Model_Key_Object(Type_Object.Character, (Type_Sub_Object)3, 0);
-        DataSaved_Skin_Character.Add_Skin_Character_To_House(DataSaved.Get_Curr_House(), Type_Character.User, (Type_Skin_Player)3);
-        House_Controller.Instance!.Add_New_Item(key, 0, new Vector3(-9f, -3.5f, 0), -1);
-        host.RunSeconds(2.5f);
-        var kid = Garden_Host.Find(key)!;
+        var kid = m_Garden.Place_Character(3, new Vector3(-9f, -3.5f, 0));
         Assert.False(Shows_Water(kid));
         Look_At(-12f);
         host.Step(2);
@@ -109,5 +105,33 @@ public sealed class Garden_Pool_Tests : IDisposable
         Assert.False(ReferenceEquals(pool, kid.Get_Obj_Parent()));
         Assert.False(Shows_Water(kid));
         Assert.Equal(MaskInteraction.None, character.m_Mesh.MaskInteraction);
+    }
+
+    [Theory]
+    [InlineData(0.12f)]
+    [InlineData(0.5f)]
+    [InlineData(0.88f)]
+    public void A_character_held_in_the_pool_shows_its_water_line_near_the_walls_as_in_the_middle(float along)
+    {
+        var host = m_Garden.Launch();
+        var kid = m_Garden.Place_Character(3, new Vector3(-9f, -3.5f, 0));
+        Look_At(-12f);
+        host.Step(2);
+
+        var grab = Touch_Script.Grab_Point(kid);
+        var foot = kid.Get_Pos_Point_Check_Inside_Object();
+        var to = grab + On_Water(along) - new Vector2(foot.X, foot.Y);
+        Assert.True(m_Touch.Press(grab) == kid);
+        host.RunSeconds(Touch_Script.Hold_Seconds);
+        for (int i = 1; i <= 12; i++) m_Touch.Move_World(Vector2.Lerp(grab, to, i / 12f));
+        host.Step(3);
+        var pool = Garden_Host.Find(Pool)!;
+        Assert.True(kid.Get_Pos_Bottom_Left().X > pool.Get_Min_X() && kid.Get_Pos_Top_Right().X < pool.Get_Max_X(), "she is not between the walls");
+        Assert.True(Shows_Water(kid), $"held {along} of the way along the pool ({pool.Get_Min_X()}..{pool.Get_Max_X()}), she ({kid.Get_Pos_Bottom_Left().X}..{kid.Get_Pos_Top_Right().X}) shows no water line");
+        Assert.Equal(Pool_Controller.Instance!.Get_Layer_Name_Water(), kid.Get_Sorting_Layer_Name());
+        m_Touch.Up_World(to);
+        host.RunSeconds(3f);
+        Assert.True(ReferenceEquals(pool, kid.Get_Obj_Parent()), "she landed on " + Scene_Test.Name(kid.Get_Obj_Parent()));
+        Assert.True(Shows_Water(kid));
     }
 }

@@ -21,11 +21,7 @@ public sealed class Garden_Swim_Water_Line_Tests : IDisposable
     public void A_swimming_character_meets_the_water_at_its_waist_and_the_water_hides_its_feet()
     {
         var host = m_Garden.Launch();
-        var key = new Model_Key_Object(Type_Object.Character, (Type_Sub_Object)3, 0);
-        DataSaved_Skin_Character.Add_Skin_Character_To_House(DataSaved.Get_Curr_House(), Type_Character.User, (Type_Skin_Player)3);
-        House_Controller.Instance!.Add_New_Item(key, 0, new Vector3(-9f, -3.5f, 0), -1);
-        host.RunSeconds(2.5f);
-        var kid = Garden_Host.Find(key)!;
+        var kid = m_Garden.Place_Character(3, new Vector3(-9f, -3.5f, 0));
         var camera = Camera.Main!.Transform;
         camera.Position = new Vector3(-12f, camera.Position.Y, camera.Position.Z);
         host.Step(2);

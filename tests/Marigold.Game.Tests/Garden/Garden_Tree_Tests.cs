@@ -80,6 +80,32 @@ public sealed class Garden_Tree_Tests : IDisposable
     }
 
     [Fact]
+    public void The_tree_door_swings_shut_and_open_by_its_own_skeleton()
+    {
+        var host = m_Garden.Launch();
+        Look_At(host, -5f);
+        var door = Garden_Host.Find(House_Garden_Tree.Key_Tree_Door)!.GetComponent<Door_Anim_Click>()!;
+        var skeleton = door.m_Skeleton_Animation;
+        Assert.NotNull(skeleton);
+        string? Playing() => skeleton!.AnimationState!.GetCurrent(0)?.Animation.Name;
+        var tap = door.GetComponent<Door_Sub_Click>()!;
+        // Open at first: its doorway shows.
+        Assert.Equal(Type_Anim_Door_Names.Open_Idle, Playing());
+
+        tap.On_Item_Click();
+        host.Step(2);
+        Assert.Equal(Type_Anim_Door_Names.Close, Playing());
+        host.RunSeconds(1f);
+        Assert.Equal(Type_Anim_Door_Names.Close_Idle, Playing());
+
+        tap.On_Item_Click();
+        host.Step(2);
+        Assert.Equal(Type_Anim_Door_Names.Open, Playing());
+        host.RunSeconds(1f);
+        Assert.Equal(Type_Anim_Door_Names.Open_Idle, Playing());
+    }
+
+    [Fact]
     public void The_way_up_is_open_only_through_the_open_tree_door_which_shuts_behind_the_rider_and_opens_for_the_ride_down()
     {
         var host = m_Garden.Launch();

@@ -49,7 +49,10 @@ public class BuildCatalogueTests
         {
             Assert.True(Enum.IsDefined(item.m_Type_Object), $"{item.m_Type_Object} is no prop");
             Assert.True(prefaps.Register(item.m_Type_Object, new Marigold.Engine.Template("t", _ => { })), $"{item.m_Type_Object} has no template slot");
-            Assert.Equal(All_Sprites_Content.Art_Name(item.m_Type_Object), item.m_Icon?.m_Art_Name);
+            // The sink counter shows its sink and tap, which are parts of their own; every other item its prop's picture.
+            var icon = All_Sprites_Content.Art_Name(item.m_Type_Object) + (item.m_Type_Object == Type_Object.Room_Normal_F1_Decor_Sink_Counter ? ".icon" : "");
+            Assert.Equal(icon, item.m_Icon?.m_Art_Name);
+            Assert.True(File.Exists(Path.Combine(Art_Folders.Art(), icon + ".svg")), $"{icon} has no picture");
         }
         Assert.Equal("house_normal_f1/Lazy_Sofa", catalogue.Get_Data_Item_Sub_Build(Type_Tab_Build_Sub.Chair)?.Get_Model_Item_Build(1)?.m_Icon?.m_Art_Name);
     }

@@ -49,6 +49,35 @@ public class TutorialAndResetTests : IDisposable
         Assert.True(_town.Input.m_Swipe_Recognizer!.Enabled);
     }
 
+    [Fact]
+    public void A_tap_on_the_mall_during_the_first_visit_opens_the_mall_and_the_tutorial_does_not_come_back()
+    {
+        var host = _town.Open_Home();
+        host.Step(2);
+        _town.Title._Btn_Play_On_Click();
+        // On its way back across the town the tutorial passes the mall.
+        Assert.True(host.RunUntil(() =>
+        {
+            var at = _town.On_House(Type_House_In_Town.House_Mall);
+            return at.X > 700f && at.X < 1200f;
+        }, 60 * 15));
+        host.Tap(_town.On_House(Type_House_In_Town.House_Mall));
+        Assert.Equal(0, DataSaved.Get_Status_Tutorial(Type_Tutorials.Tut_Start_Game));
+        // The slide stops: the zoom ends on the mall.
+        host.RunSeconds(UI_Town.Time_Focus_House + 0.02f);
+        Assert.Equal(_town.Town.m_Position_House[(int)Type_House_In_Town.House_Mall]!.Position.X, _town.Camera.Transform.Position.X, 2);
+        Assert.True(host.RunUntil(() => host.World.Scenes.ActiveSceneIndex != (int)Type_Scene.Home, 60 * 10));
+        Assert.Equal((int)Type_Scene.Room_Mall_Floor_1, host.World.Scenes.ActiveSceneIndex);
+
+        // Back in the town, no tutorial takes the child to the normal house: the town is theirs to swipe.
+        DataSaved.Set_Type_Action_Change_Scene(Type_Action_Change_Scene.Room_To_Home);
+        host.LoadScene((int)Type_Scene.Home);
+        host.Step(2);
+        Assert.True(_town.Input.m_Swipe_Recognizer!.Enabled);
+        host.RunSeconds(15f);
+        Assert.Equal((int)Type_Scene.Home, host.World.Scenes.ActiveSceneIndex);
+    }
+
     private Vector2 Reset_Button => _town.All<Button>().Single(b => b.Name == "Btn_Reset_World").RectTransform.GetScreenRect().Center;
 
     /// <summary>A grown-up's way to the question: the reset button, then the number typed on the parental gate.</summary>

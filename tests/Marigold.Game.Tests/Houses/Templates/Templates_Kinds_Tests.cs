@@ -7,7 +7,7 @@ namespace Marigold.Game.Tests.Houses.Templates;
 /// <summary>The kinds table of floor 1: complete, true to the art, and with rules that hold for every family.</summary>
 public class Templates_Kinds_Tests
 {
-    /// <summary>Every catalogue value of floor 1's own blocks: 0..203, 205..210, 277..280, 500..512.</summary>
+    /// <summary>Every catalogue value of floor 1's own blocks: 0..203, 205..210, the custom house's sink counter 211, 277..280, 500..512.</summary>
     public static IEnumerable<Type_Object> Floor_1_Catalogue() =>
         Enum.GetValues<Type_Object>().Where(k => (int)k >= 0 && (int)k < (int)Type_Object.Room_Normal_F1_Total);
 
@@ -25,7 +25,7 @@ public class Templates_Kinds_Tests
             .Append(Type_Object.Room_Normal_F1_Door_To_Floor_2)
             .Append(Type_Object.Room_Normal_F1_Door__To__F1_Garden)
             .ToArray();
-        Assert.Equal(229, expected.Length);
+        Assert.Equal(230, expected.Length);
         Assert.Equal(expected.Order(), House_Normal_F1_Kinds.All_Kinds.Order());
         Assert.All(expected, k => Assert.NotEqual(Prop_Family.None, House_Normal_F1_Kinds.Get_Family(k)));
 

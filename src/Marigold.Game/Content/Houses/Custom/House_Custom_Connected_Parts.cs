@@ -18,6 +18,20 @@ public static class House_Custom_Connected_Parts
     /// <summary>How far in front of the piece a door is drawn: in front of anything the piece holds.</summary>
     public const int Order_Door = 5;
 
+    /// <summary>The sink counter's top, where its sink, tap and button stand.</summary>
+    public static readonly float Counter_Top = House_Normal_F1_Kinds.Get_Top_Surface(Type_Object.Room_Normal_F1_Decor_Sink_Counter)!.Value.Height;
+
+    /// <summary>
+    /// The sink counter's parts are the kinds a sink built on its own has as parts (and the sink itself): their
+    /// instance numbers are counted from here, so that a counter's parts and those of a sink built before never
+    /// share a key.
+    /// </summary>
+    public const int Instance_Offset_Counter = House_Controller.Max_Type_Sub_Object_Build;
+
+    /// <summary>The instance number the parts of a piece of this kind and instance are saved under.</summary>
+    public static int Part_Instance(Type_Object? kind, int type_Sub_Object) =>
+        kind == Type_Object.Room_Normal_F1_Decor_Sink_Counter ? type_Sub_Object + Instance_Offset_Counter : type_Sub_Object;
+
     public static IReadOnlyDictionary<Type_Object, Part[]> Parts { get; } = new Dictionary<Type_Object, Part[]>
     {
         [Type_Object.Room_Normal_F1_Decor_Drawer_Refrigerator] =
@@ -28,6 +42,16 @@ public static class House_Custom_Connected_Parts
         [Type_Object.Room_Normal_F1_Decor_Dish_Cabinet] = [new(Type_Object.Room_Normal_F1_Decor_Dish_Cabinets_Closet, 0f, 1.06f, Order_Door)],
         [Type_Object.Room_Normal_F1_TV_Table_Shelves] = [new(Type_Object.Room_Normal_F1_Decor_TV_Table_Shelves_Closet, 0f, 0.14f, Order_Door)],
         [Type_Object.Room_Normal_F1_Decor_Griller_Machine] = [new(Type_Object.Room_Normal_F1_Decor_Griller_Machine_Closet, 0f, 0.12f, Order_Door)],
+        // The sink counter holds its sink on its top, with the tap and drain button beside it, as the normal house's
+        // kitchen counter does.
+        [Type_Object.Room_Normal_F1_Decor_Sink_Counter] =
+        [
+            new(Type_Object.Room_Normal_F1_Decor_Sink, 0f, Counter_Top, 1),
+            new(Type_Object.Room_Normal_F1_Water_Sink, 0f, Counter_Top + 0.06f, 2),
+            new(Type_Object.Room_Normal_F1_Decor_Water_Tap, 0.38f, Counter_Top, 3),
+            new(Type_Object.Room_Normal_F1_Btn_Water_Sink, -0.5f, Counter_Top, 3),
+            new(Type_Object.Room_Normal_F1_Interact, 0f, Counter_Top + 0.25f, 3),
+        ],
         [Type_Object.Room_Normal_F1_Decor_Sink] =
         [
             new(Type_Object.Room_Normal_F1_Water_Sink, 0f, 0.06f, 1),

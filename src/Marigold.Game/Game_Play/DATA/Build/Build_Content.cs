@@ -72,7 +72,8 @@ internal static class Build_Content
             Type_Object.Room_Normal_F1_Ducks, Type_Object.Room_Normal_F1_Dice, Type_Object.Room_Normal_F1_Bubble_Gun,
         ],
         [Type_Tab_Build_Sub.Fridge] = [Type_Object.Room_Normal_F1_Decor_Drawer_Refrigerator],
-        [Type_Tab_Build_Sub.Sink] = [Type_Object.Room_Normal_F1_Decor_Sink],
+        // The sink comes standing in its counter, with its tap and drain button (a sink built before stays a sink).
+        [Type_Tab_Build_Sub.Sink] = [Type_Object.Room_Normal_F1_Decor_Sink_Counter],
         [Type_Tab_Build_Sub.Table] =
         [
             Type_Object.Room_Normal_F1_Table, Type_Object.Room_Normal_F1_Dinner_Table, Type_Object.Room_Normal_F1_Decor_Kitchen_Table,
@@ -128,6 +129,13 @@ internal static class Build_Content
         ],
     };
 
+    /// <summary>
+    /// An item's icon: the prop's own picture, except the sink counter's, whose sink and tap are parts of their own
+    /// and would be missing from the counter's picture.
+    /// </summary>
+    public static string Icon_Of(Type_Object kind) =>
+        kind == Type_Object.Room_Normal_F1_Decor_Sink_Counter ? All_Sprites_Content.Art_Name(kind) + ".icon" : All_Sprites_Content.Art_Name(kind);
+
     /// <summary>The Paint tab's items: one swatch per wallpaper, plain paint or floor; no prop.</summary>
     private static Model_Item_Build[] Paint_Items(Type_Tab_Build_Sub sub)
     {
@@ -147,7 +155,7 @@ internal static class Build_Content
             .Select(s => new Data_Item_Sub_Build
             {
                 m_All_Items = Items.TryGetValue(s, out var kinds)
-                    ? kinds.Select(k => new Model_Item_Build { m_Type_Object = k, m_Icon = new Sprite_Reference(All_Sprites_Content.Art_Name(k)) }).ToArray()
+                    ? kinds.Select(k => new Model_Item_Build { m_Type_Object = k, m_Icon = new Sprite_Reference(Icon_Of(k)) }).ToArray()
                     : Paint_Items(s),
             })
             .ToArray(),

@@ -214,6 +214,8 @@ public enum Type_Object
     Room_Normal_F2_Dress = 208,
     Room_Normal_F2_Shoe = 209,
     Room_Normal_F2_Jacket = 210,
+    /// <summary>The custom house's sink counter: a cabinet the sink stands in, built with its sink, tap and drain button.</summary>
+    Room_Normal_F1_Decor_Sink_Counter = 211,
     Room_Normal_F2_Shirt_Hanging = 277,
     Room_Normal_F2_Pant_Hanging = 278,
     Room_Normal_F2_Dress_Hanging = 279,

@@ -85,6 +85,25 @@ public sealed class StartGameTutorial : Component
         }, realtime: true, owner: this));
     }
 
+    /// <summary>
+    /// A house entry has started, the tutorial's own or a tap on a house during it: the tutorial has led the player
+    /// into a house, so it is done and its slides stop (they would pull the camera away from the house's zoom).
+    /// </summary>
+    public void On_House_Entry_Started()
+    {
+        _tweens.Do_Kill();
+        _tweens.Clear();
+        if (DataSaved.Get_Status_Tutorial(Type_Tutorials.Tut_Start_Game) == 1) DataSaved.Set_Status_Tutorial(Type_Tutorials.Tut_Start_Game, 0);
+    }
+
+    /// <summary>A house entry that did not open its scene: the town is the player's again, to swipe and tap.</summary>
+    public void On_House_Entry_Cancelled()
+    {
+        if (m_Home_Input.IsAlive() && m_Home_Input!.m_Swipe_Recognizer != null) m_Home_Input.m_Swipe_Recognizer.Enabled = true;
+        m_Game_UI.Set_Active(true);
+        m_Mask.Set_Active(false);
+    }
+
     private void Signposting_Character_Creator()
     {
         if (m_Character_Create_Signposting == null) return;

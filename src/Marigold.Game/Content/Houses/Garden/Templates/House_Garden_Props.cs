@@ -56,23 +56,11 @@ public static partial class House_Garden_Props
     public const string Sound_Tree_Door_Close = "Cabinet Close";
 
     /// <summary>
-    /// The tree house's door, the tree lift's door: open at first, a tap shuts or opens it; open, it shows its
-    /// doorway over the shut picture. The way up the tree is open only while it is.
+    /// The tree house's door, the tree lift's door: open at first, a tap shuts or opens it, swinging on its hinge
+    /// over its doorway (its skeleton). The way up the tree is open only while it is.
     /// </summary>
-    private static void Attach_Tree_Door(SceneObject body)
-    {
-        var door = House_Normal_F1_Props.Add_Door<Door_Anim_Click>(body, Status_Object.On, Sound_Tree_Door_Open, Sound_Tree_Door_Close, "Decor_Tree_House_Door");
-        var o = Object_Of(body);
-        var open = new SceneObject("Open", o.m_Sprite?.Transform ?? body.Transform);
-        var drawn = open.AddComponent<SpriteRenderer>();
-        drawn.Sprite = new Sprite_Reference(House_Garden_Kinds.Get_Art_Name(Type_Object.Room_Normal_F1_Garden_Decor_Tree_House_Door) + ".s0").Get_Sprite();
-        drawn.SortingLayerName = Sorting_Layer_Names.Default;
-        var follow = open.AddComponent<Renderer_Follow_Sorting>();
-        follow.m_Renderer = drawn;
-        follow.m_Target = o.m_Sprite;
-        follow.m_Offset = 1;
-        door.m_Obj_Status_On = [open];
-    }
+    private static void Attach_Tree_Door(SceneObject body) =>
+        House_Normal_F1_Props.Add_Door<Door_Anim_Click>(body, Status_Object.On, Sound_Tree_Door_Open, Sound_Tree_Door_Close, "Decor_Tree_House_Door");
 
     private static Bool_Global_Variable Touch_Down => Bool_Global_Variable.Asset(House_Normal_F1_Scene.Name_Signal_Start_Drag_Drop);
 

@@ -5,7 +5,7 @@ namespace Marigold.Game;
 /// <summary>
 /// What every kind of floor 1 of the normal house is: its family, the size and pivot of its art, where things can
 /// be put on it, whether it seats characters, whether it can be dragged, whether it hangs on the wall and which
-/// generic tap it answers. Kinds 0..203, the floor-2 clothes 205..210 and 277..280, the fixed parts 500..512 and the
+/// generic tap it answers. Kinds 0..203, the floor-2 clothes 205..210 and 277..280, the custom house's sink counter 211, the fixed parts 500..512 and the
 /// two doors 14950 and 14951. Sizes are in world units (100 art pixels a unit); surface heights are above the pivot
 /// (negative for art that hangs from its top), x spans are from the pivot.
 /// </summary>
@@ -302,6 +302,7 @@ public static class House_Normal_F1_Kinds
         Add(Type_Object.Room_Normal_F1_Decor_Drawer_Refrigerator, Container, 150, 320, on: [S(4, 24, 126), S(70, 16, 134), S(128, 16, 134), S(190, 16, 134), S(288, 20, 130)], drag: false);
         Add(Type_Object.Room_Normal_F1_Decor_Griller_Machine, Container, 100, 70, on: [S(40, 12, 68)], drag: false);
         Add(Type_Object.Room_Normal_F1_Decor_Kitchen_Table, Surface, 240, 100, on: [S(3, 6, 234)], drag: false);
+        Add(Type_Object.Room_Normal_F1_Decor_Sink_Counter, Surface, 200, 100, on: [S(3, 6, 194)], drag: false);
         Add(Type_Object.Room_Normal_F1_Kitchen_Cat, Item, 62, 84);
         Add(Type_Object.Room_Normal_F1_Decor_Clock, Wall, 64, 64, Centre);
         Add(Type_Object.Room_Normal_F1_Holder_Cat_Lie, Container, 72, 32, on: [S(20, 10, 62)]);

@@ -30,14 +30,15 @@ public sealed class Info_Build_Object : Component, I_Info_Build_Object
         m_Is_Flip_Object = is_Flip;
         if (!m_Base_Object.IsAlive()) m_Base_Object = GetComponent<Base_Object>();
         var own = m_Base_Object.IsAlive() ? m_Base_Object!.Get_Model_Key_Object() : null;
+        int part_Instance = House_Custom_Connected_Parts.Part_Instance(own?.m_Type_Object, type_Sub_Object);
         foreach (var connect in m_All_Object_Connect)
         {
             if (!connect.IsAlive()) continue;
             // Each copy's parts are saved under keys of their own, in the copy's name.
             if (connect.m_Model_Tile_Object != null && own != null) connect.m_Model_Tile_Object.m_Type_Object_Parent = own.Clone();
-            connect.Continue_Check_Data(true, type_Sub_Object);
+            connect.Continue_Check_Data(true, part_Instance);
         }
-        House_Custom_Connected_Parts.On_Keyed(m_All_Object_Connect, type_Sub_Object);
+        House_Custom_Connected_Parts.On_Keyed(m_All_Object_Connect, part_Instance);
         Update_UI_Flip();
         if (m_Base_Object.IsAlive() && Root() is { } root)
         {

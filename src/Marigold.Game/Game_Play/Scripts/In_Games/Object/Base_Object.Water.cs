@@ -184,7 +184,9 @@ public partial class Base_Object
             if (held)
             {
                 My_Utils.Log("=======>>>>> is_Below_Pool = ", below);
-                outside = below || !pool.Check_Is_Inside_Left_Right_Pool(this);
+                // A held character whose body is between the walls is in the water wherever she is: the side
+                // margins only say where she is let go (inward from a wall), not whether the water shows on her.
+                outside = below || (character == null && !pool.Check_Is_Inside_Left_Right_Pool(this));
                 tmp_Is_Below_Bottom_Pool = outside;
                 if (outside) Move_To_Default_2();
                 else if (Get_Sorting_Layer_Name() != pool.m_Layer_Name_Water) Set_Sorting_Layer_Name(pool.m_Layer_Name_Water);

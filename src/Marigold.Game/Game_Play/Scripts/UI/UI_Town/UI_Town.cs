@@ -149,6 +149,7 @@ public sealed class UI_Town : Base_UI
         }
         m_Is_Leaving_Town = true;
         m_State_Before_Entry = Scene_Change_State.Take();
+        if (m_StartGameTutorial.IsAlive()) m_StartGameTutorial!.On_House_Entry_Started();
         Remember_Camera();
         Play_Anim_Focus_House(house, () =>
         {
@@ -228,6 +229,7 @@ public sealed class UI_Town : Base_UI
     private void Cancel_Entry()
     {
         m_Is_Leaving_Town = false;
+        if (m_StartGameTutorial.IsAlive()) m_StartGameTutorial!.On_House_Entry_Cancelled();
         m_Tween_Zoom.Kill();
         m_Tween_Move.Kill();
         m_Tween_Load.Kill();

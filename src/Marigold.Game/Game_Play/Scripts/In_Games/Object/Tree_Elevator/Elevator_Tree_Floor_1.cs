@@ -90,7 +90,9 @@ public sealed class Elevator_Tree_Floor_1 : Component
                     }, 0.25f);
                 }, 1f);
             }
-            // Inside, the door shuts behind the rider; the ride goes on when it has.
+            // Inside, the door shuts behind the rider; the ride goes on when it has. The move's end let the rider
+            // go: she stays out of a finger's reach while the door swings.
+            character.Set_Is_Lock_Drag(true, true);
             if (Door() is { } door) door.Set_Status_Object(Status_Object.Off, Up);
             else Up();
         });

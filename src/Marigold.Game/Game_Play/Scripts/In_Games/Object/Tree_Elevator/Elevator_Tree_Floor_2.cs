@@ -91,7 +91,9 @@ public sealed class Elevator_Tree_Floor_2 : Component
                         Tree?.Set_Is_Lock(false);
                     }, 0.25f);
                 }
-                // A shut door opens for the rider, who steps out when it has.
+                // A shut door opens for the rider, who steps out when it has; she stays out of a finger's reach
+                // while it swings.
+                character.Set_Is_Lock_Drag(true, true);
                 if (Door() is { } door && door.m_Status_Object != Status_Object.On) door.Set_Status_Object(Status_Object.On, Out);
                 else Out();
             }, 1.5f);
