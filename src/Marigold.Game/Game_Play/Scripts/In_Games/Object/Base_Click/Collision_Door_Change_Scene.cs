@@ -36,7 +36,7 @@ public class Collision_Door_Change_Scene : Component
         bool down = m_Live_Data_Start_Drag_Drop?.Value ?? false;
         if (m_Collider.IsAlive()) m_Collider!.Enabled = down;
         if (down || m_Tile_Character == null) return;
-        if (Get_Is_Let_Go_On_Door(m_Tile_Character)) Prepare_Change_Scene();
+        Prepare_Change_Scene();
         m_Tile_Character = null;
         m_Character_Colliders_Inside.Clear();
     }
@@ -63,20 +63,6 @@ public class Collision_Door_Change_Scene : Component
         // not take the character off it.
         m_Character_Colliders_Inside.Remove(other);
         if (m_Character_Colliders_Inside.Count == 0) m_Tile_Character = null;
-    }
-
-    /// <summary>
-    /// Whether the character is let go on the door: the middle of its body or its feet over the door. Its hair, hat
-    /// and face areas reach far beyond its body, and only brushing the door with them (a character set on the
-    /// armchair beside it) does not take it through.
-    /// </summary>
-    private bool Get_Is_Let_Go_On_Door(Base_Object character)
-    {
-        if (!m_Collider.IsAlive()) return true;
-        var door = m_Collider!.Bounds;
-        var centre = character.Get_Pos_Point_Center();
-        var foot = character.Get_Pos_Point_Check_Inside_Object();
-        return door.Contains2D(new System.Numerics.Vector2(centre.X, centre.Y)) || door.Contains2D(new System.Numerics.Vector2(foot.X, foot.Y));
     }
 
     public void Prepare_Change_Scene()
