@@ -53,15 +53,17 @@ public sealed class Garden_Door_Carry_Tests
         Assert.False(Stored_In(other, cup) || Stored_In(other, character), "still kept in " + other);
     }
 
-    [Fact]
-    public void A_cup_in_a_characters_hand_goes_with_it_into_the_garden_and_back_and_is_kept_only_where_it_is()
+    [Theory]
+    [InlineData(Type_Object.Room_Normal_F1_Cup_A)]
+    [InlineData(Type_Object.Room_Normal_F1_Umbrella)]
+    public void A_thing_in_a_characters_hand_goes_with_it_into_the_garden_and_back_and_is_kept_only_where_it_is(Type_Object kind)
     {
         using var room = new Character_Room().Open();
         var door = Door(Type_Object.Room_Normal_F1_Door__To__F1_Garden);
         room.Room.Look_At(door.Transform.Position.X);
         var c = room.Place(C, Slot, XY(door.Transform.Position) + new Vector2(2.5f, -1.2f));
         var character = c.Get_Model_Key_Object()!;
-        var cup = My_Get_Set.Get_Model_Key_Object(Type_Object.Room_Normal_F1_Cup_A, 0, true)!;
+        var cup = My_Get_Set.Get_Model_Key_Object(kind, 0, true)!;
         House_Controller.Instance!.Add_New_Item(cup, 0, new Vector3(XY(Character_Room.Object_Of(c).Get_Pos_Foot()) + new Vector2(1.6f, 0f), 0), -1);
         room.Host.RunSeconds(1.5f);
         var thing = room.Room.Get(cup);

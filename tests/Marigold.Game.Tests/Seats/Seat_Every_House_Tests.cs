@@ -52,6 +52,91 @@ public sealed class Seat_Every_House_Tests : IDisposable
         }
     }
 
+    /// <summary>How a character of the room is taken to be carried onto a seat.</summary>
+    public enum Grip { Body, Face }
+
+    public static TheoryData<Type_Scene, Grip> Houses_And_Grips => new()
+    {
+        { Type_Scene.Room_Normal_Floor_1, Grip.Body }, { Type_Scene.Room_Normal_Floor_1, Grip.Face },
+        { Type_Scene.Room_Normal_Floor_1_Garden, Grip.Body }, { Type_Scene.Room_Normal_Floor_1_Garden, Grip.Face },
+        { Type_Scene.Room_Mall_Floor_1, Grip.Body }, { Type_Scene.Room_Mall_Floor_1, Grip.Face },
+    };
+
+    /// <summary>
+    /// With the strip open, a character pulled out onto the floor, then taken by its body or its face and let go a
+    /// little above a seat, sits there: some seats stand lower than the strip lets a thing rest.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Houses_And_Grips))]
+    public void Every_seat_of_a_house_seats_a_character_carried_onto_it_from_the_room(Type_Scene scene, Grip grip)
+    {
+        var host = Open(scene);
+        var seats = m_Test.Objects().Where(o => Is_Seat(o.m_Model_Key_Object!.m_Type_Object)).ToList();
+        var failures = new List<string>();
+        foreach (var seat in seats)
+        {
+            var kind = seat.m_Model_Key_Object!.m_Type_Object;
+            var expected = kind == Type_Object.Room_Normal_F1_Bed ? Type_Anim_Character.Lie : Type_Anim_Character.Sit;
+            var point = seat.m_Pos_Default_Auto_Move_Character[0].Position;
+            Look_At_Any(point.X);
+            var c = Figure();
+            var o = c.Get_Base_Object()!;
+            host.DragWorld(c.Transform.Position + new Vector3(0f, 0.6f, 0f), new Vector3(point.X + 1.6f, -2.4f, 0f), 20, 15);
+            host.RunSeconds(4f);
+            // Beside the seat: on the floor, or on the next seat along.
+            if (c.Get_Is_In_UI() || o.Get_Obj_Parent() == seat)
+                failures.Add($"{kind}: the figure did not come out into the room beside it ({Scene_Test.Name(o.Get_Obj_Parent())})");
+            else
+            {
+                var from = grip == Grip.Body ? Body_Point(o) : Face_Point(o);
+                var took = m_Test.Touch.Press(from);
+                if (took != o && grip == Grip.Body)
+                {
+                    // Its middle is behind a chair in front of it: taken where only it is under the finger.
+                    m_Test.Touch.Up_World(from);
+                    host.RunSeconds(1f);
+                    from = Touch_Script.Grab_Point(o);
+                    took = m_Test.Touch.Press(from);
+                }
+                var foot = o.Get_Pos_Point_Check_Inside_Object();
+                if (took != o) failures.Add($"{kind}: a press on its {grip} at {from} took {Scene_Test.Name(took)}");
+                else
+                {
+                    m_Test.Touch.Carry(from, from + new Vector2(point.X - foot.X, point.Y - foot.Y + 0.15f));
+                    if (c.m_Curr_Type_Anim_Character != expected || o.Get_Obj_Parent() != seat)
+                        failures.Add($"{kind} carried by its {grip}: {c.m_Curr_Type_Anim_Character} on {Scene_Test.Name(o.Get_Obj_Parent())}");
+                }
+                m_Test.Touch.Up_World(from);
+            }
+            c.Set_Is_In_UI_From_Collision(true, 2);
+            c.On_Mouse_Up_In_UI();
+            host.Step(150);
+        }
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+
+    /// <summary>A point low on the character's grab area, on its body below the head and any hat.</summary>
+    private static Vector2 Body_Point(Base_Object o)
+    {
+        var b = o.Get_Collider_Drag_Object()!.GetComponent<Collider2D>()!.Bounds;
+        return new Vector2((b.Min.X + b.Max.X) / 2f, b.Min.Y + (b.Max.Y - b.Min.Y) * 0.45f);
+    }
+
+    /// <summary>The middle of the character's mouth area: a press on its face.</summary>
+    private static Vector2 Face_Point(Base_Object o)
+    {
+        var b = o.SceneObject.GetComponentsInChildren<Collider2D>().First(k => k.SceneObject.Name == "Collider_Mouth").Bounds;
+        return new Vector2((b.Min.X + b.Max.X) / 2f, (b.Min.Y + b.Max.Y) / 2f);
+    }
+
+    /// <summary>Turns the camera so that x is in the middle of the view, in whichever house is open.</summary>
+    private void Look_At_Any(float x)
+    {
+        var cam = Camera.Main!.Transform;
+        cam.Position = new Vector3(x, cam.Position.Y, cam.Position.Z);
+        m_Test.Host.Step(30);
+    }
+
     /// <summary>Takes a tested object out of play, so that it is in the way of no later press.</summary>
     private static void Put_Away(Base_Object o) => (o.Get_Root() ?? o.Transform).SceneObject.SetActive(false);
 

@@ -27,8 +27,9 @@ public sealed class Templates_Drag_Tests
         var o = root.Transform.GetChild(0).GetComponent<Base_Object>()!;
         f.Host.Step();
 
-        // Near a corner of the art, well inside it: the whole art is the grab shape, not just its middle.
-        var (min, max) = House_Normal_F1_Templates.Art_Box(kind);
+        // Near a corner of the art (of an open door, of its first leaf where it is drawn), well inside it: the whole
+        // art is the grab shape, not just its middle.
+        var (min, max) = House_Normal_F1_Templates.Grab_Boxes(kind)[0];
         var at = new Vector2(min.X + 0.15f * (max.X - min.X), -2 + min.Y + 0.85f * (max.Y - min.Y));
         f.Down(at.X, at.Y);
         bool drags = House_Normal_F1_Kinds.Get_Is_Draggable(kind);

@@ -339,8 +339,20 @@ public partial class Base_Drag_And_Drop
         }
 
         m_Type_Direction_Bound = Check_Overlap_Bound();
-        if (m_Type_Direction_Bound == Type_Direction.None || Check_Is_Inside_Dinner_Table()) Release_Inside_Room(d);
+        if (m_Type_Direction_Bound == Type_Direction.None || Check_Is_Inside_Dinner_Table() || Is_Over_Free_Seat(d)) Release_Inside_Room(d);
         else Release_Outside_Room(d);
+    }
+
+    /// <summary>
+    /// A character of the room let go over a seat that takes it: it sits there, though the seat stands lower than
+    /// the strip, while it is open, lets things rest (a sofa half behind the strip's tab bar, the garden's front
+    /// chairs), rather than being moved up above the bar.
+    /// </summary>
+    private bool Is_Over_Free_Seat(Base_Object d)
+    {
+        if (!d.Get_Is_Character() || d.Get_Tile_Character() is not { } character || character.Get_Is_In_UI()) return false;
+        var seat = Get_Check_Target_Drop(d.Get_Pos_Character_Check_Auto_Move(), Distance_Check_On_Mouse_Up);
+        return seat != null && seat.Check_Is_Auto_Move_Character(d.Transform.InstanceId);
     }
 
     private static void Turn_Book(I_Book_Controller book, Base_Object t)

@@ -32,6 +32,7 @@ public static partial class House_Garden_Templates
         Apply_Flags = Apply_Flags,
         Add_Family_Parts = Add_Family_Parts,
         Add_Click = Add_Click,
+        Add_Grab = Add_Grab,
         // The pool's water line on what goes in it.
         Before_Behaviours = (kind, family, _, o) => Pool_Water_Parts.Add_To_Garden_Kind(kind, family, o),
     };
@@ -67,6 +68,40 @@ public static partial class House_Garden_Templates
     // ---- geometry ------------------------------------------------------------------------------------------------
 
     /// <summary>The art's corners relative to the pivot.</summary>
+    /// <summary>The tables that stand on two legs under a top: taken by their top and legs, not by the open space between the legs.</summary>
+    private static readonly HashSet<Type_Object> s_Legged_Tables =
+    [
+        Type_Object.Room_Normal_F1_Garden_Decor_Table, Type_Object.Room_Normal_F1_Garden_Decor_Table_1, Type_Object.Room_Normal_F1_Garden_Decor_Table_2,
+    ];
+
+    /// <summary>
+    /// The grab collider over the art. A legged table's follows what is drawn of it, its top and its two legs (15 %
+    /// in from each end), so that a thing seen between the legs is what a press there takes.
+    /// </summary>
+    private static void Add_Grab(Type_Object kind, SceneObject body, Base_Object o, Collider_Object_Can_Move watch)
+    {
+        var (min, max) = Art_Box(kind);
+        var grab = House_Template_Parts.Add_Grab(body, o, watch, min, max);
+        if (s_Legged_Tables.Contains(kind)) grab.Points = Legged_Table_Outline(min, max);
+    }
+
+    /// <summary>Pixels of a legged table's art: its top runs 4 to 26 below the art's top edge; a leg is taken 10 to either side of its line.</summary>
+    private const float Table_Top_Px = 4f, Table_Band_Px = 26f, Table_Leg_Half_Px = 10f, Table_Leg_Share = 0.15f;
+
+    public static Vector2[] Legged_Table_Outline(Vector2 min, Vector2 max)
+    {
+        const float px = House_Garden_Kinds.Pixels_Per_Unit;
+        float width = max.X - min.X;
+        float top = max.Y - Table_Top_Px / px, band = max.Y - Table_Band_Px / px, half = Table_Leg_Half_Px / px;
+        float left = min.X + width * Table_Leg_Share, right = max.X - width * Table_Leg_Share;
+        return
+        [
+            new(left - half, min.Y), new(left + half, min.Y), new(left + half, band), new(right - half, band),
+            new(right - half, min.Y), new(right + half, min.Y), new(right + half, band), new(max.X, band),
+            new(max.X, top), new(min.X, top), new(min.X, band), new(left - half, band),
+        ];
+    }
+
     public static (Vector2 Min, Vector2 Max) Art_Box(Type_Object kind) =>
         House_Template_Parts.Art_Box(House_Garden_Kinds.Get_Size(kind), House_Garden_Kinds.Get_Extent_Y(kind));
 

@@ -97,14 +97,27 @@ public static partial class House_Normal_F1_Templates
         [Type_Object.Room_Normal_F1_Decor_Griller_Machine_Closet] = 64,
     };
 
-    /// <summary>Where a kind can be grabbed: its whole art, or only the leaves of an open door.</summary>
+    /// <summary>
+    /// Doors whose skeleton draws them beside their pivot, in pixels: the griller's door hangs on a hinge 40 px left
+    /// of it, so that it covers the oven's opening, which lies left of the griller's middle.
+    /// </summary>
+    private static readonly Dictionary<Type_Object, int> s_Door_Drawn_Shift_Px = new()
+    {
+        [Type_Object.Room_Normal_F1_Decor_Griller_Machine_Closet] = -8,
+    };
+
+    /// <summary>Where a kind can be grabbed: its whole art, or only the leaves of an open door, where they are drawn.</summary>
     public static IReadOnlyList<(Vector2 Min, Vector2 Max)> Grab_Boxes(Type_Object kind)
     {
         var (min, max) = Art_Box(kind);
         if (!s_Open_Door_Leaves.TryGetValue(kind, out var leaves)) return [(min, max)];
-        return leaves.Select(l => (new Vector2(min.X + l.Min_Px / House_Normal_F1_Kinds.Pixels_Per_Unit, min.Y),
-            new Vector2(min.X + l.Max_Px / House_Normal_F1_Kinds.Pixels_Per_Unit, max.Y))).ToArray();
+        float left = min.X + Drawn_Shift(kind);
+        return leaves.Select(l => (new Vector2(left + l.Min_Px / House_Normal_F1_Kinds.Pixels_Per_Unit, min.Y),
+            new Vector2(left + l.Max_Px / House_Normal_F1_Kinds.Pixels_Per_Unit, max.Y))).ToArray();
     }
+
+    private static float Drawn_Shift(Type_Object kind) =>
+        s_Door_Drawn_Shift_Px.TryGetValue(kind, out int px) ? px / House_Normal_F1_Kinds.Pixels_Per_Unit : 0f;
 
     /// <summary>The grab collider over the art (one per leaf of an open door), on the layer the drag manager picks from.</summary>
     private static void Add_Grab(Type_Object kind, SceneObject body, Base_Object o, Collider_Object_Can_Move watch)
@@ -123,7 +136,8 @@ public static partial class House_Normal_F1_Templates
             var shape = body.AddComponent<Door_Grab_Shape>();
             shape.m_Colliders = colliders;
             shape.m_Open_Points = boxes.Select(b => Box_Points(b.Min, b.Max)).ToArray();
-            shape.m_Closed_Points = Box_Points(new Vector2(-half, min.Y), new Vector2(half, max.Y));
+            float shift = Drawn_Shift(kind);
+            shape.m_Closed_Points = Box_Points(new Vector2(shift - half, min.Y), new Vector2(shift + half, max.Y));
         }
     }
 

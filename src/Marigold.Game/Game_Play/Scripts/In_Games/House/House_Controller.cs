@@ -223,6 +223,17 @@ public sealed class House_Controller : Singleton<House_Controller>
     /// Leaves through a door of the house (by its key). <paramref name="on_Stay"/> runs on every path where the
     /// player stays after all: a key that leads nowhere, a scene that cannot open, a change that fails when it starts.
     /// </summary>
+    /// <summary>
+    /// Whether the door leads to a scene the game can open: a character carried onto a door that leads nowhere yet
+    /// (the stairs to floor 2) stays in this room and is let go as anywhere else.
+    /// </summary>
+    public static bool Get_Is_Door_Open_To_Scene(Model_Key_Object door) => door.m_Type_Object switch
+    {
+        Type_Object.Room_Normal_F1_Garden_Door__To__Room_Normal_F1 => My_Utils.Can_Load_Scene(Type_Scene.Room_Normal_Floor_1),
+        Type_Object.Room_Normal_F1_Door__To__F1_Garden => My_Utils.Can_Load_Scene(Type_Scene.Room_Normal_Floor_1_Garden),
+        _ => false,
+    };
+
     public void On_Item_Change_Scene_Click(Model_Key_Object model_Key_Object, Action? on_Stay = null)
     {
         Save_Data_Position_Cam();

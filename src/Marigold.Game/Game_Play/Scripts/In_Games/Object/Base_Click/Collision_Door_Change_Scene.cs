@@ -69,6 +69,7 @@ public class Collision_Door_Change_Scene : Component
     {
         if (m_Is_Lock_Change_Scene) return;
         m_Is_Lock_Change_Scene = true;
-        if (m_Door_Change_Scene_OnClick.IsAlive()) m_Door_Change_Scene_OnClick!.Move_Character_And_Change_Scene(m_Tile_Character);
+        if (!m_Door_Change_Scene_OnClick.IsAlive() || !m_Door_Change_Scene_OnClick!.Move_Character_And_Change_Scene(m_Tile_Character))
+            m_Is_Lock_Change_Scene = false;
     }
 }

@@ -17,8 +17,11 @@ public class Door_Change_Scene_OnClick : Base_Click
     /// A character let go on the door goes with the player: it leaves the holder it was taken from and its
     /// current holder, stands idle in this house, and its key is kept for the next scene. Then the door opens.
     /// </summary>
-    public void Move_Character_And_Change_Scene(Base_Object? character)
+    public bool Move_Character_And_Change_Scene(Base_Object? character)
     {
+        // A door that leads nowhere yet takes nobody: the character is let go here like anywhere else, still listed
+        // by its holder and kept in the house, not left held by nothing for a change of scene that never comes.
+        if (m_Model_Key_Object == null || !House_Controller.Get_Is_Door_Open_To_Scene(m_Model_Key_Object)) return false;
         var drag = House_Links.Drag_And_Drop;
         (drag as I_Drag_Change_Scene)?.Set_Is_Changing_Scene(true);
         if (character.IsAlive() && character!.Get_Model_Key_Object() is { } key)
@@ -38,6 +41,7 @@ public class Door_Change_Scene_OnClick : Base_Click
             Forget_Carried(character);
         }
         On_Item_Click();
+        return true;
     }
 
     /// <summary>

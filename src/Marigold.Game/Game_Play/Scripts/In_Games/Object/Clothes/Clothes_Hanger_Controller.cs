@@ -128,9 +128,29 @@ public class Clothes_Hanger_Controller : Component, I_Clothes_Hanger_Controller
         return root.ChildCount > 0 ? root.GetChild(0).GetComponent<Base_Object>() : null;
     }
 
-    /// <summary>A garment falls off the rack: the loose form, at the hanging point, dropped onto the rack's drop target.</summary>
-    public void Create_New_Tile_Clothes_Drop(Model_Key_Object key_Normal, int id_Color) =>
-        Create_Loose(key_Normal.m_Type_Object, (int)key_Normal.m_Type_Sub_Object, id_Color, Pos_Hanging(), m_Key_Target_Clothes_Drop);
+    /// <summary>
+    /// A garment falls off the rack: the loose form, at the hanging point, dropped onto the rack's drop target. Off a
+    /// wardrobe's rail it comes down in front of the wardrobe: falling straight, it would land on the floor's back
+    /// edge behind the wardrobe's foot, hidden, and a press there would take the wardrobe.
+    /// </summary>
+    public void Create_New_Tile_Clothes_Drop(Model_Key_Object key_Normal, int id_Color)
+    {
+        var rack = m_Base_Object ??= GetComponent<Base_Object>();
+        var floor = m_Key_Target_Clothes_Drop == null ? null
+            : House_Links.Drag_And_Drop?.Get_Base_Object(My_Get_Set.Get_String_Key_Object_V2(m_Key_Target_Clothes_Drop));
+        if (!m_Is_Rail || !rack.IsAlive() || !floor.IsAlive() || !floor!.Check_Is_Floor())
+        {
+            Create_Loose(key_Normal.m_Type_Object, (int)key_Normal.m_Type_Sub_Object, id_Color, Pos_Hanging(), m_Key_Target_Clothes_Drop);
+            return;
+        }
+        var at = Pos_Hanging();
+        if (Create_Loose(key_Normal.m_Type_Object, (int)key_Normal.m_Type_Sub_Object, id_Color, at, null) is not { } loose) return;
+        float y = rack!.Get_Pos_Y_Anchor() - Base_Drag_And_Drop.Delta_Y_Put_In_Front;
+        if (Data_Manager.instanceExists) y = MathF.Max(y, Data_Manager.Instance!.Get_Min_Y_Room());
+        var foot = loose.Get_Pos_Point_Check_Inside_Object();
+        var root = loose.Get_Root() ?? loose.Transform;
+        loose.Auto_Move_To_Valid_Pos(root.Position + new Vector3(0f, y - foot.Y, 0f), null, floor, Type_Anim_Character.Put_Down, null, -1f);
+    }
 
     /// <summary>
     /// Makes a loose garment of the kind and design with the first free instance number: dropped onto the target
