@@ -1,0 +1,71 @@
+using System.Numerics;
+using Marigold.Engine;
+using Marigold.Game;
+using Marigold.Game.Tests.Custom_House;
+
+namespace Marigold.Game.Tests.Store_Rules;
+
+/// <summary>Faults random play found in the custom house's building, each in the smallest story that shows it.</summary>
+public sealed class Custom_Build_Kept_Once_Tests : IDisposable
+{
+    private readonly Scene_Test m_Room = new();
+
+    public void Dispose() => m_Room.Dispose();
+
+    private static void Assert_Rules_Hold(string when)
+    {
+        var faults = Random_Player.Faults_At_Rest();
+        Assert.True(faults.Count == 0, when + ":" + Environment.NewLine + string.Join(Environment.NewLine, faults));
+    }
+
+    private HeadlessHost Open()
+    {
+        m_Room.Open_Folder();
+        DataSaved.Set_Curr_House(Type_House_In_Town.House_Custom);
+        return m_Room.Open_House(Type_Scene.House_Custom, settle: 40);
+    }
+
+    private HeadlessHost Reopen()
+    {
+        var host = m_Room.Reopen();
+        DataSaved.Set_Curr_House(Type_House_In_Town.House_Custom);
+        for (int i = 0; i < 900 && Data_Manager.Instance?.Get_Is_Data_Load_Done() != true; i++) host.Step();
+        host.Step(60);
+        return host;
+    }
+
+    /// <summary>As a hold on a cell of the building panel does: the new piece is made under the finger and carried.</summary>
+    private static void Build_Under_Finger(HeadlessHost host, Type_Object kind, Vector3 from, Vector3 to)
+    {
+        host.TouchDownWorld(from);
+        host.Step(10);
+        House_Controller.Instance!.Add_New_Item_Build(kind, from, true);
+        for (int i = 1; i <= 10; i++)
+        {
+            host.TouchMoveWorld(Vector3.Lerp(from, to, i / 10f));
+            host.Step();
+        }
+        host.TouchUpWorld(to);
+        host.RunSeconds(3f);
+    }
+
+    [Theory]
+    [InlineData(Type_Object.Room_Normal_F1_TV_Table_Shelves)]
+    [InlineData(Type_Object.Room_Normal_F1_Decor_Drawer_Refrigerator)]
+    [InlineData(Type_Object.Room_Normal_F1_Decor_Sink)]
+    public void A_piece_with_parts_built_under_the_finger_keeps_every_rule_and_its_parts_after_a_reopening(Type_Object kind)
+    {
+        // Its parts (doors, tap, water) are made again by the piece itself: their records name the piece, which lists
+        // none of them.
+        var host = Open();
+        Build_Under_Finger(host, kind, new Vector3(2f, -1.5f, 0f), new Vector3(-3f, -1.5f, 0f));
+        var piece = Assert.Single(Custom_House_Host.Built(kind));
+        var parts = House_Custom_Connected_Parts.Parts[kind].Select(p => p.Kind).ToList();
+        Assert_Rules_Hold("let go");
+
+        Reopen();
+        piece = Assert.Single(Custom_House_Host.Built(kind));
+        foreach (var part in parts) Assert.Single(Custom_House_Host.Built(part), o => ReferenceEquals(o.Get_Obj_Parent(), piece));
+        Assert_Rules_Hold("reopened");
+    }
+}
