@@ -21,4 +21,34 @@ public sealed class Random_Play_Tests
         player.Open();
         player.Play(sequences);
     }
+
+    /// <summary>
+    /// A seed plays the same game every time, whatever ran before it in the process and however busy the machine
+    /// is: every sequence leaves the same frame, places and store (a failure's seed replays its fault). The restore
+    /// is left to follow the clock, as in the game, where the long run plays.
+    /// </summary>
+    [Fact]
+    public void A_seed_replays_the_same_play_after_another_seed()
+    {
+        var before = Data_Manager.Restore_Share_By_Clock;
+        try
+        {
+            List<string> Play(int seed)
+            {
+                Data_Manager.Restore_Share_By_Clock = true;
+                using var test = new Scene_Test(seed: seed);
+                var player = new Random_Player(test, Type_Scene.Room_Normal_Floor_1, seed) { Reopen_Every = 4 };
+                player.Open();
+                player.Play(8);
+                return player.State_Digests;
+            }
+            var first = Play(9002);
+            Play(9003);
+            Assert.Equal(first, Play(9002));
+        }
+        finally
+        {
+            Data_Manager.Restore_Share_By_Clock = before;
+        }
+    }
 }
