@@ -13,6 +13,8 @@ public sealed class Random_Play_Tests
     // Long runs' seeds whose fault only random play shows, kept as they were found.
     [InlineData(Type_Scene.House_Custom, 1002, 92, 50)] // a strip pull left the drag manager finger down
     [InlineData(Type_Scene.House_Custom, 3006, 31, 50)] // a piece built under the finger slid onto the wall with no holder in its record
+    [InlineData(Type_Scene.Room_Mall_Floor_1, 9015, 54, 50)] // a piece of a snack tapped in a hand hung in the air, its record naming the character
+    [InlineData(Type_Scene.House_Custom, 9011, 73, 50)] // a sofa kept a sofa moved off it in its list of overlaps: its next slide never found a free place
     [InlineData(Type_Scene.Room_Normal_Floor_1, 9001, 5, 50)] // a character pulled from the strip over the open kitchen bin was thrown away
     public void Random_play_keeps_every_store_rule(Type_Scene scene, int seed, int sequences, int reopen_Every)
     {
