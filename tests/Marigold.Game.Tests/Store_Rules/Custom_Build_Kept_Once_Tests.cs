@@ -50,15 +50,23 @@ public sealed class Custom_Build_Kept_Once_Tests : IDisposable
     }
 
     [Theory]
-    [InlineData(Type_Object.Room_Normal_F1_TV_Table_Shelves)]
-    [InlineData(Type_Object.Room_Normal_F1_Decor_Drawer_Refrigerator)]
-    [InlineData(Type_Object.Room_Normal_F1_Decor_Sink)]
-    public void A_piece_with_parts_built_under_the_finger_keeps_every_rule_and_its_parts_after_a_reopening(Type_Object kind)
+    [InlineData(Type_Object.Room_Normal_F1_TV_Table_Shelves, false)]
+    [InlineData(Type_Object.Room_Normal_F1_Decor_Drawer_Refrigerator, false)]
+    [InlineData(Type_Object.Room_Normal_F1_Decor_Sink, false)]
+    [InlineData(Type_Object.Room_Normal_F1_TV_Table_Shelves, true)]
+    [InlineData(Type_Object.Room_Normal_F1_Decor_Sink, true)]
+    public void A_piece_with_parts_built_under_the_finger_keeps_every_rule_and_its_parts_after_a_reopening(Type_Object kind, bool over_Another)
     {
         // Its parts (doors, tap, water) are made again by the piece itself: their records name the piece, which lists
-        // none of them.
+        // none of them. Let go over another piece, it slides to a free place first.
         var host = Open();
+        if (over_Another)
+        {
+            House_Controller.Instance!.Add_New_Item_Build(Type_Object.Room_Normal_F1_Lazy_Sofa, new Vector3(-3f, 0f, 0f), false);
+            host.RunSeconds(2f);
+        }
         Build_Under_Finger(host, kind, new Vector3(2f, -1.5f, 0f), new Vector3(-3f, -1.5f, 0f));
+        if (over_Another) host.RunSeconds(8f);
         var piece = Assert.Single(Custom_House_Host.Built(kind));
         var parts = House_Custom_Connected_Parts.Parts[kind].Select(p => p.Kind).ToList();
         Assert_Rules_Hold("let go");
@@ -66,6 +74,27 @@ public sealed class Custom_Build_Kept_Once_Tests : IDisposable
         Reopen();
         piece = Assert.Single(Custom_House_Host.Built(kind));
         foreach (var part in parts) Assert.Single(Custom_House_Host.Built(part), o => ReferenceEquals(o.Get_Obj_Parent(), piece));
+        Assert_Rules_Hold("reopened");
+    }
+
+    [Theory]
+    [InlineData(Type_Object.Room_Normal_F1_TV_Table_Shelves)]
+    [InlineData(Type_Object.Room_Normal_F1_Decor_Sink)]
+    public void A_second_tapped_copy_of_a_piece_with_parts_has_a_record_for_each_of_its_parts(Type_Object kind)
+    {
+        var host = Open();
+        for (int i = 0; i < 2; i++)
+        {
+            House_Controller.Instance!.Add_New_Item_Build(kind, new Vector3(-6f + 8f * i, 0f, 0f), false);
+            host.RunSeconds(2f);
+        }
+        Assert.Equal(2, Custom_House_Host.Built(kind).Count);
+        Assert_Rules_Hold("built");
+
+        Reopen();
+        var parts = House_Custom_Connected_Parts.Parts[kind];
+        foreach (var piece in Custom_House_Host.Built(kind))
+            Assert.Equal(parts.Length, piece.Get_First_Level_Children(false).Count(c => House_Custom_Connected_Parts.Is_Part_Of(c.m_Model_Key_Object, piece.m_Model_Key_Object)));
         Assert_Rules_Hold("reopened");
     }
 }
