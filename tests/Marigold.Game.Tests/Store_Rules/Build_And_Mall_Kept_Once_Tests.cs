@@ -5,8 +5,8 @@ using Marigold.Game.Tests.Custom_House;
 
 namespace Marigold.Game.Tests.Store_Rules;
 
-/// <summary>Faults random play found in the custom house's building, each in the smallest story that shows it.</summary>
-public sealed class Custom_Build_Kept_Once_Tests : IDisposable
+/// <summary>Faults random play found in the custom house's building and in the mall, each in the smallest story that shows it.</summary>
+public sealed class Build_And_Mall_Kept_Once_Tests : IDisposable
 {
     private readonly Scene_Test m_Room = new();
 
@@ -18,17 +18,25 @@ public sealed class Custom_Build_Kept_Once_Tests : IDisposable
         Assert.True(faults.Count == 0, when + ":" + Environment.NewLine + string.Join(Environment.NewLine, faults));
     }
 
-    private HeadlessHost Open()
+    private HeadlessHost Open(Type_Scene scene = Type_Scene.House_Custom)
     {
+        // As the town's tap on a house does.
         m_Room.Open_Folder();
-        DataSaved.Set_Curr_House(Type_House_In_Town.House_Custom);
-        return m_Room.Open_House(Type_Scene.House_Custom, settle: 40);
+        DataSaved.Set_Curr_House(Town_House(scene));
+        return m_Room.Open_House(scene, settle: 40);
     }
 
-    private HeadlessHost Reopen()
+    private static Type_House_In_Town Town_House(Type_Scene scene) => scene switch
+    {
+        Type_Scene.House_Custom => Type_House_In_Town.House_Custom,
+        Type_Scene.Room_Mall_Floor_1 => Type_House_In_Town.House_Mall,
+        _ => Type_House_In_Town.House_Normal,
+    };
+
+    private HeadlessHost Reopen(Type_Scene scene = Type_Scene.House_Custom)
     {
         var host = m_Room.Reopen();
-        DataSaved.Set_Curr_House(Type_House_In_Town.House_Custom);
+        DataSaved.Set_Curr_House(Town_House(scene));
         for (int i = 0; i < 900 && Data_Manager.Instance?.Get_Is_Data_Load_Done() != true; i++) host.Step();
         host.Step(60);
         return host;
@@ -96,5 +104,42 @@ public sealed class Custom_Build_Kept_Once_Tests : IDisposable
         foreach (var piece in Custom_House_Host.Built(kind))
             Assert.Equal(parts.Length, piece.Get_First_Level_Children(false).Count(c => House_Custom_Connected_Parts.Is_Part_Of(c.m_Model_Key_Object, piece.m_Model_Key_Object)));
         Assert_Rules_Hold("reopened");
+    }
+
+    [Fact]
+    public void The_exit_door_a_child_left_by_is_shut_in_the_scene_and_in_the_store_when_the_mall_opens_again()
+    {
+        var host = Open(Type_Scene.Room_Mall_Floor_1);
+        var door = World.Current.FindAll<DoorExit>().Single();
+        var key = door.m_Model_Key_Object!;
+        // Tapped open: the child leaves for the town once it stands open.
+        door.On_Item_Click();
+        host.RunSeconds(door.timeToOpen + 0.1f);
+        Assert.Equal(1, door.m_Count_Leave);
+
+        Reopen(Type_Scene.Room_Mall_Floor_1);
+        Assert.Equal(Status_Object.Off, DataSaved_Object.Get_Status_Object(key, Status_Object.Off));
+        Assert_Rules_Hold("opened again");
+    }
+
+    [Fact]
+    public void A_drawer_tapped_open_and_shut_leaves_its_cupboard_showing_what_the_store_keeps()
+    {
+        // The drawer keeps its state under its cupboard's key, where the cupboard's own status is kept too.
+        var host = Open(Type_Scene.Room_Normal_Floor_1);
+        var closets = World.Current.FindAll<Door_Closet_Click>().Where(c => c.m_DrawerController.IsAlive() && c.m_Tap_Area.IsAlive()).ToList();
+        Assert.NotEmpty(closets);
+        foreach (var closet in closets)
+        {
+            var cupboard = closet.GetComponent<Base_Object>()!;
+            var at = closet.m_Tap_Area!.Bounds.Center;
+            m_Room.Look_At(at.X);
+            for (int tap = 0; tap < 2; tap++)
+            {
+                host.TapWorld(new Vector3(at.X, at.Y, 0f));
+                host.RunSeconds(1.5f);
+                Assert.Null(House_Store_Rules.Status_Fault(cupboard));
+            }
+        }
     }
 }
