@@ -11,7 +11,9 @@ namespace Marigold.Bench;
 /// new host every <c>RANDOM_PLAY_REOPEN</c> sequences) until <c>--sequences N</c> (or RANDOM_PLAY_SEQUENCES, 2000 by
 /// default) sequences have been played in each house of RANDOM_PLAY_SCENES (numbers, default "3,4,5,6"). A broken
 /// rule ends its run with the seed and the sequence that replay it, and the next seed goes on. Prints sequences,
-/// reopenings, runs, the faults by their first line and the cost of a sequence.
+/// reopenings, runs, the faults by their first line and the cost of a sequence. A seed plays the same game in any
+/// process, alone or after other seeds: <c>--digests</c> prints each run's digest of the house after every sequence,
+/// to compare two plays, and RANDOM_PLAY_DUMP=folder writes the house as text after every sequence.
 /// </summary>
 public static class RandomPlayBench
 {
@@ -56,6 +58,8 @@ public static class RandomPlayBench
                     var kind = System.Text.RegularExpressions.Regex.Replace(first.Trim(), @"[-\d.<>, ]{3,}", " # ");
                     faults[kind] = faults.GetValueOrDefault(kind) + 1;
                 }
+                if (Environment.GetCommandLineArgs().Contains("--digests"))
+                    Console.WriteLine($"digests {scene} seed {seed}: {string.Join(' ', player.State_Digests)}");
                 played += Math.Max(1, player.Sequences_Played);
                 total += player.Sequences_Played;
                 reopenings += player.Reopenings;

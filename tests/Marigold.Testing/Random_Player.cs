@@ -38,11 +38,20 @@ public sealed class Random_Player
     public int Sequences_Played { get; private set; }
     public int Reopenings { get; private set; }
 
+    /// <summary>
+    /// A digest of the scene and its store after each sequence played (see <see cref="State_Text"/>): two plays of
+    /// one seed give the same list, which is what makes a printed seed replay its fault.
+    /// </summary>
+    public List<string> State_Digests { get; } = new();
+
     private HeadlessHost Host => m_Test.Host;
 
     /// <summary>Opens the house as the game does (screens first, then the scene) and waits for its restore and its button bar.</summary>
     public void Open()
     {
+        // A seed replays only when every opening restores the house in the same frames, however busy the machine is:
+        // the game's share of a restoring frame follows the clock.
+        Data_Manager.Restore_Share_By_Clock = false;
         // As the town's tap on a house does: the strip puts characters into this town house's list.
         m_Test.Open_Folder();
         Set_Town_House();
@@ -78,6 +87,7 @@ public sealed class Random_Player
                 One_Sequence();
                 Settle();
                 Trace_Key();
+                Record_State();
                 Check("after the sequence");
                 Sequences_Played++;
                 if (Reopen_Every > 0 && Sequences_Played % Reopen_Every == 0)
@@ -117,6 +127,43 @@ public sealed class Random_Player
         var faults = Faults_At_Rest();
         if (faults.Count > 0) throw Failure(Sequences_Played, when + ":" + Environment.NewLine + string.Join(Environment.NewLine, faults));
     }
+
+    private void Record_State()
+    {
+        var text = State_Text();
+        State_Digests.Add(Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(Encoding.UTF8.GetBytes(text)))[..16]);
+        // RANDOM_PLAY_DUMP=<folder> writes each sequence's state there, to find where two plays part.
+        if (Environment.GetEnvironmentVariable("RANDOM_PLAY_DUMP") is { Length: > 0 } dir)
+        {
+            Directory.CreateDirectory(dir);
+            File.WriteAllText(Path.Combine(dir, $"{Seed}_{Sequences_Played:0000}.txt"), string.Join(Environment.NewLine, m_Log) + Environment.NewLine + text);
+        }
+    }
+
+    /// <summary>
+    /// The open house as text: every live object by key with its holder and its exact place and turn, the frame and
+    /// the engine's clock, and the stored map of the house.
+    /// </summary>
+    public static string State_Text()
+    {
+        var text = new StringBuilder();
+        text.AppendLine($"frame {Time.FrameCount} time {Time.TimeSinceStart.ToString("R", System.Globalization.CultureInfo.InvariantCulture)}");
+        foreach (var line in World.Current.FindAll<Base_Object>().Where(o => o.IsAlive() && o.m_Model_Key_Object != null)
+                     .Select(o =>
+                     {
+                         var t = o.Get_Root() ?? o.Transform;
+                         var p = t.Position;
+                         return $"{Scene_Test.Key_Text(o.m_Model_Key_Object)} in {Scene_Test.Name(o.Get_Obj_Parent())} at {Bits(p.X)} {Bits(p.Y)} {Bits(p.Z)} active {o.SceneObject.ActiveInHierarchy}";
+                     })
+                     .OrderBy(l => l, StringComparer.Ordinal))
+            text.AppendLine(line);
+        if (Data_Manager.Instance?.m_Map_Data is { } map)
+            foreach (var (key, record) in map)
+                text.AppendLine(key + " = " + System.Text.Json.JsonSerializer.Serialize(record, new System.Text.Json.JsonSerializerOptions { IncludeFields = true }));
+        return text.ToString();
+    }
+
+    private static string Bits(float f) => BitConverter.SingleToInt32Bits(f).ToString("X8", System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>With RANDOM_PLAY_TRACE_KEY set to a key text, prints after each sequence where that object is and what the map says of it.</summary>
     private void Trace_Key()

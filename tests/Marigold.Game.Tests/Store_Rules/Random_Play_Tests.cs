@@ -13,6 +13,8 @@ public sealed class Random_Play_Tests
     // Long runs' seeds whose fault only random play shows, kept as they were found.
     [InlineData(Type_Scene.House_Custom, 1002, 92, 50)] // a strip pull left the drag manager finger down
     [InlineData(Type_Scene.House_Custom, 3006, 31, 50)] // a piece built under the finger slid onto the wall with no holder in its record
+    [InlineData(Type_Scene.Room_Mall_Floor_1, 9015, 54, 50)] // a piece of a snack tapped in a hand hung in the air, its record naming the character
+    [InlineData(Type_Scene.House_Custom, 9011, 73, 50)] // a sofa kept a sofa moved off it in its list of overlaps: its next slide never found a free place
     [InlineData(Type_Scene.Room_Normal_Floor_1, 9001, 5, 50)] // a character pulled from the strip over the open kitchen bin was thrown away
     public void Random_play_keeps_every_store_rule(Type_Scene scene, int seed, int sequences, int reopen_Every)
     {
@@ -20,5 +22,35 @@ public sealed class Random_Play_Tests
         var player = new Random_Player(test, scene, seed) { Reopen_Every = reopen_Every };
         player.Open();
         player.Play(sequences);
+    }
+
+    /// <summary>
+    /// A seed plays the same game every time, whatever ran before it in the process and however busy the machine
+    /// is: every sequence leaves the same frame, places and store (a failure's seed replays its fault). The restore
+    /// is left to follow the clock, as in the game, where the long run plays.
+    /// </summary>
+    [Fact]
+    public void A_seed_replays_the_same_play_after_another_seed()
+    {
+        var before = Data_Manager.Restore_Share_By_Clock;
+        try
+        {
+            List<string> Play(int seed)
+            {
+                Data_Manager.Restore_Share_By_Clock = true;
+                using var test = new Scene_Test(seed: seed);
+                var player = new Random_Player(test, Type_Scene.Room_Normal_Floor_1, seed) { Reopen_Every = 4 };
+                player.Open();
+                player.Play(8);
+                return player.State_Digests;
+            }
+            var first = Play(9002);
+            Play(9003);
+            Assert.Equal(first, Play(9002));
+        }
+        finally
+        {
+            Data_Manager.Restore_Share_By_Clock = before;
+        }
     }
 }

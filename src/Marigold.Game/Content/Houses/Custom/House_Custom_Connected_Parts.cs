@@ -62,6 +62,14 @@ public static class House_Custom_Connected_Parts
     };
 
     /// <summary>
+    /// Whether a key is one of the parts that come with a piece: its piece makes it again with itself, so its record
+    /// names the piece while the piece lists it nowhere.
+    /// </summary>
+    public static bool Is_Part_Of(Model_Key_Object? part, Model_Key_Object? piece) =>
+        part != null && piece != null && (int)part.m_Type_Sub_Object_2 == (int)piece.m_Type_Sub_Object
+        && Parts.TryGetValue(piece.m_Type_Object, out var parts) && parts.Any(p => p.Kind == part.m_Type_Object);
+
+    /// <summary>
     /// Makes the parts of a piece of this kind in the piece's holder and answers them; none for a kind without parts
     /// or a piece without a holder. A part waits for its piece to restore: the piece's build info gives it its key.
     /// </summary>

@@ -73,9 +73,9 @@ public static class House_Store_Rules
     /// <summary>
     /// The structural faults of one house map: a child listed twice or by two holders, a listed child without a
     /// record, a listed record naming another holder (or none), a record naming a holder the map lacks, and a record
-    /// naming a holder that does not list it (unless the scene builds it, <paramref name="scene_Built"/>, or it lies in
-    /// a recycle bin: a thrown thing leaves its holder's list and keeps the holder's key, and the next load puts a
-    /// house's own thing back in its first place).
+    /// naming a holder that does not list it (unless the scene builds it, <paramref name="scene_Built"/>, it is a part
+    /// that comes with a built piece and names that piece, or it lies in a recycle bin: a thrown thing leaves its
+    /// holder's list and keeps the holder's key, and the next load puts a house's own thing back in its first place).
     /// </summary>
     public static List<string> Check_Map(Type_House house, IReadOnlyDictionary<string, Model_Data_Tile_Object>? map,
         ISet<string>? scene_Built = null)
@@ -110,7 +110,8 @@ public static class House_Store_Rules
                 faults.Add($"{house}: {text} names the holder {named}, which has no record");
                 continue;
             }
-            if (!listed_By.ContainsKey(text) && scene_Built?.Contains(text) != true && !record.i)
+            if (!listed_By.ContainsKey(text) && scene_Built?.Contains(text) != true && !record.i
+                && !House_Custom_Connected_Parts.Is_Part_Of(My_Convert.Convert_String_To_Model_Key(text), My_Convert.Convert_String_To_Model_Key(named)))
                 faults.Add($"{house}: {text} names the holder {named}, which does not list it");
         }
         return faults;

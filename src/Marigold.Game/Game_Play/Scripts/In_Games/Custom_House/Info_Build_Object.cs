@@ -37,6 +37,11 @@ public sealed class Info_Build_Object : Component, I_Info_Build_Object
             // Each copy's parts are saved under keys of their own, in the copy's name.
             if (connect.m_Model_Tile_Object != null && own != null) connect.m_Model_Tile_Object.m_Type_Object_Parent = own.Clone();
             connect.Continue_Check_Data(true, part_Instance);
+            // A new copy's parts have no record under their own keys yet: written now, so that the store keeps every
+            // part the room shows (and a restore finds it).
+            if (connect.m_Model_Tile_Object is { } record && Data_Manager.Get_Live_Instance() is { } dm
+                && dm.Get_Data_Model_Tile_Object(My_Convert.Convert_Model_Tile_To_Model_Key(record)) == null)
+                connect.Save_Data(true);
         }
         House_Custom_Connected_Parts.On_Keyed(m_All_Object_Connect, part_Instance);
         Update_UI_Flip();

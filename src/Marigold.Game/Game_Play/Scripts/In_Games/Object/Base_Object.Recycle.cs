@@ -160,7 +160,9 @@ public partial class Base_Object
 
         var random = World.Random;
         var end = pos_End;
-        var holder = new_Parent.IsAlive() ? new_Parent : null;
+        // A character holds things in its hands only (a food tapped in a hand gives its piece to the hand's holder
+        // here): what flies out lands on whatever lies below where it comes down.
+        var holder = new_Parent.IsAlive() && !new_Parent!.Get_Is_Character() ? new_Parent : null;
         if (holder != null)
         {
             m_Is_Lock_Update_Layer_Sprite_When_Moving = true;

@@ -228,6 +228,8 @@ public partial class Base_Object : Base_Update
     public void Continue_Check_Data(bool is_Change_Sub_2, int type_Sub_Object)
     {
         if (is_Change_Sub_2 && m_Model_Tile_Object != null) m_Model_Tile_Object.m_Type_Sub_Object_2 = (Type_Sub_Object_2)type_Sub_Object;
+        // Keyed now: it restores and saves under its own key from here on.
+        m_Is_Skip_Create_Data = false;
         Start_Check_Data();
     }
 
@@ -425,6 +427,9 @@ public partial class Base_Object : Base_Update
     public void Save_Data(bool is_Save_Data)
     {
         My_Utils.Log("===============> Save_Data : m_Is_Data_Created = ", m_Is_Data_Created);
+        // A part still waiting for its piece to hand it its key saves nothing: under its template's key it would
+        // write over the part of the first copy of that piece.
+        if (m_Is_Skip_Create_Data) return;
         Set_Is_Cam_Moving(false, false);
         var character = Get_Tile_Character();
         character?.Set_Is_Cam_Moving(false, false);

@@ -117,11 +117,12 @@ public class Collider_Drag_Object : Component
 
     protected override void OnTriggerExit2D(Collider2D other)
     {
-        var obj = Get_Base_Object();
-        if (obj == null || !other.IsAlive() || !obj.Get_Is_Allow_Drag_And_Drop() || other.SceneObject.Layer != Layer_Collider_Drag) return;
+        if (!other.IsAlive() || other.SceneObject.Layer != Layer_Collider_Drag) return;
         var drag = other.GetComponent<Collider_Drag_Object>();
-        m_Tmp_Collider_Drag_2 = drag;
         if (drag != null) Check_Collider_Exit_Drag_In_Custom_House(drag);
+        var obj = Get_Base_Object();
+        if (obj == null || !obj.Get_Is_Allow_Drag_And_Drop()) return;
+        m_Tmp_Collider_Drag_2 = drag;
         // A character is never taken off the list by its lying collider.
         if (drag == null || drag.m_Type_Collider_Drag == Type_Collider_Drag.Collider_Drag_Lie) return;
         var character = Get_Character_Of(drag);
@@ -235,9 +236,12 @@ public class Collider_Drag_Object : Component
 
     private void Check_Collider_Exit_Drag_In_Custom_House(Collider_Drag_Object other)
     {
-        var piece = Get_Same_Area_Piece(other);
+        // A piece that no longer overlaps leaves the list whoever moved it: kept because this piece was not the one
+        // dragged just then, it would still count when this piece is next carried, and its slide would never find a
+        // free place.
+        var piece = other.Get_Base_Object();
         if (piece == null || !m_All_Obj_Collision_Is_Custom_House.Remove(piece)) return;
-        Check_Notify_Collision_With_Other_Object();
+        if (Get_Same_Area_Piece(other) != null) Check_Notify_Collision_With_Other_Object();
     }
 
     /// <summary>

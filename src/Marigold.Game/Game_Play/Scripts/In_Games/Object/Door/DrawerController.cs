@@ -117,6 +117,8 @@ public class DrawerController : Component
         var status = isDrawerOpen ? Status_Object.On : Status_Object.Off;
         if (Data_Manager.instanceExists) Data_Manager.Instance!.Set_Status_Object(key, status, true);
         else DataSaved_Object.Set_Status_Object(key, status);
+        // The cupboard's own tap keeps its status under the same key: it says what the drawer now is.
+        if (shelf!.Get_Base_Click() is Base_Click click && click.m_Model_Key_Object?.Check_Equals(key) == true) click.m_Status_Object = status;
     }
 
     /// <summary>Answers from the saved status, not from the live flag.</summary>

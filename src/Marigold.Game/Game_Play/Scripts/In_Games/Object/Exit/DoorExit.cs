@@ -45,7 +45,8 @@ public class DoorExit : Base_Click
     public override void Set_Data(Model_Key_Object model_Key_Object)
     {
         base.Set_Data(model_Key_Object);
-        // An exit door always starts shut.
+        // An exit door always starts shut, and the store says so too: it kept the door open from the tap that left.
+        if (m_Status_Object != Status_Object.Off) DataSaved_Object.Set_Status_Object(model_Key_Object, Status_Object.Off);
         m_Status_Object = Status_Object.Off;
         Show();
         Play(closeDoorIdleAnim, true);

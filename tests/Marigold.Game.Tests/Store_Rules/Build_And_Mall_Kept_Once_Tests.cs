@@ -1,0 +1,145 @@
+using System.Numerics;
+using Marigold.Engine;
+using Marigold.Game;
+using Marigold.Game.Tests.Custom_House;
+
+namespace Marigold.Game.Tests.Store_Rules;
+
+/// <summary>Faults random play found in the custom house's building and in the mall, each in the smallest story that shows it.</summary>
+public sealed class Build_And_Mall_Kept_Once_Tests : IDisposable
+{
+    private readonly Scene_Test m_Room = new();
+
+    public void Dispose() => m_Room.Dispose();
+
+    private static void Assert_Rules_Hold(string when)
+    {
+        var faults = Random_Player.Faults_At_Rest();
+        Assert.True(faults.Count == 0, when + ":" + Environment.NewLine + string.Join(Environment.NewLine, faults));
+    }
+
+    private HeadlessHost Open(Type_Scene scene = Type_Scene.House_Custom)
+    {
+        // As the town's tap on a house does.
+        m_Room.Open_Folder();
+        DataSaved.Set_Curr_House(Town_House(scene));
+        return m_Room.Open_House(scene, settle: 40);
+    }
+
+    private static Type_House_In_Town Town_House(Type_Scene scene) => scene switch
+    {
+        Type_Scene.House_Custom => Type_House_In_Town.House_Custom,
+        Type_Scene.Room_Mall_Floor_1 => Type_House_In_Town.House_Mall,
+        _ => Type_House_In_Town.House_Normal,
+    };
+
+    private HeadlessHost Reopen(Type_Scene scene = Type_Scene.House_Custom)
+    {
+        var host = m_Room.Reopen();
+        DataSaved.Set_Curr_House(Town_House(scene));
+        for (int i = 0; i < 900 && Data_Manager.Instance?.Get_Is_Data_Load_Done() != true; i++) host.Step();
+        host.Step(60);
+        return host;
+    }
+
+    /// <summary>As a hold on a cell of the building panel does: the new piece is made under the finger and carried.</summary>
+    private static void Build_Under_Finger(HeadlessHost host, Type_Object kind, Vector3 from, Vector3 to)
+    {
+        host.TouchDownWorld(from);
+        host.Step(10);
+        House_Controller.Instance!.Add_New_Item_Build(kind, from, true);
+        for (int i = 1; i <= 10; i++)
+        {
+            host.TouchMoveWorld(Vector3.Lerp(from, to, i / 10f));
+            host.Step();
+        }
+        host.TouchUpWorld(to);
+        host.RunSeconds(3f);
+    }
+
+    [Theory]
+    [InlineData(Type_Object.Room_Normal_F1_TV_Table_Shelves, false)]
+    [InlineData(Type_Object.Room_Normal_F1_Decor_Drawer_Refrigerator, false)]
+    [InlineData(Type_Object.Room_Normal_F1_Decor_Sink, false)]
+    [InlineData(Type_Object.Room_Normal_F1_TV_Table_Shelves, true)]
+    [InlineData(Type_Object.Room_Normal_F1_Decor_Sink, true)]
+    public void A_piece_with_parts_built_under_the_finger_keeps_every_rule_and_its_parts_after_a_reopening(Type_Object kind, bool over_Another)
+    {
+        // Its parts (doors, tap, water) are made again by the piece itself: their records name the piece, which lists
+        // none of them. Let go over another piece, it slides to a free place first.
+        var host = Open();
+        if (over_Another)
+        {
+            House_Controller.Instance!.Add_New_Item_Build(Type_Object.Room_Normal_F1_Lazy_Sofa, new Vector3(-3f, 0f, 0f), false);
+            host.RunSeconds(2f);
+        }
+        Build_Under_Finger(host, kind, new Vector3(2f, -1.5f, 0f), new Vector3(-3f, -1.5f, 0f));
+        if (over_Another) host.RunSeconds(8f);
+        var piece = Assert.Single(Custom_House_Host.Built(kind));
+        var parts = House_Custom_Connected_Parts.Parts[kind].Select(p => p.Kind).ToList();
+        Assert_Rules_Hold("let go");
+
+        Reopen();
+        piece = Assert.Single(Custom_House_Host.Built(kind));
+        foreach (var part in parts) Assert.Single(Custom_House_Host.Built(part), o => ReferenceEquals(o.Get_Obj_Parent(), piece));
+        Assert_Rules_Hold("reopened");
+    }
+
+    [Theory]
+    [InlineData(Type_Object.Room_Normal_F1_TV_Table_Shelves)]
+    [InlineData(Type_Object.Room_Normal_F1_Decor_Sink)]
+    public void A_second_tapped_copy_of_a_piece_with_parts_has_a_record_for_each_of_its_parts(Type_Object kind)
+    {
+        var host = Open();
+        for (int i = 0; i < 2; i++)
+        {
+            House_Controller.Instance!.Add_New_Item_Build(kind, new Vector3(-6f + 8f * i, 0f, 0f), false);
+            host.RunSeconds(2f);
+        }
+        Assert.Equal(2, Custom_House_Host.Built(kind).Count);
+        Assert_Rules_Hold("built");
+
+        Reopen();
+        var parts = House_Custom_Connected_Parts.Parts[kind];
+        foreach (var piece in Custom_House_Host.Built(kind))
+            Assert.Equal(parts.Length, piece.Get_First_Level_Children(false).Count(c => House_Custom_Connected_Parts.Is_Part_Of(c.m_Model_Key_Object, piece.m_Model_Key_Object)));
+        Assert_Rules_Hold("reopened");
+    }
+
+    [Fact]
+    public void The_exit_door_a_child_left_by_is_shut_in_the_scene_and_in_the_store_when_the_mall_opens_again()
+    {
+        var host = Open(Type_Scene.Room_Mall_Floor_1);
+        var door = World.Current.FindAll<DoorExit>().Single();
+        var key = door.m_Model_Key_Object!;
+        // Tapped open: the child leaves for the town once it stands open.
+        door.On_Item_Click();
+        host.RunSeconds(door.timeToOpen + 0.1f);
+        Assert.Equal(1, door.m_Count_Leave);
+
+        Reopen(Type_Scene.Room_Mall_Floor_1);
+        Assert.Equal(Status_Object.Off, DataSaved_Object.Get_Status_Object(key, Status_Object.Off));
+        Assert_Rules_Hold("opened again");
+    }
+
+    [Fact]
+    public void A_drawer_tapped_open_and_shut_leaves_its_cupboard_showing_what_the_store_keeps()
+    {
+        // The drawer keeps its state under its cupboard's key, where the cupboard's own status is kept too.
+        var host = Open(Type_Scene.Room_Normal_Floor_1);
+        var closets = World.Current.FindAll<Door_Closet_Click>().Where(c => c.m_DrawerController.IsAlive() && c.m_Tap_Area.IsAlive()).ToList();
+        Assert.NotEmpty(closets);
+        foreach (var closet in closets)
+        {
+            var cupboard = closet.GetComponent<Base_Object>()!;
+            var at = closet.m_Tap_Area!.Bounds.Center;
+            m_Room.Look_At(at.X);
+            for (int tap = 0; tap < 2; tap++)
+            {
+                host.TapWorld(new Vector3(at.X, at.Y, 0f));
+                host.RunSeconds(1.5f);
+                Assert.Null(House_Store_Rules.Status_Fault(cupboard));
+            }
+        }
+    }
+}
