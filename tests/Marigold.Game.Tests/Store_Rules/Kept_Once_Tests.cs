@@ -155,6 +155,23 @@ public sealed class Kept_Once_Tests : IDisposable
     }
 
     [Fact]
+    public void A_thing_let_go_on_the_swinging_swing_rests_where_it_is_stored_on_it()
+    {
+        var host = m_Room.Open_House(Type_Scene.Room_Normal_Floor_1_Garden);
+        host.RunUntil(() => Data_Manager.Instance?.Get_Is_Data_Load_Done() == true);
+        host.RunSeconds(1f);
+        // A push: the seat swings while the light falls onto it and bounces there.
+        Swing_Controller.Instance!.m_Btn_Swing!.On_Item_Click();
+        host.RunSeconds(0.3f);
+        var swing = m_Room.Get(new Model_Key_Object(Type_Object.Room_Normal_F1_Garden_Decor_Swing, 0, 0));
+        var light = m_Room.Get(new Model_Key_Object(Type_Object.Room_Normal_F1_Garden_Decor_Light_2, 0, 0));
+        host.DragWorld(new Vector3(Touch_Script.Grab_Point(light), 0f), new Vector3(0.47f, 0.91f, 0f), 10, 15);
+        host.RunSeconds(20f);
+        Assert.Same(swing, light.Get_Obj_Parent());
+        Assert_Rules_Hold();
+    }
+
+    [Fact]
     public void A_house_shoe_worn_by_a_character_leaves_the_list_of_the_holder_it_was_taken_from()
     {
         var host = Open_With_Strip(Type_Scene.Room_Mall_Floor_1);

@@ -434,8 +434,7 @@ public partial class Base_Object : Base_Update
             var key = My_Convert.Convert_Model_Tile_To_Model_Key(record);
             var root = Get_Root();
             // In the middle of a landing bounce the root is in the air: what is kept is where the bounce puts it down.
-            if (root != null) record.m_Posision = !m_Is_Bouncing ? root.LocalPosition
-                : root.Parent is { } up ? up.InverseTransformPoint(m_Pos_End_Do_Gravity) : m_Pos_End_Do_Gravity;
+            if (root != null) record.m_Posision = !m_Is_Bouncing ? root.LocalPosition : Get_Pos_End_Do_Gravity_Local(root);
             record.m_Scale = Transform.LocalScale;
             record.m_Rotation = Transform.LocalEulerAngles;
             // The colour comes from the house map; a key the map does not hold yet (a new identity) keeps the
