@@ -172,6 +172,33 @@ public sealed class Kept_Once_Tests : IDisposable
     }
 
     [Fact]
+    public void A_thing_jumping_on_the_trampoline_is_kept_at_its_rest_on_it_at_every_moment_of_its_jumps()
+    {
+        var host = m_Room.Open_House(Type_Scene.Room_Normal_Floor_1_Garden);
+        host.RunUntil(() => Data_Manager.Instance?.Get_Is_Data_Load_Done() == true);
+        host.RunSeconds(1f);
+        var trampoline = m_Room.Get(new Model_Key_Object(Type_Object.Room_Normal_F1_Garden_Trampoline, 0, 0));
+        var ball = m_Room.Get(new Model_Key_Object(Type_Object.Room_Normal_F1_Garden_Dog_Bowl, 0, 0));
+        var camera = Camera.Main!.Transform;
+        camera.Position = new Vector3((trampoline.Transform.Position.X + ball.Transform.Position.X) / 2f, camera.Position.Y, camera.Position.Z);
+        host.Step(2);
+        host.DragWorld(new Vector3(Touch_Script.Grab_Point(ball), 0f), trampoline.Get_Pos_Point_Check_Inside_Object() + new Vector3(0f, 0.3f, 0f), 10, 15);
+        host.RunSeconds(3f);
+        Assert.Same(trampoline, ball.Get_Obj_Parent());
+        // Restored on the trampoline, it jumps.
+        host = m_Room.Reopen();
+        host.RunUntil(() => Data_Manager.Instance?.Get_Is_Data_Load_Done() == true);
+        host.RunSeconds(1f);
+        Assert.True(m_Room.Get(new Model_Key_Object(Type_Object.Room_Normal_F1_Garden_Dog_Bowl, 0, 0)).m_Is_Jump);
+        // Up, a pause at the top, down and up again: the scene shows it in the air, the store keeps it on the trampoline.
+        for (int i = 0; i < 12; i++)
+        {
+            host.Step(10);
+            Assert_Rules_Hold();
+        }
+    }
+
+    [Fact]
     public void A_house_shoe_worn_by_a_character_leaves_the_list_of_the_holder_it_was_taken_from()
     {
         var host = Open_With_Strip(Type_Scene.Room_Mall_Floor_1);

@@ -341,7 +341,10 @@ public static class House_Store_Rules
             {
                 // The place is x and y: z only breaks ties in the drawing order, and several commits store it as 0.
                 var stored = new Vector3(entry.j, entry.k, entry.l);
-                if (Vector2.Distance(new Vector2(root.LocalPosition.X, root.LocalPosition.Y), new Vector2(entry.j, entry.k)) > Place_Tolerance)
+                // A thing on the trampoline jumps up and down for good from where it rests on it, which is what is kept.
+                float off = o.m_Is_Jump ? MathF.Abs(root.LocalPosition.X - entry.j)
+                    : Vector2.Distance(new Vector2(root.LocalPosition.X, root.LocalPosition.Y), new Vector2(entry.j, entry.k));
+                if (off > Place_Tolerance)
                     faults.Add($"{house}: {key} stands at {root.LocalPosition} in its holder, at {stored} in {where}");
             }
             if (o.m_Is_In_Recycle_Bin != entry.i)
