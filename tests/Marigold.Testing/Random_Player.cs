@@ -180,7 +180,8 @@ public sealed class Random_Player
         var record = map.TryGetValue(key, out var r) ? r : null;
         var by = map.Where(e => e.Value?.u?.Contains(key) == true).Select(e => e.Key);
         Console.WriteLine($"trace {when} {key}: in {Scene_Test.Name(o?.Get_Obj_Parent())} at {o?.Get_Root()?.LocalPosition}; " +
-                          $"record names {(record?.t == null ? "none" : My_Get_Set.Get_String_Key_Object_V2(record.t.a, record.t.b, record.t.c))} at ({record?.j}, {record?.k}); listed by [{string.Join(", ", by)}]");
+                          $"record names {(record?.t == null ? "none" : My_Get_Set.Get_String_Key_Object_V2(record.t.a, record.t.b, record.t.c))} at ({record?.j}, {record?.k}); listed by [{string.Join(", ", by)}]" +
+                          (o?.GetComponent<Base_Click>() is { } click ? $"; shows {click.m_Status_Object}, stored {DataSaved_Object.Get_Status_Object(o.m_Model_Key_Object!, click.m_Status_Default)}" : ""));
     }
 
     /// <summary>

@@ -199,6 +199,21 @@ public sealed class Kept_Once_Tests : IDisposable
     }
 
     [Fact]
+    public void A_bedside_drawer_tapped_open_shows_what_the_store_keeps_of_it()
+    {
+        var host = m_Room.Open_House(settle: 60);
+        var drawer = m_Room.Get(new Model_Key_Object(Type_Object.Room_Normal_F1_Bed_Drawer, 0, 0));
+        var camera = Camera.Main!.Transform;
+        camera.Position = new Vector3(drawer.Transform.Position.X, camera.Position.Y, camera.Position.Z);
+        host.Step(2);
+        var front = drawer.GetComponent<Door_Closet_Click>()!.m_Tap_Area!.Bounds.Center;
+        host.TapWorld(new Vector3(front.X, front.Y, 0f));
+        host.RunSeconds(2f);
+        Assert.True(drawer.GetComponent<DrawerController>()!.isDrawerOpen);
+        Assert_Rules_Hold();
+    }
+
+    [Fact]
     public void A_house_shoe_worn_by_a_character_leaves_the_list_of_the_holder_it_was_taken_from()
     {
         var host = Open_With_Strip(Type_Scene.Room_Mall_Floor_1);

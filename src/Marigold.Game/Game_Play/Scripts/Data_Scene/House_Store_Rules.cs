@@ -359,6 +359,13 @@ public static class House_Store_Rules
         // A door's tap proxy hands taps on to the door and keeps no status; an ice cream button's light is what the
         // machine finds each time.
         if (o.m_Model_Key_Object == null || o.GetComponent<Base_Click>() is not { } click || click is I_Door_Sub_Click or Ice_Cream_Button) return null;
+        // A drawer's tap area hands the tap to the drawer, which keeps its open state under the same key.
+        if (click is Door_Closet_Click { m_DrawerController: { } drawer } && drawer.IsAlive())
+        {
+            var kept = DataSaved_Object.Get_Status_Object(o.m_Model_Key_Object, drawer.m_Status_Default);
+            var shown = drawer.isDrawerOpen ? Status_Object.On : Status_Object.Off;
+            return shown == kept ? null : $"shows its drawer {(drawer.isDrawerOpen ? "open" : "shut")}, the store holds {kept}";
+        }
         var status = DataSaved_Object.Get_Status_Object(o.m_Model_Key_Object, click.m_Status_Default);
         return click.m_Status_Object == status ? null : $"shows {click.m_Status_Object}, the store holds {status}";
     }
