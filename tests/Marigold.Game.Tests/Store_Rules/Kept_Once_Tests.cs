@@ -214,6 +214,26 @@ public sealed class Kept_Once_Tests : IDisposable
     }
 
     [Fact]
+    public void A_character_carried_through_the_door_into_the_garden_stays_in_the_house_list()
+    {
+        var host = m_Room.Open_House(settle: 60);
+        var key = new Model_Key_Object(Type_Object.Character_Default, (Type_Sub_Object)8, 0);
+        DataSaved_Skin_Character.Add_Skin_Character_To_House(DataSaved.Get_Curr_House(), Type_Character.Default, (Type_Skin_Player)8);
+        House_Controller.Instance!.Add_New_Item(key, 0, new Vector3(-20f, -3.5f, 0f), -1);
+        host.RunSeconds(2f);
+        Assert_Rules_Hold();
+        // What a carry onto the garden door does: the character leaves this room and is placed in the garden once it opens.
+        var door = World.Current.FindAll<Door_Change_Scene_OnClick>(includeInactive: true)
+            .Single(d => d.m_Model_Key_Object?.m_Type_Object == Type_Object.Room_Normal_F1_Door__To__F1_Garden);
+        door.Move_Character_And_Change_Scene(m_Room.Get(key));
+        Assert.True(host.RunUntil(() => host.World.Scenes.ActiveSceneIndex == (int)Type_Scene.Room_Normal_Floor_1_Garden && Data_Manager.Instance?.Get_Is_Data_Load_Done() == true, 300));
+        host.RunSeconds(3f);
+        Assert.NotNull(m_Room.Get(key).Get_Obj_Parent());
+        Assert.Contains((Type_Skin_Player)8, DataSaved_Skin_Character.Get_All_Skin_Character_In_House(Type_House_In_Town.House_Normal, Type_Character.Default));
+        Assert_Rules_Hold();
+    }
+
+    [Fact]
     public void A_house_shoe_worn_by_a_character_leaves_the_list_of_the_holder_it_was_taken_from()
     {
         var host = Open_With_Strip(Type_Scene.Room_Mall_Floor_1);

@@ -193,6 +193,9 @@ public static class House_Store_Rules
         var repairs = new List<string>();
         if (town == Type_House_In_Town.None) return repairs;
         var standing = Standing(town, room => maps.GetValueOrDefault(room));
+        // A character carried through a door has left the room it came from and is put into this one once it has
+        // opened: it stands in no room yet, and stays in the list.
+        var arriving = DataSaved.Get_Data_Key_Object_Change_Scene() is { } carried ? Key_Text(carried) : null;
         var gone = new HashSet<string>(StringComparer.Ordinal);
         foreach (var type in new[] { Type_Character.User, Type_Character.Default })
         {
@@ -201,7 +204,7 @@ public static class House_Store_Rules
             foreach (var skin in list ?? [])
             {
                 var text = Key_Text(Character_Key(type, skin));
-                if (standing.ContainsKey(text)) mended.Add(skin);
+                if (standing.ContainsKey(text) || text == arriving) mended.Add(skin);
                 else
                 {
                     gone.Add(text);
