@@ -687,8 +687,13 @@ public partial class Base_Object : Base_Update
             try
             {
                 // The drop down ends a frame after the move across (it starts when the hop ends): what is saved is
-                // where the object comes to rest, not where it is in the air a frame before.
-                if (root.IsAlive()) root.Position = new Vector3(root.Position.X, target.Y, root.Position.Z);
+                // where the object comes to rest, not where it is in the air a frame before. The drop is ended here,
+                // so that its last frame does not put it down elsewhere in a holder that moves (a swinging seat).
+                if (root.IsAlive())
+                {
+                    Tweens.Kill(root);
+                    root.Position = new Vector3(root.Position.X, target.Y, root.Position.Z);
+                }
                 Set_Is_Do_Gravity(false);
                 var c = Get_Tile_Character();
                 if (c != null)
