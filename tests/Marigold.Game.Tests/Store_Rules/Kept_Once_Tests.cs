@@ -32,6 +32,14 @@ public sealed class Kept_Once_Tests : IDisposable
         return host;
     }
 
+    private HeadlessHost Open_Garden()
+    {
+        var host = m_Room.Open_House(Type_Scene.Room_Normal_Floor_1_Garden);
+        host.RunUntil(() => Data_Manager.Instance?.Get_Is_Data_Load_Done() == true);
+        host.RunSeconds(1f);
+        return host;
+    }
+
     private static Tile_Character First_Figure() => Strip.m_Parent_Group_Layout!.Children
         .Select(c => c.GetComponent<Group_Item_Drag_Character>()).OfType<Group_Item_Drag_Character>()
         .SelectMany(p => p.m_All_Item_Drags).Where(s => s.IsAlive() && s.m_Tile_Character.IsAlive()).Select(s => s.m_Tile_Character!).First();
@@ -157,9 +165,7 @@ public sealed class Kept_Once_Tests : IDisposable
     [Fact]
     public void A_thing_let_go_on_the_swinging_swing_rests_where_it_is_stored_on_it()
     {
-        var host = m_Room.Open_House(Type_Scene.Room_Normal_Floor_1_Garden);
-        host.RunUntil(() => Data_Manager.Instance?.Get_Is_Data_Load_Done() == true);
-        host.RunSeconds(1f);
+        var host = Open_Garden();
         // A push: the seat swings while the light falls onto it and bounces there.
         Swing_Controller.Instance!.m_Btn_Swing!.On_Item_Click();
         host.RunSeconds(0.3f);
@@ -174,9 +180,7 @@ public sealed class Kept_Once_Tests : IDisposable
     [Fact]
     public void A_thing_jumping_on_the_trampoline_is_kept_at_its_rest_on_it_at_every_moment_of_its_jumps()
     {
-        var host = m_Room.Open_House(Type_Scene.Room_Normal_Floor_1_Garden);
-        host.RunUntil(() => Data_Manager.Instance?.Get_Is_Data_Load_Done() == true);
-        host.RunSeconds(1f);
+        var host = Open_Garden();
         var trampoline = m_Room.Get(new Model_Key_Object(Type_Object.Room_Normal_F1_Garden_Trampoline, 0, 0));
         var ball = m_Room.Get(new Model_Key_Object(Type_Object.Room_Normal_F1_Garden_Dog_Bowl, 0, 0));
         var camera = Camera.Main!.Transform;
@@ -186,9 +190,7 @@ public sealed class Kept_Once_Tests : IDisposable
         host.RunSeconds(3f);
         Assert.Same(trampoline, ball.Get_Obj_Parent());
         // Restored on the trampoline, it jumps.
-        host = m_Room.Reopen();
-        host.RunUntil(() => Data_Manager.Instance?.Get_Is_Data_Load_Done() == true);
-        host.RunSeconds(1f);
+        host = Open_Garden();
         Assert.True(m_Room.Get(new Model_Key_Object(Type_Object.Room_Normal_F1_Garden_Dog_Bowl, 0, 0)).m_Is_Jump);
         // Up, a pause at the top, down and up again: the scene shows it in the air, the store keeps it on the trampoline.
         for (int i = 0; i < 12; i++)
