@@ -143,7 +143,13 @@ public sealed class Random_Player
         }
     }
 
-    internal void Trace_Frame() => Trace_Key($"{Sequences_Played} frame {Time.FrameCount}");
+    internal void Trace_Frame()
+    {
+        Trace_Key($"{Sequences_Played} frame {Time.FrameCount}");
+        // RANDOM_PLAY_TRACE_RULES=1: the broken rules at the end of every traced frame, as the after-save check sees them.
+        if (Environment.GetEnvironmentVariable("RANDOM_PLAY_TRACE_RULES") == "1" && Data_Manager.Instance is { } dm && dm.Get_Is_Data_Load_Done())
+            foreach (var fault in House_Store_Rules.Check_Scene(dm, settled: false)) Console.WriteLine($"rule {Sequences_Played} frame {Time.FrameCount}: {fault}");
+    }
 
     /// <summary>
     /// The open house as text: every live object by key with its holder and its exact place and turn, the frame and

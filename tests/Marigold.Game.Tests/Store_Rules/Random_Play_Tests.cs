@@ -13,7 +13,10 @@ public sealed class Random_Play_Tests
     // Long runs' seeds whose fault only random play shows, kept as they were found.
     [InlineData(Type_Scene.House_Custom, 1002, 92, 50)] // a strip pull left the drag manager finger down
     [InlineData(Type_Scene.House_Custom, 3006, 31, 50)] // a piece built under the finger slid onto the wall with no holder in its record
-    [InlineData(Type_Scene.Room_Normal_Floor_1, 9001, 5, 50)] // a character pulled from the strip over the open kitchen bin was thrown away
+    // A character pulled from the strip over the open kitchen bin was thrown away (within 5 sequences); one carried into the
+    // garden fell out of the house's list (65); one held up by the garden's door went back into the house and stayed
+    // listed by the garden's lawn as well (77).
+    [InlineData(Type_Scene.Room_Normal_Floor_1, 9001, 78, 50)]
     public void Random_play_keeps_every_store_rule(Type_Scene scene, int seed, int sequences, int reopen_Every)
     {
         using var test = new Scene_Test(seed: seed);
