@@ -198,6 +198,14 @@ public sealed class Kept_Once_Tests : IDisposable
             host.Step(10);
             Assert_Rules_Hold();
         }
+        // Moved onto the lawn in the middle of a jump (as a thing let go over it is): it stops jumping where it is kept.
+        var bowl = m_Room.Get(new Model_Key_Object(Type_Object.Room_Normal_F1_Garden_Dog_Bowl, 0, 0));
+        var lawn = Data_Manager.Instance!.Get_Floor_Of_Room()!;
+        Base_Object.Commit_Move_To_Holder(bowl, bowl.Get_Obj_Parent(), lawn);
+        host.RunSeconds(5f);
+        Assert.Same(lawn, bowl.Get_Obj_Parent());
+        Assert.False(bowl.m_Is_Jump);
+        Assert_Rules_Hold();
     }
 
     [Fact]

@@ -381,6 +381,12 @@ public partial class Base_Object
     private void Do_Gravity_Landed()
     {
         Do_Gravity_Done();
+        Keep_Place_At_Rest();
+    }
+
+    /// <summary>The object has come to rest by itself in its holder: where it rests is what its record keeps.</summary>
+    private void Keep_Place_At_Rest()
+    {
         if (!this.IsAlive() || m_Is_Lock_Drag || Check_Is_In_Hand_Character() || Get_Tile_Character() is Tile_Character { } figure && figure.Get_Is_In_UI_Real()) return;
         var root = Get_Root();
         var live = Data_Manager.Get_Live_Instance();
@@ -537,7 +543,15 @@ public partial class Base_Object
                 if (!t.IsAlive()) return;
                 m_Tween_Jump = t.TweenMoveY(start_Y, duration).SetEase(Ease.InQuad).OnComplete(() =>
                 {
-                    if (this.IsAlive()) Start_Jump();
+                    if (!this.IsAlive()) return;
+                    // Moved off the trampoline in the middle of a jump (not by a finger, which stops the jumps): it
+                    // comes to rest instead of jumping on for good, and is kept where it rests.
+                    if (Check_Is_Jumping()) Start_Jump();
+                    else
+                    {
+                        m_Is_Jump = false;
+                        Keep_Place_At_Rest();
+                    }
                 });
             }, true, this);
         });
