@@ -84,9 +84,12 @@ public sealed class Random_Player
             if (m_Log.Count > 12) m_Log.RemoveRange(0, m_Log.Count - 12);
             try
             {
+                if (int.TryParse(Environment.GetEnvironmentVariable("RANDOM_PLAY_TRACE_FROM"), out var from) && Sequences_Played >= from
+                    && World.Current.FindAll<Frame_Trace>().Length == 0)
+                    new SceneObject("Random_Play_Trace").AddComponent(new Frame_Trace(this));
                 One_Sequence();
                 Settle();
-                Trace_Key();
+                Trace_Key(Sequences_Played.ToString(System.Globalization.CultureInfo.InvariantCulture));
                 Record_State();
                 Check("after the sequence");
                 Sequences_Played++;
@@ -140,6 +143,14 @@ public sealed class Random_Player
         }
     }
 
+    internal void Trace_Frame()
+    {
+        Trace_Key($"{Sequences_Played} frame {Time.FrameCount}");
+        // RANDOM_PLAY_TRACE_RULES=1: the broken rules at the end of every traced frame, as the after-save check sees them.
+        if (Environment.GetEnvironmentVariable("RANDOM_PLAY_TRACE_RULES") == "1" && Data_Manager.Instance is { } dm && dm.Get_Is_Data_Load_Done())
+            foreach (var fault in House_Store_Rules.Check_Scene(dm, settled: false)) Console.WriteLine($"rule {Sequences_Played} frame {Time.FrameCount}: {fault}");
+    }
+
     /// <summary>
     /// The open house as text: every live object by key with its holder and its exact place and turn, the frame and
     /// the engine's clock, and the stored map of the house.
@@ -166,7 +177,7 @@ public sealed class Random_Player
     private static string Bits(float f) => BitConverter.SingleToInt32Bits(f).ToString("X8", System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>With RANDOM_PLAY_TRACE_KEY set to a key text, prints after each sequence where that object is and what the map says of it.</summary>
-    private void Trace_Key()
+    private void Trace_Key(string when)
     {
         var key = Environment.GetEnvironmentVariable("RANDOM_PLAY_TRACE_KEY");
         var map = Data_Manager.Instance?.m_Map_Data;
@@ -174,8 +185,11 @@ public sealed class Random_Player
         var o = World.Current.FindAll<Base_Object>().FirstOrDefault(b => b.IsAlive() && b.m_Model_Key_Object != null && Scene_Test.Key_Text(b.m_Model_Key_Object) == key);
         var record = map.TryGetValue(key, out var r) ? r : null;
         var by = map.Where(e => e.Value?.u?.Contains(key) == true).Select(e => e.Key);
-        Console.WriteLine($"trace {Sequences_Played} {key}: in {Scene_Test.Name(o?.Get_Obj_Parent())} at {o?.Get_Root()?.LocalPosition}; " +
-                          $"record names {(record?.t == null ? "none" : My_Get_Set.Get_String_Key_Object_V2(record.t.a, record.t.b, record.t.c))} at ({record?.j}, {record?.k}); listed by [{string.Join(", ", by)}]");
+        Console.WriteLine($"trace {when} {key}: in {Scene_Test.Name(o?.Get_Obj_Parent())} at {o?.Get_Root()?.LocalPosition}; " +
+                          $"record names {(record?.t == null ? "none" : My_Get_Set.Get_String_Key_Object_V2(record.t.a, record.t.b, record.t.c))} at ({record?.j}, {record?.k}); listed by [{string.Join(", ", by)}]" +
+                          (o?.m_Model_Key_Object is { m_Type_Object: Type_Object.Character or Type_Object.Character_Default } ck
+                              ? $"; in the house's list {DataSaved_Skin_Character.Get_All_Skin_Character_In_House(DataSaved.Get_Curr_House(), ck.m_Type_Object == Type_Object.Character ? Type_Character.User : Type_Character.Default).Contains((Type_Skin_Player)(int)ck.m_Type_Sub_Object)}" : "") +
+                          (o?.GetComponent<Base_Click>() is { } click ? $"; shows {click.m_Status_Object}, stored {DataSaved_Object.Get_Status_Object(o.m_Model_Key_Object!, click.m_Status_Default)}" : ""));
     }
 
     /// <summary>
@@ -549,6 +563,14 @@ public sealed class Random_Player
             Host.Step(60);
         }
     }
+}
+
+/// <summary>With RANDOM_PLAY_TRACE_FROM=<sequence>, the traced key's place and records at the end of every frame from that sequence on.</summary>
+internal sealed class Frame_Trace : Component
+{
+    private readonly Random_Player m_Player;
+    public Frame_Trace(Random_Player player) => m_Player = player;
+    protected override void OnLateUpdate() => m_Player.Trace_Frame();
 }
 
 /// <summary>A broken rule in random play, with the seed and the sequence that replay it.</summary>

@@ -27,6 +27,45 @@ public sealed class Garden_Swing_Tests : IDisposable
         return (Garden_Host.Find(key)!, o, o.m_Pos_Default_Auto_Move_Character[0].Position);
     }
 
+    /// <summary>Carries the character by its grab point so that its foot comes onto the seat, and lets go.</summary>
+    private static void Carry_Onto_Seat(HeadlessHost host, Base_Object c, Vector3 seat)
+    {
+        var grab = Touch_Script.Grab_Point(c);
+        var foot = c.Get_Pos_Point_Check_Inside_Object();
+        var to = grab + new Vector2(seat.X - foot.X, seat.Y - foot.Y);
+        host.TouchDownWorld(new Vector3(grab, 0));
+        host.Step();
+        host.RunSeconds(0.25f);
+        for (int i = 1; i <= 8; i++)
+        {
+            host.TouchMoveWorld(new Vector3(Vector2.Lerp(grab, to, i / 8f), 0));
+            host.Step();
+        }
+        host.TouchUpWorld(new Vector3(to, 0));
+        host.Step();
+        host.RunSeconds(2f);
+    }
+
+    [Fact]
+    public void A_sitter_seated_again_while_the_swing_swings_is_kept_where_it_sits()
+    {
+        var host = m_Garden.Launch();
+        var (c, o, seat) = Character_By_The_Swing(host, 1.8f, 0f);
+        Carry_Onto_Seat(host, c, seat);
+        Assert.Same(o, c.Get_Obj_Parent());
+        // Seated again at moments of the swing (as a sitter taken up and let go over the seat is): its hop ends while
+        // the seat goes on moving under it.
+        for (int i = 0; i < 8; i++)
+        {
+            host.RunSeconds(0.37f);
+            c.Move_And_Save_Data(o.Get_Type_Anim_Target(), o.Get_Type_Direction_Anim(), o.m_Pos_Default_Auto_Move_Character[0].Position);
+            host.RunSeconds(1f);
+            Assert.Same(o, c.Get_Obj_Parent());
+            var faults = Random_Player.Faults_At_Rest();
+            Assert.True(faults.Count == 0, $"seated again {i + 1} times: " + string.Join(Environment.NewLine, faults));
+        }
+    }
+
     [Fact]
     public void An_empty_swing_pushed_goes_up_and_dies_away_and_a_sitter_keeps_it_swinging_until_it_is_switched_off()
     {
@@ -46,20 +85,7 @@ public sealed class Garden_Swing_Tests : IDisposable
 
         // Someone lands on it: it swings on and on.
         var (c, o, seat) = Character_By_The_Swing(host, 1.8f, 0f);
-        var grab = Touch_Script.Grab_Point(c);
-        var foot = c.Get_Pos_Point_Check_Inside_Object();
-        var to = grab + new Vector2(seat.X - foot.X, seat.Y - foot.Y);
-        host.TouchDownWorld(new Vector3(grab, 0));
-        host.Step();
-        host.RunSeconds(0.25f);
-        for (int i = 1; i <= 8; i++)
-        {
-            host.TouchMoveWorld(new Vector3(Vector2.Lerp(grab, to, i / 8f), 0));
-            host.Step();
-        }
-        host.TouchUpWorld(new Vector3(to, 0));
-        host.Step();
-        host.RunSeconds(2f);
+        Carry_Onto_Seat(host, c, seat);
         Assert.True(ReferenceEquals(o, c.Get_Obj_Parent()), "the character landed on " + Scene_Test.Name(c.Get_Obj_Parent()) + " at " + c.Get_Pos_Point_Check_Inside_Object() + ", the seat is at " + seat);
         Assert.Equal(Status_Object.On, swing.m_Status_Object);
         var angles = new List<float>();

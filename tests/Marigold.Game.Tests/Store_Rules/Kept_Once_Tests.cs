@@ -32,6 +32,14 @@ public sealed class Kept_Once_Tests : IDisposable
         return host;
     }
 
+    private HeadlessHost Open_Garden()
+    {
+        var host = m_Room.Open_House(Type_Scene.Room_Normal_Floor_1_Garden);
+        host.RunUntil(() => Data_Manager.Instance?.Get_Is_Data_Load_Done() == true);
+        host.RunSeconds(1f);
+        return host;
+    }
+
     private static Tile_Character First_Figure() => Strip.m_Parent_Group_Layout!.Children
         .Select(c => c.GetComponent<Group_Item_Drag_Character>()).OfType<Group_Item_Drag_Character>()
         .SelectMany(p => p.m_All_Item_Drags).Where(s => s.IsAlive() && s.m_Tile_Character.IsAlive()).Select(s => s.m_Tile_Character!).First();
@@ -151,6 +159,87 @@ public sealed class Kept_Once_Tests : IDisposable
             host.Step(6);
         }
         host.RunSeconds(3f);
+        Assert_Rules_Hold();
+    }
+
+    [Fact]
+    public void A_thing_let_go_on_the_swinging_swing_rests_where_it_is_stored_on_it()
+    {
+        var host = Open_Garden();
+        // A push: the seat swings while the light falls onto it and bounces there.
+        Swing_Controller.Instance!.m_Btn_Swing!.On_Item_Click();
+        host.RunSeconds(0.3f);
+        var swing = m_Room.Get(new Model_Key_Object(Type_Object.Room_Normal_F1_Garden_Decor_Swing, 0, 0));
+        var light = m_Room.Get(new Model_Key_Object(Type_Object.Room_Normal_F1_Garden_Decor_Light_2, 0, 0));
+        host.DragWorld(new Vector3(Touch_Script.Grab_Point(light), 0f), new Vector3(0.47f, 0.91f, 0f), 10, 15);
+        host.RunSeconds(20f);
+        Assert.Same(swing, light.Get_Obj_Parent());
+        Assert_Rules_Hold();
+    }
+
+    [Fact]
+    public void A_thing_jumping_on_the_trampoline_is_kept_at_its_rest_on_it_at_every_moment_of_its_jumps()
+    {
+        var host = Open_Garden();
+        var trampoline = m_Room.Get(new Model_Key_Object(Type_Object.Room_Normal_F1_Garden_Trampoline, 0, 0));
+        var ball = m_Room.Get(new Model_Key_Object(Type_Object.Room_Normal_F1_Garden_Dog_Bowl, 0, 0));
+        var camera = Camera.Main!.Transform;
+        camera.Position = new Vector3((trampoline.Transform.Position.X + ball.Transform.Position.X) / 2f, camera.Position.Y, camera.Position.Z);
+        host.Step(2);
+        host.DragWorld(new Vector3(Touch_Script.Grab_Point(ball), 0f), trampoline.Get_Pos_Point_Check_Inside_Object() + new Vector3(0f, 0.3f, 0f), 10, 15);
+        host.RunSeconds(3f);
+        Assert.Same(trampoline, ball.Get_Obj_Parent());
+        // Restored on the trampoline, it jumps.
+        host = Open_Garden();
+        Assert.True(m_Room.Get(new Model_Key_Object(Type_Object.Room_Normal_F1_Garden_Dog_Bowl, 0, 0)).m_Is_Jump);
+        // Up, a pause at the top, down and up again: the scene shows it in the air, the store keeps it on the trampoline.
+        for (int i = 0; i < 12; i++)
+        {
+            host.Step(10);
+            Assert_Rules_Hold();
+        }
+        // Moved onto the lawn in the middle of a jump (as a thing let go over it is): it stops jumping where it is kept.
+        var bowl = m_Room.Get(new Model_Key_Object(Type_Object.Room_Normal_F1_Garden_Dog_Bowl, 0, 0));
+        var lawn = Data_Manager.Instance!.Get_Floor_Of_Room()!;
+        Base_Object.Commit_Move_To_Holder(bowl, bowl.Get_Obj_Parent(), lawn);
+        host.RunSeconds(5f);
+        Assert.Same(lawn, bowl.Get_Obj_Parent());
+        Assert.False(bowl.m_Is_Jump);
+        Assert_Rules_Hold();
+    }
+
+    [Fact]
+    public void A_bedside_drawer_tapped_open_shows_what_the_store_keeps_of_it()
+    {
+        var host = m_Room.Open_House(settle: 60);
+        var drawer = m_Room.Get(new Model_Key_Object(Type_Object.Room_Normal_F1_Bed_Drawer, 0, 0));
+        var camera = Camera.Main!.Transform;
+        camera.Position = new Vector3(drawer.Transform.Position.X, camera.Position.Y, camera.Position.Z);
+        host.Step(2);
+        var front = drawer.GetComponent<Door_Closet_Click>()!.m_Tap_Area!.Bounds.Center;
+        host.TapWorld(new Vector3(front.X, front.Y, 0f));
+        host.RunSeconds(2f);
+        Assert.True(drawer.GetComponent<DrawerController>()!.isDrawerOpen);
+        Assert_Rules_Hold();
+    }
+
+    [Fact]
+    public void A_character_carried_through_the_door_into_the_garden_stays_in_the_house_list()
+    {
+        var host = m_Room.Open_House(settle: 60);
+        var key = new Model_Key_Object(Type_Object.Character_Default, (Type_Sub_Object)8, 0);
+        DataSaved_Skin_Character.Add_Skin_Character_To_House(DataSaved.Get_Curr_House(), Type_Character.Default, (Type_Skin_Player)8);
+        House_Controller.Instance!.Add_New_Item(key, 0, new Vector3(-20f, -3.5f, 0f), -1);
+        host.RunSeconds(2f);
+        Assert_Rules_Hold();
+        // What a carry onto the garden door does: the character leaves this room and is placed in the garden once it opens.
+        var door = World.Current.FindAll<Door_Change_Scene_OnClick>(includeInactive: true)
+            .Single(d => d.m_Model_Key_Object?.m_Type_Object == Type_Object.Room_Normal_F1_Door__To__F1_Garden);
+        door.Move_Character_And_Change_Scene(m_Room.Get(key));
+        Assert.True(host.RunUntil(() => host.World.Scenes.ActiveSceneIndex == (int)Type_Scene.Room_Normal_Floor_1_Garden && Data_Manager.Instance?.Get_Is_Data_Load_Done() == true, 300));
+        host.RunSeconds(3f);
+        Assert.NotNull(m_Room.Get(key).Get_Obj_Parent());
+        Assert.Contains((Type_Skin_Player)8, DataSaved_Skin_Character.Get_All_Skin_Character_In_House(Type_House_In_Town.House_Normal, Type_Character.Default));
         Assert_Rules_Hold();
     }
 

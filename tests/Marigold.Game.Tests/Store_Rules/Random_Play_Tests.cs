@@ -15,7 +15,10 @@ public sealed class Random_Play_Tests
     [InlineData(Type_Scene.House_Custom, 3006, 31, 50)] // a piece built under the finger slid onto the wall with no holder in its record
     [InlineData(Type_Scene.Room_Mall_Floor_1, 9015, 54, 50)] // a piece of a snack tapped in a hand hung in the air, its record naming the character
     [InlineData(Type_Scene.House_Custom, 9011, 73, 50)] // a sofa kept a sofa moved off it in its list of overlaps: its next slide never found a free place
-    [InlineData(Type_Scene.Room_Normal_Floor_1, 9001, 5, 50)] // a character pulled from the strip over the open kitchen bin was thrown away
+    // A character pulled from the strip over the open kitchen bin was thrown away (within 5 sequences); one carried into the
+    // garden fell out of the house's list (65); one held up by the garden's door went back into the house and stayed
+    // listed by the garden's lawn as well (77).
+    [InlineData(Type_Scene.Room_Normal_Floor_1, 9001, 78, 50)]
     public void Random_play_keeps_every_store_rule(Type_Scene scene, int seed, int sequences, int reopen_Every)
     {
         using var test = new Scene_Test(seed: seed);

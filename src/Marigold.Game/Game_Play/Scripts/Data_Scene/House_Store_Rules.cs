@@ -194,6 +194,9 @@ public static class House_Store_Rules
         var repairs = new List<string>();
         if (town == Type_House_In_Town.None) return repairs;
         var standing = Standing(town, room => maps.GetValueOrDefault(room));
+        // A character carried through a door has left the room it came from and is put into this one once it has
+        // opened: it stands in no room yet, and stays in the list.
+        var arriving = DataSaved.Get_Data_Key_Object_Change_Scene() is { } carried ? Key_Text(carried) : null;
         var gone = new HashSet<string>(StringComparer.Ordinal);
         foreach (var type in new[] { Type_Character.User, Type_Character.Default })
         {
@@ -202,7 +205,7 @@ public static class House_Store_Rules
             foreach (var skin in list ?? [])
             {
                 var text = Key_Text(Character_Key(type, skin));
-                if (standing.ContainsKey(text)) mended.Add(skin);
+                if (standing.ContainsKey(text) || text == arriving) mended.Add(skin);
                 else
                 {
                     gone.Add(text);
@@ -342,7 +345,10 @@ public static class House_Store_Rules
             {
                 // The place is x and y: z only breaks ties in the drawing order, and several commits store it as 0.
                 var stored = new Vector3(entry.j, entry.k, entry.l);
-                if (Vector2.Distance(new Vector2(root.LocalPosition.X, root.LocalPosition.Y), new Vector2(entry.j, entry.k)) > Place_Tolerance)
+                // A thing on the trampoline jumps up and down for good from where it rests on it, which is what is kept.
+                float off = o.m_Is_Jump ? MathF.Abs(root.LocalPosition.X - entry.j)
+                    : Vector2.Distance(new Vector2(root.LocalPosition.X, root.LocalPosition.Y), new Vector2(entry.j, entry.k));
+                if (off > Place_Tolerance)
                     faults.Add($"{house}: {key} stands at {root.LocalPosition} in its holder, at {stored} in {where}");
             }
             if (o.m_Is_In_Recycle_Bin != entry.i)
@@ -357,6 +363,13 @@ public static class House_Store_Rules
         // A door's tap proxy hands taps on to the door and keeps no status; an ice cream button's light is what the
         // machine finds each time.
         if (o.m_Model_Key_Object == null || o.GetComponent<Base_Click>() is not { } click || click is I_Door_Sub_Click or Ice_Cream_Button) return null;
+        // A drawer's tap area hands the tap to the drawer, which keeps its open state under the same key.
+        if (click is Door_Closet_Click { m_DrawerController: { } drawer } && drawer.IsAlive())
+        {
+            var kept = DataSaved_Object.Get_Status_Object(o.m_Model_Key_Object, drawer.m_Status_Default);
+            var shown = drawer.isDrawerOpen ? Status_Object.On : Status_Object.Off;
+            return shown == kept ? null : $"shows its drawer {(drawer.isDrawerOpen ? "open" : "shut")}, the store holds {kept}";
+        }
         var status = DataSaved_Object.Get_Status_Object(o.m_Model_Key_Object, click.m_Status_Default);
         return click.m_Status_Object == status ? null : $"shows {click.m_Status_Object}, the store holds {status}";
     }

@@ -362,14 +362,46 @@ public partial class Base_Object
         My_Utils.Log("::::::::> Apply_Do_Gravity");
         Set_Is_Do_Gravity(true);
         m_Is_Bouncing = true;
-        m_Pos_End_Do_Gravity = pos_End;
         var root = Get_Root();
+        m_Pos_End_Do_Gravity = pos_End;
+        m_Holder_Do_Gravity = root?.Parent;
+        m_Pos_End_Do_Gravity_In_Holder = m_Holder_Do_Gravity?.InverseTransformPoint(pos_End) ?? pos_End;
         if (!root.IsAlive())
         {
             Do_Gravity_Done();
             return;
         }
-        root.Do_Gravity(pos_Start, pos_End, number_Bounce, m_Is_First, Do_Gravity_Done, percent_First, sound_Name);
+        root.Do_Gravity(pos_Start, pos_End, number_Bounce, m_Is_First, Do_Gravity_Landed, percent_First, sound_Name);
+    }
+
+    /// <summary>
+    /// The end of a bounce that played to its end. A bounce carries on sideways the way the object came down (and a
+    /// seat that swings moves under it), so it may rest away from where its landing was stored: that place is kept.
+    /// </summary>
+    private void Do_Gravity_Landed()
+    {
+        Do_Gravity_Done();
+        Keep_Place_At_Rest();
+    }
+
+    /// <summary>The object has come to rest by itself in its holder: where it rests is what its record keeps.</summary>
+    private void Keep_Place_At_Rest()
+    {
+        if (!this.IsAlive() || m_Is_Lock_Drag || Check_Is_In_Hand_Character() || Get_Tile_Character() is Tile_Character { } figure && figure.Get_Is_In_UI_Real()) return;
+        var root = Get_Root();
+        var live = Data_Manager.Get_Live_Instance();
+        var key = m_Model_Key_Object ?? Get_Model_Key_Object();
+        var holder = Get_Obj_Parent()?.m_Model_Key_Object;
+        if (root == null || live?.m_Map_Data == null || key == null || holder == null
+            || !live.m_Map_Data.TryGetValue(My_Get_Set.Get_String_Key_Object_V2(key), out var entry) || entry?.t == null
+            || My_Get_Set.Get_String_Key_Object_V2(entry.t.a, entry.t.b, entry.t.c) != My_Get_Set.Get_String_Key_Object_V2(holder))
+            return;
+        var at = root.LocalPosition;
+        if (MathF.Abs(entry.j - at.X) < 1e-3f && MathF.Abs(entry.k - at.Y) < 1e-3f) return;
+        entry.j = at.X;
+        entry.k = at.Y;
+        if (m_Model_Tile_Object != null) m_Model_Tile_Object.m_Posision = at;
+        live.Save_Data(true);
     }
 
     private void Do_Gravity_Done()
@@ -383,8 +415,18 @@ public partial class Base_Object
     /// <summary>A landing bounce or a hop is playing: the object is already where it rests, only its root moves.</summary>
     private bool m_Is_Bouncing;
 
-    /// <summary>Where the playing bounce puts the root down.</summary>
+    /// <summary>Where the playing bounce puts the root down: in the world when it started, and in its holder then.</summary>
     private Vector3 m_Pos_End_Do_Gravity;
+    private Vector3 m_Pos_End_Do_Gravity_In_Holder;
+    private Transform? m_Holder_Do_Gravity;
+
+    /// <summary>
+    /// Where the playing bounce puts the root down in the holder it hangs under now: the bounce plays in its holder,
+    /// so a holder that moves (a swing) carries the landing point with it.
+    /// </summary>
+    private Vector3 Get_Pos_End_Do_Gravity_Local(Transform root) =>
+        root.Parent == m_Holder_Do_Gravity ? m_Pos_End_Do_Gravity_In_Holder
+        : root.Parent?.InverseTransformPoint(m_Pos_End_Do_Gravity) ?? m_Pos_End_Do_Gravity;
 
     /// <summary>Only a bounce plays (nothing else moves the object, it is not locked): a finger may take it.</summary>
     public bool Get_Is_Only_Bouncing() => m_Is_Bouncing && m_Is_Do_Gravity && !m_Is_Lock_Drag && !m_Is_Moving_Auto_Drop_Object;
@@ -397,7 +439,7 @@ public partial class Base_Object
         if (root.IsAlive())
         {
             Tweens.Kill(root);
-            root!.Position = m_Pos_End_Do_Gravity;
+            root!.LocalPosition = Get_Pos_End_Do_Gravity_Local(root);
         }
         My_Utils.Log("::::::::> Stop_Bounce");
         Do_Gravity_Done();
@@ -433,7 +475,7 @@ public partial class Base_Object
         if (m_Is_Bouncing && root.IsAlive())
         {
             Tweens.Kill(root!);
-            root!.Position = m_Pos_End_Do_Gravity;
+            root!.LocalPosition = Get_Pos_End_Do_Gravity_Local(root);
         }
         var p = root?.Position ?? Transform.Position;
         Apply_Do_Gravity(new Vector3(p.X, p.Y + delta_Y, p.Z), p, Number_Bounce_Default, true, Percent_First_Default, "");
@@ -501,7 +543,15 @@ public partial class Base_Object
                 if (!t.IsAlive()) return;
                 m_Tween_Jump = t.TweenMoveY(start_Y, duration).SetEase(Ease.InQuad).OnComplete(() =>
                 {
-                    if (this.IsAlive()) Start_Jump();
+                    if (!this.IsAlive()) return;
+                    // Moved off the trampoline in the middle of a jump (not by a finger, which stops the jumps): it
+                    // comes to rest instead of jumping on for good, and is kept where it rests.
+                    if (Check_Is_Jumping()) Start_Jump();
+                    else
+                    {
+                        m_Is_Jump = false;
+                        Keep_Place_At_Rest();
+                    }
                 });
             }, true, this);
         });

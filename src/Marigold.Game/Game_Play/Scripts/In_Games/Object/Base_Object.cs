@@ -439,8 +439,7 @@ public partial class Base_Object : Base_Update
             var key = My_Convert.Convert_Model_Tile_To_Model_Key(record);
             var root = Get_Root();
             // In the middle of a landing bounce the root is in the air: what is kept is where the bounce puts it down.
-            if (root != null) record.m_Posision = !m_Is_Bouncing ? root.LocalPosition
-                : root.Parent is { } up ? up.InverseTransformPoint(m_Pos_End_Do_Gravity) : m_Pos_End_Do_Gravity;
+            if (root != null) record.m_Posision = !m_Is_Bouncing ? root.LocalPosition : Get_Pos_End_Do_Gravity_Local(root);
             record.m_Scale = Transform.LocalScale;
             record.m_Rotation = Transform.LocalEulerAngles;
             // The colour comes from the house map; a key the map does not hold yet (a new identity) keeps the
@@ -693,8 +692,13 @@ public partial class Base_Object : Base_Update
             try
             {
                 // The drop down ends a frame after the move across (it starts when the hop ends): what is saved is
-                // where the object comes to rest, not where it is in the air a frame before.
-                if (root.IsAlive()) root.Position = new Vector3(root.Position.X, target.Y, root.Position.Z);
+                // where the object comes to rest, not where it is in the air a frame before. The drop is ended here,
+                // so that its last frame does not put it down elsewhere in a holder that moves (a swinging seat).
+                if (root.IsAlive())
+                {
+                    Tweens.Kill(root);
+                    root.Position = new Vector3(root.Position.X, target.Y, root.Position.Z);
+                }
                 Set_Is_Do_Gravity(false);
                 var c = Get_Tile_Character();
                 if (c != null)

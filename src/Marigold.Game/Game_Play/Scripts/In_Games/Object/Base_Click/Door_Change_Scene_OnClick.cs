@@ -14,8 +14,8 @@ public class Door_Change_Scene_OnClick : Base_Click
     public override void On_Ready_Update_UI(bool is_From_Click) { }
 
     /// <summary>
-    /// A character let go on the door goes with the player: it leaves the holder it was taken from and its
-    /// current holder, stands idle in this house, and its key is kept for the next scene. Then the door opens.
+    /// A character let go on the door goes with the player: it leaves the holder it was taken from, its current
+    /// holder and any other holder that lists it, stands idle in this house, and its key is kept for the next scene. Then the door opens.
     /// </summary>
     public bool Move_Character_And_Change_Scene(Base_Object? character)
     {
@@ -36,6 +36,15 @@ public class Door_Change_Scene_OnClick : Base_Click
                 holder.Remove_Children(key);
                 holder.Save_Data(true);
             }
+            // A finger that took it up may have left it hanging under a ground that does not list it: whichever
+            // holder still lists it lets go of it too, so that no room keeps it once it has gone.
+            var text = My_Get_Set.Get_String_Key_Object_V2(key);
+            if (Data_Manager.Get_Live_Instance()?.m_Map_Data is { } map && drag is Base_Drag_And_Drop manager)
+                foreach (var lister in map.Where(e => e.Value?.u?.Contains(text) == true).Select(e => manager.Get_Base_Object(e.Key)).OfType<Base_Object>().ToList())
+                {
+                    lister.Remove_Children(key);
+                    lister.Save_Data(true);
+                }
             DataSaved_Object.Set_Object_Type_Anim_Character(DataSaved.Get_Curr_House(), key, Type_Anim_Character.Idle);
             DataSaved.Set_Data_Key_Object_Change_Scene(key);
             Forget_Carried(character);
