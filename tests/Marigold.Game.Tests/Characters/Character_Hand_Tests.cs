@@ -59,12 +59,14 @@ public class Character_Hand_Tests
         Assert.Equal(Scene_Test.Key_Text(right_Food.Get_Model_Key_Object()), Scene_Test.Key_Text(Stored_Hand(Type_Hand.Right)));
     }
 
-    [Fact]
-    public void Eating_raises_the_hand_that_holds_the_food_to_the_mouth()
+    [Theory]
+    [InlineData(Type_Object.Room_Normal_F1_Food_Donut_Pink)]
+    [InlineData(Type_Object.Room_Normal_F1_Food_Milk_1)]
+    public void Eating_raises_the_hand_that_holds_the_food_to_the_mouth(Type_Object kind)
     {
         var (room, c) = Standing();
         using var _ = room;
-        var food = Bring(room, c, Type_Object.Room_Normal_F1_Food_Donut_Pink, -1.6f);
+        var food = Bring(room, c, kind, -1.6f);
         var grab = Touch_Script.Grab_Point(food);
         Assert.Same(food, room.Room.Touch.Press(grab));
         room.Host.RunSeconds(0.25f);
