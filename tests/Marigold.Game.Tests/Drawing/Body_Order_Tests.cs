@@ -36,6 +36,33 @@ public sealed class Body_Order_Tests : IDisposable
     }
 
     /// <summary>
+    /// The garden's lawn groups nothing: a telescope (its tube one order over its stand) and full drinks (their
+    /// drink one order over the glass) set straight on the lawn are each one body to a character before and behind.
+    /// </summary>
+    [Fact]
+    public void On_the_garden_lawn_a_telescope_and_drinks_are_drawn_as_one_body_with_characters_before_and_behind()
+    {
+        m_Test.Open_House(Type_Scene.Room_Normal_Floor_1_Garden, settle: 40);
+        var floor = Floor();
+        var report = new Report();
+        int sub = 7;
+        foreach (var kind in new[] { Type_Object.Room_Normal_F1_Garden_Telescope, Type_Object.Room_Normal_F1_Garden_Food_Coffee,
+                     Type_Object.Room_Normal_F1_Garden_Food_Coconut_Water, Type_Object.Room_Normal_F1_Garden_Food_Orange_Juice })
+        {
+            var key = new Model_Key_Object(kind, (Type_Sub_Object)sub++, 0);
+            var at = new Vector2(Scene_Test.Camera_X, -2.6f);
+            m_Test.Look_At(at.X);
+            House_Controller.Instance!.Add_New_Item(key, 0, new Vector3(at, 0f), -1);
+            m_Test.Host.RunSeconds(1.5f);
+            var prop = m_Test.Get(key);
+            Assert.Same(floor, prop.Get_Obj_Parent());
+            Check(prop, floor, report);
+            Put_Away(prop);
+        }
+        report.Assert(5);
+    }
+
+    /// <summary>
     /// The custom house holds only what the player builds: every piece of the catalogue with parts of its own (a
     /// fridge with its doors, a sink with its tap, button and water, a cooker with its steam) is built in an empty
     /// room, then checked with a character before and behind it.
