@@ -143,16 +143,7 @@ public class Character_Hand_Tests
         House_Controller.Instance!.Add_New_Item(key, 0, new Vector3(foot.X + 3f, -3.8f, 0f), -1);
         room.Host.RunSeconds(1.5f);
         var food = room.Room.Get(key);
-        var grab = Touch_Script.Grab_Point(food);
-        Assert.Same(food, room.Room.Touch.Press(grab));
-        room.Host.RunSeconds(0.25f);
-        for (int i = 1; i <= 8; i++)
-        {
-            room.Host.TouchMoveWorld(new Vector3(Vector2.Lerp(grab, mouth, i / 8f), 0));
-            room.Host.Step();
-        }
-        room.Host.TouchUpWorld(new Vector3(mouth, 0));
-        room.Host.Step(2);
+        Props.Character_Meal_Tests.To_Mouth(room, c, food);
         Assert.True(c.m_Is_Eating_Food, $"the food went to {Scene_Test.Name(food.Get_Obj_Parent())}");
         Assert.NotSame(table, food.Get_Obj_Parent());
     }
