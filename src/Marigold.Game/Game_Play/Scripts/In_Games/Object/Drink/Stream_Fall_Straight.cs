@@ -18,7 +18,7 @@ public sealed class Stream_Fall_Straight : Component
     public float m_Length_Free;
 
     /// <summary>How far below the mouth of what it pours into the stream ends, just inside it.</summary>
-    public const float Depth_Into_Mouth = 0.04f;
+    public const float Depth_Into_Mouth = 0.08f;
 
     /// <summary>The shortest stream drawn: a spout held right on a cup's mouth still shows a drop.</summary>
     public const float Length_Min = 0.06f;
