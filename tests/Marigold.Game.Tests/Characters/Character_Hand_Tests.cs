@@ -59,12 +59,14 @@ public class Character_Hand_Tests
         Assert.Equal(Scene_Test.Key_Text(right_Food.Get_Model_Key_Object()), Scene_Test.Key_Text(Stored_Hand(Type_Hand.Right)));
     }
 
-    [Fact]
-    public void Eating_raises_the_hand_that_holds_the_food_to_the_mouth()
+    [Theory]
+    [InlineData(Type_Object.Room_Normal_F1_Food_Donut_Pink)]
+    [InlineData(Type_Object.Room_Normal_F1_Food_Milk_1)]
+    public void Eating_raises_the_hand_that_holds_the_food_to_the_mouth(Type_Object kind)
     {
         var (room, c) = Standing();
         using var _ = room;
-        var food = Bring(room, c, Type_Object.Room_Normal_F1_Food_Donut_Pink, -1.6f);
+        var food = Bring(room, c, kind, -1.6f);
         var grab = Touch_Script.Grab_Point(food);
         Assert.Same(food, room.Room.Touch.Press(grab));
         room.Host.RunSeconds(0.25f);
@@ -112,6 +114,38 @@ public class Character_Hand_Tests
         Assert.True(c.m_Is_Eating_Food || c.m_Curr_Type_Anim_Character == Type_Anim_Character.Eat);
         room.Host.RunSeconds(2.5f);
         Assert.False(c.m_Is_Eating_Food);
+    }
+
+    /// <summary>
+    /// A character standing behind a table shows its face over it: food held to that mouth is eaten, as it is in
+    /// the open room, and does not drop onto the table in front.
+    /// </summary>
+    [Theory]
+    [InlineData(Type_Object.Room_Normal_F1_Dinner_Table, 0)]
+    [InlineData(Type_Object.Room_Normal_F1_Dinner_Table, 1)]
+    [InlineData(Type_Object.Room_Normal_F1_Dinner_Table, 2)]
+    [InlineData(Type_Object.Room_Normal_F1_Table, 2)]
+    public void Food_held_to_the_mouth_of_a_character_behind_a_table_is_eaten_not_dropped_on_the_table(Type_Object table_Kind, int slot)
+    {
+        var room = new Character_Room().Open();
+        using var _ = room;
+        var table = room.Room.Get(table_Kind);
+        var foot = table.Get_Pos_Point_Check_Inside_Object();
+        room.Room.Look_At(foot.X);
+        var c = room.Place(C, slot, new Vector2(foot.X, foot.Y + 0.35f));
+        var o = Character_Room.Object_Of(c);
+        Assert.True(o.Get_Pos_Point_Check_Inside_Object().Y > foot.Y + 0.1f, "the character does not stand behind the table");
+        var mouth = XY(c.m_Pos_Mouth!.Position);
+        var (_, top) = House_Normal_F1_Templates.Art_Box(table_Kind);
+        Assert.True(mouth.Y > table.Get_Root()!.Position.Y + top.Y, "the face does not show over the table");
+
+        var key = My_Get_Set.Get_Model_Key_Object(Type_Object.Room_Normal_F1_Food_CupCake_Orange, 0, true)!;
+        House_Controller.Instance!.Add_New_Item(key, 0, new Vector3(foot.X + 3f, -3.8f, 0f), -1);
+        room.Host.RunSeconds(1.5f);
+        var food = room.Room.Get(key);
+        Props.Character_Meal_Tests.To_Mouth(room, c, food);
+        Assert.True(c.m_Is_Eating_Food, $"the food went to {Scene_Test.Name(food.Get_Obj_Parent())}");
+        Assert.NotSame(table, food.Get_Obj_Parent());
     }
 
     [Fact]

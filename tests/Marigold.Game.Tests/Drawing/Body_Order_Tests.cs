@@ -27,45 +27,141 @@ public sealed class Body_Order_Tests : IDisposable
     public void A_character_before_a_prop_is_drawn_over_all_its_parts_and_one_behind_it_under_them(Type_Scene scene)
     {
         m_Test.Open_House(scene, settle: 40);
+        var floor = Floor();
+        var props = m_Test.Objects().Where(o => o.Get_Obj_Parent() == floor && !o.Get_Is_Character() && o.m_Sprite.IsAlive()
+            && o.m_Sprite!.SceneObject.ActiveInHierarchy && o.m_Sprite.SortingOrder >= 1).ToList();
+        var report = new Report();
+        foreach (var prop in props) Check(prop, floor, report);
+        report.Assert(10);
+    }
+
+    /// <summary>
+    /// The garden's lawn groups nothing: a telescope (its tube one order over its stand) and full drinks (their
+    /// drink one order over the glass) set straight on the lawn are each one body to a character before and behind.
+    /// </summary>
+    [Fact]
+    public void On_the_garden_lawn_a_telescope_and_drinks_are_drawn_as_one_body_with_characters_before_and_behind()
+    {
+        m_Test.Open_House(Type_Scene.Room_Normal_Floor_1_Garden, settle: 40);
+        var floor = Floor();
+        var report = new Report();
+        int sub = 7;
+        foreach (var kind in new[] { Type_Object.Room_Normal_F1_Garden_Telescope, Type_Object.Room_Normal_F1_Garden_Food_Coffee,
+                     Type_Object.Room_Normal_F1_Garden_Food_Coconut_Water, Type_Object.Room_Normal_F1_Garden_Food_Orange_Juice })
+        {
+            var key = new Model_Key_Object(kind, (Type_Sub_Object)sub++, 0);
+            var at = new Vector2(Scene_Test.Camera_X, -2.6f);
+            m_Test.Look_At(at.X);
+            House_Controller.Instance!.Add_New_Item(key, 0, new Vector3(at, 0f), -1);
+            m_Test.Host.RunSeconds(1.5f);
+            var prop = m_Test.Get(key);
+            Assert.Same(floor, prop.Get_Obj_Parent());
+            Check(prop, floor, report);
+            Put_Away(prop);
+        }
+        report.Assert(5);
+    }
+
+    /// <summary>
+    /// The custom house holds only what the player builds: every piece of the catalogue with parts of its own (a
+    /// fridge with its doors, a sink with its tap, button and water, a cooker with its steam) is built in an empty
+    /// room, then checked with a character before and behind it.
+    /// </summary>
+    [Fact]
+    public void In_the_custom_house_a_character_before_a_built_piece_is_drawn_over_all_its_parts_and_one_behind_it_under_them()
+    {
+        m_Test.Open_House(Type_Scene.House_Custom, settle: 40);
+        var floor = Floor();
+        var report = new Report();
+        foreach (var kind in Built_Kinds())
+        {
+            var piece = Build(kind, new Vector2(0f, -2.6f));
+            if (piece != null && piece.Get_Obj_Parent() == floor) Check(piece, floor, report);
+            if (piece != null) Put_Away(piece);
+        }
+        report.Assert(10);
+    }
+
+    /// <summary>What stands in front of a built piece with parts is drawn over all of them: the fridge before the sink, the sink before the fridge.</summary>
+    [Theory]
+    [InlineData(Type_Object.Room_Normal_F1_Decor_Sink, Type_Object.Room_Normal_F1_Decor_Drawer_Refrigerator)]
+    [InlineData(Type_Object.Room_Normal_F1_Decor_Drawer_Refrigerator, Type_Object.Room_Normal_F1_Decor_Sink)]
+    [InlineData(Type_Object.Room_Normal_F1_Decor_Induction_Cooker, Type_Object.Room_Normal_F1_Decor_Drawer_Refrigerator)]
+    public void In_the_custom_house_a_piece_built_in_front_of_another_is_drawn_over_all_its_parts(Type_Object back, Type_Object front)
+    {
+        m_Test.Open_House(Type_Scene.House_Custom, settle: 40);
+        var behind = Build(back, new Vector2(0f, -2.2f))!;
+        var before = Build(front, new Vector2(0.4f, -3.2f))!;
+        Assert.True(before.Get_Root()!.Position.Y < behind.Get_Root()!.Position.Y - 0.5f, "the front piece does not stand in front");
+        var list = WorldRenderPass.For(World.Current).BuildDrawList().ToArray();
+        int first_Front = Parts(before).Select(r => Array.IndexOf(list, r)).Where(i => i >= 0).Min();
+        var over = Parts(behind).Where(r => Array.IndexOf(list, r) > first_Front).Select(r => $"{r.SceneObject.Name} ({r.SortingOrder})").ToList();
+        Assert.True(over.Count == 0, $"drawn over {before.m_Model_Key_Object!.m_Type_Object} standing in front: {string.Join(", ", over)}");
+    }
+
+    /// <summary>The kinds of the build catalogue (no paints), each built once.</summary>
+    private static List<Type_Object> Built_Kinds() => Build_Content.Create_Data_Item_Sub_Build_Manager().m_All_Data_Item_Sub_Builds
+        .SelectMany(b => b.m_All_Items).Where(i => i.m_Id_Paint < 0).Select(i => i.m_Type_Object).Distinct().ToList();
+
+    /// <summary>Builds a piece of the catalogue as the build screen does, and hands it back once it has settled.</summary>
+    private Base_Object? Build(Type_Object kind, Vector2 at)
+    {
+        var before = m_Test.Objects().ToHashSet();
+        House_Controller.Instance!.Add_New_Item_Build(kind, new Vector3(at, 0f), false);
+        m_Test.Host.RunSeconds(1.5f);
+        return m_Test.Objects().Where(o => !before.Contains(o) && o.m_Model_Key_Object!.m_Type_Object == kind && o.SceneObject.ActiveInHierarchy).FirstOrDefault();
+    }
+
+    private Base_Object Floor()
+    {
         var first = Place(new Vector2(Scene_Test.Camera_X, -3.5f));
         var floor = first.Get_Obj_Parent()!;
         Put_Away(first);
+        return floor;
+    }
 
-        var faults = new List<string>();
-        var presses = new List<string>();
-        int tried = 0;
-        var props = m_Test.Objects().Where(o => o.Get_Obj_Parent() == floor && !o.Get_Is_Character() && o.m_Sprite.IsAlive()
-            && o.m_Sprite!.SceneObject.ActiveInHierarchy && o.m_Sprite.SortingOrder >= 1).ToList();
-        foreach (var prop in props)
+    /// <summary>What went wrong over the props tried: parts drawn on the wrong side of a character, presses that take what is not in front.</summary>
+    private sealed class Report
+    {
+        public readonly List<string> Faults = new();
+        public readonly List<string> Presses = new();
+        public int Tried;
+
+        public void Assert(int at_Least)
         {
-            var foot = prop.Get_Root()!.Position;
-            foreach (bool before in new[] { true, false })
-            {
-                var parts = Parts(prop);
-                if (parts.Count < 2) break;
-                var c = Place(new Vector2(foot.X, foot.Y + (before ? -0.6f : 0.3f)));
-                float y = c.Get_Root()!.Position.Y;
-                bool stands = c.Get_Obj_Parent() == floor && (before ? y < foot.Y - 0.2f : y > foot.Y + 0.1f);
-                if (stands)
-                {
-                    tried++;
-                    var list = WorldRenderPass.For(World.Current).BuildDrawList().ToArray();
-                    int drawn = Array.IndexOf(list, c.GetComponent<Tile_Character>()!.m_Spine);
-                    foreach (var part in parts)
-                    {
-                        int i = Array.IndexOf(list, part);
-                        if (i < 0) continue;
-                        if (before ? i > drawn : i < drawn)
-                            faults.Add($"{Scene_Test.Name(prop)}: {part.SceneObject.Name} ({part.SortingOrder}) is drawn {(before ? "over" : "under")} a character standing {(before ? "before" : "behind")} it");
-                    }
-                    presses.AddRange(Press_Faults(list, Family(prop).Append(c).ToList(), before ? "before" : "behind"));
-                }
-                Put_Away(c);
-            }
+            Xunit.Assert.True(Tried > at_Least, "only " + Tried + " places to stand");
+            Xunit.Assert.True(Faults.Count == 0, Faults.Count + " faults\n" + string.Join("\n", Faults.Distinct()));
+            Xunit.Assert.True(Presses.Count == 0, Presses.Count + " presses\n" + string.Join("\n", Presses.Distinct().Take(80)));
         }
-        Assert.True(tried > 10, "only " + tried + " places to stand");
-        Assert.True(faults.Count == 0, faults.Count + " faults\n" + string.Join("\n", faults.Distinct()));
-        Assert.True(presses.Count == 0, presses.Count + " presses\n" + string.Join("\n", presses.Distinct().Take(80)));
+    }
+
+    /// <summary>A character 0.6 in front of the prop's foot, then one 0.3 behind it, each checked against every part of the prop.</summary>
+    private void Check(Base_Object prop, Base_Object floor, Report report)
+    {
+        var foot = prop.Get_Root()!.Position;
+        foreach (bool before in new[] { true, false })
+        {
+            var parts = Parts(prop);
+            if (parts.Count < 2) break;
+            var c = Place(new Vector2(foot.X, foot.Y + (before ? -0.6f : 0.3f)));
+            float y = c.Get_Root()!.Position.Y;
+            bool stands = c.Get_Obj_Parent() == floor && (before ? y < foot.Y - 0.2f : y > foot.Y + 0.1f);
+            if (stands)
+            {
+                report.Tried++;
+                var list = WorldRenderPass.For(World.Current).BuildDrawList().ToArray();
+                int drawn = Array.IndexOf(list, c.GetComponent<Tile_Character>()!.m_Spine);
+                foreach (var part in parts)
+                {
+                    int i = Array.IndexOf(list, part);
+                    if (i < 0) continue;
+                    if (before ? i > drawn : i < drawn)
+                        report.Faults.Add($"{Scene_Test.Name(prop)}: {part.SceneObject.Name} ({part.SortingOrder}) is drawn {(before ? "over" : "under")} a character standing {(before ? "before" : "behind")} it");
+                }
+                report.Presses.AddRange(Press_Faults(list, Family(prop).Append(c).ToList(), before ? "before" : "behind"));
+            }
+            Put_Away(c);
+        }
     }
 
     private static HashSet<Base_Object> Family(Base_Object prop)
@@ -129,7 +225,7 @@ public sealed class Body_Order_Tests : IDisposable
     }
 
     /// <summary>The renderers of the prop and of everything it holds, at any depth.</summary>
-    private List<Renderer> Parts(Base_Object prop)
+    private static List<Renderer> Parts(Base_Object prop)
     {
         var family = Family(prop);
         if (family.Any(o => o.Get_Is_Character())) return new();

@@ -65,6 +65,18 @@ public sealed class Water_Vending_Tests : IDisposable
         Assert.Equal((int)colour, DataSaved_Object.Get_Type_Color(cup.Get_Model_Key_Object(), -5));
         Assert.Equal(Water_Colors.Get_Color(colour), water.m_SpriteRenderer!.Color);
         Assert.Equal(water.m_Max_Height, water.Get_Height(), 3);
+        // The stream falls into the cup: it ends at the cup's top, not through its lid, straw and glass onto the tray.
+        var stream = button.colliderFillWaterObject.GetComponent<SpriteRenderer>()!;
+        float Bottom() => stream.Transform.Position.Y - stream.Size.Y * stream.Transform.LossyScale.Y;
+        var (_, cup_Max) = House_Mall_F1_Templates.Art_Box(Type_Object.Room_Mall_F1_Fruit_Cup);
+        float top = cup.Get_Root()!.Position.Y + cup_Max.Y * cup.m_Sprite!.Transform.LossyScale.Y;
+        Assert.InRange(Bottom(), top - 0.1f, top + 0.01f);
+        // Taken away, the stream falls its whole way onto the tray.
+        cup.Get_Root()!.Position += new Vector3(3f, 0f, 0f);
+        host.Step(3);
+        Assert.True(Bottom() < top - 0.3f, $"with no cup under it the stream ends at {Bottom()}");
+        cup.Get_Root()!.Position -= new Vector3(3f, 0f, 0f);
+        host.Step(3);
 
         button.On_Item_Click();
         host.Step(3);

@@ -18,7 +18,8 @@ public sealed class Character_Meal_Tests
         return room.Room.Get(key);
     }
 
-    private static void To_Mouth(Character_Room room, Tile_Character c, Base_Object thing) => Carry_To(room, thing, XY(c.m_Pos_Mouth!.Position));
+    /// <summary>Takes a thing where a finger takes it, carries it to the character's mouth and lets go there.</summary>
+    internal static void To_Mouth(Character_Room room, Tile_Character c, Base_Object thing) => Carry_To(room, thing, XY(c.m_Pos_Mouth!.Position));
 
     private static void Carry_To(Character_Room room, Base_Object thing, Vector2 to)
     {

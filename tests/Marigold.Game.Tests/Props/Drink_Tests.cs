@@ -100,6 +100,74 @@ public sealed class Drink_Tests : IDisposable
         Assert.False(bottle.Get_Is_Pouring());
     }
 
+    /// <summary>
+    /// Wherever a bottle is held over a cup, when it pours its stream leaves its mouth (inside its picture, not the
+    /// air above its cap) and falls into the cup's mouth, ending at the rim: never beside the cup, nor through it.
+    /// </summary>
+    [Theory]
+    [InlineData(Type_Object.Room_Normal_F1_Food_Milk_1)]
+    [InlineData(Type_Object.Room_Normal_F1_Food_Milk_2)]
+    [InlineData(Type_Object.Room_Normal_F1_Food_Milk_3)]
+    [InlineData(Type_Object.Room_Normal_F1_Food_Milk_4)]
+    [InlineData(Type_Object.Room_Normal_F1_Food_Blueberry_Juice)]
+    [InlineData(Type_Object.Room_Normal_F1_Kettle)]
+    public void A_bottle_held_anywhere_over_a_cup_pours_from_its_mouth_into_the_cup(Type_Object kind)
+    {
+        m_Play.Open_House(settle: 40);
+        m_Play.Host.RunSeconds(1f);
+        var cup = m_Play.Get(Type_Object.Room_Normal_F1_Cup_A);
+        // A new one, standing on the floor below the cup's counter.
+        var key = new Model_Key_Object(kind, (Type_Sub_Object)9, 0);
+        m_Play.Look_At(cup.Transform.Position.X);
+        House_Controller.Instance!.Add_New_Item(key, 0, new Vector3(cup.Transform.Position.X + 1.5f, -3.2f, 0f), -1);
+        m_Play.Host.RunSeconds(1.5f);
+        var bottle_Object = m_Play.Get(key);
+        var bottle = bottle_Object.GetComponent<Bottle_Controller>()!;
+        var stream = bottle.m_Anim_Water!.Transform;
+        var drawn = bottle.m_Anim_Water.GetComponent<SpriteRenderer>()!;
+        var (min, max) = House_Normal_F1_Templates.Art_Box(kind);
+        var spout = bottle_Object.m_Sprite!.Transform.InverseTransformPoint(stream.Position);
+        Assert.True(spout.Y <= max.Y && spout.X >= min.X && spout.X <= max.X, $"the stream leaves the bottle at {spout}, outside its picture");
+        var (cup_Min, cup_Max) = House_Normal_F1_Templates.Art_Box(Type_Object.Room_Normal_F1_Cup_A);
+
+        m_Play.Look_At(bottle_Object.Transform.Position.X);
+        var grab = Touch_Script.Grab_Point(bottle_Object);
+        Assert.Same(bottle_Object, m_Play.Touch.Press(grab));
+        m_Play.Host.RunSeconds(0.25f);
+        var finger = grab;
+        var faults = new List<string>();
+        int poured = 0;
+        foreach (float dx in new[] { -0.6f, -0.3f, 0f, 0.3f, 0.6f, 0.9f })
+        {
+            var foot = bottle_Object.Get_Pos_Point_Check_Inside_Object();
+            var to = finger + new Vector2(cup.Transform.Position.X + dx, cup.Transform.Position.Y + cup_Max.Y + 0.3f) - new Vector2(foot.X, foot.Y);
+            for (int i = 1; i <= 20; i++)
+            {
+                m_Play.Host.TouchMoveWorld(new Vector3(Vector2.Lerp(finger, to, i / 20f), 0));
+                m_Play.Host.Step();
+            }
+            finger = to;
+            m_Play.Host.RunSeconds(1f);
+            if (!bottle.Get_Is_Pouring()) continue;
+            poured++;
+            // It falls into what it pours into (the cup, or a cup beside it): at most half its width hangs past
+            // that one's side, and it ends at that one's rim.
+            float x = stream.Position.X, bottom = stream.Position.Y - drawn.Size.Y * stream.LossyScale.Y;
+            float half = drawn.Size.X * stream.LossyScale.X / 2f;
+            var into = bottle.m_All_Interact_Fill_Waters.Select(t => t.GetComponent<Collider2D>()!.Bounds)
+                .Where(r => x >= r.Min.X - half && x <= r.Max.X + half).ToList();
+            if (into.Count == 0)
+                faults.Add($"held {dx} over the cup: the stream falls at {x:F2}, beside what it pours into ({string.Join(", ", bottle.m_All_Interact_Fill_Waters.Select(t => $"{t.GetComponent<Collider2D>()!.Bounds.Min.X:F2} to {t.GetComponent<Collider2D>()!.Bounds.Max.X:F2}"))})");
+            else if (into.All(r => MathF.Abs(bottom - r.Max.Y) > 0.1f))
+                faults.Add($"held {dx} over the cup: the stream ends at {bottom:F2}, the rim is at {into[0].Max.Y:F2}");
+        }
+        m_Play.Host.TouchUpWorld(new Vector3(finger, 0));
+        m_Play.Host.RunSeconds(2f);
+        Assert.True(poured > 0, "it never poured");
+        Assert.True(Full(cup));
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     [Fact]
     public void A_full_cup_drunk_tilts_empties_with_the_drink_sound_and_stays_empty()
     {

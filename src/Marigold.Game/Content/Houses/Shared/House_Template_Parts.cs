@@ -270,13 +270,24 @@ public static class House_Template_Parts
     }
 
     /// <summary>The pour trigger of a bottle, under its spout at the art's left edge, on only while the finger is down.</summary>
-    public static void Add_Pour_Trigger(SceneObject body, Bottle_Controller bottle, float spout_X, float width)
+    public static void Add_Pour_Trigger(SceneObject body, Bottle_Controller bottle, float spout_X, float width) =>
+        Pour_Trigger(body, bottle, new Vector2(spout_X, -0.1f), new Vector2(width, 0.6f));
+
+    /// <summary>
+    /// The pour trigger of a bottle whose stream hangs from its spout, on only while the finger is down: a column as
+    /// wide as given and as long as the stream, hanging from where the spout is once the bottle has tilted to pour
+    /// (<paramref name="spout"/>, over the upright body), so that what it meets is what the stream falls into.
+    /// </summary>
+    public static void Add_Pour_Column(SceneObject body, Bottle_Controller bottle, Vector2 spout, float width, float length) =>
+        Pour_Trigger(body, bottle, new Vector2(spout.X, spout.Y - length / 2f), new Vector2(width, length));
+
+    private static void Pour_Trigger(SceneObject parent, Bottle_Controller bottle, Vector2 offset, Vector2 size)
     {
-        var pour = new SceneObject("Collider_Pour", body.Transform) { Layer = Water_Layers.Layer_Water };
+        var pour = new SceneObject("Collider_Pour", parent.Transform) { Layer = Water_Layers.Layer_Water };
         var box = pour.AddComponent<BoxCollider2D>();
         box.IsTrigger = true;
-        box.Offset = new Vector2(spout_X, -0.1f);
-        box.Size = new Vector2(width, 0.6f);
+        box.Offset = offset;
+        box.Size = size;
         box.Enabled = false;
         var relay = pour.AddComponent<Trigger_Relay>();
         relay.m_Bottle_Controller = bottle;

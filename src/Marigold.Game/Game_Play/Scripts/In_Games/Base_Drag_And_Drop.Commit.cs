@@ -99,13 +99,18 @@ public partial class Base_Drag_And_Drop
         var c = Alive(Base_Object_Of(d.Get_Collider_Drag_Object()?.Get_Tile_Character_To_Hold_Object()));
         if (c != null && c.Check_Is_Not_Allow_Drag_Drop(d.Get_Model_Key_Object())) c = null;
         if (c == null || !c.Get_Is_Character() || c.Get_Tile_Character() is not { } character) return false;
-        if (Check_Layer_Object_Above_With_Character(t, c)) return false;
-
         bool mouth = character.Check_Food_Near_Mouth(d.Get_Pos_Point_Center()) && !character.Check_Has_Obj_In_Hand_Left();
+        var food = d.GetComponent<I_Food_Controller>();
+        bool edible = food != null ? food.Get_Is_Can_Eat() : d.GetComponent<I_Fill_Water>() is { } drink && drink.Get_Is_Can_Eat();
+        // Behind a table, a character's face shows over it: what is held to that mouth is eaten, not left on the
+        // table in front, although the table is drawn over the character's body.
+        bool face_Over = edible && mouth && Face_Shows_Over(t, character);
+        if (!face_Over && Check_Layer_Object_Above_With_Character(t, c)) return false;
+
         bool eat = false;
-        if (d.GetComponent<I_Food_Controller>() is { } food)
-            eat = t != null && t.Get_Tile_Character() != null && food.Get_Is_Can_Eat() && mouth;
-        else if (d.GetComponent<I_Fill_Water>() is { } cup && cup.Get_Is_Can_Eat())
+        if (food != null)
+            eat = edible && mouth && (face_Over || (t != null && t.Get_Tile_Character() != null));
+        else if (edible)
             eat = mouth;
 
         if (!eat && character.Check_Lock_Object_In_Hand(d, d.Get_Model_Key_Object()))
@@ -138,6 +143,14 @@ public partial class Base_Drag_And_Drop
             return true;
         }
         return false;
+    }
+
+    /// <summary>Whether the character's mouth is above all of the drop target's picture (the target is another thing than the character).</summary>
+    private static bool Face_Shows_Over(Base_Object? t, I_Tile_Character character)
+    {
+        if (t == null || t.Get_Tile_Character() != null || character is not Tile_Character figure || !figure.m_Pos_Mouth.IsAlive()
+            || !t.m_Sprite.IsAlive() || !t.m_Sprite!.IsActiveAndEnabled) return false;
+        return figure.m_Pos_Mouth!.Position.Y > t.m_Sprite.Bounds.Max.Y;
     }
 
     /// <summary>The object is released onto a character as its drop target. True when the release was finished here.</summary>

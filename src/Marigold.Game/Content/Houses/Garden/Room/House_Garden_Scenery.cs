@@ -23,6 +23,7 @@ public static class House_Garden_Scenery
     public const string Art_Patio = Art_Folder + "patio";
     public const string Art_Tree = Art_Folder + "tree";
     public const string Art_Tree_House = Art_Folder + "tree_house";
+    public const string Art_Tree_House_Roof = Art_Folder + "tree_house_roof";
     public const string Art_Flower_Bed = Art_Folder + "flower_bed";
     public const string Art_Path = Art_Folder + "path";
     public const string Art_Elevator = Art_Folder + "elevator_rail";
@@ -39,6 +40,16 @@ public static class House_Garden_Scenery
     public const int Order_Wall = 4;
     public const int Order_Tree = 5;
     public const int Order_Tree_House = 6;
+
+    /// <summary>
+    /// The tree house's roof is drawn in front of whoever stands in the tree house: the tallest, hat and all, stand
+    /// with their heads under it, not poking through it into the sky. It is on the room's layer, at an order no
+    /// prop or character of the room reaches; what is carried or falling is on the layer above and passes over it.
+    /// </summary>
+    public const int Order_Tree_House_Roof = 20000;
+
+    /// <summary>Where the roof's lower edge lies: the walls reach a little above it, and under it the tree house is this tall.</summary>
+    public const float Tree_House_Roof_Y = 4.9f;
 
     /// <summary>Clouds: centre x, centre y, scale.</summary>
     public static readonly (float X, float Y, float Scale)[] Clouds =
@@ -71,6 +82,8 @@ public static class House_Garden_Scenery
         Picture(root, "Tree", Art_Tree, new Vector3(House_Garden_Room.Tree_X, back, 0f), Sorting_Layer_Names.Background, Order_Tree);
         Picture(root, "Tree_House", Art_Tree_House, new Vector3(House_Garden_Room.Tree_X, House_Garden_Room.Tree_House_Floor_Y, 0f),
             Sorting_Layer_Names.Background, Order_Tree_House);
+        Picture(root, "Tree_House_Roof", Art_Tree_House_Roof, new Vector3(House_Garden_Room.Tree_X, Tree_House_Roof_Y, 0f),
+            Sorting_Layer_Names.Default, Order_Tree_House_Roof);
         foreach (var x in new[] { House_Garden_Room.Elevator_Left_X, House_Garden_Room.Elevator_Right_X })
             Picture(root, "Elevator_Rail", Art_Elevator, new Vector3(x, back, 0f), Sorting_Layer_Names.Background, Order_Tree_House);
         foreach (var x in Flower_Beds)

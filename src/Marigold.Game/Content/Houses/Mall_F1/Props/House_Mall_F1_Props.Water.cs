@@ -83,6 +83,10 @@ public static partial class House_Mall_F1_Props
         box.Offset = new Vector2(0f, -Tap_Trigger_Length / 2);
         box.Size = new Vector2(0.12f, Tap_Trigger_Length);
         stream.AddComponent<WaterInfo>().waterColor = colour;
+        // Over a cup it ends at the cup's top, not through the lid and the straw.
+        var ends = stream.AddComponent<Stream_Fall_Straight>();
+        ends.m_Stream = drawn;
+        ends.m_Length_Free = Tap_Stream_Length;
         stream.SetActive(false);
         button.colliderFillWaterObject = stream;
 

@@ -27,7 +27,7 @@ public static partial class House_Mall_F1_Props_2
         var o = Object_Of(body);
         var (min, max) = House_Mall_F1_Templates.Art_Box(kind);
         // The sauce runs from the nozzle at the top-left corner, down past the bottle's foot.
-        House_Normal_F1_Props.Add_Pouring(body, o, min, max, colour, sauce, 0.04f, 0.08f, 0.2f, 0.4f);
+        House_Normal_F1_Props.Add_Pouring(body, o, min, max, colour, sauce, new Vector2(min.X + 0.04f, max.Y - 0.02f), 0.08f, 0.2f);
     }
 
     /// <summary>The sauce plate: it takes one sauce from a bottle poured over it, shown on the plate, until a tissue wipes it.</summary>

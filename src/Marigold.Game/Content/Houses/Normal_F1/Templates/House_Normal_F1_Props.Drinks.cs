@@ -106,14 +106,28 @@ public static partial class House_Normal_F1_Props
     private static void Add_Bottle(SceneObject body, Type_Object kind, Color colour)
     {
         var (min, max) = House_Normal_F1_Templates.Art_Box(kind);
-        Add_Bottle(body, min, max, colour);
+        Add_Bottle(body, min, max, colour, s_Spouts.TryGetValue(kind, out var spout) ? spout : null);
     }
 
-    /// <summary>A bottle whose art spans <paramref name="min"/> to <paramref name="max"/> about its pivot, pouring <paramref name="colour"/>.</summary>
-    public static Bottle_Controller Add_Bottle(SceneObject body, Vector2 min, Vector2 max, Color colour)
+    /// <summary>
+    /// Where the bottles whose mouth is not at the middle of their top pour from, over their pivot: the jug's cap
+    /// stands left of its middle, the kettle pours from the tip of its spout, the juice glass over its rim.
+    /// </summary>
+    private static readonly Dictionary<Type_Object, Vector2> s_Spouts = new()
+    {
+        [Type_Object.Room_Normal_F1_Food_Milk_4] = new Vector2(-0.07f, 0.68f),
+        [Type_Object.Room_Normal_F1_Kettle] = new Vector2(-0.37f, 0.47f),
+        [Type_Object.Room_Normal_F1_Food_Strawberry_Juice] = new Vector2(-0.15f, 0.54f),
+    };
+
+    /// <summary>
+    /// A bottle whose art spans <paramref name="min"/> to <paramref name="max"/> about its pivot, pouring
+    /// <paramref name="colour"/> from its mouth (<paramref name="spout"/>; none: the middle of its top).
+    /// </summary>
+    public static Bottle_Controller Add_Bottle(SceneObject body, Vector2 min, Vector2 max, Color colour, Vector2? spout = null)
     {
         var o = Object_Of(body);
-        var bottle = Add_Pouring(body, o, min, max, colour, Type_Interact.Fill_Color, 0.05f, 0.12f, 0.25f, 0.5f);
+        var bottle = Add_Pouring(body, o, min, max, colour, Type_Interact.Fill_Color, spout ?? Mouth(min, max), 0.12f, Stream_Reach);
 
         // Full of what it pours; drunk, it is empty.
         var liquid = Add_Liquid(o, new Vector2(0f, 0.06f), (max.X - min.X) * 0.45f);
@@ -127,14 +141,21 @@ public static partial class House_Normal_F1_Props
         return bottle;
     }
 
+    /// <summary>How far below a bottle's foot its stream and what it pours into reach: a cup a little below the bottle held over it.</summary>
+    public const float Stream_Reach = 0.6f;
+
+    /// <summary>The mouth of a bottle whose cap is at the middle of its top: just under the top of its art.</summary>
+    public static Vector2 Mouth(Vector2 min, Vector2 max) => new((min.X + max.X) / 2f, max.Y - 0.02f);
+
     /// <summary>
     /// What every pouring bottle has: it tilts and pours <paramref name="interact"/> while it is carried over
-    /// something that takes it, with the pour sound, a stream of <paramref name="colour"/> from the spout at the art's
-    /// top-left corner (inset from the edge, as wide as given and reaching <paramref name="stream_Reach"/> below the
-    /// foot) and the pour trigger under the spout (as wide as given).
+    /// something that takes it, with the pour sound, and a stream of <paramref name="colour"/> (as wide as given)
+    /// that leaves the <paramref name="spout"/> and falls straight down into what it pours into (with nothing
+    /// under it, <paramref name="stream_Reach"/> below the foot). What it pours into is what stands under the spout
+    /// once the bottle has tilted: the pour trigger hangs from there, as wide as the stream.
     /// </summary>
     public static Bottle_Controller Add_Pouring(SceneObject body, Base_Object o, Vector2 min, Vector2 max, Color colour, Type_Interact interact,
-        float spout_Inset, float stream_Width, float stream_Reach, float pour_Width)
+        Vector2 spout, float stream_Width, float stream_Reach)
     {
         var bottle = body.AddComponent<Bottle_Controller>();
         bottle.m_Base_Object = o;
@@ -146,22 +167,31 @@ public static partial class House_Normal_F1_Props
         bottle.m_AudioSource = body.AddComponent<AudioSource>();
         bottle.m_Name_Sound = Sound_Pour;
 
-        var stream = new SceneObject("Anim_Water", o.m_Sprite?.Transform ?? body.Transform);
-        stream.Transform.LocalPosition = new Vector3(min.X + spout_Inset, max.Y - 0.02f, 0f);
+        float length = spout.Y - min.Y + stream_Reach;
+        var mouth = new SceneObject("Spout", o.m_Sprite?.Transform ?? body.Transform);
+        mouth.Transform.LocalPosition = new Vector3(spout, 0f);
+        var straight = mouth.AddComponent<Stream_Fall_Straight>();
+
+        var stream = new SceneObject("Anim_Water", mouth.Transform);
         var drawn = stream.AddComponent<SpriteRenderer>();
         drawn.Sprite = s_Pour_Stream.Get_Sprite();
         drawn.DrawMode = SpriteDrawMode.Stretched;
-        drawn.Size = new Vector2(stream_Width, max.Y + stream_Reach);
+        drawn.Size = new Vector2(stream_Width, length);
         drawn.Color = colour;
         var follow = stream.AddComponent<Renderer_Follow_Sorting>();
         follow.m_Renderer = drawn;
         follow.m_Target = o.m_Sprite;
-        stream.AddComponent<Stream_Fall_Straight>();
         stream.SetActive(false);
         bottle.m_Is_Anim_Water = true;
         bottle.m_Anim_Water = stream;
+        straight.m_Bottle = bottle;
+        straight.m_Stream = drawn;
+        straight.m_Length_Free = length;
 
-        House_Template_Parts.Add_Pour_Trigger(body, bottle, min.X, pour_Width);
+        // The bottle tilts its picture about its foot to pour: the spout then stands turned by the tilt over the body.
+        float turn = bottle.m_Angle * MathF.PI / 180f;
+        var poured = new Vector2(spout.X * MathF.Cos(turn) - spout.Y * MathF.Sin(turn), spout.X * MathF.Sin(turn) + spout.Y * MathF.Cos(turn));
+        House_Template_Parts.Add_Pour_Column(body, bottle, poured, stream_Width, poured.Y - min.Y + stream_Reach);
         return bottle;
     }
 }
