@@ -5,7 +5,8 @@ using Marigold.Game;
 namespace Marigold.Game.Tests.Seats;
 
 /// <summary>
-/// Every seat of every house seats a character pulled up from the strip and let go over it; the bed lays it down.
+/// Every seat of every house seats a character pulled up from the strip and let go over it, held by its feet or by its
+/// middle; the bed lays it down.
 /// </summary>
 public sealed class Seat_Every_House_Tests : IDisposable
 {
@@ -81,7 +82,9 @@ public sealed class Seat_Every_House_Tests : IDisposable
             Look_At_Any(point.X);
             var c = Figure();
             var o = c.Get_Base_Object()!;
-            host.DragWorld(c.Transform.Position + new Vector3(0f, 0.6f, 0f), new Vector3(point.X + 1.6f, -2.4f, 0f), 20, 15);
+            // Clear of the seat, so that no part of the figure's body is over it.
+            var beside = (seat.Get_Collider_Drag_Object()?.GetComponent<Collider2D>()?.Bounds.Max.X ?? point.X) + 1.2f;
+            host.DragWorld(c.Transform.Position + new Vector3(0f, 0.6f, 0f), new Vector3(MathF.Max(point.X + 1.6f, beside), -2.4f, 0f), 20, 15);
             host.RunSeconds(4f);
             // Beside the seat: on the floor, or on the next seat along.
             if (c.Get_Is_In_UI() || o.Get_Obj_Parent() == seat)
@@ -166,20 +169,36 @@ public sealed class Seat_Every_House_Tests : IDisposable
             host.Step(30);
             var point = seat.m_Pos_Default_Auto_Move_Character[0].Position;
 
-            // From the strip: a figure pulled up by its feet and let go over the seat.
-            var c = Figure();
-            var grip = c.Transform.Position + new Vector3(0f, 0.6f, 0f);
-            host.DragWorld(grip, point + new Vector3(0f, 0.6f, 0f), 20, 15);
-            host.RunSeconds(2.5f);
-            var o = c.Get_Base_Object()!;
-            if (c.Get_Is_In_UI()) failures.Add($"{kind}: the figure stayed in the strip");
-            else if (c.m_Curr_Type_Anim_Character != expected || o.Get_Obj_Parent() != seat)
-                failures.Add($"{kind} from the strip: {c.m_Curr_Type_Anim_Character} on {Scene_Test.Name(o.Get_Obj_Parent())}");
+            foreach (var by_Middle in new[] { false, true })
+            {
+                // From the strip: a figure pulled up by its feet and let go with them on the seat, or pulled up by its
+                // middle, as a child takes one, and let go with the finger just over the seat (its feet hang in front of it).
+                var c = Figure();
+                var o = c.Get_Base_Object()!;
+                Vector3 grip, to;
+                if (by_Middle)
+                {
+                    var b = o.Get_Collider_Drag_Object()!.GetComponent<Collider2D>()!.Bounds;
+                    grip = new Vector3((b.Min.X + b.Max.X) / 2f, b.Min.Y + (b.Max.Y - b.Min.Y) * 0.45f, 0f);
+                    to = point + new Vector3(0f, 0.3f, 0f);
+                }
+                else
+                {
+                    grip = c.Transform.Position + new Vector3(0f, 0.6f, 0f);
+                    to = point + new Vector3(0f, 0.6f, 0f);
+                }
+                host.DragWorld(grip, to, 20, 15);
+                host.RunSeconds(2.5f);
+                var how = by_Middle ? "by its middle" : "by its feet";
+                if (c.Get_Is_In_UI()) failures.Add($"{kind}: the figure pulled {how} stayed in the strip");
+                else if (c.m_Curr_Type_Anim_Character != expected || o.Get_Obj_Parent() != seat)
+                    failures.Add($"{kind} from the strip {how}: {c.m_Curr_Type_Anim_Character} on {Scene_Test.Name(o.Get_Obj_Parent())}");
 
-            // Back into the strip for the next seat.
-            c.Set_Is_In_UI_From_Collision(true, 2);
-            c.On_Mouse_Up_In_UI();
-            host.Step(150);
+                // Back into the strip for the next pull.
+                c.Set_Is_In_UI_From_Collision(true, 2);
+                c.On_Mouse_Up_In_UI();
+                host.Step(150);
+            }
         }
 
         Assert.True(failures.Count == 0, string.Join("\n", failures));

@@ -348,11 +348,22 @@ public partial class Base_Drag_And_Drop
     /// the strip, while it is open, lets things rest (a sofa half behind the strip's tab bar, the garden's front
     /// chairs), rather than being moved up above the bar.
     /// </summary>
-    private bool Is_Over_Free_Seat(Base_Object d)
+    private bool Is_Over_Free_Seat(Base_Object d) =>
+        d.Get_Is_Character() && d.Get_Tile_Character() is { } character && !character.Get_Is_In_UI() && Free_Seat_Under(d, character) != null;
+
+    /// <summary>
+    /// The seat that takes a character let go over it: the one under its seat test point (its feet), else under its
+    /// hips or its chest. A character held by its middle, as a child holds one pulled up from the strip, hangs with its
+    /// feet in front of the seat while its body is over it, and sits all the same.
+    /// </summary>
+    private Base_Object? Free_Seat_Under(Base_Object d, I_Tile_Character character)
     {
-        if (!d.Get_Is_Character() || d.Get_Tile_Character() is not { } character || character.Get_Is_In_UI()) return false;
-        var seat = Get_Check_Target_Drop(d.Get_Pos_Character_Check_Auto_Move(), Distance_Check_On_Mouse_Up);
-        return seat != null && seat.Check_Is_Auto_Move_Character(d.Transform.InstanceId);
+        foreach (var point in (ReadOnlySpan<Vector3>)[d.Get_Pos_Character_Check_Auto_Move(), character.Get_Position_Sit(), character.Get_Position_Body()])
+        {
+            var seat = Get_Check_Target_Drop(point, Distance_Check_On_Mouse_Up);
+            if (seat != null && seat.Check_Is_Auto_Move_Character(d.Transform.InstanceId)) return seat;
+        }
+        return null;
     }
 
     private static void Turn_Book(I_Book_Controller book, Base_Object t)
@@ -471,15 +482,11 @@ public partial class Base_Drag_And_Drop
             return;
         }
 
-        if (character != null)
+        if (character != null && Free_Seat_Under(d, character) is { } seat)
         {
-            var seat = Get_Check_Target_Drop(d.Get_Pos_Character_Check_Auto_Move(), Distance_Check_On_Mouse_Up);
-            if (seat != null && seat.Check_Is_Auto_Move_Character(d.Transform.InstanceId))
-            {
-                Set_Target_Drop_Move(seat, false);
-                Final_Placement(d);
-                return;
-            }
+            Set_Target_Drop_Move(seat, false);
+            Final_Placement(d);
+            return;
         }
         if (Check_Auto_Drop(d.Get_Pos_Point_Check_Inside_Object(), Distance_Check_On_Mouse_Up))
         {

@@ -220,10 +220,6 @@ public sealed class House_Controller : Singleton<House_Controller>
     }
 
     /// <summary>
-    /// Leaves through a door of the house (by its key). <paramref name="on_Stay"/> runs on every path where the
-    /// player stays after all: a key that leads nowhere, a scene that cannot open, a change that fails when it starts.
-    /// </summary>
-    /// <summary>
     /// Whether the door leads to a scene the game can open: a character carried onto a door that leads nowhere yet
     /// (the stairs to floor 2) stays in this room and is let go as anywhere else.
     /// </summary>
@@ -234,6 +230,10 @@ public sealed class House_Controller : Singleton<House_Controller>
         _ => false,
     };
 
+    /// <summary>
+    /// Leaves through a door of the house (by its key). <paramref name="on_Stay"/> runs on every path where the
+    /// player stays after all: a key that leads nowhere, a scene that cannot open, a change that fails when it starts.
+    /// </summary>
     public void On_Item_Change_Scene_Click(Model_Key_Object model_Key_Object, Action? on_Stay = null)
     {
         Save_Data_Position_Cam();
