@@ -39,6 +39,8 @@ public sealed class Play_Kill_Tests : IDisposable
         public readonly List<(string Key, string Holder, HashSet<string> Added, HashSet<string> Removed)> Committed = new();
         public string? Interrupted_Kind;
         public string? Interrupted_Key;
+        /// <summary>What the press of the action cut short took, when it was not what it aimed at.</summary>
+        public string? Interrupted_Taken;
     }
 
     private sealed record Figures(int Kills, int Commits, int Actions_Cut);
@@ -101,13 +103,13 @@ public sealed class Play_Kill_Tests : IDisposable
                 yield return $"{key} was written and is lost";
         foreach (var (key, holder) in holder_Of)
         {
-            if (key == played.Interrupted_Key || holder == "gone" || !now.TryGetValue(key, out var found)) continue;
+            if (key == played.Interrupted_Key || key == played.Interrupted_Taken || holder == "gone" || !now.TryGetValue(key, out var found)) continue;
             if (found != holder) yield return $"{key} was written on {holder} and is back on {found}";
         }
     }
 
     /// <summary>A tap cut short may have made a spawner give out a new piece and puff its oldest away.</summary>
-    private static bool Cut_May_Remove(Round played, string key) => played.Interrupted_Kind == "tap" && key != played.Interrupted_Key;
+    private static bool Cut_May_Remove(Round played, string key) => played.Interrupted_Kind == "tap" && key != played.Interrupted_Key && key != played.Interrupted_Taken;
 
     private static ProcessStartInfo Start_Info(string child, string dir, int seed, string mode, Type_Scene scene)
     {
@@ -149,6 +151,10 @@ public sealed class Play_Kill_Tests : IDisposable
                     case "action":
                         round.Interrupted_Kind = parts[2];
                         round.Interrupted_Key = parts.Length > 3 ? parts[3] : null;
+                        round.Interrupted_Taken = null;
+                        break;
+                    case "took":
+                        round.Interrupted_Taken = parts[2];
                         break;
                     case "commit":
                         round.Committed.Add((parts[2], parts[3],
@@ -156,6 +162,7 @@ public sealed class Play_Kill_Tests : IDisposable
                             parts.Skip(4).Where(s => s[0] == '-').Select(s => s[1..]).ToHashSet(StringComparer.Ordinal)));
                         round.Interrupted_Kind = null;
                         round.Interrupted_Key = null;
+                        round.Interrupted_Taken = null;
                         round.Commits++;
                         if (round.Commits >= wanted) done.Set();
                         break;

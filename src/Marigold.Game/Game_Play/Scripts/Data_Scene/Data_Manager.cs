@@ -228,6 +228,7 @@ public sealed class Data_Manager : Singleton<Data_Manager>
             if (entry != null) entry.u ??= new List<string>();
         Remove_Empty_Entries(m_Map_Data);
         Check_Object_In_Recycle_Bin(Get_Default_Layout(m_Type_House)?.Get_All_Data_Default());
+        Repair_Map();
         Put_Orphans_On_Floor();
         m_Is_Ready_Data = true;
     }
@@ -773,6 +774,17 @@ public sealed class Data_Manager : Singleton<Data_Manager>
             }
         }
         if (reset) Save_Data(true);
+    }
+
+    /// <summary>A move cut short between its writes (the process killed) is mended to the thing's record; what changed is written.</summary>
+    private void Repair_Map()
+    {
+        if (m_Map_Data == null || m_Map_Data.Count == 0) return;
+        var not_Listed = House_Store_Rules.Scene_Built_Keys(m_Type_House);
+        not_Listed.UnionWith(House_Store_Rules.Keys_In_Hands(House_Store_Rules.Town_House_Of(m_Type_House), m_Map_Data));
+        var repairs = House_Store_Rules.Repair_Map(m_Type_House, m_Map_Data, not_Listed);
+        foreach (var repair in repairs) Log.Warning("======> Load_Data_Saved : " + repair);
+        if (repairs.Count > 0) Save_Data(true);
     }
 
     /// <summary>

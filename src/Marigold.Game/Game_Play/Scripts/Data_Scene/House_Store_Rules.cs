@@ -116,6 +116,66 @@ public static class House_Store_Rules
         return faults;
     }
 
+    /// <summary>
+    /// Mends one house map when the house opens, so that a stop between the writes of one move leaves a whole house. A
+    /// move is written over several frames (the holder it leaves, the thing's record, the holder it joins; a thing a
+    /// finger carries hangs under the room's floor, and its record may be written there while its holder still lists
+    /// it), so a process killed in between leaves a thing listed by one holder and named by another, or listed by
+    /// none. The record is what is mended to: its holder and its place in that holder are written together, so it is
+    /// a whole state, the old or the new one. A child without a record leaves the list that names it; a child listed
+    /// by a holder its record does not name leaves that list (a record that names no holder, or one the map lacks,
+    /// takes the holder that lists it); a record naming a holder that does not list it joins that list, unless it is
+    /// one of <paramref name="not_Listed"/> (what the scene builds itself, what hands hold), lies in a bin, or is a
+    /// character (no holder lists it: it goes back to the strip when the list is mended). The repairs made, one line each.
+    /// </summary>
+    public static List<string> Repair_Map(Type_House house, OrderedDictionary<string, Model_Data_Tile_Object> map, ISet<string> not_Listed)
+    {
+        var repairs = new List<string>();
+        foreach (var (holder, entry) in map)
+        {
+            if (entry?.u == null) continue;
+            var seen = new HashSet<string>(StringComparer.Ordinal);
+            for (int i = entry.u.Count - 1; i >= 0; i--)
+            {
+                var child = entry.u[i];
+                bool again = !seen.Add(child);
+                if (!again && map.TryGetValue(child, out var record) && record != null) continue;
+                entry.u.RemoveAt(i);
+                repairs.Add($"{house}: {holder} listed {child} {(again ? "twice" : "without a record")}; it leaves the list once");
+            }
+        }
+        foreach (var (child, holders) in Listed_By(map))
+        {
+            var record = map[child];
+            var named = record.t == null ? null : Key_Text(record.t);
+            if (named == child) continue;
+            if (named == null || !map.ContainsKey(named))
+            {
+                // Only the holder's list tells where it is.
+                repairs.Add($"{house}: {child}, listed by {holders[0]}, named {named ?? "no holder"}; it names {holders[0]}");
+                record.t = Holder_Key(holders[0]);
+                named = holders[0];
+            }
+            foreach (var holder in holders)
+                if (holder != named && map[holder].u.Remove(child))
+                    repairs.Add($"{house}: {child} is named by {named} and listed by {holder}; it leaves {holder}'s list");
+        }
+        var listed = Listed_By(map);
+        foreach (var (text, record) in map)
+        {
+            // A character listed by no holder goes back to the strip instead (see Repair_Characters).
+            if (record?.t == null || record.i || not_Listed.Contains(text) || listed.ContainsKey(text) || Is_Placed_Character(text)) continue;
+            var named = Key_Text(record.t);
+            if (named == text || !map.TryGetValue(named, out var holder) || holder == null) continue;
+            (holder.u ??= new List<string>()).Add(text);
+            repairs.Add($"{house}: {text} names {named}, which did not list it; it joins {named}'s list");
+        }
+        return repairs;
+    }
+
+    private static Model_Data_Key_Object? Holder_Key(string text) =>
+        My_Convert.Convert_String_To_Model_Key(text) is { } key ? My_Convert.Convert_To_Model_Data_Key_Object(key) : null;
+
     private static Dictionary<string, List<string>> Listed_By(IReadOnlyDictionary<string, Model_Data_Tile_Object> map)
     {
         var listed_By = new Dictionary<string, List<string>>(StringComparer.Ordinal);
@@ -156,7 +216,7 @@ public static class House_Store_Rules
     }
 
     /// <summary>A key text of a character that the strip places (player-made or ready-made, not a townsperson).</summary>
-    private static bool Is_Placed_Character(string text) =>
+    public static bool Is_Placed_Character(string text) =>
         My_Convert.Convert_String_To_Model_Key(text) is { } key && My_Utils.Check_Is_Character(key) && key.m_Type_Object != Type_Object.Character_Default_NPC;
 
     /// <summary>The characters (player-made and ready-made) a holder lists in the rooms of a town house, each with the rooms it stands in.</summary>
