@@ -89,8 +89,7 @@ internal sealed class Play_Run
         m_Probed_Text = text;
         if (!Data_Saved_Util.Try_Parse_Map<Model_Data_Tile_Object>(text, out var map, out _) || map == null) return;
         var town = House_Store_Rules.Town_House_Of(house);
-        var built = House_Store_Rules.Scene_Built_Keys(house);
-        built.UnionWith(House_Store_Rules.Keys_In_Hands(town, map));
+        var built = House_Store_Rules.Not_Listed_Keys(house, map);
         // As the house mends a move cut short when it opens.
         House_Store_Rules.Repair_Map(house, map, built);
         var faults = House_Store_Rules.Check_Map(house, map, built);

@@ -780,9 +780,7 @@ public sealed class Data_Manager : Singleton<Data_Manager>
     private void Repair_Map()
     {
         if (m_Map_Data == null || m_Map_Data.Count == 0) return;
-        var not_Listed = House_Store_Rules.Scene_Built_Keys(m_Type_House);
-        not_Listed.UnionWith(House_Store_Rules.Keys_In_Hands(House_Store_Rules.Town_House_Of(m_Type_House), m_Map_Data));
-        var repairs = House_Store_Rules.Repair_Map(m_Type_House, m_Map_Data, not_Listed);
+        var repairs = House_Store_Rules.Repair_Map(m_Type_House, m_Map_Data, House_Store_Rules.Not_Listed_Keys(m_Type_House, m_Map_Data));
         foreach (var repair in repairs) Log.Warning("======> Load_Data_Saved : " + repair);
         if (repairs.Count > 0) Save_Data(true);
     }

@@ -68,6 +68,36 @@ public static class House_Store_Rules
         return keys;
     }
 
+    /// <summary>
+    /// The keys of a custom house map that their holder makes itself: the parts that come with a built piece (doors,
+    /// the sink's tap and water) name the piece, which builds them with it instead of listing them.
+    /// </summary>
+    public static HashSet<string> Holder_Made_Keys(Type_House house, IReadOnlyDictionary<string, Model_Data_Tile_Object> map)
+    {
+        var made = new HashSet<string>(StringComparer.Ordinal);
+        if (house != Type_House.House_Custom) return made;
+        foreach (var (text, record) in map)
+        {
+            if (record?.t == null) continue;
+            var kind = My_Convert.Convert_String_To_Model_Key(text)?.m_Type_Object;
+            if (House_Custom_Connected_Parts.Parts.TryGetValue((Type_Object)record.t.a, out var parts) && parts.Any(p => p.Kind == kind))
+                made.Add(text);
+        }
+        return made;
+    }
+
+    /// <summary>
+    /// The keys of a house map that no holder lists by design: what the scene builds, what characters hold in their
+    /// hands (kept by the hands' store) and the parts a built piece makes with it.
+    /// </summary>
+    public static HashSet<string> Not_Listed_Keys(Type_House house, IReadOnlyDictionary<string, Model_Data_Tile_Object> map)
+    {
+        var keys = Scene_Built_Keys(house);
+        keys.UnionWith(Keys_In_Hands(Town_House_Of(house), map));
+        keys.UnionWith(Holder_Made_Keys(house, map));
+        return keys;
+    }
+
     // ---- a stored house's structure ----------------------------------------------------------------------------
 
     /// <summary>
@@ -328,9 +358,7 @@ public static class House_Store_Rules
         var faults = new List<string>();
         var map = dm.m_Map_Data ?? new OrderedDictionary<string, Model_Data_Tile_Object>();
         var house = dm.m_Type_House;
-        // What the scene builds and what characters hold in their hands (kept by the hands' store) are listed by no holder.
-        var built = Scene_Built_Keys(house);
-        built.UnionWith(Keys_In_Hands(Town_House_Of(house), map));
+        var built = Not_Listed_Keys(house, map);
         faults.AddRange(Check_Map(house, map, built));
         faults.AddRange(Check_Characters(Town_House_Of(house), room => room == house ? map : Stored_Map(room)));
 
