@@ -304,5 +304,19 @@ public sealed class Kept_Once_Tests : IDisposable
         Assert_Rules_Hold();
     }
 
+    [Fact]
+    public void An_exit_door_stopped_while_it_opened_opens_shut_and_the_rules_hold()
+    {
+        var host = Open_With_Strip(Type_Scene.Room_Mall_Floor_1);
+        var door = new Model_Key_Object(Type_Object.Room_Mall_F1_Exit_Door, 0, 0);
+        DataSaved_Object.Set_Status_Object(door, Status_Object.On);
+        host.Step(2);
+        m_Room.Prefs.Flush();
+
+        Reopen_And_Wait();
+        Assert.Equal(Status_Object.Off, m_Room.Get(door).GetComponent<Base_Click>()!.m_Status_Object);
+        Assert_Rules_Hold();
+    }
+
     private static Model_Data_Key_Object Holder_Key(string text) => My_Convert.Convert_To_Model_Data_Key_Object(My_Convert.Convert_String_To_Model_Key(text))!;
 }

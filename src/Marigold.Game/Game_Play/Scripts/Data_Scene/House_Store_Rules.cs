@@ -442,8 +442,8 @@ public static class House_Store_Rules
     public static string? Status_Fault(Base_Object o)
     {
         // A door's tap proxy hands taps on to the door and keeps no status; an ice cream button's light is what the
-        // machine finds each time.
-        if (o.m_Model_Key_Object == null || o.GetComponent<Base_Click>() is not { } click || click is I_Door_Sub_Click or Ice_Cream_Button) return null;
+        // machine finds each time; an exit door starts shut whatever was saved (a stop while it opened keeps it open).
+        if (o.m_Model_Key_Object == null || o.GetComponent<Base_Click>() is not { } click || click is I_Door_Sub_Click or Ice_Cream_Button or DoorExit) return null;
         var status = DataSaved_Object.Get_Status_Object(o.m_Model_Key_Object, click.m_Status_Default);
         return click.m_Status_Object == status ? null : $"shows {click.m_Status_Object}, the store holds {status}";
     }
