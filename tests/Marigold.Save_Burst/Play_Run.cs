@@ -9,7 +9,8 @@ namespace Marigold.Save_Burst;
 /// A house scene played by scripted touches until the process is killed ("play"), or opened once and described
 /// ("check"). Play prints, for every action, "action N KIND KEY" before it and, once the store has written what
 /// the action changed, "commit N KEY HOLDER +K -K" with the stored holder of what it moved and the records it added or
-/// removed ("took N KEY" before it when the press took something other than what was aimed at) ("ready +K ..." lists them
+/// removed ("took N KEY" before it when the press took something other than what was aimed at, "unsaved N KIND KEY LIVE STORED" when
+/// the live map holds it on another holder than the store once every write has settled) ("ready +K ..." lists them
 /// all before the first action). Every line ends with " .". Check prints
 /// "have KEY HOLDER" for every stored record of the reopened scene, "problem ..." for every broken rule of the
 /// store or the scene, and "done".
@@ -164,7 +165,11 @@ internal sealed class Play_Run
         // What is written is what the store holds, not the live map.
         var text = UtilGame.GetString(Dm.m_Type_House.ToString(), "");
         var stored = Data_Saved_Util.Try_Parse_Map<Model_Data_Tile_Object>(text, out var m, out _) && m != null ? m : map;
-        Say($"commit {n} {key} {(stored.TryGetValue(key, out var record) ? Holder_Of(record) : "gone")} {string.Join(" ", diff)}");
+        var holder = stored.TryGetValue(key, out var record) ? Holder_Of(record) : "gone";
+        var live = map.TryGetValue(key, out var entry) ? Holder_Of(entry) : "gone";
+        // Once every write has settled, the live map and the store agree; a change the live map keeps alone is lost to a stop.
+        if (live != holder) Say($"unsaved {n} {kind} {key} {live} {holder}");
+        Say($"commit {n} {key} {holder} {string.Join(" ", diff)}");
     }
 
     /// <summary>The key of what the press took, when it is not the thing aimed at (something in front of it); "took N KEY" is said of it.</summary>

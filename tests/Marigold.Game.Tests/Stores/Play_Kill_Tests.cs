@@ -41,6 +41,8 @@ public sealed class Play_Kill_Tests : IDisposable
         public string? Interrupted_Key;
         /// <summary>What the press of the action cut short took, when it was not what it aimed at.</summary>
         public string? Interrupted_Taken;
+        /// <summary>Moves the live map kept and the store did not, once every write had settled.</summary>
+        public readonly List<string> Unsaved = new();
     }
 
     private sealed record Figures(int Kills, int Commits, int Actions_Cut);
@@ -72,7 +74,7 @@ public sealed class Play_Kill_Tests : IDisposable
                 if (played.Interrupted_Kind != null) cut++;
                 var now = Describe(child, dir, scene, seed, failures, where);
                 if (now == null) break;
-                foreach (var fault in Compare(have, played, now)) failures.Add($"{where}: {fault}");
+                foreach (var fault in Compare(have, played, now).Concat(played.Unsaved)) failures.Add($"{where}: {fault}");
                 have = now;
             }
             figures.Add(new Figures(per_House, commits, cut));
@@ -155,6 +157,9 @@ public sealed class Play_Kill_Tests : IDisposable
                         break;
                     case "took":
                         round.Interrupted_Taken = parts[2];
+                        break;
+                    case "unsaved":
+                        round.Unsaved.Add($"after the {parts[2]} of {parts[3]} it was on {parts[4]} in the live map and on {parts[5]} in the store, every write settled");
                         break;
                     case "commit":
                         round.Committed.Add((parts[2], parts[3],
