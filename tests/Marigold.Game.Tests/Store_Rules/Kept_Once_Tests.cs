@@ -231,15 +231,15 @@ public sealed class Kept_Once_Tests : IDisposable
         Assert.Contains(skin, In_House());
         Assert_Rules_Hold();
     }
+
     // ---- a process killed between the writes of one move ---------------------------------------------------------
 
-    public enum Cut_Move { Written_Carried_Over_The_Floor, Taken_Out_Of_Its_Holder, Listed_By_Both }
+    public enum Cut_Move { Written_Carried_Over_The_Floor, Taken_Out_Of_Its_Holder }
 
     [Theory]
     [InlineData(Cut_Move.Written_Carried_Over_The_Floor)]
     [InlineData(Cut_Move.Taken_Out_Of_Its_Holder)]
-    [InlineData(Cut_Move.Listed_By_Both)]
-    public void A_move_stopped_between_its_writes_opens_whole_where_the_record_of_the_thing_puts_it(Cut_Move cut)
+    public void A_move_stopped_between_its_writes_opens_whole_on_the_holder_it_was_taken_from(Cut_Move cut)
     {
         var host = m_Room.Open_House(Type_Scene.Room_Normal_Floor_1, settle: 60);
         var dm = Data_Manager.Instance!;
@@ -257,14 +257,9 @@ public sealed class Kept_Once_Tests : IDisposable
                 // A turn written while a finger carried it under the floor: the record names the floor, the holder still lists it.
                 map[bread].t = Holder_Key(floor);
                 (map[bread].j, map[bread].k) = (1.5f, -2.5f);
-                expected = floor;
                 break;
             case Cut_Move.Taken_Out_Of_Its_Holder:
                 map[holder].u.Remove(bread);
-                break;
-            case Cut_Move.Listed_By_Both:
-                // The floor it was let go on listed it; its record and the holder it left were to be written next frame.
-                map[floor].u.Add(bread);
                 break;
         }
         dm.Save_Data(true);

@@ -52,8 +52,8 @@ public sealed class Store_Rules_Tests
         else Assert.Contains(faults, f => f.Contains(fault, StringComparison.Ordinal));
         if (change == "not listed")
             Assert.Empty(House_Store_Rules.Check_Map(Type_House.House_Custom, map, new HashSet<string> { K(3) }));
-        // A house mends such a map when it opens (a thing whose holder is missing is the load's: it goes on the floor).
-        if (change == "missing holder") return;
+        // A house mends such a map when it opens (a thing whose holder is missing, or listed by two, is the load's).
+        if (change is "missing holder" or "two holders") return;
         var repairs = House_Store_Rules.Repair_Map(Type_House.House_Custom, map, new HashSet<string>());
         Assert.Equal(fault == "", repairs.Count == 0);
         Assert.Empty(House_Store_Rules.Check_Map(Type_House.House_Custom, map));

@@ -55,6 +55,7 @@ public sealed class Play_Kill_Tests : IDisposable
         var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
         var figures = new System.Collections.Concurrent.ConcurrentBag<Figures>();
         int per_House = Math.Max(1, kills / Houses.Length);
+        bool verbose = Environment.GetEnvironmentVariable("MARIGOLD_PLAY_KILLS_VERBOSE") == "1";
         Parallel.ForEach(Houses, new ParallelOptions { MaxDegreeOfParallelism = 4 }, scene =>
         {
             var dir = Path.Combine(m_Dir, scene.ToString());
@@ -69,12 +70,16 @@ public sealed class Play_Kill_Tests : IDisposable
                 var where = $"{scene} seed {seed} (round {round})";
                 var played = Play_And_Kill(child, dir, scene, seed, random);
                 commits += played.Commits;
-                if (Environment.GetEnvironmentVariable("MARIGOLD_PLAY_KILLS_VERBOSE") == "1")
+                if (verbose)
                     Console.WriteLine($"{where}: {played.Commits} written, cut {played.Interrupted_Kind ?? "between actions"} {played.Interrupted_Key}");
                 if (played.Interrupted_Kind != null) cut++;
                 var now = Describe(child, dir, scene, seed, failures, where);
                 if (now == null) break;
-                foreach (var fault in Compare(have, played, now).Concat(played.Unsaved)) failures.Add($"{where}: {fault}");
+                foreach (var fault in Compare(have, played, now).Concat(played.Unsaved))
+                {
+                    failures.Add($"{where}: {fault}");
+                    if (verbose) Console.WriteLine($"{where}: {fault}");
+                }
                 have = now;
             }
             figures.Add(new Figures(per_House, commits, cut));

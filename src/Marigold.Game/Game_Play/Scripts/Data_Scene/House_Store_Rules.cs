@@ -151,12 +151,13 @@ public static class House_Store_Rules
     /// move is written over several frames (the holder it leaves, the thing's record, the holder it joins; a thing a
     /// finger carries hangs under the room's floor, and its record may be written there while its holder still lists
     /// it), so a process killed in between leaves a thing listed by one holder and named by another, or listed by
-    /// none. The record is what is mended to: its holder and its place in that holder are written together, so it is
-    /// a whole state, the old or the new one. A child without a record leaves the list that names it; a child listed
-    /// by a holder its record does not name leaves that list (a record that names no holder, or one the map lacks,
-    /// takes the holder that lists it); a record naming a holder that does not list it joins that list, unless it is
-    /// one of <paramref name="not_Listed"/> (what the scene builds itself, what hands hold), lies in a bin, or is a
-    /// character (no holder lists it: it goes back to the strip when the list is mended). The repairs made, one line each.
+    /// none, which the load would make nowhere. What the load makes is kept: it makes a thing from its holder's list,
+    /// at the place its record keeps. So a child without a record leaves the list that names it; a child listed by one
+    /// holder its record does not name takes that holder (one listed by several is the load's to settle, as it was);
+    /// a record naming a holder that does not list it joins that list (the
+    /// holder it was taken from, in the middle of a carry), unless it is one of <paramref name="not_Listed"/> (what
+    /// the scene builds itself, what hands hold), lies in a bin, or is a character (no holder lists it: it goes back
+    /// to the strip when the list is mended). The repairs made, one line each.
     /// </summary>
     public static List<string> Repair_Map(Type_House house, OrderedDictionary<string, Model_Data_Tile_Object> map, ISet<string> not_Listed)
     {
@@ -176,19 +177,13 @@ public static class House_Store_Rules
         }
         foreach (var (child, holders) in Listed_By(map))
         {
+            // One listed by several holders is the load's to settle (a door's things go to the floor it stands on).
             var record = map[child];
             var named = record.t == null ? null : Key_Text(record.t);
-            if (named == child) continue;
-            if (named == null || !map.ContainsKey(named))
-            {
-                // Only the holder's list tells where it is.
-                repairs.Add($"{house}: {child}, listed by {holders[0]}, named {named ?? "no holder"}; it names {holders[0]}");
-                record.t = Holder_Key(holders[0]);
-                named = holders[0];
-            }
-            foreach (var holder in holders)
-                if (holder != named && map[holder].u.Remove(child))
-                    repairs.Add($"{house}: {child} is named by {named} and listed by {holder}; it leaves {holder}'s list");
+            if (holders.Count > 1 || named == child || named == holders[0]) continue;
+            // The holder's list is what the load makes it from, under that holder at the place its record keeps.
+            repairs.Add($"{house}: {child}, listed by {holders[0]}, named {named ?? "no holder"}; it names {holders[0]}");
+            record.t = Holder_Key(holders[0]);
         }
         var listed = Listed_By(map);
         foreach (var (text, record) in map)
