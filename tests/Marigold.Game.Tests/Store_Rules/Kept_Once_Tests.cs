@@ -245,21 +245,21 @@ public sealed class Kept_Once_Tests : IDisposable
         var dm = Data_Manager.Instance!;
         var map = dm.m_Map_Data!;
         var floor = Scene_Test.Key_Text(dm.Get_Floor_Of_Room()!.m_Model_Key_Object);
-        var bread_Key = new Model_Key_Object(Type_Object.Room_Normal_F1_Food_Bread, 0, 0);
-        var bread = Scene_Test.Key_Text(bread_Key);
-        var holder = My_Get_Set.Get_String_Key_Object_V2(map[bread].t!.a, map[bread].t!.b, map[bread].t!.c);
+        var thing_Key = new Model_Key_Object(Type_Object.Room_Normal_F1_Toaster, 0, 0);
+        var thing = Scene_Test.Key_Text(thing_Key);
+        var holder = My_Get_Set.Get_String_Key_Object_V2(map[thing].t!.a, map[thing].t!.b, map[thing].t!.c);
         Assert.NotEqual(floor, holder);
-        Assert.Contains(bread, map[holder].u);
+        Assert.Contains(thing, map[holder].u);
         string expected = holder;
         switch (cut)
         {
             case Cut_Move.Written_Carried_Over_The_Floor:
                 // A turn written while a finger carried it under the floor: the record names the floor, the holder still lists it.
-                map[bread].t = Holder_Key(floor);
-                (map[bread].j, map[bread].k) = (1.5f, -2.5f);
+                map[thing].t = Holder_Key(floor);
+                (map[thing].j, map[thing].k) = (1.5f, -2.5f);
                 break;
             case Cut_Move.Taken_Out_Of_Its_Holder:
-                map[holder].u.Remove(bread);
+                map[holder].u.Remove(thing);
                 break;
         }
         dm.Save_Data(true);
@@ -268,10 +268,10 @@ public sealed class Kept_Once_Tests : IDisposable
 
         Reopen_And_Wait();
         map = Data_Manager.Instance!.m_Map_Data!;
-        var listers = map.Where(e => e.Value?.u?.Contains(bread) == true).Select(e => e.Key).ToList();
+        var listers = map.Where(e => e.Value?.u?.Contains(thing) == true).Select(e => e.Key).ToList();
         Assert.Equal([expected], listers);
-        var root = m_Room.Get(bread_Key).Get_Root()!;
-        Assert.Same(m_Room.Get(My_Convert.Convert_String_To_Model_Key(expected)!), m_Room.Get(bread_Key).Get_Obj_Parent());
+        var root = m_Room.Get(thing_Key).Get_Root()!;
+        Assert.Same(m_Room.Get(My_Convert.Convert_String_To_Model_Key(expected)!), m_Room.Get(thing_Key).Get_Obj_Parent());
         if (cut == Cut_Move.Written_Carried_Over_The_Floor) Assert.Equal(new Vector2(1.5f, -2.5f), new Vector2(root.LocalPosition.X, root.LocalPosition.Y));
         Assert_Rules_Hold();
     }

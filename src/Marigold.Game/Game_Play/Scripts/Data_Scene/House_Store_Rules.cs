@@ -152,35 +152,31 @@ public static class House_Store_Rules
     /// finger carries hangs under the room's floor, and its record may be written there while its holder still lists
     /// it), so a process killed in between leaves a thing listed by one holder and named by another, or listed by
     /// none, which the load would make nowhere. What the load makes is kept: it makes a thing from its holder's list,
-    /// at the place its record keeps. So a child without a record leaves the list that names it; a child listed by one
+    /// at the place its record keeps. So a character listed without a record leaves the list; a child listed by one
     /// holder its record does not name takes that holder (one listed by several is the load's to settle, as it was);
     /// a record naming a holder that does not list it joins that list (the
     /// holder it was taken from, in the middle of a carry), unless it is one of <paramref name="not_Listed"/> (what
-    /// the scene builds itself, what hands hold), lies in a bin, or is a character (no holder lists it: it goes back
-    /// to the strip when the list is mended). The repairs made, one line each.
+    /// the scene builds itself, what hands hold), lies in a bin, is a character (no holder lists it: it goes back to
+    /// the strip when the list is mended) or is one <paramref name="may_Join"/> refuses (food eaten for good keeps its
+    /// record and leaves its holder's list). The repairs made, one line each.
     /// </summary>
-    public static List<string> Repair_Map(Type_House house, OrderedDictionary<string, Model_Data_Tile_Object> map, ISet<string> not_Listed)
+    public static List<string> Repair_Map(Type_House house, OrderedDictionary<string, Model_Data_Tile_Object> map, ISet<string> not_Listed,
+        Func<string, bool>? may_Join = null)
     {
         var repairs = new List<string>();
+        // A figure let go on a holder that wrote its list before the figure's record: it goes back to the strip.
+        // Other children without a record are kept as the load keeps them.
         foreach (var (holder, entry) in map)
-        {
-            if (entry?.u == null) continue;
-            var seen = new HashSet<string>(StringComparer.Ordinal);
-            for (int i = entry.u.Count - 1; i >= 0; i--)
-            {
-                var child = entry.u[i];
-                bool again = !seen.Add(child);
-                if (!again && map.TryGetValue(child, out var record) && record != null) continue;
-                entry.u.RemoveAt(i);
-                repairs.Add($"{house}: {holder} listed {child} {(again ? "twice" : "without a record")}; it leaves the list once");
-            }
-        }
+            if (entry?.u != null && entry.u.RemoveAll(c => Is_Placed_Character(c) && !map.ContainsKey(c)) is > 0 and var n)
+                repairs.Add($"{house}: {holder} listed {n} character(s) without a record; they leave the list");
         foreach (var (child, holders) in Listed_By(map))
         {
             // One listed by several holders is the load's to settle (a door's things go to the floor it stands on).
-            var record = map[child];
+            if (!map.TryGetValue(child, out var record) || record == null) continue;
             var named = record.t == null ? null : Key_Text(record.t);
-            if (holders.Count > 1 || named == child || named == holders[0]) continue;
+            if (holders.Count > 1 || named == child || named == holders[0] || holders[0] == child) continue;
+            // A record naming no holder is a root (the room's floor) unless it is a character saved while a finger held it.
+            if (named == null && !Is_Placed_Character(child)) continue;
             // The holder's list is what the load makes it from, under that holder at the place its record keeps.
             repairs.Add($"{house}: {child}, listed by {holders[0]}, named {named ?? "no holder"}; it names {holders[0]}");
             record.t = Holder_Key(holders[0]);
@@ -189,7 +185,8 @@ public static class House_Store_Rules
         foreach (var (text, record) in map)
         {
             // A character listed by no holder goes back to the strip instead (see Repair_Characters).
-            if (record?.t == null || record.i || not_Listed.Contains(text) || listed.ContainsKey(text) || Is_Placed_Character(text)) continue;
+            if (record?.t == null || record.i || not_Listed.Contains(text) || listed.ContainsKey(text) || Is_Placed_Character(text)
+                || may_Join?.Invoke(text) == false) continue;
             var named = Key_Text(record.t);
             if (named == text || !map.TryGetValue(named, out var holder) || holder == null) continue;
             (holder.u ??= new List<string>()).Add(text);
