@@ -217,7 +217,11 @@ public sealed class Play_Kill_Tests : IDisposable
                 var parts = line.Split(' ');
                 have[parts[1]] = parts[2];
             }
-            else if (line.StartsWith("problem ", StringComparison.Ordinal)) failures.Add($"{where}: {line[8..]}");
+            else if (line.StartsWith("problem ", StringComparison.Ordinal))
+            {
+                failures.Add($"{where}: {line[8..]}");
+                if (Environment.GetEnvironmentVariable("MARIGOLD_PLAY_KILLS_VERBOSE") == "1") Console.WriteLine($"{where}: {line[8..]}");
+            }
             else if (line == "done") finished = true;
         }
         p.WaitForExit(60_000);
