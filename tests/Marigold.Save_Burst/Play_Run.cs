@@ -8,7 +8,9 @@ namespace Marigold.Save_Burst;
 /// <summary>
 /// A house scene played by scripted touches until the process is killed ("play"), or opened once and described
 /// ("check"). Play prints, for every action, "action N KIND KEY" before it and, once the store has written what
-/// the action changed, "commit N KEY HOLDER +K -K" with the records it added or removed ("ready +K ..." lists them
+/// the action changed, "commit N KEY HOLDER +K -K" with the stored holder of what it moved and the records it added or
+/// removed ("took N KEY" before it when the press took something other than what was aimed at, "unsaved N KIND KEY LIVE STORED" when
+/// the live map holds it on another holder than the store once every write has settled) ("ready +K ..." lists them
 /// all before the first action). Every line ends with " .". Check prints
 /// "have KEY HOLDER" for every stored record of the reopened scene, "problem ..." for every broken rule of the
 /// store or the scene, and "done".
@@ -55,6 +57,50 @@ internal sealed class Play_Run
 
     private static Data_Manager Dm => Data_Manager.Instance!;
 
+    // ---- what a kill would leave ---------------------------------------------------------------------------
+
+    /// <summary>With MARIGOLD_PLAY_PROBE=1, every frame of play whose stored house changed is checked as a kill there would leave it.</summary>
+    private readonly bool m_Probe = Environment.GetEnvironmentVariable("MARIGOLD_PLAY_PROBE") == "1";
+    private string? m_Probed_Text;
+    private string m_Kind = "";
+    private string? m_Key;
+
+    private void Frames(int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            m_Host.Step();
+            if (m_Probe) Probe();
+        }
+    }
+
+    private void Seconds(float seconds) => Frames(Math.Max(1, (int)MathF.Ceiling(seconds * 60f - 1e-4f)));
+
+    /// <summary>
+    /// The stored house as a kill now would leave it, mended as the house mends it when it opens: its structure, and
+    /// no character in two rooms (a character in the list and in no room, or in a room and not in the list, is what
+    /// the house mends too).
+    /// </summary>
+    private void Probe()
+    {
+        if (Data_Manager.Instance is not { } dm || !dm.Get_Is_Data_Load_Done()) return;
+        var house = dm.m_Type_House;
+        var text = UtilGame.GetString(house.ToString(), "");
+        if (ReferenceEquals(text, m_Probed_Text)) return;
+        m_Probed_Text = text;
+        if (!Data_Saved_Util.Try_Parse_Map<Model_Data_Tile_Object>(text, out var map, out _) || map == null) return;
+        var town = House_Store_Rules.Town_House_Of(house);
+        var built = House_Store_Rules.Not_Listed_Keys(house, map);
+        // As the house mends a move cut short when it opens.
+        House_Store_Rules.Repair_Map(house, map, built);
+        var faults = House_Store_Rules.Check_Map(house, map, built);
+        faults.AddRange(House_Store_Rules.Check_Characters(town, room => room == house ? map : House_Store_Rules.Stored_Map(room))
+            .Where(f => !f.Contains("stands in none", StringComparison.Ordinal) && !f.Contains("not in the house's list", StringComparison.Ordinal)));
+        // A character no holder lists goes back to the strip when the house opens.
+        faults.RemoveAll(f => f.Split(' ') is [_, var key, "names", ..] && House_Store_Rules.Is_Placed_Character(key) && f.EndsWith("which does not list it", StringComparison.Ordinal));
+        foreach (var f in faults) Say($"probe {m_N} {m_Kind} {m_Key} frame {World.Current.Clock.FrameCount}: {f}");
+    }
+
     private static string Holder_Of(Model_Data_Tile_Object? record) =>
         record?.t == null ? "-" : My_Get_Set.Get_String_Key_Object_V2(record.t.a, record.t.b, record.t.c);
 
@@ -64,15 +110,9 @@ internal sealed class Play_Run
     {
         var map = Dm.m_Map_Data!;
         foreach (var (key, record) in map) Say($"have {key} {Holder_Of(record)}");
-        var house = Dm.m_Type_House;
-        foreach (var p in Store_Check.Check_Map(house, map)) Say("problem " + p);
-        var town = Town_Of(m_Scene);
-        foreach (var p in Store_Check.Check_Characters(town, h => h == house ? map : DataSaved_Object.Parse_House_Map(h, DataSaved_Object.Get_Data_V2(h))))
-            Say("problem " + p);
-        var live = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var o in m_Host.World.FindAll<Base_Object>())
-            if (o.IsAlive() && o.m_Model_Key_Object != null && o.m_Is_Real_Data_Load_Done && !live.Add(My_Get_Set.Get_String_Key_Object_V2(o.m_Model_Key_Object)))
-                Say("problem two live objects have the key " + My_Get_Set.Get_String_Key_Object_V2(o.m_Model_Key_Object));
+        // The data layer's own rules: the map's structure, the town house's characters, keys shared by live objects,
+        // and the reopened scene against the live map and the stored text.
+        foreach (var p in House_Store_Rules.Check_Scene(Dm)) Say("problem " + p);
         Say("done");
     }
 
@@ -109,20 +149,38 @@ internal sealed class Play_Run
             Say($"action 0 build {kind}");
             controller.Add_New_Item_Build(kind, new Vector3(x, 0f, 0f), false);
             x += 4f;
-            m_Host.Step(30);
+            Frames(30);
         }
-        m_Host.Step(60);
+        Frames(60);
     }
 
     private void Commit(int n, string kind, string key)
     {
-        m_Host.RunSeconds(1.5f);
+        Seconds(1.5f);
         Wait_Written();
         var map = Dm.m_Map_Data!;
         var now = map.Keys.ToHashSet(StringComparer.Ordinal);
         var diff = now.Except(m_Committed_Keys).Select(k => "+" + k).Concat(m_Committed_Keys.Except(now).Select(k => "-" + k)).ToList();
         m_Committed_Keys = now;
-        Say($"commit {n} {key} {(map.TryGetValue(key, out var record) ? Holder_Of(record) : "gone")} {string.Join(" ", diff)}");
+        // What is written is what the store holds, not the live map.
+        var text = UtilGame.GetString(Dm.m_Type_House.ToString(), "");
+        var stored = Data_Saved_Util.Try_Parse_Map<Model_Data_Tile_Object>(text, out var m, out _) && m != null ? m : map;
+        var holder = stored.TryGetValue(key, out var record) ? Holder_Of(record) : "gone";
+        var live = map.TryGetValue(key, out var entry) ? Holder_Of(entry) : "gone";
+        // Once every write has settled, the live map and the store agree; a change the live map keeps alone is lost to a stop.
+        if (live != holder) Say($"unsaved {n} {kind} {key} {live} {holder}");
+        Say($"commit {n} {key} {holder} {string.Join(" ", diff)}");
+    }
+
+    /// <summary>The key of what the press took, when it is not the thing aimed at (something in front of it); "took N KEY" is said of it.</summary>
+    private string Taken(string aimed)
+    {
+        if (Base_Drag_And_Drop.Instance?.Get_Curr_Object_Dragging() is not { } held || held.m_Model_Key_Object == null) return aimed;
+        var key = Key_Of(held);
+        if (key == aimed) return aimed;
+        Say($"took {m_N} {key}");
+        m_Key = key;
+        return key;
     }
 
     /// <summary>Runs frames until the store has written everything asked of it (the house's map is written at the end of a frame, off the main thread).</summary>
@@ -132,7 +190,7 @@ internal sealed class Play_Run
         var plain = PlainPrefs.For(m_Host.World);
         for (int i = 0; i < 600 && (store.HasUnsavedChanges || plain.HasUnsavedChanges); i++)
         {
-            m_Host.Step();
+            Frames(1);
             Thread.Sleep(1);
         }
     }
@@ -164,7 +222,7 @@ internal sealed class Play_Run
     {
         var cam = Camera.Main!.Transform;
         cam.Position = new Vector3(Math.Clamp(o.Get_Root()!.Position.X, -12f, 12f), cam.Position.Y, cam.Position.Z);
-        m_Host.Step();
+        Frames(1);
         var shape = o.m_Collider_Drag_Object!.m_Collider!;
         var at = new Vector2(shape.Bounds.Center.X, shape.Bounds.Center.Y);
         int layer = 1 << Collider_Drag_Object.Layer_Collider_Drag;
@@ -191,16 +249,18 @@ internal sealed class Play_Run
         var to = new Vector2(cam.X + (m_Random.NextSingle() - 0.5f) * 10f, -4.5f + m_Random.NextSingle() * 5f);
         var key = Key_Of(o);
         Say($"action {m_N} drag {key}");
+        (m_Kind, m_Key) = ("drag", key);
         m_Host.TouchDownWorld(new Vector3(at, 0));
-        m_Host.Step();
-        m_Host.RunSeconds(0.2f + 0.3f * m_Random.NextSingle());
+        Frames(1);
+        Seconds(0.2f + 0.3f * m_Random.NextSingle());
+        key = Taken(key);
         for (int i = 1; i <= 6; i++)
         {
             m_Host.TouchMoveWorld(new Vector3(Vector2.Lerp(at, to, i / 6f), 0));
-            m_Host.Step();
+            Frames(1);
         }
         m_Host.TouchUpWorld(new Vector3(to, 0));
-        m_Host.Step();
+        Frames(1);
         return key;
     }
 
@@ -210,11 +270,13 @@ internal sealed class Play_Run
         if (Pick(out var at) is not { } o) return null;
         var key = Key_Of(o);
         Say($"action {m_N} {(hold ? "hold" : "tap")} {key}");
+        (m_Kind, m_Key) = (hold ? "hold" : "tap", key);
         m_Host.TouchDownWorld(new Vector3(at, 0));
-        if (hold) m_Host.RunSeconds(0.5f + m_Random.NextSingle());
-        else m_Host.Step(2);
+        if (hold) Seconds(0.5f + m_Random.NextSingle());
+        else Frames(2);
+        key = Taken(key);
         m_Host.TouchUpWorld(new Vector3(at, 0));
-        m_Host.Step();
+        Frames(1);
         return key;
     }
 
@@ -229,7 +291,7 @@ internal sealed class Play_Run
         if (!strip.SceneObject.ActiveInHierarchy)
         {
             hud._Btn_Character_On_Click();
-            m_Host.Step(90);
+            Frames(90);
         }
         var figures = strip.m_Parent_Group_Layout == null ? new List<Tile_Character>() : strip.m_Parent_Group_Layout.Children
             .Select(c => c.GetComponent<Group_Item_Drag_Character>()).OfType<Group_Item_Drag_Character>()
@@ -244,16 +306,17 @@ internal sealed class Play_Run
         var to = new Vector2(cam.Transform.Position.X + (m_Random.NextSingle() - 0.5f) * 8f, cam.Transform.Position.Y + 1f + m_Random.NextSingle() * 2f);
         var key = My_Get_Set.Get_String_Key_Object_V2((int)My_Convert.Convert_To_Type_Character(figure.m_Type_Character), (int)figure.Get_Type_Skin_Player(), 0);
         Say($"action {m_N} strip {key}");
+        (m_Kind, m_Key) = ("strip", key);
         m_Host.TouchDownWorld(new Vector3(from, 0));
-        m_Host.Step();
-        m_Host.RunSeconds(0.3f);
+        Frames(1);
+        Seconds(0.3f);
         for (int i = 1; i <= 8; i++)
         {
             m_Host.TouchMoveWorld(new Vector3(Vector2.Lerp(from, to, i / 8f), 0));
-            m_Host.Step();
+            Frames(1);
         }
         m_Host.TouchUpWorld(new Vector3(to, 0));
-        m_Host.Step();
+        Frames(1);
         return key;
     }
 

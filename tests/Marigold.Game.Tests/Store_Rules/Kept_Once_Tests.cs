@@ -320,4 +320,87 @@ public sealed class Kept_Once_Tests : IDisposable
         Assert.Contains(skin, In_House());
         Assert_Rules_Hold();
     }
+
+    // ---- a process killed between the writes of one move ---------------------------------------------------------
+
+    public enum Cut_Move { Written_Carried_Over_The_Floor, Taken_Out_Of_Its_Holder }
+
+    [Theory]
+    [InlineData(Cut_Move.Written_Carried_Over_The_Floor)]
+    [InlineData(Cut_Move.Taken_Out_Of_Its_Holder)]
+    public void A_move_stopped_between_its_writes_opens_whole_on_the_holder_it_was_taken_from(Cut_Move cut)
+    {
+        var host = m_Room.Open_House(Type_Scene.Room_Normal_Floor_1, settle: 60);
+        var dm = Data_Manager.Instance!;
+        var map = dm.m_Map_Data!;
+        var floor = Scene_Test.Key_Text(dm.Get_Floor_Of_Room()!.m_Model_Key_Object);
+        var thing_Key = new Model_Key_Object(Type_Object.Room_Normal_F1_Toaster, 0, 0);
+        var thing = Scene_Test.Key_Text(thing_Key);
+        var holder = My_Get_Set.Get_String_Key_Object_V2(map[thing].t!.a, map[thing].t!.b, map[thing].t!.c);
+        Assert.NotEqual(floor, holder);
+        Assert.Contains(thing, map[holder].u);
+        string expected = holder;
+        switch (cut)
+        {
+            case Cut_Move.Written_Carried_Over_The_Floor:
+                // A turn written while a finger carried it under the floor: the record names the floor, the holder still lists it.
+                map[thing].t = Holder_Key(floor);
+                (map[thing].j, map[thing].k) = (1.5f, -2.5f);
+                break;
+            case Cut_Move.Taken_Out_Of_Its_Holder:
+                map[holder].u.Remove(thing);
+                break;
+        }
+        dm.Save_Data(true);
+        host.Step(2);
+        m_Room.Prefs.Flush();
+
+        Reopen_And_Wait();
+        map = Data_Manager.Instance!.m_Map_Data!;
+        var listers = map.Where(e => e.Value?.u?.Contains(thing) == true).Select(e => e.Key).ToList();
+        Assert.Equal([expected], listers);
+        var root = m_Room.Get(thing_Key).Get_Root()!;
+        Assert.Same(m_Room.Get(My_Convert.Convert_String_To_Model_Key(expected)!), m_Room.Get(thing_Key).Get_Obj_Parent());
+        if (cut == Cut_Move.Written_Carried_Over_The_Floor) Assert.Equal(new Vector2(1.5f, -2.5f), new Vector2(root.LocalPosition.X, root.LocalPosition.Y));
+        Assert_Rules_Hold();
+    }
+
+    [Fact]
+    public void A_figure_its_holder_listed_before_its_record_was_written_goes_back_to_the_strip_when_the_house_opens()
+    {
+        // Let go on a holder that wrote its list in one frame; the process was killed before the figure's record was written.
+        var host = Open_With_Strip();
+        var town = DataSaved.Get_Curr_House();
+        var skin = Enumerable.Range(0, (int)Type_Skin_Player.Total).Select(s => (Type_Skin_Player)s)
+            .First(s => !Stands_In_A_Room(town, House_Store_Rules.Character_Key(Type_Character.Default, s)));
+        var character = Scene_Test.Key_Text(House_Store_Rules.Character_Key(Type_Character.Default, skin));
+        var kept = In_House();
+        DataSaved_Skin_Character.Add_Skin_Character_To_House(town, Type_Character.Default, skin);
+        var dm = Data_Manager.Instance!;
+        dm.m_Map_Data![Scene_Test.Key_Text(dm.Get_Floor_Of_Room()!.m_Model_Key_Object)].u.Add(character);
+        dm.Save_Data(true);
+        host.Step(2);
+        m_Room.Prefs.Flush();
+
+        Reopen_And_Wait();
+        Assert.Equal(kept, In_House());
+        Assert.DoesNotContain(Data_Manager.Instance!.m_Map_Data!.Values, e => e?.u?.Contains(character) == true);
+        Assert_Rules_Hold();
+    }
+
+    [Fact]
+    public void An_exit_door_stopped_while_it_opened_opens_shut_and_the_rules_hold()
+    {
+        var host = Open_With_Strip(Type_Scene.Room_Mall_Floor_1);
+        var door = new Model_Key_Object(Type_Object.Room_Mall_F1_Exit_Door, 0, 0);
+        DataSaved_Object.Set_Status_Object(door, Status_Object.On);
+        host.Step(2);
+        m_Room.Prefs.Flush();
+
+        Reopen_And_Wait();
+        Assert.Equal(Status_Object.Off, m_Room.Get(door).GetComponent<Base_Click>()!.m_Status_Object);
+        Assert_Rules_Hold();
+    }
+
+    private static Model_Data_Key_Object Holder_Key(string text) => My_Convert.Convert_To_Model_Data_Key_Object(My_Convert.Convert_String_To_Model_Key(text))!;
 }

@@ -52,6 +52,12 @@ public sealed class Store_Rules_Tests
         else Assert.Contains(faults, f => f.Contains(fault, StringComparison.Ordinal));
         if (change == "not listed")
             Assert.Empty(House_Store_Rules.Check_Map(Type_House.House_Custom, map, new HashSet<string> { K(3) }));
+        // A house mends such a map when it opens (a thing whose holder is missing, listed by two, or listed without a
+        // record, is the load's).
+        if (change is "missing holder" or "two holders" or "child without record") return;
+        var repairs = House_Store_Rules.Repair_Map(Type_House.House_Custom, map, new HashSet<string>());
+        Assert.Equal(fault == "", repairs.Count == 0);
+        Assert.Empty(House_Store_Rules.Check_Map(Type_House.House_Custom, map));
     }
 
     [Fact]

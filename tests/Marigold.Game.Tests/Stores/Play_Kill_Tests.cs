@@ -39,6 +39,10 @@ public sealed class Play_Kill_Tests : IDisposable
         public readonly List<(string Key, string Holder, HashSet<string> Added, HashSet<string> Removed)> Committed = new();
         public string? Interrupted_Kind;
         public string? Interrupted_Key;
+        /// <summary>What the press of the action cut short took, when it was not what it aimed at.</summary>
+        public string? Interrupted_Taken;
+        /// <summary>Moves the live map kept and the store did not, once every write had settled.</summary>
+        public readonly List<string> Unsaved = new();
     }
 
     private sealed record Figures(int Kills, int Commits, int Actions_Cut);
@@ -51,6 +55,7 @@ public sealed class Play_Kill_Tests : IDisposable
         var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
         var figures = new System.Collections.Concurrent.ConcurrentBag<Figures>();
         int per_House = Math.Max(1, kills / Houses.Length);
+        bool verbose = Environment.GetEnvironmentVariable("MARIGOLD_PLAY_KILLS_VERBOSE") == "1";
         Parallel.ForEach(Houses, new ParallelOptions { MaxDegreeOfParallelism = 4 }, scene =>
         {
             var dir = Path.Combine(m_Dir, scene.ToString());
@@ -65,12 +70,16 @@ public sealed class Play_Kill_Tests : IDisposable
                 var where = $"{scene} seed {seed} (round {round})";
                 var played = Play_And_Kill(child, dir, scene, seed, random);
                 commits += played.Commits;
-                if (Environment.GetEnvironmentVariable("MARIGOLD_PLAY_KILLS_VERBOSE") == "1")
+                if (verbose)
                     Console.WriteLine($"{where}: {played.Commits} written, cut {played.Interrupted_Kind ?? "between actions"} {played.Interrupted_Key}");
                 if (played.Interrupted_Kind != null) cut++;
                 var now = Describe(child, dir, scene, seed, failures, where);
                 if (now == null) break;
-                foreach (var fault in Compare(have, played, now)) failures.Add($"{where}: {fault}");
+                foreach (var fault in Compare(have, played, now).Concat(played.Unsaved))
+                {
+                    failures.Add($"{where}: {fault}");
+                    if (verbose) Console.WriteLine($"{where}: {fault}");
+                }
                 have = now;
             }
             figures.Add(new Figures(per_House, commits, cut));
@@ -101,13 +110,13 @@ public sealed class Play_Kill_Tests : IDisposable
                 yield return $"{key} was written and is lost";
         foreach (var (key, holder) in holder_Of)
         {
-            if (key == played.Interrupted_Key || holder == "gone" || !now.TryGetValue(key, out var found)) continue;
+            if (key == played.Interrupted_Key || key == played.Interrupted_Taken || holder == "gone" || !now.TryGetValue(key, out var found)) continue;
             if (found != holder) yield return $"{key} was written on {holder} and is back on {found}";
         }
     }
 
     /// <summary>A tap cut short may have made a spawner give out a new piece and puff its oldest away.</summary>
-    private static bool Cut_May_Remove(Round played, string key) => played.Interrupted_Kind == "tap" && key != played.Interrupted_Key;
+    private static bool Cut_May_Remove(Round played, string key) => played.Interrupted_Kind == "tap" && key != played.Interrupted_Key && key != played.Interrupted_Taken;
 
     private static ProcessStartInfo Start_Info(string child, string dir, int seed, string mode, Type_Scene scene)
     {
@@ -149,6 +158,13 @@ public sealed class Play_Kill_Tests : IDisposable
                     case "action":
                         round.Interrupted_Kind = parts[2];
                         round.Interrupted_Key = parts.Length > 3 ? parts[3] : null;
+                        round.Interrupted_Taken = null;
+                        break;
+                    case "took":
+                        round.Interrupted_Taken = parts[2];
+                        break;
+                    case "unsaved":
+                        round.Unsaved.Add($"after the {parts[2]} of {parts[3]} it was on {parts[4]} in the live map and on {parts[5]} in the store, every write settled");
                         break;
                     case "commit":
                         round.Committed.Add((parts[2], parts[3],
@@ -156,6 +172,7 @@ public sealed class Play_Kill_Tests : IDisposable
                             parts.Skip(4).Where(s => s[0] == '-').Select(s => s[1..]).ToHashSet(StringComparer.Ordinal)));
                         round.Interrupted_Kind = null;
                         round.Interrupted_Key = null;
+                        round.Interrupted_Taken = null;
                         round.Commits++;
                         if (round.Commits >= wanted) done.Set();
                         break;
@@ -200,7 +217,11 @@ public sealed class Play_Kill_Tests : IDisposable
                 var parts = line.Split(' ');
                 have[parts[1]] = parts[2];
             }
-            else if (line.StartsWith("problem ", StringComparison.Ordinal)) failures.Add($"{where}: {line[8..]}");
+            else if (line.StartsWith("problem ", StringComparison.Ordinal))
+            {
+                failures.Add($"{where}: {line[8..]}");
+                if (Environment.GetEnvironmentVariable("MARIGOLD_PLAY_KILLS_VERBOSE") == "1") Console.WriteLine($"{where}: {line[8..]}");
+            }
             else if (line == "done") finished = true;
         }
         p.WaitForExit(60_000);

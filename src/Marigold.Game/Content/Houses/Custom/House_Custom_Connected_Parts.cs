@@ -66,7 +66,7 @@ public static class House_Custom_Connected_Parts
     /// names the piece while the piece lists it nowhere.
     /// </summary>
     public static bool Is_Part_Of(Model_Key_Object? part, Model_Key_Object? piece) =>
-        part != null && piece != null && (int)part.m_Type_Sub_Object_2 == (int)piece.m_Type_Sub_Object
+        part != null && piece != null && (int)part.m_Type_Sub_Object_2 == Part_Instance(piece.m_Type_Object, (int)piece.m_Type_Sub_Object)
         && Parts.TryGetValue(piece.m_Type_Object, out var parts) && parts.Any(p => p.Kind == part.m_Type_Object);
 
     /// <summary>

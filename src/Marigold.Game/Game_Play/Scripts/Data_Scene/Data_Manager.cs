@@ -228,6 +228,9 @@ public sealed class Data_Manager : Singleton<Data_Manager>
             if (entry != null) entry.u ??= new List<string>();
         Remove_Empty_Entries(m_Map_Data);
         Check_Object_In_Recycle_Bin(Get_Default_Layout(m_Type_House)?.Get_All_Data_Default());
+        // A mend that fails leaves the map as the load reads it: no stored text stops a house from opening.
+        try { Repair_Map(); }
+        catch (Exception e) { Log.Warning("======> Load_Data_Saved : the layout could not be mended (" + e.Message + ")"); }
         Put_Orphans_On_Floor();
         m_Is_Ready_Data = true;
     }
@@ -773,6 +776,22 @@ public sealed class Data_Manager : Singleton<Data_Manager>
             }
         }
         if (reset) Save_Data(true);
+    }
+
+    /// <summary>A move cut short between its writes (the process killed) is mended to the thing's record; what changed is written.</summary>
+    private void Repair_Map()
+    {
+        if (m_Map_Data == null || m_Map_Data.Count == 0) return;
+        var repairs = House_Store_Rules.Repair_Map(m_Type_House, m_Map_Data, House_Store_Rules.Not_Listed_Keys(m_Type_House, m_Map_Data), May_Join);
+        foreach (var repair in repairs) Log.Warning("======> Load_Data_Saved : " + repair);
+        if (repairs.Count > 0) Save_Data(true);
+    }
+
+    /// <summary>A thing the house can make that is no food (its kind's name says so): a food eaten for good leaves its holder's list and keeps its record.</summary>
+    private bool May_Join(string text)
+    {
+        var key = My_Convert.Convert_String_To_Model_Key(text);
+        return key != null && m_Data_Prefaps?.Get_Pref_Objects(key) != null && !key.m_Type_Object.ToString().Contains("_Food", StringComparison.Ordinal);
     }
 
     /// <summary>

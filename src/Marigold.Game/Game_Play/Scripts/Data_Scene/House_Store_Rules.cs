@@ -68,6 +68,35 @@ public static class House_Store_Rules
         return keys;
     }
 
+    /// <summary>
+    /// The keys of a custom house map that their holder makes itself: the parts that come with a built piece (doors,
+    /// the sink's tap and water) name the piece, which builds them with it instead of listing them.
+    /// </summary>
+    public static HashSet<string> Holder_Made_Keys(Type_House house, IReadOnlyDictionary<string, Model_Data_Tile_Object> map)
+    {
+        var made = new HashSet<string>(StringComparer.Ordinal);
+        if (house != Type_House.House_Custom) return made;
+        foreach (var (text, record) in map)
+        {
+            if (record?.t == null) continue;
+            if (House_Custom_Connected_Parts.Is_Part_Of(My_Convert.Convert_String_To_Model_Key(text), My_Convert.Convert_String_To_Model_Key(Key_Text(record.t))))
+                made.Add(text);
+        }
+        return made;
+    }
+
+    /// <summary>
+    /// The keys of a house map that no holder lists by design: what the scene builds, what characters hold in their
+    /// hands (kept by the hands' store) and the parts a built piece makes with it.
+    /// </summary>
+    public static HashSet<string> Not_Listed_Keys(Type_House house, IReadOnlyDictionary<string, Model_Data_Tile_Object> map)
+    {
+        var keys = Scene_Built_Keys(house);
+        keys.UnionWith(Keys_In_Hands(Town_House_Of(house), map));
+        keys.UnionWith(Holder_Made_Keys(house, map));
+        return keys;
+    }
+
     // ---- a stored house's structure ----------------------------------------------------------------------------
 
     /// <summary>
@@ -117,6 +146,58 @@ public static class House_Store_Rules
         return faults;
     }
 
+    /// <summary>
+    /// Mends one house map when the house opens, so that a stop between the writes of one move leaves a whole house. A
+    /// move is written over several frames (the holder it leaves, the thing's record, the holder it joins; a thing a
+    /// finger carries hangs under the room's floor, and its record may be written there while its holder still lists
+    /// it), so a process killed in between leaves a thing listed by one holder and named by another, or listed by
+    /// none, which the load would make nowhere. What the load makes is kept: it makes a thing from its holder's list,
+    /// at the place its record keeps. So a character listed without a record leaves the list; a child listed by one
+    /// holder its record does not name takes that holder (one listed by several is the load's to settle, as it was);
+    /// a record naming a holder that does not list it joins that list (the
+    /// holder it was taken from, in the middle of a carry), unless it is one of <paramref name="not_Listed"/> (what
+    /// the scene builds itself, what hands hold), lies in a bin, is a character (no holder lists it: it goes back to
+    /// the strip when the list is mended) or is one <paramref name="may_Join"/> refuses (food eaten for good keeps its
+    /// record and leaves its holder's list). The repairs made, one line each.
+    /// </summary>
+    public static List<string> Repair_Map(Type_House house, OrderedDictionary<string, Model_Data_Tile_Object> map, ISet<string> not_Listed,
+        Func<string, bool>? may_Join = null)
+    {
+        var repairs = new List<string>();
+        // A figure let go on a holder that wrote its list before the figure's record: it goes back to the strip.
+        // Other children without a record are kept as the load keeps them.
+        foreach (var (holder, entry) in map)
+            if (entry?.u != null && entry.u.RemoveAll(c => Is_Placed_Character(c) && !map.ContainsKey(c)) is > 0 and var n)
+                repairs.Add($"{house}: {holder} listed {n} character(s) without a record; they leave the list");
+        foreach (var (child, holders) in Listed_By(map))
+        {
+            // One listed by several holders is the load's to settle (a door's things go to the floor it stands on).
+            if (!map.TryGetValue(child, out var record) || record == null) continue;
+            var named = record.t == null ? null : Key_Text(record.t);
+            if (holders.Count > 1 || named == child || named == holders[0] || holders[0] == child) continue;
+            // A record naming no holder is a root (the room's floor) unless it is a character saved while a finger held it.
+            if (named == null && !Is_Placed_Character(child)) continue;
+            // The holder's list is what the load makes it from, under that holder at the place its record keeps.
+            repairs.Add($"{house}: {child}, listed by {holders[0]}, named {named ?? "no holder"}; it names {holders[0]}");
+            record.t = Holder_Key(holders[0]);
+        }
+        var listed = Listed_By(map);
+        foreach (var (text, record) in map)
+        {
+            // A character listed by no holder goes back to the strip instead (see Repair_Characters).
+            if (record?.t == null || record.i || not_Listed.Contains(text) || listed.ContainsKey(text) || Is_Placed_Character(text)
+                || may_Join?.Invoke(text) == false) continue;
+            var named = Key_Text(record.t);
+            if (named == text || !map.TryGetValue(named, out var holder) || holder == null) continue;
+            (holder.u ??= new List<string>()).Add(text);
+            repairs.Add($"{house}: {text} names {named}, which did not list it; it joins {named}'s list");
+        }
+        return repairs;
+    }
+
+    private static Model_Data_Key_Object? Holder_Key(string text) =>
+        My_Convert.Convert_String_To_Model_Key(text) is { } key ? My_Convert.Convert_To_Model_Data_Key_Object(key) : null;
+
     private static Dictionary<string, List<string>> Listed_By(IReadOnlyDictionary<string, Model_Data_Tile_Object> map)
     {
         var listed_By = new Dictionary<string, List<string>>(StringComparer.Ordinal);
@@ -157,7 +238,7 @@ public static class House_Store_Rules
     }
 
     /// <summary>A key text of a character that the strip places (player-made or ready-made, not a townsperson).</summary>
-    private static bool Is_Placed_Character(string text) =>
+    public static bool Is_Placed_Character(string text) =>
         My_Convert.Convert_String_To_Model_Key(text) is { } key && My_Utils.Check_Is_Character(key) && key.m_Type_Object != Type_Object.Character_Default_NPC;
 
     /// <summary>The characters (player-made and ready-made) a holder lists in the rooms of a town house, each with the rooms it stands in.</summary>
@@ -272,9 +353,7 @@ public static class House_Store_Rules
         var faults = new List<string>();
         var map = dm.m_Map_Data ?? new OrderedDictionary<string, Model_Data_Tile_Object>();
         var house = dm.m_Type_House;
-        // What the scene builds and what characters hold in their hands (kept by the hands' store) are listed by no holder.
-        var built = Scene_Built_Keys(house);
-        built.UnionWith(Keys_In_Hands(Town_House_Of(house), map));
+        var built = Not_Listed_Keys(house, map);
         faults.AddRange(Check_Map(house, map, built));
         faults.AddRange(Check_Characters(Town_House_Of(house), room => room == house ? map : Stored_Map(room)));
 
@@ -361,8 +440,8 @@ public static class House_Store_Rules
     public static string? Status_Fault(Base_Object o)
     {
         // A door's tap proxy hands taps on to the door and keeps no status; an ice cream button's light is what the
-        // machine finds each time.
-        if (o.m_Model_Key_Object == null || o.GetComponent<Base_Click>() is not { } click || click is I_Door_Sub_Click or Ice_Cream_Button) return null;
+        // machine finds each time; an exit door starts shut whatever was saved (a stop while it opened keeps it open).
+        if (o.m_Model_Key_Object == null || o.GetComponent<Base_Click>() is not { } click || click is I_Door_Sub_Click or Ice_Cream_Button or DoorExit) return null;
         // A drawer's tap area hands the tap to the drawer, which keeps its open state under the same key.
         if (click is Door_Closet_Click { m_DrawerController: { } drawer } && drawer.IsAlive())
         {
