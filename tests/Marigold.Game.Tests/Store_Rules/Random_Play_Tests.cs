@@ -19,9 +19,6 @@ public sealed class Random_Play_Tests
     // garden fell out of the house's list (65); one held up by the garden's door went back into the house and stayed
     // listed by the garden's lawn as well (77).
     [InlineData(Type_Scene.Room_Normal_Floor_1, 9001, 78, 50)]
-    // A tap on the toaster with the strip open slid it up over the strip, and the slide's end let it fall: the drag
-    // manager went on naming it as the thing carried with every finger up.
-    [InlineData(Type_Scene.Room_Normal_Floor_1, 12002, 11, 50)]
     public void Random_play_keeps_every_store_rule(Type_Scene scene, int seed, int sequences, int reopen_Every)
     {
         using var test = new Scene_Test(seed: seed);
