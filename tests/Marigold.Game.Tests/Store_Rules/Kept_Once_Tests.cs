@@ -403,4 +403,21 @@ public sealed class Kept_Once_Tests : IDisposable
     }
 
     private static Model_Data_Key_Object Holder_Key(string text) => My_Convert.Convert_To_Model_Data_Key_Object(My_Convert.Convert_String_To_Model_Key(text))!;
+
+    [Fact]
+    public void A_thing_placed_without_a_finger_is_not_left_as_the_drag_managers_after_its_fall()
+    {
+        var host = m_Room.Open_House(settle: 60);
+        var toaster = m_Room.Get(new Model_Key_Object(Type_Object.Room_Normal_F1_Toaster, 0, 0));
+        // Up in the air over the floor, where nothing takes it: it is placed by falling onto what lies below, as a
+        // thing is that the release slid up over the open strip or that a prop threw out.
+        var root = toaster.Get_Root()!;
+        root.Position = new Vector3(-2.35f, 4.5f, root.Position.Z);
+        host.Step();
+        Assert.True(Base_Drag_And_Drop.Instance!.Update_Detect_Target_Drop_Not_Include_Character(toaster, -1, null), "handed to a fall");
+        Assert.Null(Touch_Script.Held);
+        host.RunSeconds(5f);
+        Assert.Null(Touch_Script.Held);
+        Assert_Rules_Hold();
+    }
 }

@@ -24,6 +24,17 @@ public partial class Base_Drag_And_Drop : I_Base_Drag_And_Drop_Drop
     public bool Update_Detect_Target_Drop_Not_Include_Character(Base_Object object_Check, Vector3 pos, int id_Exception,
         bool is_From_New_Clothes, bool is_Check_Round_2, Action? target_Drop_Null)
     {
+        bool handed_On = Place_Where_It_Stands(object_Check, pos, id_Exception, is_From_New_Clothes, is_Check_Round_2, target_Drop_Null);
+        // The placement takes the object as the manager's target for its own steps only. Handed on to a fall, a
+        // slide back into the room or a door, no finger carries it: named still, it would stay "carried" after
+        // every finger is up (drawn over the room, taken by bins and props as the thing in the child's hand).
+        if (ReferenceEquals(m_Target_Start_Move, object_Check)) m_Target_Start_Move = null;
+        return handed_On;
+    }
+
+    private bool Place_Where_It_Stands(Base_Object object_Check, Vector3 pos, int id_Exception,
+        bool is_From_New_Clothes, bool is_Check_Round_2, Action? target_Drop_Null)
+    {
         My_Utils.Log("Update_Detect_Target_Drop_Not_Include_Character");
         Set_Target_Start_Move(object_Check);
         m_All_Target_Hit.Clear();
