@@ -420,4 +420,37 @@ public sealed class Kept_Once_Tests : IDisposable
         Assert.Null(Touch_Script.Held);
         Assert_Rules_Hold();
     }
+
+    [Fact]
+    public void A_thing_lifted_above_the_open_strip_comes_to_rest_once_where_it_is_stored()
+    {
+        var host = Open_With_Strip();
+        // The view a child pans up to the kitchen: the open strip's line is then above the floor's front, at the wall.
+        Camera.Main!.Transform.Position = new Vector3(0f, 0f, -10f);
+        host.Step(5);
+        var dm = Data_Manager.Instance!;
+        float line = dm.Get_Min_Y_Room();
+        var toaster = m_Room.Get(new Model_Key_Object(Type_Object.Room_Normal_F1_Toaster, 0, 0));
+        // Below the line, where the strip would hide it: placed, it slides up above the line, over the wall, where
+        // no holder takes it.
+        var root = toaster.Get_Root()!;
+        root.Position = new Vector3(-0.75f, line - 2.6f, root.Position.Z);
+        host.Step();
+        Base_Drag_And_Drop.Instance!.Update_Detect_Target_Drop_Not_Include_Character(toaster, -1, null);
+        int falls_Under = 0;
+        bool above = false;
+        for (int i = 0; i < 300; i++)
+        {
+            host.Step();
+            bool now = toaster.Get_Pos_Y_Anchor() >= line;
+            if (above && !now) falls_Under++;
+            above = now;
+        }
+        Assert.True(falls_Under <= 1, $"fell back under the strip's line {falls_Under} times");
+        var rest = root.Position;
+        host.RunSeconds(3f);
+        Assert.Equal(rest, root.Position);
+        Assert.True(toaster.Get_Pos_Y_Anchor() >= line, $"rests at {toaster.Get_Pos_Y_Anchor()}, under the line {line}");
+        Assert_Rules_Hold();
+    }
 }

@@ -19,6 +19,10 @@ public sealed class Random_Play_Tests
     // garden fell out of the house's list (65); one held up by the garden's door went back into the house and stayed
     // listed by the garden's lawn as well (77).
     [InlineData(Type_Scene.Room_Normal_Floor_1, 9001, 78, 50)]
+    // A tap on the toaster with the strip open slid it up over the strip, and the slide's end let it fall: the drag
+    // manager went on naming it as the thing carried with every finger up, and the fall under the strip's line lifted
+    // it again and again, to rest where the machine's load left it, off its stored place.
+    [InlineData(Type_Scene.Room_Normal_Floor_1, 12002, 11, 50)]
     public void Random_play_keeps_every_store_rule(Type_Scene scene, int seed, int sequences, int reopen_Every)
     {
         using var test = new Scene_Test(seed: seed);

@@ -184,7 +184,7 @@ public partial class Base_Object
         });
     }
 
-    /// <summary>A falling object that drops below the room's floor is stopped and slides back up just above it.</summary>
+    /// <summary>A falling object that drops below the room's floor line is stopped and slides back up onto the floor just above it.</summary>
     public partial void Check_Out_Bound_Of_Room()
     {
         if (m_Is_Skip_Check_Out_Bound_Of_Room || !Data_Manager.instanceExists) return;
@@ -202,7 +202,9 @@ public partial class Base_Object
         var root = Get_Root() ?? Transform;
         float lift = minY + World.Random.Range(Min_Offset_Y_Out_Bound_Of_Room, Max_Offset_Y_Out_Bound_Of_Room) - Get_Pos_Y_Anchor();
         var target = new Vector3(root.Position.X, root.Position.Y + lift, root.Position.Z);
-        Auto_Move_Object(target, dm.Get_Floor_Of_Room(), Get_Obj_Parent(), true);
+        // It rests on the floor just above the line. Placed again there, with no holder at its check point (over the
+        // wall while the strip is open), it would fall back below the line and be lifted again, over and over.
+        Auto_Move_Object(target, dm.Get_Floor_Of_Room(), Get_Obj_Parent(), false);
     }
 
     // ---- committing a move ------------------------------------------------------------------------------------
