@@ -180,6 +180,8 @@ public sealed class Cooking_Tests : IDisposable
         m_Play.Host.RunSeconds(0.5f);
         Assert.False(cake.IsAlive());
         holder.Save_Data(true);
+        // Eaten for good, it leaves no record that a later opening could take for a move cut short.
+        Assert.Equal(!forever, Data_Manager.Instance!.m_Map_Data!.ContainsKey(key));
 
         m_Play.Open_House(settle: 40);
         var again = m_Play.Objects().Where(o => Scene_Test.Key_Text(o.Get_Model_Key_Object()) == key).ToList();

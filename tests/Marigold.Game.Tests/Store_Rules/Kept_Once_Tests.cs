@@ -326,15 +326,18 @@ public sealed class Kept_Once_Tests : IDisposable
     public enum Cut_Move { Written_Carried_Over_The_Floor, Taken_Out_Of_Its_Holder }
 
     [Theory]
-    [InlineData(Cut_Move.Written_Carried_Over_The_Floor)]
-    [InlineData(Cut_Move.Taken_Out_Of_Its_Holder)]
-    public void A_move_stopped_between_its_writes_opens_whole_on_the_holder_it_was_taken_from(Cut_Move cut)
+    [InlineData(Cut_Move.Written_Carried_Over_The_Floor, Type_Object.Room_Normal_F1_Toaster)]
+    [InlineData(Cut_Move.Taken_Out_Of_Its_Holder, Type_Object.Room_Normal_F1_Toaster)]
+    // A food in a finger is a thing like any other: only food eaten for good stays gone.
+    [InlineData(Cut_Move.Written_Carried_Over_The_Floor, Type_Object.Room_Normal_F1_Food_CupCake_Orange)]
+    [InlineData(Cut_Move.Taken_Out_Of_Its_Holder, Type_Object.Room_Normal_F1_Food_CupCake_Orange)]
+    public void A_move_stopped_between_its_writes_opens_whole_on_the_holder_it_was_taken_from(Cut_Move cut, Type_Object kind)
     {
         var host = m_Room.Open_House(Type_Scene.Room_Normal_Floor_1, settle: 60);
         var dm = Data_Manager.Instance!;
         var map = dm.m_Map_Data!;
         var floor = Scene_Test.Key_Text(dm.Get_Floor_Of_Room()!.m_Model_Key_Object);
-        var thing_Key = new Model_Key_Object(Type_Object.Room_Normal_F1_Toaster, 0, 0);
+        var thing_Key = new Model_Key_Object(kind, 0, 0);
         var thing = Scene_Test.Key_Text(thing_Key);
         var holder = My_Get_Set.Get_String_Key_Object_V2(map[thing].t!.a, map[thing].t!.b, map[thing].t!.c);
         Assert.NotEqual(floor, holder);

@@ -787,11 +787,11 @@ public sealed class Data_Manager : Singleton<Data_Manager>
         if (repairs.Count > 0) Save_Data(true);
     }
 
-    /// <summary>A thing the house can make that is no food (its kind's name says so): a food eaten for good leaves its holder's list and keeps its record.</summary>
+    /// <summary>A thing the house can make (a food eaten for good leaves the map, record and all).</summary>
     private bool May_Join(string text)
     {
         var key = My_Convert.Convert_String_To_Model_Key(text);
-        return key != null && m_Data_Prefaps?.Get_Pref_Objects(key) != null && !key.m_Type_Object.ToString().Contains("_Food", StringComparison.Ordinal);
+        return key != null && m_Data_Prefaps?.Get_Pref_Objects(key) != null;
     }
 
     /// <summary>

@@ -157,8 +157,9 @@ public static class House_Store_Rules
     /// a record naming a holder that does not list it joins that list (the
     /// holder it was taken from, in the middle of a carry), unless it is one of <paramref name="not_Listed"/> (what
     /// the scene builds itself, what hands hold), lies in a bin, is a character (no holder lists it: it goes back to
-    /// the strip when the list is mended) or is one <paramref name="may_Join"/> refuses (food eaten for good keeps its
-    /// record and leaves its holder's list). The repairs made, one line each.
+    /// the strip when the list is mended) or is one <paramref name="may_Join"/> refuses (a kind the house cannot make).
+    /// A food in a finger at the stop joins its list like any other thing: food eaten for good leaves the map, record
+    /// and all. The repairs made, one line each.
     /// </summary>
     public static List<string> Repair_Map(Type_House house, OrderedDictionary<string, Model_Data_Tile_Object> map, ISet<string> not_Listed,
         Func<string, bool>? may_Join = null)

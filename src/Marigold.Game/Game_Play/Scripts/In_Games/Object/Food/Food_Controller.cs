@@ -111,26 +111,24 @@ public class Food_Controller : Component, I_Food_Controller
         var o = GetComponent<Base_Object>();
         var key = m_Model_Key_Object ?? o?.Get_Model_Key_Object();
         var holder = o?.Get_Obj_Parent();
-        if (m_Is_Destroy_Forever)
+        var dm = Data_Manager.instanceExists ? Data_Manager.Instance : null;
+        var record = m_Is_Destroy_Forever || key == null ? null : dm?.Get_Data_Default(key);
+        if (m_Is_Destroy_Forever || (record == null && key != null && dm != null && o != null))
         {
+            // A food eaten for good, or a made food (a slice, a potato from the basket) that has no place of its own
+            // to go back to: it is gone, record and all, rather than coming back where it was eaten. (A record that
+            // no holder lists is a move cut short, which the house mends when it opens.)
             DataSaved_Object.Delete_Key_Status_Food(key);
             DataSaved_Object.Clear_Status_Food_Full(key);
-            if (holder != null && key != null) holder.Remove_Children(key);
-        }
-        else if (key != null)
-        {
-            var dm = Data_Manager.instanceExists ? Data_Manager.Instance : null;
-            var record = dm?.Get_Data_Default(key);
-            if (record == null && dm != null && o != null)
+            if (o != null)
             {
-                // A made food (a slice, a potato from the basket) has no place of its own to go back to: eaten, it
-                // is gone, record and all, rather than coming back where it was eaten.
-                DataSaved_Object.Delete_Key_Status_Food(key);
-                DataSaved_Object.Clear_Status_Food_Full(key);
                 o.On_Destroy_Object(false);
                 Finish_Eat(o, pos_Move);
                 return;
             }
+        }
+        else if (key != null)
+        {
             var default_Holder = record?.m_Type_Object_Parent != null ? House_Links.Drag_And_Drop?.Get_Base_Object(My_Get_Set.Get_String_Key_Object_V2(record.m_Type_Object_Parent)) : null;
             if (default_Holder.IsAlive())
             {
