@@ -184,7 +184,13 @@ public partial class Base_Object
         });
     }
 
-    /// <summary>A falling object that drops below the room's floor is stopped and slides back up just above it.</summary>
+    /// <summary>
+    /// A falling object that drops below the room's floor (or, while the strip is open, below the strip's line) is
+    /// stopped and slides back up just above it. One falling onto a holder lands on that holder there: the holder
+    /// already lists it, and placing it again from that point would find nothing under it where the holder lies
+    /// wholly below the line (the garden's deck behind a raised strip), send it down onto the same holder and lift
+    /// it again, for good.
+    /// </summary>
     public partial void Check_Out_Bound_Of_Room()
     {
         if (m_Is_Skip_Check_Out_Bound_Of_Room || !Data_Manager.instanceExists) return;
@@ -193,6 +199,7 @@ public partial class Base_Object
         if (!dm.m_Pos_Bottom_Left_Room.IsAlive()) return;
         float minY = dm.Get_Min_Y_Room();
         if (Transform.Position.Y >= minY) return;
+        var fell_Into = Get_Is_Falling_Onto_Holder() && !m_Is_Dropping_From_Door ? Get_Obj_Parent() : null;
         if (Get_Rb() is { } body)
         {
             body.BodyType = RigidbodyType2D.Kinematic;
@@ -202,6 +209,12 @@ public partial class Base_Object
         var root = Get_Root() ?? Transform;
         float lift = minY + World.Random.Range(Min_Offset_Y_Out_Bound_Of_Room, Max_Offset_Y_Out_Bound_Of_Room) - Get_Pos_Y_Anchor();
         var target = new Vector3(root.Position.X, root.Position.Y + lift, root.Position.Z);
+        if (fell_Into != null)
+        {
+            if (Get_Collider_Object_Can_Move() is { } watch) watch.m_Is_Dropping = false;
+            Auto_Move_Object(target, Speed_Auto_Move_Object, () => End_Drop(fell_Into.IsAlive() ? fell_Into : Get_Obj_Parent()));
+            return;
+        }
         Auto_Move_Object(target, dm.Get_Floor_Of_Room(), Get_Obj_Parent(), true);
     }
 
