@@ -186,10 +186,10 @@ public partial class Base_Object
 
     /// <summary>
     /// A falling object that drops below the room's floor (or, while the strip is open, below the strip's line) is
-    /// stopped and slides back up just above it. One falling onto a holder lands on that holder there: the holder
-    /// already lists it, and placing it again from that point would find nothing under it where the holder lies
-    /// wholly below the line (the garden's deck behind a raised strip), send it down onto the same holder and lift
-    /// it again, for good.
+    /// stopped and slides back up just above it, and is placed again from there. One falling onto a holder, lifted
+    /// where the room has no floor (behind the garden's deck, when the raised strip puts the whole deck below the
+    /// line), lands on that holder there instead: the holder already lists it, and placed again it would find
+    /// nothing under it, fall onto the same holder and be lifted again, for good.
     /// </summary>
     public partial void Check_Out_Bound_Of_Room()
     {
@@ -209,13 +209,16 @@ public partial class Base_Object
         var root = Get_Root() ?? Transform;
         float lift = minY + World.Random.Range(Min_Offset_Y_Out_Bound_Of_Room, Max_Offset_Y_Out_Bound_Of_Room) - Get_Pos_Y_Anchor();
         var target = new Vector3(root.Position.X, root.Position.Y + lift, root.Position.Z);
-        if (fell_Into != null)
+        var floor = dm.Get_Floor_Of_Room();
+        var check = Get_Pos_Point_Check_Inside_Object();
+        if (fell_Into != null && floor.IsAlive() && floor!.m_Collider_Can_Move.IsAlive()
+            && !floor.m_Collider_Can_Move!.OverlapPoint(new Vector2(check.X, check.Y + lift)))
         {
             if (Get_Collider_Object_Can_Move() is { } watch) watch.m_Is_Dropping = false;
             Auto_Move_Object(target, Speed_Auto_Move_Object, () => End_Drop(fell_Into.IsAlive() ? fell_Into : Get_Obj_Parent()));
             return;
         }
-        Auto_Move_Object(target, dm.Get_Floor_Of_Room(), Get_Obj_Parent(), true);
+        Auto_Move_Object(target, floor, Get_Obj_Parent(), true);
     }
 
     // ---- committing a move ------------------------------------------------------------------------------------
