@@ -49,6 +49,10 @@ public static class House_Garden_Room
 
     public const int Layer_Move_Object = House_Normal_F1_Room.Layer_Move_Object;
 
+    /// <summary>The deck before the back door: the middle of its foot.</summary>
+    public const float Deck_X = -36.2f;
+    public const float Deck_Y = -3.0f;
+
     /// <summary>Where someone or something coming out of the house's back door arrives: on the deck before it.</summary>
     public const float Spawn_Door_X = House_Door_X + 1.6f;
     public const float Spawn_Door_Y = -2.6f;

@@ -20,13 +20,49 @@ public sealed class House_Floor
     /// <param name="area_Min">The floor's front-left corner: x at the room's left end, y at its front edge.</param>
     /// <param name="area_Max">The floor's back-right corner: x at the room's right end, y at the back wall.</param>
     /// <param name="layer_Move_Object">The physics layer of move areas.</param>
-    public House_Floor(Type_Object room, string name, Vector2 area_Min, Vector2 area_Max, int layer_Move_Object)
+    /// <param name="back_Cut">
+    /// A part of the floor's back that is not floor: from <c>Min_X</c> to <c>Max_X</c>, from <c>Front_Y</c> up to the
+    /// back wall. What stands there in front of the wall (a deck) holds what is let go over it; let go behind it, a
+    /// thing falls onto it rather than resting on a strip of floor hidden behind it.
+    /// </param>
+    public House_Floor(Type_Object room, string name, Vector2 area_Min, Vector2 area_Max, int layer_Move_Object,
+        (float Min_X, float Max_X, float Front_Y)? back_Cut = null)
     {
         Key = new Model_Key_Object(room, 0, 0);
         Template = new Template(name, Build);
         Area_Min = area_Min;
         Area_Max = area_Max;
         m_Layer_Move_Object = layer_Move_Object;
+        Back_Cut = back_Cut is { } cut
+            ? (MathF.Max(cut.Min_X, area_Min.X), MathF.Min(cut.Max_X, area_Max.X), Math.Clamp(cut.Front_Y, area_Min.Y, area_Max.Y))
+            : null;
+    }
+
+    /// <summary>The part of the floor's back that is not floor, within the floor's rectangle; none for a whole floor.</summary>
+    public (float Min_X, float Max_X, float Front_Y)? Back_Cut { get; }
+
+    /// <summary>The outline of the floor: its rectangle, less the cut at its back.</summary>
+    public Vector2[] Outline()
+    {
+        var (min, max) = (Area_Min, Area_Max);
+        if (Back_Cut is not { } cut) return [new(min.X, min.Y), new(max.X, min.Y), new(max.X, max.Y), new(min.X, max.Y)];
+        var points = new List<Vector2> { new(min.X, min.Y), new(max.X, min.Y) };
+        if (cut.Max_X < max.X) points.AddRange([new(max.X, max.Y), new(cut.Max_X, max.Y)]);
+        points.AddRange([new(cut.Max_X, cut.Front_Y), new(cut.Min_X, cut.Front_Y)]);
+        if (cut.Min_X > min.X) points.AddRange([new(cut.Min_X, max.Y), new(min.X, max.Y)]);
+        return points.ToArray();
+    }
+
+    /// <summary>The boxes that catch what falls onto the floor: the rectangle, or the parts of it left beside and in front of the cut.</summary>
+    public List<(Vector2 Min, Vector2 Max)> Drop_Boxes()
+    {
+        var (min, max) = (Area_Min, Area_Max);
+        if (Back_Cut is not { } cut) return [(min, max)];
+        var boxes = new List<(Vector2 Min, Vector2 Max)>();
+        if (cut.Front_Y > min.Y) boxes.Add((min, new Vector2(max.X, cut.Front_Y)));
+        if (cut.Min_X > min.X) boxes.Add((new Vector2(min.X, cut.Front_Y), new Vector2(cut.Min_X, max.Y)));
+        if (cut.Max_X < max.X) boxes.Add((new Vector2(cut.Max_X, cut.Front_Y), max));
+        return boxes;
     }
 
     public Model_Key_Object Key { get; }
@@ -71,20 +107,22 @@ public sealed class House_Floor
 
         var min = Area_Min;
         var max = Area_Max;
-        var centre = (min + max) / 2f;
-        var size = max - min;
 
-        var drop = new SceneObject("Collider_Detect_Drop", body.Transform) { Layer = Collider_Drag_Object.Layer_Detect_Drop };
-        var box = drop.AddComponent<BoxCollider2D>();
-        box.IsTrigger = true;
-        box.Offset = centre;
-        box.Size = size;
-        drop.AddComponent<Collider_Detect_Drop>().m_Base_Object = o;
+        var drops = Drop_Boxes();
+        for (int i = 0; i < drops.Count; i++)
+        {
+            var drop = new SceneObject(i == 0 ? "Collider_Detect_Drop" : "Collider_Detect_Drop_" + i, body.Transform) { Layer = Collider_Drag_Object.Layer_Detect_Drop };
+            var box = drop.AddComponent<BoxCollider2D>();
+            box.IsTrigger = true;
+            box.Offset = (drops[i].Min + drops[i].Max) / 2f;
+            box.Size = drops[i].Max - drops[i].Min;
+            drop.AddComponent<Collider_Detect_Drop>().m_Base_Object = o;
+        }
 
         var move = new SceneObject("Collider_Can_Move", body.Transform) { Layer = m_Layer_Move_Object };
         var area = move.AddComponent<PolygonCollider2D>();
         area.IsTrigger = true;
-        area.Points = [new(min.X, min.Y), new(max.X, min.Y), new(max.X, max.Y), new(min.X, max.Y)];
+        area.Points = Outline();
         var watch = move.AddComponent<Collider_Object_Can_Move>();
         watch.m_Base_Object = o;
         o.m_Collider_Can_Move = area;

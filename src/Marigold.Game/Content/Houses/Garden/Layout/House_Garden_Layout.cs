@@ -54,7 +54,7 @@ public static partial class House_Garden_Layout
     {
         b.Place(Type_Object.Room_Normal_F1_Garden_Door, lawn, House_Garden_Room.House_Door_X, House_Garden_Room.Floor_Back_Y);
         b.Place(Type_Object.Room_Normal_F1_Garden_Door__To__Room_Normal_F1, lawn, House_Garden_Room.House_Door_X, House_Garden_Room.Floor_Back_Y);
-        var deck = b.Put(Type_Object.Room_Normal_F1_Garden_Floor, lawn, -36.2f, -3.0f);
+        var deck = b.Put(Type_Object.Room_Normal_F1_Garden_Floor, lawn, House_Garden_Room.Deck_X, House_Garden_Room.Deck_Y);
         Row(b, deck, 0, Type_Object.Room_Normal_F1_Garden_Decor_Bonsai_Pot, Type_Object.Room_Normal_F1_Garden_Paper_Cup_2,
             Type_Object.Room_Normal_F1_Garden_Paper_Cup_3, Type_Object.Room_Normal_F1_Garden_Decor_Water_Bottle,
             Type_Object.Room_Normal_F1_Garden_Food_Orange_Juice, Type_Object.Room_Normal_F1_Garden_Food_Coffee,

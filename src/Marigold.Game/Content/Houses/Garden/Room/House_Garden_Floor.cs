@@ -3,11 +3,20 @@ using Marigold.Engine;
 
 namespace Marigold.Game;
 
-/// <summary>The lawn of the garden (kind 1000): the garden itself, holding everything placed in it. The grass is the garden's scenery.</summary>
+/// <summary>
+/// The lawn of the garden (kind 1000): the garden itself, holding everything placed in it. The grass is the garden's
+/// scenery. The lawn stops at the deck's foot: behind the deck, up to the house wall, there is no lawn to rest on, so
+/// a thing let go over the deck falls onto its boards (or, when the deck does not take it, onto the lawn in front).
+/// The deck nearly reaches the garden's left end; the lawn is cut from that end, so no sliver is left at the corner.
+/// </summary>
 public static class House_Garden_Floor
 {
     private static readonly House_Floor s_Floor = new(Type_Object.Room_Normal_F1_Garden, nameof(Type_Object.Room_Normal_F1_Garden),
-        new(House_Garden_Room.Min_X, House_Garden_Room.Floor_Front_Y), new(House_Garden_Room.Max_X, House_Garden_Room.Floor_Back_Y), House_Garden_Room.Layer_Move_Object);
+        new(House_Garden_Room.Min_X, House_Garden_Room.Floor_Front_Y), new(House_Garden_Room.Max_X, House_Garden_Room.Floor_Back_Y), House_Garden_Room.Layer_Move_Object,
+        (House_Garden_Room.Min_X, House_Garden_Room.Deck_X + House_Garden_Kinds.Get_Size(Type_Object.Room_Normal_F1_Garden_Floor).X / 2f, House_Garden_Room.Deck_Y));
+
+    /// <summary>The part of the lawn's back where the deck stands, which is not lawn.</summary>
+    public static (float Min_X, float Max_X, float Front_Y) Deck_Cut => s_Floor.Back_Cut!.Value;
 
     public static Model_Key_Object Key => s_Floor.Key;
 

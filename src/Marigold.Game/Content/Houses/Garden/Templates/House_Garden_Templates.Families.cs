@@ -28,6 +28,19 @@ public static partial class House_Garden_Templates
     private static void Add_Family_Parts(Type_Object kind, Prop_Family family, SceneObject body, Base_Object o)
     {
         if (family == Prop_Family.Seat) Add_Seats(kind, body, o);
+        if (kind == Type_Object.Room_Normal_F1_Garden_Floor) Make_Deck_Ground(o);
+    }
+
+    /// <summary>
+    /// The deck is ground to stand on, where the lawn stops (<see cref="House_Garden_Floor"/>): what is let go over
+    /// its boards, down to their front edge, stays on it; and a character falling from behind it lands on it, though
+    /// the boards are smaller than a character.
+    /// </summary>
+    private static void Make_Deck_Ground(Base_Object o)
+    {
+        var (min, max) = Hold_Area(House_Garden_Kinds.Get_Surfaces(Type_Object.Room_Normal_F1_Garden_Floor));
+        if (o.m_Collider_Can_Move != null) o.m_Collider_Can_Move.Points = House_Template_Parts.Box_Points(new Vector2(min.X, 0f), max);
+        o.m_All_Key_Default_Allow_Drag_Drop = [new Model_Key_Object(Type_Object.Character_Default, 0, 0), new Model_Key_Object(Type_Object.Character_Default_NPC, 0, 0)];
     }
 
     /// <summary>A seat takes characters to its seat points when they are let go over it.</summary>

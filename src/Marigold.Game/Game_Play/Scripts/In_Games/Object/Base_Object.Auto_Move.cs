@@ -184,7 +184,14 @@ public partial class Base_Object
         });
     }
 
-    /// <summary>A falling object that drops below the room's floor line is stopped and slides back up onto the floor just above it.</summary>
+    /// <summary>
+    /// A falling object that drops below the room's floor (or, while the strip is open, below the strip's line) is
+    /// stopped and slides back up just above it, where it rests on the floor: placed again there, with no holder at
+    /// its check point (over the wall while the strip is open), it would fall back below the line and be lifted
+    /// again, over and over. One falling onto a holder, lifted where the room has no floor (behind the garden's deck,
+    /// when the raised strip puts the whole deck below the line), lands on that holder there instead: the holder
+    /// already lists it.
+    /// </summary>
     public partial void Check_Out_Bound_Of_Room()
     {
         if (m_Is_Skip_Check_Out_Bound_Of_Room || !Data_Manager.instanceExists) return;
@@ -193,6 +200,7 @@ public partial class Base_Object
         if (!dm.m_Pos_Bottom_Left_Room.IsAlive()) return;
         float minY = dm.Get_Min_Y_Room();
         if (Transform.Position.Y >= minY) return;
+        var fell_Into = Get_Is_Falling_Onto_Holder() && !m_Is_Dropping_From_Door ? Get_Obj_Parent() : null;
         if (Get_Rb() is { } body)
         {
             body.BodyType = RigidbodyType2D.Kinematic;
@@ -202,9 +210,16 @@ public partial class Base_Object
         var root = Get_Root() ?? Transform;
         float lift = minY + World.Random.Range(Min_Offset_Y_Out_Bound_Of_Room, Max_Offset_Y_Out_Bound_Of_Room) - Get_Pos_Y_Anchor();
         var target = new Vector3(root.Position.X, root.Position.Y + lift, root.Position.Z);
-        // It rests on the floor just above the line. Placed again there, with no holder at its check point (over the
-        // wall while the strip is open), it would fall back below the line and be lifted again, over and over.
-        Auto_Move_Object(target, dm.Get_Floor_Of_Room(), Get_Obj_Parent(), false);
+        var floor = dm.Get_Floor_Of_Room();
+        var check = Get_Pos_Point_Check_Inside_Object();
+        if (fell_Into != null && floor.IsAlive() && floor!.m_Collider_Can_Move.IsAlive()
+            && !floor.m_Collider_Can_Move!.OverlapPoint(new Vector2(check.X, check.Y + lift)))
+        {
+            if (Get_Collider_Object_Can_Move() is { } watch) watch.m_Is_Dropping = false;
+            Auto_Move_Object(target, Speed_Auto_Move_Object, () => End_Drop(fell_Into.IsAlive() ? fell_Into : Get_Obj_Parent()));
+            return;
+        }
+        Auto_Move_Object(target, floor, Get_Obj_Parent(), false);
     }
 
     // ---- committing a move ------------------------------------------------------------------------------------
