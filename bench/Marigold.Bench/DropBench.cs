@@ -136,7 +136,7 @@ public static class DropBench
         {
             if (used >= Drops || table == null) break;
             if (!o.IsAlive() || o.Get_Root() == null) continue; // gone with an earlier drop (into a bin, eaten ...)
-            var surface = House_Normal_F1_Kinds.Get_Top_Surface(table.m_Model_Key_Object!.m_Type_Object)!.Value;
+            var surface = House_Normal_F1_Kinds.Table.Get_Top_Surface(table.m_Model_Key_Object!.m_Type_Object)!.Value;
             var root = table.Get_Root()!.Position;
             // Every other thing is let go in the air in front of the table: it falls to the floor and lands there.
             var target = used % 2 == 0

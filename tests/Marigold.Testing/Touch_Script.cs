@@ -123,7 +123,7 @@ public sealed class Touch_Script
     {
         var root = holder.Get_Root()!.Position;
         var kind = holder.m_Model_Key_Object?.m_Type_Object;
-        var s = kind == null ? null : House_Normal_F1_Kinds.Get_Top_Surface(kind.Value);
+        var s = kind == null ? null : House_Normal_F1_Kinds.Table.Get_Top_Surface(kind.Value);
         if (s != null) return new Vector2(root.X + s.Value.Min_X + along * s.Value.Width, root.Y + s.Value.Height);
         var tr = holder.m_Pos_Top_Right?.Position ?? root;
         var bl = holder.m_Pos_Bottom_Left?.Position ?? root;

@@ -55,7 +55,7 @@ public class Signal_Guard_Tests
             var ducks = play.Get(Type_Object.Room_Normal_F1_Ducks);
             var sofa = play.Get(Type_Object.Room_Normal_F1_Lazy_Sofa_1);
             play.Look_At(ducks.Get_Root()!.Position.X);
-            var seat = House_Normal_F1_Kinds.Get_Top_Surface(sofa.m_Model_Key_Object!.m_Type_Object)!.Value;
+            var seat = House_Normal_F1_Kinds.Table.Get_Top_Surface(sofa.m_Model_Key_Object!.m_Type_Object)!.Value;
             var root = sofa.Get_Root()!.Position;
             play.Touch.Move_Foot_To(ducks, new Vector2(root.X + seat.Min_X + 0.25f * seat.Width, root.Y + seat.Height));
 

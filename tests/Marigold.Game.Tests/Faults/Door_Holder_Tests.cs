@@ -70,7 +70,7 @@ public sealed class Door_Holder_Tests : Scene_Test
         var holder = Get(holder_Kind);
         var thing = Get(Type_Object.Room_Normal_F1_Food_CupCake_Orange);
         var key = thing.Get_Model_Key_Object()!;
-        var s = House_Normal_F1_Kinds.Get_Surfaces(holder_Kind)[surface];
+        var s = House_Normal_F1_Kinds.Table.Get_Surfaces(holder_Kind)[surface];
         var root = holder.Get_Root()!.Position;
         var to = new Vector2(root.X + s.Centre_X, root.Y + s.Height);
         Look_At((thing.Get_Root()!.Position.X + to.X) / 2);

@@ -20,7 +20,7 @@ public sealed class Garden_Drag_Reload_Tests : IDisposable
     public void Each_draggable_kind_dragged_once_is_stored_where_it_was_let_go_and_comes_back_there()
     {
         var host = m_Garden.Launch();
-        var kinds = House_Garden_Templates.Kinds.Where(House_Garden_Kinds.Get_Is_Draggable)
+        var kinds = House_Garden_Templates.Kinds.Where(House_Garden_Kinds.Table.Get_Is_Draggable)
             .Where(k => k < Type_Object.Room_Normal_F1_Garden_Total).ToList();
         var not_Taken = new List<string>();
         foreach (var kind in kinds)

@@ -31,7 +31,7 @@ public sealed class Garden_Layout_Tests
         var expected = Enumerable.Range(1000, 92).Append(14952).Select(k => (Type_Object)k);
         var missing = expected.Where(k => !kinds.Contains(k)).ToList();
         Assert.True(missing.Count == 0, "missing: " + string.Join(", ", missing));
-        Assert.All(expected, k => Assert.True(House_Garden_Kinds.Has(k), k + " has no row"));
+        Assert.All(expected, k => Assert.True(House_Garden_Kinds.Table.Has(k), k + " has no row"));
 
         Assert.Equal(Lawn, Text(Records[0]));
         Assert.Null(Records[0].m_Type_Object_Parent);
@@ -57,26 +57,26 @@ public sealed class Garden_Layout_Tests
         foreach (var r in all.Values.Where(r => r.m_Type_Object_Parent != null))
         {
             var holder = all[Text(r.m_Type_Object_Parent)];
-            Assert.True(House_Garden_Kinds.Get_Is_Holder(holder.m_Type_Object), holder.m_Type_Object + " holds " + Text(r) + " but holds nothing");
+            Assert.True(House_Garden_Kinds.Table.Get_Is_Holder(holder.m_Type_Object), holder.m_Type_Object + " holds " + Text(r) + " but holds nothing");
             if (Text(r.m_Type_Object_Parent) == Lawn)
             {
-                float half = House_Garden_Kinds.Get_Size(r.m_Type_Object).X / 2f;
+                float half = House_Garden_Kinds.Table.Get_Size(r.m_Type_Object).X / 2f;
                 Assert.InRange(r.m_Posision.X - half, House_Garden_Room.Min_X, House_Garden_Room.Max_X);
                 Assert.InRange(r.m_Posision.X + half, House_Garden_Room.Min_X, House_Garden_Room.Max_X);
-                if (!House_Garden_Kinds.Get_Is_Wall_Hung(r.m_Type_Object))
+                if (!House_Garden_Kinds.Table.Get_Is_Wall_Hung(r.m_Type_Object))
                     Assert.InRange(r.m_Posision.Y, House_Garden_Room.Floor_Front_Y, House_Garden_Room.Floor_Back_Y);
                 continue;
             }
-            var surface = House_Garden_Kinds.Get_Surfaces(holder.m_Type_Object)
+            var surface = House_Garden_Kinds.Table.Get_Surfaces(holder.m_Type_Object)
                 .Where(s => MathF.Abs(s.Height - r.m_Posision.Y) < 0.001f && s.Contains_X(r.m_Posision.X));
             Assert.True(surface.Any(), Text(r) + " at " + r.m_Posision + " is on no surface of " + holder.m_Type_Object);
         }
         // Things side by side on a table, a shelf or the deck keep apart, so a finger can take each of them (what
         // lies in a basket or a bucket may make a heap).
         foreach (var group in all.Values.Where(r => r.m_Type_Object_Parent != null && Text(r.m_Type_Object_Parent) != Lawn
-                     && House_Garden_Kinds.Get_Family(all[Text(r.m_Type_Object_Parent)].m_Type_Object) != Prop_Family.Container).GroupBy(r => Text(r.m_Type_Object_Parent) + "@" + r.m_Posision.Y))
+                     && House_Garden_Kinds.Table.Get_Family(all[Text(r.m_Type_Object_Parent)].m_Type_Object) != Prop_Family.Container).GroupBy(r => Text(r.m_Type_Object_Parent) + "@" + r.m_Posision.Y))
         {
-            var spans = group.Select(r => (r, half: House_Garden_Kinds.Get_Size(r.m_Type_Object).X / 2f)).OrderBy(p => p.r.m_Posision.X).ToList();
+            var spans = group.Select(r => (r, half: House_Garden_Kinds.Table.Get_Size(r.m_Type_Object).X / 2f)).OrderBy(p => p.r.m_Posision.X).ToList();
             for (int i = 1; i < spans.Count; i++)
                 Assert.True(spans[i - 1].r.m_Posision.X + spans[i - 1].half <= spans[i].r.m_Posision.X - spans[i].half + 0.001f,
                     Text(spans[i - 1].r) + " and " + Text(spans[i].r) + " overlap on " + group.Key);
@@ -92,13 +92,13 @@ public sealed class Garden_Layout_Tests
         // The pool takes everything whose box lies inside its own: a chair left standing there would swim.
         var all = All();
         var pool = all.Values.Single(r => r.m_Type_Object == Type_Object.Room_Normal_F1_Garden_Pool);
-        var size = House_Garden_Kinds.Get_Size(pool.m_Type_Object);
+        var size = House_Garden_Kinds.Table.Get_Size(pool.m_Type_Object);
         float left = pool.m_Posision.X - size.X / 2, right = pool.m_Posision.X + size.X / 2, bottom = pool.m_Posision.Y, top = bottom + size.Y;
         foreach (var r in all.Values.Where(r => r != pool && r.m_Type_Object_Parent != null && Text(r.m_Type_Object_Parent) != Text(pool)))
         {
             var at = World_Of(r, all);
-            var s = House_Garden_Kinds.Get_Size(r.m_Type_Object);
-            var (low, high) = House_Garden_Kinds.Get_Extent_Y(r.m_Type_Object);
+            var s = House_Garden_Kinds.Table.Get_Size(r.m_Type_Object);
+            var (low, high) = House_Garden_Kinds.Table.Get_Extent_Y(r.m_Type_Object);
             bool inside = at.X + s.X / 2 < right && at.Y + high < top && left < at.X - s.X / 2 && bottom < at.Y + low;
             Assert.False(inside, Text(r) + " stands in the pool");
         }
@@ -128,7 +128,7 @@ public sealed class Garden_Layout_Tests
         foreach (var kind in House_Garden_Templates.Kinds)
         {
             var name = House_Garden_Kinds.Get_Art_Name(kind);
-            var names = House_Garden_Kinds.Get_Click(kind) is Prop_Click.Light or Prop_Click.Recycle_Bin ? [name, name + ".s0", name + ".s1"] : new[] { name };
+            var names = House_Garden_Kinds.Table.Get_Click(kind) is Prop_Click.Light or Prop_Click.Recycle_Bin ? [name, name + ".s0", name + ".s1"] : new[] { name };
             missing.AddRange(names.Where(n => !File.Exists(Path.Combine(art, n + ".svg"))));
         }
         Assert.True(missing.Count == 0, "no picture: " + string.Join(", ", missing));

@@ -30,7 +30,7 @@ public sealed class Garden_Pool_Tests : IDisposable
     {
         var pool = Garden_Host.Find(Pool)!;
         var root = pool.Get_Root()!.Position;
-        var s = House_Garden_Kinds.Get_Top_Surface(Type_Object.Room_Normal_F1_Garden_Pool)!.Value;
+        var s = House_Garden_Kinds.Table.Get_Top_Surface(Type_Object.Room_Normal_F1_Garden_Pool)!.Value;
         return new Vector2(root.X + s.Min_X + along * s.Width, root.Y + s.Height);
     }
 

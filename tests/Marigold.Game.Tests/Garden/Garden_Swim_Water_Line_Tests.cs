@@ -27,7 +27,7 @@ public sealed class Garden_Swim_Water_Line_Tests : IDisposable
         host.Step(2);
 
         var pool = Garden_Host.Find(Pool)!;
-        var s = House_Garden_Kinds.Get_Top_Surface(Type_Object.Room_Normal_F1_Garden_Pool)!.Value;
+        var s = House_Garden_Kinds.Table.Get_Top_Surface(Type_Object.Room_Normal_F1_Garden_Pool)!.Value;
         var root = pool.Get_Root()!.Position;
         m_Touch.Move_Foot_To(kid, new Vector2(root.X + s.Min_X + 0.55f * s.Width, root.Y + s.Height));
         var character = (Tile_Character)kid.Get_Tile_Character()!;

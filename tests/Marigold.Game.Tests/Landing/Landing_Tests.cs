@@ -27,7 +27,7 @@ public sealed class Landing_Tests : IDisposable
         var toaster = m_Room.Get(Type_Object.Room_Normal_F1_Toaster);
         var counter = toaster.Get_Obj_Parent()!;
         var bread = m_Room.Get(Type_Object.Room_Normal_F1_Food_Bread);
-        var top = House_Normal_F1_Kinds.Get_Top_Surface(Type_Object.Room_Normal_F1_Toaster)!.Value;
+        var top = House_Normal_F1_Kinds.Table.Get_Top_Surface(Type_Object.Room_Normal_F1_Toaster)!.Value;
         m_Room.Look_At(bread.Transform.Position.X);
         m_Room.Touch.Move_Foot_To(bread, new Vector2(toaster.Transform.Position.X, toaster.Transform.Position.Y + top.Height));
         Assert.Same(toaster, bread.Get_Obj_Parent());
@@ -59,7 +59,7 @@ public sealed class Landing_Tests : IDisposable
         var wardrobe = m_Room.Get(Type_Object.Room_Normal_F1_Bed_Closet);
         var dress = m_Room.Get(Type_Object.Room_Normal_F2_Dress);
         var hanging = m_Room.Objects().First(o => o.Get_Obj_Parent() == wardrobe && o.m_Model_Key_Object!.m_Type_Object == Type_Object.Room_Normal_F2_Dress_Hanging);
-        float rail = wardrobe.Get_Root()!.Position.Y + House_Normal_F1_Kinds.Get_Surfaces(Type_Object.Room_Normal_F1_Bed_Closet)[1].Height;
+        float rail = wardrobe.Get_Root()!.Position.Y + House_Normal_F1_Kinds.Table.Get_Surfaces(Type_Object.Room_Normal_F1_Bed_Closet)[1].Height;
         var x = hanging.Get_Root()!.Position.X;
         var before = m_Room.Objects().ToHashSet();
 

@@ -15,7 +15,7 @@ public sealed class Mall_Dress_Room_Tests
     private static Vector2 Booth_Floor(Base_Object floor)
     {
         var root = floor.Get_Root()!.Position;
-        var s = House_Mall_F1_Kinds.Get_Top_Surface(Type_Object.Room_Mall_F1_Dress_Room_Floor)!.Value;
+        var s = House_Mall_F1_Kinds.Table.Get_Top_Surface(Type_Object.Room_Mall_F1_Dress_Room_Floor)!.Value;
         return new Vector2(root.X + s.Centre_X, root.Y + s.Height);
     }
 

@@ -118,7 +118,7 @@ public sealed class Mall_Families_Tests
         mall.Carry_Grab_To(thing, Touch_Script.Grab_Point(hanging));
 
         Assert.True(thing.IsAlive());
-        var bar = rail.Get_Root()!.Position.Y + House_Mall_F1_Kinds.Get_Top_Surface(Type_Object.Room_Mall_F1_Clothes_Hanger)!.Value.Height;
+        var bar = rail.Get_Root()!.Position.Y + House_Mall_F1_Kinds.Table.Get_Top_Surface(Type_Object.Room_Mall_F1_Clothes_Hanger)!.Value.Height;
         // On the rail it stands on its bar, as on any surface; nothing stays in the air among the clothes.
         if (thing.Get_Obj_Parent() == rail) Assert.Equal(bar, thing.Get_Pos_Point_Check_Inside_Object().Y, 1);
         else Assert.True(thing.Get_Pos_Point_Check_Inside_Object().Y < rail.Get_Root()!.Position.Y + 0.1f, $"{kind} stands at {thing.Get_Pos_Point_Check_Inside_Object()}");
@@ -128,7 +128,7 @@ public sealed class Mall_Families_Tests
     public static TheoryData<Type_Object> Lamps()
     {
         var data = new TheoryData<Type_Object>();
-        foreach (var k in House_Mall_F1_Templates.Kinds.Where(k => House_Mall_F1_Kinds.Get_Click(k) == Prop_Click.Light)) data.Add(k);
+        foreach (var k in House_Mall_F1_Templates.Kinds.Where(k => House_Mall_F1_Kinds.Table.Get_Click(k) == Prop_Click.Light)) data.Add(k);
         return data;
     }
 

@@ -54,7 +54,7 @@ public class Mall_Fix_Tests
         using var mall = new Mall_Room().Open();
         var machine = mall.One(Type_Object.Room_Mall_F1_Food_Vending_Machine_Storage);
         var button = mall.Host.World.FindAll<Spawn_Object_Controller>().Single(b => b.m_Key_Spawner!.m_Type_Object == good);
-        float tray_Y = machine.Get_Root()!.Position.Y + House_Mall_F1_Kinds.Get_Surfaces(Type_Object.Room_Mall_F1_Food_Vending_Machine_Storage)[0].Height;
+        float tray_Y = machine.Get_Root()!.Position.Y + House_Mall_F1_Kinds.Table.Get_Surfaces(Type_Object.Room_Mall_F1_Food_Vending_Machine_Storage)[0].Height;
         var before = mall.Room.Objects().Where(o => o.m_Model_Key_Object!.m_Type_Object == good).ToList();
         button.On_Item_Click();
         mall.Host.RunSeconds(2f);

@@ -26,7 +26,7 @@ public sealed class Mall_Kitchen_Tests
     }
 
     private static Vector2 On_Top(Base_Object holder, Type_Object kind) =>
-        XY(holder.Transform.Position) + new Vector2(0f, House_Mall_F1_Kinds.Get_Top_Surface(kind)!.Value.Height);
+        XY(holder.Transform.Position) + new Vector2(0f, House_Mall_F1_Kinds.Table.Get_Top_Surface(kind)!.Value.Height);
 
     [Theory]
     [InlineData(Type_Object.Room_Mall_F1_Kitchen_Pan)]

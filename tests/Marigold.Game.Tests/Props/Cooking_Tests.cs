@@ -84,7 +84,7 @@ public sealed class Cooking_Tests : IDisposable
         var pan = m_Play.Get(Type_Object.Room_Normal_F1_Pan);
         Assert.Same(stove, pan.Get_Obj_Parent());
         var potato = m_Play.Get(Type_Object.Room_Normal_F1_Food_Potato);
-        var top = House_Normal_F1_Kinds.Get_Top_Surface(Type_Object.Room_Normal_F1_Pan)!.Value;
+        var top = House_Normal_F1_Kinds.Table.Get_Top_Surface(Type_Object.Room_Normal_F1_Pan)!.Value;
         m_Play.Look_At(pan.Transform.Position.X);
         m_Play.Touch.Move_Foot_To(potato, new Vector2(pan.Transform.Position.X, pan.Transform.Position.Y + top.Height));
         Assert.Same(pan, potato.Get_Obj_Parent());
@@ -111,7 +111,7 @@ public sealed class Cooking_Tests : IDisposable
         var toaster_Object = m_Play.Get(Type_Object.Room_Normal_F1_Toaster);
         var toaster = toaster_Object.GetComponent<Toaster_Controller>()!;
         var bread = m_Play.Get(Type_Object.Room_Normal_F1_Food_Bread);
-        var top = House_Normal_F1_Kinds.Get_Top_Surface(Type_Object.Room_Normal_F1_Toaster)!.Value;
+        var top = House_Normal_F1_Kinds.Table.Get_Top_Surface(Type_Object.Room_Normal_F1_Toaster)!.Value;
         m_Play.Look_At(bread.Transform.Position.X);
         m_Play.Touch.Move_Foot_To(bread, new Vector2(toaster_Object.Transform.Position.X, toaster_Object.Transform.Position.Y + top.Height));
         Assert.Same(toaster_Object, bread.Get_Obj_Parent());

@@ -71,7 +71,7 @@ public sealed class Door_Tests : IDisposable
         m_Play.Host.RunSeconds(1f);
         var fridge = m_Play.Get(Type_Object.Room_Normal_F1_Decor_Drawer_Refrigerator);
         var cake = m_Play.Get(Type_Object.Room_Normal_F1_Food_CupCake_Orange);
-        var shelf = House_Normal_F1_Kinds.Get_Surfaces(Type_Object.Room_Normal_F1_Decor_Drawer_Refrigerator)[2];
+        var shelf = House_Normal_F1_Kinds.Table.Get_Surfaces(Type_Object.Room_Normal_F1_Decor_Drawer_Refrigerator)[2];
         m_Play.Look_At(cake.Transform.Position.X);
         var grab = Touch_Script.Grab_Point(cake);
         Assert.Same(cake, m_Play.Touch.Press(grab));

@@ -92,7 +92,7 @@ public sealed class Drawer_Tests : IDisposable
 
         // A toy let go into the open drawer lies in it, and goes with it when it is shut.
         var duck = m_Play.Get(Type_Object.Room_Normal_F1_Slime_Pig);
-        var inside = House_Normal_F1_Kinds.Get_Surfaces(Type_Object.Room_Normal_F1_Bed_Drawer)[0];
+        var inside = House_Normal_F1_Kinds.Table.Get_Surfaces(Type_Object.Room_Normal_F1_Bed_Drawer)[0];
         m_Play.Touch.Move_Foot_To(duck, new Vector2(stand.Transform.Position.X, stand.Transform.Position.Y + inside.Height));
         Assert.Same(stand, duck.Get_Obj_Parent());
         Assert.Contains(duck, drawer.Get_Contents());

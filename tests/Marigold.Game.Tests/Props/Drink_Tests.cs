@@ -311,7 +311,7 @@ public sealed class Sponge_Tests : IDisposable
 
         var sink = m_Play.Get(Type_Object.Room_Normal_F1_Decor_Sink);
         var cup = m_Play.Get(Type_Object.Room_Normal_F1_Cup_B_2);
-        var top = House_Normal_F1_Kinds.Get_Top_Surface(Type_Object.Room_Normal_F1_Decor_Sink)!.Value;
+        var top = House_Normal_F1_Kinds.Table.Get_Top_Surface(Type_Object.Room_Normal_F1_Decor_Sink)!.Value;
         m_Play.Look_At(cup.Transform.Position.X);
         m_Play.Touch.Move_Foot_To(cup, new Vector2(sink.Transform.Position.X - 0.2f, sink.Transform.Position.Y + top.Height));
         Assert.Same(sink, cup.Get_Obj_Parent());

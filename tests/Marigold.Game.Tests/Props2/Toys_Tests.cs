@@ -139,7 +139,7 @@ public sealed class Toys_Tests : IDisposable
         Assert.Equal(Status_Object.Off, c.m_Status_Object);
     }
 
-    private static float Top(Base_Object holder) => House_Normal_F1_Kinds.Get_Top_Surface(holder.m_Model_Key_Object!.m_Type_Object)!.Value.Height;
+    private static float Top(Base_Object holder) => House_Normal_F1_Kinds.Table.Get_Top_Surface(holder.m_Model_Key_Object!.m_Type_Object)!.Value.Height;
 
     private static float Angle(Base_Object o)
     {

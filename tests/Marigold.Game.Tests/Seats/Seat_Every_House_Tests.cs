@@ -23,7 +23,7 @@ public sealed class Seat_Every_House_Tests : IDisposable
     public static TheoryData<Type_Scene> Houses => new() { Type_Scene.Room_Normal_Floor_1, Type_Scene.Room_Normal_Floor_1_Garden, Type_Scene.Room_Mall_Floor_1 };
 
     private static bool Is_Seat(Type_Object kind) =>
-        House_Normal_F1_Kinds.Get_Is_Seat(kind) || House_Garden_Kinds.Get_Is_Seat(kind) || House_Mall_F1_Kinds.Get_Is_Seat(kind);
+        House_Normal_F1_Kinds.Table.Get_Is_Seat(kind) || House_Garden_Kinds.Table.Get_Is_Seat(kind) || House_Mall_F1_Kinds.Table.Get_Is_Seat(kind);
 
     [Theory]
     [MemberData(nameof(Houses))]
@@ -41,7 +41,7 @@ public sealed class Seat_Every_House_Tests : IDisposable
         Open(Type_Scene.House_Custom);
         var catalogue = Build_Content.Create_Data_Item_Sub_Build_Manager();
         var kinds = catalogue.m_All_Data_Item_Sub_Builds.SelectMany(b => b.m_All_Items).Where(i => i.m_Id_Paint < 0)
-            .Select(i => i.m_Type_Object).Where(House_Normal_F1_Kinds.Get_Is_Seat).Distinct().ToList();
+            .Select(i => i.m_Type_Object).Where(House_Normal_F1_Kinds.Table.Get_Is_Seat).Distinct().ToList();
         Assert.NotEmpty(kinds);
         for (int i = 0; i < kinds.Count; i++)
         {

@@ -27,7 +27,7 @@ public sealed class Save_Burst_Tests : IDisposable
         play.Open_House(settle: 40);
         var cup = play.Get(Type_Object.Room_Normal_F1_Cup_A);
         var table = play.Get(Type_Object.Room_Normal_F1_Dinner_Table);
-        var surface = House_Normal_F1_Kinds.Get_Top_Surface(table.m_Model_Key_Object!.m_Type_Object)!.Value;
+        var surface = House_Normal_F1_Kinds.Table.Get_Top_Surface(table.m_Model_Key_Object!.m_Type_Object)!.Value;
         var root = table.Get_Root()!.Position;
         var target = new System.Numerics.Vector2(root.X + surface.Min_X + 0.3f * surface.Width, root.Y + surface.Height);
         play.Look_At((cup.Get_Root()!.Position.X + target.X) / 2);

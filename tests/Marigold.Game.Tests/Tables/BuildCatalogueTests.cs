@@ -68,7 +68,7 @@ public class BuildCatalogueTests
     {
         var items = Build_Content.Create_Data_Item_Sub_Build_Manager().Get_Data_Item_Sub_Build(sub)!.Get_All_Items();
         Assert.NotEmpty(items);
-        Assert.All(items, i => Assert.Equal(family, House_Normal_F1_Kinds.Get_Family(i.m_Type_Object)));
+        Assert.All(items, i => Assert.Equal(family, House_Normal_F1_Kinds.Table.Get_Family(i.m_Type_Object)));
     }
 
     [Theory]

@@ -148,8 +148,8 @@ public sealed class LayoutTests
         Assert.Equal(generated, authored.Get_Data_String_Default());
     }
 
-    private static Prop_Family Family(Model_Tile_Object r) => House_Normal_F1_Kinds.Get_Family(r.m_Type_Object);
-    private static float Width(Model_Tile_Object r) => House_Normal_F1_Kinds.Get_Size(r.m_Type_Object).X;
+    private static Prop_Family Family(Model_Tile_Object r) => House_Normal_F1_Kinds.Table.Get_Family(r.m_Type_Object);
+    private static float Width(Model_Tile_Object r) => House_Normal_F1_Kinds.Table.Get_Size(r.m_Type_Object).X;
 
     [Fact]
     public void Everything_stands_on_a_surface_of_a_holder_that_holds()
@@ -159,9 +159,9 @@ public sealed class LayoutTests
         foreach (var r in all.Values.Where(r => r.m_Type_Object_Parent != null))
         {
             var holder = all[Text(r.m_Type_Object_Parent)];
-            Assert.True(House_Normal_F1_Kinds.Get_Is_Holder(holder.m_Type_Object), holder.m_Type_Object + " holds " + Text(r) + " but holds nothing");
+            Assert.True(House_Normal_F1_Kinds.Table.Get_Is_Holder(holder.m_Type_Object), holder.m_Type_Object + " holds " + Text(r) + " but holds nothing");
             if (holder.m_Type_Object == Type_Object.Room_Normal_F1 || Family(r) == Prop_Family.Fixed_Part) continue;
-            var surface = House_Normal_F1_Kinds.Get_Surfaces(holder.m_Type_Object)
+            var surface = House_Normal_F1_Kinds.Table.Get_Surfaces(holder.m_Type_Object)
                 .Where(s => MathF.Abs(s.Height - r.m_Posision.Y) < 0.001f && s.Contains_X(r.m_Posision.X));
             Assert.True(surface.Any(), Text(r) + " at " + r.m_Posision + " is on no surface of " + holder.m_Type_Object);
         }
@@ -172,11 +172,11 @@ public sealed class LayoutTests
     {
         foreach (var r in All().Values.Where(r => Text(r.m_Type_Object_Parent) == "0_0_0"))
         {
-            var (bottom, top) = House_Normal_F1_Kinds.Get_Extent_Y(r.m_Type_Object);
+            var (bottom, top) = House_Normal_F1_Kinds.Table.Get_Extent_Y(r.m_Type_Object);
             float x = r.m_Posision.X, y = r.m_Posision.Y, half = Width(r) / 2f;
             Assert.InRange(x - half, House_Normal_F1_Room.Min_X, House_Normal_F1_Room.Max_X);
             Assert.InRange(x + half, House_Normal_F1_Room.Min_X, House_Normal_F1_Room.Max_X);
-            if (House_Normal_F1_Kinds.Get_Is_Wall_Hung(r.m_Type_Object))
+            if (House_Normal_F1_Kinds.Table.Get_Is_Wall_Hung(r.m_Type_Object))
             {
                 Assert.True(y + bottom >= House_Normal_F1_Room.Floor_Back_Y - 0.001f, Text(r) + " hangs below the wall");
                 Assert.True(y + top <= House_Normal_F1_Room.Ceiling_Y + 0.001f, Text(r) + " hangs above the ceiling");
@@ -198,12 +198,12 @@ public sealed class LayoutTests
     public void Things_on_a_table_or_shelf_keep_within_it_and_apart()
     {
         var all = All();
-        foreach (var holder in all.Values.Where(h => House_Normal_F1_Kinds.Get_Family(h.m_Type_Object) is Prop_Family.Surface or Prop_Family.Wall_Hung))
+        foreach (var holder in all.Values.Where(h => House_Normal_F1_Kinds.Table.Get_Family(h.m_Type_Object) is Prop_Family.Surface or Prop_Family.Wall_Hung))
         {
             var held = Records.Where(r => Text(r.m_Type_Object_Parent) == Text(holder) && !Overlaps_By_Design(r)).ToList();
             foreach (var r in held)
             {
-                var s = House_Normal_F1_Kinds.Get_Surfaces(holder.m_Type_Object).First(s => MathF.Abs(s.Height - r.m_Posision.Y) < 0.001f && s.Contains_X(r.m_Posision.X));
+                var s = House_Normal_F1_Kinds.Table.Get_Surfaces(holder.m_Type_Object).First(s => MathF.Abs(s.Height - r.m_Posision.Y) < 0.001f && s.Contains_X(r.m_Posision.X));
                 float half = Width(r) / 2f;
                 Assert.True(r.m_Posision.X - half >= s.Min_X - Tolerance && r.m_Posision.X + half <= s.Max_X + Tolerance, Text(r) + " hangs over the edge of " + Text(holder));
                 foreach (var other in held.Where(o => o != r && MathF.Abs(o.m_Posision.Y - r.m_Posision.Y) < 0.001f))
@@ -217,18 +217,18 @@ public sealed class LayoutTests
     public void Furniture_along_the_back_wall_stands_side_by_side_and_wall_pictures_do_not_cover_each_other()
     {
         var on_Floor = All().Values.Where(r => Text(r.m_Type_Object_Parent) == "0_0_0").ToList();
-        var back = on_Floor.Where(r => !House_Normal_F1_Kinds.Get_Is_Wall_Hung(r.m_Type_Object) && r.m_Posision.Y >= -2.05f && Family(r) != Prop_Family.Fixed_Part).ToList();
+        var back = on_Floor.Where(r => !House_Normal_F1_Kinds.Table.Get_Is_Wall_Hung(r.m_Type_Object) && r.m_Posision.Y >= -2.05f && Family(r) != Prop_Family.Fixed_Part).ToList();
         foreach (var a in back)
             foreach (var b in back.Where(b => b != a))
                 Assert.True(Overlap(a.m_Posision.X - Width(a) / 2f, a.m_Posision.X + Width(a) / 2f, b.m_Posision.X - Width(b) / 2f, b.m_Posision.X + Width(b) / 2f) <= 0.05f,
                     Text(a) + " and " + Text(b) + " stand in each other along the wall");
 
-        var wall = on_Floor.Where(r => House_Normal_F1_Kinds.Get_Is_Wall_Hung(r.m_Type_Object) && r.m_Posision.Y > House_Normal_F1_Room.Floor_Back_Y).ToList();
+        var wall = on_Floor.Where(r => House_Normal_F1_Kinds.Table.Get_Is_Wall_Hung(r.m_Type_Object) && r.m_Posision.Y > House_Normal_F1_Room.Floor_Back_Y).ToList();
         foreach (var a in wall)
             foreach (var b in wall.Where(b => b != a))
             {
-                var (a_Bottom, a_Top) = House_Normal_F1_Kinds.Get_Extent_Y(a.m_Type_Object);
-                var (b_Bottom, b_Top) = House_Normal_F1_Kinds.Get_Extent_Y(b.m_Type_Object);
+                var (a_Bottom, a_Top) = House_Normal_F1_Kinds.Table.Get_Extent_Y(a.m_Type_Object);
+                var (b_Bottom, b_Top) = House_Normal_F1_Kinds.Table.Get_Extent_Y(b.m_Type_Object);
                 bool apart = Overlap(a.m_Posision.X - Width(a) / 2f, a.m_Posision.X + Width(a) / 2f, b.m_Posision.X - Width(b) / 2f, b.m_Posision.X + Width(b) / 2f) <= 0.05f
                     || Overlap(a.m_Posision.Y + a_Bottom, a.m_Posision.Y + a_Top, b.m_Posision.Y + b_Bottom, b.m_Posision.Y + b_Top) <= 0.05f;
                 Assert.True(apart, Text(a) + " and " + Text(b) + " cover each other on the wall");
@@ -256,7 +256,7 @@ public sealed class LayoutTests
         Assert.NotEmpty(windows);
         var all = All();
         var covering = new List<string>();
-        bool On_Wall(Model_Tile_Object r) => House_Normal_F1_Kinds.Get_Is_Wall_Hung(r.m_Type_Object) && r.m_Posision.Y > House_Normal_F1_Room.Floor_Back_Y;
+        bool On_Wall(Model_Tile_Object r) => House_Normal_F1_Kinds.Table.Get_Is_Wall_Hung(r.m_Type_Object) && r.m_Posision.Y > House_Normal_F1_Room.Floor_Back_Y;
         // What hangs on the wall, and what stands on the shelves that hang there.
         // The curtains of the kitchen and the bedroom are the things meant to hang at a window, and they do.
         Type_Object[] curtains = [Type_Object.Room_Normal_F1_Decor_Kitchen_Curtain, Type_Object.Room_Normal_F1_Decor_Bed_Curtain];
@@ -268,7 +268,7 @@ public sealed class LayoutTests
         foreach (var r in all.Values.Where(r => !curtains.Contains(r.m_Type_Object)).Where(r => On_Wall(r) || r.m_Type_Object_Parent != null && Text(r.m_Type_Object_Parent) != "0_0_0" && On_Wall(all[Text(r.m_Type_Object_Parent)])))
         {
             var at = World(r, all);
-            var (bottom, top) = House_Normal_F1_Kinds.Get_Extent_Y(r.m_Type_Object);
+            var (bottom, top) = House_Normal_F1_Kinds.Table.Get_Extent_Y(r.m_Type_Object);
             float half = Width(r) / 2f;
             foreach (var (min, max) in windows)
                 if (Overlap(at.X - half, at.X + half, min.X, max.X) > 0.05f && Overlap(at.Y + bottom, at.Y + top, min.Y, max.Y) > 0.05f)
@@ -281,7 +281,7 @@ public sealed class LayoutTests
     private static (Vector2 Min, Vector2 Max) Rect(Model_Tile_Object r, Dictionary<string, Model_Tile_Object> all)
     {
         var at = World(r, all);
-        var (bottom, top) = House_Normal_F1_Kinds.Get_Extent_Y(r.m_Type_Object);
+        var (bottom, top) = House_Normal_F1_Kinds.Table.Get_Extent_Y(r.m_Type_Object);
         float half = Width(r) / 2f;
         return (new Vector2(at.X - half, at.Y + bottom), new Vector2(at.X + half, at.Y + top));
     }
@@ -297,7 +297,7 @@ public sealed class LayoutTests
     public void What_stands_by_the_wall_reaches_no_shelf_or_picture_hanging_above_it()
     {
         var all = All();
-        bool Hangs(Model_Tile_Object r) => On_Floor(r, all) is var f && House_Normal_F1_Kinds.Get_Is_Wall_Hung(f.m_Type_Object) && f.m_Posision.Y > House_Normal_F1_Room.Floor_Back_Y;
+        bool Hangs(Model_Tile_Object r) => On_Floor(r, all) is var f && House_Normal_F1_Kinds.Table.Get_Is_Wall_Hung(f.m_Type_Object) && f.m_Posision.Y > House_Normal_F1_Room.Floor_Back_Y;
         var hanging = all.Values.Where(r => r.m_Type_Object_Parent != null && Hangs(r)).ToList();
         var standing = all.Values.Where(r => r.m_Type_Object_Parent != null && !Hangs(r) && Family(r) is not (Prop_Family.Carpet or Prop_Family.Scene_Door)).ToList();
         var clashes = new List<string>();

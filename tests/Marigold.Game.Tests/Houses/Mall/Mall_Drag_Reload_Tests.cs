@@ -21,7 +21,7 @@ public sealed class Mall_Drag_Reload_Tests : IDisposable
     public static TheoryData<Type_Object> Draggable_Kinds()
     {
         var data = new TheoryData<Type_Object>();
-        foreach (var k in House_Mall_F1_Templates.Kinds.Where(House_Mall_F1_Kinds.Get_Is_Draggable)) data.Add(k);
+        foreach (var k in House_Mall_F1_Templates.Kinds.Where(House_Mall_F1_Kinds.Table.Get_Is_Draggable)) data.Add(k);
         return data;
     }
 

@@ -13,7 +13,7 @@ public sealed class Mall_Layout_Tests
     public void The_table_answers_every_kind_of_the_mall_and_the_layout_asks_nothing_it_lacks()
     {
         for (int k = (int)Type_Object.Room_Mall_F1; k < (int)Type_Object.Room_Mall_F1_Total; k++)
-            Assert.True(House_Mall_F1_Kinds.Has((Type_Object)k), (Type_Object)k + " is not in the table");
+            Assert.True(House_Mall_F1_Kinds.Table.Has((Type_Object)k), (Type_Object)k + " is not in the table");
         Assert.Empty(House_Mall_F1_Layout.Problems());
     }
 
@@ -44,14 +44,14 @@ public sealed class Mall_Layout_Tests
             var kind = r.m_Type_Object;
             var key = Key(My_Convert.Convert_Model_Tile_To_Model_Key(r));
             // The machines' parts (buttons, doors, the register) sit on the machine's body wherever they are drawn.
-            if (placed.Contains(key) && House_Mall_F1_Kinds.Get_Family(kind) is Prop_Family.Fixed_Part) continue;
+            if (placed.Contains(key) && House_Mall_F1_Kinds.Table.Get_Family(kind) is Prop_Family.Fixed_Part) continue;
             // Things hung on the wall or from the ceiling hang from the floor's holder at their own height.
-            if (holder == Type_Object.Room_Mall_F1 && House_Mall_F1_Kinds.Get_Is_Wall_Hung(kind))
+            if (holder == Type_Object.Room_Mall_F1 && House_Mall_F1_Kinds.Table.Get_Is_Wall_Hung(kind))
             {
                 Assert.InRange(r.m_Posision.Y, House_Mall_F1_Room.Floor_Back_Y - 0.15f, House_Mall_F1_Room.Ceiling_Y);
                 continue;
             }
-            var surfaces = House_Mall_F1_Kinds.Get_Surfaces(holder);
+            var surfaces = House_Mall_F1_Kinds.Table.Get_Surfaces(holder);
             Assert.True(surfaces.Count > 0, $"{kind} is on {holder}, which holds nothing");
             var on = surfaces.Where(s => MathF.Abs(s.Height - r.m_Posision.Y) < 0.002f).ToList();
             if (holder == Type_Object.Room_Mall_F1)

@@ -41,7 +41,7 @@ public sealed class Play_Furniture_Tests : Scene_Test
         Open_House(settle: 40);
         var holder = Get(kind);
         var cd = Get(Type_Object.Room_Normal_F1_CD_Green);
-        var top = House_Normal_F1_Kinds.Get_Top_Surface(kind)!.Value;
+        var top = House_Normal_F1_Kinds.Table.Get_Top_Surface(kind)!.Value;
         var pivot = holder.Get_Root()!.Position;
         Look_At(cd.Get_Root()!.Position.X);
         var grab = Touch_Script.Grab_Point(cd);

@@ -49,7 +49,7 @@ public sealed class Play_Landing_Tests : IDisposable
             if (o == thing || o.m_Sprite == null || !o.m_Sprite.SceneObject.ActiveInHierarchy || o.Get_Collider_Drag_Object() == null) continue;
             var kind = o.m_Model_Key_Object!.m_Type_Object;
             // Furniture and the big things standing on it; small things side by side may overlap a little.
-            if (House_Normal_F1_Kinds.Get_Is_Wall_Hung(kind) || House_Normal_F1_Kinds.Get_Family(kind) is Prop_Family.Carpet
+            if (House_Normal_F1_Kinds.Table.Get_Is_Wall_Hung(kind) || House_Normal_F1_Kinds.Table.Get_Family(kind) is Prop_Family.Carpet
                 or Prop_Family.Small_Item or Prop_Family.Clothes || o.m_Is_Allow_Auto_Drop) continue;
             // What a shut door hides is the door's to show when it opens.
             if (o.m_Is_Door) continue;
@@ -66,8 +66,8 @@ public sealed class Play_Landing_Tests : IDisposable
     private List<Model_Key_Object> Furniture() => m_Play.Objects().Where(o =>
     {
         var k = o.m_Model_Key_Object!.m_Type_Object;
-        return o.m_Sprite != null && !House_Normal_F1_Kinds.Get_Is_Wall_Hung(k) && o.Get_Collider_Drag_Object() != null && !o.m_Is_Door
-            && House_Normal_F1_Kinds.Get_Family(k) is Prop_Family.Surface or Prop_Family.Container or Prop_Family.Seat or Prop_Family.Fixed_Part
+        return o.m_Sprite != null && !House_Normal_F1_Kinds.Table.Get_Is_Wall_Hung(k) && o.Get_Collider_Drag_Object() != null && !o.m_Is_Door
+            && House_Normal_F1_Kinds.Table.Get_Family(k) is Prop_Family.Surface or Prop_Family.Container or Prop_Family.Seat or Prop_Family.Fixed_Part
                 or Prop_Family.Clickable
             && Art(o).Max.X - Art(o).Min.X > 0.5f && o.GetComponent<Recycle_Bin_Controller>() == null;
     }).Select(o => o.Get_Model_Key_Object()!).ToList();
@@ -102,7 +102,7 @@ public sealed class Play_Landing_Tests : IDisposable
         m_Play.Open_House(settle: 40);
         // Small things to let go, a cup first; one that ends where the finger cannot take it again gives way to the next.
         var things = new Queue<Model_Key_Object>(m_Play.Objects()
-            .Where(o => House_Normal_F1_Kinds.Get_Family(o.m_Model_Key_Object!.m_Type_Object) == Prop_Family.Small_Item && Touch_Script.Can_Be_Grabbed(o)
+            .Where(o => House_Normal_F1_Kinds.Table.Get_Family(o.m_Model_Key_Object!.m_Type_Object) == Prop_Family.Small_Item && Touch_Script.Can_Be_Grabbed(o)
                 && o.Get_Is_Allow_Drag_And_Drop() && Art(o).Max.X - Art(o).Min.X < 0.6f && o.GetComponent<Base_Click>() == null)
             .OrderBy(o => o.m_Model_Key_Object!.m_Type_Object == Type_Object.Room_Normal_F1_Cup_A ? 0 : 1)
             .Select(o => o.Get_Model_Key_Object()!));

@@ -18,9 +18,9 @@ public sealed class Play_Living_Bedroom_Tests : Scene_Test
     /// </summary>
     private static Vector2? Free_Spot_On_Top(Base_Object holder, Base_Object thing, IEnumerable<Vector2> keep_Clear)
     {
-        var s = House_Normal_F1_Kinds.Get_Top_Surface(holder.m_Model_Key_Object!.m_Type_Object)!.Value;
+        var s = House_Normal_F1_Kinds.Table.Get_Top_Surface(holder.m_Model_Key_Object!.m_Type_Object)!.Value;
         var root = holder.Get_Root()!.Position;
-        var size = House_Normal_F1_Kinds.Get_Size(thing.m_Model_Key_Object!.m_Type_Object);
+        var size = House_Normal_F1_Kinds.Table.Get_Size(thing.m_Model_Key_Object!.m_Type_Object);
         int receive = Drag.m_Layer_Mask_Move_Object;
         bool Hides(Vector2 foot, Vector2 q) =>
             MathF.Abs(q.X - foot.X) < size.X / 2 + 0.1f && q.Y > foot.Y - 0.1f && q.Y < foot.Y + size.Y + 0.1f;
@@ -62,12 +62,12 @@ public sealed class Play_Living_Bedroom_Tests : Scene_Test
         Open_House(settle: 40);
         bool In_Room(Base_Object o) => X(o) >= min && X(o) <= max;
         var things = Objects().Where(o => In_Room(o)
-                && House_Normal_F1_Kinds.Get_Family(o.m_Model_Key_Object!.m_Type_Object) == Prop_Family.Small_Item
-                && House_Normal_F1_Kinds.Get_Is_Draggable(o.m_Model_Key_Object!.m_Type_Object))
+                && House_Normal_F1_Kinds.Table.Get_Family(o.m_Model_Key_Object!.m_Type_Object) == Prop_Family.Small_Item
+                && House_Normal_F1_Kinds.Table.Get_Is_Draggable(o.m_Model_Key_Object!.m_Type_Object))
             .OrderBy(X).ToList();
         var holders = Objects().Where(o => In_Room(o)
-                && House_Normal_F1_Kinds.Get_Family(o.m_Model_Key_Object!.m_Type_Object) is Prop_Family.Surface or Prop_Family.Seat or Prop_Family.Wall_Hung
-                && House_Normal_F1_Kinds.Get_Is_Holder(o.m_Model_Key_Object!.m_Type_Object))
+                && House_Normal_F1_Kinds.Table.Get_Family(o.m_Model_Key_Object!.m_Type_Object) is Prop_Family.Surface or Prop_Family.Seat or Prop_Family.Wall_Hung
+                && House_Normal_F1_Kinds.Table.Get_Is_Holder(o.m_Model_Key_Object!.m_Type_Object))
             .ToList();
         Assert.True(things.Count >= 10, $"only {things.Count} small things");
         Assert.True(holders.Count >= 4, $"only {holders.Count} holders");

@@ -108,7 +108,7 @@ public sealed class Play_Tap_Tests : Scene_Test
         Assert.Same(Floor, o.Get_Obj_Parent());
 
         var table = Get(Type_Object.Room_Normal_F1_Table, 1);
-        var s = House_Normal_F1_Kinds.Get_Top_Surface(table.m_Model_Key_Object!.m_Type_Object)!.Value;
+        var s = House_Normal_F1_Kinds.Table.Get_Top_Surface(table.m_Model_Key_Object!.m_Type_Object)!.Value;
         var root = table.Get_Root()!.Position;
         var target = new Vector2(root.X + s.Min_X + 0.3f * s.Width, root.Y + s.Height);
         Look_At((o.Get_Root()!.Position.X + target.X) / 2);

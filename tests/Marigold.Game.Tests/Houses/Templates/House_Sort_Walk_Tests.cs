@@ -15,9 +15,9 @@ public sealed class House_Sort_Walk_Tests : IDisposable
 
     private static readonly (string House, Func<IEnumerable<Type_Object>> Kinds, Func<Type_Object, Template?> Get, Func<Type_Object, bool> Holds)[] s_Houses =
     [
-        ("normal", () => House_Normal_F1_Templates.Kinds, House_Normal_F1_Templates.Get, House_Normal_F1_Kinds.Get_Is_Holder),
-        ("garden", () => House_Garden_Templates.Kinds, House_Garden_Templates.Get, House_Garden_Kinds.Get_Is_Holder),
-        ("mall", () => House_Mall_F1_Templates.Kinds, House_Mall_F1_Templates.Get, House_Mall_F1_Kinds.Get_Is_Holder),
+        ("normal", () => House_Normal_F1_Templates.Kinds, House_Normal_F1_Templates.Get, House_Normal_F1_Kinds.Table.Get_Is_Holder),
+        ("garden", () => House_Garden_Templates.Kinds, House_Garden_Templates.Get, House_Garden_Kinds.Table.Get_Is_Holder),
+        ("mall", () => House_Mall_F1_Templates.Kinds, House_Mall_F1_Templates.Get, House_Mall_F1_Kinds.Table.Get_Is_Holder),
     ];
 
     public static TheoryData<string> Houses => new() { "normal", "garden", "mall" };

@@ -29,7 +29,7 @@ public sealed class Templates_Build_Tests : IDisposable
     public void The_game_prefaps_answer_every_kind_of_floor_1_but_the_floor_with_its_own_template()
     {
         var prefaps = Data_Prefaps.Asset;
-        foreach (var kind in House_Normal_F1_Kinds.All_Kinds.Where(k => (int)k <= Data_Prefaps.Last_Kind_Room_Normal_F1))
+        foreach (var kind in House_Normal_F1_Kinds.Table.All_Kinds.Where(k => (int)k <= Data_Prefaps.Last_Kind_Room_Normal_F1))
         {
             var template = prefaps.Get_Pref_Objects(new Model_Key_Object(kind, (Type_Sub_Object)3, 0));
             if (kind == Type_Object.Room_Normal_F1) continue; // the room builds its own floor
@@ -72,13 +72,13 @@ public sealed class Templates_Build_Tests : IDisposable
         Assert.Equal(-2 + min.Y, bounds.Min.Y, 3);
         Assert.Equal(-2 + max.Y, bounds.Max.Y, 3);
 
-        Assert.Equal(House_Normal_F1_Kinds.Get_Is_Draggable(kind), o.m_Is_Allow_Drag_And_Drop);
-        Assert.Equal(!House_Normal_F1_Kinds.Get_Is_Draggable(kind), o.m_Is_Fixed_Position);
+        Assert.Equal(House_Normal_F1_Kinds.Table.Get_Is_Draggable(kind), o.m_Is_Allow_Drag_And_Drop);
+        Assert.Equal(!House_Normal_F1_Kinds.Table.Get_Is_Draggable(kind), o.m_Is_Fixed_Position);
         Assert.Same(o, o.m_Collider_Object_Can_Move!.m_Base_Object);
 
-        var surfaces = House_Normal_F1_Kinds.Get_Surfaces(kind);
+        var surfaces = House_Normal_F1_Kinds.Table.Get_Surfaces(kind);
         var detectors = body.GetComponentsInChildren<Collider_Detect_Drop>().Where(d => d.m_Base_Object == o && d.SceneObject.Name.StartsWith("Collider_Detect_Drop")).ToArray();
-        if (House_Normal_F1_Kinds.Get_Is_Holder(kind))
+        if (House_Normal_F1_Kinds.Table.Get_Is_Holder(kind))
         {
             Assert.True(o.m_Is_Has_Children);
             Assert.Same(body, o.m_Holder_Children!.Parent);
@@ -103,13 +103,13 @@ public sealed class Templates_Build_Tests : IDisposable
             Assert.Empty(detectors);
         }
 
-        var family = House_Normal_F1_Kinds.Get_Family(kind);
+        var family = House_Normal_F1_Kinds.Table.Get_Family(kind);
         Assert.Equal(family == Prop_Family.Seat, o.m_Is_Auto_Move_Character);
         if (family == Prop_Family.Seat)
         {
-            Assert.Equal(House_Normal_F1_Kinds.Get_Seat_Count(kind), o.m_Max_Player_In_Object);
+            Assert.Equal(House_Normal_F1_Kinds.Table.Get_Seat_Count(kind), o.m_Max_Player_In_Object);
             Assert.Equal(o.m_Max_Player_In_Object, o.m_Pos_Default_Auto_Move_Character.Count);
-            var seat = House_Normal_F1_Kinds.Get_Top_Surface(kind)!.Value;
+            var seat = House_Normal_F1_Kinds.Table.Get_Top_Surface(kind)!.Value;
             Assert.All(o.m_Pos_Default_Auto_Move_Character, p =>
             {
                 Assert.Equal(seat.Height, p.LocalPosition.Y, 3);
@@ -120,7 +120,7 @@ public sealed class Templates_Build_Tests : IDisposable
         if (family == Prop_Family.Carpet) Assert.Equal(House_Normal_F1_Templates.Order_Carpet, o.m_Sprite!.SortingOrder);
 
         var click = body.GetComponent<Base_Click>();
-        switch (House_Normal_F1_Kinds.Get_Click(kind))
+        switch (House_Normal_F1_Kinds.Table.Get_Click(kind))
         {
             case Prop_Click.Light: Assert.IsType<Light_OnClick>(click); break;
             case Prop_Click.Multi_State: Assert.IsType<Base_Multi_State_On_Click>(click); break;

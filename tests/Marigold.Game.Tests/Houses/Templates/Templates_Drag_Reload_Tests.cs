@@ -30,16 +30,16 @@ public sealed class Templates_Drag_Reload_Tests : IDisposable
     public static TheoryData<Type_Object> Draggable_Kinds()
     {
         var data = new TheoryData<Type_Object>();
-        foreach (var k in House_Normal_F1_Templates.Kinds.Where(House_Normal_F1_Kinds.Get_Is_Draggable)) data.Add(k);
+        foreach (var k in House_Normal_F1_Templates.Kinds.Where(House_Normal_F1_Kinds.Table.Get_Is_Draggable)) data.Add(k);
         return data;
     }
 
     /// <summary>Things no bigger than the table go onto it; furniture, seats and carpets are moved across the floor.</summary>
     private static bool Goes_On_Table(Type_Object kind)
     {
-        if (House_Normal_F1_Kinds.Get_Family(kind) is Prop_Family.Surface or Prop_Family.Seat or Prop_Family.Carpet) return false;
-        var size = House_Normal_F1_Kinds.Get_Size(kind);
-        var table = House_Normal_F1_Kinds.Get_Size(Table.m_Type_Object);
+        if (House_Normal_F1_Kinds.Table.Get_Family(kind) is Prop_Family.Surface or Prop_Family.Seat or Prop_Family.Carpet) return false;
+        var size = House_Normal_F1_Kinds.Table.Get_Size(kind);
+        var table = House_Normal_F1_Kinds.Table.Get_Size(Table.m_Type_Object);
         return size.X * size.Y <= table.X * table.Y && size.X <= table.X;
     }
 
@@ -125,7 +125,7 @@ public sealed class Templates_Drag_Reload_Tests : IDisposable
     {
         var item = new Model_Key_Object(kind, (Type_Sub_Object)1, 0);
         bool on_Table = Goes_On_Table(kind);
-        var surface = House_Normal_F1_Kinds.Get_Top_Surface(Table.m_Type_Object)!.Value;
+        var surface = House_Normal_F1_Kinds.Table.Get_Top_Surface(Table.m_Type_Object)!.Value;
         var target = on_Table ? Table_At + new Vector2(surface.Centre_X, surface.Height) : Floor_Target;
         Vector3 landed;
         using (var house = Open(item))

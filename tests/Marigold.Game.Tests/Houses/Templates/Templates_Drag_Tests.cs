@@ -32,7 +32,7 @@ public sealed class Templates_Drag_Tests
         var (min, max) = House_Normal_F1_Templates.Grab_Boxes(kind)[0];
         var at = new Vector2(min.X + 0.15f * (max.X - min.X), -2 + min.Y + 0.85f * (max.Y - min.Y));
         f.Down(at.X, at.Y);
-        bool drags = House_Normal_F1_Kinds.Get_Is_Draggable(kind);
+        bool drags = House_Normal_F1_Kinds.Table.Get_Is_Draggable(kind);
         // Doors are picked to be opened and shut; other fixed things are only tapped.
         if (drags || o.m_Is_Door) Assert.Same(o, f.Manager.m_Target_Start_Move);
         else Assert.Null(f.Manager.m_Target_Start_Move);

@@ -80,7 +80,7 @@ public sealed class Templates_House_Tests : IDisposable
         var holder = Key(holder_Kind);
         var cup = Key(Type_Object.Room_Normal_F1_Cup_A, 1);
         var other = Key(Type_Object.Room_Normal_F1_Table, 7);
-        var surface = House_Normal_F1_Kinds.Get_Top_Surface(holder_Kind)!.Value;
+        var surface = House_Normal_F1_Kinds.Table.Get_Top_Surface(holder_Kind)!.Value;
         using (var house = House())
         {
             house.Layout.Records.Add(Prop_Builder.Record(House_Fixture.Floor_Key, 0, 0, 0, null, holder, other));
@@ -120,7 +120,7 @@ public sealed class Templates_House_Tests : IDisposable
     {
         var holder = Key(holder_Kind);
         var cup = Key(Type_Object.Room_Normal_F1_Cup_B, 2);
-        var surface = House_Normal_F1_Kinds.Get_Top_Surface(holder_Kind)!.Value;
+        var surface = House_Normal_F1_Kinds.Table.Get_Top_Surface(holder_Kind)!.Value;
         using var house = House();
         Test_Drag_Manager.Install();
         house.Layout.Records.Add(Prop_Builder.Record(House_Fixture.Floor_Key, 0, 0, 0, null, holder, cup));

@@ -14,7 +14,7 @@ public class Templates_Kinds_Tests
     public static TheoryData<Type_Object> All_Kinds()
     {
         var data = new TheoryData<Type_Object>();
-        foreach (var k in House_Normal_F1_Kinds.All_Kinds) data.Add(k);
+        foreach (var k in House_Normal_F1_Kinds.Table.All_Kinds) data.Add(k);
         return data;
     }
 
@@ -26,12 +26,12 @@ public class Templates_Kinds_Tests
             .Append(Type_Object.Room_Normal_F1_Door__To__F1_Garden)
             .ToArray();
         Assert.Equal(230, expected.Length);
-        Assert.Equal(expected.Order(), House_Normal_F1_Kinds.All_Kinds.Order());
-        Assert.All(expected, k => Assert.NotEqual(Prop_Family.None, House_Normal_F1_Kinds.Get_Family(k)));
+        Assert.Equal(expected.Order(), House_Normal_F1_Kinds.Table.All_Kinds.Order());
+        Assert.All(expected, k => Assert.NotEqual(Prop_Family.None, House_Normal_F1_Kinds.Table.Get_Family(k)));
 
-        Assert.Equal(Prop_Family.None, House_Normal_F1_Kinds.Get_Family(Type_Object.Room_Normal_F1_Garden_Ball));
-        Assert.False(House_Normal_F1_Kinds.Get_Is_Holder((Type_Object)204));
-        Assert.Equal(System.Numerics.Vector2.Zero, House_Normal_F1_Kinds.Get_Size(Type_Object.None));
+        Assert.Equal(Prop_Family.None, House_Normal_F1_Kinds.Table.Get_Family(Type_Object.Room_Normal_F1_Garden_Ball));
+        Assert.False(House_Normal_F1_Kinds.Table.Get_Is_Holder((Type_Object)204));
+        Assert.Equal(System.Numerics.Vector2.Zero, House_Normal_F1_Kinds.Table.Get_Size(Type_Object.None));
     }
 
     [Theory]
@@ -39,22 +39,22 @@ public class Templates_Kinds_Tests
     public void Size_and_pivot_are_those_of_the_kinds_art(Type_Object kind)
     {
         var header = Svg_Header(House_Normal_F1_Kinds.Get_Art_Name(kind));
-        var size = House_Normal_F1_Kinds.Get_Size(kind);
+        var size = House_Normal_F1_Kinds.Table.Get_Size(kind);
         Assert.Equal(header.Width / 100f, size.X, 3);
         Assert.Equal(header.Height / 100f, size.Y, 3);
-        Assert.Equal(header.Pivot_Y, House_Normal_F1_Kinds.Get_Pivot_Y(kind), 3);
+        Assert.Equal(header.Pivot_Y, House_Normal_F1_Kinds.Table.Get_Pivot_Y(kind), 3);
     }
 
     [Theory]
     [MemberData(nameof(All_Kinds))]
     public void Family_rules_hold_for_every_kind(Type_Object kind)
     {
-        var family = House_Normal_F1_Kinds.Get_Family(kind);
-        bool holds = House_Normal_F1_Kinds.Get_Is_Holder(kind);
-        bool drags = House_Normal_F1_Kinds.Get_Is_Draggable(kind);
-        var surfaces = House_Normal_F1_Kinds.Get_Surfaces(kind);
+        var family = House_Normal_F1_Kinds.Table.Get_Family(kind);
+        bool holds = House_Normal_F1_Kinds.Table.Get_Is_Holder(kind);
+        bool drags = House_Normal_F1_Kinds.Table.Get_Is_Draggable(kind);
+        var surfaces = House_Normal_F1_Kinds.Table.Get_Surfaces(kind);
         Assert.Equal(holds, surfaces.Count > 0);
-        Assert.Equal(House_Normal_F1_Kinds.Get_Is_Seat(kind), family == Prop_Family.Seat);
+        Assert.Equal(House_Normal_F1_Kinds.Table.Get_Is_Seat(kind), family == Prop_Family.Seat);
         switch (family)
         {
             case Prop_Family.Floor:
@@ -69,25 +69,25 @@ public class Templates_Kinds_Tests
                 Assert.True(drags);
                 break;
             case Prop_Family.Wall_Hung:
-                Assert.True(House_Normal_F1_Kinds.Get_Is_Wall_Hung(kind));
+                Assert.True(House_Normal_F1_Kinds.Table.Get_Is_Wall_Hung(kind));
                 Assert.False(drags);
                 break;
             case Prop_Family.Fixed_Part or Prop_Family.Scene_Door:
                 Assert.False(drags);
                 break;
         }
-        if (family == Prop_Family.Seat) Assert.InRange(House_Normal_F1_Kinds.Get_Seat_Count(kind), 1, 2);
-        if (House_Normal_F1_Kinds.Get_Click(kind) == Prop_Click.Scene_Door) Assert.False(drags);
+        if (family == Prop_Family.Seat) Assert.InRange(House_Normal_F1_Kinds.Table.Get_Seat_Count(kind), 1, 2);
+        if (House_Normal_F1_Kinds.Table.Get_Click(kind) == Prop_Click.Scene_Door) Assert.False(drags);
     }
 
     [Theory]
     [MemberData(nameof(All_Kinds))]
     public void Surfaces_lie_on_the_art_lowest_first(Type_Object kind)
     {
-        var surfaces = House_Normal_F1_Kinds.Get_Surfaces(kind);
+        var surfaces = House_Normal_F1_Kinds.Table.Get_Surfaces(kind);
         if (kind == Type_Object.Room_Normal_F1) return; // the floor's band is the room's, not its tile's
-        var size = House_Normal_F1_Kinds.Get_Size(kind);
-        var (bottom, top) = House_Normal_F1_Kinds.Get_Extent_Y(kind);
+        var size = House_Normal_F1_Kinds.Table.Get_Size(kind);
+        var (bottom, top) = House_Normal_F1_Kinds.Table.Get_Extent_Y(kind);
         for (int i = 0; i < surfaces.Count; i++)
         {
             var s = surfaces[i];
@@ -103,15 +103,15 @@ public class Templates_Kinds_Tests
     public void Surfaces_are_measured_from_the_pivot()
     {
         // A table 130 px tall with its top 6 px below the art's top edge, standing on its bottom centre.
-        var table = Assert.Single(House_Normal_F1_Kinds.Get_Surfaces(Type_Object.Room_Normal_F1_Table));
+        var table = Assert.Single(House_Normal_F1_Kinds.Table.Get_Surfaces(Type_Object.Room_Normal_F1_Table));
         Assert.Equal(1.24f, table.Height, 3);
         Assert.Equal(-1.20f, table.Min_X, 3);
         Assert.Equal(1.20f, table.Max_X, 3);
         // A shelf hung from its top: its boards are below the pivot.
-        var shelf = House_Normal_F1_Kinds.Get_Surfaces(Type_Object.Room_Normal_F1_Shelf_Kitchen);
+        var shelf = House_Normal_F1_Kinds.Table.Get_Surfaces(Type_Object.Room_Normal_F1_Shelf_Kitchen);
         Assert.Equal([-0.66f, -0.26f], shelf.Select(s => MathF.Round(s.Height, 3)));
         // The floor's band is in room coordinates (its holder is at the world origin).
-        var floor = House_Normal_F1_Kinds.Get_Surfaces(Type_Object.Room_Normal_F1);
+        var floor = House_Normal_F1_Kinds.Table.Get_Surfaces(Type_Object.Room_Normal_F1);
         Assert.Equal([House_Normal_F1_Room.Floor_Front_Y, House_Normal_F1_Room.Floor_Back_Y], floor.Select(s => s.Height));
         Assert.All(floor, s => Assert.Equal((House_Normal_F1_Room.Min_X, House_Normal_F1_Room.Max_X), (s.Min_X, s.Max_X)));
     }

@@ -17,7 +17,7 @@ public static class House_Custom_Build_Place
     /// <summary>True for a kind that keeps to the wall or to the carpets' area while the house is being built.</summary>
     public static bool Is_Area_Piece(Type_Object kind) =>
         Custom_House_Manager.Instance.IsAlive() && Bool_Global_Variable.Asset(Scene_Loading.Name_Signal_In_Custom_House).Value &&
-        House_Normal_F1_Kinds.Get_Family(kind) is Prop_Family.Wall_Hung or Prop_Family.Carpet;
+        House_Normal_F1_Kinds.Table.Get_Family(kind) is Prop_Family.Wall_Hung or Prop_Family.Carpet;
 
     /// <summary>Places a new wall piece or carpet once it has restored itself.</summary>
     public static void Place(Base_Object piece) => piece.StartRoutine(Place_When_Restored(piece));

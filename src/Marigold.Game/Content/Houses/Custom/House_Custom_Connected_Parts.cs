@@ -19,7 +19,7 @@ public static class House_Custom_Connected_Parts
     public const int Order_Door = 5;
 
     /// <summary>The sink counter's top, where its sink, tap and button stand.</summary>
-    public static readonly float Counter_Top = House_Normal_F1_Kinds.Get_Top_Surface(Type_Object.Room_Normal_F1_Decor_Sink_Counter)!.Value.Height;
+    public static readonly float Counter_Top = House_Normal_F1_Kinds.Table.Get_Top_Surface(Type_Object.Room_Normal_F1_Decor_Sink_Counter)!.Value.Height;
 
     /// <summary>
     /// The sink counter's parts are the kinds a sink built on its own has as parts (and the sink itself): their

@@ -53,6 +53,9 @@ public sealed class House_Kinds_Table
     /// <summary>Whether things can be put on or in it (it has at least one surface).</summary>
     public bool Get_Is_Holder(Type_Object kind) => Row(kind) is { Surfaces.Length: > 0 };
 
+    /// <summary>Whether characters sit or lie on it.</summary>
+    public bool Get_Is_Seat(Type_Object kind) => Get_Seat_Count(kind) > 0;
+
     /// <summary>How many characters it seats at once (0 for no seat).</summary>
     public int Get_Seat_Count(Type_Object kind) => Row(kind)?.Seats ?? 0;
 

@@ -39,7 +39,7 @@ public static partial class House_Garden_Layout
     private static House_Layout_Builder Build()
     {
         // Ordered as on the house floor: by its heights, and its kinds table tells the carpets.
-        var b = new House_Layout_Builder(House_Normal_F1_Room.Ceiling_Y, House_Normal_F1_Room.Floor_Back_Y, House_Normal_F1_Kinds.Get_Family, Layer);
+        var b = new House_Layout_Builder(House_Normal_F1_Room.Ceiling_Y, House_Normal_F1_Room.Floor_Back_Y, House_Normal_F1_Kinds.Table.Get_Family, Layer);
         var lawn = b.Floor(Floor_Key);
         Deck(b, lawn);
         Barbecue(b, lawn);

@@ -13,7 +13,7 @@ public static class House_Garden_Floor
 {
     private static readonly House_Floor s_Floor = new(Type_Object.Room_Normal_F1_Garden, nameof(Type_Object.Room_Normal_F1_Garden),
         new(House_Garden_Room.Min_X, House_Garden_Room.Floor_Front_Y), new(House_Garden_Room.Max_X, House_Garden_Room.Floor_Back_Y), House_Garden_Room.Layer_Move_Object,
-        (House_Garden_Room.Min_X, House_Garden_Room.Deck_X + House_Garden_Kinds.Get_Size(Type_Object.Room_Normal_F1_Garden_Floor).X / 2f, House_Garden_Room.Deck_Y));
+        (House_Garden_Room.Min_X, House_Garden_Room.Deck_X + House_Garden_Kinds.Table.Get_Size(Type_Object.Room_Normal_F1_Garden_Floor).X / 2f, House_Garden_Room.Deck_Y));
 
     /// <summary>The part of the lawn's back where the deck stands, which is not lawn.</summary>
     public static (float Min_X, float Max_X, float Front_Y) Deck_Cut => s_Floor.Back_Cut!.Value;

@@ -17,7 +17,7 @@ public static class House_Garden_Tree
 
     /// <summary>Where things stand on the tree house floor.</summary>
     public static float Tree_House_Surface_Y => House_Garden_Room.Tree_House_Floor_Y +
-        (House_Garden_Kinds.Get_Top_Surface(Type_Object.Room_Normal_F1_Garden_Floor_Tree_House)?.Height ?? 0f);
+        (House_Garden_Kinds.Table.Get_Top_Surface(Type_Object.Room_Normal_F1_Garden_Floor_Tree_House)?.Height ?? 0f);
 
     public const float Lawn_Door_Y = -2.3f;
 

@@ -22,45 +22,8 @@ public static class House_Garden_Kinds
 
     private static readonly House_Kinds_Table s_Rows = Build();
 
-    /// <summary>The house's table, for what builds every house's kinds alike.</summary>
+    /// <summary>The house's table of kinds: what each is (family, art size, pivot, surfaces, seats, click), asked by every reader.</summary>
     public static House_Kinds_Table Table => s_Rows;
-
-    /// <summary>Every kind the table answers, in catalogue order.</summary>
-    public static IReadOnlyList<Type_Object> All_Kinds => s_Rows.All_Kinds;
-
-    public static bool Has(Type_Object kind) => s_Rows.Has(kind);
-
-    public static Prop_Family Get_Family(Type_Object kind) => s_Rows.Get_Family(kind);
-
-    /// <summary>Whether things can be put on or in it (it has at least one surface).</summary>
-    public static bool Get_Is_Holder(Type_Object kind) => s_Rows.Get_Is_Holder(kind);
-
-    /// <summary>Whether characters sit or lie on it.</summary>
-    public static bool Get_Is_Seat(Type_Object kind) => Get_Seat_Count(kind) > 0;
-
-    /// <summary>How many characters it seats at once (0 for no seat).</summary>
-    public static int Get_Seat_Count(Type_Object kind) => s_Rows.Get_Seat_Count(kind);
-
-    public static bool Get_Is_Draggable(Type_Object kind) => s_Rows.Get_Is_Draggable(kind);
-
-    public static bool Get_Is_Wall_Hung(Type_Object kind) => s_Rows.Get_Is_Wall_Hung(kind);
-
-    public static Prop_Click Get_Click(Type_Object kind) => s_Rows.Get_Click(kind);
-
-    /// <summary>Width and height of its art in world units; zero for a kind the table does not know.</summary>
-    public static Vector2 Get_Size(Type_Object kind) => s_Rows.Get_Size(kind);
-
-    /// <summary>Where the pivot sits on the art, as a fraction of its height from the bottom (0 bottom, 1 top).</summary>
-    public static float Get_Pivot_Y(Type_Object kind) => s_Rows.Get_Pivot_Y(kind);
-
-    /// <summary>The art's lower and upper edge relative to the pivot, in world units.</summary>
-    public static (float Bottom, float Top) Get_Extent_Y(Type_Object kind) => s_Rows.Get_Extent_Y(kind);
-
-    /// <summary>The places things can be put on it, lowest first; empty for a kind that holds nothing.</summary>
-    public static IReadOnlyList<Prop_Surface> Get_Surfaces(Type_Object kind) => s_Rows.Get_Surfaces(kind);
-
-    /// <summary>The highest surface (where most things are put); none for a kind that holds nothing.</summary>
-    public static Prop_Surface? Get_Top_Surface(Type_Object kind) => s_Rows.Get_Top_Surface(kind);
 
     private const string Prefix_Misspelt = "Room_Normal_F1_Gardent_";
     public const string Folder_Plants = "plants/";

@@ -77,8 +77,8 @@ public static partial class House_Garden_Props
 
     private static void Register_Families()
     {
-        foreach (var kind in Cups) House_Sorts.Register_Cup(kind, House_Garden_Kinds.Get_Is_Holder(kind), body => House_Normal_F1_Props.Add_Cup(body, Box(kind).Min, Box(kind).Max));
-        foreach (var (kind, colour) in Full_Drinks) House_Sorts.Register_Cup(kind, House_Garden_Kinds.Get_Is_Holder(kind), body => Add_Full_Drink(body, kind, colour));
+        foreach (var kind in Cups) House_Sorts.Register_Cup(kind, House_Garden_Kinds.Table.Get_Is_Holder(kind), body => House_Normal_F1_Props.Add_Cup(body, Box(kind).Min, Box(kind).Max));
+        foreach (var (kind, colour) in Full_Drinks) House_Sorts.Register_Cup(kind, House_Garden_Kinds.Table.Get_Is_Holder(kind), body => Add_Full_Drink(body, kind, colour));
         foreach (var (kind, colour) in Bottles) House_Sorts.Register_Bottle(kind, body => Add_Bottle(body, kind, colour));
         foreach (var (kind, sauce, colour) in Sauce_Bottles) House_Sorts.Register_Bottle(kind, body => Add_Sauce_Bottle(body, kind, sauce, colour));
         foreach (var kind in Raw_Food) Add(kind, body => House_Normal_F1_Props.Add_Food(body, false, Status_Food.Not_Cook));
@@ -130,7 +130,7 @@ public static partial class House_Garden_Props
     private static void Add_Grill(SceneObject body)
     {
         var (_, max) = Box(Type_Object.Room_Normal_F1_Garden_Decor_Grill);
-        var top = House_Garden_Kinds.Get_Top_Surface(Type_Object.Room_Normal_F1_Garden_Decor_Grill)?.Height ?? max.Y;
+        var top = House_Garden_Kinds.Table.Get_Top_Surface(Type_Object.Room_Normal_F1_Garden_Decor_Grill)?.Height ?? max.Y;
         var cooker = House_Normal_F1_Props.Add_Cooker(body, top, Prop_Effects.Art_Smoke, "Grill");
         var grill = body.AddComponent<Grill_On_Click>();
         grill.m_Status_Default = Status_Object.Off;

@@ -49,7 +49,7 @@ public static partial class House_Garden_Props
         House_Prop_Controllers.Register(Type_Object.Room_Normal_F1_Garden_Kennel, Attach_Paintable);
         House_Prop_Controllers.Register(Type_Object.Room_Normal_F1_Garden_Decor_Tree_House_Door, Attach_Tree_Door);
         Register_Families();
-        House_Seats.Register(House_Garden_Kinds.All_Kinds, House_Garden_Kinds.Get_Seat_Count, House_Garden_Kinds.Get_Top_Surface);
+        House_Seats.Register(House_Garden_Kinds.Table.All_Kinds, House_Garden_Kinds.Table.Get_Seat_Count, House_Garden_Kinds.Table.Get_Top_Surface);
     }
 
     public const string Sound_Tree_Door_Open = "Cabinet Open";
@@ -156,7 +156,7 @@ public static partial class House_Garden_Props
     private static void Attach_Swing(SceneObject body)
     {
         var o = Object_Of(body);
-        var seat = House_Garden_Kinds.Get_Top_Surface(Type_Object.Room_Normal_F1_Garden_Decor_Swing)!.Value;
+        var seat = House_Garden_Kinds.Table.Get_Top_Surface(Type_Object.Room_Normal_F1_Garden_Decor_Swing)!.Value;
         var swing = body.AddComponent<Swing_Controller>();
         swing.m_Live_Data_Moving_Object = Bool_Global_Variable.Asset(House_Normal_F1_Scene.Name_Signal_Moving_Object);
         swing.m_Base_Object_Swing = o;

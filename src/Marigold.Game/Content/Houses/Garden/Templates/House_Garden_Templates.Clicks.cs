@@ -10,7 +10,7 @@ public static partial class House_Garden_Templates
 
     private static void Add_Click(Type_Object kind, SceneObject body, Base_Object o, SpriteRenderer sprite)
     {
-        switch (House_Garden_Kinds.Get_Click(kind))
+        switch (House_Garden_Kinds.Table.Get_Click(kind))
         {
             case Prop_Click.Light:
                 House_Template_Parts.Add_Lamp(body, sprite, Sound_Light_Switch);

@@ -14,13 +14,13 @@ public static partial class House_Garden_Templates
 
     /// <summary>Whether a kind may only be put down on the room's floor: movable furniture and carpets.</summary>
     public static bool Get_Is_Floor_Only(Type_Object kind) =>
-        House_Garden_Kinds.Get_Is_Draggable(kind) &&
-        House_Garden_Kinds.Get_Family(kind) is Prop_Family.Surface or Prop_Family.Seat or Prop_Family.Carpet;
+        House_Garden_Kinds.Table.Get_Is_Draggable(kind) &&
+        House_Garden_Kinds.Table.Get_Family(kind) is Prop_Family.Surface or Prop_Family.Seat or Prop_Family.Carpet;
 
     private static void Apply_Flags(Type_Object kind, Prop_Family family, Base_Object o)
     {
         // The pool takes floats and swimmers of every size.
-        House_Template_Parts.Apply_Flags(o, family, House_Garden_Kinds.Get_Is_Draggable(kind), House_Garden_Kinds.Get_Is_Wall_Hung(kind),
+        House_Template_Parts.Apply_Flags(o, family, House_Garden_Kinds.Table.Get_Is_Draggable(kind), House_Garden_Kinds.Table.Get_Is_Wall_Hung(kind),
             kind == Type_Object.Room_Normal_F1_Garden_Decor_Tree_House_Door, Get_Is_Floor_Only(kind) ? [House_Garden_Floor.Key] : null,
             family == Prop_Family.Container && kind != Type_Object.Room_Normal_F1_Garden_Pool);
     }
@@ -38,7 +38,7 @@ public static partial class House_Garden_Templates
     /// </summary>
     private static void Make_Deck_Ground(Base_Object o)
     {
-        var (min, max) = Hold_Area(House_Garden_Kinds.Get_Surfaces(Type_Object.Room_Normal_F1_Garden_Floor));
+        var (min, max) = Hold_Area(House_Garden_Kinds.Table.Get_Surfaces(Type_Object.Room_Normal_F1_Garden_Floor));
         if (o.m_Collider_Can_Move != null) o.m_Collider_Can_Move.Points = House_Template_Parts.Box_Points(new Vector2(min.X, 0f), max);
         o.m_All_Key_Default_Allow_Drag_Drop = [new Model_Key_Object(Type_Object.Character_Default, 0, 0), new Model_Key_Object(Type_Object.Character_Default_NPC, 0, 0)];
     }
@@ -47,7 +47,7 @@ public static partial class House_Garden_Templates
     private static void Add_Seats(Type_Object kind, SceneObject body, Base_Object o)
     {
         var (min, max) = Art_Box(kind);
-        House_Template_Parts.Add_Seats(body, o, House_Garden_Kinds.Get_Seat_Count(kind), House_Garden_Kinds.Get_Top_Surface(kind), min, max, House_Garden_Room.Layer_Move_Object);
+        House_Template_Parts.Add_Seats(body, o, House_Garden_Kinds.Table.Get_Seat_Count(kind), House_Garden_Kinds.Table.Get_Top_Surface(kind), min, max, House_Garden_Room.Layer_Move_Object);
     }
 
     /// <summary>

@@ -9,7 +9,7 @@ public static partial class House_Mall_F1_Layout
 
     /// <summary>The size of a kind: the mall's own, or for the garments the shop sells, the house's table.</summary>
     public static Vector2 Size_Of(Type_Object kind) =>
-        House_Mall_F1_Kinds.Has(kind) ? House_Mall_F1_Kinds.Get_Size(kind) : House_Normal_F1_Kinds.Get_Size(kind);
+        House_Mall_F1_Kinds.Table.Has(kind) ? House_Mall_F1_Kinds.Table.Get_Size(kind) : House_Normal_F1_Kinds.Table.Get_Size(kind);
 
     /// <summary>The goods behind the food vending machine's glass, top shelf first, three a shelf, in the order of its buttons.</summary>
     public static readonly Type_Object[] Vending_Goods =

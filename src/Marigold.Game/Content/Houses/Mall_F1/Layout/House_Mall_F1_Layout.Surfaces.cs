@@ -5,7 +5,7 @@ public static partial class House_Mall_F1_Layout
     private static House_Layout_Surfaces? s_Surfaces;
 
     /// <summary>Surfaces as the kinds table gives them (made on first use, whatever the order of this class's fields).</summary>
-    private static House_Layout_Surfaces Surfaces => s_Surfaces ??= new(nameof(House_Mall_F1_Layout), House_Mall_F1_Kinds.Get_Surfaces, Size_Of);
+    private static House_Layout_Surfaces Surfaces => s_Surfaces ??= new(nameof(House_Mall_F1_Layout), House_Mall_F1_Kinds.Table.Get_Surfaces, Size_Of);
 
     /// <summary>One of a holder's surfaces: level 0 the top one, side 0 the left one at that height.</summary>
     private static Prop_Surface Surface(Model_Key_Object holder, int level, int side = 0) => Surfaces.Surface(holder, level, side);

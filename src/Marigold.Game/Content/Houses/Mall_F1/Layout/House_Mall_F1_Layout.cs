@@ -70,7 +70,7 @@ public static partial class House_Mall_F1_Layout
 
     private static House_Layout_Builder Build()
     {
-        var b = new House_Layout_Builder(House_Mall_F1_Room.Ceiling_Y, House_Mall_F1_Room.Floor_Back_Y, House_Mall_F1_Kinds.Get_Family, Layer,
+        var b = new House_Layout_Builder(House_Mall_F1_Room.Ceiling_Y, House_Mall_F1_Room.Floor_Back_Y, House_Mall_F1_Kinds.Table.Get_Family, Layer,
             Garment_Color);
         var floor = b.Floor(Floor_Key);
         Shop(b, floor);

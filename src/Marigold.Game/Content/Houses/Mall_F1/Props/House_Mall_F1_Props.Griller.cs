@@ -34,7 +34,7 @@ public static partial class House_Mall_F1_Props
     {
         var o = Object_Of(body);
         var griller = body.AddComponent<Mall_Griller_Controller>();
-        var plate = House_Mall_F1_Kinds.Get_Top_Surface(Type_Object.Room_Mall_F1_Kitchen_Griller)!.Value;
+        var plate = House_Mall_F1_Kinds.Table.Get_Top_Surface(Type_Object.Room_Mall_F1_Kitchen_Griller)!.Value;
         var point = new SceneObject("Pos_Auto_Move", body.Transform);
         point.Transform.LocalPosition = new Vector3(plate.Centre_X, plate.Height, 0f);
         o.m_Pos_Default_Auto_Move.Add(point.Transform);

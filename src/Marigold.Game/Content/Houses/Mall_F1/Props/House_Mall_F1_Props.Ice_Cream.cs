@@ -34,7 +34,7 @@ public static partial class House_Mall_F1_Props
     }
 
     /// <summary>The height of the shelf's cone places over its foot: its lower surface.</summary>
-    public static float Cone_Place_Height() => House_Mall_F1_Kinds.Get_Surfaces(Type_Object.Room_Mall_F1_Ice_Cream_Shelf).Min(s => s.Height);
+    public static float Cone_Place_Height() => House_Mall_F1_Kinds.Table.Get_Surfaces(Type_Object.Room_Mall_F1_Ice_Cream_Shelf).Min(s => s.Height);
 
     private static void Add_Ice_Cream_Machine(SceneObject body)
     {

@@ -45,7 +45,7 @@ public static partial class House_Mall_F1_Props
     private static void Add_Cup_Inside(SceneObject body, Type_Object cup)
     {
         var o = Object_Of(body);
-        var inside = House_Mall_F1_Kinds.Get_Top_Surface(cup)!.Value;
+        var inside = House_Mall_F1_Kinds.Table.Get_Top_Surface(cup)!.Value;
         var point = new SceneObject("Pos_Auto_Move", body.Transform);
         point.Transform.LocalPosition = new Vector3(inside.Centre_X, inside.Height, 0f);
         o.m_Pos_Default_Auto_Move.Add(point.Transform);
@@ -65,7 +65,7 @@ public static partial class House_Mall_F1_Props
         button.m_Key_Spawner = new Model_Key_Object(good, Design_Made, 0);
         button.m_Is_Custom_Anim_Click = true;
         // The good falls from just over the tray at the machine's foot, under the glass and left of the panel.
-        var tray = House_Mall_F1_Kinds.Get_Surfaces(Type_Object.Room_Mall_F1_Food_Vending_Machine_Storage)[0];
+        var tray = House_Mall_F1_Kinds.Table.Get_Surfaces(Type_Object.Room_Mall_F1_Food_Vending_Machine_Storage)[0];
         var drop = new SceneObject("Pos_Move_Object", body.Transform);
         drop.Transform.LocalPosition = new Vector3(tray.Centre_X - button_On_Machine.X, tray.Height + 0.3f - button_On_Machine.Y, 0f);
         button.m_Position_Move_Object = drop.Transform;
@@ -84,7 +84,7 @@ public static partial class House_Mall_F1_Props
         machine.m_Key_Ice = new Model_Key_Object(Type_Object.Room_Mall_F1_Ice, Design_Made, 0);
         machine.m_Target_Drop = o;
         // What the machine drops without a cup on its tray lands on the tray.
-        var tray = House_Mall_F1_Kinds.Get_Top_Surface(Type_Object.Room_Mall_F1_Ice_Machine_Button)!.Value;
+        var tray = House_Mall_F1_Kinds.Table.Get_Top_Surface(Type_Object.Room_Mall_F1_Ice_Machine_Button)!.Value;
         var tray_Point = new SceneObject("Pos_Auto_Move", body.Transform);
         tray_Point.Transform.LocalPosition = new Vector3(tray.Centre_X, tray.Height, 0f);
         o.m_Pos_Default_Auto_Move.Add(tray_Point.Transform);

@@ -37,7 +37,7 @@ public static partial class House_Mall_F1_Props
         House_Sorts.Register_Sponge(Type_Object.Room_Mall_F1_Kitchen_Wiper, House_Mall_F1_Templates.Art_Box);
         Add(Type_Object.Room_Mall_F1_Water_Vending_Machine, Add_Water_Machine);
         foreach (var (button, colour, art) in Water_Buttons) Add(button, body => Add_Water_Button(body, colour, art));
-        foreach (var cup in Coloured_Cups) House_Sorts.Register_Cup(cup, House_Mall_F1_Kinds.Get_Is_Holder(cup), body => Add_Coloured_Cup(body, cup));
+        foreach (var cup in Coloured_Cups) House_Sorts.Register_Cup(cup, House_Mall_F1_Kinds.Table.Get_Is_Holder(cup), body => Add_Coloured_Cup(body, cup));
     }
 
     private static void Add_Water_Machine(SceneObject body)

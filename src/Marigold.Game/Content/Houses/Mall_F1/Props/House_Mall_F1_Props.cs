@@ -20,7 +20,7 @@ public static partial class House_Mall_F1_Props
         Register_Griller();
         Register_Water();
         Register_Ice_Cream();
-        House_Seats.Register(House_Mall_F1_Kinds.All_Kinds, House_Mall_F1_Kinds.Get_Seat_Count, House_Mall_F1_Kinds.Get_Top_Surface);
+        House_Seats.Register(House_Mall_F1_Kinds.Table.All_Kinds, House_Mall_F1_Kinds.Table.Get_Seat_Count, House_Mall_F1_Kinds.Table.Get_Top_Surface);
     }
 
     static partial void Register_Checkout();

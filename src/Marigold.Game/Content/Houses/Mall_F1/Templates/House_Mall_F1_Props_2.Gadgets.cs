@@ -30,7 +30,7 @@ public static partial class House_Mall_F1_Props_2
         var rack = body.AddComponent<Clothes_Hanger_Controller>();
         rack.m_Base_Object = o;
         rack.m_Is_Rail = true;
-        var rail = House_Mall_F1_Kinds.Get_Top_Surface(Type_Object.Room_Mall_F1_Clothes_Hanger)!.Value;
+        var rail = House_Mall_F1_Kinds.Table.Get_Top_Surface(Type_Object.Room_Mall_F1_Clothes_Hanger)!.Value;
         rack.m_Rail_Height = rail.Height;
         rack.m_Rail_Min_X = rail.Min_X;
         rack.m_Rail_Max_X = rail.Max_X;

@@ -48,7 +48,7 @@ public static partial class House_Mall_F1_Props_2
         Add(Type_Object.Room_Mall_F1_Kitchen_Electric_Stove, Add_Stove);
         foreach (var (food, piece, pieces) in Cut_Food) Add(food, body => Add_Cut_Food(body, food, piece, pieces));
         foreach (var (box, lid) in Lidded_Boxes) Add(box, body => Add_Lidded_Box(body, lid));
-        foreach (var cup in Plain_Cups) House_Sorts.Register_Cup(cup, House_Mall_F1_Kinds.Get_Is_Holder(cup), body => Add_Plain_Cup(body, cup));
+        foreach (var cup in Plain_Cups) House_Sorts.Register_Cup(cup, House_Mall_F1_Kinds.Table.Get_Is_Holder(cup), body => Add_Plain_Cup(body, cup));
     }
 
     /// <summary>A pan or the pot: while the stove under it is on, the food it holds cooks and steam rises over its top.</summary>

@@ -21,7 +21,7 @@ public static partial class House_Mall_F1_Templates
 
     private static void Add_Click(Type_Object kind, SceneObject body, Base_Object o, SpriteRenderer sprite)
     {
-        switch (House_Mall_F1_Kinds.Get_Click(kind))
+        switch (House_Mall_F1_Kinds.Table.Get_Click(kind))
         {
             case Prop_Click.Light:
             {

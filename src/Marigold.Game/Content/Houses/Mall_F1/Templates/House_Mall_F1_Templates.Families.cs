@@ -21,12 +21,12 @@ public static partial class House_Mall_F1_Templates
 
     /// <summary>Whether a kind may only be put down on the room's floor: movable furniture and carpets.</summary>
     public static bool Get_Is_Floor_Only(Type_Object kind) =>
-        House_Mall_F1_Kinds.Get_Is_Draggable(kind) &&
-        House_Mall_F1_Kinds.Get_Family(kind) is Prop_Family.Surface or Prop_Family.Seat or Prop_Family.Carpet;
+        House_Mall_F1_Kinds.Table.Get_Is_Draggable(kind) &&
+        House_Mall_F1_Kinds.Table.Get_Family(kind) is Prop_Family.Surface or Prop_Family.Seat or Prop_Family.Carpet;
 
     private static void Apply_Flags(Type_Object kind, Prop_Family family, Base_Object o)
     {
-        House_Template_Parts.Apply_Flags(o, family, House_Mall_F1_Kinds.Get_Is_Draggable(kind), House_Mall_F1_Kinds.Get_Is_Wall_Hung(kind),
+        House_Template_Parts.Apply_Flags(o, family, House_Mall_F1_Kinds.Table.Get_Is_Draggable(kind), House_Mall_F1_Kinds.Table.Get_Is_Wall_Hung(kind),
             s_Doors.Contains(kind), Get_Is_Floor_Only(kind) ? [House_Mall_F1_Floor.Key] : null, family == Prop_Family.Container);
     }
 
@@ -40,7 +40,7 @@ public static partial class House_Mall_F1_Templates
     private static void Add_Seats(Type_Object kind, SceneObject body, Base_Object o)
     {
         var (min, max) = Art_Box(kind);
-        House_Template_Parts.Add_Seats(body, o, House_Mall_F1_Kinds.Get_Seat_Count(kind), House_Mall_F1_Kinds.Get_Top_Surface(kind), min, max, House_Mall_F1_Room.Layer_Move_Object);
+        House_Template_Parts.Add_Seats(body, o, House_Mall_F1_Kinds.Table.Get_Seat_Count(kind), House_Mall_F1_Kinds.Table.Get_Top_Surface(kind), min, max, House_Mall_F1_Room.Layer_Move_Object);
     }
 
     /// <summary>

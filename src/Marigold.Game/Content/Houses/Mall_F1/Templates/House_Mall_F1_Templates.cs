@@ -31,11 +31,11 @@ public static partial class House_Mall_F1_Templates
     private static readonly House_Kind_Templates s_Templates = new()
     {
         Room_Kind = Type_Object.Room_Mall_F1,
-        Has = House_Mall_F1_Kinds.Has,
-        Family = House_Mall_F1_Kinds.Get_Family,
+        Has = House_Mall_F1_Kinds.Table.Has,
+        Family = House_Mall_F1_Kinds.Table.Get_Family,
         Art_Name = House_Mall_F1_Kinds.Get_Art_Name,
         Art_Box = Art_Box,
-        Surfaces = House_Mall_F1_Kinds.Get_Surfaces,
+        Surfaces = House_Mall_F1_Kinds.Table.Get_Surfaces,
         Layer_Move_Object = House_Mall_F1_Room.Layer_Move_Object,
         Apply_Flags = Apply_Flags,
         Add_Family_Parts = Add_Family_Parts,
@@ -43,7 +43,7 @@ public static partial class House_Mall_F1_Templates
     };
 
     /// <summary>The kinds that have a template here: every kind of the table but the floor.</summary>
-    public static IEnumerable<Type_Object> Kinds => House_Mall_F1_Kinds.All_Kinds.Where(k => k != Type_Object.Room_Mall_F1);
+    public static IEnumerable<Type_Object> Kinds => House_Mall_F1_Kinds.Table.All_Kinds.Where(k => k != Type_Object.Room_Mall_F1);
 
     /// <summary>The template of a kind (one per kind, made on first use); none for the floor and for kinds outside the mall's floor 1.</summary>
     public static Template? Get(Type_Object kind) => s_Templates.Get(kind);
@@ -66,7 +66,7 @@ public static partial class House_Mall_F1_Templates
 
     /// <summary>The art's corners relative to the pivot.</summary>
     public static (Vector2 Min, Vector2 Max) Art_Box(Type_Object kind) =>
-        House_Template_Parts.Art_Box(House_Mall_F1_Kinds.Get_Size(kind), House_Mall_F1_Kinds.Get_Extent_Y(kind));
+        House_Template_Parts.Art_Box(House_Mall_F1_Kinds.Table.Get_Size(kind), House_Mall_F1_Kinds.Table.Get_Extent_Y(kind));
 
     /// <summary>The area over the surfaces, from just under the lowest to just over the highest, across all of them.</summary>
     public static (Vector2 Min, Vector2 Max) Hold_Area(IReadOnlyList<Prop_Surface> surfaces) => House_Template_Parts.Hold_Area(surfaces);

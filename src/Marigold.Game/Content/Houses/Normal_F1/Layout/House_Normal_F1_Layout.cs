@@ -74,7 +74,7 @@ public static partial class House_Normal_F1_Layout
 
     private static House_Layout_Builder Build()
     {
-        var b = new House_Layout_Builder(House_Normal_F1_Room.Ceiling_Y, House_Normal_F1_Room.Floor_Back_Y, House_Normal_F1_Kinds.Get_Family, Layer,
+        var b = new House_Layout_Builder(House_Normal_F1_Room.Ceiling_Y, House_Normal_F1_Room.Floor_Back_Y, House_Normal_F1_Kinds.Table.Get_Family, Layer,
             Garment_Color);
         var floor = b.Floor(Floor_Key);
         Living_Room(b, floor);

@@ -29,7 +29,7 @@ public static partial class House_Normal_F1_Props
 
     static partial void Register_Drinks()
     {
-        foreach (var kind in s_Cups) House_Sorts.Register_Cup(kind, House_Normal_F1_Kinds.Get_Is_Holder(kind), body => Add_Cup(body, kind));
+        foreach (var kind in s_Cups) House_Sorts.Register_Cup(kind, House_Normal_F1_Kinds.Table.Get_Is_Holder(kind), body => Add_Cup(body, kind));
         foreach (var (kind, colour) in s_Bottles) House_Sorts.Register_Bottle(kind, body => Add_Bottle(body, kind, colour));
         House_Sorts.Register_Dish_Soap(Type_Object.Room_Normal_F1_Dishwashing_Liquid, House_Normal_F1_Templates.Art_Box);
         House_Sorts.Register_Sponge(Type_Object.Room_Normal_F1_Kitchen_Sponges, House_Normal_F1_Templates.Art_Box);

@@ -21,8 +21,8 @@ public static partial class House_Normal_F1_Props
         Register_Drinks();
         Register_Water();
         Register_Spawners();
-        House_Seats.Register(House_Normal_F1_Kinds.All_Kinds, House_Normal_F1_Kinds.Get_Seat_Count,
-            House_Normal_F1_Kinds.Get_Top_Surface, kind => kind == Type_Object.Room_Normal_F1_Bed);
+        House_Seats.Register(House_Normal_F1_Kinds.Table.All_Kinds, House_Normal_F1_Kinds.Table.Get_Seat_Count,
+            House_Normal_F1_Kinds.Table.Get_Top_Surface, kind => kind == Type_Object.Room_Normal_F1_Bed);
     }
 
     static partial void Register_Food();

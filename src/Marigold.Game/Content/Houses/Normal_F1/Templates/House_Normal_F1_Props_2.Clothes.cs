@@ -38,7 +38,7 @@ public static partial class House_Normal_F1_Props_2
         var rack = body.AddComponent<Clothes_Hanger_Controller>();
         rack.m_Base_Object = Object_Of(body);
         rack.m_Is_Rail = true;
-        var rail = House_Normal_F1_Kinds.Get_Surfaces(Type_Object.Room_Normal_F1_Bed_Closet)[1];
+        var rail = House_Normal_F1_Kinds.Table.Get_Surfaces(Type_Object.Room_Normal_F1_Bed_Closet)[1];
         rack.m_Rail_Height = rail.Height;
         rack.m_Rail_Min_X = rail.Min_X;
         rack.m_Rail_Max_X = rail.Max_X;

@@ -23,12 +23,12 @@ public static partial class House_Normal_F1_Templates
     private static readonly House_Kind_Templates s_Templates = new()
     {
         Room_Kind = Type_Object.Room_Normal_F1,
-        Has = House_Normal_F1_Kinds.Has,
-        Family = House_Normal_F1_Kinds.Get_Family,
+        Has = House_Normal_F1_Kinds.Table.Has,
+        Family = House_Normal_F1_Kinds.Table.Get_Family,
         Art_Name = House_Normal_F1_Kinds.Get_Art_Name,
         Art_Box = Art_Box,
         Closed_Box = Closed_Box,
-        Surfaces = House_Normal_F1_Kinds.Get_Surfaces,
+        Surfaces = House_Normal_F1_Kinds.Table.Get_Surfaces,
         Layer_Move_Object = House_Normal_F1_Room.Layer_Move_Object,
         Is_Multi_State = Get_Is_Multi_State,
         Add_Grab = Add_Grab,
@@ -40,7 +40,7 @@ public static partial class House_Normal_F1_Templates
     };
 
     /// <summary>The kinds that have a template here: every kind of the table but the floor.</summary>
-    public static IEnumerable<Type_Object> Kinds => House_Normal_F1_Kinds.All_Kinds.Where(k => k != Type_Object.Room_Normal_F1);
+    public static IEnumerable<Type_Object> Kinds => House_Normal_F1_Kinds.Table.All_Kinds.Where(k => k != Type_Object.Room_Normal_F1);
 
     /// <summary>The template of a kind (one per kind, made on first use); none for the floor and for kinds outside floor 1.</summary>
     public static Template? Get(Type_Object kind) => s_Templates.Get(kind);
@@ -145,7 +145,7 @@ public static partial class House_Normal_F1_Templates
 
     /// <summary>The art's corners relative to the pivot.</summary>
     public static (Vector2 Min, Vector2 Max) Art_Box(Type_Object kind) =>
-        House_Template_Parts.Art_Box(House_Normal_F1_Kinds.Get_Size(kind), House_Normal_F1_Kinds.Get_Extent_Y(kind));
+        House_Template_Parts.Art_Box(House_Normal_F1_Kinds.Table.Get_Size(kind), House_Normal_F1_Kinds.Table.Get_Extent_Y(kind));
 
     /// <summary>The area over the surfaces, from just under the lowest to just over the highest, across all of them.</summary>
     public static (Vector2 Min, Vector2 Max) Hold_Area(IReadOnlyList<Prop_Surface> surfaces) => House_Template_Parts.Hold_Area(surfaces);

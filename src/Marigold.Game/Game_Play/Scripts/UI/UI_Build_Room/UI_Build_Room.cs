@@ -211,7 +211,7 @@ public sealed partial class UI_Build_Room : Base_UI, IRecyclingListSource, I_UI_
     /// </summary>
     public static Vector3 Get_Free_Pos_Build(Type_Object type_Object, Vector3 centre, (float Min, float Max)? visible = null)
     {
-        var family = House_Normal_F1_Kinds.Get_Family(type_Object);
+        var family = House_Normal_F1_Kinds.Table.Get_Family(type_Object);
         if (family is Prop_Family.Small_Item or Prop_Family.None) return centre;
         var area = family switch
         {

@@ -89,7 +89,7 @@ public static class Pool_Water_Parts
     /// <summary>Every garden prop that can be carried can go into the pool, and gets its water; a carpet or a wall thing does not.</summary>
     public static void Add_To_Garden_Kind(Type_Object kind, Prop_Family family, Base_Object o)
     {
-        if (!House_Garden_Kinds.Get_Is_Draggable(kind) || House_Garden_Kinds.Get_Is_Wall_Hung(kind) || family == Prop_Family.Carpet) return;
+        if (!House_Garden_Kinds.Table.Get_Is_Draggable(kind) || House_Garden_Kinds.Table.Get_Is_Wall_Hung(kind) || family == Prop_Family.Carpet) return;
         if (My_Utils.Check_Is_In_Water(kind)) return;
         var (min, max) = House_Garden_Templates.Art_Box(kind);
         Add_Mask_Water(o, min, max, min.Y + (max.Y - min.Y) * Water_Line_Prop);
