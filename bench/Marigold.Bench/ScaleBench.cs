@@ -145,6 +145,9 @@ public static class ScaleBench
         probe?.Begin();
         using var jitProbe = report && Environment.GetEnvironmentVariable("SCALE_JIT") == "1" ? new Jit_Probe { Only_Thread = Jit_Probe.Current_Os_Thread() } : null;
         jitProbe?.Resume();
+        // SCALE_BENCH_WINDOWS=file writes each restore frame's start and end on the monotonic clock (to cut a profile
+        // recorded with perf -k CLOCK_MONOTONIC down to the longest frames), its length, processor time and objects.
+        using var windows = report && Environment.GetEnvironmentVariable("SCALE_BENCH_WINDOWS") is { Length: > 0 } path ? new StreamWriter(path) : null;
         long restoreBytes = GC.GetAllocatedBytesForCurrentThread();
         while (frames < 3000 && !(dm.m_Total_Object_Loaded >= expected && All_Restored(host.World)))
         {
@@ -152,10 +155,12 @@ public static class ScaleBench
             var pause = GC.GetTotalPauseDuration();
             double cpu = Thread_Clock.Now_Ms();
             var jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+            long start = Stopwatch.GetTimestamp();
             sw.Restart();
             host.Step();
             double ms = sw.Elapsed.TotalMilliseconds;
             cpu = Thread_Clock.Now_Ms() - cpu;
+            windows?.WriteLine($"{start} {Stopwatch.GetTimestamp()} {ms:0.00} {cpu:0.00} {dm.m_Total_Object_Loaded}");
             total += ms;
             if (ms > longest) (longest, longestCpuFrame) = (ms, cpu);
             longestCpu = Math.Max(longestCpu, cpu);

@@ -297,6 +297,7 @@ public sealed class Data_Manager : Singleton<Data_Manager>
             long now = System.Diagnostics.Stopwatch.GetTimestamp();
             // Only the frame right after a restoring frame tells how long such a frame takes.
             bool restoring = frame == m_Frame_Created + 1;
+            bool first = m_Frame_Created < 0;
             if (!Restore_Share_By_Clock)
                 m_Count_Allowed_In_Frame = Max_Objects_Created_Per_Frame;
             else if (restoring)
@@ -307,7 +308,7 @@ public sealed class Data_Manager : Singleton<Data_Manager>
             }
             // The first frame of a house too large for one frame has no frame to go by: it takes a third of the
             // most, and the frames after it scale from there.
-            else if (m_Frame_Created < 0 && m_Sum_Item_Spawned > Max_Objects_Created_Per_Frame)
+            else if (first && m_Sum_Item_Spawned > Max_Objects_Created_Per_Frame)
                 m_Count_Allowed_In_Frame = Max_Objects_Created_Per_Frame / 3;
             m_Frame_Created = frame;
             m_Count_Created_In_Frame = 0;
@@ -319,7 +320,7 @@ public sealed class Data_Manager : Singleton<Data_Manager>
                 // The objects the last frame made are nearly all still alive: handing them to the older generation
                 // now costs this frame a little (and is counted in its length), where leaving them would let them
                 // pile up until one collection moves the whole restored house at once and holds a frame for it.
-                if (restoring) Restore_Memory.Collect_Young();
+                if (restoring || first) Restore_Memory.Collect_Young();
             }
         }
         if (m_Count_Created_In_Frame >= m_Count_Allowed_In_Frame) return false;
@@ -400,6 +401,15 @@ public sealed class Data_Manager : Singleton<Data_Manager>
         if (model_Key_Object == null || m_Map_Data == null) return null;
         return m_Map_Data.TryGetValue(Key_Text(model_Key_Object), out var entry) && entry != null
             ? My_Convert.Convert_To_Model_Tile_Object(entry) : null;
+    }
+
+    /// <summary>The place the map keeps for a key text (as a restore reads it), without reading the whole record; false when there is no entry.</summary>
+    public bool Try_Get_Saved_Position(string key, out Vector3 position)
+    {
+        position = default;
+        if (m_Map_Data == null || !m_Map_Data.TryGetValue(key, out var entry) || entry == null) return false;
+        position = new Vector3(float.IsFinite(entry.j) ? entry.j : 0f, float.IsFinite(entry.k) ? entry.k : 0f, float.IsFinite(entry.l) ? entry.l : 0f);
+        return true;
     }
 
     public void Save_Model_Tile_Object(Model_Key_Object? model_Key_Object, Model_Tile_Object? model_Tile_Object, bool is_Save_Data)

@@ -168,9 +168,11 @@ public static class House_Store_Rules
         // A figure let go on a holder that wrote its list before the figure's record: it goes back to the strip.
         // Other children without a record are kept as the load keeps them.
         foreach (var (holder, entry) in map)
-            if (entry?.u != null && entry.u.RemoveAll(c => Is_Placed_Character(c) && !map.ContainsKey(c)) is > 0 and var n)
+            if (entry?.u != null && entry.u.RemoveAll(c => !map.ContainsKey(c) && Is_Placed_Character(c)) is > 0 and var n)
                 repairs.Add($"{house}: {holder} listed {n} character(s) without a record; they leave the list");
-        foreach (var (child, holders) in Listed_By(map))
+        // Naming holders below changes no list: the lists read here serve the joins after it.
+        var listed = Listed_By(map);
+        foreach (var (child, holders) in listed)
         {
             // One listed by several holders is the load's to settle (a door's things go to the floor it stands on).
             if (!map.TryGetValue(child, out var record) || record == null) continue;
@@ -182,7 +184,6 @@ public static class House_Store_Rules
             repairs.Add($"{house}: {child}, listed by {holders[0]}, named {named ?? "no holder"}; it names {holders[0]}");
             record.t = Holder_Key(holders[0]);
         }
-        var listed = Listed_By(map);
         foreach (var (text, record) in map)
         {
             // A character listed by no holder goes back to the strip instead (see Repair_Characters).

@@ -399,6 +399,10 @@ public partial class Base_Object : Base_Update
                 // it is ever moved (a door is tapped, never carried) keeps naming it.
                 child.m_Model_Tile_Object.Set_Parent(m_Model_Key_Object);
                 dm?.Claim_Key_In_Scene(text, child);
+                // Made at the place its record keeps, which its restore gives it anyway: a frame's share made at the
+                // holder's origin would overlap there (every pair of them touching for a step) until each restores.
+                if (!child.m_Dont_Update_Posititon_When_Start && dm != null && dm.Try_Get_Saved_Position(My_Get_Set.Get_String_Key_Object_V2(key), out var place))
+                    instance.Transform.LocalPosition = place;
                 if (tree != null)
                 {
                     child.Set_Is_Tmp_Object(null);
