@@ -40,6 +40,9 @@ public sealed class Data_Manager : Singleton<Data_Manager>
     /// </summary>
     public static bool Restore_Share_By_Clock { get; set; } = true;
 
+    /// <summary>How many saved objects a restoring frame makes while the share does not follow the clock (at least one).</summary>
+    public static int Fixed_Share_Per_Frame { get; set; } = Max_Objects_Created_Per_Frame;
+
     public Transform? m_Pos_Top_Right_Room;
     public Transform? m_Pos_Bottom_Left_Room;
     public Transform? m_Pos_Bottom_Left_Room_UI;
@@ -299,7 +302,7 @@ public sealed class Data_Manager : Singleton<Data_Manager>
             bool restoring = frame == m_Frame_Created + 1;
             bool first = m_Frame_Created < 0;
             if (!Restore_Share_By_Clock)
-                m_Count_Allowed_In_Frame = Max_Objects_Created_Per_Frame;
+                m_Count_Allowed_In_Frame = Math.Max(1, Fixed_Share_Per_Frame);
             else if (restoring)
             {
                 double took = System.Diagnostics.Stopwatch.GetElapsedTime(m_Time_First_Created_In_Frame, now).TotalSeconds;

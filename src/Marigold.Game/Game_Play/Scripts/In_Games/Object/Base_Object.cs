@@ -375,6 +375,9 @@ public partial class Base_Object : Base_Update
         var prefaps = Data_Manager.instanceExists ? dm!.Get_Data_Prefaps() : null;
         var created = new List<Model_Key_Object>();
         var tree = m_Is_Tmp_Object ? GetComponent<I_Info_Tree_Controller>() : null;
+        // The sprite group first: a house too large for one frame makes the things over several, and one restored
+        // before its holder had its group would stay drawn outside it.
+        if (children.Count > 0) Start_Check_Sorting_Group(children.Count);
         foreach (var text in children.ToArray())
         {
             if (string.IsNullOrEmpty(text)) continue;
