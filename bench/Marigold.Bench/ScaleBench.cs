@@ -84,6 +84,9 @@ public static class ScaleBench
                 at300 ??= frame;
                 Console.WriteLine($"house frame at rest, {tables * 11 + 1} objects, to the frame at 301: {frame / at300.Value:0.0}x");
             }
+            // The largest once more, its frames paced as a window's are (a frame begins every 16.7 ms at the soonest, as
+            // the frame cap waits out the rest): how the restore's share settles when each frame also waits for the screen.
+            Measure(sizes[^1], report: true, paced: true);
         }
         finally
         {
@@ -93,8 +96,9 @@ public static class ScaleBench
     }
 
     /// <summary>Restores a house of <paramref name="tables"/> tables; the cost of a frame at rest in microseconds.</summary>
-    private static double Measure(int tables, bool report)
+    private static double Measure(int tables, bool report, bool paced = false)
     {
+        string label = paced ? "house restore paced at 60 Hz" : "house restore";
         House_Links.Clear();
         long liveBefore = GC.GetTotalMemory(true);
         var layout = Build_Layout(tables);
@@ -160,6 +164,9 @@ public static class ScaleBench
             host.Step();
             double ms = sw.Elapsed.TotalMilliseconds;
             cpu = Thread_Clock.Now_Ms() - cpu;
+            if (paced)
+                while (Stopwatch.GetElapsedTime(start).TotalMilliseconds < 1000.0 / 60)
+                    if (Stopwatch.GetElapsedTime(start).TotalMilliseconds < 1000.0 / 60 - 1.5) Thread.Sleep(1); else Thread.SpinWait(50);
             windows?.WriteLine($"{start} {Stopwatch.GetTimestamp()} {ms:0.00} {cpu:0.00} {dm.m_Total_Object_Loaded}");
             total += ms;
             if (ms > longest) (longest, longestCpuFrame) = (ms, cpu);
@@ -175,6 +182,11 @@ public static class ScaleBench
             if (report && Environment.GetEnvironmentVariable("SCALE_BENCH_FRAMES") == "1") Console.Write($"{ms:0.0}ms/cpu{cpu:0.0}ms/jit{(System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds:0.0}ms/gc{(GC.GetTotalPauseDuration() - pause).TotalMilliseconds:0.0}ms/{(GC.GetAllocatedBytesForCurrentThread() - alloc) / 1024}KB/gc{GC.CollectionCount(0)}.{GC.CollectionCount(1)}.{GC.CollectionCount(2)}/{dm.m_Total_Object_Loaded} ");
         }
         restoreBytes = GC.GetAllocatedBytesForCurrentThread() - restoreBytes;
+        if (paced)
+        {
+            Console.WriteLine($"{label}, {expected} objects: {frames} frames, {frames / 60.0:0.00} s at 60 Hz; longest frame {longest:0.00} ms (running {longestCpuFrame:0.00} ms), most processor time in one frame {longestCpu:0.00} ms");
+            return 0;
+        }
         if (jitProbe != null) { jitProbe.Pause(); jitProbe.Print($"restore of {expected} objects, compiled on the game thread"); }
         long liveBytes = GC.GetTotalMemory(true) - liveBefore;
         if (probe != null) { probe.End(); probe.Print($"restore of {expected} objects, by type", expected); }

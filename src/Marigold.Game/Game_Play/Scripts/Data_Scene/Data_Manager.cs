@@ -23,8 +23,8 @@ public sealed class Data_Manager : Singleton<Data_Manager>
     /// </summary>
     public const int Max_Objects_Created_Per_Frame = 60;
     /// <summary>
-    /// The length a restoring frame aims at, in seconds. Each frame of a restore measures the one before it (from
-    /// its first re-creation to the next frame's) and scales the number it re-creates so that frames stay near
+    /// The length a restoring frame aims at, in seconds. Each frame of a restore measures the one before it (the
+    /// world's own work in it, from its start to its end) and scales the number it re-creates so that frames stay near
     /// this length: a large house, whose every new object costs the frame more, takes fewer per frame. It is well
     /// under a 60 Hz frame, so that a frame whose share is followed by a collection or a slower moment of the
     /// machine still ends within its 16.7 ms.
@@ -78,7 +78,6 @@ public sealed class Data_Manager : Singleton<Data_Manager>
     // The frame whose re-creations are being counted, and how many it has had.
     private int m_Frame_Created = -1;
     private int m_Count_Created_In_Frame;
-    private long m_Time_First_Created_In_Frame;
     private int m_Count_Allowed_In_Frame = Max_Objects_Created_Per_Frame;
 
     public Transform? Pos_Top_Right_Room { get => m_Pos_Top_Right_Room; set => m_Pos_Top_Right_Room = value; }
@@ -297,7 +296,6 @@ public sealed class Data_Manager : Singleton<Data_Manager>
         int frame = Time.FrameCount;
         if (frame != m_Frame_Created)
         {
-            long now = System.Diagnostics.Stopwatch.GetTimestamp();
             // Only the frame right after a restoring frame tells how long such a frame takes.
             bool restoring = frame == m_Frame_Created + 1;
             bool first = m_Frame_Created < 0;
@@ -305,7 +303,10 @@ public sealed class Data_Manager : Singleton<Data_Manager>
                 m_Count_Allowed_In_Frame = Math.Max(1, Fixed_Share_Per_Frame);
             else if (restoring)
             {
-                double took = System.Diagnostics.Stopwatch.GetElapsedTime(m_Time_First_Created_In_Frame, now).TotalSeconds;
+                // The last frame's own work, whole (what its share cost and what the things made before it still
+                // did): in a window the time from one frame to the next also holds the wait for the screen, which
+                // no share shortens.
+                double took = Time.LastFrameWorkSeconds;
                 double scaled = m_Count_Allowed_In_Frame * Time_Target_Restore_Frame / Math.Max(took, 1e-4);
                 m_Count_Allowed_In_Frame = (int)Math.Clamp(scaled, Min_Objects_Created_Per_Frame, Max_Objects_Created_Per_Frame);
             }
@@ -315,7 +316,6 @@ public sealed class Data_Manager : Singleton<Data_Manager>
                 m_Count_Allowed_In_Frame = Max_Objects_Created_Per_Frame / 3;
             m_Frame_Created = frame;
             m_Count_Created_In_Frame = 0;
-            m_Time_First_Created_In_Frame = now;
             // Only the restore itself: things made later in play (a piece handed out) leave the collector alone.
             if (!m_Is_Data_Load_Done)
             {
@@ -327,10 +327,10 @@ public sealed class Data_Manager : Singleton<Data_Manager>
             }
         }
         if (m_Count_Created_In_Frame >= m_Count_Allowed_In_Frame) return false;
-        // A house too large for one frame also stops a frame's share once the frame has spent its length on it
-        // (the count is the last frame's guess; the clock says how this one goes, its collection included).
+        // A house too large for one frame also stops a frame's share once the frame has run its length, from its
+        // start (the count is the last frame's guess; the clock says how this one goes, its collection included).
         if (Restore_Share_By_Clock && m_Count_Created_In_Frame > 0 && m_Sum_Item_Spawned > Max_Objects_Created_Per_Frame
-            && System.Diagnostics.Stopwatch.GetElapsedTime(m_Time_First_Created_In_Frame).TotalSeconds >= Time_Target_Restore_Frame)
+            && System.Diagnostics.Stopwatch.GetElapsedTime(Time.FrameStartTimestamp).TotalSeconds >= Time_Target_Restore_Frame)
             return false;
         m_Count_Created_In_Frame++;
         return true;
@@ -764,6 +764,7 @@ public sealed class Data_Manager : Singleton<Data_Manager>
     // ---- load clean-ups -------------------------------------------------------------------------------------
 
     /// <summary>Default objects thrown into the recycle bin come back to their default place when the house is loaded.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public void Check_Object_In_Recycle_Bin(List<Model_Tile_Object>? all_Data_Default)
     {
         if (m_Map_Data == null || m_Map_Data.Count == 0 || all_Data_Default == null) return;
@@ -812,6 +813,7 @@ public sealed class Data_Manager : Singleton<Data_Manager>
     /// re-created: it is put on the room's floor (listed by the floor, holder key the floor's). A record whose
     /// kind has no template is left as it is.
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private void Put_Orphans_On_Floor()
     {
         var map = m_Map_Data;

@@ -161,6 +161,7 @@ public static class House_Store_Rules
     /// A food in a finger at the stop joins its list like any other thing: food eaten for good leaves the map, record
     /// and all. The repairs made, one line each.
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static List<string> Repair_Map(Type_House house, OrderedDictionary<string, Model_Data_Tile_Object> map, ISet<string> not_Listed,
         Func<string, bool>? may_Join = null)
     {
@@ -200,6 +201,7 @@ public static class House_Store_Rules
     private static Model_Data_Key_Object? Holder_Key(string text) =>
         My_Convert.Convert_String_To_Model_Key(text) is { } key ? My_Convert.Convert_To_Model_Data_Key_Object(key) : null;
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static Dictionary<string, List<string>> Listed_By(IReadOnlyDictionary<string, Model_Data_Tile_Object> map)
     {
         var listed_By = new Dictionary<string, List<string>>(StringComparer.Ordinal);
@@ -244,6 +246,7 @@ public static class House_Store_Rules
         My_Convert.Convert_String_To_Model_Key(text) is { } key && My_Utils.Check_Is_Character(key) && key.m_Type_Object != Type_Object.Character_Default_NPC;
 
     /// <summary>The characters (player-made and ready-made) a holder lists in the rooms of a town house, each with the rooms it stands in.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static Dictionary<string, List<Type_House>> Standing(Type_House_In_Town town,
         Func<Type_House, IReadOnlyDictionary<string, Model_Data_Tile_Object>?> map_Of)
     {
@@ -271,6 +274,7 @@ public static class House_Store_Rules
     /// when it changed; the rooms whose maps changed are added to <paramref name="changed"/>, for the caller to
     /// write. The repairs made, one line each.
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static List<string> Repair_Characters(Type_House_In_Town town, IReadOnlyDictionary<Type_House, OrderedDictionary<string, Model_Data_Tile_Object>> maps,
         ISet<Type_House> changed)
     {
@@ -318,6 +322,7 @@ public static class House_Store_Rules
     }
 
     /// <summary>The keys of what the characters standing in a room's map hold in their hands, as the hands' store keeps them.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static HashSet<string> Keys_In_Hands(Type_House_In_Town town, IReadOnlyDictionary<string, Model_Data_Tile_Object> map)
     {
         var held = new HashSet<string>(StringComparer.Ordinal);
