@@ -92,6 +92,37 @@ public sealed class Restore_Spread_Tests : IDisposable
         Assert.Equal(mode_Before, GCSettings.LatencyMode);
     }
 
+    [Fact]
+    public void A_restore_whose_frames_wait_for_the_screen_still_takes_larger_shares_when_its_frames_are_quick()
+    {
+        // A window with a frame cap begins a frame every 16.7 ms however quick the last one was: the share follows
+        // the frame's own work, so a light house is made in a few frames, not a few things a frame.
+        var boxKeys = Enumerable.Range(0, 300).Select(b => new Model_Key_Object(Type_Object.Room_Normal_F1_Duck_Paper_Box, (Type_Sub_Object)b, 0)).ToArray();
+        m_House.Layout.Records.Add(Prop_Builder.Record(House_Fixture.Floor_Key, 0, 0, 0, null, boxKeys));
+        foreach (var b in boxKeys) m_House.Layout.Records.Add(Prop_Builder.Record(b, 0.01f * (int)b.m_Type_Sub_Object, 1, 20, House_Fixture.Floor_Key));
+        Data_Manager.Restore_Share_By_Clock = true;
+        var made_Per_Frame = new List<int>();
+        try
+        {
+            m_House.Open();
+            int before = 0;
+            for (int frame = 0; frame < 60 && before < boxKeys.Length + 1; frame++)
+            {
+                m_House.Host.Step();
+                Thread.Sleep(17);
+                int now = m_House.Host.World.FindAll<Base_Object>().Length;
+                made_Per_Frame.Add(now - before);
+                before = now;
+            }
+        }
+        finally
+        {
+            Data_Manager.Restore_Share_By_Clock = false;
+        }
+        // The first frame of a large restore takes a third of the most; quick frames let the next ones take more.
+        Assert.True(made_Per_Frame.Max() > Data_Manager.Max_Objects_Created_Per_Frame / 3, string.Join(" ", made_Per_Frame));
+    }
+
     private static string Play_Key(Base_Object o) => My_Get_Set.Get_String_Key_Object_V2(o.m_Model_Key_Object ?? My_Convert.Convert_Model_Tile_To_Model_Key(o.m_Model_Tile_Object!));
 
     [Theory]
