@@ -29,7 +29,7 @@ public sealed class Data_Manager : Singleton<Data_Manager>
     /// under a 60 Hz frame, so that a frame whose share is followed by a collection or a slower moment of the
     /// machine still ends within its 16.7 ms.
     /// </summary>
-    public const double Time_Target_Restore_Frame = 0.01;
+    public const double Time_Target_Restore_Frame = 0.008;
     /// <summary>The fewest saved objects a frame of a restore re-creates, however long its frames.</summary>
     public const int Min_Objects_Created_Per_Frame = 4;
 
@@ -117,6 +117,7 @@ public sealed class Data_Manager : Singleton<Data_Manager>
     }
 
     /// <summary>The town house's list of characters and its rooms mended against each other (this house from its live map); what changed is written.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private void Repair_Characters()
     {
         if (!ReferenceEquals(Instance, this) || m_Map_Data == null) return;
@@ -213,6 +214,7 @@ public sealed class Data_Manager : Singleton<Data_Manager>
 
     // ---- loading and readiness ------------------------------------------------------------------------------
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public void Load_Data_Saved()
     {
         m_Map_Data?.Clear();

@@ -50,6 +50,7 @@ public static class House_Store_Rules
     }
 
     /// <summary>The keys the scene of a house builds itself: they have records but no holder lists them until they are moved.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static HashSet<string> Scene_Built_Keys(Type_House house)
     {
         var placed = house switch
@@ -72,6 +73,7 @@ public static class House_Store_Rules
     /// The keys of a custom house map that their holder makes itself: the parts that come with a built piece (doors,
     /// the sink's tap and water) name the piece, which builds them with it instead of listing them.
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static HashSet<string> Holder_Made_Keys(Type_House house, IReadOnlyDictionary<string, Model_Data_Tile_Object> map)
     {
         var made = new HashSet<string>(StringComparer.Ordinal);
@@ -89,6 +91,7 @@ public static class House_Store_Rules
     /// The keys of a house map that no holder lists by design: what the scene builds, what characters hold in their
     /// hands (kept by the hands' store) and the parts a built piece makes with it.
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static HashSet<string> Not_Listed_Keys(Type_House house, IReadOnlyDictionary<string, Model_Data_Tile_Object> map)
     {
         var keys = Scene_Built_Keys(house);
