@@ -17,6 +17,10 @@ namespace Marigold.Bench;
 /// prints the bytes a restored object allocates and how many of them are still alive after the restore.
 /// The layout is the house's stored one, read ahead as a scene change does; SCALE_BENCH_AHEAD=0 reads it only when
 /// the house opens (as before), SCALE_BENCH_STORED=0 restores from the default layout with nothing stored.
+/// The largest house is then restored once more with its frames paced at 60 Hz, as a window's frame cap paces them
+/// (frames, seconds, longest frame). SCALE_BENCH_WINDOWS=file writes each restore frame's start and end for cutting a
+/// profile down to the longest frames. The figures to watch: the most processor time in one restore frame at 3,004
+/// objects (dense, and SCALE_BENCH_FLAT=1 for a spread room), under 16.7 ms; the save's worst processor time, under 2 ms.
 /// </summary>
 public static class ScaleBench
 {
