@@ -49,9 +49,21 @@ public static class House_Store_Rules
             if (Town_House_Of(h) == town) yield return h;
     }
 
+    // The scene-built keys of each house, worked out once: they come from the authored layout, which building
+    // whole at every opening of a house cost its first frame. Callers get their own copy.
+    private static readonly Dictionary<Type_House, HashSet<string>> s_Scene_Built_Keys = new();
+
     /// <summary>The keys the scene of a house builds itself: they have records but no holder lists them until they are moved.</summary>
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static HashSet<string> Scene_Built_Keys(Type_House house)
+    {
+        HashSet<string>? keys;
+        lock (s_Scene_Built_Keys)
+            if (!s_Scene_Built_Keys.TryGetValue(house, out keys))
+                s_Scene_Built_Keys[house] = keys = Build_Scene_Built_Keys(house);
+        return new HashSet<string>(keys, StringComparer.Ordinal);
+    }
+
+    private static HashSet<string> Build_Scene_Built_Keys(Type_House house)
     {
         var placed = house switch
         {
