@@ -17,6 +17,10 @@ namespace Marigold.Bench;
 /// prints the bytes a restored object allocates and how many of them are still alive after the restore.
 /// The layout is the house's stored one, read ahead as a scene change does; SCALE_BENCH_AHEAD=0 reads it only when
 /// the house opens (as before), SCALE_BENCH_STORED=0 restores from the default layout with nothing stored.
+/// The largest house is then restored once more with its frames paced at 60 Hz, as a window's frame cap paces them
+/// (frames, seconds, longest frame). SCALE_BENCH_WINDOWS=file writes each restore frame's start and end for cutting a
+/// profile down to the longest frames. The figures to watch: the most processor time in one restore frame at 3,004
+/// objects (dense, and SCALE_BENCH_FLAT=1 for a spread room), under 16.7 ms; the save's worst processor time, under 2 ms.
 /// </summary>
 public static class ScaleBench
 {
@@ -84,6 +88,9 @@ public static class ScaleBench
                 at300 ??= frame;
                 Console.WriteLine($"house frame at rest, {tables * 11 + 1} objects, to the frame at 301: {frame / at300.Value:0.0}x");
             }
+            // The largest once more, its frames paced as a window's are (a frame begins every 16.7 ms at the soonest, as
+            // the frame cap waits out the rest): how the restore's share settles when each frame also waits for the screen.
+            Measure(sizes[^1], report: true, paced: true);
         }
         finally
         {
@@ -93,8 +100,9 @@ public static class ScaleBench
     }
 
     /// <summary>Restores a house of <paramref name="tables"/> tables; the cost of a frame at rest in microseconds.</summary>
-    private static double Measure(int tables, bool report)
+    private static double Measure(int tables, bool report, bool paced = false)
     {
+        string label = paced ? "house restore paced at 60 Hz" : "house restore";
         House_Links.Clear();
         long liveBefore = GC.GetTotalMemory(true);
         var layout = Build_Layout(tables);
@@ -145,6 +153,9 @@ public static class ScaleBench
         probe?.Begin();
         using var jitProbe = report && Environment.GetEnvironmentVariable("SCALE_JIT") == "1" ? new Jit_Probe { Only_Thread = Jit_Probe.Current_Os_Thread() } : null;
         jitProbe?.Resume();
+        // SCALE_BENCH_WINDOWS=file writes each restore frame's start and end on the monotonic clock (to cut a profile
+        // recorded with perf -k CLOCK_MONOTONIC down to the longest frames), its length, processor time and objects.
+        using var windows = report && Environment.GetEnvironmentVariable("SCALE_BENCH_WINDOWS") is { Length: > 0 } path ? new StreamWriter(path) : null;
         long restoreBytes = GC.GetAllocatedBytesForCurrentThread();
         while (frames < 3000 && !(dm.m_Total_Object_Loaded >= expected && All_Restored(host.World)))
         {
@@ -152,10 +163,15 @@ public static class ScaleBench
             var pause = GC.GetTotalPauseDuration();
             double cpu = Thread_Clock.Now_Ms();
             var jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+            long start = Stopwatch.GetTimestamp();
             sw.Restart();
             host.Step();
             double ms = sw.Elapsed.TotalMilliseconds;
             cpu = Thread_Clock.Now_Ms() - cpu;
+            if (paced)
+                while (Stopwatch.GetElapsedTime(start).TotalMilliseconds < 1000.0 / 60)
+                    if (Stopwatch.GetElapsedTime(start).TotalMilliseconds < 1000.0 / 60 - 1.5) Thread.Sleep(1); else Thread.SpinWait(50);
+            windows?.WriteLine($"{start} {Stopwatch.GetTimestamp()} {ms:0.00} {cpu:0.00} {dm.m_Total_Object_Loaded}");
             total += ms;
             if (ms > longest) (longest, longestCpuFrame) = (ms, cpu);
             longestCpu = Math.Max(longestCpu, cpu);
@@ -170,6 +186,11 @@ public static class ScaleBench
             if (report && Environment.GetEnvironmentVariable("SCALE_BENCH_FRAMES") == "1") Console.Write($"{ms:0.0}ms/cpu{cpu:0.0}ms/jit{(System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds:0.0}ms/gc{(GC.GetTotalPauseDuration() - pause).TotalMilliseconds:0.0}ms/{(GC.GetAllocatedBytesForCurrentThread() - alloc) / 1024}KB/gc{GC.CollectionCount(0)}.{GC.CollectionCount(1)}.{GC.CollectionCount(2)}/{dm.m_Total_Object_Loaded} ");
         }
         restoreBytes = GC.GetAllocatedBytesForCurrentThread() - restoreBytes;
+        if (paced)
+        {
+            Console.WriteLine($"{label}, {expected} objects: {frames} frames, {frames / 60.0:0.00} s at 60 Hz; longest frame {longest:0.00} ms (running {longestCpuFrame:0.00} ms), most processor time in one frame {longestCpu:0.00} ms");
+            return 0;
+        }
         if (jitProbe != null) { jitProbe.Pause(); jitProbe.Print($"restore of {expected} objects, compiled on the game thread"); }
         long liveBytes = GC.GetTotalMemory(true) - liveBefore;
         if (probe != null) { probe.End(); probe.Print($"restore of {expected} objects, by type", expected); }

@@ -18,11 +18,19 @@ public sealed class GameClock
     /// <summary>A frame never advances the scaled clock by more than this.</summary>
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
     public bool InFixedStep { get; internal set; }
+    /// <summary>When the current frame began, on the <see cref="System.Diagnostics.Stopwatch"/>'s clock.</summary>
+    public long FrameStartTimestamp { get; private set; }
+    /// <summary>
+    /// How long the world's last whole frame ran, in seconds: its own work only, without the wait for the screen that
+    /// a window with a frame cap adds before the next one.
+    /// </summary>
+    public double LastFrameWorkSeconds { get; internal set; }
 
     internal void BeginFrame(float realDelta)
     {
         if (!float.IsFinite(realDelta) || realDelta < 0) realDelta = 0;
         FrameCount++;
+        FrameStartTimestamp = System.Diagnostics.Stopwatch.GetTimestamp();
         UnscaledDeltaTime = realDelta;
         UnscaledTime += realDelta;
         FrameDeltaTime = MathF.Min(realDelta, MaximumDeltaTime) * _timeScale;
@@ -41,6 +49,8 @@ public static class Time
     public static float UnscaledTime => (float)C.UnscaledTime;
     public static float RealtimeSinceStartup => (float)C.UnscaledTime;
     public static int FrameCount => C.FrameCount;
+    public static long FrameStartTimestamp => C.FrameStartTimestamp;
+    public static double LastFrameWorkSeconds => C.LastFrameWorkSeconds;
     public static float TimeScale { get => C.TimeScale; set => C.TimeScale = value; }
 }
 

@@ -226,6 +226,7 @@ public sealed class World : IDisposable
         }
         CompactLists();
         Phase = FramePhase.Idle;
+        Clock.LastFrameWorkSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(Clock.FrameStartTimestamp).TotalSeconds;
     }
 
     /// <summary>Draws the current state without advancing anything (a window repaint or a screenshot).</summary>

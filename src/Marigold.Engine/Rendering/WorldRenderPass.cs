@@ -41,6 +41,7 @@ public sealed class WorldRenderPass : IRenderPass, IWorldSystem
     private int _lastCount;
     private int[] _bySlot = new int[64];
     private int[] _fresh = new int[64];
+    private int[] _merged = new int[64];
     private readonly Comparison<int> _compare;
 
     private readonly List<SortingGroup> _groupChain = new();
@@ -145,10 +146,11 @@ public sealed class WorldRenderPass : IRenderPass, IWorldSystem
     }
 
     /// <summary>
-    /// Puts the entries in drawing order. From one frame to the next the order hardly changes, so the entries start
-    /// in last frame's order (new ones after) and an insertion sort fixes the few that moved: linear in the number
-    /// of renderers when little changed. When much changed it gives up early and sorts from scratch; both give the
-    /// same order, as the comparison is a total order.
+    /// Puts the entries in drawing order. From one frame to the next the order hardly changes, so the entries kept
+    /// from last frame start in its order and an insertion sort fixes the few that moved: linear in the number of
+    /// renderers when little changed. The new ones (a house being made adds many a frame) are sorted among
+    /// themselves and merged in. When much changed it gives up early and sorts from scratch; every way gives the same
+    /// order, as the comparison is a total order.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Sort_From_Last_Order()
@@ -164,14 +166,13 @@ public sealed class WorldRenderPass : IRenderPass, IWorldSystem
             if (last >= 0 && last < _lastCount && _bySlot[last] < 0) _bySlot[last] = e;
             else _fresh[fresh++] = e;
         }
-        int k = 0;
+        int kept = 0;
         for (int i = 0; i < _lastCount; i++)
-            if (_bySlot[i] >= 0) _perm[k++] = _bySlot[i];
-        for (int i = 0; i < fresh; i++) _perm[k++] = _fresh[i];
+            if (_bySlot[i] >= 0) _perm[kept++] = _bySlot[i];
 
-        long budget = 8L * n + 64;
+        long budget = 8L * kept + 64;
         long moves = 0;
-        for (int i = 1; i < n; i++)
+        for (int i = 1; i < kept; i++)
         {
             int v = _perm[i];
             int j = i - 1;
@@ -188,6 +189,15 @@ public sealed class WorldRenderPass : IRenderPass, IWorldSystem
             }
             _perm[j + 1] = v;
         }
+        if (fresh == 0) return;
+        _fresh.AsSpan(0, fresh).Sort(_compare);
+        if (_merged.Length < n) _merged = new int[Math.Max(n, _merged.Length * 2)];
+        int a = 0, b = 0, m = 0;
+        while (a < kept && b < fresh)
+            _merged[m++] = CompareEntries(_perm[a], _fresh[b]) <= 0 ? _perm[a++] : _fresh[b++];
+        while (a < kept) _merged[m++] = _perm[a++];
+        while (b < fresh) _merged[m++] = _fresh[b++];
+        Array.Copy(_merged, _perm, n);
     }
 
     private void AddKey(SortKey key)

@@ -14,9 +14,10 @@ public class DrawListChangeTests
             .Select(r => r.Name).ToArray();
 
     [Theory]
-    [InlineData(3)]   // a few things move between frames
-    [InlineData(400)] // nearly everything moves: the sort starts over
-    public void After_orders_change_renderers_come_and_go_the_list_is_the_order_a_fresh_sort_gives(int changes)
+    [InlineData(3, 1)]   // a few things move between frames
+    [InlineData(400, 1)] // nearly everything moves: the sort starts over
+    [InlineData(3, 60)]  // a house being made: many new ones a frame, merged in
+    public void After_orders_change_renderers_come_and_go_the_list_is_the_order_a_fresh_sort_gives(int changes, int added)
     {
         using var host = new HeadlessHost();
         SortingLayers.For(host.World).Set(new[] { "Back", "Default", "Front" });
@@ -43,7 +44,8 @@ public class DrawListChangeTests
             var gone = all[rng.Next(all.Count)];
             all.Remove(gone);
             Object_Destroy(gone.SceneObject);
-            all.Add(DrawOrderTests.Sprite("new" + frame, layers[rng.Next(3)], rng.Next(-20, 20), rng.NextSingle() * 3f));
+            for (int a = 0; a < added; a++)
+                all.Add(DrawOrderTests.Sprite($"new{frame}_{a}", layers[rng.Next(3)], rng.Next(-20, 20), rng.NextSingle() * 3f));
             host.Step();
         }
     }

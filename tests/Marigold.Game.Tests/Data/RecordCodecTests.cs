@@ -24,6 +24,9 @@ public class RecordCodecTests
     [InlineData("", false)]
     [InlineData("1_a_3", false)]
     [InlineData("1_2_3_4", true)]
+    [InlineData("1_2_", false)]
+    [InlineData("1__3", false)]
+    [InlineData("1_2_3_", true)]
     public void Strict_parse(string text, bool parses)
     {
         var key = My_Convert.Convert_String_To_Model_Key(text);

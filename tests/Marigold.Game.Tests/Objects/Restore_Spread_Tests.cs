@@ -1,6 +1,7 @@
 using System.Runtime;
 using Marigold.Engine;
 using Marigold.Game;
+using Marigold.Testing;
 
 namespace Marigold.Game.Tests.Objects;
 
@@ -91,6 +92,37 @@ public sealed class Restore_Spread_Tests : IDisposable
         Assert.Equal(mode_Before, GCSettings.LatencyMode);
     }
 
+    [Fact]
+    public void A_restore_whose_frames_wait_for_the_screen_still_takes_larger_shares_when_its_frames_are_quick()
+    {
+        // A window with a frame cap begins a frame every 16.7 ms however quick the last one was: the share follows
+        // the frame's own work, so a light house is made in a few frames, not a few things a frame.
+        var boxKeys = Enumerable.Range(0, 300).Select(b => new Model_Key_Object(Type_Object.Room_Normal_F1_Duck_Paper_Box, (Type_Sub_Object)b, 0)).ToArray();
+        m_House.Layout.Records.Add(Prop_Builder.Record(House_Fixture.Floor_Key, 0, 0, 0, null, boxKeys));
+        foreach (var b in boxKeys) m_House.Layout.Records.Add(Prop_Builder.Record(b, 0.01f * (int)b.m_Type_Sub_Object, 1, 20, House_Fixture.Floor_Key));
+        Data_Manager.Restore_Share_By_Clock = true;
+        var made_Per_Frame = new List<int>();
+        try
+        {
+            m_House.Open();
+            int before = 0;
+            for (int frame = 0; frame < 60 && before < boxKeys.Length + 1; frame++)
+            {
+                m_House.Host.Step();
+                Thread.Sleep(17);
+                int now = m_House.Host.World.FindAll<Base_Object>().Length;
+                made_Per_Frame.Add(now - before);
+                before = now;
+            }
+        }
+        finally
+        {
+            Data_Manager.Restore_Share_By_Clock = false;
+        }
+        // The first frame of a large restore takes a third of the most; quick frames let the next ones take more.
+        Assert.True(made_Per_Frame.Max() > Data_Manager.Max_Objects_Created_Per_Frame / 3, string.Join(" ", made_Per_Frame));
+    }
+
     private static string Play_Key(Base_Object o) => My_Get_Set.Get_String_Key_Object_V2(o.m_Model_Key_Object ?? My_Convert.Convert_Model_Tile_To_Model_Key(o.m_Model_Tile_Object!));
 
     [Theory]
@@ -121,5 +153,63 @@ public sealed class Restore_Spread_Tests : IDisposable
         Assert.Equal(expected, m_House.Host.World.FindAll<Base_Object>().Count(o => o.m_Model_Key_Object?.m_Type_Object == Type_Object.Room_Normal_F1_Duck_Paper_Box));
         Assert.Equal(expected + 1, m_House.Stored().Count);
         Assert.False(Layout_Parse_Ahead.Try_Get(House_Fixture.House_Kind, m_House.Stored_Text(), take: false, out _, out _, out _));
+    }
+}
+
+/// <summary>
+/// A house restored a few things a frame ends exactly as one whose holders make all their things at once: the same
+/// things in the same holders at the same places, drawn in the same order, and the same store. (The custom house
+/// opens fresh with only its floor and walls, nothing to spread.)
+/// </summary>
+public sealed class Restore_Spread_Same_Scene_Tests
+{
+    [Theory]
+    [InlineData(Type_Scene.Room_Normal_Floor_1)]
+    [InlineData(Type_Scene.Room_Normal_Floor_1_Garden)]
+    [InlineData(Type_Scene.Room_Mall_Floor_1)]
+    public void A_spread_restore_leaves_the_scene_and_the_store_of_a_restore_in_one_go(Type_Scene scene)
+    {
+        var at_Once = Restored_Scene(scene, int.MaxValue, out int frames_At_Once);
+        var spread = Restored_Scene(scene, 3, out int frames_Spread);
+        // The spread one really took more frames (a share of three), and the two houses are the same, thing for thing.
+        Assert.True(frames_Spread > frames_At_Once + 10, $"{frames_Spread} frames spread, {frames_At_Once} at once");
+        if (Environment.GetEnvironmentVariable("RESTORE_DUMP") is { Length: > 0 } dir)
+        {
+            File.WriteAllText(Path.Combine(dir, scene + ".once.txt"), at_Once);
+            File.WriteAllText(Path.Combine(dir, scene + ".spread.txt"), spread);
+        }
+        Assert.Equal(at_Once, spread);
+    }
+
+    /// <summary>The scene and the stored map after a fresh open restored with a share of <paramref name="share"/> a frame and left to rest.</summary>
+    private static string Restored_Scene(Type_Scene scene, int share, out int frames_To_Restore)
+    {
+        Data_Manager.Fixed_Share_Per_Frame = share;
+        try
+        {
+            using var test = new Scene_Test();
+            var host = test.Open_House(scene);
+            frames_To_Restore = 0;
+            while (frames_To_Restore < 2000 && !(Data_Manager.Instance is { } dm && dm.Get_Is_Data_Load_Done()
+                                                 && host.World.FindAll<Base_Object>().All(o => o.m_Is_Real_Data_Load_Done)))
+            {
+                host.Step();
+                frames_To_Restore++;
+            }
+            // Everything set going by the restore (jumps, moves into place) comes to rest.
+            host.Step(600);
+            var text = new System.Text.StringBuilder();
+            // The clock's line differs by the frames the restore took; the rest is the scene and its store.
+            foreach (var line in Random_Player.State_Text().Split('\n').Skip(1)) text.Append(line).Append('\n');
+            foreach (var o in host.World.FindAll<Base_Object>().Where(o => o.m_Model_Key_Object != null && o.m_Sprite != null)
+                         .Select(o => $"{Scene_Test.Key_Text(o.m_Model_Key_Object)} drawn {o.m_Sprite!.SortingLayerName} {o.m_Sprite.SortingOrder} {o.m_Sprite.Enabled}")
+                         .OrderBy(l => l, StringComparer.Ordinal))
+                text.Append(o).Append('\n');
+            return text.ToString();
+        }
+        finally
+        {
+            Data_Manager.Fixed_Share_Per_Frame = Data_Manager.Max_Objects_Created_Per_Frame;
+        }
     }
 }

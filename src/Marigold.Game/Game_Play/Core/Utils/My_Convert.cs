@@ -10,11 +10,22 @@ public static partial class My_Convert
     public static Model_Key_Object? Convert_String_To_Model_Key(string? text)
     {
         if (string.IsNullOrEmpty(text)) return null;
-        var parts = text.Split('_');
-        if (parts.Length < 3) return null;
-        if (!int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var a) ||
-            !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var b) ||
-            !int.TryParse(parts[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out var c)) return null;
+        // Read in place (a house's load reads every key it stores several times): the parts between underscores,
+        // the fourth and later ignored.
+        ReadOnlySpan<char> rest = text;
+        int first = rest.IndexOf('_');
+        if (first < 0) return null;
+        var partA = rest[..first];
+        rest = rest[(first + 1)..];
+        int second = rest.IndexOf('_');
+        if (second < 0) return null;
+        var partB = rest[..second];
+        rest = rest[(second + 1)..];
+        int third = rest.IndexOf('_');
+        var partC = third < 0 ? rest : rest[..third];
+        if (!int.TryParse(partA, NumberStyles.Integer, CultureInfo.InvariantCulture, out var a) ||
+            !int.TryParse(partB, NumberStyles.Integer, CultureInfo.InvariantCulture, out var b) ||
+            !int.TryParse(partC, NumberStyles.Integer, CultureInfo.InvariantCulture, out var c)) return null;
         return new Model_Key_Object((Type_Object)a, (Type_Sub_Object)b, (Type_Sub_Object_2)c);
     }
 

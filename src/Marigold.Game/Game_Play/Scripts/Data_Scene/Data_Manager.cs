@@ -23,13 +23,13 @@ public sealed class Data_Manager : Singleton<Data_Manager>
     /// </summary>
     public const int Max_Objects_Created_Per_Frame = 60;
     /// <summary>
-    /// The length a restoring frame aims at, in seconds. Each frame of a restore measures the one before it (from
-    /// its first re-creation to the next frame's) and scales the number it re-creates so that frames stay near
+    /// The length a restoring frame aims at, in seconds. Each frame of a restore measures the one before it (the
+    /// world's own work in it, from its start to its end) and scales the number it re-creates so that frames stay near
     /// this length: a large house, whose every new object costs the frame more, takes fewer per frame. It is well
     /// under a 60 Hz frame, so that a frame whose share is followed by a collection or a slower moment of the
     /// machine still ends within its 16.7 ms.
     /// </summary>
-    public const double Time_Target_Restore_Frame = 0.01;
+    public const double Time_Target_Restore_Frame = 0.008;
     /// <summary>The fewest saved objects a frame of a restore re-creates, however long its frames.</summary>
     public const int Min_Objects_Created_Per_Frame = 4;
 
@@ -39,6 +39,9 @@ public sealed class Data_Manager : Singleton<Data_Manager>
     /// frames on any machine, however busy (the tests).
     /// </summary>
     public static bool Restore_Share_By_Clock { get; set; } = true;
+
+    /// <summary>How many saved objects a restoring frame makes while the share does not follow the clock (at least one).</summary>
+    public static int Fixed_Share_Per_Frame { get; set; } = Max_Objects_Created_Per_Frame;
 
     public Transform? m_Pos_Top_Right_Room;
     public Transform? m_Pos_Bottom_Left_Room;
@@ -75,7 +78,6 @@ public sealed class Data_Manager : Singleton<Data_Manager>
     // The frame whose re-creations are being counted, and how many it has had.
     private int m_Frame_Created = -1;
     private int m_Count_Created_In_Frame;
-    private long m_Time_First_Created_In_Frame;
     private int m_Count_Allowed_In_Frame = Max_Objects_Created_Per_Frame;
 
     public Transform? Pos_Top_Right_Room { get => m_Pos_Top_Right_Room; set => m_Pos_Top_Right_Room = value; }
@@ -115,6 +117,7 @@ public sealed class Data_Manager : Singleton<Data_Manager>
     }
 
     /// <summary>The town house's list of characters and its rooms mended against each other (this house from its live map); what changed is written.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private void Repair_Characters()
     {
         if (!ReferenceEquals(Instance, this) || m_Map_Data == null) return;
@@ -211,6 +214,7 @@ public sealed class Data_Manager : Singleton<Data_Manager>
 
     // ---- loading and readiness ------------------------------------------------------------------------------
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public void Load_Data_Saved()
     {
         m_Map_Data?.Clear();
@@ -294,24 +298,26 @@ public sealed class Data_Manager : Singleton<Data_Manager>
         int frame = Time.FrameCount;
         if (frame != m_Frame_Created)
         {
-            long now = System.Diagnostics.Stopwatch.GetTimestamp();
             // Only the frame right after a restoring frame tells how long such a frame takes.
             bool restoring = frame == m_Frame_Created + 1;
+            bool first = m_Frame_Created < 0;
             if (!Restore_Share_By_Clock)
-                m_Count_Allowed_In_Frame = Max_Objects_Created_Per_Frame;
+                m_Count_Allowed_In_Frame = Math.Max(1, Fixed_Share_Per_Frame);
             else if (restoring)
             {
-                double took = System.Diagnostics.Stopwatch.GetElapsedTime(m_Time_First_Created_In_Frame, now).TotalSeconds;
+                // The last frame's own work, whole (what its share cost and what the things made before it still
+                // did): in a window the time from one frame to the next also holds the wait for the screen, which
+                // no share shortens.
+                double took = Time.LastFrameWorkSeconds;
                 double scaled = m_Count_Allowed_In_Frame * Time_Target_Restore_Frame / Math.Max(took, 1e-4);
                 m_Count_Allowed_In_Frame = (int)Math.Clamp(scaled, Min_Objects_Created_Per_Frame, Max_Objects_Created_Per_Frame);
             }
             // The first frame of a house too large for one frame has no frame to go by: it takes a third of the
             // most, and the frames after it scale from there.
-            else if (m_Frame_Created < 0 && m_Sum_Item_Spawned > Max_Objects_Created_Per_Frame)
+            else if (first && m_Sum_Item_Spawned > Max_Objects_Created_Per_Frame)
                 m_Count_Allowed_In_Frame = Max_Objects_Created_Per_Frame / 3;
             m_Frame_Created = frame;
             m_Count_Created_In_Frame = 0;
-            m_Time_First_Created_In_Frame = now;
             // Only the restore itself: things made later in play (a piece handed out) leave the collector alone.
             if (!m_Is_Data_Load_Done)
             {
@@ -319,14 +325,14 @@ public sealed class Data_Manager : Singleton<Data_Manager>
                 // The objects the last frame made are nearly all still alive: handing them to the older generation
                 // now costs this frame a little (and is counted in its length), where leaving them would let them
                 // pile up until one collection moves the whole restored house at once and holds a frame for it.
-                if (restoring) Restore_Memory.Collect_Young();
+                if (restoring || first) Restore_Memory.Collect_Young();
             }
         }
         if (m_Count_Created_In_Frame >= m_Count_Allowed_In_Frame) return false;
-        // A house too large for one frame also stops a frame's share once the frame has spent its length on it
-        // (the count is the last frame's guess; the clock says how this one goes, its collection included).
+        // A house too large for one frame also stops a frame's share once the frame has run its length, from its
+        // start (the count is the last frame's guess; the clock says how this one goes, its collection included).
         if (Restore_Share_By_Clock && m_Count_Created_In_Frame > 0 && m_Sum_Item_Spawned > Max_Objects_Created_Per_Frame
-            && System.Diagnostics.Stopwatch.GetElapsedTime(m_Time_First_Created_In_Frame).TotalSeconds >= Time_Target_Restore_Frame)
+            && System.Diagnostics.Stopwatch.GetElapsedTime(Time.FrameStartTimestamp).TotalSeconds >= Time_Target_Restore_Frame)
             return false;
         m_Count_Created_In_Frame++;
         return true;
@@ -400,6 +406,15 @@ public sealed class Data_Manager : Singleton<Data_Manager>
         if (model_Key_Object == null || m_Map_Data == null) return null;
         return m_Map_Data.TryGetValue(Key_Text(model_Key_Object), out var entry) && entry != null
             ? My_Convert.Convert_To_Model_Tile_Object(entry) : null;
+    }
+
+    /// <summary>The place the map keeps for a key text (as a restore reads it), without reading the whole record; false when there is no entry.</summary>
+    public bool Try_Get_Saved_Position(string key, out Vector3 position)
+    {
+        position = default;
+        if (m_Map_Data == null || !m_Map_Data.TryGetValue(key, out var entry) || entry == null) return false;
+        position = new Vector3(float.IsFinite(entry.j) ? entry.j : 0f, float.IsFinite(entry.k) ? entry.k : 0f, float.IsFinite(entry.l) ? entry.l : 0f);
+        return true;
     }
 
     public void Save_Model_Tile_Object(Model_Key_Object? model_Key_Object, Model_Tile_Object? model_Tile_Object, bool is_Save_Data)
@@ -751,6 +766,7 @@ public sealed class Data_Manager : Singleton<Data_Manager>
     // ---- load clean-ups -------------------------------------------------------------------------------------
 
     /// <summary>Default objects thrown into the recycle bin come back to their default place when the house is loaded.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public void Check_Object_In_Recycle_Bin(List<Model_Tile_Object>? all_Data_Default)
     {
         if (m_Map_Data == null || m_Map_Data.Count == 0 || all_Data_Default == null) return;
@@ -799,6 +815,7 @@ public sealed class Data_Manager : Singleton<Data_Manager>
     /// re-created: it is put on the room's floor (listed by the floor, holder key the floor's). A record whose
     /// kind has no template is left as it is.
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private void Put_Orphans_On_Floor()
     {
         var map = m_Map_Data;

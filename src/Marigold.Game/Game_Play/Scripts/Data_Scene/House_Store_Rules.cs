@@ -49,8 +49,21 @@ public static class House_Store_Rules
             if (Town_House_Of(h) == town) yield return h;
     }
 
+    // The scene-built keys of each house, worked out once: they come from the authored layout, which building
+    // whole at every opening of a house cost its first frame. Callers get their own copy.
+    private static readonly Dictionary<Type_House, HashSet<string>> s_Scene_Built_Keys = new();
+
     /// <summary>The keys the scene of a house builds itself: they have records but no holder lists them until they are moved.</summary>
     public static HashSet<string> Scene_Built_Keys(Type_House house)
+    {
+        HashSet<string>? keys;
+        lock (s_Scene_Built_Keys)
+            if (!s_Scene_Built_Keys.TryGetValue(house, out keys))
+                s_Scene_Built_Keys[house] = keys = Build_Scene_Built_Keys(house);
+        return new HashSet<string>(keys, StringComparer.Ordinal);
+    }
+
+    private static HashSet<string> Build_Scene_Built_Keys(Type_House house)
     {
         var placed = house switch
         {
@@ -72,6 +85,7 @@ public static class House_Store_Rules
     /// The keys of a custom house map that their holder makes itself: the parts that come with a built piece (doors,
     /// the sink's tap and water) name the piece, which builds them with it instead of listing them.
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static HashSet<string> Holder_Made_Keys(Type_House house, IReadOnlyDictionary<string, Model_Data_Tile_Object> map)
     {
         var made = new HashSet<string>(StringComparer.Ordinal);
@@ -89,6 +103,7 @@ public static class House_Store_Rules
     /// The keys of a house map that no holder lists by design: what the scene builds, what characters hold in their
     /// hands (kept by the hands' store) and the parts a built piece makes with it.
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static HashSet<string> Not_Listed_Keys(Type_House house, IReadOnlyDictionary<string, Model_Data_Tile_Object> map)
     {
         var keys = Scene_Built_Keys(house);
@@ -161,6 +176,7 @@ public static class House_Store_Rules
     /// A food in a finger at the stop joins its list like any other thing: food eaten for good leaves the map, record
     /// and all. The repairs made, one line each.
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static List<string> Repair_Map(Type_House house, OrderedDictionary<string, Model_Data_Tile_Object> map, ISet<string> not_Listed,
         Func<string, bool>? may_Join = null)
     {
@@ -168,9 +184,11 @@ public static class House_Store_Rules
         // A figure let go on a holder that wrote its list before the figure's record: it goes back to the strip.
         // Other children without a record are kept as the load keeps them.
         foreach (var (holder, entry) in map)
-            if (entry?.u != null && entry.u.RemoveAll(c => Is_Placed_Character(c) && !map.ContainsKey(c)) is > 0 and var n)
+            if (entry?.u != null && entry.u.RemoveAll(c => !map.ContainsKey(c) && Is_Placed_Character(c)) is > 0 and var n)
                 repairs.Add($"{house}: {holder} listed {n} character(s) without a record; they leave the list");
-        foreach (var (child, holders) in Listed_By(map))
+        // Naming holders below changes no list: the lists read here serve the joins after it.
+        var listed = Listed_By(map);
+        foreach (var (child, holders) in listed)
         {
             // One listed by several holders is the load's to settle (a door's things go to the floor it stands on).
             if (!map.TryGetValue(child, out var record) || record == null) continue;
@@ -182,7 +200,6 @@ public static class House_Store_Rules
             repairs.Add($"{house}: {child}, listed by {holders[0]}, named {named ?? "no holder"}; it names {holders[0]}");
             record.t = Holder_Key(holders[0]);
         }
-        var listed = Listed_By(map);
         foreach (var (text, record) in map)
         {
             // A character listed by no holder goes back to the strip instead (see Repair_Characters).
@@ -199,6 +216,7 @@ public static class House_Store_Rules
     private static Model_Data_Key_Object? Holder_Key(string text) =>
         My_Convert.Convert_String_To_Model_Key(text) is { } key ? My_Convert.Convert_To_Model_Data_Key_Object(key) : null;
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static Dictionary<string, List<string>> Listed_By(IReadOnlyDictionary<string, Model_Data_Tile_Object> map)
     {
         var listed_By = new Dictionary<string, List<string>>(StringComparer.Ordinal);
@@ -243,6 +261,7 @@ public static class House_Store_Rules
         My_Convert.Convert_String_To_Model_Key(text) is { } key && My_Utils.Check_Is_Character(key) && key.m_Type_Object != Type_Object.Character_Default_NPC;
 
     /// <summary>The characters (player-made and ready-made) a holder lists in the rooms of a town house, each with the rooms it stands in.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static Dictionary<string, List<Type_House>> Standing(Type_House_In_Town town,
         Func<Type_House, IReadOnlyDictionary<string, Model_Data_Tile_Object>?> map_Of)
     {
@@ -270,6 +289,7 @@ public static class House_Store_Rules
     /// when it changed; the rooms whose maps changed are added to <paramref name="changed"/>, for the caller to
     /// write. The repairs made, one line each.
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static List<string> Repair_Characters(Type_House_In_Town town, IReadOnlyDictionary<Type_House, OrderedDictionary<string, Model_Data_Tile_Object>> maps,
         ISet<Type_House> changed)
     {
@@ -317,6 +337,7 @@ public static class House_Store_Rules
     }
 
     /// <summary>The keys of what the characters standing in a room's map hold in their hands, as the hands' store keeps them.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static HashSet<string> Keys_In_Hands(Type_House_In_Town town, IReadOnlyDictionary<string, Model_Data_Tile_Object> map)
     {
         var held = new HashSet<string>(StringComparer.Ordinal);

@@ -375,6 +375,9 @@ public partial class Base_Object : Base_Update
         var prefaps = Data_Manager.instanceExists ? dm!.Get_Data_Prefaps() : null;
         var created = new List<Model_Key_Object>();
         var tree = m_Is_Tmp_Object ? GetComponent<I_Info_Tree_Controller>() : null;
+        // The sprite group first: a house too large for one frame makes the things over several, and one restored
+        // before its holder had its group would stay drawn outside it.
+        if (children.Count > 0) Start_Check_Sorting_Group(children.Count);
         foreach (var text in children.ToArray())
         {
             if (string.IsNullOrEmpty(text)) continue;
@@ -399,6 +402,10 @@ public partial class Base_Object : Base_Update
                 // it is ever moved (a door is tapped, never carried) keeps naming it.
                 child.m_Model_Tile_Object.Set_Parent(m_Model_Key_Object);
                 dm?.Claim_Key_In_Scene(text, child);
+                // Made at the place its record keeps, which its restore gives it anyway: a frame's share made at the
+                // holder's origin would overlap there (every pair of them touching for a step) until each restores.
+                if (!child.m_Dont_Update_Posititon_When_Start && dm != null && dm.Try_Get_Saved_Position(My_Get_Set.Get_String_Key_Object_V2(key), out var place))
+                    instance.Transform.LocalPosition = place;
                 if (tree != null)
                 {
                     child.Set_Is_Tmp_Object(null);

@@ -62,6 +62,13 @@ public class Box_Has_Lid : Component, I_Box_Has_Lid
     public void Check_Lid()
     {
         m_Tween_Delay_Check?.Kill();
+        // A large house makes its things over many frames, the lid perhaps long after the box: the box looks again
+        // once the house is made, so that the lid it holds is found and drawn over the top.
+        if (Data_Manager.Get_Live_Instance() is { } dm && !dm.Get_Is_Data_Load_Done())
+        {
+            m_Tween_Delay_Check = Tweens.DelayedCall(Time_Check, Check_Lid, false, this);
+            return;
+        }
         var box = Get_Base_Object();
         if (box == null) return;
         var lid = Find_Lid();
