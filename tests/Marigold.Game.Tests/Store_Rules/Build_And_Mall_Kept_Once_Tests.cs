@@ -142,4 +142,36 @@ public sealed class Build_And_Mall_Kept_Once_Tests : IDisposable
             }
         }
     }
+    private static Base_Object Thing(Type_Object kind) =>
+        World.Current.FindAll<Base_Object>().First(o => o.IsAlive() && o.m_Model_Key_Object?.m_Type_Object == kind && o.m_Model_Key_Object.m_Type_Sub_Object == 0);
+
+    [Fact]
+    public void A_thing_carried_while_another_slides_back_into_the_room_is_stored_where_it_is_let_go()
+    {
+        // A bag let go under the room slides back up and is placed where it ends; the box a second press carries
+        // meanwhile is still the finger's, and its release stores it where it lies.
+        var host = Open(Type_Scene.Room_Mall_Floor_1);
+        var bag = Thing(Type_Object.Room_Mall_F1_Bag_3);
+        var box = Thing(Type_Object.Room_Mall_F1_Box);
+        var bag_At = new Vector3(Touch_Script.Grab_Point(bag), 0f);
+        host.TouchDownWorld(bag_At);
+        host.Step();
+        host.TouchMoveWorld(bag_At + new Vector3(1.6f, -2f, 0f));
+        host.Step();
+        host.TouchUpWorld(bag_At + new Vector3(3.2f, -4f, 0f));
+        host.Step(5);
+        var box_At = new Vector3(Touch_Script.Grab_Point(box), 0f);
+        var box_To = box_At + new Vector3(10f, -1.5f, 0f);
+        host.TouchDownWorld(box_At);
+        host.Step();
+        for (int i = 1; i <= 40; i++)
+        {
+            host.TouchMoveWorld(Vector3.Lerp(box_At, box_To, i / 40f));
+            host.Step();
+        }
+        host.TouchUpWorld(box_To);
+        host.RunSeconds(3f);
+        Assert_Rules_Hold("let go");
+        Assert.True(box.Transform.Position.X > box_At.X + 5f, "the box went with the finger");
+    }
 }
