@@ -174,4 +174,38 @@ public sealed class Build_And_Mall_Kept_Once_Tests : IDisposable
         Assert_Rules_Hold("let go");
         Assert.True(box.Transform.Position.X > box_At.X + 5f, "the box went with the finger");
     }
+    private static void Carry(HeadlessHost host, Vector2 from, Vector2 by)
+    {
+        host.TouchDownWorld(new Vector3(from, 0f));
+        host.RunSeconds(0.3f);
+        for (int i = 1; i <= 10; i++)
+        {
+            host.TouchMoveWorld(new Vector3(from + by * (i / 10f), 0f));
+            host.Step();
+        }
+        host.TouchUpWorld(new Vector3(from + by, 0f));
+        host.RunSeconds(2f);
+    }
+
+    [Fact]
+    public void Chips_tapped_until_used_up_on_the_table_before_the_vending_machine_leave_no_holder_listing_them()
+    {
+        // Let go where it was pressed, a tapped thing is first hung under whatever holder its foot is over (here
+        // the vending machine's shelf behind the table) and put back on its own holder after the tap: the tap that
+        // takes the last piece removes it meanwhile, and the table it stood on must forget it too.
+        var host = Open(Type_Scene.Room_Mall_Floor_1);
+        var chips = Thing(Type_Object.Room_Mall_F1_Food_Chips);
+        var table = Thing(Type_Object.Room_Mall_F1_Round_Table);
+        // The table carried with the chips on it up against the machine, the chips' foot over its shelf.
+        Carry(host, Touch_Script.Grab_Point(table), new Vector2(0f, 1.7f));
+        Assert.Same(table, chips.Get_Obj_Parent());
+        m_Room.Look_At(chips.Transform.Position.X);
+        for (int tap = 0; tap < 6 && chips.IsAlive(); tap++)
+        {
+            host.TapWorld(new Vector3(Touch_Script.Grab_Point(chips), 0f));
+            host.RunSeconds(1.5f);
+            Assert_Rules_Hold($"tap {tap + 1}");
+        }
+        Assert.False(chips.IsAlive());
+    }
 }
