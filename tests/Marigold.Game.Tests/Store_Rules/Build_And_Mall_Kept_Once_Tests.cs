@@ -208,4 +208,20 @@ public sealed class Build_And_Mall_Kept_Once_Tests : IDisposable
         }
         Assert.False(chips.IsAlive());
     }
+    [Fact]
+    public void The_mall_stove_tapped_on_and_off_shows_what_the_store_keeps()
+    {
+        // Its switch hands the tap to the stove, which keeps its status under the same key.
+        var host = Open(Type_Scene.Room_Mall_Floor_1);
+        var stove = Thing(Type_Object.Room_Mall_F1_Kitchen_Electric_Stove);
+        var cooker = stove.GetComponent<Auto_Cook_Controller>()!;
+        m_Room.Look_At(stove.Transform.Position.X);
+        foreach (var expected in new[] { Status_Object.On, Status_Object.Off })
+        {
+            host.TapWorld(new Vector3(Touch_Script.Grab_Point(stove), 0f));
+            host.RunSeconds(1f);
+            Assert.Equal(expected, cooker.Get_Status_Object());
+            Assert.Null(House_Store_Rules.Status_Fault(stove));
+        }
+    }
 }
