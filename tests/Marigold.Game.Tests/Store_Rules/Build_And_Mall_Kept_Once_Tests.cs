@@ -224,4 +224,23 @@ public sealed class Build_And_Mall_Kept_Once_Tests : IDisposable
             Assert.Null(House_Store_Rules.Status_Fault(stove));
         }
     }
+
+    [Fact]
+    public void A_built_fridge_s_drawer_left_open_is_open_after_a_reopening()
+    {
+        var host = Open();
+        House_Controller.Instance!.Add_New_Item_Build(Type_Object.Room_Normal_F1_Decor_Drawer_Refrigerator, new Vector3(-3f, 0f, 0f), false);
+        host.RunSeconds(2f);
+        var fridge = Assert.Single(Custom_House_Host.Built(Type_Object.Room_Normal_F1_Decor_Drawer_Refrigerator));
+        var closet = fridge.SceneObject.GetComponentsInChildren<Door_Closet_Click>().Single(c => c.m_DrawerController.IsAlive());
+        // As a tap inside the drawer's area does.
+        closet.m_DrawerController!._On_Drawer_OnClick(false);
+        host.RunSeconds(1.5f);
+        Assert.True(closet.m_DrawerController!.isDrawerOpen);
+        Assert.Equal(Status_Object.On, DataSaved_Object.Get_Status_Object(fridge.m_Model_Key_Object!, Status_Object.Off));
+        Assert_Rules_Hold("opened");
+
+        Reopen();
+        Assert_Rules_Hold("reopened");
+    }
 }
