@@ -142,4 +142,105 @@ public sealed class Build_And_Mall_Kept_Once_Tests : IDisposable
             }
         }
     }
+    private static Base_Object Thing(Type_Object kind) =>
+        World.Current.FindAll<Base_Object>().First(o => o.IsAlive() && o.m_Model_Key_Object?.m_Type_Object == kind && o.m_Model_Key_Object.m_Type_Sub_Object == 0);
+
+    [Fact]
+    public void A_thing_carried_while_another_slides_back_into_the_room_is_stored_where_it_is_let_go()
+    {
+        // A bag let go under the room slides back up and is placed where it ends; the box a second press carries
+        // meanwhile is still the finger's, and its release stores it where it lies.
+        var host = Open(Type_Scene.Room_Mall_Floor_1);
+        var bag = Thing(Type_Object.Room_Mall_F1_Bag_3);
+        var box = Thing(Type_Object.Room_Mall_F1_Box);
+        var bag_At = new Vector3(Touch_Script.Grab_Point(bag), 0f);
+        host.TouchDownWorld(bag_At);
+        host.Step();
+        host.TouchMoveWorld(bag_At + new Vector3(1.6f, -2f, 0f));
+        host.Step();
+        host.TouchUpWorld(bag_At + new Vector3(3.2f, -4f, 0f));
+        host.Step(5);
+        var box_At = new Vector3(Touch_Script.Grab_Point(box), 0f);
+        var box_To = box_At + new Vector3(10f, -1.5f, 0f);
+        host.TouchDownWorld(box_At);
+        host.Step();
+        for (int i = 1; i <= 40; i++)
+        {
+            host.TouchMoveWorld(Vector3.Lerp(box_At, box_To, i / 40f));
+            host.Step();
+        }
+        host.TouchUpWorld(box_To);
+        host.RunSeconds(3f);
+        Assert_Rules_Hold("let go");
+        Assert.True(box.Transform.Position.X > box_At.X + 5f, "the box went with the finger");
+    }
+    private static void Carry(HeadlessHost host, Vector2 from, Vector2 by)
+    {
+        host.TouchDownWorld(new Vector3(from, 0f));
+        host.RunSeconds(0.3f);
+        for (int i = 1; i <= 10; i++)
+        {
+            host.TouchMoveWorld(new Vector3(from + by * (i / 10f), 0f));
+            host.Step();
+        }
+        host.TouchUpWorld(new Vector3(from + by, 0f));
+        host.RunSeconds(2f);
+    }
+
+    [Fact]
+    public void Chips_tapped_until_used_up_on_the_table_before_the_vending_machine_leave_no_holder_listing_them()
+    {
+        // Let go where it was pressed, a tapped thing is first hung under whatever holder its foot is over (here
+        // the vending machine's shelf behind the table) and put back on its own holder after the tap: the tap that
+        // takes the last piece removes it meanwhile, and the table it stood on must forget it too.
+        var host = Open(Type_Scene.Room_Mall_Floor_1);
+        var chips = Thing(Type_Object.Room_Mall_F1_Food_Chips);
+        var table = Thing(Type_Object.Room_Mall_F1_Round_Table);
+        // The table carried with the chips on it up against the machine, the chips' foot over its shelf.
+        Carry(host, Touch_Script.Grab_Point(table), new Vector2(0f, 1.7f));
+        Assert.Same(table, chips.Get_Obj_Parent());
+        m_Room.Look_At(chips.Transform.Position.X);
+        for (int tap = 0; tap < 6 && chips.IsAlive(); tap++)
+        {
+            host.TapWorld(new Vector3(Touch_Script.Grab_Point(chips), 0f));
+            host.RunSeconds(1.5f);
+            Assert_Rules_Hold($"tap {tap + 1}");
+        }
+        Assert.False(chips.IsAlive());
+    }
+    [Fact]
+    public void The_mall_stove_tapped_on_and_off_shows_what_the_store_keeps()
+    {
+        // Its switch hands the tap to the stove, which keeps its status under the same key.
+        var host = Open(Type_Scene.Room_Mall_Floor_1);
+        var stove = Thing(Type_Object.Room_Mall_F1_Kitchen_Electric_Stove);
+        var cooker = stove.GetComponent<Auto_Cook_Controller>()!;
+        m_Room.Look_At(stove.Transform.Position.X);
+        foreach (var expected in new[] { Status_Object.On, Status_Object.Off })
+        {
+            host.TapWorld(new Vector3(Touch_Script.Grab_Point(stove), 0f));
+            host.RunSeconds(1f);
+            Assert.Equal(expected, cooker.Get_Status_Object());
+            Assert.Null(House_Store_Rules.Status_Fault(stove));
+        }
+    }
+
+    [Fact]
+    public void A_built_fridge_s_drawer_left_open_is_open_after_a_reopening()
+    {
+        var host = Open();
+        House_Controller.Instance!.Add_New_Item_Build(Type_Object.Room_Normal_F1_Decor_Drawer_Refrigerator, new Vector3(-3f, 0f, 0f), false);
+        host.RunSeconds(2f);
+        var fridge = Assert.Single(Custom_House_Host.Built(Type_Object.Room_Normal_F1_Decor_Drawer_Refrigerator));
+        var closet = fridge.SceneObject.GetComponentsInChildren<Door_Closet_Click>().Single(c => c.m_DrawerController.IsAlive());
+        // As a tap inside the drawer's area does.
+        closet.m_DrawerController!._On_Drawer_OnClick(false);
+        host.RunSeconds(1.5f);
+        Assert.True(closet.m_DrawerController!.isDrawerOpen);
+        Assert.Equal(Status_Object.On, DataSaved_Object.Get_Status_Object(fridge.m_Model_Key_Object!, Status_Object.Off));
+        Assert_Rules_Hold("opened");
+
+        Reopen();
+        Assert_Rules_Hold("reopened");
+    }
 }

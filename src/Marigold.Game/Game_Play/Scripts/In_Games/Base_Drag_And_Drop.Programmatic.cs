@@ -24,12 +24,36 @@ public partial class Base_Drag_And_Drop : I_Base_Drag_And_Drop_Drop
     public bool Update_Detect_Target_Drop_Not_Include_Character(Base_Object object_Check, Vector3 pos, int id_Exception,
         bool is_From_New_Clothes, bool is_Check_Round_2, Action? target_Drop_Null)
     {
-        bool handed_On = Place_Where_It_Stands(object_Check, pos, id_Exception, is_From_New_Clothes, is_Check_Round_2, target_Drop_Null);
+        // A thing that ends a slide or a fall by itself while a finger carries another borrows the manager's
+        // press state for its placement only: the finger's thing is still let go, placed and stored where it lies.
+        var finger = Finger_Press.Of(this, object_Check);
+        bool handed_On;
+        try { handed_On = Place_Where_It_Stands(object_Check, pos, id_Exception, is_From_New_Clothes, is_Check_Round_2, target_Drop_Null); }
+        finally { finger?.Restore(this); }
         // The placement takes the object as the manager's target for its own steps only. Handed on to a fall, a
         // slide back into the room or a door, no finger carries it: named still, it would stay "carried" after
         // every finger is up (drawn over the room, taken by bins and props as the thing in the child's hand).
         if (ReferenceEquals(m_Target_Start_Move, object_Check)) m_Target_Start_Move = null;
         return handed_On;
+    }
+
+    /// <summary>What a finger that is down holds in the manager, kept across a placement of another thing.</summary>
+    private sealed record Finger_Press(Base_Object? Target, Base_Object? Drop, Base_Object? Parent, bool Moving, bool Down, bool Updating)
+    {
+        public static Finger_Press? Of(Base_Drag_And_Drop m, Base_Object placed) =>
+            m.m_Is_On_Mouse_Button_Down && !ReferenceEquals(m.m_Target_Start_Move, placed)
+                ? new Finger_Press(m.m_Target_Start_Move, m.m_Target_Drop_Move, m.m_Parent_Start_Move, m.m_Is_Moving, m.m_Is_On_Mouse_Down, m.m_Is_Updatting_On_Mouse_Up)
+                : null;
+
+        public void Restore(Base_Drag_And_Drop m)
+        {
+            m.m_Target_Start_Move = Target;
+            m.m_Target_Drop_Move = Drop;
+            m.m_Parent_Start_Move = Parent;
+            m.m_Is_Moving = Moving;
+            m.m_Is_On_Mouse_Down = Down;
+            m.m_Is_Updatting_On_Mouse_Up = Updating;
+        }
     }
 
     private bool Place_Where_It_Stands(Base_Object object_Check, Vector3 pos, int id_Exception,

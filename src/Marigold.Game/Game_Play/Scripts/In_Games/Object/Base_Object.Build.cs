@@ -253,6 +253,16 @@ public partial class Base_Object
         Start_Move_To_Valid_Pos_Build(next, false);
     }
 
+    /// <summary>Ends a move to a free place where the object stands, with nothing committed.</summary>
+    private void Stop_Auto_Move_To_Valid_Pos()
+    {
+        m_Tween_Auto_Move_To_Valid_Pos_Build.Kill();
+        m_Tween_Auto_Move_To_Valid_Pos_Build = null;
+        m_Is_Moving_Check_Auto_Move_To_Valid_Pos_Build = false;
+        m_Pos_Back_Build = null;
+        Get_Collider_Drag_Object()?.Set_Is_Auto_Move_To_Valid_Position(false);
+    }
+
     /// <summary>No free place found: the piece goes back to where it was taken, in its own colour.</summary>
     private void Move_Back_Build(Vector3 back)
     {

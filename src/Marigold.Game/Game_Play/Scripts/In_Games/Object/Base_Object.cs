@@ -572,6 +572,9 @@ public partial class Base_Object : Base_Update
 
     public void Start_Moving()
     {
+        // A finger took it on its way to a free place: that move is over, and the release decides where it goes.
+        // Left running, its end would put it onto the floor in the store while the finger still carries it.
+        if (m_Is_Moving_Check_Auto_Move_To_Valid_Pos_Build) Stop_Auto_Move_To_Valid_Pos();
         if (m_Is_Tmp_Object && m_Tmp_Plant_Tree_Controller != null)
         {
             m_Is_Tmp_Object = false;

@@ -50,6 +50,10 @@ public class DrawerController : Component
     {
         if (m_Live_Data_Load_Data_Done != null) m_Live_Data_Load_Data_Done.OnValueChanged += On_Load_Data_Done;
         if (m_Live_Data_Start_Drag_Drop != null) m_Live_Data_Start_Drag_Drop.OnValueChanged += On_Start_Drag_Drop;
+        // Made after the house finished loading (a piece built in the custom house comes back after the others):
+        // the signal has gone by, and the drawer opens as it was kept now.
+        if (m_Live_Data_Load_Data_Done is { Value: true } && Data_Manager.Instance?.Get_Is_Data_Load_Done() == true && Shelf_Key() != null)
+            On_Load_Data_Done();
     }
 
     protected override void OnDestroy()
