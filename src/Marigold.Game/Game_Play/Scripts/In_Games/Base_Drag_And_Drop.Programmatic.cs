@@ -24,13 +24,32 @@ public partial class Base_Drag_And_Drop : I_Base_Drag_And_Drop_Drop
     public bool Update_Detect_Target_Drop_Not_Include_Character(Base_Object object_Check, Vector3 pos, int id_Exception,
         bool is_From_New_Clothes, bool is_Check_Round_2, Action? target_Drop_Null)
     {
+        // A prop can place a thing by itself (the tree's lift at the end of a ride, a slide's end) while a finger
+        // carries another. The placement works in the manager's fields, so the finger's carry is kept aside and put
+        // back: overwritten, the carried thing would be let go of in the middle of the carry, recorded nowhere.
+        var carried = Alive(m_Target_Start_Move);
+        Carry? kept = m_Is_On_Mouse_Button_Down && carried != null && !ReferenceEquals(carried, object_Check)
+            ? new Carry(carried, m_Parent_Start_Move, m_Target_Drop_Move, m_Is_Moving, m_Is_On_Mouse_Down, m_Is_Updatting_On_Mouse_Up)
+            : null;
         bool handed_On = Place_Where_It_Stands(object_Check, pos, id_Exception, is_From_New_Clothes, is_Check_Round_2, target_Drop_Null);
         // The placement takes the object as the manager's target for its own steps only. Handed on to a fall, a
         // slide back into the room or a door, no finger carries it: named still, it would stay "carried" after
         // every finger is up (drawn over the room, taken by bins and props as the thing in the child's hand).
         if (ReferenceEquals(m_Target_Start_Move, object_Check)) m_Target_Start_Move = null;
+        if (kept is { } k && k.Held.IsAlive())
+        {
+            m_Target_Start_Move = k.Held;
+            m_Parent_Start_Move = k.Parent;
+            m_Is_Moving = k.Is_Moving;
+            m_Is_On_Mouse_Down = k.Is_On_Mouse_Down;
+            m_Is_Updatting_On_Mouse_Up = k.Is_Updating;
+            Set_Target_Drop_Move(Alive(k.Over), false);
+        }
         return handed_On;
     }
+
+    /// <summary>What a finger carries, kept aside while a placement without a finger uses the manager.</summary>
+    private sealed record Carry(Base_Object Held, Base_Object? Parent, Base_Object? Over, bool Is_Moving, bool Is_On_Mouse_Down, bool Is_Updating);
 
     private bool Place_Where_It_Stands(Base_Object object_Check, Vector3 pos, int id_Exception,
         bool is_From_New_Clothes, bool is_Check_Round_2, Action? target_Drop_Null)
