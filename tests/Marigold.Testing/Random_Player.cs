@@ -191,7 +191,8 @@ public sealed class Random_Player
                           $"record names {(record?.t == null ? "none" : My_Get_Set.Get_String_Key_Object_V2(record.t.a, record.t.b, record.t.c))} at ({record?.j}, {record?.k}); listed by [{string.Join(", ", by)}]" +
                           (o?.m_Model_Key_Object is { m_Type_Object: Type_Object.Character or Type_Object.Character_Default } ck
                               ? $"; in the house's list {DataSaved_Skin_Character.Get_All_Skin_Character_In_House(DataSaved.Get_Curr_House(), ck.m_Type_Object == Type_Object.Character ? Type_Character.User : Type_Character.Default).Contains((Type_Skin_Player)(int)ck.m_Type_Sub_Object)}" : "") +
-                          (o?.GetComponent<Base_Click>() is { } click ? $"; shows {click.m_Status_Object}, stored {DataSaved_Object.Get_Status_Object(o.m_Model_Key_Object!, click.m_Status_Default)}" : ""));
+                          (o?.GetComponent<Base_Click>() is { } click ? $"; shows {click.m_Status_Object}, stored {DataSaved_Object.Get_Status_Object(o.m_Model_Key_Object!, click.m_Status_Default)}" : "") +
+                          (o != null ? $"; in a hand {o.Check_Is_In_Hand_Character()}, kept by the hands' store {House_Store_Rules.Keys_In_Hands(DataSaved.Get_Curr_House(), map).Contains(key)}" : ""));
     }
 
     /// <summary>

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Marigold.Engine;
+using Marigold.Game;
+
+namespace Marigold.Game.Tests.Store_Rules;
+
+/// <summary>What characters hold, in the scene and in the hands' store, after things are handed to them.</summary>
+public sealed class Hands_Kept_Tests : IDisposable
+{
+    private readonly Scene_Test m_Room = new();
+
+    public void Dispose() => m_Room.Dispose();
+
+    /// <summary>As a release hands a thing over: its holder lets go of it, the character takes it into a hand.</summary>
+    private static void Hand_Over(Base_Object thing, Base_Object character, Vector3 at)
+    {
+        var root = thing.Get_Root()!;
+        root.Position += at - thing.Transform.Position;
+        if (thing.Get_Obj_Parent() is { } holder)
+        {
+            holder.Remove_Children(thing.Get_Model_Key_Object());
+            holder.Save_Data(false);
+        }
+        character.Add_Children(thing.Get_Model_Key_Object(), true);
+        character.Get_Tile_Character()!.Move_Object_To_Hand(thing, false);
+        Data_Manager.Instance!.Save_Data(true);
+    }
+
+    [Fact]
+    public void A_thing_handed_over_nearer_a_full_hand_goes_into_the_free_one_and_both_are_kept()
+    {
+        var host = m_Room.Open_House(Type_Scene.Room_Normal_Floor_1, settle: 40);
+        Scene_Test.Open_Strip_When_Ready(host);
+        var figure = Scene_Test.First_Strip_Figure();
+        host.DragWorld(figure.Transform.Position + new Vector3(0f, 0.6f, 0f), new Vector3(-4f, -1.5f, 0f), 20, 15);
+        host.RunSeconds(3f);
+        var character = figure.Get_Base_Object()!;
+        var cup = m_Room.Get(new Model_Key_Object(Type_Object.Room_Normal_F1_Cup_B_3, 0, 0));
+        var bin = m_Room.Get(new Model_Key_Object(Type_Object.Room_Normal_F1_Decor_Recycle_Bin, 0, 0));
+
+        Hand_Over(cup, character, figure.m_Pos_Hand_Right!.Position);
+        host.RunSeconds(1f);
+        Assert.Same(cup, Tile_Character.Get_Obj_In_Hand(figure.m_Pos_Hand_Right));
+        // The bin's foot is nearer the full right hand; the left one is free.
+        Hand_Over(bin, character, figure.m_Pos_Hand_Right!.Position + new Vector3(0.05f, 0f, 0f));
+        host.RunSeconds(1f);
+
+        Assert.Same(cup, Tile_Character.Get_Obj_In_Hand(figure.m_Pos_Hand_Right));
+        Assert.Same(bin, Tile_Character.Get_Obj_In_Hand(figure.m_Pos_Hand_Left));
+        var faults = Random_Player.Faults_At_Rest();
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+    }
+}
