@@ -26,6 +26,9 @@ public sealed class Random_Play_Tests
     // A character let go in the tree's lift hops as it steps out: the player took two frames either side of the
     // hop's top for a house at rest and checked it in the air.
     [InlineData(Type_Scene.Room_Normal_Floor_1_Garden, 30009, 18, 50)]
+    // The umbrella in its stand, tapped while the press had lifted it onto the bookshelf behind it, opened in the
+    // stand and was stored open; it came back shut in the stand (251).
+    [InlineData(Type_Scene.Room_Normal_Floor_1, 30004, 251, 50)]
     public void Random_play_keeps_every_store_rule(Type_Scene scene, int seed, int sequences, int reopen_Every)
     {
         using var test = new Scene_Test(seed: seed);
