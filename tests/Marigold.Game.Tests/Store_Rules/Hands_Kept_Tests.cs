@@ -50,4 +50,19 @@ public sealed class Hands_Kept_Tests : IDisposable
         var faults = Random_Player.Faults_At_Rest();
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
     }
+
+    [Fact]
+    public void A_strip_figure_showing_what_its_hands_keep_breaks_no_rule_of_the_room()
+    {
+        // A character put back in the strip in the house, holding the house's cup, seen in the strip of the garden.
+        m_Room.Open_Folder();
+        DataSaved_Skin_Character.Set_Object_In_Hand(Type_House_In_Town.House_Normal, Type_Character.Default, (Type_Skin_Player)0, Type_Hand.Right,
+            new Model_Key_Object(Type_Object.Room_Normal_F1_Cup_B_3, 0, 0));
+        var host = m_Room.Open_House(Type_Scene.Room_Normal_Floor_1_Garden, settle: 40);
+        Scene_Test.Open_Strip_When_Ready(host);
+        var figure = Scene_Test.Strip_Figures().First(f => f.Get_Type_Skin_Player() == 0);
+        Assert.NotNull(Tile_Character.Get_Obj_In_Hand(figure.m_Pos_Hand_Right));
+        var faults = Random_Player.Faults_At_Rest();
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+    }
 }
