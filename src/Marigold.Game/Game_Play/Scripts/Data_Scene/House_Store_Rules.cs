@@ -452,6 +452,12 @@ public static class House_Store_Rules
             var shown = drawer.isDrawerOpen ? Status_Object.On : Status_Object.Off;
             return shown == kept ? null : $"shows its drawer {(drawer.isDrawerOpen ? "open" : "shut")}, the store holds {kept}";
         }
+        // A stove's switch hands the tap to the stove, which keeps its on/off state under the same key.
+        if (click is Button_Cook cook && (cook.m_Auto_Cook_Controller ?? o.GetComponent<Auto_Cook_Controller>()) is { } stove && stove.IsAlive())
+        {
+            var kept = DataSaved_Object.Get_Status_Object(o.m_Model_Key_Object, stove.m_Status_Default);
+            return stove.m_Status_Object == kept ? null : $"shows its stove {stove.m_Status_Object}, the store holds {kept}";
+        }
         var status = DataSaved_Object.Get_Status_Object(o.m_Model_Key_Object, click.m_Status_Default);
         return click.m_Status_Object == status ? null : $"shows {click.m_Status_Object}, the store holds {status}";
     }
