@@ -67,6 +67,28 @@ public sealed class Garden_Swing_Tests : IDisposable
     }
 
     [Fact]
+    public void A_sitter_tapped_while_the_swing_swings_stays_where_it_is_stored()
+    {
+        var host = m_Garden.Launch();
+        var (c, o, seat) = Character_By_The_Swing(host, 1.8f, 0f);
+        Carry_Onto_Seat(host, c, seat);
+        Assert.Same(o, c.Get_Obj_Parent());
+        // Taps at moments of the swing: the seat moves under the finger between the press and the release.
+        for (int i = 0; i < 8; i++)
+        {
+            host.RunSeconds(0.29f);
+            var at = new Vector3(Touch_Script.Grab_Point(c), 0);
+            host.TouchDownWorld(at);
+            host.Step(3);
+            host.TouchUpWorld(at);
+            host.RunSeconds(1.5f);
+            Assert.Same(o, c.Get_Obj_Parent());
+            var faults = Random_Player.Faults_At_Rest();
+            Assert.True(faults.Count == 0, $"tapped {i + 1} times: " + string.Join(Environment.NewLine, faults));
+        }
+    }
+
+    [Fact]
     public void An_empty_swing_pushed_goes_up_and_dies_away_and_a_sitter_keeps_it_swinging_until_it_is_switched_off()
     {
         var host = m_Garden.Launch();
