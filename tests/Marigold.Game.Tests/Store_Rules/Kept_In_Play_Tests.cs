@@ -4,8 +4,11 @@ using Marigold.Game;
 
 namespace Marigold.Game.Tests.Store_Rules;
 
-/// <summary>What characters hold, in the scene and in the hands' store, after things are handed to them.</summary>
-public sealed class Hands_Kept_Tests : IDisposable
+/// <summary>
+/// Faults random play found in the normal house and the garden, each in the smallest story that shows it: what
+/// characters hold, places the game moves things to by itself, statuses a tap switches.
+/// </summary>
+public sealed class Kept_In_Play_Tests : IDisposable
 {
     private readonly Scene_Test m_Room = new();
 
@@ -62,6 +65,34 @@ public sealed class Hands_Kept_Tests : IDisposable
         Scene_Test.Open_Strip_When_Ready(host);
         var figure = Scene_Test.Strip_Figures().First(f => f.Get_Type_Skin_Player() == 0);
         Assert.NotNull(Tile_Character.Get_Obj_In_Hand(figure.m_Pos_Hand_Right));
+        var faults = Random_Player.Faults_At_Rest();
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+    }
+
+    [Fact]
+    public void A_thing_that_hops_into_its_place_on_the_dinner_table_is_stored_where_it_lands()
+    {
+        var host = m_Room.Open_House(Type_Scene.Room_Normal_Floor_1, settle: 40);
+        var pot = m_Room.Get(new Model_Key_Object(Type_Object.Room_Normal_F1_Decor_Bonsai_Pot_4, 0, 0));
+        var root = pot.Get_Root()!;
+        // As the release onto the dinner table sends it: a slide sideways with a hop, stored at the slide's end.
+        pot.Move_And_Save_Data(root.Position + new Vector3(1.3f, 0.4f, 0f), false);
+        host.RunSeconds(2f);
+        var record = Data_Manager.Instance!.Get_Data_Model_Tile_Object(pot.Get_Model_Key_Object())!;
+        Assert.Equal(root.LocalPosition.Y, record.m_Posision.Y);
+        Assert.Equal(root.LocalPosition.X, record.m_Posision.X);
+    }
+
+    [Fact]
+    public void A_stove_switched_on_by_a_tap_shows_what_the_store_keeps_of_it()
+    {
+        m_Room.Open_House(Type_Scene.Room_Normal_Floor_1, settle: 40);
+        var cooker = m_Room.Get(Type_Object.Room_Normal_F1_Decor_Induction_Cooker);
+        var stove = cooker.GetComponent<Auto_Cook_Controller>()!;
+        m_Room.Look_At(cooker.Transform.Position.X);
+        m_Room.Touch.Tap_World(Touch_Script.Grab_Point(cooker));
+        Assert.Equal(Status_Object.On, stove.m_Status_Object);
+        Assert.Equal(Status_Object.On, DataSaved_Object.Get_Status_Object(cooker.Get_Model_Key_Object()!, Status_Object.Off));
         var faults = Random_Player.Faults_At_Rest();
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
     }
