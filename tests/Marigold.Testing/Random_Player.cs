@@ -146,6 +146,8 @@ public sealed class Random_Player
     internal void Trace_Frame()
     {
         Trace_Key($"{Sequences_Played} frame {Time.FrameCount}");
+        if (Base_Drag_And_Drop.Instance is { } drag)
+            Console.WriteLine($"drag {Sequences_Played} frame {Time.FrameCount}: holds {Scene_Test.Name(drag.Get_Curr_Object_Dragging())}, over {Scene_Test.Name(drag.m_Target_Drop_Move)}");
         // RANDOM_PLAY_TRACE_RULES=1: the broken rules at the end of every traced frame, as the after-save check sees them.
         if (Environment.GetEnvironmentVariable("RANDOM_PLAY_TRACE_RULES") == "1" && Data_Manager.Instance is { } dm && dm.Get_Is_Data_Load_Done())
             foreach (var fault in House_Store_Rules.Check_Scene(dm, settled: false)) Console.WriteLine($"rule {Sequences_Played} frame {Time.FrameCount}: {fault}");
@@ -189,7 +191,8 @@ public sealed class Random_Player
                           $"record names {(record?.t == null ? "none" : My_Get_Set.Get_String_Key_Object_V2(record.t.a, record.t.b, record.t.c))} at ({record?.j}, {record?.k}); listed by [{string.Join(", ", by)}]" +
                           (o?.m_Model_Key_Object is { m_Type_Object: Type_Object.Character or Type_Object.Character_Default } ck
                               ? $"; in the house's list {DataSaved_Skin_Character.Get_All_Skin_Character_In_House(DataSaved.Get_Curr_House(), ck.m_Type_Object == Type_Object.Character ? Type_Character.User : Type_Character.Default).Contains((Type_Skin_Player)(int)ck.m_Type_Sub_Object)}" : "") +
-                          (o?.GetComponent<Base_Click>() is { } click ? $"; shows {click.m_Status_Object}, stored {DataSaved_Object.Get_Status_Object(o.m_Model_Key_Object!, click.m_Status_Default)}" : ""));
+                          (o?.GetComponent<Base_Click>() is { } click ? $"; shows {click.m_Status_Object}, stored {DataSaved_Object.Get_Status_Object(o.m_Model_Key_Object!, click.m_Status_Default)}" : "") +
+                          (o != null ? $"; in a hand {o.Check_Is_In_Hand_Character()}, kept by the hands' store {House_Store_Rules.Keys_In_Hands(DataSaved.Get_Curr_House(), map).Contains(key)}" : ""));
     }
 
     /// <summary>
@@ -218,15 +221,23 @@ public sealed class Random_Player
         Host.RunSeconds(1.5f);
         for (int i = 0; i < 300 && Anything_Moving(); i++) Host.Step();
         // Rides (the tree's lift, a swing, the robot cleaner) move things with no flag of their own: wait until no
-        // house object's place changes over a few frames, for at most ten seconds.
+        // house object's place changes over a few frames, for at most ten seconds. Every frame of the window is
+        // compared: a hop is symmetric, so two frames either side of its top show one place.
         for (int i = 0; i < 60; i++)
         {
             var before = Places();
-            Host.Step(10);
-            var after = Places();
-            if (before.Count == after.Count && before.All(p => after.TryGetValue(p.Key, out var q) && Vector3.DistanceSquared(p.Value, q) < 1e-8f)) break;
+            bool still = true;
+            for (int f = 0; f < 10; f++)
+            {
+                Host.Step();
+                if (still && !Same_Places(before, Places())) still = false;
+            }
+            if (still) break;
         }
     }
+
+    private static bool Same_Places(Dictionary<Base_Object, Vector3> before, Dictionary<Base_Object, Vector3> after) =>
+        before.Count == after.Count && before.All(p => after.TryGetValue(p.Key, out var q) && Vector3.DistanceSquared(p.Value, q) < 1e-8f);
 
     private static Dictionary<Base_Object, Vector3> Places() => World.Current.FindAll<Base_Object>()
         .Where(o => o.IsAlive() && o.m_Model_Key_Object != null && o.Get_Root() != null)
@@ -441,10 +452,7 @@ public sealed class Random_Player
     }
 
     private List<Tile_Character> Strip_Figures() =>
-        Strip.m_Parent_Group_Layout == null ? [] : Strip.m_Parent_Group_Layout.Children
-            .Select(c => c.GetComponent<Group_Item_Drag_Character>()).OfType<Group_Item_Drag_Character>()
-            .SelectMany(p => p.m_All_Item_Drags).Where(s => s.IsAlive() && s.m_Tile_Character.IsAlive() && s.m_Tile_Character!.Get_Is_In_UI_Real())
-            .Select(s => s.m_Tile_Character!).Where(t => In_View(t.Transform.Position)).ToList();
+        Scene_Test.Strip_Figures().Where(t => t.Get_Is_In_UI_Real() && In_View(t.Transform.Position)).ToList();
 
     private void Strip_Pull()
     {

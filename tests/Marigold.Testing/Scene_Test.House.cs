@@ -265,4 +265,14 @@ public partial class Scene_Test
         hud._Btn_Character_On_Click();
         host.Step(200);
     }
+
+    /// <summary>The figures the characters' strip offers, page after page (none before the strip is built).</summary>
+    public static List<Tile_Character> Strip_Figures() =>
+        (Global_Canvas.Instance?.m_UI_Drag_Drop_Character as UI_Drag_Drop_Character)?.m_Parent_Group_Layout is { } row
+            ? row.Children.Select(c => c.GetComponent<Group_Item_Drag_Character>()).OfType<Group_Item_Drag_Character>()
+                .SelectMany(p => p.m_All_Item_Drags).Where(s => s.IsAlive() && s.m_Tile_Character.IsAlive()).Select(s => s.m_Tile_Character!).ToList()
+            : [];
+
+    /// <summary>The first figure of the strip.</summary>
+    public static Tile_Character First_Strip_Figure() => Strip_Figures().First();
 }

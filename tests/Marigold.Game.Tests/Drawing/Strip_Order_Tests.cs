@@ -30,8 +30,7 @@ public sealed class Strip_Order_Tests : IDisposable
         Scene_Test.Open_Strip_When_Ready(host);
         var strip = (UI_Drag_Drop_Character)Global_Canvas.Instance!.m_UI_Drag_Drop_Character!;
         var bg = strip.m_BG!.SceneObject.GetComponentInChildren<SpriteRenderer>()!;
-        var figures = strip.m_Parent_Group_Layout!.Children.Select(c => c.GetComponent<Group_Item_Drag_Character>()).OfType<Group_Item_Drag_Character>()
-            .SelectMany(p => p.m_All_Item_Drags).Where(s => s.IsAlive() && s.m_Tile_Character.IsAlive()).Select(s => s.m_Tile_Character!).ToList();
+        var figures = Scene_Test.Strip_Figures();
         Assert.True(figures.Count >= 3, figures.Count + " figures in the strip");
 
         var list = WorldRenderPass.For(World.Current).BuildDrawList().ToArray();

@@ -46,23 +46,34 @@ public sealed class Garden_Swing_Tests : IDisposable
         host.RunSeconds(2f);
     }
 
-    [Fact]
-    public void A_sitter_seated_again_while_the_swing_swings_is_kept_where_it_sits()
+    [Theory]
+    [InlineData(false)] // seated again (as a sitter taken up and let go over the seat is): its hop ends while the seat moves on
+    [InlineData(true)]  // tapped: the seat moves under the finger between the press and the release
+    public void A_sitter_seated_again_or_tapped_while_the_swing_swings_is_kept_where_it_sits(bool tap)
     {
         var host = m_Garden.Launch();
         var (c, o, seat) = Character_By_The_Swing(host, 1.8f, 0f);
         Carry_Onto_Seat(host, c, seat);
         Assert.Same(o, c.Get_Obj_Parent());
-        // Seated again at moments of the swing (as a sitter taken up and let go over the seat is): its hop ends while
-        // the seat goes on moving under it.
         for (int i = 0; i < 8; i++)
         {
-            host.RunSeconds(0.37f);
-            c.Move_And_Save_Data(o.Get_Type_Anim_Target(), o.Get_Type_Direction_Anim(), o.m_Pos_Default_Auto_Move_Character[0].Position);
-            host.RunSeconds(1f);
+            host.RunSeconds(tap ? 0.29f : 0.37f);
+            if (tap)
+            {
+                var at = new Vector3(Touch_Script.Grab_Point(c), 0);
+                host.TouchDownWorld(at);
+                host.Step(3);
+                host.TouchUpWorld(at);
+                host.RunSeconds(1.5f);
+            }
+            else
+            {
+                c.Move_And_Save_Data(o.Get_Type_Anim_Target(), o.Get_Type_Direction_Anim(), o.m_Pos_Default_Auto_Move_Character[0].Position);
+                host.RunSeconds(1f);
+            }
             Assert.Same(o, c.Get_Obj_Parent());
             var faults = Random_Player.Faults_At_Rest();
-            Assert.True(faults.Count == 0, $"seated again {i + 1} times: " + string.Join(Environment.NewLine, faults));
+            Assert.True(faults.Count == 0, $"{(tap ? "tapped" : "seated again")} {i + 1} times: " + string.Join(Environment.NewLine, faults));
         }
     }
 

@@ -286,4 +286,36 @@ public sealed class Garden_Tree_Tests : IDisposable
         var floor = My_Get_Set.Get_String_Key_Object_V2(Garden_Host.Dm.Get_Floor_Of_Room()!.Get_Model_Key_Object());
         Assert_Stored_On(key, floor);
     }
+
+    [Fact]
+    public void A_character_carried_while_another_steps_out_of_the_lift_stays_in_the_finger_and_is_stored_where_let_go()
+    {
+        var (host, tree, rider) = Launch_With_Character(1, -9.6f);
+        var carried = Place_Character(host, 2, new Vector2(-1f, -3.2f));
+        Carry(host, rider, At(tree.m_Elevator_Tree_Floor_1!));
+        host.RunSeconds(3f);
+        Carry(host, rider, At(tree.m_Elevator_Tree_Floor_2!));
+        host.Step(2);
+        Assert.True(tree.Get_Is_Lock());
+
+        // The other one is carried about until the rider has stepped out on the lawn (the lift puts it down there).
+        var from = Touch_Script.Grab_Point(carried);
+        host.TouchDownWorld(new Vector3(from, 0));
+        host.RunSeconds(0.25f);
+        var to = from + new Vector2(2f, 0.5f);
+        for (int i = 0; i < 40 && tree.Get_Is_Lock(); i++)
+        {
+            host.TouchMoveWorld(new Vector3(Vector2.Lerp(from, to, (i % 10) / 10f), 0));
+            host.RunSeconds(0.1f);
+        }
+        Assert.False(tree.Get_Is_Lock(), "the ride down did not end");
+        Assert.Same(carried, Base_Drag_And_Drop.Instance!.Get_Curr_Object_Dragging());
+        host.TouchMoveWorld(new Vector3(to, 0));
+        host.Step();
+        host.TouchUpWorld(new Vector3(to, 0));
+        host.RunSeconds(2f);
+        Assert.Same(Garden_Host.Dm.Get_Floor_Of_Room(), carried.Get_Obj_Parent());
+        var faults = Random_Player.Faults_At_Rest();
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+    }
 }

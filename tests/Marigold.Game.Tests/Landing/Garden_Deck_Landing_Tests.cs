@@ -92,9 +92,7 @@ public sealed class Garden_Deck_Landing_Tests : IDisposable
         float x = foot.X + 2.8f;
         Look_At(x);
         host.Step(30);
-        var strip = (UI_Drag_Drop_Character)Global_Canvas.Instance!.m_UI_Drag_Drop_Character!;
-        var c = strip.m_Parent_Group_Layout!.Children.Select(p => p.GetComponent<Group_Item_Drag_Character>()).OfType<Group_Item_Drag_Character>()
-            .SelectMany(p => p.m_All_Item_Drags).Where(s => s.IsAlive() && s.m_Tile_Character.IsAlive()).Select(s => s.m_Tile_Character!).First();
+        var c = Scene_Test.First_Strip_Figure();
         host.DragWorld(c.Transform.Position + new Vector3(0f, 0.6f, 0f), new Vector3(x, foot.Y + 1.2f, 0f), 20, 15);
         host.RunSeconds(3f);
 

@@ -150,12 +150,7 @@ public sealed class Seat_Every_House_Tests : IDisposable
         return host;
     }
 
-    private static Tile_Character Figure()
-    {
-        var strip = (UI_Drag_Drop_Character)Global_Canvas.Instance!.m_UI_Drag_Drop_Character!;
-        return strip.m_Parent_Group_Layout!.Children.Select(c => c.GetComponent<Group_Item_Drag_Character>()).OfType<Group_Item_Drag_Character>()
-            .SelectMany(p => p.m_All_Item_Drags).Where(s => s.IsAlive() && s.m_Tile_Character.IsAlive()).Select(s => s.m_Tile_Character!).First();
-    }
+    private static Tile_Character Figure() => Scene_Test.First_Strip_Figure();
 
     private void Assert_Every_Seat_Seats(List<Base_Object> seats)
     {

@@ -40,9 +40,7 @@ public sealed class Kept_Once_Tests : IDisposable
         return host;
     }
 
-    private static Tile_Character First_Figure() => Strip.m_Parent_Group_Layout!.Children
-        .Select(c => c.GetComponent<Group_Item_Drag_Character>()).OfType<Group_Item_Drag_Character>()
-        .SelectMany(p => p.m_All_Item_Drags).Where(s => s.IsAlive() && s.m_Tile_Character.IsAlive()).Select(s => s.m_Tile_Character!).First();
+    private static Tile_Character First_Figure() => Scene_Test.First_Strip_Figure();
 
     private static List<Type_Skin_Player> In_House() =>
         DataSaved_Skin_Character.Get_All_Skin_Character_In_House(DataSaved.Get_Curr_House(), Type_Character.Default);

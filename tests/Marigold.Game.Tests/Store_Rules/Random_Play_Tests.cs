@@ -24,6 +24,12 @@ public sealed class Random_Play_Tests
     // manager went on naming it as the thing carried with every finger up, and the fall under the strip's line lifted
     // it again and again, to rest where the machine's load left it, off its stored place.
     [InlineData(Type_Scene.Room_Normal_Floor_1, 12002, 11, 50)]
+    // A character let go in the tree's lift hops as it steps out: the player took two frames either side of the
+    // hop's top for a house at rest and checked it in the air.
+    [InlineData(Type_Scene.Room_Normal_Floor_1_Garden, 30009, 18, 50)]
+    // The umbrella in its stand, tapped while the press had lifted it onto the bookshelf behind it, opened in the
+    // stand and was stored open; it came back shut in the stand (251).
+    [InlineData(Type_Scene.Room_Normal_Floor_1, 30004, 251, 50)]
     public void Random_play_keeps_every_store_rule(Type_Scene scene, int seed, int sequences, int reopen_Every)
     {
         using var test = new Scene_Test(seed: seed);

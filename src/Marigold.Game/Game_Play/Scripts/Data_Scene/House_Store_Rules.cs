@@ -379,9 +379,11 @@ public static class House_Store_Rules
         faults.AddRange(Check_Map(house, map, built));
         faults.AddRange(Check_Characters(Town_House_Of(house), room => room == house ? map : Stored_Map(room)));
 
+        // The strip's figures stand in no room, and neither does what they hold (a figure shows what its hands' store
+        // keeps for it, which it brings along when it is pulled into the room).
         var live = World.Current.FindAll<Base_Object>(includeInactive: true)
             .Where(o => o.IsAlive() && !Is_Going(o) && o.m_Model_Key_Object != null && o.m_Model_Tile_Object != null && o.m_Is_Real_Data_Load_Done
-                        && (o.Get_Tile_Character() as Tile_Character)?.Get_Is_In_UI_Real() != true).ToList();
+                        && !Is_Strip_Figure(o.Get_Tile_Character()) && !(o.Check_Is_In_Hand_Character() && Is_Strip_Figure(o.Check_Is_Hand_Character()))).ToList();
         foreach (var group in live.GroupBy(o => Key_Text(o.m_Model_Key_Object)))
             if (group.Count() > 1) faults.Add($"{house}: {group.Count()} live objects share the key {group.Key}");
 
@@ -471,9 +473,17 @@ public static class House_Store_Rules
             var shown = drawer.isDrawerOpen ? Status_Object.On : Status_Object.Off;
             return shown == kept ? null : $"shows its drawer {(drawer.isDrawerOpen ? "open" : "shut")}, the store holds {kept}";
         }
+        // A stove's switch hands the tap to the stove, which keeps its on/off state under the same key.
+        if (click is Button_Cook cook && (cook.m_Auto_Cook_Controller ?? o.GetComponent<Auto_Cook_Controller>()) is { } stove && stove.IsAlive())
+        {
+            var kept = DataSaved_Object.Get_Status_Object(o.m_Model_Key_Object, stove.m_Status_Default);
+            return stove.m_Status_Object == kept ? null : $"shows its stove {stove.m_Status_Object}, the store holds {kept}";
+        }
         var status = DataSaved_Object.Get_Status_Object(o.m_Model_Key_Object, click.m_Status_Default);
         return click.m_Status_Object == status ? null : $"shows {click.m_Status_Object}, the store holds {status}";
     }
+
+    private static bool Is_Strip_Figure(I_Tile_Character? character) => (character as Tile_Character)?.Get_Is_In_UI_Real() == true;
 
     /// <summary>After a save of the open house, when switched on: one warning line per broken rule.</summary>
     public static void Warn_After_Save(Data_Manager dm)

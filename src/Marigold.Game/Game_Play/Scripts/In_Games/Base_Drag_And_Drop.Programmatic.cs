@@ -24,8 +24,9 @@ public partial class Base_Drag_And_Drop : I_Base_Drag_And_Drop_Drop
     public bool Update_Detect_Target_Drop_Not_Include_Character(Base_Object object_Check, Vector3 pos, int id_Exception,
         bool is_From_New_Clothes, bool is_Check_Round_2, Action? target_Drop_Null)
     {
-        // A thing that ends a slide or a fall by itself while a finger carries another borrows the manager's
-        // press state for its placement only: the finger's thing is still let go, placed and stored where it lies.
+        // A thing that ends a slide or a fall by itself (a slide's end, the tree's lift putting its rider down) while
+        // a finger carries another borrows the manager's press state for its placement only: the finger's thing is
+        // still let go, placed and stored where it lies.
         var finger = Finger_Press.Of(this, object_Check);
         bool handed_On;
         try { handed_On = Place_Where_It_Stands(object_Check, pos, id_Exception, is_From_New_Clothes, is_Check_Round_2, target_Drop_Null); }
@@ -47,9 +48,10 @@ public partial class Base_Drag_And_Drop : I_Base_Drag_And_Drop_Drop
 
         public void Restore(Base_Drag_And_Drop m)
         {
-            m.m_Target_Start_Move = Target;
-            m.m_Target_Drop_Move = Drop;
-            m.m_Parent_Start_Move = Parent;
+            // The placement may have ended what the finger held (eaten, put in the bin): nothing dead is put back.
+            m.m_Target_Start_Move = Alive(Target);
+            m.m_Target_Drop_Move = Alive(Drop);
+            m.m_Parent_Start_Move = Alive(Parent);
             m.m_Is_Moving = Moving;
             m.m_Is_On_Mouse_Down = Down;
             m.m_Is_Updatting_On_Mouse_Up = Updating;

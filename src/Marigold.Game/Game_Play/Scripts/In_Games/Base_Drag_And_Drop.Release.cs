@@ -449,10 +449,18 @@ public partial class Base_Drag_And_Drop
         if (!d.IsAlive() || p == null || d.m_Is_Door || Same(p, d)) return;
         var holder = p.Get_Holder_Children();
         var root = d.Get_Root();
-        if (holder == null || root == null || ReferenceEquals(root.Parent, holder)) return;
-        Set_Parent_Start_Move(d, p, holder, true);
-        if (!ReferenceEquals(root.Parent, holder)) return;
-        d.Set_Order_In_Layer(4, p.Get_Sorting_Layer_Name(), p.Get_Order_In_Layer_2(false, true) + 1, false);
+        if (holder == null || root == null) return;
+        if (!ReferenceEquals(root.Parent, holder))
+        {
+            Set_Parent_Start_Move(d, p, holder, true);
+            if (!ReferenceEquals(root.Parent, holder)) return;
+            d.Set_Order_In_Layer(4, p.Get_Sorting_Layer_Name(), p.Get_Order_In_Layer_2(false, true) + 1, false);
+        }
+        // Nor does it move in its holder: a holder that moved under the pressed thing (a swinging seat) leaves it
+        // where the store keeps it, not where the finger held it in the world.
+        if (!d.m_Is_Jump && !d.m_Is_Do_Gravity && d.m_Model_Key_Object is { } key && Data_Manager.Get_Live_Instance()?.Get_Data_Model_Tile_Object(key) is { } record &&
+            p.m_Model_Key_Object is { } holder_Key && record.m_Type_Object_Parent is { } named && My_Get_Set.Get_String_Key_Object_V2(named) == My_Get_Set.Get_String_Key_Object_V2(holder_Key))
+            root.LocalPosition = new Vector3(record.m_Posision.X, record.m_Posision.Y, root.LocalPosition.Z);
     }
 
     private static bool Is_Hopping_On_Tap(Base_Object o)

@@ -632,6 +632,9 @@ public partial class Base_Object : Base_Update
                     character.Play_Anim_Character(Type_Anim_Character.Idle);
                     character.Set_Is_Dragging(false);
                 }
+                // The hop's fall starts when its rise ends, so it ends a frame after the slide: the thing is put down
+                // where the fall ends before it is stored (the fall's last frame puts it there too).
+                if (root.IsAlive()) root.Position = new Vector3(root.Position.X, target.Y, root.Position.Z);
                 Save_Data(true);
             }
             catch (Exception ex)

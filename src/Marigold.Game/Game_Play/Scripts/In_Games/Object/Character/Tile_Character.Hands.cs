@@ -144,6 +144,12 @@ public sealed partial class Tile_Character
             return;
         }
 
+        // One hand holds one thing. The release asked for a free hand nearest the thing's centre, the nearer hand here
+        // is the one nearest its foot: when that one is full and the other free, the thing goes into the free one (in
+        // the full one the hands' store would keep it in place of what the hand already held).
+        int id = object_Move.Transform.InstanceId;
+        if (!Hand_Free_Or_Holding(to_Left ? m_Pos_Hand_Left : m_Pos_Hand_Right, id) && Hand_Free_Or_Holding(to_Left ? m_Pos_Hand_Right : m_Pos_Hand_Left, id))
+            to_Left = !to_Left;
         var hand = to_Left ? m_Pos_Hand_Left : m_Pos_Hand_Right;
         if (!hand.IsAlive()) return;
         object_Move.Set_Active_Mask_Water(false);

@@ -13,8 +13,20 @@ public class Umbrella_Controller : Base_Multi_State_On_Click
     /// </summary>
     public Type_Object m_Kind_Stand = Type_Object.None;
 
-    private bool Get_Is_In_Stand() => Get_Base_Object()?.Get_Obj_Parent() is { } holder &&
+    private bool Get_Is_In_Stand() => Is_Stand(Get_Base_Object()?.Get_Obj_Parent());
+
+    private bool Is_Stand(Base_Object? holder) => holder != null &&
         (holder.Get_Is_Lock_State_Child_Open() || (m_Kind_Stand != Type_Object.None && holder.Get_Curr_Type_Object() == m_Kind_Stand));
+
+    /// <summary>
+    /// A tap on the umbrella standing in its stand: the press lifted it out of the stand for a possible carry, and the
+    /// tap is answered before it is put back, so the stand it was pressed from is the one that counts.
+    /// </summary>
+    private bool Get_Is_Pressed_From_Stand()
+    {
+        var drag = Base_Drag_And_Drop.instanceExists ? Base_Drag_And_Drop.Instance : null;
+        return drag != null && Get_Base_Object() is { } me && ReferenceEquals(drag.Get_Curr_Object_Dragging(), me) && Is_Stand(drag.Get_Parent_Start_Move());
+    }
 
     private bool m_Was_In_Stand;
 
@@ -31,7 +43,7 @@ public class Umbrella_Controller : Base_Multi_State_On_Click
 
     public override void On_Item_Click()
     {
-        if (Get_Is_In_Stand()) return;
+        if (Get_Is_In_Stand() || Get_Is_Pressed_From_Stand()) return;
         base.On_Item_Click();
     }
 

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Marigold.Engine;
+using Marigold.Game;
+
+namespace Marigold.Game.Tests.Store_Rules;
+
+/// <summary>
+/// Faults random play found in the normal house and the garden, each in the smallest story that shows it: what
+/// characters hold, places the game moves things to by itself, statuses a tap switches.
+/// </summary>
+public sealed class Kept_In_Play_Tests : IDisposable
+{
+    private readonly Scene_Test m_Room = new();
+
+    public void Dispose() => m_Room.Dispose();
+
+    /// <summary>As a release hands a thing over: its holder lets go of it, the character takes it into a hand.</summary>
+    private static void Hand_Over(Base_Object thing, Base_Object character, Vector3 at)
+    {
+        var root = thing.Get_Root()!;
+        root.Position += at - thing.Transform.Position;
+        if (thing.Get_Obj_Parent() is { } holder)
+        {
+            holder.Remove_Children(thing.Get_Model_Key_Object());
+            holder.Save_Data(false);
+        }
+        character.Add_Children(thing.Get_Model_Key_Object(), true);
+        character.Get_Tile_Character()!.Move_Object_To_Hand(thing, false);
+        Data_Manager.Instance!.Save_Data(true);
+    }
+
+    [Fact]
+    public void A_thing_handed_over_nearer_a_full_hand_goes_into_the_free_one_and_both_are_kept()
+    {
+        var host = m_Room.Open_House(Type_Scene.Room_Normal_Floor_1, settle: 40);
+        Scene_Test.Open_Strip_When_Ready(host);
+        var figure = Scene_Test.First_Strip_Figure();
+        host.DragWorld(figure.Transform.Position + new Vector3(0f, 0.6f, 0f), new Vector3(-4f, -1.5f, 0f), 20, 15);
+        host.RunSeconds(3f);
+        var character = figure.Get_Base_Object()!;
+        var cup = m_Room.Get(new Model_Key_Object(Type_Object.Room_Normal_F1_Cup_B_3, 0, 0));
+        var bin = m_Room.Get(new Model_Key_Object(Type_Object.Room_Normal_F1_Decor_Recycle_Bin, 0, 0));
+
+        Hand_Over(cup, character, figure.m_Pos_Hand_Right!.Position);
+        host.RunSeconds(1f);
+        Assert.Same(cup, Tile_Character.Get_Obj_In_Hand(figure.m_Pos_Hand_Right));
+        // The bin's foot is nearer the full right hand; the left one is free.
+        Hand_Over(bin, character, figure.m_Pos_Hand_Right!.Position + new Vector3(0.05f, 0f, 0f));
+        host.RunSeconds(1f);
+
+        Assert.Same(cup, Tile_Character.Get_Obj_In_Hand(figure.m_Pos_Hand_Right));
+        Assert.Same(bin, Tile_Character.Get_Obj_In_Hand(figure.m_Pos_Hand_Left));
+        var faults = Random_Player.Faults_At_Rest();
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+    }
+
+    [Fact]
+    public void A_strip_figure_showing_what_its_hands_keep_breaks_no_rule_of_the_room()
+    {
+        // A character put back in the strip in the house, holding the house's cup, seen in the strip of the garden.
+        m_Room.Open_Folder();
+        DataSaved_Skin_Character.Set_Object_In_Hand(Type_House_In_Town.House_Normal, Type_Character.Default, (Type_Skin_Player)0, Type_Hand.Right,
+            new Model_Key_Object(Type_Object.Room_Normal_F1_Cup_B_3, 0, 0));
+        var host = m_Room.Open_House(Type_Scene.Room_Normal_Floor_1_Garden, settle: 40);
+        Scene_Test.Open_Strip_When_Ready(host);
+        var figure = Scene_Test.Strip_Figures().First(f => f.Get_Type_Skin_Player() == 0);
+        Assert.NotNull(Tile_Character.Get_Obj_In_Hand(figure.m_Pos_Hand_Right));
+        var faults = Random_Player.Faults_At_Rest();
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+    }
+
+    [Fact]
+    public void A_thing_that_hops_into_its_place_on_the_dinner_table_is_stored_where_it_lands()
+    {
+        var host = m_Room.Open_House(Type_Scene.Room_Normal_Floor_1, settle: 40);
+        var pot = m_Room.Get(new Model_Key_Object(Type_Object.Room_Normal_F1_Decor_Bonsai_Pot_4, 0, 0));
+        var root = pot.Get_Root()!;
+        // As the release onto the dinner table sends it: a slide sideways with a hop, stored at the slide's end.
+        pot.Move_And_Save_Data(root.Position + new Vector3(1.3f, 0.4f, 0f), false);
+        host.RunSeconds(2f);
+        var record = Data_Manager.Instance!.Get_Data_Model_Tile_Object(pot.Get_Model_Key_Object())!;
+        Assert.Equal(root.LocalPosition.Y, record.m_Posision.Y);
+        Assert.Equal(root.LocalPosition.X, record.m_Posision.X);
+    }
+
+    [Fact]
+    public void A_stove_switched_on_by_a_tap_shows_what_the_store_keeps_of_it()
+    {
+        m_Room.Open_House(Type_Scene.Room_Normal_Floor_1, settle: 40);
+        var cooker = m_Room.Get(Type_Object.Room_Normal_F1_Decor_Induction_Cooker);
+        var stove = cooker.GetComponent<Auto_Cook_Controller>()!;
+        m_Room.Look_At(cooker.Transform.Position.X);
+        m_Room.Touch.Tap_World(Touch_Script.Grab_Point(cooker));
+        Assert.Equal(Status_Object.On, stove.m_Status_Object);
+        Assert.Equal(Status_Object.On, DataSaved_Object.Get_Status_Object(cooker.Get_Model_Key_Object()!, Status_Object.Off));
+        var faults = Random_Player.Faults_At_Rest();
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+    }
+}
