@@ -265,10 +265,31 @@ public partial class Base_Drag_And_Drop
         if (h.m_Is_Allow_Auto_Drop && h.Get_Has_Children() && !Check_Is_Overlap_Bound(h, false, false)) return true;
         if (h.m_Is_Clothes_Hanger && (d == null || !d.Get_Is_Clothes())) return false;
         if (h.GetComponent<I_Box_Has_Lid>() is { } box && box.Check_Is_Close()) return false;
+        if (Check_Is_Shut_To_Character(h, d)) return false;
         if (My_Utils.Check_Is_In_Water(h.Get_Model_Key_Object()?.m_Type_Object ?? 0) && m_Tmp_Pool == null) m_Tmp_Pool = h;
         if (!h.Get_Has_Children() && !h.m_Is_Force_Auto_Move) return false;
         if (d != null && h.Check_Is_Always_Drag_Drop(d.Get_Model_Key_Object(), d)) return true;
         return !Check_Is_Overlap_Bound(h, false, false);
+    }
+
+    /// <summary>
+    /// A character is not taken where the holder is shut: by a holder hidden inside another (a tray in a shut fridge),
+    /// nor where one of the holder's own doors is shut over the character's feet (a shut fridge's shelves, a cabinet
+    /// behind its glass doors). A child sees it stand in front of the piece or on top of it, never inside through
+    /// shut doors.
+    /// </summary>
+    private static bool Check_Is_Shut_To_Character(Base_Object h, Base_Object? d)
+    {
+        if (d == null || !d.Get_Is_Character()) return false;
+        if (!h.Get_Is_Show_Object()) return true;
+        var feet = d.Get_Pos_Point_Check_Inside_Object();
+        foreach (var part in h.Get_First_Level_Children(true))
+        {
+            if (!part.m_Is_Door || part.GetComponent<Door_Anim_Click>() is not { } door || door.Get_Is_Open()) continue;
+            Vector2 min = part.Get_Pos_Bottom_Left(), max = part.Get_Pos_Top_Right();
+            if (feet.X >= min.X && feet.X <= max.X && feet.Y >= min.Y && feet.Y <= max.Y) return true;
+        }
+        return false;
     }
 
     /// <summary>True when <paramref name="h"/> sits somewhere in the holder chain below <paramref name="d"/>.</summary>
@@ -403,7 +424,7 @@ public partial class Base_Drag_And_Drop
         var type = d?.Get_Model_Key_Object()?.m_Type_Object ?? 0;
         if (h.Get_Is_Skip_Check_Drop_V2(type) || h.Check_Is_Inside_Pool() || h.Check_Parent_Inside_Pool()) return false;
         if (h.Get_Is_Skip_Check_Drop(type)) return false;
-        if (d == null || Is_Same(h, d) || !h.Get_Has_Children()) return false;
+        if (d == null || Is_Same(h, d) || !h.Get_Has_Children() || Check_Is_Shut_To_Character(h, d)) return false;
         bool fits = h.Check_Is_Allow_Drag_Drop(d.Get_Area()) || h.Check_Is_Always_Drag_Drop(d.Get_Model_Key_Object(), d);
         return fits && !Check_Is_Overlap_Bound(h, true, true);
     }
