@@ -64,8 +64,11 @@ public sealed class Shut_Door_Landing_Tests : IDisposable
         var faults = new List<string>();
         foreach (var door in doors)
         {
-            Vector2 min = door.Get_Pos_Bottom_Left(), max = door.Get_Pos_Top_Right();
-            foreach (var share in new[] { 0.25f, 0.5f, 0.8f })
+            // Where the door covers the piece's picture.
+            Vector2 min = Vector2.Max(door.Get_Pos_Bottom_Left(), piece.Get_Pos_Bottom_Left());
+            Vector2 max = Vector2.Min(door.Get_Pos_Top_Right(), piece.Get_Pos_Top_Right());
+            // Low and in the middle of the door: near a low piece's top the feet are over no part of it that takes anything.
+            foreach (var share in new[] { 0.2f, 0.5f })
             {
                 t.Touch.Move_Foot_To(o, Character_Room.Body_Point(c), aside);
                 host.RunSeconds(1f);
