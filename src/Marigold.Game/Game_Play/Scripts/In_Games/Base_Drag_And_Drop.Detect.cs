@@ -284,7 +284,7 @@ public partial class Base_Drag_And_Drop
     /// </summary>
     private static Base_Object? Get_Piece_Shut_To_Character(Base_Object h, Base_Object? d)
     {
-        // A place meant for characters (the mall's dress room behind its curtain) takes them shut as well.
+        // A place meant for characters takes them shut as well.
         if (d == null || !d.Get_Is_Character() || h.Check_Is_Always_Drag_Drop(d.Get_Model_Key_Object(), d)) return null;
         var feet = d.Get_Pos_Point_Check_Inside_Object();
         var dm = Data_Manager.Get_Live_Instance();
@@ -293,8 +293,9 @@ public partial class Base_Drag_And_Drop
         for (Base_Object? piece = h; piece != null && guard++ < 16 && dm?.Get_Floor_Of_Room(piece.Transform.Position) != piece; piece = piece.Get_Obj_Parent())
             foreach (var root in piece.Get_Holder_Children()?.Children ?? [])
             {
+                // The mall's dress room is a room to stand in behind its curtain.
                 if (root.ChildCount == 0 || root.GetChild(0).GetComponent<Base_Object>() is not { m_Is_Door: true } part
-                    || part.GetComponent<Door_Anim_Click>() is not { } door || door.Get_Is_Open()) continue;
+                    || part.GetComponent<Door_Anim_Click>() is not { } door || door.Get_Is_Open() || part.GetComponent<Dress_Room_Controller>() != null) continue;
                 Vector2 min = part.Get_Pos_Bottom_Left(), max = part.Get_Pos_Top_Right();
                 if (feet.X >= min.X && feet.X <= max.X && feet.Y >= min.Y && feet.Y <= max.Y) return piece;
             }
