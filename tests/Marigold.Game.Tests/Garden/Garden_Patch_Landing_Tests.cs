@@ -16,23 +16,6 @@ public sealed class Garden_Patch_Landing_Tests : IDisposable
 
     private static Vector2 Middle(Base_Object o) => (o.Get_Pos_Bottom_Left() + o.Get_Pos_Top_Right()) / 2f;
 
-    /// <summary>Presses on a thing, carries it to a point, holds it there and lets go.</summary>
-    private static void Carry(HeadlessHost host, Vector2 from, Vector2 to, float hold_Seconds)
-    {
-        host.TouchDownWorld(new Vector3(from, 0));
-        host.Step();
-        host.RunSeconds(0.25f);
-        for (int i = 1; i <= 8; i++)
-        {
-            host.TouchMoveWorld(new Vector3(Vector2.Lerp(from, to, i / 8f), 0));
-            host.Step();
-        }
-        host.RunSeconds(hold_Seconds);
-        host.TouchUpWorld(new Vector3(to, 0));
-        host.Step();
-        host.RunSeconds(1.5f);
-    }
-
     [Fact]
     public void A_thing_let_go_over_a_grown_plant_or_its_mound_rests_in_front_of_the_patch_in_sight()
     {
@@ -42,10 +25,10 @@ public sealed class Garden_Patch_Landing_Tests : IDisposable
         host.Step(2);
         var patch = Garden_Host.Find(new Model_Key_Object(Type_Object.Room_Normal_F1_Garden_Flower_Pot, 0, 0))!;
         var over = new Vector2(patch.Transform.Position.X, patch.Transform.Position.Y + 0.5f);
-        Carry(host, Middle(Garden_Host.Find(new Model_Key_Object(Type_Object.Room_Normal_F1_Garden_Seed_Flower_Bag, 0, 0))!), over, 0.3f);
+        Garden_Plant_Tests.Carry(host, Middle(Garden_Host.Find(new Model_Key_Object(Type_Object.Room_Normal_F1_Garden_Seed_Flower_Bag, 0, 0))!), over, 0.3f);
         var sprinkler = Garden_Host.Find(new Model_Key_Object(Type_Object.Room_Normal_F1_Garden_Sprinkler, 0, 0))!;
-        Carry(host, Middle(sprinkler), over, 2.6f);
-        Carry(host, Middle(sprinkler), over, 2.6f);
+        Garden_Plant_Tests.Carry(host, Middle(sprinkler), over, 2.6f);
+        Garden_Plant_Tests.Carry(host, Middle(sprinkler), over, 2.6f);
         var plant = Garden_Host.Find(new Model_Key_Object(Type_Object.Plant_Tree_Flower, 0, 0));
         Assert.NotNull(plant);
         Assert.True(Scene_Test.Draws_In_Front(plant!, patch), "the plant is drawn behind its soil");

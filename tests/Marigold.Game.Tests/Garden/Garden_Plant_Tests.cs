@@ -34,7 +34,7 @@ public sealed class Garden_Plant_Tests : IDisposable
     }
 
     /// <summary>Presses on a thing, carries it to a point, holds it there and lets go.</summary>
-    private static void Carry(HeadlessHost host, Vector2 from, Vector2 to, float hold_Seconds, Action? while_Held = null, Vector2? release_At = null)
+    internal static void Carry(HeadlessHost host, Vector2 from, Vector2 to, float hold_Seconds, Action? while_Held = null, Vector2? release_At = null)
     {
         host.TouchDownWorld(new Vector3(from, 0));
         host.Step();
