@@ -14,7 +14,7 @@ public sealed class Screens_Recorder : I_House_Screens
 
     public bool Get_Is_Loading_Scene() => Is_Loading_Scene;
     public bool Get_Is_Active_UI_Drag_Drop_Character() => Is_Strip_Active;
-    public float? Get_Top_Y_Tab_Bar_Over_Room() => null;
+    public (float Top, float Min_X, float Max_X)? Get_Tab_Bar_Over_Room() => null;
     public void Set_Progress(float progress) => Progress.Add(progress);
     public void Set_Progress_Done() => Calls.Add("done");
     public void Close_UI_Loading() => Calls.Add("close");

@@ -34,7 +34,7 @@ public sealed class Garden_Plant_Tests : IDisposable
     }
 
     /// <summary>Presses on a thing, carries it to a point, holds it there and lets go.</summary>
-    private static void Carry(HeadlessHost host, Vector2 from, Vector2 to, float hold_Seconds, Action? while_Held = null, Vector2? release_At = null)
+    internal static void Carry(HeadlessHost host, Vector2 from, Vector2 to, float hold_Seconds, Action? while_Held = null, Vector2? release_At = null)
     {
         host.TouchDownWorld(new Vector3(from, 0));
         host.Step();
@@ -87,7 +87,8 @@ public sealed class Garden_Plant_Tests : IDisposable
             release_At: over_Patch + new Vector2(-2.5f, -0.8f));
         Assert.Equal(Type_Tree_Plant.Flower, DataSaved_Object.Get_Data_Plant_Tree(Patch).m_Type);
 
-        Carry(host, Middle(sprinkler), over_Patch, 2.6f);
+        // Put down aside, not over the grown plant, where it would stand in front of it and be what a press there takes.
+        Carry(host, Middle(sprinkler), over_Patch, 2.6f, release_At: over_Patch + new Vector2(-2.5f, -0.8f));
         Assert.Equal(Step_Plant_Tree.Step_4, Stage());
         var plant = Garden_Host.Find(Grown);
         Assert.NotNull(plant);

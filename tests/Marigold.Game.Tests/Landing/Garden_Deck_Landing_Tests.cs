@@ -77,38 +77,70 @@ public sealed class Garden_Deck_Landing_Tests : IDisposable
     }
 
     /// <summary>
-    /// With the strip open its bar can stand above the whole deck, so nothing may rest on the boards: a figure pulled
-    /// up from the strip and let go above the deck comes to rest on the deck (or the lawn in front) at the bar's line,
-    /// let go of, and listed by that one holder; it does not fall, lift and fall again in the Hold pose for good.
+    /// With the strip open on tall figures its tab bar stands higher than the deck, over the middle of the view only
+    /// (here over the deck's right end, as at the garden's left end in a window). Let go beside the bar over the deck,
+    /// a figure pulled from the strip stands on the boards at once; let go where the bar stands (or straddling its
+    /// end) it is kept clear of the bar, above it, on the deck and listed by it once, let go of, not hanging in the
+    /// Hold pose; and once the strip closes, or the house is left and opened again, it stands on the boards.
     /// </summary>
-    [Fact]
-    public void A_figure_from_the_open_strip_let_go_above_the_deck_comes_to_rest_on_it()
+    [Theory]
+    [InlineData(-3.2f, false)]
+    [InlineData(-2.6f, false)]
+    [InlineData(2.0f, false)]
+    [InlineData(2.8f, false)]
+    [InlineData(3.3f, false)]
+    [InlineData(2.8f, true)]
+    public void A_figure_from_the_open_strip_let_go_over_the_deck_stands_on_its_boards_once_the_bar_is_off_it(float along, bool reopen)
     {
         var t = m_Room.Room;
         var host = t.Open_House(Type_Scene.Room_Normal_Floor_1_Garden, settle: 40);
         Scene_Test.Open_Strip_When_Ready(host);
         var deck = t.Get(Type_Object.Room_Normal_F1_Garden_Floor);
         var foot = deck.Get_Root()!.Position;
-        float x = foot.X + 2.8f;
-        Look_At(x);
+        Look_At(deck.Get_Pos_Bottom_Left().X - 0.3f + Camera.Main!.OrthographicSize * Camera.Main.Aspect);
         host.Step(30);
+        var bar = House_Links.Screens!.Get_Tab_Bar_Over_Room();
+        Assert.True(bar is { } b && b.Top > deck.Get_Pos_Top_Right().Y && b.Min_X > deck.Get_Pos_Bottom_Left().X && b.Min_X < deck.Get_Pos_Top_Right().X,
+            $"the tab bar {bar} should stand above the deck's boards and over its right end only");
+        float x = foot.X + along;
         var c = Scene_Test.First_Strip_Figure();
         host.DragWorld(c.Transform.Position + new Vector3(0f, 0.6f, 0f), new Vector3(x, foot.Y + 1.2f, 0f), 20, 15);
         host.RunSeconds(3f);
 
         var o = c.Get_Base_Object()!;
-        var holder = o.Get_Obj_Parent();
-        var at = o.Get_Pos_Point_Check_Inside_Object();
-        string where = $"it is at {at} in {Scene_Test.Name(holder)}, {c.m_Curr_Type_Anim_Character}";
+        string where = $"it is at {o.Get_Pos_Point_Check_Inside_Object()} in {Scene_Test.Name(o.Get_Obj_Parent())}, {c.m_Curr_Type_Anim_Character}";
         Assert.False(c.Get_Is_In_UI(), "it went back into the strip");
-        Assert.True(holder == deck || holder == Scene_Test.Floor && at.Y < foot.Y, where);
-        Assert.False(o.Get_Is_Lock_Drag(), "it stays locked: " + where);
-        Assert.Null(o.Get_Rb());
         Assert.Null(Touch_Script.Held);
         Assert.NotEqual(Type_Anim_Character.Hold, c.m_Curr_Type_Anim_Character);
-        string key = Scene_Test.Key_Text(o.Get_Model_Key_Object()!);
-        Assert.Equal([Scene_Test.Name(holder)], t.Objects().Where(h => Scene_Test.Stored_Children(h).Contains(key)).Select(h => Scene_Test.Name(h)).ToList());
-        Assert.DoesNotContain(Scene_Test.Scene_Store_Disagreements(), f => f.StartsWith(key + " "));
+        bool under_Bar = o.Get_Max_X() >= bar!.Value.Min_X;
+        if (under_Bar)
+        {
+            Assert.True(o.Get_Obj_Parent() == deck, where);
+            Assert.False(o.Get_Is_Lock_Drag(), "it stays locked: " + where);
+            Assert.True(o.Get_Pos_Y_Anchor() >= bar.Value.Top, "it stands behind the tab bar: " + where);
+        }
+        else Assert_On_Boards(o, deck);
+        var key = o.Get_Model_Key_Object()!;
+        // The figures still in the strip are in the scene and not in the house yet.
+        Assert.DoesNotContain(Scene_Test.Scene_Store_Disagreements(), f => f.StartsWith(Scene_Test.Key_Text(key) + " "));
+
+        if (reopen)
+        {
+            t.Reopen();
+            m_Room.Host.RunSeconds(4f);
+            deck = t.Get(Type_Object.Room_Normal_F1_Garden_Floor);
+            o = t.Get(key);
+        }
+        else
+        {
+            ((UI_Game_Play_In_Room)Global_Canvas.Instance!.m_UI_Game_Play_In_Room!)._Btn_Close_Character_On_Click();
+            host.RunSeconds(3f);
+        }
+        Assert.False(House_Links.Screens!.Get_Is_Active_UI_Drag_Drop_Character());
+        Assert_On_Boards(o, deck);
+        Scene_Test.Assert_Scene_Matches_Store();
+        string text = Scene_Test.Key_Text(key);
+        Assert.Equal([Scene_Test.Name(deck)], t.Objects().Where(h => Scene_Test.Stored_Children(h).Contains(text)).Select(h => Scene_Test.Name(h)).ToList());
     }
 
     /// <summary>

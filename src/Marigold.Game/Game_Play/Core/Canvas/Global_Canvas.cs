@@ -86,9 +86,9 @@ public sealed class Global_Canvas : Singleton<Global_Canvas>, I_Scene_Change_Ove
     bool I_House_Screens.Get_Is_Active_UI_Drag_Drop_Character() =>
         m_UI_Drag_Drop_Character.IsAlive() && m_UI_Drag_Drop_Character!.SceneObject.ActiveInHierarchy;
 
-    float? I_House_Screens.Get_Top_Y_Tab_Bar_Over_Room() =>
+    (float Top, float Min_X, float Max_X)? I_House_Screens.Get_Tab_Bar_Over_Room() =>
         m_UI_Drag_Drop_Character.IsAlive() && m_UI_Drag_Drop_Character!.SceneObject.ActiveInHierarchy &&
-        m_UI_Drag_Drop_Character is UI_Drag_Drop_Character { m_UI_Group_Character: { } bar } && bar.IsAlive() ? bar.Get_Top_Y_World() : null;
+        m_UI_Drag_Drop_Character is UI_Drag_Drop_Character { m_UI_Group_Character: { } bar } && bar.IsAlive() ? bar.Get_Span_World() : null;
 
     void I_House_Screens.Open_UI_Game_Play_In_Room(Type_Scene type_Scene)
     {

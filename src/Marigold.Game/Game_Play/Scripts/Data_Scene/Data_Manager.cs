@@ -710,12 +710,22 @@ public sealed class Data_Manager : Singleton<Data_Manager>
     /// then no lower than the top of the strip's tab bar where the bar stands higher, so that nothing let go comes
     /// to stand behind the bar.
     /// </summary>
-    public float Get_Min_Y_Room()
+    public float Get_Min_Y_Room() => Min_Y_Room(float.NegativeInfinity, float.PositiveInfinity);
+
+    /// <summary>
+    /// The lowest anchor a thing may rest at, by where it is: the tab bar stands over the middle of the screen only,
+    /// so its top counts for a thing whose width (moved sideways by <paramref name="shift_X"/>) reaches over the bar;
+    /// beside the bar the strip line holds.
+    /// </summary>
+    public float Get_Min_Y_Room(Base_Object thing, float shift_X = 0f) =>
+        Min_Y_Room(thing.Get_Min_X() + shift_X, thing.Get_Max_X() + shift_X);
+
+    private float Min_Y_Room(float min_X, float max_X)
     {
         if (House_Links.Screens is { } screens && screens.Get_Is_Active_UI_Drag_Drop_Character() && m_Pos_Bottom_Left_Room_UI.IsAlive())
         {
             float line = m_Pos_Bottom_Left_Room_UI!.Position.Y;
-            return screens.Get_Top_Y_Tab_Bar_Over_Room() is { } bar_Top ? MathF.Max(line, bar_Top) : line;
+            return screens.Get_Tab_Bar_Over_Room() is { } bar && max_X >= bar.Min_X && min_X <= bar.Max_X ? MathF.Max(line, bar.Top) : line;
         }
         return m_Pos_Bottom_Left_Room.IsAlive() ? m_Pos_Bottom_Left_Room!.Position.Y : 0f;
     }

@@ -23,7 +23,7 @@ public partial class Base_Drag_And_Drop
         var d = Alive(m_Target_Start_Move);
         if (d == null || !Data_Manager.instanceExists) return Type_Direction.None;
         var dm = Data_Manager.Instance!;
-        float min_Y = dm.Get_Min_Y_Room();
+        float min_Y = dm.Get_Min_Y_Room(d);
         if (d.Get_Pos_Y_Anchor() >= min_Y)
         {
             if (d.Get_Min_X() < dm.Get_Min_X_Room()) return Type_Direction.Left;

@@ -82,7 +82,7 @@ public partial class Base_Drag_And_Drop
             {
                 var d = m_Target_Start_Move.IsAlive() ? m_Target_Start_Move : null;
                 if (d == null || h.Transform.InstanceId == id_Not_Apply || Is_Same(h, d) || !h.Get_Has_Children()) return false;
-                if (h.Get_Is_Character()) return false;
+                if (h.Get_Is_Character() || Get_Piece_Shut_To_Character(h, d) != null) return false;
                 return h.Check_Is_Allow_Drag_Drop(d, d.Get_Model_Key_Object(), d.Get_Area()) && !Check_Is_Overlap_Bound(h, false, true);
             }
             default:
@@ -265,10 +265,63 @@ public partial class Base_Drag_And_Drop
         if (h.m_Is_Allow_Auto_Drop && h.Get_Has_Children() && !Check_Is_Overlap_Bound(h, false, false)) return true;
         if (h.m_Is_Clothes_Hanger && (d == null || !d.Get_Is_Clothes())) return false;
         if (h.GetComponent<I_Box_Has_Lid>() is { } box && box.Check_Is_Close()) return false;
+        if (Get_Piece_Shut_To_Character(h, d) is { } shut)
+        {
+            m_Tmp_Shut_To_Character = shut;
+            return false;
+        }
         if (My_Utils.Check_Is_In_Water(h.Get_Model_Key_Object()?.m_Type_Object ?? 0) && m_Tmp_Pool == null) m_Tmp_Pool = h;
         if (!h.Get_Has_Children() && !h.m_Is_Force_Auto_Move) return false;
         if (d != null && h.Check_Is_Always_Drag_Drop(d.Get_Model_Key_Object(), d)) return true;
         return !Check_Is_Overlap_Bound(h, false, false);
+    }
+
+    /// <summary>
+    /// A character is not taken where a door is shut over its feet: by a piece of furniture whose own door is shut
+    /// there (a shut fridge's shelves, a cabinet behind its glass doors), nor by what that piece holds behind it (a
+    /// tray in the shut fridge). A child sees it stand in front of the piece or on top of it, never inside through
+    /// shut doors. Answers the piece whose door is shut there.
+    /// </summary>
+    private static Base_Object? Get_Piece_Shut_To_Character(Base_Object h, Base_Object? d)
+    {
+        // A place meant for characters takes them shut as well.
+        if (d == null || !d.Get_Is_Character() || h.Check_Is_Always_Drag_Drop(d.Get_Model_Key_Object(), d)) return null;
+        var feet = d.Get_Pos_Point_Check_Inside_Object();
+        var dm = Data_Manager.Get_Live_Instance();
+        int guard = 0;
+        // The room's own doors (the garden door on the floor) shut nothing a character stands on.
+        for (Base_Object? piece = h; piece != null && guard++ < 16 && dm?.Get_Floor_Of_Room(piece.Transform.Position) != piece; piece = piece.Get_Obj_Parent())
+            foreach (var root in piece.Get_Holder_Children()?.Children ?? [])
+            {
+                // The mall's dress room is a room to stand in behind its curtain.
+                if (root.ChildCount == 0 || root.GetChild(0).GetComponent<Base_Object>() is not { m_Is_Door: true } part
+                    || part.GetComponent<Door_Anim_Click>() is not { } door || door.Get_Is_Open() || part.GetComponent<Dress_Room_Controller>() != null) continue;
+                Vector2 min = part.Get_Pos_Bottom_Left(), max = part.Get_Pos_Top_Right();
+                if (feet.X >= min.X && feet.X <= max.X && feet.Y >= min.Y && feet.Y <= max.Y) return piece;
+            }
+        return null;
+    }
+
+    /// <summary>The piece whose shut doors last kept a released character out, while that release is placed.</summary>
+    private Base_Object? m_Tmp_Shut_To_Character;
+
+    /// <summary>
+    /// A character let go over a piece whose doors are shut over its feet, with nothing under them that takes it (the
+    /// piece stands at the wall), is put down just in front of the piece, where the child sees it, rather than falling
+    /// to the floor's back edge behind it.
+    /// </summary>
+    private bool Put_In_Front_Of_Shut_Piece(Base_Object d)
+    {
+        var piece = Alive(m_Tmp_Shut_To_Character);
+        m_Tmp_Shut_To_Character = null;
+        if (piece == null || !d.Get_Is_Character() || Alive(m_Target_Drop_Move) != null) return false;
+        var foot = d.Get_Pos_Point_Check_Inside_Object();
+        float y = piece.Get_Pos_Y_Anchor() - Delta_Y_Put_In_Front;
+        if (Data_Manager.Get_Live_Instance() is { } dm) y = MathF.Max(y, dm.Get_Min_Y_Room(d));
+        if (y >= foot.Y) return false;
+        My_Utils.Log("Put_In_Front_Of_Shut_Piece : in front of ", piece.Get_Root_Name());
+        Auto_Move_Object((d.Get_Root() ?? d.Transform).Position + new Vector3(0f, y - foot.Y, 0f), true);
+        return true;
     }
 
     /// <summary>True when <paramref name="h"/> sits somewhere in the holder chain below <paramref name="d"/>.</summary>
@@ -283,6 +336,7 @@ public partial class Base_Drag_And_Drop
     /// <summary>Chooses the holder that receives the dragged object released at a point.</summary>
     public void Update_Detect_Target_Drop(Vector3 pos_Start, float distance)
     {
+        m_Tmp_Shut_To_Character = null;
         m_All_Target_Hit.Clear();
         m_Min_Order_Z = Min_Sentinel;
         m_Max_Order = int.MinValue;
@@ -403,7 +457,7 @@ public partial class Base_Drag_And_Drop
         var type = d?.Get_Model_Key_Object()?.m_Type_Object ?? 0;
         if (h.Get_Is_Skip_Check_Drop_V2(type) || h.Check_Is_Inside_Pool() || h.Check_Parent_Inside_Pool()) return false;
         if (h.Get_Is_Skip_Check_Drop(type)) return false;
-        if (d == null || Is_Same(h, d) || !h.Get_Has_Children()) return false;
+        if (d == null || Is_Same(h, d) || !h.Get_Has_Children() || Get_Piece_Shut_To_Character(h, d) != null) return false;
         bool fits = h.Check_Is_Allow_Drag_Drop(d.Get_Area()) || h.Check_Is_Always_Drag_Drop(d.Get_Model_Key_Object(), d);
         return fits && !Check_Is_Overlap_Bound(h, true, true);
     }

@@ -79,7 +79,7 @@ public partial class Base_Drag_And_Drop
                 // (on a shelf, as far forward as the shelf goes).
                 float anchor = cover.Get_Pos_Y_Anchor();
                 var front = new Vector2(landing.X, anchor - Delta_Y_Put_In_Front);
-                if (Data_Manager.instanceExists) front.Y = MathF.Max(front.Y, Data_Manager.Instance!.Get_Min_Y_Room());
+                if (Data_Manager.instanceExists) front.Y = MathF.Max(front.Y, Data_Manager.Instance!.Get_Min_Y_Room(d, landing.X - foot.X));
                 foreach (var box in Drop_Boxes(holder))
                     if (landing.X >= box.Min.X && landing.X <= box.Max.X && box.Min.Y < anchor && front.Y < box.Min.Y)
                         front.Y = MathF.Min(box.Min.Y + 0.01f, (box.Min.Y + anchor) / 2f);
@@ -208,6 +208,9 @@ public partial class Base_Drag_And_Drop
         if (holder.Check_Is_Floor()) return (landing.Y, Standing_On_Floor(o).Get_Pos_Y_Anchor());
         var mine = Standing_On_Floor(holder);
         var its = Standing_On_Floor(o);
+        // What no holder lists stands by itself where it is (the grown plant over its soil patch): as near as its
+        // own foot, against the landing point on a ground that is no holder's either (the garden's lawn).
+        if (o.Get_Obj_Parent() == null && holder.Get_Obj_Parent() == null) return (landing.Y, o.Get_Pos_Y_Anchor());
         if (Same(mine, its)) return (landing.Y, o.Get_Pos_Y_Anchor());
         return (mine.Get_Pos_Y_Anchor(), its.Get_Pos_Y_Anchor());
     }

@@ -127,7 +127,17 @@ public partial class Base_Drag_And_Drop : I_Drag_Start_Move
             {
                 float r = Random_Range(0.1f, 0.25f);
                 var c = d.Get_Pos_Point_Check_Inside_Object() - root;
-                target = new Vector3(p.X - c.X, p.Y + r - c.Y, p.Z - c.Z);
+                bool above = false;
+                if (holder.IsAlive() && holder!.m_Collider_Hold_Drop.IsAlive() && holder.m_Collider_Hold_Drop!.Bounds is var area)
+                {
+                    // It rises straight up: where the holder's area has a cut in its back (the lawn behind the garden's
+                    // deck), the nearest point to a thing over the cut can lie to its side, off what it was let go over.
+                    if (root.X >= area.Min.X && root.X <= area.Max.X) p.X = root.X;
+                    // Above the whole area (let go over the face of a piece at the wall that does not take it, with
+                    // nothing under it to fall onto), it comes down just inside the area's back edge, not above it.
+                    above = root.Y > area.Max.Y;
+                }
+                target = new Vector3(p.X - c.X, p.Y + (above ? -r : r) - c.Y, p.Z - c.Z);
                 break;
             }
             case Type_Direction.Left:
@@ -136,8 +146,8 @@ public partial class Base_Drag_And_Drop : I_Drag_Start_Move
                 float r = Random_Range(0.1f, 0.5f);
                 target = new Vector3(type_Direction == Type_Direction.Left ? p.X + r : p.X - r, p.Y, p.Z);
                 var dm = Data_Manager.Get_Live_Instance();
-                if (dm != null && target.Y < dm.Get_Min_Y_Room())
-                    target.Y = dm.Get_Min_Y_Room() + Random_Range(0.01f, 0.15f) + (root.Y - d.Get_Pos_Y_Anchor());
+                float min_Y = dm?.Get_Min_Y_Room(d, target.X - root.X) ?? float.NegativeInfinity;
+                if (target.Y < min_Y) target.Y = min_Y + Random_Range(0.01f, 0.15f) + (root.Y - d.Get_Pos_Y_Anchor());
                 break;
             }
             default:

@@ -184,7 +184,7 @@ public partial class Base_Drag_And_Drop : I_Base_Drag_And_Drop_Drop
         if (dm == null) return false;
         var root = (d.Get_Root() ?? d.Transform).Position;
         float anchor = d.Get_Pos_Y_Anchor();
-        float min_Y = dm.Get_Min_Y_Room();
+        float min_Y = dm.Get_Min_Y_Room(d);
         bool is_Below = anchor < min_Y;
         bool is_Left = d.Get_Min_X() < dm.Get_Min_X_Room();
         bool is_Right = !is_Left && d.Get_Max_X() > dm.Get_Max_X_Room();
@@ -197,7 +197,10 @@ public partial class Base_Drag_And_Drop : I_Base_Drag_And_Drop_Drop
             var floor = dm.Get_Floor_Of_Room(d.Transform.Position);
             var p = floor.IsAlive() ? floor!.Get_Nearest_Point_Move(root) : new Vector3(root.X, root.Y, 0f);
             float dx = Random_Range(1f, 5f);
-            target = new Vector3(is_Left ? p.X + dx : p.X - dx, Lift(p.Y), p.Z);
+            float x = is_Left ? p.X + dx : p.X - dx;
+            // The tab bar's line is asked where the thing will stand.
+            min_Y = dm.Get_Min_Y_Room(d, x - root.X);
+            target = new Vector3(x, Lift(p.Y), p.Z);
         }
         My_Utils.Log("Update_Detect_Target_Drop_Not_Include_Character : back inside the room -> ", target.Convert_To_String());
         Auto_Move_Object(target, true);

@@ -534,6 +534,12 @@ public partial class Base_Drag_And_Drop
     private void Final_Placement(Base_Object d)
     {
         if (Land_In_Sight(d)) return;
+        if (Put_In_Front_Of_Shut_Piece(d))
+        {
+            Cancel_Timer();
+            End_Reset();
+            return;
+        }
         var p = Alive(m_Parent_Start_Move);
         if (Check_Is_Drop())
         {

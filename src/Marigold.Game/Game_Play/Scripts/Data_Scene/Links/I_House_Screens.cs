@@ -13,10 +13,10 @@ public interface I_House_Screens
     bool Get_Is_Active_UI_Drag_Drop_Character();
 
     /// <summary>
-    /// The world height of the top of the strip's tab bar while it shows over the room; none while it is folded
-    /// away or there is no strip.
+    /// Where the strip's tab bar stands over the room while it shows, in the world: the height of its top and the
+    /// x of its drawn ends; none while it is folded away or there is no strip.
     /// </summary>
-    float? Get_Top_Y_Tab_Bar_Over_Room();
+    (float Top, float Min_X, float Max_X)? Get_Tab_Bar_Over_Room();
 
     /// <summary>Raises the loading overlay's bar (never lowers it).</summary>
     void Set_Progress(float progress);

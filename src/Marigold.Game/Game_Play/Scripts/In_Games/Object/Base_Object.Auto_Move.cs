@@ -198,7 +198,7 @@ public partial class Base_Object
         var dm = Data_Manager.Instance!;
         // A scene without the room's corner marker has no floor line to keep objects above.
         if (!dm.m_Pos_Bottom_Left_Room.IsAlive()) return;
-        float minY = dm.Get_Min_Y_Room();
+        float minY = dm.Get_Min_Y_Room(this);
         if (Transform.Position.Y >= minY) return;
         var fell_Into = Get_Is_Falling_Onto_Holder() && !m_Is_Dropping_From_Door ? Get_Obj_Parent() : null;
         if (Get_Rb() is { } body)
@@ -216,10 +216,80 @@ public partial class Base_Object
             && !floor.m_Collider_Can_Move!.OverlapPoint(new Vector2(check.X, check.Y + lift)))
         {
             if (Get_Collider_Object_Can_Move() is { } watch) watch.m_Is_Dropping = false;
-            Auto_Move_Object(target, Speed_Auto_Move_Object, () => End_Drop(fell_Into.IsAlive() ? fell_Into : Get_Obj_Parent()));
+            Auto_Move_Object(target, Speed_Auto_Move_Object, () =>
+            {
+                var holder = fell_Into.IsAlive() ? fell_Into : Get_Obj_Parent();
+                End_Drop(holder);
+                if (holder.IsAlive() && Get_Obj_Parent() == holder) Wait_Over_Bar_Line(holder!);
+            });
             return;
         }
         Auto_Move_Object(target, floor, Get_Obj_Parent(), false);
+    }
+
+    // ---- resting at the tab bar's line over a holder ------------------------------------------------------------
+
+    /// <summary>The holder a thing rests above, at the tab bar's line, until it can be set down on it; none mostly.</summary>
+    private Base_Object? m_Resting_Over_Bar_On;
+    private Vector3 m_Pos_Resting_Over_Bar;
+
+    /// <summary>
+    /// The thing rests above its holder because the strip's tab bar stands over the holder's surface: it waits there
+    /// until the bar no longer covers where it would rest (the strip closed, a lower page, the view moved).
+    /// </summary>
+    private void Wait_Over_Bar_Line(Base_Object holder)
+    {
+        m_Resting_Over_Bar_On = holder;
+        m_Pos_Resting_Over_Bar = (Get_Root() ?? Transform).Position;
+    }
+
+    /// <summary>
+    /// A thing restored above its holder, where the room has no floor under it (it was left resting at the tab bar's
+    /// line over the garden's deck, and the house closed with the strip open): it waits to be set down as then.
+    /// </summary>
+    private void Wait_If_Restored_Over_Bar_Line()
+    {
+        var holder = Get_Obj_Parent();
+        if (holder == null || !holder.m_Collider_Can_Move.IsAlive() || holder.Get_Is_Auto_Move_Character()
+            || Data_Manager.Get_Live_Instance()?.Get_Floor_Of_Room(Transform.Position) is not { } floor || floor == holder
+            || !floor.m_Collider_Can_Move.IsAlive())
+            return;
+        var check = Get_Pos_Point_Check_Inside_Object();
+        var at = new Vector2(check.X, check.Y);
+        var room = floor.m_Collider_Can_Move!.Bounds;
+        var area = holder.m_Collider_Can_Move!.Bounds;
+        // In a cut of the floor's area, over the holder's surface, and on neither.
+        if (!room.Contains2D(at) || floor.m_Collider_Can_Move.OverlapPoint(at) || check.X < area.Min.X || check.X > area.Max.X
+            || check.Y <= area.Max.Y || holder.m_Collider_Can_Move.OverlapPoint(at))
+            return;
+        Wait_Over_Bar_Line(holder);
+    }
+
+    /// <summary>
+    /// Late pass of a thing waiting above its holder: once nothing covers the holder's surface under it, it is set
+    /// down there and lands on the holder. Taken, moved or given to another holder, it waits no more.
+    /// </summary>
+    private void Check_Set_Down_Below_Bar_Line()
+    {
+        var holder = m_Resting_Over_Bar_On;
+        var root = Get_Root() ?? Transform;
+        if (!holder.IsAlive() || Get_Obj_Parent() != holder || m_Is_Lock_Drag || Get_Rb() != null
+            || Distance_XY(root.Position, m_Pos_Resting_Over_Bar) > 0.001f || !holder!.m_Collider_Can_Move.IsAlive()
+            || Data_Manager.Get_Live_Instance() is not { } dm)
+        {
+            m_Resting_Over_Bar_On = null;
+            return;
+        }
+        if (!dm.Get_Is_Data_Load_Done()) return;
+        var check = Get_Pos_Point_Check_Inside_Object();
+        var on = holder.Get_Pos_Inside_Collider_Can_Move(check);
+        // Just inside the surface's edge rather than on it.
+        if (on.Y < check.Y && holder.m_Collider_Can_Move!.OverlapPoint(on - new Vector2(0f, Min_Offset_Y_Out_Bound_Of_Room)))
+            on.Y -= Min_Offset_Y_Out_Bound_Of_Room;
+        var shift = new Vector3(on.X - check.X, on.Y - check.Y, 0f);
+        if (Get_Pos_Y_Anchor() + shift.Y < dm.Get_Min_Y_Room(this, shift.X)) return;
+        m_Resting_Over_Bar_On = null;
+        Auto_Move_Object(root.Position + shift, Speed_Auto_Move_Object, () => End_Drop(holder.IsAlive() ? holder : Get_Obj_Parent()));
     }
 
     // ---- committing a move ------------------------------------------------------------------------------------

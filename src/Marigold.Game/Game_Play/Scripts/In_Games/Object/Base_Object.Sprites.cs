@@ -153,6 +153,7 @@ public partial class Base_Object
     {
         Keep_Parts_With_Body();
         if (m_Dont_Update_Posititon_When_Start) return;
+        if (m_Resting_Over_Bar_On != null) Check_Set_Down_Below_Bar_Line();
         var hub = Get_Base_Params();
         if (hub != null && hub.Get_Is_Clothes_Controller() && hub.Get_Clothes_Controller() is { m_Is_Dropping: true } clothes)
         {

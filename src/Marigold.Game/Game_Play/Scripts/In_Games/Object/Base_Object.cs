@@ -324,6 +324,7 @@ public partial class Base_Object : Base_Update
         if (m_Is_Lock_Sorting_Group || m_Sprite_Top.IsAlive())
             Add_Sorting_Group_To_Sprite(m_Model_Tile_Object != null && m_Model_Tile_Object.Get_Data_Children().Count > 0);
         if (m_Is_Auto_Move_When_Start) Auto_Move_When_Start();
+        else Wait_If_Restored_Over_Bar_Line();
         Update_And_Check_Sprite_Target_Default_Auto_Move(true);
         // A held door is drawn in its holder's sprite group, which a holder with a door always has.
         if (m_Is_Door && Get_Obj_Parent() is { } door_Holder) door_Holder.Check_Need_Has_Sorting_Group();

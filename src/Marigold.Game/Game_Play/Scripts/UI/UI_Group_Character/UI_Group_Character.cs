@@ -242,14 +242,21 @@ public sealed class UI_Group_Character : Base_UI
         if (next != bottom) rect.AnchoredPosition = new Vector2(at.X, next + rect.SizeDelta.Y * rect.Pivot.Y);
     }
 
-    /// <summary>The world height of the bar's top while it shows (its background wider than a sliver); none otherwise.</summary>
-    public float? Get_Top_Y_World()
+    /// <summary>
+    /// While the bar shows (its background wider than a sliver), in the world: the height of its top and the x of its
+    /// background's ends, which is as wide as the bar is drawn; none otherwise.
+    /// </summary>
+    public (float Top, float Min_X, float Max_X)? Get_Span_World()
     {
         var rect = SceneObject.GetComponent<RectTransform>();
         if (!SceneObject.ActiveInHierarchy || rect == null || Get_Width_BG() <= 5f) return null;
         Span<Vector3> corners = stackalloc Vector3[4];
         rect.GetWorldCorners(corners);
-        return MathF.Max(MathF.Max(corners[0].Y, corners[1].Y), MathF.Max(corners[2].Y, corners[3].Y));
+        float top = MathF.Max(MathF.Max(corners[0].Y, corners[1].Y), MathF.Max(corners[2].Y, corners[3].Y));
+        m_Rect_Layout!.GetWorldCorners(corners);
+        float min_X = MathF.Min(MathF.Min(corners[0].X, corners[1].X), MathF.Min(corners[2].X, corners[3].X));
+        float max_X = MathF.Max(MathF.Max(corners[0].X, corners[1].X), MathF.Max(corners[2].X, corners[3].X));
+        return (top, min_X, max_X);
     }
 
     private static float Move_Towards(float from, float to, float step) =>

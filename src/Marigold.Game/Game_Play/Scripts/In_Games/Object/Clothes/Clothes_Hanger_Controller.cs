@@ -146,7 +146,7 @@ public class Clothes_Hanger_Controller : Component, I_Clothes_Hanger_Controller
         var at = Pos_Hanging();
         if (Create_Loose(key_Normal.m_Type_Object, (int)key_Normal.m_Type_Sub_Object, id_Color, at, null) is not { } loose) return;
         float y = rack!.Get_Pos_Y_Anchor() - Base_Drag_And_Drop.Delta_Y_Put_In_Front;
-        if (Data_Manager.instanceExists) y = MathF.Max(y, Data_Manager.Instance!.Get_Min_Y_Room());
+        if (Data_Manager.instanceExists) y = MathF.Max(y, Data_Manager.Instance!.Get_Min_Y_Room(loose));
         var foot = loose.Get_Pos_Point_Check_Inside_Object();
         var root = loose.Get_Root() ?? loose.Transform;
         loose.Auto_Move_To_Valid_Pos(root.Position + new Vector3(0f, y - foot.Y, 0f), null, floor, Type_Anim_Character.Put_Down, null, -1f);

@@ -211,7 +211,12 @@ public sealed class Plant_Tree_Controller : Component, I_Plant_Tree_Controller
         }
         // A plant new under this key makes its fruits when it is restored; one put out again keeps what is left on it.
         if (!dm.Check_Contain_Key(key)) Info_Tree_Controller.Set_Is_Made(key, false);
-        int order = m_All_Sprite_Changes.Length > 0 && m_All_Sprite_Changes[0].IsAlive() ? m_All_Sprite_Changes[0]!.SortingOrder : 0;
+        // It is drawn at the soil's own order, not the stage picture's one above it: the plant then sorts by depth
+        // with whatever stands on the lawn (what stands in front of the patch is drawn over it), and over its own
+        // soil, which stands as deep and was made before it.
+        var soil = GetComponent<Base_Object>()?.m_Sprite;
+        int order = soil.IsAlive() ? soil!.SortingOrder
+            : m_All_Sprite_Changes.Length > 0 && m_All_Sprite_Changes[0].IsAlive() ? m_All_Sprite_Changes[0]!.SortingOrder : 0;
         dm.Set_Sorting_Layer(key, m_Layer_Default_Tree_Spawn, true, false);
         dm.Set_Object_Order_In_Layer(key, order, true, false);
         dm.Set_Object_Position(key, new Vector2(at.X, at.Y), true, true);
