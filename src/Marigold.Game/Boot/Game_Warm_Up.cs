@@ -86,7 +86,7 @@ public sealed class Game_Warm_Up : IShutdownSystem
             // What the bodies call over our types: framework code over our enumerations, our generic methods.
             int named = Named = Game_Warm_Up_Bodies.Run(Assemblies, Assemblies.SelectMany(Types_Of), Prepare, token);
             Interlocked.Exchange(ref m_Elapsed_Ticks, clock.Elapsed.Ticks);
-            int json = Game_Warm_Up_Json.Run(Assemblies[0], token);
+            int json = Game_Warm_Up_Json.Run(Assemblies[0], token, m_Stored_Values);
             Collect_Boot_Garbage(token);
             Log.Debug($"Game_Warm_Up: {Prepared} methods compiled ({named} named by bodies) and {json} save types read and written in {clock.ElapsedMilliseconds} ms");
         }
@@ -156,9 +156,13 @@ public sealed class Game_Warm_Up : IShutdownSystem
         return false;
     }
 
+    /// <summary>The values the save's maps are read and written with, as the bodies name them (<see cref="Data_Saved_Util"/>'s generic methods).</summary>
+    private readonly HashSet<Type> m_Stored_Values = [];
+
     private void Prepare(MethodBase method)
     {
         if (!Can_Prepare(method)) return;
+        lock (m_Stored_Values) Note_Stored_Values(method, m_Stored_Values);
         try
         {
             // A method of a generic type, or a generic method, is compiled for its exact type arguments: without
@@ -174,6 +178,13 @@ public sealed class Game_Warm_Up : IShutdownSystem
         {
             // A method the runtime will not compile on its own is left to its first call.
         }
+    }
+
+    /// <summary>Keeps the value type of a save map that a generic method of <see cref="Data_Saved_Util"/> reads or writes.</summary>
+    internal static void Note_Stored_Values(MethodBase method, HashSet<Type> values)
+    {
+        if (method.IsGenericMethod && !method.ContainsGenericParameters && method.DeclaringType == typeof(Data_Saved_Util))
+            values.UnionWith(method.GetGenericArguments());
     }
 
     /// <summary>True for a method with a body of its own that needs no type arguments.</summary>

@@ -98,6 +98,17 @@ public class GameWarmUpTests
     }
 
     [Fact]
+    public void The_values_the_code_stores_in_save_maps_are_taken_from_the_bodies_and_written_and_read_back_too()
+    {
+        // The floor of each house is a map of floors: no data model names it, only the store's code does.
+        var values = new HashSet<Type>();
+        Game_Warm_Up_Bodies.Run(Game_Warm_Up.Assemblies, [typeof(DataSaved)], m => Game_Warm_Up.Note_Stored_Values(m, values), CancellationToken.None);
+        Assert.Contains(typeof(Type_Floor), values);
+        Assert.DoesNotContain(typeof(Type_Floor), Game_Warm_Up_Json.Value_Types(typeof(Game_Warm_Up).Assembly));
+        Assert.All(values, t => Assert.True(Game_Warm_Up_Json.Round_Trip(t), $"{t.Name} was not read back"));
+    }
+
+    [Fact]
     public async Task The_warm_up_runs_only_when_asked_once_per_world_and_stops_with_its_world()
     {
         using var b = new Scene_Test();
