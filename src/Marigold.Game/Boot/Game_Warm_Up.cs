@@ -87,23 +87,9 @@ public sealed class Game_Warm_Up : IShutdownSystem
             int named = Named = Game_Warm_Up_Bodies.Run(Assemblies, Assemblies.SelectMany(Types_Of), Prepare, token);
             Interlocked.Exchange(ref m_Elapsed_Ticks, clock.Elapsed.Ticks);
             int json = Game_Warm_Up_Json.Run(Assemblies[0], token, m_Stored_Values);
-            Collect_Boot_Garbage(token);
             Log.Debug($"Game_Warm_Up: {Prepared} methods compiled ({named} named by bodies) and {json} save types read and written in {clock.ElapsedMilliseconds} ms");
         }
         finally { Interlocked.Exchange(ref m_Elapsed_Ticks, clock.Elapsed.Ticks); }
-    }
-
-    /// <summary>
-    /// Once the art is in as well, the old generation is collected in the background: the boot leaves it full of
-    /// what it made and threw away (rasterised art, the warm-up's reading), and left alone, the first collection a
-    /// room's restore asks for would be taken over by a full one that stops the room's frame for tens of
-    /// milliseconds. A background collection runs beside the game and stops it only briefly.
-    /// </summary>
-    private static void Collect_Boot_Garbage(CancellationToken token)
-    {
-        while (Game_Art.Is_Loading && !token.IsCancellationRequested) Thread.Sleep(50);
-        if (token.IsCancellationRequested) return;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
     }
 
     private void Prepare_Type(Type type, HashSet<Type> closed)
