@@ -93,15 +93,22 @@ public sealed class Restore_Spread_Tests : IDisposable
 
     private static string Play_Key(Base_Object o) => My_Get_Set.Get_String_Key_Object_V2(o.m_Model_Key_Object ?? My_Convert.Convert_Model_Tile_To_Model_Key(o.m_Model_Tile_Object!));
 
+    /// <summary>A default layout of boxes on the floor, big enough to be read ahead.</summary>
+    private Model_Key_Object[] Lay_Out_Boxes(int boxes)
+    {
+        var boxKeys = Enumerable.Range(0, boxes).Select(b => new Model_Key_Object(Type_Object.Room_Normal_F1_Duck_Paper_Box, (Type_Sub_Object)b, 0)).ToArray();
+        m_House.Layout.Records.Add(Prop_Builder.Record(House_Fixture.Floor_Key, 0, 0, 0, null, boxKeys));
+        foreach (var b in boxKeys) m_House.Layout.Records.Add(Prop_Builder.Record(b, 0.01f * (int)b.m_Type_Sub_Object, 1, 20, House_Fixture.Floor_Key));
+        return boxKeys;
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_stored_layout_read_ahead_opens_as_stored_and_a_text_changed_since_is_read_as_it_now_stands(bool changed_Since)
     {
         const int boxes = 200;
-        var boxKeys = Enumerable.Range(0, boxes).Select(b => new Model_Key_Object(Type_Object.Room_Normal_F1_Duck_Paper_Box, (Type_Sub_Object)b, 0)).ToArray();
-        m_House.Layout.Records.Add(Prop_Builder.Record(House_Fixture.Floor_Key, 0, 0, 0, null, boxKeys));
-        foreach (var b in boxKeys) m_House.Layout.Records.Add(Prop_Builder.Record(b, 0.01f * (int)b.m_Type_Sub_Object, 1, 20, House_Fixture.Floor_Key));
+        var boxKeys = Lay_Out_Boxes(boxes);
         var all = m_House.Layout.Build_Text();
         Assert.True(all.Length >= Layout_Parse_Ahead.Min_Length);
         UtilGame.SetString(House_Fixture.House_Kind.ToString(), all);
@@ -127,9 +134,7 @@ public sealed class Restore_Spread_Tests : IDisposable
     public void A_house_with_nothing_stored_has_its_default_layout_read_ahead_and_opens_from_it()
     {
         const int boxes = 200;
-        var boxKeys = Enumerable.Range(0, boxes).Select(b => new Model_Key_Object(Type_Object.Room_Normal_F1_Duck_Paper_Box, (Type_Sub_Object)b, 0)).ToArray();
-        m_House.Layout.Records.Add(Prop_Builder.Record(House_Fixture.Floor_Key, 0, 0, 0, null, boxKeys));
-        foreach (var b in boxKeys) m_House.Layout.Records.Add(Prop_Builder.Record(b, 0.01f * (int)b.m_Type_Sub_Object, 1, 20, House_Fixture.Floor_Key));
+        Lay_Out_Boxes(boxes);
         var defaults = m_House.Layout.Build_Text();
         Assert.True(defaults.Length >= Layout_Parse_Ahead.Min_Length);
         var provider = DataSaved_Object.Default_Layout_Text_Provider;
