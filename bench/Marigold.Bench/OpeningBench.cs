@@ -113,7 +113,7 @@ public static class OpeningBench
         jit?.Resume();
         // OPENING_PERF=<control fifo of perf record -D -1 --control fifo:...>, OPENING_PERF_SCENE=<label>: profiles only that opening.
         var perf = Environment.GetEnvironmentVariable("OPENING_PERF");
-        bool profiled = perf != null && label == Environment.GetEnvironmentVariable("OPENING_PERF_SCENE");
+        bool profiled = perf != null && label.StartsWith(Environment.GetEnvironmentVariable("OPENING_PERF_SCENE") ?? "\0", StringComparison.Ordinal);
         if (profiled) File.WriteAllText(perf!, "enable\n");
         clock.Reset();
         double request = clock.Frame(() =>
@@ -128,6 +128,8 @@ public static class OpeningBench
         if (jit != null)
         {
             jit.Pause();
+            jit.Print_Within($"opening {label}, its longest frame", clock.Longest_From, clock.Longest_To);
+            if (Environment.GetEnvironmentVariable("OPENING_PROBE_ALL") == "1") jit.Print_Within($"opening {label}, all of it", DateTime.MinValue, DateTime.MaxValue);
             jit.Print($"opening {label}");
         }
     }
@@ -139,6 +141,7 @@ public static class OpeningBench
         public double Longest, Longest_Game, Longest_Cpu, Longest_Jit, Game_Total, Most_Cpu;
         public int Frames, Longest_Methods, Longest_Gcs, Longest_Uploads, Uploads;
         public long Longest_Bytes;
+        public DateTime Longest_From, Longest_To;
 
         public void Reset() { Longest = Longest_Game = Longest_Cpu = Longest_Jit = Game_Total = Most_Cpu = 0; Frames = Longest_Methods = Longest_Gcs = Longest_Uploads = Uploads = 0; Longest_Bytes = 0; }
 
@@ -146,6 +149,7 @@ public static class OpeningBench
         public double Frame(Action? inside = null)
         {
             double dt = Math.Min(0.1, m_Since.Elapsed.TotalSeconds);
+            var from = DateTime.UtcNow;
             var wall = Stopwatch.StartNew();
             m_Since.Restart();
             if (backend != null) { RL.BeginDrawing(); backend.BeginFrame(); }
@@ -186,6 +190,7 @@ public static class OpeningBench
                 Longest_Jit = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds;
                 Longest_Methods = (int)(System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - methods);
                 Longest_Gcs = GC.CollectionCount(0) - gcs;
+                (Longest_From, Longest_To) = (from, DateTime.UtcNow);
             }
             return inside_Ms;
         }

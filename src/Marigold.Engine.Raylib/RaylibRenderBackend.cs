@@ -171,10 +171,57 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         RL.BeginBlendMode(BlendMode.Alpha);
         _clips.Clear();
         _test = MaskInteraction.None;
+        if (!Primed) Prime();
         _draws = _switches = 0;
         _blendOff = false;
         _lastTexture = uint.MaxValue;
         _covered = _opaque = 0;
+    }
+
+    /// <summary>Whether the first frame has run every way of drawing once (see <see cref="Prime"/>).</summary>
+    public bool Primed { get; private set; }
+
+    /// <summary>
+    /// Runs every way of drawing once, with a texture like the art's, on clear pixels of the first frame (the boot
+    /// screen's): the mask target is made, the GL driver builds its programs for the mask shaders, the opaque and
+    /// the blended draws, the clip and the text, and this code is compiled. Done the first time a room with a
+    /// mask shows, all that took one frame of the room tens of milliseconds. Nothing shows: it stays inside two
+    /// pixels of the corner, before the frame's first clear, and the mask target is cleared before its next use.
+    /// </summary>
+    private void Prime()
+    {
+        Primed = true;
+        var texture = CreateTexture(2, 2, new byte[2 * 2 * 4]);
+        try
+        {
+            var clear = new EColor(1, 1, 1, 0);
+            Span<DrawVertex> quad =
+            [
+                new(new Vector2(0, 0), new Vector2(0, 0), clear), new(new Vector2(2, 0), new Vector2(1, 0), clear),
+                new(new Vector2(2, 2), new Vector2(1, 1), clear), new(new Vector2(0, 2), new Vector2(0, 1), clear),
+            ];
+            PushClip(0, 0, 2, 2);
+            DrawQuad(texture, quad);
+            DrawTriangles(texture, [quad[0], quad[1], quad[2]]);
+            if (MasksAvailable)
+            {
+                BeginMask();
+                AddMaskShape(texture, quad, 0.5f);
+                AddMaskShape(null, quad, 0.25f);
+                EndMask();
+                SetMaskTest(MaskInteraction.VisibleInsideMask);
+                DrawQuad(texture, quad);
+                SetMaskTest(MaskInteraction.VisibleOutsideMask);
+                DrawQuad(null, quad);
+                SetMaskTest(MaskInteraction.None);
+            }
+            DrawText(_defaultFont, "a", Vector2.Zero, 10, 1, 0, clear);
+            DrawOpaqueQuad(texture, quad);
+            Blend_On();
+            PopClip();
+            Rlgl.DrawRenderBatchActive();
+        }
+        finally { texture.Dispose(); }
     }
 
     /// <summary>Flushes what is batched and restores raylib's state; call before EndDrawing.</summary>

@@ -11,7 +11,8 @@ namespace Marigold.Game;
 /// the game runs: each method is only compiled (its first, quick tier; the runtime optimises the busy ones later
 /// as it always does). The game's own code comes first, then the engine's and the platform layer's, then the
 /// generic types of these assemblies that their types derive from or their signatures name closed (a tween of
-/// floats, a pool of sprites), and the framework's generic types over our enumerations and structs. Last, the save's JSON of every type a save map holds (<see cref="Game_Warm_Up_Json"/>).
+/// floats, a pool of sprites), and the framework's generic types over our enumerations and structs. Then the save's JSON of every type a save map holds (<see cref="Game_Warm_Up_Json"/>),
+/// and last the framework's lists, maps and sets over our enumerations, used once (<see cref="Game_Warm_Up_Calls"/>).
 /// Methods that cannot be compiled alone (abstract, external, or generic ones with open type parameters) are skipped.
 /// Started once per world by <see cref="Begin"/>; stops early when the world ends.
 /// </summary>
@@ -84,10 +85,13 @@ public sealed class Game_Warm_Up : IShutdownSystem
                 closed.ExceptWith(done);
             }
             // What the bodies call over our types: framework code over our enumerations, our generic methods.
-            int named = Named = Game_Warm_Up_Bodies.Run(Assemblies, Assemblies.SelectMany(Types_Of), Prepare, token);
+            var named_Types = new List<Type>();
+            int named = Named = Game_Warm_Up_Bodies.Run(Assemblies, Assemblies.SelectMany(Types_Of), Prepare, token, named_Types.Add);
             Interlocked.Exchange(ref m_Elapsed_Ticks, clock.Elapsed.Ticks);
-            int json = Game_Warm_Up_Json.Run(Assemblies[0], token);
-            Log.Debug($"Game_Warm_Up: {Prepared} methods compiled ({named} named by bodies) and {json} save types read and written in {clock.ElapsedMilliseconds} ms");
+            int json = Game_Warm_Up_Json.Run(Assemblies[0], token, m_Stored_Values);
+            // The framework's collections over our enumerations, used once (see Game_Warm_Up_Calls).
+            int used = Game_Warm_Up_Calls.Run(done.Concat(named_Types).Distinct(), token);
+            Log.Debug($"Game_Warm_Up: {Prepared} methods compiled ({named} named by bodies), {json} save types read and written and {used} collections used in {clock.ElapsedMilliseconds} ms");
         }
         finally { Interlocked.Exchange(ref m_Elapsed_Ticks, clock.Elapsed.Ticks); }
     }
@@ -142,9 +146,13 @@ public sealed class Game_Warm_Up : IShutdownSystem
         return false;
     }
 
+    /// <summary>The values the save's maps are read and written with, as the bodies name them (<see cref="Data_Saved_Util"/>'s generic methods).</summary>
+    private readonly HashSet<Type> m_Stored_Values = [];
+
     private void Prepare(MethodBase method)
     {
         if (!Can_Prepare(method)) return;
+        lock (m_Stored_Values) Note_Stored_Values(method, m_Stored_Values);
         try
         {
             // A method of a generic type, or a generic method, is compiled for its exact type arguments: without
@@ -160,6 +168,13 @@ public sealed class Game_Warm_Up : IShutdownSystem
         {
             // A method the runtime will not compile on its own is left to its first call.
         }
+    }
+
+    /// <summary>Keeps the value type of a save map that a generic method of <see cref="Data_Saved_Util"/> reads or writes.</summary>
+    internal static void Note_Stored_Values(MethodBase method, HashSet<Type> values)
+    {
+        if (method.IsGenericMethod && !method.ContainsGenericParameters && method.DeclaringType == typeof(Data_Saved_Util))
+            values.UnionWith(method.GetGenericArguments());
     }
 
     /// <summary>True for a method with a body of its own that needs no type arguments.</summary>

@@ -40,11 +40,13 @@ internal static class Game_Warm_Up_Bodies
 
     /// <summary>
     /// Reads every body of <paramref name="assemblies"/> and compiles what they name over our types through
-    /// <paramref name="prepare"/>; returns how many methods were found that way.
+    /// <paramref name="prepare"/>; returns how many methods were found that way. <paramref name="noted"/> hears
+    /// each closed generic type over our types that the bodies name.
     /// </summary>
-    public static int Run(IReadOnlyList<Assembly> assemblies, IEnumerable<Type> types, Action<MethodBase> prepare, CancellationToken token)
+    public static int Run(IReadOnlyList<Assembly> assemblies, IEnumerable<Type> types, Action<MethodBase> prepare, CancellationToken token,
+                          Action<Type>? noted = null)
     {
-        var walk = new Walk(assemblies, prepare, token);
+        var walk = new Walk(assemblies, prepare, token, noted);
         foreach (var type in types)
         {
             if (token.IsCancellationRequested) break;
@@ -68,7 +70,7 @@ internal static class Game_Warm_Up_Bodies
         return methods.Concat(ctors);
     }
 
-    private sealed class Walk(IReadOnlyList<Assembly> assemblies, Action<MethodBase> prepare, CancellationToken token)
+    private sealed class Walk(IReadOnlyList<Assembly> assemblies, Action<MethodBase> prepare, CancellationToken token, Action<Type>? noted)
     {
         private readonly HashSet<MethodBase> m_Seen = [];
         private readonly HashSet<Type> m_Types = [];
@@ -153,6 +155,7 @@ internal static class Game_Warm_Up_Bodies
             while (type.HasElementType) type = type.GetElementType()!;
             if (!type.IsConstructedGenericType || type.ContainsGenericParameters) return;
             if (!Is_Ours(type) || !m_Types.Add(type)) return;
+            noted?.Invoke(type);
             foreach (var argument in type.GetGenericArguments()) Note_Type(argument);
             // What is called on it through a base or an interface (a loop's MoveNext, a comparer's Equals) is named
             // by no body: those are taken whole. The rest comes when a body calls it.

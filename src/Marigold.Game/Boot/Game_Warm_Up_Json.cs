@@ -25,11 +25,16 @@ internal static class Game_Warm_Up_Json
                                                       && t.Name.StartsWith("Model_Data_", StringComparison.Ordinal)
                                                       && t.GetConstructor(Type.EmptyTypes) != null));
 
-    /// <summary>Writes and reads back a map of one sample of each type; returns how many round trips succeeded.</summary>
-    public static int Run(Assembly game, CancellationToken token)
+    /// <summary>
+    /// Writes and reads back a map of one sample of each type, and of each of <paramref name="also"/> (the values the
+    /// code stores, such as a map of floors); returns how many round trips succeeded.
+    /// </summary>
+    public static int Run(Assembly game, CancellationToken token, IEnumerable<Type>? also = null)
     {
         int done = 0;
-        foreach (var type in Value_Types(game))
+        Type[] more;
+        lock (also ?? Type.EmptyTypes) more = also?.Where(t => !t.ContainsGenericParameters).ToArray() ?? [];
+        foreach (var type in Value_Types(game).Concat(more).Distinct())
         {
             if (token.IsCancellationRequested) break;
             if (Round_Trip(type)) done++;

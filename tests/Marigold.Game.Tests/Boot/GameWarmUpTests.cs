@@ -98,6 +98,44 @@ public class GameWarmUpTests
     }
 
     [Fact]
+    public void The_values_the_code_stores_in_save_maps_are_taken_from_the_bodies_and_written_and_read_back_too()
+    {
+        // The floor of each house is a map of floors: no data model names it, only the store's code does.
+        var values = new HashSet<Type>();
+        Game_Warm_Up_Bodies.Run(Game_Warm_Up.Assemblies, [typeof(DataSaved)], m => Game_Warm_Up.Note_Stored_Values(m, values), CancellationToken.None);
+        Assert.Contains(typeof(Type_Floor), values);
+        Assert.DoesNotContain(typeof(Type_Floor), Game_Warm_Up_Json.Value_Types(typeof(Game_Warm_Up).Assembly));
+        Assert.All(values, t => Assert.True(Game_Warm_Up_Json.Round_Trip(t), $"{t.Name} was not read back"));
+    }
+
+    public static TheoryData<Type, bool> Collections => new()
+    {
+        { typeof(List<Type_Object>), true },
+        { typeof(HashSet<Type_House>), true },
+        { typeof(Dictionary<Type_House, string>), true },
+        { typeof(Dictionary<Type_Object, Vector2>), true },
+        { typeof(OrderedDictionary<string, Type_Floor>), true },
+        { typeof(List<(Type_Object, int)>), true },
+        // Nothing of ours to warm, or our own struct's equality would run.
+        { typeof(List<int>), false },
+        { typeof(Dictionary<string, string>), false },
+        { typeof(List<NextPoint>), false },
+        { typeof(Dictionary<Type_Object, NextPoint>), false },
+        { typeof(List<(NextPoint, Type_Object)>), false },
+        // Not one of the collections used.
+        { typeof(Queue<Type_Object>), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Collections))]
+    public void The_framework_collections_over_our_enumerations_are_used_once_and_no_other_type(Type type, bool used)
+    {
+        Assert.Equal(used, Game_Warm_Up_Calls.Can_Use(type));
+        Assert.Equal(used, Game_Warm_Up_Calls.Use(type));
+        Assert.Equal(used ? 1 : 0, Game_Warm_Up_Calls.Run([type], CancellationToken.None));
+    }
+
+    [Fact]
     public async Task The_warm_up_runs_only_when_asked_once_per_world_and_stops_with_its_world()
     {
         using var b = new Scene_Test();

@@ -125,15 +125,22 @@ public sealed class Restore_Spread_Tests : IDisposable
 
     private static string Play_Key(Base_Object o) => My_Get_Set.Get_String_Key_Object_V2(o.m_Model_Key_Object ?? My_Convert.Convert_Model_Tile_To_Model_Key(o.m_Model_Tile_Object!));
 
+    /// <summary>A default layout of boxes on the floor, big enough to be read ahead.</summary>
+    private Model_Key_Object[] Lay_Out_Boxes(int boxes)
+    {
+        var boxKeys = Enumerable.Range(0, boxes).Select(b => new Model_Key_Object(Type_Object.Room_Normal_F1_Duck_Paper_Box, (Type_Sub_Object)b, 0)).ToArray();
+        m_House.Layout.Records.Add(Prop_Builder.Record(House_Fixture.Floor_Key, 0, 0, 0, null, boxKeys));
+        foreach (var b in boxKeys) m_House.Layout.Records.Add(Prop_Builder.Record(b, 0.01f * (int)b.m_Type_Sub_Object, 1, 20, House_Fixture.Floor_Key));
+        return boxKeys;
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_stored_layout_read_ahead_opens_as_stored_and_a_text_changed_since_is_read_as_it_now_stands(bool changed_Since)
     {
         const int boxes = 200;
-        var boxKeys = Enumerable.Range(0, boxes).Select(b => new Model_Key_Object(Type_Object.Room_Normal_F1_Duck_Paper_Box, (Type_Sub_Object)b, 0)).ToArray();
-        m_House.Layout.Records.Add(Prop_Builder.Record(House_Fixture.Floor_Key, 0, 0, 0, null, boxKeys));
-        foreach (var b in boxKeys) m_House.Layout.Records.Add(Prop_Builder.Record(b, 0.01f * (int)b.m_Type_Sub_Object, 1, 20, House_Fixture.Floor_Key));
+        var boxKeys = Lay_Out_Boxes(boxes);
         var all = m_House.Layout.Build_Text();
         Assert.True(all.Length >= Layout_Parse_Ahead.Min_Length);
         UtilGame.SetString(House_Fixture.House_Kind.ToString(), all);
@@ -153,6 +160,33 @@ public sealed class Restore_Spread_Tests : IDisposable
         Assert.Equal(expected, m_House.Host.World.FindAll<Base_Object>().Count(o => o.m_Model_Key_Object?.m_Type_Object == Type_Object.Room_Normal_F1_Duck_Paper_Box));
         Assert.Equal(expected + 1, m_House.Stored().Count);
         Assert.False(Layout_Parse_Ahead.Try_Get(House_Fixture.House_Kind, m_House.Stored_Text(), take: false, out _, out _, out _));
+    }
+
+    [Fact]
+    public void A_house_with_nothing_stored_has_its_default_layout_read_ahead_and_opens_from_it()
+    {
+        const int boxes = 200;
+        Lay_Out_Boxes(boxes);
+        var defaults = m_House.Layout.Build_Text();
+        Assert.True(defaults.Length >= Layout_Parse_Ahead.Min_Length);
+        var provider = DataSaved_Object.Default_Layout_Text_Provider;
+        DataSaved_Object.Default_Layout_Text_Provider = house => house == House_Fixture.House_Kind ? m_House.Layout.Build_Text() : provider?.Invoke(house);
+        try
+        {
+            // Too short to be a layout: the house reads its default one.
+            UtilGame.SetString(House_Fixture.House_Kind.ToString(), "{}");
+            Layout_Parse_Ahead.Begin(Type_Scene.Room_Normal_Floor_1);
+            Assert.True(Layout_Parse_Ahead.Try_Get(House_Fixture.House_Kind, defaults, take: false, out bool ok, out var map, out _));
+            Assert.True(ok);
+            Assert.Equal(boxes + 1, map!.Count);
+            m_House.Open();
+            m_House.Settle(200);
+        }
+        finally { DataSaved_Object.Default_Layout_Text_Provider = provider; }
+
+        Assert.Equal(boxes, m_House.Host.World.FindAll<Base_Object>().Count(o => o.m_Model_Key_Object?.m_Type_Object == Type_Object.Room_Normal_F1_Duck_Paper_Box));
+        // The house took the parse made ahead.
+        Assert.False(Layout_Parse_Ahead.Try_Get(House_Fixture.House_Kind, defaults, take: false, out _, out _, out _));
     }
 }
 

@@ -27,12 +27,17 @@ public static class Layout_Parse_Ahead
         _ => null,
     };
 
-    /// <summary>Starts parsing the stored layout of the scene's house (read here, on the caller's thread) when it is big.</summary>
+    /// <summary>
+    /// Starts parsing the stored layout of the scene's house (read here, on the caller's thread) when it is big;
+    /// where too little is stored to count as a layout (a house's first visit), the house's default layout, which
+    /// the house reads in its place.
+    /// </summary>
     public static void Begin(Type_Scene scene)
     {
         if (House_Of_Scene(scene) is not { } house) return;
         var name = house.ToString();
         var text = UtilGame.isHashkey(name) ? UtilGame.GetString(name, "") : "";
+        if (text.Length <= Data_Manager.Max_Length_No_Layout) text = DataSaved_Object.Get_Default_Layout_Text(house);
         Begin(house, text);
     }
 

@@ -1,0 +1,105 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Marigold.Game;
+
+/// <summary>
+/// The last part of the code warm-up: the framework's lists, maps and sets over our enumerations are used once, on
+/// fresh empty instances of the warm-up's own. The runtime does not keep the code that compiling such a method
+/// ahead gives it for the game's own calls (a list of kinds' Contains, a map of houses' TryGetValue still compiled
+/// in the first frames of a house), but it keeps what a real call compiled. So each of these types the bodies name
+/// is made empty, filled with one default value, asked, enumerated and emptied again. Only framework code runs:
+/// the type arguments are enumerations, classes or the framework's own values (none of our structs, whose
+/// equality is ours).
+/// </summary>
+internal static class Game_Warm_Up_Calls
+{
+    /// <summary>Uses each type that is one of the collections above; returns how many were used.</summary>
+    public static int Run(IEnumerable<Type> types, CancellationToken token)
+    {
+        int used = 0;
+        foreach (var type in types)
+        {
+            if (token.IsCancellationRequested) break;
+            if (Use(type)) used++;
+        }
+        return used;
+    }
+
+    /// <summary>Whether the type is a list, map or set over at least one of our enumerations and no struct of ours.</summary>
+    internal static bool Can_Use(Type type)
+    {
+        if (!type.IsConstructedGenericType || type.ContainsGenericParameters) return false;
+        var definition = type.GetGenericTypeDefinition();
+        if (definition != typeof(List<>) && !Is_Map(definition) && definition != typeof(HashSet<>)) return false;
+        var arguments = type.GetGenericArguments();
+        return arguments.Any(Has_Own_Enumeration) && arguments.All(Framework_Equality);
+    }
+
+    private static bool Has_Own_Enumeration(Type type) =>
+        (type.IsEnum && Game_Warm_Up.Assemblies.Contains(type.Assembly))
+        || (type.IsConstructedGenericType && type.GetGenericArguments().Any(Has_Own_Enumeration));
+
+    /// <summary>An enumeration, a class, or a framework value whose equality runs no code of ours (a vector; a pair of kinds).</summary>
+    private static bool Framework_Equality(Type type) =>
+        type.IsEnum || !type.IsValueType
+        || (!Game_Warm_Up.Assemblies.Contains(type.Assembly) && (!type.IsConstructedGenericType || type.GetGenericArguments().All(Framework_Equality)));
+
+    private static bool Is_Map(Type definition) => definition == typeof(Dictionary<,>) || definition == typeof(OrderedDictionary<,>);
+
+    /// <summary>Adds one default value, asks for it, enumerates and removes it, on an instance of its own.</summary>
+    internal static bool Use(Type type)
+    {
+        if (!Can_Use(type)) return false;
+        try
+        {
+            var arguments = type.GetGenericArguments();
+            // A key may not be null: a text key is the empty text.
+            var values = arguments.Select(a => a == typeof(string) ? "" : a.IsValueType ? Activator.CreateInstance(a) : null).ToArray();
+            var instance = Activator.CreateInstance(type)!;
+            var definition = type.GetGenericTypeDefinition();
+            if (Is_Map(definition))
+            {
+                Call(type, instance, "set_Item", values[0], values[1]);
+                Call(type, instance, "TryGetValue", values[0], null);
+                Call(type, instance, "ContainsKey", values[0]);
+                Enumerate(instance, typeof(KeyValuePair<,>).MakeGenericType(arguments));
+                type.GetMethod("Remove", [arguments[0]])!.Invoke(instance, [values[0]]);
+            }
+            else
+            {
+                Call(type, instance, "Add", values[0]);
+                Call(type, instance, "Contains", values[0]);
+                if (definition == typeof(List<>))
+                {
+                    Call(type, instance, "IndexOf", values[0]);
+                    Call(type, instance, "get_Item", 0);
+                }
+                Enumerate(instance, arguments[0]);
+                Call(type, instance, "Remove", values[0]);
+            }
+            return true;
+        }
+        catch (Exception ex) when (ex is TargetInvocationException or ArgumentException or MissingMethodException
+                                       or NotSupportedException or MemberAccessException or AmbiguousMatchException)
+        {
+            return false;
+        }
+    }
+
+    private static void Call(Type type, object instance, string name, params object?[] arguments)
+    {
+        var method = type.GetMethods(BindingFlags.Public | BindingFlags.Instance)
+            .First(m => m.Name == name && m.GetParameters().Length == arguments.Length);
+        method.Invoke(instance, arguments);
+    }
+
+    /// <summary>Through the interface, as a loop over the collection as a sequence does.</summary>
+    private static void Enumerate(object instance, Type element)
+    {
+        var sequence = typeof(IEnumerable<>).MakeGenericType(element);
+        var enumerator = (IEnumerator)sequence.GetMethod("GetEnumerator")!.Invoke(instance, null)!;
+        while (enumerator.MoveNext()) _ = enumerator.Current;
+        (enumerator as IDisposable)?.Dispose();
+    }
+}
