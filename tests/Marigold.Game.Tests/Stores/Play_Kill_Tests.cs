@@ -56,7 +56,9 @@ public sealed class Play_Kill_Tests : IDisposable
         var figures = new System.Collections.Concurrent.ConcurrentBag<Figures>();
         int per_House = Math.Max(1, kills / Houses.Length);
         bool verbose = Environment.GetEnvironmentVariable("MARIGOLD_PLAY_KILLS_VERBOSE") == "1";
-        Parallel.ForEach(Houses, new ParallelOptions { MaxDegreeOfParallelism = 4 }, scene =>
+        // MARIGOLD_PLAY_KILLS_AT_ONCE: how many houses play at the same time (each one child process at a time).
+        int at_Once = int.TryParse(Environment.GetEnvironmentVariable("MARIGOLD_PLAY_KILLS_AT_ONCE"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var a) && a > 0 ? a : Houses.Length;
+        Parallel.ForEach(Houses, new ParallelOptions { MaxDegreeOfParallelism = at_Once }, scene =>
         {
             var dir = Path.Combine(m_Dir, scene.ToString());
             Directory.CreateDirectory(dir);
