@@ -59,8 +59,12 @@ internal sealed class Play_Run
 
     // ---- what a kill would leave ---------------------------------------------------------------------------
 
-    /// <summary>With MARIGOLD_PLAY_PROBE=1, every frame of play whose stored house changed is checked as a kill there would leave it.</summary>
-    private readonly bool m_Probe = Environment.GetEnvironmentVariable("MARIGOLD_PLAY_PROBE") == "1";
+    /// <summary>
+    /// With MARIGOLD_PLAY_PROBE=1, every frame of play whose stored house changed is checked as a kill there would
+    /// leave it; with MARIGOLD_PLAY_PROBE=raw, as it is stored, before the house mends it at opening.
+    /// </summary>
+    private readonly bool m_Probe = Environment.GetEnvironmentVariable("MARIGOLD_PLAY_PROBE") is "1" or "raw";
+    private readonly bool m_Probe_Raw = Environment.GetEnvironmentVariable("MARIGOLD_PLAY_PROBE") == "raw";
     private string? m_Probed_Text;
     private string m_Kind = "";
     private string? m_Key;
@@ -92,7 +96,7 @@ internal sealed class Play_Run
         var town = House_Store_Rules.Town_House_Of(house);
         var built = House_Store_Rules.Not_Listed_Keys(house, map);
         // As the house mends a move cut short when it opens.
-        House_Store_Rules.Repair_Map(house, map, built);
+        if (!m_Probe_Raw) House_Store_Rules.Repair_Map(house, map, built);
         var faults = House_Store_Rules.Check_Map(house, map, built);
         faults.AddRange(House_Store_Rules.Check_Characters(town, room => room == house ? map : House_Store_Rules.Stored_Map(room))
             .Where(f => !f.Contains("stands in none", StringComparison.Ordinal) && !f.Contains("not in the house's list", StringComparison.Ordinal)));
