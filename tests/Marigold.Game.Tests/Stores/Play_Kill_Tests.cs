@@ -54,11 +54,15 @@ public sealed class Play_Kill_Tests : IDisposable
         var child = Save_Burst_Tests.Child_Path();
         var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
         var figures = new System.Collections.Concurrent.ConcurrentBag<Figures>();
-        int per_House = Math.Max(1, kills / Houses.Length);
         bool verbose = Environment.GetEnvironmentVariable("MARIGOLD_PLAY_KILLS_VERBOSE") == "1";
         // MARIGOLD_PLAY_KILLS_AT_ONCE: how many houses play at the same time (each one child process at a time).
         int at_Once = int.TryParse(Environment.GetEnvironmentVariable("MARIGOLD_PLAY_KILLS_AT_ONCE"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var a) && a > 0 ? a : Houses.Length;
-        Parallel.ForEach(Houses, new ParallelOptions { MaxDegreeOfParallelism = at_Once }, scene =>
+        // MARIGOLD_PLAY_KILLS_SCENES: which house scenes, in which order (e.g. "6,4,3,5"); the four by default.
+        var houses = Environment.GetEnvironmentVariable("MARIGOLD_PLAY_KILLS_SCENES") is { Length: > 0 } chosen
+            ? chosen.Split(',').Select(t => (Type_Scene)int.Parse(t, CultureInfo.InvariantCulture)).Where(Houses.Contains).ToArray()
+            : Houses;
+        int per_House = Math.Max(1, kills / houses.Length);
+        Parallel.ForEach(houses, new ParallelOptions { MaxDegreeOfParallelism = at_Once }, scene =>
         {
             var dir = Path.Combine(m_Dir, scene.ToString());
             Directory.CreateDirectory(dir);
@@ -86,7 +90,7 @@ public sealed class Play_Kill_Tests : IDisposable
             }
             figures.Add(new Figures(per_House, commits, cut));
         });
-        m_Output.WriteLine($"{figures.Sum(f => f.Kills)} kills over {Houses.Length} houses, {figures.Sum(f => f.Commits)} written moves, {figures.Sum(f => f.Actions_Cut)} kills in the middle of an action");
+        m_Output.WriteLine($"{figures.Sum(f => f.Kills)} kills over {houses.Length} houses, {figures.Sum(f => f.Commits)} written moves, {figures.Sum(f => f.Actions_Cut)} kills in the middle of an action");
         // The message keeps forty; the output has every fault, in order, for a long run.
         foreach (var failure in failures.OrderBy(f => f, StringComparer.Ordinal)) m_Output.WriteLine(failure);
         Assert.True(failures.IsEmpty, string.Join("\n", failures.Take(40)));
