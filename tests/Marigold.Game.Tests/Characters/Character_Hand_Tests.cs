@@ -175,16 +175,6 @@ public class Character_Hand_Tests
         Assert.NotNull(room.Room.Get(b.Get_Model_Key_Object()!));
     }
 
-    /// <summary>The stored house as a stop now would leave it: the faults of its structure that name the key.</summary>
-    private static List<string> Stored_Faults_Of(Model_Key_Object key)
-    {
-        var house = Scene_Test.Dm.m_Type_House;
-        var text = UtilGame.GetString(house.ToString(), "");
-        Assert.True(Data_Saved_Util.Try_Parse_Map<Model_Data_Tile_Object>(text, out var map, out _) && map != null, "the stored house does not read");
-        var name = Scene_Test.Key_Text(key);
-        return House_Store_Rules.Check_Map(house, map, House_Store_Rules.Not_Listed_Keys(house, map)).Where(f => f.Contains(name, StringComparison.Ordinal)).ToList();
-    }
-
     [Theory]
     [InlineData(false)] // let go on the floor
     [InlineData(true)]  // handed to another character
@@ -206,7 +196,7 @@ public class Character_Hand_Tests
         {
             room.Room.Touch.Move_World(Vector2.Lerp(grab, release, i / 12f));
             Assert.Equal(Scene_Test.Key_Text(key), Scene_Test.Key_Text(Stored_Hand(Type_Hand.Right)));
-            var faults = Stored_Faults_Of(key);
+            var faults = Scene_Test.Stored_Faults_Of(key);
             Assert.True(faults.Count == 0, $"frame {i} of the carry: " + string.Join(Environment.NewLine, faults));
         }
         room.Room.Touch.Up_World(release);
@@ -214,7 +204,7 @@ public class Character_Hand_Tests
 
         // Put down elsewhere, the hand it came from has forgot it, in the same write.
         Assert.Null(Stored_Hand(Type_Hand.Right));
-        Assert.Empty(Stored_Faults_Of(key));
+        Assert.Empty(Scene_Test.Stored_Faults_Of(key));
         if (other != null)
             Assert.Equal(Scene_Test.Key_Text(key), Scene_Test.Key_Text(DataSaved_Skin_Character.Get_Object_In_Hand(DataSaved.Get_Curr_House(), C, (Type_Skin_Player)(Slot + 1), Type_Hand.Right)));
         var at_Rest = Random_Player.Faults_At_Rest();

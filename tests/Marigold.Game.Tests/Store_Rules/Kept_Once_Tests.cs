@@ -99,7 +99,7 @@ public sealed class Kept_Once_Tests : IDisposable
         Assert_Rules_Hold();
     }
 
-    private Tile_Character Seat_On_Chair(HeadlessHost host)
+    private Tile_Character Seat_On_Chair(HeadlessHost host, Action<int>? each_Frame_After_Release = null)
     {
         var figure = First_Figure();
         var from = figure.Transform.Position + new Vector3(0f, 0.6f, 0f);
@@ -108,8 +108,28 @@ public sealed class Kept_Once_Tests : IDisposable
         host.RunSeconds(0.2f);
         for (int i = 1; i <= 6; i++) { host.TouchMoveWorld(Vector3.Lerp(from, to, i / 6f)); host.Step(); }
         host.TouchUpWorld(to);
-        host.RunSeconds(2f);
+        for (int frame = 1; frame <= 120; frame++)
+        {
+            host.Step();
+            each_Frame_After_Release?.Invoke(frame);
+        }
         return figure;
+    }
+
+    [Fact]
+    public void A_character_on_its_way_to_the_seat_it_was_let_go_on_is_stored_whole_at_every_frame()
+    {
+        var host = Open_With_Strip();
+        var key = House_Store_Rules.Character_Key(Type_Character.Default, First_Figure().Get_Type_Skin_Player());
+        // The chair lists it as soon as it is let go; its record named the floor until it sat, a stop in between
+        // found it listed by one holder and named by another.
+        var figure = Seat_On_Chair(host, frame =>
+        {
+            var faults = Scene_Test.Stored_Faults_Of(key);
+            Assert.True(faults.Count == 0, $"frame {frame} after the release: " + string.Join(Environment.NewLine, faults));
+        });
+        Assert.Same(m_Room.Get(new Model_Key_Object(Type_Object.Room_Normal_F1_Dinner_Chair_Yellow, 0, 0)), figure.Get_Base_Object()!.Get_Obj_Parent());
+        Assert_Rules_Hold();
     }
 
     [Fact]
