@@ -10,7 +10,8 @@ namespace Marigold.Save_Burst;
 /// ("check"). Play prints, for every action, "action N KIND KEY" before it and, once the store has written what
 /// the action changed, "commit N KEY HOLDER +K -K" with the stored holder of what it moved and the records it added or
 /// removed ("took N KEY" before it when the press took something other than what was aimed at, "unsaved N KIND KEY LIVE STORED" when
-/// the live map holds it on another holder than the store once every write has settled) ("ready +K ..." lists them
+/// the live map holds it on another holder than the store once every write has settled, "moved N KEY HOLDER" for every
+/// other record the store moved since the last commit) ("ready +K ..." lists them
 /// all before the first action). Every line ends with " .". Check prints
 /// "have KEY HOLDER" for every stored record of the reopened scene, "problem ..." for every broken rule of the
 /// store or the scene, and "done".
@@ -127,6 +128,8 @@ internal sealed class Play_Run
         if (m_Scene == Type_Scene.House_Custom) Build_If_Bare();
         Wait_Written();
         m_Committed_Keys = Dm.m_Map_Data!.Keys.ToHashSet(StringComparer.Ordinal);
+        if (Data_Saved_Util.Try_Parse_Map<Model_Data_Tile_Object>(UtilGame.GetString(Dm.m_Type_House.ToString(), ""), out var first, out _) && first != null)
+            m_Stored_Holders = first.ToDictionary(e => e.Key, e => Holder_Of(e.Value), StringComparer.Ordinal);
         Say("ready " + string.Join(" ", m_Committed_Keys.Select(k => "+" + k)));
         for (int n = 1; ; n++)
         {
@@ -158,9 +161,19 @@ internal sealed class Play_Run
         Frames(60);
     }
 
+    /// <summary>A drop, a hop, an automatic move or a meal still going on (a thing jumping on the trampoline jumps for good: not counted).</summary>
+    private bool Busy() =>
+        m_Host.World.FindAll<Base_Object>().Any(o => o.IsAlive() && (o.m_Is_Moving_And_Save_Data || o.m_Is_Do_Gravity || o.Get_Is_Lock_Drag()))
+        || m_Host.World.FindAll<Tile_Character>().Any(c => c.IsAlive() && c.Get_Is_Eating_Food());
+
+    /// <summary>The holder the store names for every record, as of the last commit.</summary>
+    private Dictionary<string, string> m_Stored_Holders = new(StringComparer.Ordinal);
+
     private void Commit(int n, string kind, string key)
     {
         Seconds(1.5f);
+        // What is written is what a child sees once the move has come to rest (a landing, a seat, a meal): at most four seconds more.
+        for (int i = 0; i < 240 && Busy(); i++) Frames(1);
         Wait_Written();
         var map = Dm.m_Map_Data!;
         var now = map.Keys.ToHashSet(StringComparer.Ordinal);
@@ -173,6 +186,12 @@ internal sealed class Play_Run
         var live = map.TryGetValue(key, out var entry) ? Holder_Of(entry) : "gone";
         // Once every write has settled, the live map and the store agree; a change the live map keeps alone is lost to a stop.
         if (live != holder) Say($"unsaved {n} {kind} {key} {live} {holder}");
+        // What else the store moved since the last commit, by the action or by the game itself (food going back to its
+        // place after a meal, a ride): written too.
+        var holders = stored.ToDictionary(e => e.Key, e => Holder_Of(e.Value), StringComparer.Ordinal);
+        foreach (var (k, h) in holders)
+            if (k != key && m_Stored_Holders.TryGetValue(k, out var was) && was != h) Say($"moved {n} {k} {h}");
+        m_Stored_Holders = holders;
         Say($"commit {n} {key} {holder} {string.Join(" ", diff)}");
     }
 

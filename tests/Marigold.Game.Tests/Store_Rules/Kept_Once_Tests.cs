@@ -389,6 +389,33 @@ public sealed class Kept_Once_Tests : IDisposable
     }
 
     [Fact]
+    public void A_thing_saved_while_a_finger_carries_it_stays_stored_on_the_holder_it_was_taken_from()
+    {
+        var host = m_Room.Open_House(Type_Scene.Room_Normal_Floor_1, settle: 60);
+        var toaster = m_Room.Get(new Model_Key_Object(Type_Object.Room_Normal_F1_Toaster, 0, 0));
+        var key = toaster.Get_Model_Key_Object()!;
+        var holder = toaster.Get_Obj_Parent()!;
+        var stored_Place = Data_Manager.Instance!.Get_Data_Model_Tile_Object(key)!.m_Posision;
+        var grab = Touch_Script.Grab_Point(toaster);
+        Assert.Same(toaster, m_Room.Touch.Press(grab));
+        host.RunSeconds(0.25f);
+        for (int i = 1; i <= 12; i++) m_Room.Touch.Move_World(grab + new Vector2(0.4f * i, 0.1f * i));
+        Assert.NotSame(holder, toaster.Get_Obj_Parent());
+        // As the end of a tilt and the turn save do while it is carried: it hangs under the floor, its holder still lists it.
+        toaster.Save_Data(true);
+        host.Step();
+        var faults = Scene_Test.Stored_Faults_Of(key);
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+        var record = Data_Manager.Instance.Get_Data_Model_Tile_Object(key)!;
+        Assert.Equal(Scene_Test.Key_Text(holder.Get_Model_Key_Object()), Scene_Test.Key_Text(record.m_Type_Object_Parent));
+        Assert.Equal(stored_Place, record.m_Posision);
+        m_Room.Touch.Up_World(grab + new Vector2(3f, 2.4f));
+        host.RunSeconds(3f);
+        Assert.Empty(Scene_Test.Stored_Faults_Of(key));
+        Assert_Rules_Hold();
+    }
+
+    [Fact]
     public void A_figure_its_holder_listed_before_its_record_was_written_goes_back_to_the_strip_when_the_house_opens()
     {
         // Let go on a holder that wrote its list in one frame; the process was killed before the figure's record was written.

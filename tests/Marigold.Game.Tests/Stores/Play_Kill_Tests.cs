@@ -37,6 +37,8 @@ public sealed class Play_Kill_Tests : IDisposable
         public int Commits;
         public HashSet<string>? Ready_Keys;
         public readonly List<(string Key, string Holder, HashSet<string> Added, HashSet<string> Removed)> Committed = new();
+        /// <summary>Records the store moved besides the action's own, as of each commit (the action's or the game's doing).</summary>
+        public readonly List<(string Key, string Holder)> Moved_Pending = new();
         public string? Interrupted_Kind;
         public string? Interrupted_Key;
         /// <summary>What the press of the action cut short took, when it was not what it aimed at.</summary>
@@ -172,7 +174,12 @@ public sealed class Play_Kill_Tests : IDisposable
                     case "unsaved":
                         round.Unsaved.Add($"after the {parts[2]} of {parts[3]} it was on {parts[4]} in the live map and on {parts[5]} in the store, every write settled");
                         break;
+                    case "moved":
+                        round.Moved_Pending.Add((parts[2], parts[3]));
+                        break;
                     case "commit":
+                        foreach (var (moved, on) in round.Moved_Pending) round.Committed.Add((moved, on, [], []));
+                        round.Moved_Pending.Clear();
                         round.Committed.Add((parts[2], parts[3],
                             parts.Skip(4).Where(s => s[0] == '+').Select(s => s[1..]).ToHashSet(StringComparer.Ordinal),
                             parts.Skip(4).Where(s => s[0] == '-').Select(s => s[1..]).ToHashSet(StringComparer.Ordinal)));
