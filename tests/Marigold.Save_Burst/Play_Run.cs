@@ -131,6 +131,14 @@ internal sealed class Play_Run
         if (Data_Saved_Util.Try_Parse_Map<Model_Data_Tile_Object>(UtilGame.GetString(Dm.m_Type_House.ToString(), ""), out var first, out _) && first != null)
             m_Stored_Holders = first.ToDictionary(e => e.Key, e => Holder_Of(e.Value), StringComparer.Ordinal);
         Say("ready " + string.Join(" ", m_Committed_Keys.Select(k => "+" + k)));
+        try { Play_Actions(); }
+        catch (House_Left) { Say("left the house"); }
+    }
+
+    private sealed class House_Left : Exception;
+
+    private void Play_Actions()
+    {
         for (int n = 1; ; n++)
         {
             m_N = n;
@@ -175,7 +183,8 @@ internal sealed class Play_Run
         // What is written is what a child sees once the move has come to rest (a landing, a seat, a meal): at most four seconds more.
         for (int i = 0; i < 240 && Busy(); i++) Frames(1);
         Wait_Written();
-        var map = Dm.m_Map_Data!;
+        // A character carried out through the mall's exit leaves the house: the play ends there.
+        if (Data_Manager.Instance?.m_Map_Data is not { } map) throw new House_Left();
         var now = map.Keys.ToHashSet(StringComparer.Ordinal);
         var diff = now.Except(m_Committed_Keys).Select(k => "+" + k).Concat(m_Committed_Keys.Except(now).Select(k => "-" + k)).ToList();
         m_Committed_Keys = now;

@@ -212,6 +212,21 @@ public class Character_Hand_Tests
     }
 
     [Fact]
+    public void A_thing_taken_out_of_a_hand_and_gone_while_a_finger_holds_it_leaves_the_hand_too()
+    {
+        var (room, c) = Standing();
+        using var _ = room;
+        var cup = Bring(room, c, Type_Object.Room_Normal_F1_Cup_B, 1.6f);
+        Give(room, cup, XY(c.m_Pos_Hand_Right!.Position) + new Vector2(0.1f, -0.1f));
+        Assert.NotNull(Stored_Hand(Type_Hand.Right));
+        Assert.Same(cup, room.Room.Touch.Press(Touch_Script.Grab_Point(cup)));
+        // Used up in the finger, as a cut food's last piece or a thing puffed away is.
+        cup.On_Destroy_Object();
+        room.Host.Step(2);
+        Assert.Null(Stored_Hand(Type_Hand.Right));
+    }
+
+    [Fact]
     public void A_thing_marked_as_in_a_bin_is_no_longer_in_it_once_a_hand_takes_it()
     {
         var (room, c) = Standing();

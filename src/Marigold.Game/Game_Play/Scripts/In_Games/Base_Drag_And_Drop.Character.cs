@@ -38,7 +38,7 @@ public partial class Base_Drag_And_Drop
     }
 
     /// <summary>The character whose hand the carried thing was taken out of, and the thing's key, until it is put down.</summary>
-    private (I_Tile_Character Character, Model_Key_Object Key)? m_Taken_Out_Of_Hand;
+    private (I_Tile_Character Character, Model_Key_Object Key, Base_Object Thing)? m_Taken_Out_Of_Hand;
 
     /// <summary>
     /// An object picked out of a hand: the character lowers its arm after an umbrella. The hands' store keeps it in
@@ -51,8 +51,14 @@ public partial class Base_Drag_And_Drop
         if (m_Taken_Out_Of_Hand is { } before) Forget_Hand_Taken_From(before.Key);
         var hand_Character = m_Part_Of_Anim_Character?.m_Tile_Character;
         if (hand_Character == null || obj.Get_Model_Key_Object() is not { } key) return;
-        m_Taken_Out_Of_Hand = (hand_Character, key);
+        m_Taken_Out_Of_Hand = (hand_Character, key, obj);
         if (My_Utils.Check_Is_Umbrella(key.m_Type_Object)) hand_Character.Play_Anim_Take_Item_Out_Hand();
+    }
+
+    /// <summary>A thing taken out of a hand and gone since (used up, eaten, puffed away) is forgotten by the hand too.</summary>
+    private void Forget_Hand_Of_Gone_Thing()
+    {
+        if (m_Taken_Out_Of_Hand is { } taken && !taken.Thing.IsAlive()) Forget_Hand_Taken_From(taken.Key);
     }
 
     /// <summary>
