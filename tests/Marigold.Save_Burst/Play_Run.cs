@@ -10,7 +10,8 @@ namespace Marigold.Save_Burst;
 /// ("check"). Play prints, for every action, "action N KIND KEY" before it and, once the store has written what
 /// the action changed, "commit N KEY HOLDER +K -K" with the stored holder of what it moved and the records it added or
 /// removed ("took N KEY" before it when the press took something other than what was aimed at, "unsaved N KIND KEY LIVE STORED" when
-/// the live map holds it on another holder than the store once every write has settled) ("ready +K ..." lists them
+/// the live map holds it on another holder than the store once every write has settled, "moved N KEY HOLDER" for every
+/// other record the store moved since the last commit) ("ready +K ..." lists them
 /// all before the first action). Every line ends with " .". Check prints
 /// "have KEY HOLDER" for every stored record of the reopened scene, "problem ..." for every broken rule of the
 /// store or the scene, and "done".
@@ -59,8 +60,12 @@ internal sealed class Play_Run
 
     // ---- what a kill would leave ---------------------------------------------------------------------------
 
-    /// <summary>With MARIGOLD_PLAY_PROBE=1, every frame of play whose stored house changed is checked as a kill there would leave it.</summary>
-    private readonly bool m_Probe = Environment.GetEnvironmentVariable("MARIGOLD_PLAY_PROBE") == "1";
+    /// <summary>
+    /// With MARIGOLD_PLAY_PROBE=1, every frame of play whose stored house changed is checked as a kill there would
+    /// leave it; with MARIGOLD_PLAY_PROBE=raw, as it is stored, before the house mends it at opening.
+    /// </summary>
+    private readonly bool m_Probe = Environment.GetEnvironmentVariable("MARIGOLD_PLAY_PROBE") is "1" or "raw";
+    private readonly bool m_Probe_Raw = Environment.GetEnvironmentVariable("MARIGOLD_PLAY_PROBE") == "raw";
     private string? m_Probed_Text;
     private string m_Kind = "";
     private string? m_Key;
@@ -92,7 +97,7 @@ internal sealed class Play_Run
         var town = House_Store_Rules.Town_House_Of(house);
         var built = House_Store_Rules.Not_Listed_Keys(house, map);
         // As the house mends a move cut short when it opens.
-        House_Store_Rules.Repair_Map(house, map, built);
+        if (!m_Probe_Raw) House_Store_Rules.Repair_Map(house, map, built);
         var faults = House_Store_Rules.Check_Map(house, map, built);
         faults.AddRange(House_Store_Rules.Check_Characters(town, room => room == house ? map : House_Store_Rules.Stored_Map(room))
             .Where(f => !f.Contains("stands in none", StringComparison.Ordinal) && !f.Contains("not in the house's list", StringComparison.Ordinal)));
@@ -123,7 +128,17 @@ internal sealed class Play_Run
         if (m_Scene == Type_Scene.House_Custom) Build_If_Bare();
         Wait_Written();
         m_Committed_Keys = Dm.m_Map_Data!.Keys.ToHashSet(StringComparer.Ordinal);
+        if (Data_Saved_Util.Try_Parse_Map<Model_Data_Tile_Object>(UtilGame.GetString(Dm.m_Type_House.ToString(), ""), out var first, out _) && first != null)
+            m_Stored_Holders = first.ToDictionary(e => e.Key, e => Holder_Of(e.Value), StringComparer.Ordinal);
         Say("ready " + string.Join(" ", m_Committed_Keys.Select(k => "+" + k)));
+        try { Play_Actions(); }
+        catch (House_Left) { Say("left the house"); }
+    }
+
+    private sealed class House_Left : Exception;
+
+    private void Play_Actions()
+    {
         for (int n = 1; ; n++)
         {
             m_N = n;
@@ -154,11 +169,22 @@ internal sealed class Play_Run
         Frames(60);
     }
 
+    /// <summary>A drop, a hop, an automatic move or a meal still going on (a thing jumping on the trampoline jumps for good: not counted).</summary>
+    private bool Busy() =>
+        m_Host.World.FindAll<Base_Object>().Any(o => o.IsAlive() && (o.m_Is_Moving_And_Save_Data || o.m_Is_Do_Gravity || o.Get_Is_Lock_Drag()))
+        || m_Host.World.FindAll<Tile_Character>().Any(c => c.IsAlive() && c.Get_Is_Eating_Food());
+
+    /// <summary>The holder the store names for every record, as of the last commit.</summary>
+    private Dictionary<string, string> m_Stored_Holders = new(StringComparer.Ordinal);
+
     private void Commit(int n, string kind, string key)
     {
         Seconds(1.5f);
+        // What is written is what a child sees once the move has come to rest (a landing, a seat, a meal): at most four seconds more.
+        for (int i = 0; i < 240 && Busy(); i++) Frames(1);
         Wait_Written();
-        var map = Dm.m_Map_Data!;
+        // A character carried out through the mall's exit leaves the house: the play ends there.
+        if (Data_Manager.Instance?.m_Map_Data is not { } map) throw new House_Left();
         var now = map.Keys.ToHashSet(StringComparer.Ordinal);
         var diff = now.Except(m_Committed_Keys).Select(k => "+" + k).Concat(m_Committed_Keys.Except(now).Select(k => "-" + k)).ToList();
         m_Committed_Keys = now;
@@ -169,6 +195,12 @@ internal sealed class Play_Run
         var live = map.TryGetValue(key, out var entry) ? Holder_Of(entry) : "gone";
         // Once every write has settled, the live map and the store agree; a change the live map keeps alone is lost to a stop.
         if (live != holder) Say($"unsaved {n} {kind} {key} {live} {holder}");
+        // What else the store moved since the last commit, by the action or by the game itself (food going back to its
+        // place after a meal, a ride): written too.
+        var holders = stored.ToDictionary(e => e.Key, e => Holder_Of(e.Value), StringComparer.Ordinal);
+        foreach (var (k, h) in holders)
+            if (k != key && m_Stored_Holders.TryGetValue(k, out var was) && was != h) Say($"moved {n} {k} {h}");
+        m_Stored_Holders = holders;
         Say($"commit {n} {key} {holder} {string.Join(" ", diff)}");
     }
 

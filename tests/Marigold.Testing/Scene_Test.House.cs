@@ -42,6 +42,20 @@ public partial class Scene_Test
 
     public static string Key_Text(Model_Key_Object? key) => My_Get_Set.Get_String_Key_Object_V2(key);
 
+    /// <summary>
+    /// The faults of the open house's structure as it is stored now, as a stop of the process here would leave it
+    /// (before the house mends anything when it opens), that name the key.
+    /// </summary>
+    public static List<string> Stored_Faults_Of(Model_Key_Object key)
+    {
+        var house = Dm.m_Type_House;
+        var text = UtilGame.GetString(house.ToString(), "");
+        if (!Data_Saved_Util.Try_Parse_Map<Model_Data_Tile_Object>(text, out var map, out _) || map == null) return ["the stored house does not read"];
+        var name = Key_Text(key);
+        var named = new System.Text.RegularExpressions.Regex("(?<![0-9_])" + name + "(?![0-9_])");
+        return House_Store_Rules.Check_Map(house, map, House_Store_Rules.Not_Listed_Keys(house, map)).Where(f => named.IsMatch(f)).ToList();
+    }
+
     public static string Name(Base_Object? o) => o?.m_Model_Key_Object == null ? "nothing" : Key_Text(o.m_Model_Key_Object) + " " + o.m_Model_Key_Object.m_Type_Object;
 
     /// <summary>Every house object of the scene (those with a key).</summary>

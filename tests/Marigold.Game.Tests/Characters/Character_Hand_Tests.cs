@@ -175,6 +175,57 @@ public class Character_Hand_Tests
         Assert.NotNull(room.Room.Get(b.Get_Model_Key_Object()!));
     }
 
+    [Theory]
+    [InlineData(false)] // let go on the floor
+    [InlineData(true)]  // handed to another character
+    public void A_thing_taken_out_of_a_hand_stays_stored_in_it_until_it_is_put_down_elsewhere(bool to_Other)
+    {
+        var (room, c) = Standing();
+        using var _ = room;
+        var other = to_Other ? room.Place(C, Slot + 1, new Vector2(-11.5f, -3.6f)) : null;
+        var cup = Bring(room, c, Type_Object.Room_Normal_F1_Cup_B, 1.6f);
+        var key = cup.Get_Model_Key_Object()!;
+        Give(room, cup, XY(c.m_Pos_Hand_Right!.Position) + new Vector2(0.1f, -0.1f));
+        Assert.Equal(Scene_Test.Key_Text(key), Scene_Test.Key_Text(Stored_Hand(Type_Hand.Right)));
+
+        // Every frame of the carry, the store is what a stop there would leave: the cup still in the hand it left.
+        var grab = Touch_Script.Grab_Point(cup);
+        Assert.Same(cup, room.Room.Touch.Press(grab));
+        var release = other != null ? XY(other.m_Pos_Hand_Right!.Position) + new Vector2(0.1f, -0.1f) : grab + new Vector2(2.5f, -0.8f);
+        for (int i = 1; i <= 12; i++)
+        {
+            room.Room.Touch.Move_World(Vector2.Lerp(grab, release, i / 12f));
+            Assert.Equal(Scene_Test.Key_Text(key), Scene_Test.Key_Text(Stored_Hand(Type_Hand.Right)));
+            var faults = Scene_Test.Stored_Faults_Of(key);
+            Assert.True(faults.Count == 0, $"frame {i} of the carry: " + string.Join(Environment.NewLine, faults));
+        }
+        room.Room.Touch.Up_World(release);
+        room.Host.RunSeconds(3f);
+
+        // Put down elsewhere, the hand it came from has forgot it, in the same write.
+        Assert.Null(Stored_Hand(Type_Hand.Right));
+        Assert.Empty(Scene_Test.Stored_Faults_Of(key));
+        if (other != null)
+            Assert.Equal(Scene_Test.Key_Text(key), Scene_Test.Key_Text(DataSaved_Skin_Character.Get_Object_In_Hand(DataSaved.Get_Curr_House(), C, (Type_Skin_Player)(Slot + 1), Type_Hand.Right)));
+        var at_Rest = Random_Player.Faults_At_Rest();
+        Assert.True(at_Rest.Count == 0, string.Join(Environment.NewLine, at_Rest));
+    }
+
+    [Fact]
+    public void A_thing_taken_out_of_a_hand_and_gone_while_a_finger_holds_it_leaves_the_hand_too()
+    {
+        var (room, c) = Standing();
+        using var _ = room;
+        var cup = Bring(room, c, Type_Object.Room_Normal_F1_Cup_B, 1.6f);
+        Give(room, cup, XY(c.m_Pos_Hand_Right!.Position) + new Vector2(0.1f, -0.1f));
+        Assert.NotNull(Stored_Hand(Type_Hand.Right));
+        Assert.Same(cup, room.Room.Touch.Press(Touch_Script.Grab_Point(cup)));
+        // Used up in the finger, as a cut food's last piece or a thing puffed away is.
+        cup.On_Destroy_Object();
+        room.Host.Step(2);
+        Assert.Null(Stored_Hand(Type_Hand.Right));
+    }
+
     [Fact]
     public void A_thing_marked_as_in_a_bin_is_no_longer_in_it_once_a_hand_takes_it()
     {

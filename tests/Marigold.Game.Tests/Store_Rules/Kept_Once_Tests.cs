@@ -97,7 +97,7 @@ public sealed class Kept_Once_Tests : IDisposable
         Assert_Rules_Hold();
     }
 
-    private Tile_Character Seat_On_Chair(HeadlessHost host)
+    private Tile_Character Seat_On_Chair(HeadlessHost host, Action<int>? each_Frame_After_Release = null)
     {
         var figure = First_Figure();
         var from = figure.Transform.Position + new Vector3(0f, 0.6f, 0f);
@@ -106,8 +106,28 @@ public sealed class Kept_Once_Tests : IDisposable
         host.RunSeconds(0.2f);
         for (int i = 1; i <= 6; i++) { host.TouchMoveWorld(Vector3.Lerp(from, to, i / 6f)); host.Step(); }
         host.TouchUpWorld(to);
-        host.RunSeconds(2f);
+        for (int frame = 1; frame <= 120; frame++)
+        {
+            host.Step();
+            each_Frame_After_Release?.Invoke(frame);
+        }
         return figure;
+    }
+
+    [Fact]
+    public void A_character_on_its_way_to_the_seat_it_was_let_go_on_is_stored_whole_at_every_frame()
+    {
+        var host = Open_With_Strip();
+        var key = House_Store_Rules.Character_Key(Type_Character.Default, First_Figure().Get_Type_Skin_Player());
+        // The chair lists it as soon as it is let go; its record named the floor until it sat, a stop in between
+        // found it listed by one holder and named by another.
+        var figure = Seat_On_Chair(host, frame =>
+        {
+            var faults = Scene_Test.Stored_Faults_Of(key);
+            Assert.True(faults.Count == 0, $"frame {frame} after the release: " + string.Join(Environment.NewLine, faults));
+        });
+        Assert.Same(m_Room.Get(new Model_Key_Object(Type_Object.Room_Normal_F1_Dinner_Chair_Yellow, 0, 0)), figure.Get_Base_Object()!.Get_Obj_Parent());
+        Assert_Rules_Hold();
     }
 
     [Fact]
@@ -363,6 +383,33 @@ public sealed class Kept_Once_Tests : IDisposable
         var root = m_Room.Get(thing_Key).Get_Root()!;
         Assert.Same(m_Room.Get(My_Convert.Convert_String_To_Model_Key(expected)!), m_Room.Get(thing_Key).Get_Obj_Parent());
         if (cut == Cut_Move.Written_Carried_Over_The_Floor) Assert.Equal(new Vector2(1.5f, -2.5f), new Vector2(root.LocalPosition.X, root.LocalPosition.Y));
+        Assert_Rules_Hold();
+    }
+
+    [Fact]
+    public void A_thing_saved_while_a_finger_carries_it_stays_stored_on_the_holder_it_was_taken_from()
+    {
+        var host = m_Room.Open_House(Type_Scene.Room_Normal_Floor_1, settle: 60);
+        var toaster = m_Room.Get(new Model_Key_Object(Type_Object.Room_Normal_F1_Toaster, 0, 0));
+        var key = toaster.Get_Model_Key_Object()!;
+        var holder = toaster.Get_Obj_Parent()!;
+        var stored_Place = Data_Manager.Instance!.Get_Data_Model_Tile_Object(key)!.m_Posision;
+        var grab = Touch_Script.Grab_Point(toaster);
+        Assert.Same(toaster, m_Room.Touch.Press(grab));
+        host.RunSeconds(0.25f);
+        for (int i = 1; i <= 12; i++) m_Room.Touch.Move_World(grab + new Vector2(0.4f * i, 0.1f * i));
+        Assert.NotSame(holder, toaster.Get_Obj_Parent());
+        // As the end of a tilt and the turn save do while it is carried: it hangs under the floor, its holder still lists it.
+        toaster.Save_Data(true);
+        host.Step();
+        var faults = Scene_Test.Stored_Faults_Of(key);
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+        var record = Data_Manager.Instance.Get_Data_Model_Tile_Object(key)!;
+        Assert.Equal(Scene_Test.Key_Text(holder.Get_Model_Key_Object()), Scene_Test.Key_Text(record.m_Type_Object_Parent));
+        Assert.Equal(stored_Place, record.m_Posision);
+        m_Room.Touch.Up_World(grab + new Vector2(3f, 2.4f));
+        host.RunSeconds(3f);
+        Assert.Empty(Scene_Test.Stored_Faults_Of(key));
         Assert_Rules_Hold();
     }
 

@@ -37,6 +37,8 @@ public sealed class Play_Kill_Tests : IDisposable
         public int Commits;
         public HashSet<string>? Ready_Keys;
         public readonly List<(string Key, string Holder, HashSet<string> Added, HashSet<string> Removed)> Committed = new();
+        /// <summary>Records the store moved besides the action's own, as of each commit (the action's or the game's doing).</summary>
+        public readonly List<(string Key, string Holder)> Moved_Pending = new();
         public string? Interrupted_Kind;
         public string? Interrupted_Key;
         /// <summary>What the press of the action cut short took, when it was not what it aimed at.</summary>
@@ -54,9 +56,15 @@ public sealed class Play_Kill_Tests : IDisposable
         var child = Save_Burst_Tests.Child_Path();
         var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
         var figures = new System.Collections.Concurrent.ConcurrentBag<Figures>();
-        int per_House = Math.Max(1, kills / Houses.Length);
         bool verbose = Environment.GetEnvironmentVariable("MARIGOLD_PLAY_KILLS_VERBOSE") == "1";
-        Parallel.ForEach(Houses, new ParallelOptions { MaxDegreeOfParallelism = 4 }, scene =>
+        // MARIGOLD_PLAY_KILLS_AT_ONCE: how many houses play at the same time (each one child process at a time).
+        int at_Once = int.TryParse(Environment.GetEnvironmentVariable("MARIGOLD_PLAY_KILLS_AT_ONCE"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var a) && a > 0 ? a : Houses.Length;
+        // MARIGOLD_PLAY_KILLS_SCENES: which house scenes, in which order (e.g. "6,4,3,5"); the four by default.
+        var houses = Environment.GetEnvironmentVariable("MARIGOLD_PLAY_KILLS_SCENES") is { Length: > 0 } chosen
+            ? chosen.Split(',').Select(t => (Type_Scene)int.Parse(t, CultureInfo.InvariantCulture)).Where(Houses.Contains).ToArray()
+            : Houses;
+        int per_House = Math.Max(1, kills / houses.Length);
+        Parallel.ForEach(houses, new ParallelOptions { MaxDegreeOfParallelism = at_Once }, scene =>
         {
             var dir = Path.Combine(m_Dir, scene.ToString());
             Directory.CreateDirectory(dir);
@@ -84,7 +92,7 @@ public sealed class Play_Kill_Tests : IDisposable
             }
             figures.Add(new Figures(per_House, commits, cut));
         });
-        m_Output.WriteLine($"{figures.Sum(f => f.Kills)} kills over {Houses.Length} houses, {figures.Sum(f => f.Commits)} written moves, {figures.Sum(f => f.Actions_Cut)} kills in the middle of an action");
+        m_Output.WriteLine($"{figures.Sum(f => f.Kills)} kills over {houses.Length} houses, {figures.Sum(f => f.Commits)} written moves, {figures.Sum(f => f.Actions_Cut)} kills in the middle of an action");
         // The message keeps forty; the output has every fault, in order, for a long run.
         foreach (var failure in failures.OrderBy(f => f, StringComparer.Ordinal)) m_Output.WriteLine(failure);
         Assert.True(failures.IsEmpty, string.Join("\n", failures.Take(40)));
@@ -166,7 +174,12 @@ public sealed class Play_Kill_Tests : IDisposable
                     case "unsaved":
                         round.Unsaved.Add($"after the {parts[2]} of {parts[3]} it was on {parts[4]} in the live map and on {parts[5]} in the store, every write settled");
                         break;
+                    case "moved":
+                        round.Moved_Pending.Add((parts[2], parts[3]));
+                        break;
                     case "commit":
+                        foreach (var (moved, on) in round.Moved_Pending) round.Committed.Add((moved, on, [], []));
+                        round.Moved_Pending.Clear();
                         round.Committed.Add((parts[2], parts[3],
                             parts.Skip(4).Where(s => s[0] == '+').Select(s => s[1..]).ToHashSet(StringComparer.Ordinal),
                             parts.Skip(4).Where(s => s[0] == '-').Select(s => s[1..]).ToHashSet(StringComparer.Ordinal)));

@@ -37,13 +37,40 @@ public partial class Base_Drag_And_Drop
         return hat;
     }
 
-    /// <summary>An object picked out of a hand: the character forgets it, and lowers its arm after an umbrella.</summary>
+    /// <summary>The character whose hand the carried thing was taken out of, and the thing's key, until it is put down.</summary>
+    private (I_Tile_Character Character, Model_Key_Object Key, Base_Object Thing)? m_Taken_Out_Of_Hand;
+
+    /// <summary>
+    /// An object picked out of a hand: the character lowers its arm after an umbrella. The hands' store keeps it in
+    /// the hand until it is put down somewhere else (<see cref="Forget_Hand_Taken_From"/>): no holder lists a thing
+    /// while it is carried, so a stop in the middle of the carry finds it back in the hand instead of nowhere.
+    /// </summary>
     private void Check_Take_Out_Of_Hand(Base_Object obj)
     {
+        // A thing taken out of a hand before and never put down (it fell, it was taken again) is let go of first.
+        if (m_Taken_Out_Of_Hand is { } before) Forget_Hand_Taken_From(before.Key);
         var hand_Character = m_Part_Of_Anim_Character?.m_Tile_Character;
-        if (hand_Character == null) return;
-        hand_Character.Remove_Key_Object_In_Hand(obj);
-        if (obj.Get_Model_Key_Object() is { } key && My_Utils.Check_Is_Umbrella(key.m_Type_Object)) hand_Character.Play_Anim_Take_Item_Out_Hand();
+        if (hand_Character == null || obj.Get_Model_Key_Object() is not { } key) return;
+        m_Taken_Out_Of_Hand = (hand_Character, key, obj);
+        if (My_Utils.Check_Is_Umbrella(key.m_Type_Object)) hand_Character.Play_Anim_Take_Item_Out_Hand();
+    }
+
+    /// <summary>A thing taken out of a hand and gone since (used up, eaten, puffed away) is forgotten by the hand too.</summary>
+    private void Forget_Hand_Of_Gone_Thing()
+    {
+        if (m_Taken_Out_Of_Hand is { } taken && !taken.Thing.IsAlive()) Forget_Hand_Taken_From(taken.Key);
+    }
+
+    /// <summary>
+    /// The thing taken out of a hand is put down (a holder takes it, a hand takes it, it goes into the bin): the hand
+    /// it came from forgets it, in the same frame as the store is told where it is now, unless it is back in that hand.
+    /// </summary>
+    public void Forget_Hand_Taken_From(Model_Key_Object? key)
+    {
+        if (m_Taken_Out_Of_Hand is not { } taken || key == null || My_Get_Set.Get_String_Key_Object_V2(taken.Key) != My_Get_Set.Get_String_Key_Object_V2(key)) return;
+        m_Taken_Out_Of_Hand = null;
+        if (taken.Character is Component c && !c.IsAlive()) return;
+        taken.Character.Forget_Stored_Hand_Of(key);
     }
 
     /// <summary>Starts the facing loop of the dragged character (a hold has begun).</summary>

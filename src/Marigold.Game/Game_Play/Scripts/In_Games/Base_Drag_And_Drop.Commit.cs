@@ -186,6 +186,7 @@ public partial class Base_Drag_And_Drop
         }
         t.Add_Children(d.Get_Model_Key_Object(), true);
         character.Move_Object_To_Hand(d, m_Is_Can_Eat_Food);
+        Forget_Hand_Taken_From(d.Get_Model_Key_Object());
         Save_House_Map();
         Set_Target_Start_Move(null);
         Set_Target_Drop_Move(null, false);
@@ -203,6 +204,7 @@ public partial class Base_Drag_And_Drop
         }
         c.Add_Children(d.Get_Model_Key_Object(), true);
         c.Get_Tile_Character()?.Move_Object_To_Hand(d, is_Flag);
+        Forget_Hand_Taken_From(d.Get_Model_Key_Object());
         // The old holder's loss is written at once: a hand-over never leaves the object stored where it was.
         Save_House_Map();
         Set_Target_Start_Move(null);

@@ -300,6 +300,7 @@ public partial class Base_Drag_And_Drop
             }
             d.Move_Into_Recycle_Bin();
             d.Save_Data(true);
+            Forget_Hand_Taken_From(d.Get_Model_Key_Object());
             End_Reset();
             return;
         }

@@ -8,6 +8,7 @@ public partial class Base_Drag_And_Drop
 {
     protected override void OnUpdate()
     {
+        Forget_Hand_Of_Gone_Thing();
         var input = World.Input;
         if (input.TouchCount > 1)
         {

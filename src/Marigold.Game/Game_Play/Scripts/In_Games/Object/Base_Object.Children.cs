@@ -20,9 +20,42 @@ public partial class Base_Object
             holder.Save_Data(is_Save_Data);
         }
         m_Model_Tile_Object?.Add_Children(My_Get_Set.Get_String_Key_Object_V2(model_Key_Object));
+        Name_As_Holder_Of(model_Key_Object);
         if (Log.Enabled && Get_Root() != null)
             My_Utils.Log("=====> Add_Children : From ", Get_Root_Name(), " | Add OBJ : ", model_Key_Object.m_Type_Object,
                 " | m_Type_Sub_Object = ", model_Key_Object.m_Type_Sub_Object);
+    }
+
+    /// <summary>
+    /// The stored record of a key this object has just listed names this object too, in the same write. A thing on
+    /// its way here (an automatic move to a seat or a slot, a landing) writes its own record only once it arrives,
+    /// and a figure pulled from the strip has none until then; a stop in between would find it listed by this object
+    /// and named by the holder it came from, or listed without a record. Its place is where it is now, under this
+    /// object. A door keeps the holder its record names.
+    /// </summary>
+    private void Name_As_Holder_Of(Model_Key_Object key)
+    {
+        var dm = Data_Manager.Get_Live_Instance();
+        var map = dm?.m_Map_Data;
+        var me = Get_Model_Key_Object();
+        var text = My_Get_Set.Get_String_Key_Object_V2(key);
+        if (map == null || me == null) return;
+        var child = House_Links.Drag_And_Drop?.Get_Base_Object(text);
+        if (child != null && child.m_Is_Door) return;
+        if (!map.TryGetValue(text, out var entry) || entry == null)
+        {
+            // No record yet: one is made for a thing of the scene only (it writes its own in full when it arrives).
+            if (child == null) return;
+            dm!.Set_Object_Parent(key, me, true, false);
+            if (!map.TryGetValue(text, out entry) || entry == null) return;
+        }
+        else if (entry.t != null && My_Get_Set.Get_String_Key_Object_V2(entry.t.a, entry.t.b, entry.t.c) == My_Get_Set.Get_String_Key_Object_V2(me)) return;
+        entry.t = My_Convert.Convert_To_Model_Data_Key_Object(me);
+        if (child?.Get_Root() is not { } root || !m_Holder_Children.IsAlive()) return;
+        var local = root.Parent == m_Holder_Children ? root.LocalPosition : m_Holder_Children!.InverseTransformPoint(root.Position);
+        if (!float.IsFinite(local.X) || !float.IsFinite(local.Y)) return;
+        entry.j = local.X;
+        entry.k = local.Y;
     }
 
     /// <summary>Removes the key text from the record's children list; does not save.</summary>

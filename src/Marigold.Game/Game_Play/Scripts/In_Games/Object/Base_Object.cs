@@ -446,8 +446,11 @@ public partial class Base_Object : Base_Update
         {
             var key = My_Convert.Convert_Model_Tile_To_Model_Key(record);
             var root = Get_Root();
+            var holder = Get_Obj_Parent();
+            bool between = Is_Between_Holders(holder, record);
+            if (between) Keep_Stored_Place(record);
             // In the middle of a landing bounce the root is in the air: what is kept is where the bounce puts it down.
-            if (root != null) record.m_Posision = !m_Is_Bouncing ? root.LocalPosition : Get_Pos_End_Do_Gravity_Local(root);
+            else if (root != null) record.m_Posision = !m_Is_Bouncing ? root.LocalPosition : Get_Pos_End_Do_Gravity_Local(root);
             record.m_Scale = Transform.LocalScale;
             record.m_Rotation = Transform.LocalEulerAngles;
             // The colour comes from the house map; a key the map does not hold yet (a new identity) keeps the
@@ -461,8 +464,7 @@ public partial class Base_Object : Base_Update
                 record.m_Sorting_Layer = m_Sprite!.SortingLayerName;
                 record.m_Order_In_Layer = m_Sprite.SortingOrder;
             }
-            var holder = Get_Obj_Parent();
-            if (holder?.m_Model_Tile_Object != null && !m_Is_Door)
+            if (holder?.m_Model_Tile_Object != null && !m_Is_Door && !between)
                 record.m_Type_Object_Parent = My_Convert.Convert_Model_Tile_To_Model_Key(holder.m_Model_Tile_Object);
             var build = Get_Base_Params()?.Get_Info_Build_Object();
             if (build != null) record.m_Is_Flip = build.m_Is_Flip_Object;
@@ -513,6 +515,33 @@ public partial class Base_Object : Base_Update
             if (!root.SceneObject.ActiveInHierarchy || root.ChildCount == 0) continue;
             root.GetChild(0).GetComponent<Base_Object>()?.Save_Data_Include_Children(is_Save_Data);
         }
+    }
+
+    /// <summary>
+    /// Carried by a finger or on its way (it hangs under the room's floor): the holder it hangs under does not list it,
+    /// while the holder its record names still does. A save then keeps that holder and the place there (a turn or a
+    /// tilt is saved in the middle of a carry), so that the store never has it listed by one holder and named by
+    /// another; the commit of the move writes where it ends.
+    /// </summary>
+    private bool Is_Between_Holders(Base_Object? holder, Model_Tile_Object record)
+    {
+        if (m_Is_Door || holder?.m_Model_Tile_Object == null || record.m_Type_Object_Parent is not { } named) return false;
+        var named_Text = My_Get_Set.Get_String_Key_Object_V2(named);
+        if (named_Text == My_Get_Set.Get_String_Key_Object_V2(My_Convert.Convert_Model_Tile_To_Model_Key(holder.m_Model_Tile_Object))) return false;
+        var me = My_Get_Set.Get_String_Key_Object_V2(My_Convert.Convert_Model_Tile_To_Model_Key(record));
+        if (holder.m_Model_Tile_Object.Get_Data_Children().Contains(me)) return false;
+        var lister = House_Links.Drag_And_Drop?.Get_Base_Object(named_Text);
+        return lister != null && !ReferenceEquals(lister, holder) && lister.m_Model_Tile_Object?.Get_Data_Children().Contains(me) == true;
+    }
+
+    /// <summary>The record takes the holder and the place the house map keeps for it.</summary>
+    private static void Keep_Stored_Place(Model_Tile_Object record)
+    {
+        var map = Data_Manager.Get_Live_Instance()?.m_Map_Data;
+        var text = My_Get_Set.Get_String_Key_Object_V2(My_Convert.Convert_Model_Tile_To_Model_Key(record));
+        if (map == null || !map.TryGetValue(text, out var entry) || entry == null) return;
+        record.m_Posision = new Vector3(entry.j, entry.k, entry.l);
+        if (My_Convert.Convert_To_Model_Key_Object(entry.t) is { } named) record.m_Type_Object_Parent = named;
     }
 
     // ---- record and key ---------------------------------------------------------------------------------------

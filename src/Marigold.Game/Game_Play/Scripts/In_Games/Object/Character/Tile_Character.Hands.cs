@@ -292,6 +292,20 @@ public sealed partial class Tile_Character
         root.LocalScale = new Vector3(own.X / s.X, own.Y / s.Y, own.Z / s.Z);
     }
 
+    public void Forget_Stored_Hand_Of(Model_Key_Object key)
+    {
+        var house = DataSaved.Get_Curr_House();
+        var text = My_Get_Set.Get_String_Key_Object_V2(key);
+        foreach (var (hand, type_Hand) in new[] { (m_Pos_Hand_Left, Type_Hand.Left), (m_Pos_Hand_Right, Type_Hand.Right) })
+        {
+            if (DataSaved_Skin_Character.Get_Object_In_Hand(house, m_Type_Character, Get_Type_Skin_Player(), type_Hand) is not { } stored
+                || My_Get_Set.Get_String_Key_Object_V2(stored) != text) continue;
+            // Put back into the hand it was taken out of: the entry is right as it stands.
+            if (Get_Obj_In_Hand(hand)?.Get_Model_Key_Object() is { } held && My_Get_Set.Get_String_Key_Object_V2(held) == text) continue;
+            DataSaved_Skin_Character.Set_Null_Object_In_Hand(house, m_Type_Character, Get_Type_Skin_Player(), type_Hand);
+        }
+    }
+
     public void Remove_Key_Object_In_Hand(Base_Object? held)
     {
         if (!held.IsAlive()) return;

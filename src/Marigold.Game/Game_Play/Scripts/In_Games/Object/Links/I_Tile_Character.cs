@@ -124,6 +124,9 @@ public interface I_Tile_Character
     /// <summary>Forgets the stored hand entry of an object that is taken out of a hand.</summary>
     void Remove_Key_Object_In_Hand(Base_Object? held) { }
 
+    /// <summary>Forgets the stored hand entry that keeps this key, unless that hand holds it again.</summary>
+    void Forget_Stored_Hand_Of(Model_Key_Object key) { }
+
     /// <summary>The umbrella is taken out of the hand: the character lowers its arm.</summary>
     void Play_Anim_Take_Item_Out_Hand() { }
 
