@@ -243,4 +243,71 @@ public sealed class Build_And_Mall_Kept_Once_Tests : IDisposable
         Reopen();
         Assert_Rules_Hold("reopened");
     }
+
+    private static List<Base_Object> Cones() =>
+        World.Current.FindAll<Base_Object>().Where(o => o.IsAlive() && o.Get_Curr_Type_Object() == Type_Object.Room_Mall_F1_Food_Ice_Cream).ToList();
+
+    /// <summary>A first frame as long as a window's that loads its pictures: the loading overlay's time limit runs out in it.</summary>
+    private static void Slow_First_Frames(HeadlessHost host)
+    {
+        host.Step(2);
+        host.World.Frame(Data_Manager.Time_Fallback_Close_Loading + 0.2f);
+    }
+
+    [Fact]
+    public void A_mall_whose_first_frames_are_slow_makes_no_new_cones_over_those_its_shelf_makes_again()
+    {
+        // The overlay closes at its time limit while the house is still made a share a frame: the ice cream shelf's
+        // places look empty until the shelf has made its own cones again, and must not raise new ones meanwhile.
+        Data_Manager.Fixed_Share_Per_Frame = 3;
+        try
+        {
+            m_Room.Open_Folder();
+            DataSaved.Set_Curr_House(Town_House(Type_Scene.Room_Mall_Floor_1));
+            var host = m_Room.Open_House(Type_Scene.Room_Mall_Floor_1);
+            Slow_First_Frames(host);
+            host.Step(400);
+            Assert_Rules_Hold("opened");
+            Assert.Equal(House_Mall_F1_Layout.Ice_Cream_Taps, Cones().Count);
+            for (int start = 0; start < 2; start++)
+            {
+                host = m_Room.Reopen();
+                DataSaved.Set_Curr_House(Town_House(Type_Scene.Room_Mall_Floor_1));
+                Slow_First_Frames(host);
+                host.Step(400);
+                Assert_Rules_Hold("opened again");
+                Assert.Equal(House_Mall_F1_Layout.Ice_Cream_Taps, Cones().Count);
+            }
+        }
+        finally
+        {
+            Data_Manager.Fixed_Share_Per_Frame = Data_Manager.Max_Objects_Created_Per_Frame;
+        }
+    }
+
+    [Fact]
+    public void Cones_taken_from_the_shelf_one_after_another_are_each_replaced_under_a_key_of_their_own()
+    {
+        // An empty cone keeps its flavour, none, where the store keeps a thing's status: the key of the cone made
+        // last must still count as taken when the next place empties.
+        var host = Open(Type_Scene.Room_Mall_Floor_1);
+        var floor = Data_Manager.Instance!.Get_Floor_Of_Room()!;
+        var shelf = Thing(Type_Object.Room_Mall_F1_Ice_Cream_Shelf);
+        for (int taken = 0; taken < 3; taken++)
+        {
+            var cone = shelf.Get_First_Level_Children(false).First(c => c.Get_Curr_Type_Object() == Type_Object.Room_Mall_F1_Food_Ice_Cream);
+            var root = cone.Get_Root()!;
+            shelf.Remove_Children(cone.Get_Model_Key_Object());
+            root.SetParent(floor.Get_Holder_Children(), true);
+            floor.Add_Children(cone.Get_Model_Key_Object(), true);
+            root.Position = new Vector3(root.Position.X + 2f * (taken + 1), -3.5f, root.Position.Z);
+            cone.Save_Data(true);
+            host.RunSeconds(3f);
+            Assert_Rules_Hold($"cone {taken + 1} taken");
+        }
+        Assert.Equal(House_Mall_F1_Layout.Ice_Cream_Taps + 3, Cones().Count);
+        Reopen(Type_Scene.Room_Mall_Floor_1);
+        Assert_Rules_Hold("opened again");
+        Assert.Equal(House_Mall_F1_Layout.Ice_Cream_Taps + 3, Cones().Count);
+    }
 }

@@ -81,6 +81,8 @@ public partial class Base_Object : Base_Update
     public Tween? m_Tween_Force_Reset_Lock_Drag;
     public I_Recycle_Bin_Controller? m_Recycle_Bin_Move_To;
     public bool m_Is_Real_Data_Load_Done;
+    /// <summary>Whether every object its record listed has been made again in it (a large house makes them over several frames).</summary>
+    public bool m_Is_Children_Restored;
     public bool m_Is_Has_Pool_In_Scene;
     public Model_Key_Object? m_Key_Floor;
     public float m_Offset_X_Floor_Room;
@@ -368,6 +370,19 @@ public partial class Base_Object : Base_Update
 
     /// <summary>Re-creates the objects this one held when the house was saved, one template per saved key.</summary>
     private IEnumerator Create_Data_Children()
+    {
+        try
+        {
+            var making = Create_Data_Children_In_Turn();
+            while (making.MoveNext()) yield return making.Current;
+        }
+        finally
+        {
+            m_Is_Children_Restored = true;
+        }
+    }
+
+    private IEnumerator Create_Data_Children_In_Turn()
     {
         yield return Wait.EndOfFrame;
         var children = m_Model_Tile_Object?.Get_Data_Children();

@@ -31,7 +31,6 @@ public class Ice_Cream_Slot : Component, I_Ice_Cream_Slot
 
     private Tween? m_Tween_Move;
     private Tween? m_Tween_Scale;
-    private bool m_Is_Reported_Full;
 
     protected override void OnDestroy()
     {
@@ -64,6 +63,9 @@ public class Ice_Cream_Slot : Component, I_Ice_Cream_Slot
     {
         if (!Data_Manager.instanceExists || !Data_Manager.Instance!.m_Is_Data_Load_Done) return;
         if (m_Is_Playing_Anim || !m_Base_Object.IsAlive()) return;
+        // The house may count as loaded (its overlay closed by its time limit, after slow first frames) while the
+        // shelf is still making its stored cones again: a place looks empty until its own cone is back.
+        if (!m_Base_Object!.m_Is_Children_Restored) return;
         if (Get_Held_In_Spot(m_Base_Object, m_Trans_Pos_Show, m_Spot_Half_Width).Count > 0) return;
         m_Is_Playing_Anim = true;
         Start_Play_Anim();
@@ -112,22 +114,9 @@ public class Ice_Cream_Slot : Component, I_Ice_Cream_Slot
         cone.Set_Auto_Move_When_Start(m_Base_Object, at);
     }
 
-    /// <summary>The key pattern with the first free third number up to 99; none when all are taken (reported once).</summary>
-    private Model_Key_Object? Get_Free_Key()
-    {
-        if (m_Key_Food_Ice_Cream == null) return null;
-        var key = m_Key_Food_Ice_Cream.Clone();
-        var house = DataSaved.Get_Curr_Type_House();
-        while (DataSaved_Object.Check_Contain_Key(true, house, key) && (int)key.m_Type_Sub_Object_2 < Spawn_List.Max_Number)
-            key.m_Type_Sub_Object_2 = (Type_Sub_Object_2)((int)key.m_Type_Sub_Object_2 + 1);
-        if (!DataSaved_Object.Check_Contain_Key(true, house, key)) return key;
-        if (!m_Is_Reported_Full)
-        {
-            m_Is_Reported_Full = true;
-            Log.Warning($"=====> Ice_Cream_Slot : every cone up to {Spawn_List.Max_Number} is taken; no cone is made");
-        }
-        return null;
-    }
+    /// <summary>The key pattern with the first free third number up to 99; none when all are taken (reported).</summary>
+    private Model_Key_Object? Get_Free_Key() =>
+        m_Key_Food_Ice_Cream == null ? null : Spawn_List.Get_Free_Instance(m_Key_Food_Ice_Cream, nameof(Ice_Cream_Slot));
 
     /// <summary>Whether the cone made last has come to rest in its place.</summary>
     public bool Get_Is_Cone_Arrived() =>

@@ -39,9 +39,9 @@ public static class Spawn_List
     {
         var free = key.Clone();
         var house = DataSaved.Get_Curr_Type_House();
-        while (DataSaved_Object.Check_Contain_Key(true, house, free) && (int)free.m_Type_Sub_Object_2 < Max_Number)
+        while (Is_Taken(house, free) && (int)free.m_Type_Sub_Object_2 < Max_Number)
             free.m_Type_Sub_Object_2 = (Type_Sub_Object_2)((int)free.m_Type_Sub_Object_2 + 1);
-        if (!DataSaved_Object.Check_Contain_Key(true, house, free)) return Fresh(free);
+        if (!Is_Taken(house, free)) return Fresh(free);
         Log.Warning($"=====> {who} : every instance of {key.m_Type_Object} up to {Max_Number} is taken; nothing is made");
         return null;
     }
@@ -51,11 +51,25 @@ public static class Spawn_List
     {
         var free = key.Clone();
         var house = DataSaved.Get_Curr_Type_House();
-        bool Taken(Model_Key_Object k) => DataSaved_Object.Check_Contain_Key(true, house, k) || (also_Taken?.Invoke(k) ?? false);
+        bool Taken(Model_Key_Object k) => Is_Taken(house, k) || (also_Taken?.Invoke(k) ?? false);
         while (Taken(free) && (int)free.m_Type_Sub_Object < Max_Number) free.m_Type_Sub_Object = (Type_Sub_Object)((int)free.m_Type_Sub_Object + 1);
         if (!Taken(free)) return Fresh(free);
         Log.Warning($"=====> {who} : every design of {key.m_Type_Object} up to {Max_Number} is taken; nothing is made");
         return null;
+    }
+
+    /// <summary>
+    /// Whether the house holds the key: as the store answers, or (the open house) a record under it in its map or an
+    /// object of the scene with it. The store counts a key whose status reads none as free, but a thing may keep a
+    /// number of its own there (an empty cone keeps its flavour, none): its record still stands.
+    /// </summary>
+    private static bool Is_Taken(Type_House house, Model_Key_Object key)
+    {
+        if (DataSaved_Object.Check_Contain_Key(true, house, key)) return true;
+        var dm = Data_Manager.Get_Live_Instance();
+        if (dm == null || dm.m_Type_House != house) return false;
+        return (dm.m_Map_Data?.ContainsKey(My_Get_Set.Get_String_Key_Object_V2(key)) ?? false)
+               || dm.Check_Key_In_Scene(My_Get_Set.Get_String_Key_Object_V2(key));
     }
 
     /// <summary>A key no object of the house holds: what an object gone earlier stored under it is forgotten.</summary>
