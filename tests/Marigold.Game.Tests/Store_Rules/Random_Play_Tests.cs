@@ -16,6 +16,7 @@ public sealed class Random_Play_Tests
     [InlineData(Type_Scene.Room_Mall_Floor_1, 9015, 54, 50)] // a piece of a snack tapped in a hand hung in the air, its record naming the character
     [InlineData(Type_Scene.House_Custom, 9011, 73, 50)] // a sofa kept a sofa moved off it in its list of overlaps: its next slide never found a free place
     [InlineData(Type_Scene.House_Custom, 40014, 131, 50)] // a sofa still on its slide to a free place was carried: the slide's end put it onto the floor in the store while the finger held it
+    [InlineData(Type_Scene.House_Custom, 50035, 101, 50)] // a piece built into the room while still carried, then handed to a character, stayed listed by the room: shown twice after a reopening
     // A character pulled from the strip over the open kitchen bin was thrown away (within 5 sequences); one carried into the
     // garden fell out of the house's list (65); one held up by the garden's door went back into the house and stayed
     // listed by the garden's lawn as well (77).
