@@ -212,6 +212,33 @@ public class Character_Hand_Tests
     }
 
     [Fact]
+    public void A_thing_let_fall_from_a_hand_is_forgot_by_the_hand_where_it_lands_though_the_next_press_came_during_its_fall()
+    {
+        var (room, c) = Standing();
+        using var _ = room;
+        var cup = Bring(room, c, Type_Object.Room_Normal_F1_Cup_B, 1.6f);
+        var key = cup.Get_Model_Key_Object()!;
+        Give(room, cup, XY(c.m_Pos_Hand_Right!.Position) + new Vector2(0.1f, -0.1f));
+        Assert.NotNull(Stored_Hand(Type_Hand.Right));
+        // A short press that hardly moves: let go, the cup falls from the hand to the floor.
+        var grab = Touch_Script.Grab_Point(cup);
+        Assert.Same(cup, room.Room.Touch.Press(grab));
+        room.Room.Touch.Move_World(grab + new Vector2(0.01f, 0f));
+        room.Room.Touch.Up_World(grab + new Vector2(0.01f, 0f));
+        room.Host.Step(2);
+        // The next press, on the character, comes while the cup is still on its way down.
+        var body = Touch_Script.Grab_Point(c.Get_Base_Object()!);
+        room.Room.Touch.Press(body);
+        room.Host.Step(2);
+        room.Room.Touch.Up_World(body);
+        room.Host.RunSeconds(3f);
+
+        Assert.False(ReferenceEquals(cup.Get_Obj_Parent(), c.Get_Base_Object()), "the cup should have left the hand");
+        Assert.Null(Stored_Hand(Type_Hand.Right));
+        Assert.Empty(Scene_Test.Stored_Faults_Of(key));
+    }
+
+    [Fact]
     public void A_thing_taken_out_of_a_hand_and_gone_while_a_finger_holds_it_leaves_the_hand_too()
     {
         var (room, c) = Standing();

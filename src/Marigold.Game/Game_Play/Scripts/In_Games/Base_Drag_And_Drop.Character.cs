@@ -37,8 +37,14 @@ public partial class Base_Drag_And_Drop
         return hat;
     }
 
-    /// <summary>The character whose hand the carried thing was taken out of, and the thing's key, until it is put down.</summary>
-    private (I_Tile_Character Character, Model_Key_Object Key, Base_Object Thing)? m_Taken_Out_Of_Hand;
+    /// <summary>
+    /// The things taken out of a hand and not put down yet, each with the character whose hand it was and its key.
+    /// Several can be on their way at once: a thing let go falls from the hand while the next press takes another.
+    /// </summary>
+    private readonly List<(I_Tile_Character Character, Model_Key_Object Key, Base_Object Thing)> m_Taken_Out_Of_Hand = new();
+
+    /// <summary>The most things taken out of hands that are followed at once; the oldest is let go of first.</summary>
+    private const int Max_Taken_Out_Of_Hand = 8;
 
     /// <summary>
     /// An object picked out of a hand: the character lowers its arm after an umbrella. The hands' store keeps it in
@@ -47,30 +53,37 @@ public partial class Base_Drag_And_Drop
     /// </summary>
     private void Check_Take_Out_Of_Hand(Base_Object obj)
     {
-        // A thing taken out of a hand before and never put down (it fell, it was taken again) is let go of first.
-        if (m_Taken_Out_Of_Hand is { } before) Forget_Hand_Taken_From(before.Key);
         var hand_Character = m_Part_Of_Anim_Character?.m_Tile_Character;
         if (hand_Character == null || obj.Get_Model_Key_Object() is not { } key) return;
-        m_Taken_Out_Of_Hand = (hand_Character, key, obj);
+        // Taken again before it was put down: followed from this hand now.
+        m_Taken_Out_Of_Hand.RemoveAll(t => ReferenceEquals(t.Thing, obj));
+        if (m_Taken_Out_Of_Hand.Count >= Max_Taken_Out_Of_Hand) Forget_Hand_Taken_From(m_Taken_Out_Of_Hand[0].Key);
+        m_Taken_Out_Of_Hand.Add((hand_Character, key, obj));
         if (My_Utils.Check_Is_Umbrella(key.m_Type_Object)) hand_Character.Play_Anim_Take_Item_Out_Hand();
     }
 
     /// <summary>A thing taken out of a hand and gone since (used up, eaten, puffed away) is forgotten by the hand too.</summary>
     private void Forget_Hand_Of_Gone_Thing()
     {
-        if (m_Taken_Out_Of_Hand is { } taken && !taken.Thing.IsAlive()) Forget_Hand_Taken_From(taken.Key);
+        for (int i = m_Taken_Out_Of_Hand.Count - 1; i >= 0; i--)
+            if (i < m_Taken_Out_Of_Hand.Count && !m_Taken_Out_Of_Hand[i].Thing.IsAlive()) Forget_Hand_Taken_From(m_Taken_Out_Of_Hand[i].Key);
     }
 
     /// <summary>
     /// The thing taken out of a hand is put down (a holder takes it, a hand takes it, it goes into the bin): the hand
     /// it came from forgets it, in the same frame as the store is told where it is now, unless it is back in that hand.
+    /// A holder that lists it (never a character) takes it from the hand whatever it still hangs under.
     /// </summary>
-    public void Forget_Hand_Taken_From(Model_Key_Object? key)
+    public void Forget_Hand_Taken_From(Model_Key_Object? key, bool is_Taken_By_Holder = false)
     {
-        if (m_Taken_Out_Of_Hand is not { } taken || key == null || My_Get_Set.Get_String_Key_Object_V2(taken.Key) != My_Get_Set.Get_String_Key_Object_V2(key)) return;
-        m_Taken_Out_Of_Hand = null;
+        if (key == null) return;
+        var text = My_Get_Set.Get_String_Key_Object_V2(key);
+        int index = m_Taken_Out_Of_Hand.FindIndex(t => My_Get_Set.Get_String_Key_Object_V2(t.Key) == text);
+        if (index < 0) return;
+        var taken = m_Taken_Out_Of_Hand[index];
+        m_Taken_Out_Of_Hand.RemoveAt(index);
         if (taken.Character is Component c && !c.IsAlive()) return;
-        taken.Character.Forget_Stored_Hand_Of(key);
+        taken.Character.Forget_Stored_Hand_Of(key, is_Taken_By_Holder);
     }
 
     /// <summary>Starts the facing loop of the dragged character (a hold has begun).</summary>

@@ -111,7 +111,7 @@ public partial class Base_Drag_And_Drop : Singleton<Base_Drag_And_Drop>, I_Base_
 
     public void Remove_Child_In_Old_Parent(Model_Key_Object model_Key_Object, bool is_Save_Data)
     {
-        Forget_Hand_Taken_From(model_Key_Object);
+        Forget_Hand_Taken_From(model_Key_Object, is_Taken_By_Holder: true);
         if (!m_Parent_Start_Move.IsAlive()) return;
         m_Parent_Start_Move!.Remove_Children(model_Key_Object);
         m_Parent_Start_Move.Save_Data(is_Save_Data);

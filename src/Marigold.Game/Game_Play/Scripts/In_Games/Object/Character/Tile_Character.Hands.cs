@@ -292,7 +292,7 @@ public sealed partial class Tile_Character
         root.LocalScale = new Vector3(own.X / s.X, own.Y / s.Y, own.Z / s.Z);
     }
 
-    public void Forget_Stored_Hand_Of(Model_Key_Object key)
+    public void Forget_Stored_Hand_Of(Model_Key_Object key, bool is_Taken_By_Holder)
     {
         var house = DataSaved.Get_Curr_House();
         var text = My_Get_Set.Get_String_Key_Object_V2(key);
@@ -300,8 +300,9 @@ public sealed partial class Tile_Character
         {
             if (DataSaved_Skin_Character.Get_Object_In_Hand(house, m_Type_Character, Get_Type_Skin_Player(), type_Hand) is not { } stored
                 || My_Get_Set.Get_String_Key_Object_V2(stored) != text) continue;
-            // Put back into the hand it was taken out of: the entry is right as it stands.
-            if (Get_Obj_In_Hand(hand)?.Get_Model_Key_Object() is { } held && My_Get_Set.Get_String_Key_Object_V2(held) == text) continue;
+            // Put back into the hand it was taken out of: the entry is right as it stands. A thing a holder takes
+            // is not (it may still hang under the hand, falling from it onto the floor, when the floor lists it).
+            if (!is_Taken_By_Holder && Get_Obj_In_Hand(hand)?.Get_Model_Key_Object() is { } held && My_Get_Set.Get_String_Key_Object_V2(held) == text) continue;
             DataSaved_Skin_Character.Set_Null_Object_In_Hand(house, m_Type_Character, Get_Type_Skin_Player(), type_Hand);
         }
     }

@@ -125,7 +125,7 @@ public interface I_Tile_Character
     void Remove_Key_Object_In_Hand(Base_Object? held) { }
 
     /// <summary>Forgets the stored hand entry that keeps this key, unless that hand holds it again.</summary>
-    void Forget_Stored_Hand_Of(Model_Key_Object key) { }
+    void Forget_Stored_Hand_Of(Model_Key_Object key, bool is_Taken_By_Holder) { }
 
     /// <summary>The umbrella is taken out of the hand: the character lowers its arm.</summary>
     void Play_Anim_Take_Item_Out_Hand() { }
