@@ -88,4 +88,33 @@ public sealed class Garden_Door_Carry_Tests
         room.Host.RunSeconds(2f);
         Assert_Holds(character, cup, Type_House.House_Normal_Floor_1, Type_House.House_Normal_F1_Garden);
     }
+
+    [Fact]
+    public void Two_characters_taken_one_after_the_other_from_the_garden_into_the_house_stand_side_by_side()
+    {
+        using var room = new Character_Room().Open();
+        room.Room.Open_House(Type_Scene.Room_Normal_Floor_1_Garden, settle: 40);
+        Assert.True(room.Host.RunUntil(() => Data_Manager.Instance!.Get_Is_Data_Load_Done(), 600));
+        var door = Door(Type_Object.Room_Normal_F1_Garden_Door__To__Room_Normal_F1);
+        room.Room.Look_At(door.Transform.Position.X);
+        var first = room.Place(C, Slot, XY(door.Transform.Position) + new Vector2(2.5f, -1.2f)).Get_Model_Key_Object()!;
+        var second = room.Place(Type_Character.NPC, 3, XY(door.Transform.Position) + new Vector2(4f, -1.2f)).Get_Model_Key_Object()!;
+
+        Carry_Through(room, Character(first), Type_Object.Room_Normal_F1_Garden_Door__To__Room_Normal_F1, Type_Scene.Room_Normal_Floor_1);
+        room.Room.Open_House(Type_Scene.Room_Normal_Floor_1_Garden, settle: 40);
+        Assert.True(room.Host.RunUntil(() => Data_Manager.Instance!.Get_Is_Data_Load_Done(), 600));
+        Carry_Through(room, Character(second), Type_Object.Room_Normal_F1_Garden_Door__To__Room_Normal_F1, Type_Scene.Room_Normal_Floor_1);
+
+        var a = Character_Room.Object_Of(Character(first));
+        var b = Character_Room.Object_Of(Character(second));
+        float apart = MathF.Abs(a.Get_Pos_Foot().X - b.Get_Pos_Foot().X);
+        Assert.True(apart >= 0.6f, $"the second arrival stands {apart:F2} from the first, hiding it");
+        var (min, max) = (Data_Manager.Instance!.Get_Min_X_Room(), Data_Manager.Instance!.Get_Max_X_Room());
+        foreach (var o in new[] { a, b })
+        {
+            Assert.True(o.Get_Obj_Parent() != null, Scene_Test.Name(o) + " stands on nothing");
+            Assert.InRange(o.Get_Pos_Foot().X, min, max);
+        }
+        Scene_Test.Assert_Scene_Matches_Store();
+    }
 }
