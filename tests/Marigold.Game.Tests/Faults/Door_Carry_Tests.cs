@@ -31,10 +31,17 @@ public sealed class Door_Carry_Tests
         room.Room.Touch.Up_World(grab);
     }
 
+    /// <summary>
+    /// Taken by its face or its hat and let go over the armchair: at the armchair's end nearest the door, its hat
+    /// and hands reach over the door, but its feet and body do not.
+    /// </summary>
     [Theory]
-    [InlineData(0)]
-    [InlineData(7)]
-    public void A_character_taken_by_its_face_and_let_go_on_the_armchair_beside_the_garden_door_sits_on_it(int slot)
+    [InlineData(0, "Collider_Mouth", 0f)]
+    [InlineData(7, "Collider_Mouth", 0f)]
+    [InlineData(0, "Collider_Mouth", -0.6f)]
+    [InlineData(3, "Collider_Hat_Large", -0.6f)]
+    [InlineData(7, "Collider_Hat_Large", -0.3f)]
+    public void A_character_taken_by_its_face_and_let_go_on_the_armchair_beside_the_garden_door_sits_on_it(int slot, string part, float along)
     {
         using var room = new Character_Room().Open();
         Scene_Test.Open_Strip_When_Ready(room.Host);
@@ -43,9 +50,9 @@ public sealed class Door_Carry_Tests
         room.Room.Look_At(seat.X);
         var c = room.Place(Type_Character.NPC, slot, new Vector2(seat.X + 1.6f, -3.2f));
         var o = Character_Room.Object_Of(c);
-        var mouth = o.SceneObject.GetComponentsInChildren<Collider2D>().First(k => k.SceneObject.Name == "Collider_Mouth").Bounds;
-        var face = new Vector2((mouth.Min.X + mouth.Max.X) / 2f, (mouth.Min.Y + mouth.Max.Y) / 2f);
-        room.Room.Touch.Move_Foot_To(o, face, new Vector2(seat.X, seat.Y + 0.15f));
+        var area = o.SceneObject.GetComponentsInChildren<Collider2D>().First(k => k.SceneObject.Name == part).Bounds;
+        var face = new Vector2((area.Min.X + area.Max.X) / 2f, (area.Min.Y + area.Max.Y) / 2f);
+        room.Room.Touch.Move_Foot_To(o, face, new Vector2(seat.X + along, seat.Y + 0.15f));
         room.Host.RunSeconds(2f);
         Assert.Equal((int)Type_Scene.Room_Normal_Floor_1, World.Current.Scenes.ActiveSceneIndex);
         Assert.True(o.Get_Obj_Parent() == armchair && c.m_Curr_Type_Anim_Character == Type_Anim_Character.Sit,

@@ -88,4 +88,70 @@ public sealed class Garden_Door_Carry_Tests
         room.Host.RunSeconds(2f);
         Assert_Holds(character, cup, Type_House.House_Normal_Floor_1, Type_House.House_Normal_F1_Garden);
     }
+
+    [Fact]
+    public void Two_characters_taken_one_after_the_other_from_the_garden_into_the_house_stand_side_by_side()
+    {
+        using var room = new Character_Room().Open();
+        room.Room.Open_House(Type_Scene.Room_Normal_Floor_1_Garden, settle: 40);
+        Assert.True(room.Host.RunUntil(() => Data_Manager.Instance!.Get_Is_Data_Load_Done(), 600));
+        var door = Door(Type_Object.Room_Normal_F1_Garden_Door__To__Room_Normal_F1);
+        room.Room.Look_At(door.Transform.Position.X);
+        var first = room.Place(C, Slot, XY(door.Transform.Position) + new Vector2(2.5f, -1.2f)).Get_Model_Key_Object()!;
+        var second = room.Place(Type_Character.NPC, 3, XY(door.Transform.Position) + new Vector2(4f, -1.2f)).Get_Model_Key_Object()!;
+
+        Carry_Through(room, Character(first), Type_Object.Room_Normal_F1_Garden_Door__To__Room_Normal_F1, Type_Scene.Room_Normal_Floor_1);
+        room.Room.Open_House(Type_Scene.Room_Normal_Floor_1_Garden, settle: 40);
+        Assert.True(room.Host.RunUntil(() => Data_Manager.Instance!.Get_Is_Data_Load_Done(), 600));
+        Carry_Through(room, Character(second), Type_Object.Room_Normal_F1_Garden_Door__To__Room_Normal_F1, Type_Scene.Room_Normal_Floor_1);
+
+        var a = Character_Room.Object_Of(Character(first));
+        var b = Character_Room.Object_Of(Character(second));
+        float apart = MathF.Abs(a.Get_Pos_Foot().X - b.Get_Pos_Foot().X);
+        Assert.True(apart >= 0.6f, $"the second arrival stands {apart:F2} from the first, hiding it");
+        var (min, max) = (Data_Manager.Instance!.Get_Min_X_Room(), Data_Manager.Instance!.Get_Max_X_Room());
+        foreach (var o in new[] { a, b })
+        {
+            Assert.True(o.Get_Obj_Parent() != null, Scene_Test.Name(o) + " stands on nothing");
+            Assert.InRange(o.Get_Pos_Foot().X, min, max);
+        }
+        Scene_Test.Assert_Scene_Matches_Store();
+    }
+
+    /// <summary>
+    /// A figure pulled from the open strip by its face and let go with its feet beside the garden's back door, its
+    /// hat over the door: it stays in the garden; let go with its feet in front of the door, it goes into the house.
+    /// </summary>
+    [Theory]
+    [InlineData(-0.35f, false)]
+    [InlineData(0.35f, false)]
+    [InlineData(0.5f, true)]
+    public void A_figure_from_the_strip_let_go_beside_the_back_door_stays_in_the_garden(float beyond, bool in_Front)
+    {
+        using var room = new Character_Room().Open();
+        var host = room.Room.Open_House(Type_Scene.Room_Normal_Floor_1_Garden, settle: 40);
+        Assert.True(host.RunUntil(() => Data_Manager.Instance!.Get_Is_Data_Load_Done(), 600));
+        Scene_Test.Open_Strip_When_Ready(host);
+        var door = Door(Type_Object.Room_Normal_F1_Garden_Door__To__Room_Normal_F1);
+        float left = door.Get_Pos_Bottom_Left().X, right = door.Get_Pos_Top_Right().X;
+        room.Room.Look_At((left + right) / 2f);
+        host.Step(30);
+        var c = Scene_Test.First_Strip_Figure();
+        var hat = c.m_Collider_Hat_Large!.Bounds;
+        var face = new Vector3((hat.Min.X + hat.Max.X) / 2f, (hat.Min.Y + hat.Max.Y) / 2f, 0f);
+        // Its face ends level with the door's foot, over the door's side (or its middle), so its hat reaches over the door.
+        float x = in_Front ? left + (right - left) * beyond : beyond < 0 ? left + beyond : right + beyond;
+        host.DragWorld(face, new Vector3(x, door.Get_Pos_Bottom_Left().Y + 0.2f, 0f), 20, 15);
+        host.RunSeconds(3f);
+        if (in_Front)
+        {
+            Assert.True(host.RunUntil(() => host.World.Scenes.ActiveSceneIndex == (int)Type_Scene.Room_Normal_Floor_1, 600), "it did not go into the house");
+            return;
+        }
+        var o = c.Get_Base_Object()!;
+        Assert.Equal((int)Type_Scene.Room_Normal_Floor_1_Garden, host.World.Scenes.ActiveSceneIndex);
+        Assert.False(c.Get_Is_In_UI(), "it went back into the strip");
+        Assert.True(o.Get_Obj_Parent() != null && c.m_Curr_Type_Anim_Character != Type_Anim_Character.Hold,
+            $"{c.m_Curr_Type_Anim_Character} at {o.Get_Pos_Foot()} on {Scene_Test.Name(o.Get_Obj_Parent())}");
+    }
 }

@@ -192,11 +192,38 @@ public sealed class House_Controller : Singleton<House_Controller>
         var key = DataSaved.Get_Data_Key_Object_Change_Scene();
         if (key == null) return;
         var pos = m_Pos_Spawn_Character_In_Door.IsAlive() ? m_Pos_Spawn_Character_In_Door!.Position : Vector3.Zero;
+        pos = Get_Free_Arrival_Spot(pos, key);
         var obj = Create_Template(key, pos, out var root);
         if (root != null) Data_Manager.Get_Live_Instance()?.Set_Object_Position(key, new Vector2(pos.X, pos.Y), true, true);
         if (obj != null) obj.m_Model_Tile_Object = My_Convert.Convert_Model_Key_To_Model_Tile(key);
         DataSaved.Set_Null_Data_Key_Object_Change_Scene();
         if (obj != null) StartRoutine(Place_When_Restored(obj));
+    }
+
+    /// <summary>How far apart characters that came through the door stand, so that a later one does not hide an earlier one.</summary>
+    public const float Arrival_Spacing = 0.9f;
+
+    /// <summary>
+    /// The door's arrival spot, or, where a character already stands on it, the nearest spot beside it (into the
+    /// room first) that no character stands on, inside the room's ends.
+    /// </summary>
+    private Vector3 Get_Free_Arrival_Spot(Vector3 spot, Model_Key_Object arriving)
+    {
+        string arriving_Text = arriving.ToString();
+        var others = World.Current.FindAll<Tile_Character>().Select(c => c.Get_Base_Object())
+            .Where(o => o.IsAlive() && o!.Get_Is_Data_Created() && o.m_Model_Key_Object is { } k && k.ToString() != arriving_Text)
+            .Select(o => o!.Transform.Position).ToList();
+        bool Free(float x) => !others.Any(p => MathF.Abs(p.X - x) < Arrival_Spacing * 0.75f && MathF.Abs(p.Y - spot.Y) < 1.5f);
+        if (Free(spot.X) || Data_Manager.Get_Live_Instance() is not { } data) return spot;
+        float min = data.Get_Min_X_Room() + Arrival_Spacing / 2f, max = data.Get_Max_X_Room() - Arrival_Spacing / 2f;
+        float inward = spot.X - min < max - spot.X ? 1f : -1f;
+        for (int i = 1; i <= 6; i++)
+            foreach (float side in new[] { inward, -inward })
+            {
+                float x = spot.X + side * i * Arrival_Spacing;
+                if (x >= min && x <= max && Free(x)) return new Vector3(x, spot.Y, spot.Z);
+            }
+        return spot;
     }
 
     /// <summary>The most frames an arrival waits for its object to restore itself before it is placed anyway.</summary>

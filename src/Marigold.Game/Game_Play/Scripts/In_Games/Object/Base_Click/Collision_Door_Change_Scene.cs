@@ -36,7 +36,7 @@ public class Collision_Door_Change_Scene : Component
         bool down = m_Live_Data_Start_Drag_Drop?.Value ?? false;
         if (m_Collider.IsAlive()) m_Collider!.Enabled = down;
         if (down || m_Tile_Character == null) return;
-        Prepare_Change_Scene();
+        if (Get_Is_Let_Go_Over_Door(m_Tile_Character)) Prepare_Change_Scene();
         m_Tile_Character = null;
         m_Character_Colliders_Inside.Clear();
     }
@@ -63,6 +63,19 @@ public class Collision_Door_Change_Scene : Component
         // not take the character off it.
         m_Character_Colliders_Inside.Remove(other);
         if (m_Character_Colliders_Inside.Count == 0) m_Tile_Character = null;
+    }
+
+    /// <summary>
+    /// Whether the character is let go over the door itself: where it stands (its feet, on the floor in front of the
+    /// door) is between the door's sides. Its hands, hat and hair reach well beyond its feet, and only brushing the
+    /// door with them (a character let go on the armchair beside it) does not take it through.
+    /// </summary>
+    private bool Get_Is_Let_Go_Over_Door(Base_Object character)
+    {
+        if (!m_Collider.IsAlive()) return true;
+        var door = m_Collider!.Bounds;
+        float x = character.Get_Pos_Point_Check_Inside_Object().X;
+        return x >= door.Min.X && x <= door.Max.X;
     }
 
     public void Prepare_Change_Scene()
