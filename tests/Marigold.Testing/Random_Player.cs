@@ -67,6 +67,24 @@ public sealed class Random_Player
         _ => Type_House_In_Town.House_Normal,
     });
 
+    private static bool House_Ready() => Data_Manager.Instance?.Get_Is_Data_Load_Done() == true && Hud.SceneObject.ActiveInHierarchy;
+
+    /// <summary>
+    /// A tap aimed at a thing may reach a button of the screen drawn over it (the way back to the town): the rules
+    /// are checked in the house once it is open again, as a child who taps the house in the town finds it, never on
+    /// a house still being made.
+    /// </summary>
+    private void Back_In_House()
+    {
+        if (House_Ready()) return;
+        Wait_Loaded();
+        if (House_Ready()) return;
+        Note("back into the house from the town");
+        Set_Town_House();
+        My_Utils.Load_Scene(Scene);
+        Wait_Loaded();
+    }
+
     private void Wait_Loaded()
     {
         for (int i = 0; i < 600 && !(Data_Manager.Instance?.Get_Is_Data_Load_Done() == true && Hud.SceneObject.ActiveInHierarchy); i++) Host.Step();
@@ -88,6 +106,7 @@ public sealed class Random_Player
                     && World.Current.FindAll<Frame_Trace>().Length == 0)
                     new SceneObject("Random_Play_Trace").AddComponent(new Frame_Trace(this));
                 One_Sequence();
+                Back_In_House();
                 Settle();
                 Trace_Key(Sequences_Played.ToString(System.Globalization.CultureInfo.InvariantCulture));
                 Record_State();

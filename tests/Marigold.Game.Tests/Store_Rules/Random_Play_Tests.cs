@@ -28,6 +28,9 @@ public sealed class Random_Play_Tests
     // A character let go in the tree's lift hops as it steps out: the player took two frames either side of the
     // hop's top for a house at rest and checked it in the air.
     [InlineData(Type_Scene.Room_Normal_Floor_1_Garden, 30009, 18, 50)]
+    // Taps aimed at a book under the back button took the player to the town, and the rules were checked on the house
+    // the town's first visit was still opening.
+    [InlineData(Type_Scene.Room_Normal_Floor_1, 70005, 222, 50)]
     // The umbrella in its stand, tapped while the press had lifted it onto the bookshelf behind it, opened in the
     // stand and was stored open; it came back shut in the stand (251).
     [InlineData(Type_Scene.Room_Normal_Floor_1, 30004, 251, 50)]
