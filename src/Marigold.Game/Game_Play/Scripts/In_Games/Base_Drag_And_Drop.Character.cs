@@ -65,8 +65,8 @@ public partial class Base_Drag_And_Drop
     /// <summary>A thing taken out of a hand and gone since (used up, eaten, puffed away) is forgotten by the hand too.</summary>
     private void Forget_Hand_Of_Gone_Thing()
     {
-        for (int i = m_Taken_Out_Of_Hand.Count - 1; i >= 0; i--)
-            if (i < m_Taken_Out_Of_Hand.Count && !m_Taken_Out_Of_Hand[i].Thing.IsAlive()) Forget_Hand_Taken_From(m_Taken_Out_Of_Hand[i].Key);
+        if (m_Taken_Out_Of_Hand.Count == 0) return;
+        foreach (var gone in m_Taken_Out_Of_Hand.Where(t => !t.Thing.IsAlive()).Select(t => t.Key).ToList()) Forget_Hand_Taken_From(gone);
     }
 
     /// <summary>

@@ -200,12 +200,8 @@ public partial class Base_Drag_And_Drop
     /// record names the room; taken into a hand from there, the room must forget it or the house keeps it twice
     /// (in the room and in the hand).
     /// </summary>
-    private Base_Object? Holder_Named_By_Record(Base_Object d, Base_Object character)
-    {
-        if (d.m_Model_Tile_Object?.m_Type_Object_Parent is not { } key) return null;
-        var named = Alive(Get_Base_Object(My_Get_Set.Get_String_Key_Object_V2(key)));
-        return named != null && !ReferenceEquals(named, character) && !ReferenceEquals(named, d) ? named : null;
-    }
+    private static Base_Object? Holder_Named_By_Record(Base_Object d, Base_Object character) =>
+        d.Get_Holder_Named_By_Record() is { } named && !ReferenceEquals(named, character) && !ReferenceEquals(named, d) ? named : null;
 
     /// <summary>Gives the object to the character; the flag both writes the old holder's save and sends it to the mouth.</summary>
     private void Hand_Over(Base_Object d, Base_Object c, Base_Object? p, bool is_Flag)

@@ -142,7 +142,7 @@ public partial class Base_Drag_And_Drop : I_Base_Drag_And_Drop_Drop
         var key = d.Get_Model_Key_Object();
         if (key == null || Lists(Alive_Parent_Start_Move, key)) return;
         var scene_Parent = d.Get_Obj_Parent();
-        var named = d.m_Model_Tile_Object?.m_Type_Object_Parent is { } parent_Key ? Get_Base_Object(parent_Key) : null;
+        var named = d.Get_Holder_Named_By_Record();
         if (Lists(named, key)) m_Parent_Start_Move = named;
         else if (Lists(scene_Parent, key)) m_Parent_Start_Move = scene_Parent;
         else m_Parent_Start_Move = scene_Parent ?? named;

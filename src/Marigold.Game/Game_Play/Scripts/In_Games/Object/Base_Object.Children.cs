@@ -131,6 +131,11 @@ public partial class Base_Object
     /// <summary>The holder (three levels up from the body), or none.</summary>
     public Base_Object? Get_Obj_Parent() => Transform.Get_Obj_Parent();
 
+    /// <summary>The live object the stored record names as this object's holder; none when it names none or that one is gone.</summary>
+    public Base_Object? Get_Holder_Named_By_Record() =>
+        m_Model_Tile_Object?.m_Type_Object_Parent is { } key && House_Links.Drag_And_Drop?.Get_Base_Object(My_Get_Set.Get_String_Key_Object_V2(key)) is { } named
+        && named.IsAlive() ? named : null;
+
     /// <summary>The hand part two levels above the body (the object sits directly in a hand), or none.</summary>
     public I_Part_Of_Anim_Character? Get_Part_Of_Anim_Character() => Transform.Get_Part_Of_Anim_Character();
 

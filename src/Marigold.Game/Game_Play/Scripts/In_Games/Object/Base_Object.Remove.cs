@@ -35,9 +35,7 @@ public partial class Base_Object
         }
         // A thing pressed hangs under the room's floor while its stored holder still lists it (a tap that uses up
         // the last piece of a food): that holder forgets it too.
-        if (!is_Holder_Removed && m_Model_Tile_Object?.m_Type_Object_Parent is { } named_Key
-            && House_Links.Drag_And_Drop?.Get_Base_Object(My_Get_Set.Get_String_Key_Object_V2(named_Key)) is { } named
-            && named.IsAlive() && !ReferenceEquals(named, holder))
+        if (!is_Holder_Removed && Get_Holder_Named_By_Record() is { } named && !ReferenceEquals(named, holder))
         {
             named.Remove_Children(m_Model_Key_Object);
             named.Save_Data(true);
