@@ -87,6 +87,66 @@ internal static class Game_Warm_Up_Calls
         }
     }
 
+    /// <summary>
+    /// Uses the framework's code for arrays and lists of each value type once (ours, and the framework's values our
+    /// lists hold); returns how many were used.
+    /// </summary>
+    public static int Run_Elements(IEnumerable<Type> elements, CancellationToken token)
+    {
+        int used = 0;
+        foreach (var element in elements)
+        {
+            if (token.IsCancellationRequested) break;
+            if (Use_Elements(element)) used++;
+        }
+        return used;
+    }
+
+    /// <summary>Whether arrays and lists of the type are used (<see cref="Use_Elements"/>): a plain value type, not a compiler's own.</summary>
+    internal static bool Can_Use_Elements(Type element) =>
+        element.IsValueType && !element.IsByRefLike && !element.ContainsGenericParameters && !element.IsPointer
+        && !element.Name.StartsWith('<') && element != typeof(void);
+
+    /// <summary>
+    /// The empty array of the type; a one-element array through the read-only list a loop over it sees (count,
+    /// item, copy, enumeration), grown and filled; the shared pool of its arrays (what a query's ToArray rents from); a list of it
+    /// filled, read and emptied by place. None of it asks the type's own equality, so our structs may take part.
+    /// </summary>
+    internal static bool Use_Elements(Type element)
+    {
+        if (!Can_Use_Elements(element)) return false;
+        try
+        {
+            var value = Activator.CreateInstance(element);
+            typeof(Array).GetMethod(nameof(Array.Empty))!.MakeGenericMethod(element).Invoke(null, null);
+            var array = Array.CreateInstance(element, 1);
+            typeof(IReadOnlyCollection<>).MakeGenericType(element).GetProperty("Count")!.GetValue(array);
+            typeof(IReadOnlyList<>).MakeGenericType(element).GetProperty("Item")!.GetValue(array, [0]);
+            typeof(ICollection<>).MakeGenericType(element).GetMethod("CopyTo")!.Invoke(array, [Array.CreateInstance(element, 1), 0]);
+            Enumerate(array, element);
+            var resize = typeof(Array).GetMethod(nameof(Array.Resize))!.MakeGenericMethod(element);
+            object?[] by_Ref = [array, 2];
+            resize.Invoke(null, by_Ref);
+            foreach (var fill in typeof(Array).GetMethods(BindingFlags.Public | BindingFlags.Static).Where(m => m.Name == nameof(Array.Fill) && m.IsGenericMethodDefinition))
+                fill.MakeGenericMethod(element).Invoke(null, fill.GetParameters().Length == 2 ? [by_Ref[0], value] : [by_Ref[0], value, 0, 1]);
+            var pool = typeof(System.Buffers.ArrayPool<>).MakeGenericType(element).GetProperty("Shared")!.GetValue(null)!;
+            var rented = pool.GetType().GetMethod("Rent")!.Invoke(pool, [1]);
+            pool.GetType().GetMethod("Return")!.Invoke(pool, [rented, false]);
+            var list_Type = typeof(List<>).MakeGenericType(element);
+            var list = Activator.CreateInstance(list_Type)!;
+            Call(list_Type, list, "Add", value);
+            Call(list_Type, list, "get_Item", 0);
+            Enumerate(list, element);
+            Call(list_Type, list, "RemoveAt", 0);
+            return true;
+        }
+        catch (Exception ex) when (ex is TargetInvocationException or ArgumentException or MissingMethodException
+                                       or NotSupportedException or MemberAccessException or AmbiguousMatchException)
+        {
+            return false;
+        }
+    }
+
     private static void Call(Type type, object instance, string name, params object?[] arguments)
     {
         var method = type.GetMethods(BindingFlags.Public | BindingFlags.Instance)
@@ -99,7 +159,8 @@ internal static class Game_Warm_Up_Calls
     {
         var sequence = typeof(IEnumerable<>).MakeGenericType(element);
         var enumerator = (IEnumerator)sequence.GetMethod("GetEnumerator")!.Invoke(instance, null)!;
-        while (enumerator.MoveNext()) _ = enumerator.Current;
+        var current = typeof(IEnumerator<>).MakeGenericType(element).GetProperty("Current")!;
+        while (enumerator.MoveNext()) _ = current.GetValue(enumerator);
         (enumerator as IDisposable)?.Dispose();
     }
 }
