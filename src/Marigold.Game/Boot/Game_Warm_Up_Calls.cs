@@ -15,13 +15,15 @@ namespace Marigold.Game;
 internal static class Game_Warm_Up_Calls
 {
     /// <summary>Uses each type that is one of the collections above; returns how many were used.</summary>
-    public static int Run(IEnumerable<Type> types, CancellationToken token)
+    public static int Run(IEnumerable<Type> types, CancellationToken token) => Use_Each(types, Use, token);
+
+    private static int Use_Each(IEnumerable<Type> types, Func<Type, bool> use, CancellationToken token)
     {
         int used = 0;
         foreach (var type in types)
         {
             if (token.IsCancellationRequested) break;
-            if (Use(type)) used++;
+            if (use(type)) used++;
         }
         return used;
     }
@@ -91,16 +93,7 @@ internal static class Game_Warm_Up_Calls
     /// Uses the framework's code for arrays and lists of each value type once (ours, and the framework's values our
     /// lists hold); returns how many were used.
     /// </summary>
-    public static int Run_Elements(IEnumerable<Type> elements, CancellationToken token)
-    {
-        int used = 0;
-        foreach (var element in elements)
-        {
-            if (token.IsCancellationRequested) break;
-            if (Use_Elements(element)) used++;
-        }
-        return used;
-    }
+    public static int Run_Elements(IEnumerable<Type> elements, CancellationToken token) => Use_Each(elements, Use_Elements, token);
 
     /// <summary>Whether arrays and lists of the type are used (<see cref="Use_Elements"/>): a plain value type, not a compiler's own.</summary>
     internal static bool Can_Use_Elements(Type element) =>
