@@ -101,6 +101,7 @@ public sealed class Game_Warm_Up : IShutdownSystem
             int json = Game_Warm_Up_Json.Run(Assemblies[0], token, m_Stored_Values);
             // The framework's collections over our enumerations, used once (see Game_Warm_Up_Calls).
             int used = Game_Warm_Up_Calls.Run(done.Concat(named_Types).Distinct(), token);
+            lock (m_Stored_Values) used += Game_Warm_Up_Calls.Run_Stored_Maps([.. m_Stored_Values], token);
             // Arrays and lists of our value types, and of the framework's values our lists hold.
             var listed = done.Concat(named_Types).Where(t => t.IsConstructedGenericType && t.GetGenericTypeDefinition() == typeof(List<>)).Select(t => t.GetGenericArguments()[0]);
             used += Game_Warm_Up_Calls.Run_Elements(Assemblies.SelectMany(Types_Of).Where(t => t.IsValueType).Concat(listed).Concat(Plain_Values).Distinct(), token);

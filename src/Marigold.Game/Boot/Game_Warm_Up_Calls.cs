@@ -50,9 +50,17 @@ internal static class Game_Warm_Up_Calls
     private static bool Is_Map(Type definition) => definition == typeof(Dictionary<,>) || definition == typeof(OrderedDictionary<,>);
 
     /// <summary>Adds one default value, asks for it, enumerates and removes it, on an instance of its own.</summary>
-    internal static bool Use(Type type)
+    internal static bool Use(Type type) => Can_Use(type) && Use_Collection(type);
+
+    /// <summary>
+    /// The save's maps of texts to each value type its store keeps (<see cref="Game_Warm_Up.Note_Stored_Values"/>): a
+    /// map of texts to numbers is framework code over framework types, yet it too compiled in a first opening.
+    /// </summary>
+    public static int Run_Stored_Maps(IEnumerable<Type> values, CancellationToken token) =>
+        Use_Each(values.Where(v => !v.ContainsGenericParameters && !v.IsByRefLike && v != typeof(void)).Select(v => typeof(OrderedDictionary<,>).MakeGenericType(typeof(string), v)), Use_Collection, token);
+
+    private static bool Use_Collection(Type type)
     {
-        if (!Can_Use(type)) return false;
         try
         {
             var arguments = type.GetGenericArguments();
@@ -65,7 +73,17 @@ internal static class Game_Warm_Up_Calls
                 Call(type, instance, "set_Item", values[0], values[1]);
                 Call(type, instance, "TryGetValue", values[0], null);
                 Call(type, instance, "ContainsKey", values[0]);
+                Call(type, instance, "get_Item", values[0]);
+                if (definition == typeof(OrderedDictionary<,>)) Call(type, instance, "IndexOf", values[0]);
                 Enumerate(instance, typeof(KeyValuePair<,>).MakeGenericType(arguments));
+                // Its keys, counted and walked as a loop over them does.
+                var keys = type.GetProperty("Keys")!.GetValue(instance)!;
+                keys.GetType().GetProperty("Count")!.GetValue(keys);
+                var walk = (IEnumerator)keys.GetType().GetMethod("GetEnumerator", Type.EmptyTypes)!.Invoke(keys, null)!;
+                var current = walk.GetType().GetProperty("Current")!;
+                while (walk.MoveNext()) _ = current.GetValue(walk);
+                (walk as IDisposable)?.Dispose();
+                Enumerate(keys, arguments[0]);
                 type.GetMethod("Remove", [arguments[0]])!.Invoke(instance, [values[0]]);
             }
             else

@@ -133,7 +133,11 @@ public class GameWarmUpTests
     [Fact]
     public async Task Arrays_and_lists_of_a_value_type_used_on_a_worker_compile_nothing_more_where_the_game_uses_them()
     {
-        await Task.Run(() => Assert.True(Game_Warm_Up_Calls.Use_Elements(typeof(Fresh_Kind))));
+        await Task.Run(() =>
+        {
+            Assert.True(Game_Warm_Up_Calls.Use_Elements(typeof(Fresh_Kind)));
+            Assert.Equal(1, Game_Warm_Up_Calls.Run_Stored_Maps([typeof(Fresh_Kind)], CancellationToken.None));
+        });
         // Its own body is compiled first: only what it calls is counted.
         Use_As_The_Game_Does(warm_Only: true);
         long before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
@@ -153,7 +157,17 @@ public class GameWarmUpTests
         var grown = new Fresh_Kind[1];
         Array.Resize(ref grown, 3);
         Array.Fill(grown, Fresh_Kind.B);
+        var stored = new OrderedDictionary<string, Fresh_Kind> { ["a"] = Fresh_Kind.B };
+        foreach (var key in stored.Keys) n += key.Length + (int)stored[key] + stored.IndexOf(key);
+        n += stored.Keys.Count + (stored.TryGetValue("b", out var none) ? (int)none : 0);
         return n + grown.Length + Array.Empty<Fresh_Kind>().Length;
+    }
+
+    [Fact]
+    public void The_save_maps_of_texts_to_each_stored_value_are_used_though_their_values_are_the_frameworks()
+    {
+        Assert.False(Game_Warm_Up_Calls.Can_Use(typeof(OrderedDictionary<string, float>)));
+        Assert.Equal(3, Game_Warm_Up_Calls.Run_Stored_Maps([typeof(float), typeof(Type_Floor), typeof(string)], CancellationToken.None));
     }
 
     public static TheoryData<Type, bool> Collections => new()
