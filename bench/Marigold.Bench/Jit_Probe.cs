@@ -38,11 +38,21 @@ public sealed class Jit_Probe : EventListener
 
     protected override void OnEventWritten(EventWrittenEventArgs e)
     {
-        if (!m_On || e.EventName == null || e.Payload == null) return;
+        if (!m_On || e.EventName == null) return;
+        if (e.Payload == null)
+        {
+            if (e.EventName.StartsWith("GC", StringComparison.Ordinal)) m_Timed.Enqueue((e.TimeStamp.ToUniversalTime(), $"gc   {e.EventName} (no fields)"));
+            return;
+        }
         // A collection stops the game thread whichever thread runs it.
         if (e.EventName.StartsWith("GCStart", StringComparison.Ordinal))
         {
             m_Timed.Enqueue((e.TimeStamp.ToUniversalTime(), $"gc   start: generation {Field(e, "Depth")}, reason {Field(e, "Reason")}, type {Field(e, "Type")}"));
+            return;
+        }
+        if (e.EventName.StartsWith("GCHeapStats", StringComparison.Ordinal))
+        {
+            m_Timed.Enqueue((e.TimeStamp.ToUniversalTime(), $"gc   heap: promoted {Field(e, "TotalPromotedSize0")} / {Field(e, "TotalPromotedSize1")} / {Field(e, "TotalPromotedSize2")} bytes from generations 0 / 1 / 2, generation 2 holds {Field(e, "GenerationSize2")}"));
             return;
         }
         if (e.EventName.StartsWith("GCEnd", StringComparison.Ordinal) || e.EventName.StartsWith("GCSuspendEEBegin", StringComparison.Ordinal) || e.EventName.StartsWith("GCRestartEEEnd", StringComparison.Ordinal))
@@ -55,7 +65,7 @@ public sealed class Jit_Probe : EventListener
         {
             string ns = Field(e, "MethodNamespace"), name = Field(e, "MethodName");
             m_Methods.Enqueue($"{ns}::{name}");
-            m_Timed.Enqueue((e.TimeStamp.ToUniversalTime(), $"jit  {ns}::{name}"));
+            m_Timed.Enqueue((e.TimeStamp.ToUniversalTime(), $"jit  {ns}::{name} {Field(e, "MethodSignature")}"));
         }
         else if (e.EventName.StartsWith("MethodLoadVerbose", StringComparison.Ordinal))
         {

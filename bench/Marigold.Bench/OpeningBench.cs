@@ -13,7 +13,7 @@ namespace Marigold.Bench;
 /// display with raylib at 60 fps, so it includes the raster and the swap), the game-thread time of that frame, the
 /// whole game-thread time of the opening and the time of the change request itself. "Running" is the processor time
 /// the game thread used (<see cref="Thread_Clock"/>): on a loaded machine the wall time also holds its waits for a processor.
-/// OPENING_PROBE=jit lists what each opening compiles on the game thread. Without a display the frames are only the game thread's. OPENING_SIZE=1920x1080 sets the window.
+/// OPENING_PROBE=jit lists what each opening compiles on the game thread; OPENING_FRAMES_OVER=ms lists the frames whose running time reaches ms. Without a display the frames are only the game thread's. OPENING_SIZE=1920x1080 sets the window.
 /// The art cache is kept between runs in one folder of the temp directory (a player's second start); the saves are not.
 /// </summary>
 public static class OpeningBench
@@ -129,6 +129,7 @@ public static class OpeningBench
         {
             jit.Pause();
             jit.Print_Within($"opening {label}, its longest frame", clock.Longest_From, clock.Longest_To);
+            foreach (var (frame, from, to) in clock.Over) jit.Print_Within($"opening {label}, frame {frame}", from, to);
             if (Environment.GetEnvironmentVariable("OPENING_PROBE_ALL") == "1") jit.Print_Within($"opening {label}, all of it", DateTime.MinValue, DateTime.MaxValue);
             jit.Print($"opening {label}");
         }
@@ -142,8 +143,13 @@ public static class OpeningBench
         public int Frames, Longest_Methods, Longest_Gcs, Longest_Uploads, Uploads;
         public long Longest_Bytes;
         public DateTime Longest_From, Longest_To;
+        /// <summary>OPENING_FRAMES_OVER=ms lists every frame of an opening whose running time reaches it.</summary>
+        private static readonly double? Frames_Over_Ms = double.TryParse(Environment.GetEnvironmentVariable("OPENING_FRAMES_OVER"), System.Globalization.CultureInfo.InvariantCulture, out var ms) ? ms : null;
 
-        public void Reset() { Longest = Longest_Game = Longest_Cpu = Longest_Jit = Game_Total = Most_Cpu = 0; Frames = Longest_Methods = Longest_Gcs = Longest_Uploads = Uploads = 0; Longest_Bytes = 0; }
+        /// <summary>The frames of <see cref="Frames_Over_Ms"/> since the last reset: their number and span.</summary>
+        public readonly List<(int Frame, DateTime From, DateTime To)> Over = [];
+
+        public void Reset() { Over.Clear(); Longest = Longest_Game = Longest_Cpu = Longest_Jit = Game_Total = Most_Cpu = 0; Frames = Longest_Methods = Longest_Gcs = Longest_Uploads = Uploads = 0; Longest_Bytes = 0; }
 
         /// <summary>One frame; <paramref name="inside"/> runs in it before the world's frame. Returns the time of <paramref name="inside"/>.</summary>
         public double Frame(Action? inside = null)
@@ -155,7 +161,7 @@ public static class OpeningBench
             if (backend != null) { RL.BeginDrawing(); backend.BeginFrame(); }
             var jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
             long methods = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
-            int gcs = GC.CollectionCount(0);
+            int gcs = GC.CollectionCount(0), gcs2 = GC.CollectionCount(2);
             int uploaded = Pages_Uploaded();
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             double cpu = Thread_Clock.Now_Ms();
@@ -166,6 +172,12 @@ public static class OpeningBench
             double game_Ms = game.Elapsed.TotalMilliseconds;
             cpu = Thread_Clock.Now_Ms() - cpu;
             Most_Cpu = Math.Max(Most_Cpu, cpu);
+            if (Frames_Over_Ms is { } over && cpu >= over)
+            {
+                Over.Add((Frames, from, DateTime.UtcNow));
+                Console.WriteLine($"    frame {Frames}: running {cpu:0.0} ms, game thread {game.Elapsed.TotalMilliseconds:0.0} ms, {GC.CollectionCount(0) - gcs} collections ({GC.CollectionCount(2) - gcs2} full), "
+                                  + $"{System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - methods} methods compiled, {(GC.GetAllocatedBytesForCurrentThread() - bytes) >> 10} KB allocated");
+            }
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             uploaded = Pages_Uploaded() - uploaded;
             Uploads += uploaded;

@@ -20,6 +20,16 @@ public abstract class Component : EngineObject
     // Whether this component is counted in its object's stay hooks (it overrides the hook and hears stays).
     internal bool StayCounted;
 
+    /// <summary>
+    /// Works out once which hooks a component type overrides, as its first instance otherwise does when it is added
+    /// (by reflection, a few hundred microseconds a type): a loading screen may do it for every type on a worker thread.
+    /// </summary>
+    public static void Learn_Hooks(Type type)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        if (!type.IsAbstract && !type.ContainsGenericParameters && type.IsSubclassOf(typeof(Component))) HookScanner.For(type);
+    }
+
     public SceneObject SceneObject { get; internal set; } = null!;
     public Transform Transform => SceneObject.Transform;
     public World World => SceneObject.World;

@@ -12,8 +12,9 @@ namespace Marigold.Game;
 /// as it always does). The game's own code comes first, then the engine's and the platform layer's, then the
 /// generic types of these assemblies that their types derive from or their signatures name closed (a tween of
 /// floats, a pool of sprites), and the framework's generic types over our enumerations and structs. Then the save's JSON of every type a save map holds (<see cref="Game_Warm_Up_Json"/>),
-/// and last the framework's lists, maps and sets over our enumerations, used once (<see cref="Game_Warm_Up_Calls"/>).
-/// Methods that cannot be compiled alone (abstract, external, or generic ones with open type parameters) are skipped.
+/// and last the framework's lists, maps and sets over our enumerations, and its arrays and lists of our value types, used once (<see cref="Game_Warm_Up_Calls"/>).
+/// Before all that, the hooks of every component type are looked up and the props' skeleton files read, as the first
+/// instance of each would in its frame. Methods that cannot be compiled alone (abstract, external, or generic ones with open type parameters) are skipped.
 /// Started once per world by <see cref="Begin"/>; stops early when the world ends.
 /// </summary>
 public sealed class Game_Warm_Up : IShutdownSystem
@@ -65,6 +66,14 @@ public sealed class Game_Warm_Up : IShutdownSystem
         var closed = new HashSet<Type>();
         try
         {
+            // What a component type's first instance and a prop's first skeleton would otherwise work out or read
+            // in the frame that makes them (the opening of a house meets dozens of each).
+            foreach (var type in Assemblies.SelectMany(Types_Of))
+            {
+                if (token.IsCancellationRequested) return;
+                Component.Learn_Hooks(type);
+            }
+            Prop_Skeletons.Read_All();
             foreach (var assembly in Assemblies)
                 foreach (var type in Types_Of(assembly))
                 {
@@ -83,6 +92,7 @@ public sealed class Game_Warm_Up : IShutdownSystem
                 if (token.IsCancellationRequested) return;
                 Prepare_Type(next, closed);
                 closed.ExceptWith(done);
+                Interlocked.Exchange(ref m_Elapsed_Ticks, clock.Elapsed.Ticks);
             }
             // What the bodies call over our types: framework code over our enumerations, our generic methods.
             var named_Types = new List<Type>();
@@ -91,10 +101,17 @@ public sealed class Game_Warm_Up : IShutdownSystem
             int json = Game_Warm_Up_Json.Run(Assemblies[0], token, m_Stored_Values);
             // The framework's collections over our enumerations, used once (see Game_Warm_Up_Calls).
             int used = Game_Warm_Up_Calls.Run(done.Concat(named_Types).Distinct(), token);
+            lock (m_Stored_Values) used += Game_Warm_Up_Calls.Run_Stored_Maps([.. m_Stored_Values], token);
+            // Arrays and lists of our value types, and of the framework's values our lists hold.
+            var listed = done.Concat(named_Types).Where(t => t.IsConstructedGenericType && t.GetGenericTypeDefinition() == typeof(List<>)).Select(t => t.GetGenericArguments()[0]);
+            used += Game_Warm_Up_Calls.Run_Elements(Assemblies.SelectMany(Types_Of).Where(t => t.IsValueType).Concat(listed).Concat(Plain_Values).Distinct(), token);
             Log.Debug($"Game_Warm_Up: {Prepared} methods compiled ({named} named by bodies), {json} save types read and written and {used} collections used in {clock.ElapsedMilliseconds} ms");
         }
         finally { Interlocked.Exchange(ref m_Elapsed_Ticks, clock.Elapsed.Ticks); }
     }
+
+    /// <summary>The plain values whose arrays the engine grows and fills (the framework brings no code for some of those).</summary>
+    private static readonly Type[] Plain_Values = [typeof(int), typeof(uint), typeof(byte), typeof(float), typeof(bool), typeof(long), typeof(ushort)];
 
     private void Prepare_Type(Type type, HashSet<Type> closed)
     {

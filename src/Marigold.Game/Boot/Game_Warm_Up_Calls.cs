@@ -15,13 +15,15 @@ namespace Marigold.Game;
 internal static class Game_Warm_Up_Calls
 {
     /// <summary>Uses each type that is one of the collections above; returns how many were used.</summary>
-    public static int Run(IEnumerable<Type> types, CancellationToken token)
+    public static int Run(IEnumerable<Type> types, CancellationToken token) => Use_Each(types, Use, token);
+
+    private static int Use_Each(IEnumerable<Type> types, Func<Type, bool> use, CancellationToken token)
     {
         int used = 0;
         foreach (var type in types)
         {
             if (token.IsCancellationRequested) break;
-            if (Use(type)) used++;
+            if (use(type)) used++;
         }
         return used;
     }
@@ -48,9 +50,17 @@ internal static class Game_Warm_Up_Calls
     private static bool Is_Map(Type definition) => definition == typeof(Dictionary<,>) || definition == typeof(OrderedDictionary<,>);
 
     /// <summary>Adds one default value, asks for it, enumerates and removes it, on an instance of its own.</summary>
-    internal static bool Use(Type type)
+    internal static bool Use(Type type) => Can_Use(type) && Use_Collection(type);
+
+    /// <summary>
+    /// The save's maps of texts to each value type its store keeps (<see cref="Game_Warm_Up.Note_Stored_Values"/>): a
+    /// map of texts to numbers is framework code over framework types, yet it too compiled in a first opening.
+    /// </summary>
+    public static int Run_Stored_Maps(IEnumerable<Type> values, CancellationToken token) =>
+        Use_Each(values.Where(v => !v.ContainsGenericParameters && !v.IsByRefLike && v != typeof(void)).Select(v => typeof(OrderedDictionary<,>).MakeGenericType(typeof(string), v)), Use_Collection, token);
+
+    private static bool Use_Collection(Type type)
     {
-        if (!Can_Use(type)) return false;
         try
         {
             var arguments = type.GetGenericArguments();
@@ -63,7 +73,17 @@ internal static class Game_Warm_Up_Calls
                 Call(type, instance, "set_Item", values[0], values[1]);
                 Call(type, instance, "TryGetValue", values[0], null);
                 Call(type, instance, "ContainsKey", values[0]);
+                Call(type, instance, "get_Item", values[0]);
+                if (definition == typeof(OrderedDictionary<,>)) Call(type, instance, "IndexOf", values[0]);
                 Enumerate(instance, typeof(KeyValuePair<,>).MakeGenericType(arguments));
+                // Its keys, counted and walked as a loop over them does.
+                var keys = type.GetProperty("Keys")!.GetValue(instance)!;
+                keys.GetType().GetProperty("Count")!.GetValue(keys);
+                var walk = (IEnumerator)keys.GetType().GetMethod("GetEnumerator", Type.EmptyTypes)!.Invoke(keys, null)!;
+                var current = walk.GetType().GetProperty("Current")!;
+                while (walk.MoveNext()) _ = current.GetValue(walk);
+                (walk as IDisposable)?.Dispose();
+                Enumerate(keys, arguments[0]);
                 type.GetMethod("Remove", [arguments[0]])!.Invoke(instance, [values[0]]);
             }
             else
@@ -87,6 +107,57 @@ internal static class Game_Warm_Up_Calls
         }
     }
 
+    /// <summary>
+    /// Uses the framework's code for arrays and lists of each value type once (ours, and the framework's values our
+    /// lists hold); returns how many were used.
+    /// </summary>
+    public static int Run_Elements(IEnumerable<Type> elements, CancellationToken token) => Use_Each(elements, Use_Elements, token);
+
+    /// <summary>Whether arrays and lists of the type are used (<see cref="Use_Elements"/>): a plain value type, not a compiler's own.</summary>
+    internal static bool Can_Use_Elements(Type element) =>
+        element.IsValueType && !element.IsByRefLike && !element.ContainsGenericParameters && !element.IsPointer
+        && !element.Name.StartsWith('<') && element != typeof(void);
+
+    /// <summary>
+    /// The empty array of the type; a one-element array through the read-only list a loop over it sees (count,
+    /// item, copy, enumeration), grown and filled; the shared pool of its arrays (what a query's ToArray rents from); a list of it
+    /// filled, read and emptied by place. None of it asks the type's own equality, so our structs may take part.
+    /// </summary>
+    internal static bool Use_Elements(Type element)
+    {
+        if (!Can_Use_Elements(element)) return false;
+        try
+        {
+            var value = Activator.CreateInstance(element);
+            typeof(Array).GetMethod(nameof(Array.Empty))!.MakeGenericMethod(element).Invoke(null, null);
+            var array = Array.CreateInstance(element, 1);
+            typeof(IReadOnlyCollection<>).MakeGenericType(element).GetProperty("Count")!.GetValue(array);
+            typeof(IReadOnlyList<>).MakeGenericType(element).GetProperty("Item")!.GetValue(array, [0]);
+            typeof(ICollection<>).MakeGenericType(element).GetMethod("CopyTo")!.Invoke(array, [Array.CreateInstance(element, 1), 0]);
+            Enumerate(array, element);
+            var resize = typeof(Array).GetMethod(nameof(Array.Resize))!.MakeGenericMethod(element);
+            object?[] by_Ref = [array, 2];
+            resize.Invoke(null, by_Ref);
+            foreach (var fill in typeof(Array).GetMethods(BindingFlags.Public | BindingFlags.Static).Where(m => m.Name == nameof(Array.Fill) && m.IsGenericMethodDefinition))
+                fill.MakeGenericMethod(element).Invoke(null, fill.GetParameters().Length == 2 ? [by_Ref[0], value] : [by_Ref[0], value, 0, 1]);
+            var pool = typeof(System.Buffers.ArrayPool<>).MakeGenericType(element).GetProperty("Shared")!.GetValue(null)!;
+            var rented = pool.GetType().GetMethod("Rent")!.Invoke(pool, [1]);
+            pool.GetType().GetMethod("Return")!.Invoke(pool, [rented, false]);
+            var list_Type = typeof(List<>).MakeGenericType(element);
+            var list = Activator.CreateInstance(list_Type)!;
+            Call(list_Type, list, "Add", value);
+            Call(list_Type, list, "get_Item", 0);
+            Enumerate(list, element);
+            Call(list_Type, list, "RemoveAt", 0);
+            return true;
+        }
+        catch (Exception ex) when (ex is TargetInvocationException or ArgumentException or MissingMethodException
+                                       or NotSupportedException or MemberAccessException or AmbiguousMatchException)
+        {
+            return false;
+        }
+    }
+
     private static void Call(Type type, object instance, string name, params object?[] arguments)
     {
         var method = type.GetMethods(BindingFlags.Public | BindingFlags.Instance)
@@ -99,7 +170,8 @@ internal static class Game_Warm_Up_Calls
     {
         var sequence = typeof(IEnumerable<>).MakeGenericType(element);
         var enumerator = (IEnumerator)sequence.GetMethod("GetEnumerator")!.Invoke(instance, null)!;
-        while (enumerator.MoveNext()) _ = enumerator.Current;
+        var current = typeof(IEnumerator<>).MakeGenericType(element).GetProperty("Current")!;
+        while (enumerator.MoveNext()) _ = current.GetValue(enumerator);
         (enumerator as IDisposable)?.Dispose();
     }
 }

@@ -108,6 +108,68 @@ public class GameWarmUpTests
         Assert.All(values, t => Assert.True(Game_Warm_Up_Json.Round_Trip(t), $"{t.Name} was not read back"));
     }
 
+    public static TheoryData<Type, bool> Elements => new()
+    {
+        { typeof(Type_Object), true },
+        { typeof(NextPoint), true },
+        { typeof((Vector2, Vector2)), true },
+        { typeof(int), true },
+        // Not a plain value type: a class, a span, an open type argument.
+        { typeof(string), false },
+        { typeof(Span<int>), false },
+        { typeof(List<>).GetGenericArguments()[0], false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Elements))]
+    public void Arrays_and_lists_of_plain_value_types_are_used_once_and_no_other_type(Type element, bool used)
+    {
+        Assert.Equal(used, Game_Warm_Up_Calls.Use_Elements(element));
+        Assert.Equal(used ? 1 : 0, Game_Warm_Up_Calls.Run_Elements([element], CancellationToken.None));
+    }
+
+    private enum Fresh_Kind { A, B }
+
+    [Fact]
+    public async Task Arrays_and_lists_of_a_value_type_used_on_a_worker_compile_nothing_more_where_the_game_uses_them()
+    {
+        await Task.Run(() =>
+        {
+            Assert.True(Game_Warm_Up_Calls.Use_Elements(typeof(Fresh_Kind)));
+            Assert.Equal(1, Game_Warm_Up_Calls.Run_Stored_Maps([typeof(Fresh_Kind)], CancellationToken.None));
+        });
+        // Its own body is compiled first: only what it calls is counted.
+        Use_As_The_Game_Does(warm_Only: true);
+        long before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        Use_As_The_Game_Does();
+        Assert.Equal(0, System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before);
+    }
+
+    private static int Use_As_The_Game_Does(bool warm_Only = false)
+    {
+        if (warm_Only) return 0;
+        Fresh_Kind[] array = [Fresh_Kind.B, Fresh_Kind.A];
+        IReadOnlyList<Fresh_Kind> kinds = array;
+        int n = kinds.Count + (int)kinds[0];
+        foreach (var k in kinds) n += (int)k;
+        var list = new List<Fresh_Kind> { Fresh_Kind.A };
+        list.RemoveAt(0);
+        var grown = new Fresh_Kind[1];
+        Array.Resize(ref grown, 3);
+        Array.Fill(grown, Fresh_Kind.B);
+        var stored = new OrderedDictionary<string, Fresh_Kind> { ["a"] = Fresh_Kind.B };
+        foreach (var key in stored.Keys) n += key.Length + (int)stored[key] + stored.IndexOf(key);
+        n += stored.Keys.Count + (stored.TryGetValue("b", out var none) ? (int)none : 0);
+        return n + grown.Length + Array.Empty<Fresh_Kind>().Length;
+    }
+
+    [Fact]
+    public void The_save_maps_of_texts_to_each_stored_value_are_used_though_their_values_are_the_frameworks()
+    {
+        Assert.False(Game_Warm_Up_Calls.Can_Use(typeof(OrderedDictionary<string, float>)));
+        Assert.Equal(3, Game_Warm_Up_Calls.Run_Stored_Maps([typeof(float), typeof(Type_Floor), typeof(string)], CancellationToken.None));
+    }
+
     public static TheoryData<Type, bool> Collections => new()
     {
         { typeof(List<Type_Object>), true },

@@ -188,6 +188,27 @@ public sealed class Restore_Spread_Tests : IDisposable
         // The house took the parse made ahead.
         Assert.False(Layout_Parse_Ahead.Try_Get(House_Fixture.House_Kind, defaults, take: false, out _, out _, out _));
     }
+
+    [Fact]
+    public void Opening_a_house_reads_the_other_room_of_its_town_house_ahead_whatever_its_size_and_its_first_frame_takes_that_parse()
+    {
+        m_House.Use_Default_Layout();
+        const Type_House garden = Type_House.House_Normal_F1_Garden;
+        var text = m_House.Layout.Build_Text();
+        Assert.True(text.Length < Layout_Parse_Ahead.Min_Length);
+        UtilGame.SetString(garden.ToString(), text);
+        Layout_Parse_Ahead.Begin(Type_Scene.Room_Normal_Floor_1);
+        Assert.True(Layout_Parse_Ahead.Try_Get(garden, text, take: false, out bool ok, out var map, out _));
+        Assert.True(ok);
+        Assert.Equal(Data_Saved_Util.Parse_Map<Model_Data_Tile_Object>("test", text)!.Keys, map!.Keys);
+
+        m_House.Open();
+        m_House.Settle();
+        // The mend of the house's characters took it (a map it may change is no one else's); the garden is stored as it was.
+        Assert.False(Layout_Parse_Ahead.Try_Get(garden, text, take: false, out _, out _, out _));
+        Assert.Equal(text, UtilGame.GetString(garden.ToString(), ""));
+        Assert.NotNull(m_House.Find(House_Fixture.Box));
+    }
 }
 
 /// <summary>

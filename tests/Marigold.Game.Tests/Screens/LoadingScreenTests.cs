@@ -162,6 +162,39 @@ public class LoadingScreenTests : IDisposable
     }
 
     [Fact]
+    public void Home_waits_behind_the_full_bar_for_the_code_warm_up_but_no_longer_than_its_hold()
+    {
+        // A loaded machine can leave the warm-up running past the bar: the first house opened then compiled what it
+        // would have, in its frames.
+        using var b = new Scene_Test();
+        Game_Warm_Up? warm = null;
+        var host = b.Open_Boot(h =>
+        {
+            warm = Game_Warm_Up.Begin(h.World);
+            Scene_Loading.Boot_Loading_Screen_Builder = () => UI_Loading_Start_Game.Create();
+        });
+        var boot = UI_Loading_Start_Game.Instance!;
+        double ready = -1;
+        bool running_When_Ready = false;
+        for (int i = 0; i < 60 * 60 && host.World.Scenes.ActiveSceneIndex != (int)Type_Scene.Home; i++)
+        {
+            host.Step();
+            if (ready < 0 && boot.IsAlive() && boot.Home_Load is { Progress: >= 0.9f })
+            {
+                ready = host.World.Clock.Time;
+                running_When_Ready = !warm!.Running!.IsCompleted;
+            }
+        }
+
+        Assert.Equal((int)Type_Scene.Home, host.World.Scenes.ActiveSceneIndex);
+        Assert.True(ready >= 0);
+        double held = host.World.Clock.Time - ready;
+        if (running_When_Ready && !warm!.Running!.IsCompleted)
+            Assert.InRange(held, UI_Loading_Start_Game.Warm_Up_Hold_Seconds - 0.05, UI_Loading_Start_Game.Warm_Up_Hold_Seconds + 0.2);
+        else Assert.True(held < UI_Loading_Start_Game.Warm_Up_Hold_Seconds + 0.2);
+    }
+
+    [Fact]
     public void Every_art_page_is_in_the_graphics_backend_before_home_opens()
     {
         // Pictures no scene of the boot draws: without the uploads behind the bar their pages would wait for a

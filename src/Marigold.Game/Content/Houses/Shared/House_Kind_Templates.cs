@@ -59,8 +59,8 @@ public sealed class House_Kind_Templates
 
     private void Build(Type_Object kind, SceneObject root)
     {
+        // The root already has the kind's name, from its template (a kind's name is slow to make, and restores make hundreds).
         var family = Family(kind);
-        root.Name = kind.ToString();
         var body = new SceneObject("Body", root.Transform);
         var sprite = new SceneObject("Sprite", body.Transform).AddComponent<SpriteRenderer>();
         sprite.Sprite = Art_Of(kind);

@@ -73,6 +73,10 @@ public static partial class My_Utils
 
         // A big house's layout is read on a worker while the scene loads.
         Layout_Parse_Ahead.Begin(type_Scene);
+        // A house's restore hands its young objects on at the start of each restoring frame; what the scene left
+        // (the young generation's backlog, megabytes after a while in the town) is handed on here, in this light
+        // frame, not in the house's first restoring frame on top of everything the house has just built.
+        if (Layout_Parse_Ahead.House_Of_Scene(type_Scene) != null) Restore_Memory.Collect_Young();
 
         var overlay = Scene_Change_Links.Overlay;
         if (overlay != null)

@@ -180,6 +180,8 @@ public sealed class Data_Config_Object_Default : I_Data_Config_Object_Default
         var default_Text = DataSaved_Object.Get_Default_Layout_Text(type_House);
         var text = DataSaved_Object.Get_Data_V2(type_House, default_Text);
         if (string.IsNullOrEmpty(text) || text.Length <= Max_Length_No_Layout) text = default_Text;
+        // Only read here: a parse made ahead is left to whoever reads the map to change it.
+        if (Layout_Parse_Ahead.Try_Get(type_House, text, take: false, out bool ok, out var ahead, out _)) return ok ? ahead : null;
         return Data_Saved_Util.Try_Parse_Map<Model_Data_Tile_Object>(text, out var map, out _) ? map : null;
     }
 

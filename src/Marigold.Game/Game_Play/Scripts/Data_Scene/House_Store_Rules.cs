@@ -415,6 +415,7 @@ public static class House_Store_Rules
     {
         var text = DataSaved_Object.Get_Data_V2(house);
         if (string.IsNullOrEmpty(text) || text.Length <= Data_Manager.Max_Length_No_Layout) text = DataSaved_Object.Get_Default_Layout_Text(house);
+        if (Layout_Parse_Ahead.Try_Get(house, text, take: true, out bool ok, out var ahead, out _)) return ok ? ahead : null;
         return Data_Saved_Util.Try_Parse_Map<Model_Data_Tile_Object>(text, out var map, out _) ? map : null;
     }
 

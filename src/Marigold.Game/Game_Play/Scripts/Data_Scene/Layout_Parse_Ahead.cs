@@ -5,7 +5,8 @@ namespace Marigold.Game;
 /// text (thousands of records) takes tens of milliseconds to read, which the frame the house opens in would
 /// otherwise spend. The parse is only a head start: whoever reads the layout later asks with the text it read, and
 /// a parse of that very text is used once (waited for if it is still running); any other text is parsed as
-/// before. Small layouts are not worth a thread and are left alone.
+/// before. Small layouts of the house itself are not worth a thread and are left alone; the other rooms of its town
+/// house are read ahead too.
 /// </summary>
 public static class Layout_Parse_Ahead
 {
@@ -35,17 +36,26 @@ public static class Layout_Parse_Ahead
     public static void Begin(Type_Scene scene)
     {
         if (House_Of_Scene(scene) is not { } house) return;
-        var name = house.ToString();
-        var text = UtilGame.isHashkey(name) ? UtilGame.GetString(name, "") : "";
-        if (text.Length <= Data_Manager.Max_Length_No_Layout) text = DataSaved_Object.Get_Default_Layout_Text(house);
-        Begin(house, text);
+        Begin(house, Text_Read(house));
+        // The house's first frame also reads the stored maps of the other rooms of its town house (their characters
+        // are checked against this one's), each twice: those are read ahead whatever their size.
+        foreach (var room in House_Store_Rules.Rooms_Of(House_Store_Rules.Town_House_Of(house)))
+            if (room != house) Begin(room, Text_Read(room), min_Length: 0);
     }
 
-    internal static void Begin(Type_House house, string text)
+    /// <summary>The text a house's map is read from: the stored one, or the default layout where too little is stored.</summary>
+    private static string Text_Read(Type_House house)
+    {
+        var name = house.ToString();
+        var text = UtilGame.isHashkey(name) ? UtilGame.GetString(name, "") : "";
+        return text.Length <= Data_Manager.Max_Length_No_Layout ? DataSaved_Object.Get_Default_Layout_Text(house) : text;
+    }
+
+    internal static void Begin(Type_House house, string text, int min_Length = Min_Length)
     {
         lock (s_Gate)
         {
-            if (text.Length < Min_Length)
+            if (text.Length < min_Length || text.Length == 0)
             {
                 s_Parses.Remove(house);
                 return;
@@ -68,7 +78,7 @@ public static class Layout_Parse_Ahead
         ok = false;
         map = null;
         error = null;
-        if (text == null || text.Length < Min_Length) return false;
+        if (string.IsNullOrEmpty(text)) return false;
         Parse? parse;
         lock (s_Gate)
         {

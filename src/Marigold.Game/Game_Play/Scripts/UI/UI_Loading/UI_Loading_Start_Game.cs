@@ -132,8 +132,20 @@ public sealed class UI_Loading_Start_Game : Singleton<UI_Loading_Start_Game>
                 page.EnsureUploaded(backend);
                 yield return null;
             }
+        // The code warm-up finishes behind the bar too (a loaded machine can leave it running past the bar's end,
+        // and the first house opened then compiles what it would have), but the bar never waits more than a few seconds for it.
+        var warm = World.FindSystem<Game_Warm_Up>();
+        for (float waited = 0; warm?.Running is { IsCompleted: false } && waited < Warm_Up_Hold_Seconds; waited += World.Clock.UnscaledDeltaTime)
+            yield return null;
+        // The boot leaves the collector's budgets spent (the art's pixels, the warm-up's code and metadata): its next
+        // collection, whatever asked for it, becomes a full one that stops every thread for the whole heap. That is
+        // taken here, where the full bar stands still, not in the first house's restore.
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
         _home_Load.AllowSceneActivation = true;
     }
+
+    /// <summary>The longest the full bar waits for the code warm-up to end.</summary>
+    public const float Warm_Up_Hold_Seconds = 8f;
 
     private void Show_Text(int percent) =>
         txt_loading.Set_Text(string.Format(CultureInfo.InvariantCulture, Localization.Text(Key_Text), percent));

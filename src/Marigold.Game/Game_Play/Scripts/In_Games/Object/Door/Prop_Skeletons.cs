@@ -32,6 +32,14 @@ public static class Prop_Skeletons
         }
     }
 
+    /// <summary>Reads every prop skeleton there is (a loading screen does it on a worker thread, ahead of the props that show them).</summary>
+    public static void Read_All()
+    {
+        var folder = Path.Combine(AppInfo.ContentDirectory, Folder);
+        if (!Directory.Exists(folder)) return;
+        foreach (var file in Directory.EnumerateFiles(folder, "*.json")) Get(Path.GetFileNameWithoutExtension(file));
+    }
+
     /// <summary>The sprite of an attachment's art name.</summary>
     public static Sprite? Resolve_Image(string art_Name)
     {
