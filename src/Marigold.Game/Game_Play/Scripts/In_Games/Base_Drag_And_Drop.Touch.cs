@@ -71,7 +71,10 @@ public partial class Base_Drag_And_Drop
         Set_Target_Drop_Move(null, false);
         if (Log_Txt.Instance.IsAlive()) Log_Txt.Instance!.Print_Log("On Mouse Down");
 
-        Pick_Target_Start_Move(m_Tmp_Pos_Mouse);
+        // What the pick weighs on its way is not taken (a jumper goes on jumping): only what the press takes in the end.
+        m_Is_Picking_Start_Move = true;
+        try { Pick_Target_Start_Move(m_Tmp_Pos_Mouse); }
+        finally { m_Is_Picking_Start_Move = false; }
 
         if (m_Target_Start_Move.IsAlive() && m_Target_Start_Move!.Get_Sorting_Layer_Name() == Sorting_Layer_Names.UI_Character)
             m_Target_Start_Move = null;
@@ -83,6 +86,7 @@ public partial class Base_Drag_And_Drop
             Set_Target_Start_Move(null);
             return;
         }
+        Set_Target_Start_Move(m_Target_Start_Move.IsAlive() ? m_Target_Start_Move : null);
 
         var obj = m_Target_Start_Move.IsAlive() ? m_Target_Start_Move : null;
         if (obj != null)
@@ -192,6 +196,9 @@ public partial class Base_Drag_And_Drop
         Take_Drawn_In_Front();
     }
 
+    /// <summary>While the press weighs what is under the finger: the objects it names on its way are not taken yet.</summary>
+    private bool m_Is_Picking_Start_Move;
+
     /// <summary>The accepted hits of the press, kept before the choice works through its lists.</summary>
     private readonly List<Base_Object> m_Tmp_Press_Hits = new();
 
@@ -278,7 +285,7 @@ public partial class Base_Drag_And_Drop
     public void Set_Target_Start_Move(Base_Object? base_Object)
     {
         m_Target_Start_Move = base_Object;
-        if (base_Object == null) return;
+        if (base_Object == null || m_Is_Picking_Start_Move) return;
         base_Object.Stop_Jump();
         if (!Keeps_Turn(base_Object)) base_Object.Update_Rotation_Parent(0, 0, 0);
     }
