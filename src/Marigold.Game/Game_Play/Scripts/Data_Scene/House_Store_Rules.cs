@@ -391,6 +391,16 @@ public static class House_Store_Rules
         foreach (var o in live)
             if (o.Check_Is_In_Hand_Character() && !in_Hands.Contains(Key_Text(o.m_Model_Key_Object)))
                 faults.Add($"{house}: {Key_Text(o.m_Model_Key_Object)} is in a character's hand in the scene, the hands' store does not keep it");
+        // At rest, what the hands' store keeps for the room's characters is in their hands: a key kept there and held
+        // by nothing, or standing elsewhere, comes back in the hand at the next opening (a second one, or one gone).
+        if (settled)
+        {
+            var shown = World.Current.FindAll<Base_Object>(includeInactive: true)
+                .Where(o => o.IsAlive() && !Is_Going(o) && o.m_Model_Key_Object != null && o.Check_Is_In_Hand_Character())
+                .Select(o => Key_Text(o.m_Model_Key_Object)).ToHashSet(StringComparer.Ordinal);
+            foreach (var key in in_Hands)
+                if (!shown.Contains(key)) faults.Add($"{house}: the hands' store keeps {key}, which is in no character's hand in the scene");
+        }
         live.RemoveAll(o => o.Check_Is_In_Hand_Character());
         Compare_Scene(house, "the live map", map, live, built, settled, faults);
         var text = UtilGame.GetString(house.ToString(), "");
