@@ -71,7 +71,7 @@ public partial class Base_Drag_And_Drop
         Set_Target_Drop_Move(null, false);
         if (Log_Txt.Instance.IsAlive()) Log_Txt.Instance!.Print_Log("On Mouse Down");
 
-        // What the pick weighs on its way is not taken (a jumper goes on jumping): only what the press takes in the end.
+        // What the pick weighs on its way is not taken yet (a jumper goes on jumping): only what the press takes in the end.
         m_Is_Picking_Start_Move = true;
         try { Pick_Target_Start_Move(m_Tmp_Pos_Mouse); }
         finally { m_Is_Picking_Start_Move = false; }
@@ -86,7 +86,6 @@ public partial class Base_Drag_And_Drop
             Set_Target_Start_Move(null);
             return;
         }
-        Set_Target_Start_Move(m_Target_Start_Move.IsAlive() ? m_Target_Start_Move : null);
 
         var obj = m_Target_Start_Move.IsAlive() ? m_Target_Start_Move : null;
         if (obj != null)
@@ -104,7 +103,10 @@ public partial class Base_Drag_And_Drop
             // A garment opens out while it is carried.
             if (obj.Get_Is_Clothes() && obj.Get_Clothes_Controller() is { } garment) garment.Set_State(Status_Object.On, false);
             m_Tile_Character = obj.Get_Tile_Character();
+            var picked = obj;
             obj = Check_Press_On_Hat(obj);
+            // The finger takes what it picked (not only the hat off a character's head): now it stops jumping.
+            if (ReferenceEquals(obj, picked)) Set_Target_Start_Move(obj);
             var root = obj.Get_Root() ?? obj.Transform;
             deltaPosition = m_Tmp_Pos_Mouse - root.Position;
         }
