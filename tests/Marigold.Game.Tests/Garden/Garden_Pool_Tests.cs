@@ -134,4 +134,51 @@ public sealed class Garden_Pool_Tests : IDisposable
         Assert.True(ReferenceEquals(pool, kid.Get_Obj_Parent()), "she landed on " + Scene_Test.Name(kid.Get_Obj_Parent()));
         Assert.True(Shows_Water(kid));
     }
+
+    /// <summary>
+    /// A figure pulled from the open strip and let go above the pool falls towards the water, below the room's
+    /// lowest line, and is set on the lawn instead. Carried across the pool afterwards it stays in the finger: its
+    /// fall aimed at the pool had ended (it was dropped into the pool under the finger, and stored there at its place
+    /// on the lawn).
+    /// </summary>
+    [Theory]
+    [InlineData(-18.3f, -1.25f)]
+    [InlineData(-17.5f, -1.6f)]
+    [InlineData(-19f, -2f)]
+    public void A_figure_let_go_above_the_pool_and_set_on_the_lawn_is_carried_over_the_pool_in_the_finger(float x, float y)
+    {
+        var host = m_Garden.Launch();
+        Scene_Test.Open_Strip_When_Ready(host);
+        Look_At(-12f);
+        host.Step(2);
+        var figure = Scene_Test.First_Strip_Figure();
+        var from = figure.Transform.Position + new Vector3(0f, 0.6f, 0f);
+        m_Touch.Down_World(new Vector2(from.X, from.Y));
+        host.RunSeconds(0.2f);
+        for (int i = 1; i <= 8; i++) m_Touch.Move_World(Vector2.Lerp(new Vector2(from.X, from.Y), new Vector2(x, y), i / 8f));
+        m_Touch.Up_World(new Vector2(x, y));
+        host.RunSeconds(3f);
+        var o = figure.Get_Base_Object()!;
+        var pool = Garden_Host.Find(Pool)!;
+        string where = $"let go at ({x}, {y}), it rests in {Scene_Test.Name(o.Get_Obj_Parent())} at {o.Get_Pos_Point_Check_Inside_Object()}";
+
+        // Across the pool and out on the lawn's far side.
+        var grab = Touch_Script.Grab_Point(o);
+        var over = On_Water(0.5f) + new Vector2(0f, 1f);
+        var to = new Vector2(pool.Get_Pos_Top_Right().X + 2f, over.Y - 1.5f);
+        m_Touch.Down_World(grab);
+        Assert.True(Touch_Script.Held == o, where + ": the finger took " + Scene_Test.Name(Touch_Script.Held));
+        host.RunSeconds(0.2f);
+        var faults = new List<string>();
+        for (int i = 1; i <= 24; i++)
+        {
+            var at = i <= 12 ? Vector2.Lerp(grab, over, i / 12f) : Vector2.Lerp(over, to, (i - 12) / 12f);
+            m_Touch.Move_World(at);
+            if (Touch_Script.Held != o) { faults.Add($"{where}: the finger lost it at {at}, it is in {Scene_Test.Name(o.Get_Obj_Parent())}"); break; }
+        }
+        m_Touch.Up_World(to);
+        host.RunSeconds(3f);
+        faults.AddRange(Random_Player.Faults_At_Rest());
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+    }
 }

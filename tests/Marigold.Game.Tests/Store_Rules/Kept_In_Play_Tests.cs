@@ -96,4 +96,44 @@ public sealed class Kept_In_Play_Tests : IDisposable
         var faults = Random_Player.Faults_At_Rest();
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
     }
+
+    /// <summary>
+    /// The duck paper box keeps ten made ducks: the oldest puffs away when an eleventh comes, here out of a
+    /// character's hand. Its hand entry goes with it; its key, free again, was given to the next duck while the
+    /// hand still kept it, and after a reopening the hand made it too (two ducks under one key).
+    /// </summary>
+    [Fact]
+    public void A_made_thing_puffed_away_out_of_a_hand_leaves_the_hand_and_its_key_is_kept_once()
+    {
+        var host = m_Room.Open_House(Type_Scene.Room_Normal_Floor_1, settle: 40);
+        Scene_Test.Open_Strip_When_Ready(host);
+        var box = m_Room.Get(Type_Object.Room_Normal_F1_Duck_Paper_Box);
+        m_Room.Look_At(box.Transform.Position.X);
+        var figure = Scene_Test.First_Strip_Figure();
+        host.DragWorld(figure.Transform.Position + new Vector3(0f, 0.6f, 0f), box.Transform.Position + new Vector3(2.5f, 0f, 0f), 20, 15);
+        host.RunSeconds(3f);
+        var character = figure.Get_Base_Object()!;
+        var first = new Model_Key_Object(Type_Object.Room_Normal_F1_Duck_Paper, House_Normal_F1_Props.Design_Made, 0);
+
+        Base_Object? Made(Model_Key_Object key) =>
+            World.Current.FindAll<Base_Object>().FirstOrDefault(o => o.IsAlive() && o.m_Model_Key_Object is { } k && k.Check_Equals(key));
+        void Tap_Box() => m_Room.Touch.Tap_World(Touch_Script.Grab_Point(box), 1f);
+
+        Tap_Box();
+        var duck = Made(first);
+        Assert.True(duck != null, "the box made a duck");
+        Hand_Over(duck!, character, figure.m_Pos_Hand_Right!.Position);
+        host.RunSeconds(1f);
+        Assert.Same(duck, Tile_Character.Get_Obj_In_Hand(figure.m_Pos_Hand_Right));
+        for (int i = 0; i < 12 && duck.IsAlive(); i++) Tap_Box();
+        Assert.False(duck.IsAlive(), "the oldest duck puffed away");
+        Tap_Box();
+        host.RunSeconds(2f);
+        var faults = Random_Player.Faults_At_Rest();
+        m_Room.Reopen();
+        host = m_Room.Host;
+        host.RunSeconds(3f);
+        faults.AddRange(Random_Player.Faults_At_Rest().Select(f => "after reopening: " + f));
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+    }
 }

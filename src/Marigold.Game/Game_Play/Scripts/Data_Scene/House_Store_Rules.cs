@@ -336,13 +336,18 @@ public static class House_Store_Rules
         return repairs;
     }
 
-    /// <summary>The keys of what the characters standing in a room's map hold in their hands, as the hands' store keeps them.</summary>
+    /// <summary>
+    /// The keys of what the characters of a room's map hold in their hands, as the hands' store keeps them; with
+    /// <paramref name="standing_Only"/> only of those whose record names a holder (one put back in the strip keeps
+    /// its record, with no holder, and shows what it holds in the strip).
+    /// </summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
-    public static HashSet<string> Keys_In_Hands(Type_House_In_Town town, IReadOnlyDictionary<string, Model_Data_Tile_Object> map)
+    public static HashSet<string> Keys_In_Hands(Type_House_In_Town town, IReadOnlyDictionary<string, Model_Data_Tile_Object> map, bool standing_Only = false)
     {
         var held = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var text in map.Keys)
+        foreach (var (text, entry) in map)
         {
+            if (standing_Only && entry?.t == null) continue;
             var key = My_Convert.Convert_String_To_Model_Key(text);
             if (key == null || !My_Utils.Check_Is_Character(key)) continue;
             var type = Data_Config_Object_Default.Get_Type_Character(key.m_Type_Object);
@@ -391,6 +396,16 @@ public static class House_Store_Rules
         foreach (var o in live)
             if (o.Check_Is_In_Hand_Character() && !in_Hands.Contains(Key_Text(o.m_Model_Key_Object)))
                 faults.Add($"{house}: {Key_Text(o.m_Model_Key_Object)} is in a character's hand in the scene, the hands' store does not keep it");
+        // At rest, what the hands' store keeps for the room's characters is in their hands: a key kept there and held
+        // by nothing, or standing elsewhere, comes back in the hand at the next opening (a second one, or one gone).
+        if (settled)
+        {
+            var shown = World.Current.FindAll<Base_Object>(includeInactive: true)
+                .Where(o => o.IsAlive() && !Is_Going(o) && o.m_Model_Key_Object != null && o.Check_Is_In_Hand_Character())
+                .Select(o => Key_Text(o.m_Model_Key_Object)).ToHashSet(StringComparer.Ordinal);
+            foreach (var key in Keys_In_Hands(Town_House_Of(house), map, standing_Only: true))
+                if (!shown.Contains(key)) faults.Add($"{house}: the hands' store keeps {key}, which is in no character's hand in the scene");
+        }
         live.RemoveAll(o => o.Check_Is_In_Hand_Character());
         Compare_Scene(house, "the live map", map, live, built, settled, faults);
         var text = UtilGame.GetString(house.ToString(), "");

@@ -71,7 +71,10 @@ public partial class Base_Drag_And_Drop
         Set_Target_Drop_Move(null, false);
         if (Log_Txt.Instance.IsAlive()) Log_Txt.Instance!.Print_Log("On Mouse Down");
 
-        Pick_Target_Start_Move(m_Tmp_Pos_Mouse);
+        // What the pick weighs on its way is not taken yet (a jumper goes on jumping): only what the press takes in the end.
+        m_Is_Picking_Start_Move = true;
+        try { Pick_Target_Start_Move(m_Tmp_Pos_Mouse); }
+        finally { m_Is_Picking_Start_Move = false; }
 
         if (m_Target_Start_Move.IsAlive() && m_Target_Start_Move!.Get_Sorting_Layer_Name() == Sorting_Layer_Names.UI_Character)
             m_Target_Start_Move = null;
@@ -100,7 +103,10 @@ public partial class Base_Drag_And_Drop
             // A garment opens out while it is carried.
             if (obj.Get_Is_Clothes() && obj.Get_Clothes_Controller() is { } garment) garment.Set_State(Status_Object.On, false);
             m_Tile_Character = obj.Get_Tile_Character();
+            var picked = obj;
             obj = Check_Press_On_Hat(obj);
+            // The finger takes what it picked (not only the hat off a character's head): now it stops jumping.
+            if (ReferenceEquals(obj, picked)) Set_Target_Start_Move(obj);
             var root = obj.Get_Root() ?? obj.Transform;
             deltaPosition = m_Tmp_Pos_Mouse - root.Position;
         }
@@ -192,6 +198,9 @@ public partial class Base_Drag_And_Drop
         Take_Drawn_In_Front();
     }
 
+    /// <summary>While the press weighs what is under the finger: the objects it names on its way are not taken yet.</summary>
+    private bool m_Is_Picking_Start_Move;
+
     /// <summary>The accepted hits of the press, kept before the choice works through its lists.</summary>
     private readonly List<Base_Object> m_Tmp_Press_Hits = new();
 
@@ -278,7 +287,7 @@ public partial class Base_Drag_And_Drop
     public void Set_Target_Start_Move(Base_Object? base_Object)
     {
         m_Target_Start_Move = base_Object;
-        if (base_Object == null) return;
+        if (base_Object == null || m_Is_Picking_Start_Move) return;
         base_Object.Stop_Jump();
         if (!Keeps_Turn(base_Object)) base_Object.Update_Rotation_Parent(0, 0, 0);
     }

@@ -224,6 +224,10 @@ public partial class Base_Object
             });
             return;
         }
+        // The fall ends here: the thing is set on the floor, and its landing watch no longer waits for the holder
+        // it fell towards (a finger carrying it over that holder later would have it land there under the finger).
+        if (Get_Collider_Object_Can_Move() is { } armed) armed.m_Is_Dropping = false;
+        Get_Base_Params()?.Set_Is_Dropping(false);
         Auto_Move_Object(target, floor, Get_Obj_Parent(), false);
     }
 

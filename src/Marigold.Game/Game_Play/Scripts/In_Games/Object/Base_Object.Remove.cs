@@ -40,6 +40,10 @@ public partial class Base_Object
             named.Remove_Children(m_Model_Key_Object);
             named.Save_Data(true);
         }
+        // Removed from a character's hand (the oldest of a spawner's things puffs away wherever it is): the hand's
+        // entry goes too, or its key, free again, would be given to a new thing and the hand make it once more.
+        if (m_Model_Key_Object != null && Get_Part_Of_Anim_Character()?.m_Tile_Character is { } keeper)
+            keeper.Forget_Stored_Hand_Of(m_Model_Key_Object, true);
         if (is_Destroy && m_Sprite != null) Destroy(m_Sprite.SceneObject);
         DataSaved_Object.Remove_Key(m_Model_Key_Object);
         // A character goes with the piece it sat on (deleted in the custom house): it leaves the house's list too, so
