@@ -75,6 +75,7 @@ internal sealed class Play_Run
         for (int i = 0; i < n; i++)
         {
             m_Host.Step();
+            Watch_Taken();
             if (m_Probe) Probe();
         }
     }
@@ -204,15 +205,38 @@ internal sealed class Play_Run
         Say($"commit {n} {key} {holder} {string.Join(" ", diff)}");
     }
 
-    /// <summary>The key of what the press took, when it is not the thing aimed at (something in front of it); "took N KEY" is said of it.</summary>
+    /// <summary>The key the action in progress aimed at, while its press may still take something else.</summary>
+    private string? m_Aimed;
+    private string? m_Took;
+
+    /// <summary>
+    /// Says "took N KEY" in the first frame the press holds something other than what it aimed at (something in
+    /// front of it), before that thing can have been moved and written.
+    /// </summary>
+    private void Watch_Taken()
+    {
+        if (m_Aimed == null || m_Took != null) return;
+        if (Base_Drag_And_Drop.Instance?.Get_Curr_Object_Dragging() is not { } held || held.m_Model_Key_Object == null) return;
+        var key = Key_Of(held);
+        if (key == m_Aimed) return;
+        Say($"took {m_N} {key}");
+        m_Took = key;
+        m_Key = key;
+    }
+
+    private void Aim(string kind, string key)
+    {
+        Say($"action {m_N} {kind} {key}");
+        (m_Kind, m_Key) = (kind, key);
+        (m_Aimed, m_Took) = (key, null);
+    }
+
+    /// <summary>The key of what the press took: what it aimed at, or what it took instead.</summary>
     private string Taken(string aimed)
     {
-        if (Base_Drag_And_Drop.Instance?.Get_Curr_Object_Dragging() is not { } held || held.m_Model_Key_Object == null) return aimed;
-        var key = Key_Of(held);
-        if (key == aimed) return aimed;
-        Say($"took {m_N} {key}");
-        m_Key = key;
-        return key;
+        Watch_Taken();
+        m_Aimed = null;
+        return m_Took ?? aimed;
     }
 
     /// <summary>Runs frames until the store has written everything asked of it (the house's map is written at the end of a frame, off the main thread).</summary>
@@ -280,8 +304,7 @@ internal sealed class Play_Run
         var cam = Camera.Main!.Transform.Position;
         var to = new Vector2(cam.X + (m_Random.NextSingle() - 0.5f) * 10f, -4.5f + m_Random.NextSingle() * 5f);
         var key = Key_Of(o);
-        Say($"action {m_N} drag {key}");
-        (m_Kind, m_Key) = ("drag", key);
+        Aim("drag", key);
         m_Host.TouchDownWorld(new Vector3(at, 0));
         Frames(1);
         Seconds(0.2f + 0.3f * m_Random.NextSingle());
@@ -301,8 +324,7 @@ internal sealed class Play_Run
     {
         if (Pick(out var at) is not { } o) return null;
         var key = Key_Of(o);
-        Say($"action {m_N} {(hold ? "hold" : "tap")} {key}");
-        (m_Kind, m_Key) = (hold ? "hold" : "tap", key);
+        Aim(hold ? "hold" : "tap", key);
         m_Host.TouchDownWorld(new Vector3(at, 0));
         if (hold) Seconds(0.5f + m_Random.NextSingle());
         else Frames(2);

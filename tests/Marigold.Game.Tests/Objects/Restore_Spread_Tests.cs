@@ -75,6 +75,45 @@ public sealed class Restore_Spread_Tests : IDisposable
     }
 
     [Fact]
+    public void A_slow_start_closes_the_overlay_at_its_time_limit_and_counts_the_house_loaded_only_once_it_is_whole()
+    {
+        // Things that start on "loaded" (a cut food gathering its pieces, a slot filling its empty places) must see
+        // the whole house: the overlay's time limit lets the child play, it does not end the restore.
+        const int tables = 3, boxes = 40;
+        var tableKeys = Enumerable.Range(0, tables).Select(t => new Model_Key_Object(Type_Object.Room_Normal_F1_Table, (Type_Sub_Object)t, 0)).ToArray();
+        m_House.Layout.Records.Add(Prop_Builder.Record(House_Fixture.Floor_Key, 0, 0, 0, null, tableKeys));
+        for (int t = 0; t < tables; t++)
+        {
+            var boxKeys = Enumerable.Range(0, boxes).Select(b => new Model_Key_Object(Type_Object.Room_Normal_F1_Duck_Paper_Box, (Type_Sub_Object)(t * boxes + b), 0)).ToArray();
+            m_House.Layout.Records.Add(Prop_Builder.Record(tableKeys[t], -4 + 2 * t, 0, 10 + t, House_Fixture.Floor_Key, boxKeys));
+            foreach (var b in boxKeys) m_House.Layout.Records.Add(Prop_Builder.Record(b, 0.1f, 1, 20, tableKeys[t]));
+        }
+        int expected = 1 + tables + tables * boxes;
+        Data_Manager.Fixed_Share_Per_Frame = 3;
+        try
+        {
+            m_House.Open();
+            var host = m_House.Host;
+            host.Step(2);
+            // One frame longer than the overlay's limit, early in the restore.
+            host.World.Frame(Data_Manager.Time_Fallback_Close_Loading + 0.2f);
+            var dm = Data_Manager.Instance!;
+            int frames = 0;
+            while (!dm.Get_Is_Data_Load_Done() && frames++ < 600) host.Step();
+            Assert.Contains("close", m_House.Screens.Calls);
+            Assert.True(frames > 20, $"loaded {frames} frames after the overlay closed: the restore was not slow");
+            Assert.True(dm.Get_Is_Data_Load_Done());
+            var objects = host.World.FindAll<Base_Object>();
+            Assert.Equal(expected, objects.Length);
+            Assert.All(objects, o => Assert.True(o.m_Is_Real_Data_Load_Done && (o.Get_Is_Character() || o.m_Is_Children_Restored), Play_Key(o)));
+        }
+        finally
+        {
+            Data_Manager.Fixed_Share_Per_Frame = Data_Manager.Max_Objects_Created_Per_Frame;
+        }
+    }
+
+    [Fact]
     public void A_house_left_in_the_middle_of_its_restore_gives_the_collector_its_mode_back()
     {
         for (int b = 0; b < 200; b++)

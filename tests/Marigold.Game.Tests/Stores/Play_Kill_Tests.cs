@@ -171,6 +171,9 @@ public sealed class Play_Kill_Tests : IDisposable
                     case "took":
                         round.Interrupted_Taken = parts[2];
                         break;
+                    case "probe" when Environment.GetEnvironmentVariable("MARIGOLD_PLAY_KILLS_VERBOSE") == "1":
+                        Console.WriteLine($"{scene} seed {seed}: {line}");
+                        break;
                     case "unsaved":
                         round.Unsaved.Add($"after the {parts[2]} of {parts[3]} it was on {parts[4]} in the live map and on {parts[5]} in the store, every write settled");
                         break;
