@@ -11,7 +11,7 @@ namespace Marigold.Save_Burst;
 /// the action changed, "commit N KEY HOLDER +K -K" with the stored holder of what it moved and the records it added or
 /// removed ("took N KEY" before it when the press took something other than what was aimed at, "unsaved N KIND KEY LIVE STORED" when
 /// the live map holds it on another holder than the store once every write has settled, "moved N KEY HOLDER" for every
-/// other record the store moved since the last commit) ("ready +K ..." lists them
+/// other record the store moved, in the frame it was written) ("ready +K ..." lists them
 /// all before the first action). Every line ends with " .". Check prints
 /// "have KEY HOLDER" for every stored record of the reopened scene, "problem ..." for every broken rule of the
 /// store or the scene, and "done".
@@ -76,6 +76,7 @@ internal sealed class Play_Run
         {
             m_Host.Step();
             Watch_Taken();
+            Watch_Moved();
             if (m_Probe) Probe();
         }
     }
@@ -203,6 +204,28 @@ internal sealed class Play_Run
             if (k != key && m_Stored_Holders.TryGetValue(k, out var was) && was != h) Say($"moved {n} {k} {h}");
         m_Stored_Holders = holders;
         Say($"commit {n} {key} {holder} {string.Join(" ", diff)}");
+    }
+
+    private string? m_Watched_Text;
+
+    /// <summary>
+    /// Says "moved N KEY HOLDER" in the frame the store moves a record other than the action's own (a thing on a tray,
+    /// food going back after a meal, a rider): written as the action goes, so that a kill in the middle of the action
+    /// is known to find it there. Only once the play is ready (the holders of the first write are known).
+    /// </summary>
+    private void Watch_Moved()
+    {
+        if (m_Stored_Holders.Count == 0 || Data_Manager.Instance is not { } dm || !dm.Get_Is_Data_Load_Done()) return;
+        var text = UtilGame.GetString(dm.m_Type_House.ToString(), "");
+        if (ReferenceEquals(text, m_Watched_Text)) return;
+        m_Watched_Text = text;
+        if (!Data_Saved_Util.Try_Parse_Map<Model_Data_Tile_Object>(text, out var map, out _) || map == null) return;
+        foreach (var (k, r) in map)
+        {
+            if (k == m_Key || k == m_Aimed || !m_Stored_Holders.TryGetValue(k, out var was) || Holder_Of(r) is var now && now == was) continue;
+            Say($"moved {m_N} {k} {now}");
+            m_Stored_Holders[k] = now;
+        }
     }
 
     /// <summary>The key the action in progress aimed at, while its press may still take something else.</summary>

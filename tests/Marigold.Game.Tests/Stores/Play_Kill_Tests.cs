@@ -37,7 +37,7 @@ public sealed class Play_Kill_Tests : IDisposable
         public int Commits;
         public HashSet<string>? Ready_Keys;
         public readonly List<(string Key, string Holder, HashSet<string> Added, HashSet<string> Removed)> Committed = new();
-        /// <summary>Records the store moved besides the action's own, as of each commit (the action's or the game's doing).</summary>
+        /// <summary>Records the store moved besides the action's own since the last commit, as they are written (the action's or the game's doing).</summary>
         public readonly List<(string Key, string Holder)> Moved_Pending = new();
         public string? Interrupted_Kind;
         public string? Interrupted_Key;
@@ -116,10 +116,12 @@ public sealed class Play_Kill_Tests : IDisposable
         foreach (var key in keys)
             if (!now.ContainsKey(key) && !Cut_May_Remove(played, key))
                 yield return $"{key} was written and is lost";
+        // Where the action cut short had moved other things so far (a thing on what it carried, food going back after a meal).
+        var moving = played.Moved_Pending.ToHashSet();
         foreach (var (key, holder) in holder_Of)
         {
             if (key == played.Interrupted_Key || key == played.Interrupted_Taken || holder == "gone" || !now.TryGetValue(key, out var found)) continue;
-            if (found != holder) yield return $"{key} was written on {holder} and is back on {found}";
+            if (found != holder && !moving.Contains((key, found))) yield return $"{key} was written on {holder} and is back on {found}";
         }
     }
 
