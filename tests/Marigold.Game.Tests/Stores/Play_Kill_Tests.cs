@@ -152,11 +152,16 @@ public sealed class Play_Kill_Tests : IDisposable
         int delay = random.Next(1500);
         bool early = random.Next(10) == 0;
         var done = new ManualResetEventSlim();
+        // MARIGOLD_PLAY_KILLS_LOGS: a folder that keeps every round's lines, one file a house, to trace a fault to its round.
+        var logs = Environment.GetEnvironmentVariable("MARIGOLD_PLAY_KILLS_LOGS");
+        using var log = string.IsNullOrEmpty(logs) ? null : new StreamWriter(Path.Combine(logs, scene + ".log"), append: true);
+        log?.WriteLine($"round {seed}");
         var reader = Task.Run(() =>
         {
             string? line;
             while ((line = p.StandardOutput.ReadLine()) != null)
             {
+                log?.WriteLine(line);
                 if (!line.EndsWith(" .", StringComparison.Ordinal)) continue; // cut short by the kill
                 var parts = line[..^2].Split(' ', StringSplitOptions.RemoveEmptyEntries);
                 switch (parts[0])
