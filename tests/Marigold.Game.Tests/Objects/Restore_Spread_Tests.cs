@@ -12,10 +12,9 @@ public sealed class Restore_Spread_Tests : IDisposable
 
     public void Dispose() => m_House.Dispose();
 
-    [Fact]
-    public void A_house_of_many_objects_is_re_created_a_share_per_frame_with_the_bar_moving_and_every_object_there()
+    /// <summary>A floor with tables on it, each with boxes on it; the number of objects laid out.</summary>
+    private int Lay_Out_Tables_Of_Boxes(int tables, int boxes)
     {
-        const int tables = 5, boxes = 60;
         var tableKeys = Enumerable.Range(0, tables).Select(t => new Model_Key_Object(Type_Object.Room_Normal_F1_Table, (Type_Sub_Object)t, 0)).ToArray();
         m_House.Layout.Records.Add(Prop_Builder.Record(House_Fixture.Floor_Key, 0, 0, 0, null, tableKeys));
         for (int t = 0; t < tables; t++)
@@ -24,7 +23,14 @@ public sealed class Restore_Spread_Tests : IDisposable
             m_House.Layout.Records.Add(Prop_Builder.Record(tableKeys[t], -4 + 2 * t, 0, 10 + t, House_Fixture.Floor_Key, boxKeys));
             foreach (var b in boxKeys) m_House.Layout.Records.Add(Prop_Builder.Record(b, 0.1f, 1, 20, tableKeys[t]));
         }
-        int expected = 1 + tables + tables * boxes;
+        return 1 + tables + tables * boxes;
+    }
+
+    [Fact]
+    public void A_house_of_many_objects_is_re_created_a_share_per_frame_with_the_bar_moving_and_every_object_there()
+    {
+        const int tables = 5, boxes = 60;
+        int expected = Lay_Out_Tables_Of_Boxes(tables, boxes);
         var mode_Before = GCSettings.LatencyMode;
         // The game's own share, which follows the clock (the other tests restore a fixed share a frame).
         Data_Manager.Restore_Share_By_Clock = true;
@@ -79,16 +85,7 @@ public sealed class Restore_Spread_Tests : IDisposable
     {
         // Things that start on "loaded" (a cut food gathering its pieces, a slot filling its empty places) must see
         // the whole house: the overlay's time limit lets the child play, it does not end the restore.
-        const int tables = 3, boxes = 40;
-        var tableKeys = Enumerable.Range(0, tables).Select(t => new Model_Key_Object(Type_Object.Room_Normal_F1_Table, (Type_Sub_Object)t, 0)).ToArray();
-        m_House.Layout.Records.Add(Prop_Builder.Record(House_Fixture.Floor_Key, 0, 0, 0, null, tableKeys));
-        for (int t = 0; t < tables; t++)
-        {
-            var boxKeys = Enumerable.Range(0, boxes).Select(b => new Model_Key_Object(Type_Object.Room_Normal_F1_Duck_Paper_Box, (Type_Sub_Object)(t * boxes + b), 0)).ToArray();
-            m_House.Layout.Records.Add(Prop_Builder.Record(tableKeys[t], -4 + 2 * t, 0, 10 + t, House_Fixture.Floor_Key, boxKeys));
-            foreach (var b in boxKeys) m_House.Layout.Records.Add(Prop_Builder.Record(b, 0.1f, 1, 20, tableKeys[t]));
-        }
-        int expected = 1 + tables + tables * boxes;
+        int expected = Lay_Out_Tables_Of_Boxes(3, 40);
         Data_Manager.Fixed_Share_Per_Frame = 3;
         try
         {
