@@ -9,7 +9,8 @@ namespace Marigold.Save_Burst;
 /// A house scene played by scripted touches until the process is killed ("play"), or opened once and described
 /// ("check"). Play prints, for every action, "action N KIND KEY" before it and, once the store has written what
 /// the action changed, "commit N KEY HOLDER +K -K" with the stored holder of what it moved and the records it added or
-/// removed ("took N KEY" before it when the press took something other than what was aimed at, "unsaved N KIND KEY LIVE STORED" when
+/// removed ("took N KEY [GONE...]" before it when the press took something other than what was aimed at, with the keys a
+/// garment taken off its hanger left behind, "unsaved N KIND KEY LIVE STORED" when
 /// the live map holds it on another holder than the store once every write has settled, "moved N KEY HOLDER" for every
 /// other record the store moved, in the frame it was written) ("ready +K ..." lists them
 /// all before the first action). Every line ends with " .". Check prints
@@ -242,7 +243,9 @@ internal sealed class Play_Run
         if (Base_Drag_And_Drop.Instance?.Get_Curr_Object_Dragging() is not { } held || held.m_Model_Key_Object == null) return;
         var key = Key_Of(held);
         if (key == m_Aimed) return;
-        Say($"took {m_N} {key}");
+        // A garment taken off its hanger becomes another thing under another key: the key it had goes with it.
+        var replaced = Keeps_Its_Key(held) || Dm.m_Map_Data is not { } live ? [] : m_Stored_Holders.Keys.Where(k => !live.ContainsKey(k)).ToList();
+        Say($"took {m_N} {key}{string.Concat(replaced.Select(k => " " + k))}");
         m_Took = key;
         m_Key = key;
     }

@@ -43,6 +43,8 @@ public sealed class Play_Kill_Tests : IDisposable
         public string? Interrupted_Key;
         /// <summary>What the press of the action cut short took, when it was not what it aimed at.</summary>
         public string? Interrupted_Taken;
+        /// <summary>The keys a garment the press took off its hanger had there (it takes another key by design).</summary>
+        public HashSet<string> Interrupted_Replaced = new(StringComparer.Ordinal);
         /// <summary>Moves the live map kept and the store did not, once every write had settled.</summary>
         public readonly List<string> Unsaved = new();
     }
@@ -125,8 +127,10 @@ public sealed class Play_Kill_Tests : IDisposable
         }
     }
 
-    /// <summary>A tap cut short may have made a spawner give out a new piece and puff its oldest away.</summary>
-    private static bool Cut_May_Remove(Round played, string key) => played.Interrupted_Kind == "tap" && key != played.Interrupted_Key && key != played.Interrupted_Taken;
+    /// <summary>A tap cut short may have made a spawner give out a new piece and puff its oldest away; a press cut short may have taken a garment off its hanger.</summary>
+    private static bool Cut_May_Remove(Round played, string key) =>
+        (played.Interrupted_Kind == "tap" && key != played.Interrupted_Key && key != played.Interrupted_Taken)
+        || (played.Interrupted_Kind != null && played.Interrupted_Replaced.Contains(key));
 
     private static ProcessStartInfo Start_Info(string child, string dir, int seed, string mode, Type_Scene scene)
     {
@@ -174,9 +178,11 @@ public sealed class Play_Kill_Tests : IDisposable
                         round.Interrupted_Kind = parts[2];
                         round.Interrupted_Key = parts.Length > 3 ? parts[3] : null;
                         round.Interrupted_Taken = null;
+                        round.Interrupted_Replaced.Clear();
                         break;
                     case "took":
                         round.Interrupted_Taken = parts[2];
+                        round.Interrupted_Replaced = parts.Skip(3).ToHashSet(StringComparer.Ordinal);
                         break;
                     case "probe" when Environment.GetEnvironmentVariable("MARIGOLD_PLAY_KILLS_VERBOSE") == "1":
                         Console.WriteLine($"{scene} seed {seed}: {line}");
@@ -196,6 +202,7 @@ public sealed class Play_Kill_Tests : IDisposable
                         round.Interrupted_Kind = null;
                         round.Interrupted_Key = null;
                         round.Interrupted_Taken = null;
+                        round.Interrupted_Replaced.Clear();
                         round.Commits++;
                         if (round.Commits >= wanted) done.Set();
                         break;

@@ -270,8 +270,8 @@ public sealed class Data_Manager : Singleton<Data_Manager>
         var screens = House_Links.Screens;
         screens?.Set_Progress(m_Sum_Item_Spawned == 0 ? 1f : m_Total_Object_Loaded / (float)m_Sum_Item_Spawned);
         if (m_Total_Object_Loaded < m_Sum_Item_Spawned) return;
-        // The count is the default layout's: a house played since may hold more, still being made.
-        Finish_Load_Once_Restored();
+        // After the overlay's time limit, the wait for the whole restore says when the house is loaded.
+        if (!m_Is_Waiting_Restore) Finish_Load();
         if (screens != null && !m_Is_Loading_Closed)
         {
             m_Is_Loading_Closed = true;
