@@ -9,9 +9,10 @@ namespace Marigold.Save_Burst;
 /// A house scene played by scripted touches until the process is killed ("play"), or opened once and described
 /// ("check"). Play prints, for every action, "action N KIND KEY" before it and, once the store has written what
 /// the action changed, "commit N KEY HOLDER +K -K" with the stored holder of what it moved and the records it added or
-/// removed ("took N KEY" before it when the press took something other than what was aimed at, "unsaved N KIND KEY LIVE STORED" when
+/// removed ("took N KEY [GONE...]" before it when the press took something other than what was aimed at, with the keys a
+/// garment taken off its hanger left behind, "unsaved N KIND KEY LIVE STORED" when
 /// the live map holds it on another holder than the store once every write has settled, "moved N KEY HOLDER" for every
-/// other record the store moved since the last commit) ("ready +K ..." lists them
+/// other record the store moved, in the frame it was written) ("ready +K ..." lists them
 /// all before the first action). Every line ends with " .". Check prints
 /// "have KEY HOLDER" for every stored record of the reopened scene, "problem ..." for every broken rule of the
 /// store or the scene, and "done".
@@ -75,6 +76,8 @@ internal sealed class Play_Run
         for (int i = 0; i < n; i++)
         {
             m_Host.Step();
+            Watch_Taken();
+            Watch_Moved();
             if (m_Probe) Probe();
         }
     }
@@ -204,15 +207,62 @@ internal sealed class Play_Run
         Say($"commit {n} {key} {holder} {string.Join(" ", diff)}");
     }
 
-    /// <summary>The key of what the press took, when it is not the thing aimed at (something in front of it); "took N KEY" is said of it.</summary>
+    private string? m_Watched_Text;
+
+    /// <summary>
+    /// Says "moved N KEY HOLDER" in the frame the store moves a record other than the action's own (a thing on a tray,
+    /// food going back after a meal, a rider): written as the action goes, so that a kill in the middle of the action
+    /// is known to find it there. Only once the play is ready (the holders of the first write are known).
+    /// </summary>
+    private void Watch_Moved()
+    {
+        if (m_Stored_Holders.Count == 0 || Data_Manager.Instance is not { } dm || !dm.Get_Is_Data_Load_Done()) return;
+        var text = UtilGame.GetString(dm.m_Type_House.ToString(), "");
+        if (ReferenceEquals(text, m_Watched_Text)) return;
+        m_Watched_Text = text;
+        if (!Data_Saved_Util.Try_Parse_Map<Model_Data_Tile_Object>(text, out var map, out _) || map == null) return;
+        foreach (var (k, r) in map)
+        {
+            if (k == m_Key || k == m_Aimed || !m_Stored_Holders.TryGetValue(k, out var was) || Holder_Of(r) is var now && now == was) continue;
+            Say($"moved {m_N} {k} {now}");
+            m_Stored_Holders[k] = now;
+        }
+    }
+
+    /// <summary>The key the action in progress aimed at, while its press may still take something else.</summary>
+    private string? m_Aimed;
+    private string? m_Took;
+
+    /// <summary>
+    /// Says "took N KEY" in the first frame the press holds something other than what it aimed at (something in
+    /// front of it), before that thing can have been moved and written.
+    /// </summary>
+    private void Watch_Taken()
+    {
+        if (m_Aimed == null || m_Took != null) return;
+        if (Base_Drag_And_Drop.Instance?.Get_Curr_Object_Dragging() is not { } held || held.m_Model_Key_Object == null) return;
+        var key = Key_Of(held);
+        if (key == m_Aimed) return;
+        // A garment taken off its hanger becomes another thing under another key: the key it had goes with it.
+        var replaced = Keeps_Its_Key(held) || Dm.m_Map_Data is not { } live ? [] : m_Stored_Holders.Keys.Where(k => !live.ContainsKey(k)).ToList();
+        Say($"took {m_N} {key}{string.Concat(replaced.Select(k => " " + k))}");
+        m_Took = key;
+        m_Key = key;
+    }
+
+    private void Aim(string kind, string key)
+    {
+        Say($"action {m_N} {kind} {key}");
+        (m_Kind, m_Key) = (kind, key);
+        (m_Aimed, m_Took) = (key, null);
+    }
+
+    /// <summary>The key of what the press took: what it aimed at, or what it took instead.</summary>
     private string Taken(string aimed)
     {
-        if (Base_Drag_And_Drop.Instance?.Get_Curr_Object_Dragging() is not { } held || held.m_Model_Key_Object == null) return aimed;
-        var key = Key_Of(held);
-        if (key == aimed) return aimed;
-        Say($"took {m_N} {key}");
-        m_Key = key;
-        return key;
+        Watch_Taken();
+        m_Aimed = null;
+        return m_Took ?? aimed;
     }
 
     /// <summary>Runs frames until the store has written everything asked of it (the house's map is written at the end of a frame, off the main thread).</summary>
@@ -280,8 +330,7 @@ internal sealed class Play_Run
         var cam = Camera.Main!.Transform.Position;
         var to = new Vector2(cam.X + (m_Random.NextSingle() - 0.5f) * 10f, -4.5f + m_Random.NextSingle() * 5f);
         var key = Key_Of(o);
-        Say($"action {m_N} drag {key}");
-        (m_Kind, m_Key) = ("drag", key);
+        Aim("drag", key);
         m_Host.TouchDownWorld(new Vector3(at, 0));
         Frames(1);
         Seconds(0.2f + 0.3f * m_Random.NextSingle());
@@ -301,8 +350,7 @@ internal sealed class Play_Run
     {
         if (Pick(out var at) is not { } o) return null;
         var key = Key_Of(o);
-        Say($"action {m_N} {(hold ? "hold" : "tap")} {key}");
-        (m_Kind, m_Key) = (hold ? "hold" : "tap", key);
+        Aim(hold ? "hold" : "tap", key);
         m_Host.TouchDownWorld(new Vector3(at, 0));
         if (hold) Seconds(0.5f + m_Random.NextSingle());
         else Frames(2);

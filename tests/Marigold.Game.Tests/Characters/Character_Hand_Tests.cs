@@ -249,6 +249,8 @@ public class Character_Hand_Tests
         Assert.Same(cup, room.Room.Touch.Press(Touch_Script.Grab_Point(cup)));
         // Used up in the finger, as a cut food's last piece or a thing puffed away is.
         cup.On_Destroy_Object();
+        // In the same write as its record leaves the map: a stop the frame after must not find it back in the hand.
+        Assert.Null(Stored_Hand(Type_Hand.Right));
         room.Host.Step(2);
         Assert.Null(Stored_Hand(Type_Hand.Right));
     }

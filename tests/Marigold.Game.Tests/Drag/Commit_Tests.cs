@@ -78,8 +78,10 @@ public class Commit_Tests
         Assert.Equal(setup.Contains("touching"), cup.Get_Is_Above_Player());
         var handed = character.Calls.Where(c => c.StartsWith("hand") || c.StartsWith("mouth")).ToList();
         Assert.Equal(asked == "" ? [] : new List<string> { asked }, handed);
-        // Handed over, the holder it came from forgets it; dropped beside, it is still the floor's until it lands.
-        Assert.Equal(asked == "" ? [Floor] : [], h.Stored_Listed_By(Drag_Room.Cup));
+        // Handed over, the holder it came from forgets it (food put to the mouth stays its until eaten: no hand keeps
+        // it); dropped beside, it is still the floor's until it lands.
+        bool kept = asked == "" || (asked.StartsWith("mouth", StringComparison.Ordinal) && setup.Contains("food"));
+        Assert.Equal(kept ? [Floor] : [], h.Stored_Listed_By(Drag_Room.Cup));
         Assert.NotEqual(Drag_Room.Text(Drag_Room.Ann), h.Stored_Holder(Drag_Room.Cup));   // never stored under a character
         Assert.False(h.Manager.m_Is_Updatting_On_Mouse_Up, name);
         Assert.Null(h.Manager.m_Target_Start_Move);

@@ -12,10 +12,9 @@ public sealed class Restore_Spread_Tests : IDisposable
 
     public void Dispose() => m_House.Dispose();
 
-    [Fact]
-    public void A_house_of_many_objects_is_re_created_a_share_per_frame_with_the_bar_moving_and_every_object_there()
+    /// <summary>A floor with tables on it, each with boxes on it; the number of objects laid out.</summary>
+    private int Lay_Out_Tables_Of_Boxes(int tables, int boxes)
     {
-        const int tables = 5, boxes = 60;
         var tableKeys = Enumerable.Range(0, tables).Select(t => new Model_Key_Object(Type_Object.Room_Normal_F1_Table, (Type_Sub_Object)t, 0)).ToArray();
         m_House.Layout.Records.Add(Prop_Builder.Record(House_Fixture.Floor_Key, 0, 0, 0, null, tableKeys));
         for (int t = 0; t < tables; t++)
@@ -24,7 +23,14 @@ public sealed class Restore_Spread_Tests : IDisposable
             m_House.Layout.Records.Add(Prop_Builder.Record(tableKeys[t], -4 + 2 * t, 0, 10 + t, House_Fixture.Floor_Key, boxKeys));
             foreach (var b in boxKeys) m_House.Layout.Records.Add(Prop_Builder.Record(b, 0.1f, 1, 20, tableKeys[t]));
         }
-        int expected = 1 + tables + tables * boxes;
+        return 1 + tables + tables * boxes;
+    }
+
+    [Fact]
+    public void A_house_of_many_objects_is_re_created_a_share_per_frame_with_the_bar_moving_and_every_object_there()
+    {
+        const int tables = 5, boxes = 60;
+        int expected = Lay_Out_Tables_Of_Boxes(tables, boxes);
         var mode_Before = GCSettings.LatencyMode;
         // The game's own share, which follows the clock (the other tests restore a fixed share a frame).
         Data_Manager.Restore_Share_By_Clock = true;
@@ -72,6 +78,36 @@ public sealed class Restore_Spread_Tests : IDisposable
         Assert.Equal(1f, m_House.Screens.Progress[^1]);
         Assert.Equal(Enumerable.Range(0, m_House.Screens.Progress.Count - 1).Select(_ => true), m_House.Screens.Progress.Zip(m_House.Screens.Progress.Skip(1), (a, b) => b >= a));
         Assert.Single(m_House.Screens.Calls, c => c == "done");
+    }
+
+    [Fact]
+    public void A_slow_start_closes_the_overlay_at_its_time_limit_and_counts_the_house_loaded_only_once_it_is_whole()
+    {
+        // Things that start on "loaded" (a cut food gathering its pieces, a slot filling its empty places) must see
+        // the whole house: the overlay's time limit lets the child play, it does not end the restore.
+        int expected = Lay_Out_Tables_Of_Boxes(3, 40);
+        Data_Manager.Fixed_Share_Per_Frame = 3;
+        try
+        {
+            m_House.Open();
+            var host = m_House.Host;
+            host.Step(2);
+            // One frame longer than the overlay's limit, early in the restore.
+            host.World.Frame(Data_Manager.Time_Fallback_Close_Loading + 0.2f);
+            var dm = Data_Manager.Instance!;
+            int frames = 0;
+            while (!dm.Get_Is_Data_Load_Done() && frames++ < 600) host.Step();
+            Assert.Contains("close", m_House.Screens.Calls);
+            Assert.True(frames > 20, $"loaded {frames} frames after the overlay closed: the restore was not slow");
+            Assert.True(dm.Get_Is_Data_Load_Done());
+            var objects = host.World.FindAll<Base_Object>();
+            Assert.Equal(expected, objects.Length);
+            Assert.All(objects, o => Assert.True(o.m_Is_Real_Data_Load_Done && (o.Get_Is_Character() || o.m_Is_Children_Restored), Play_Key(o)));
+        }
+        finally
+        {
+            Data_Manager.Fixed_Share_Per_Frame = Data_Manager.Max_Objects_Created_Per_Frame;
+        }
     }
 
     [Fact]

@@ -86,4 +86,54 @@ public sealed class Character_Meal_Tests
         Assert.Equal(0f, fill.Get_Height(), 3);
         Assert.False(cup.m_Is_Lock_Playing_Rotation);
     }
+
+    [Theory]
+    [InlineData(true, false)]  // the house's own donut: back at its place once eaten
+    [InlineData(true, true)]   // the same, put down on the floor first: the floor forgets it once it is eaten
+    [InlineData(false, false)] // a cupcake made in play: gone once eaten
+    public void A_food_put_to_the_mouth_stays_stored_on_its_holder_for_the_whole_meal(bool own, bool moved_First)
+    {
+        // No hand keeps what is put to the mouth: a stop in the middle of the meal must find it where it was taken from.
+        using var room = new Character_Room().Open();
+        Base_Object food;
+        Tile_Character c;
+        if (own)
+        {
+            food = room.Room.Objects().First(o => o.m_Model_Key_Object?.m_Type_Object == Type_Object.Room_Normal_F1_Food_Donut_Pink);
+            room.Room.Look_At(food.Get_Root()!.Position.X);
+            c = room.Place(Type_Character.Default, 1, new Vector2(food.Get_Root()!.Position.X + 2.5f, -3.6f));
+            if (moved_First)
+            {
+                Carry_To(room, food, XY(Character_Room.Object_Of(c).Get_Pos_Foot()) + new Vector2(-1.2f, -0.3f));
+                room.Host.RunSeconds(2f);
+                Assert.Equal("0_0_0", Scene_Test.Key_Text(food.Get_Obj_Parent()!.Get_Model_Key_Object()));
+            }
+        }
+        else
+        {
+            room.Room.Look_At(-16f);
+            c = room.Place(Type_Character.Default, 1, new Vector2(-15f, -3.6f));
+            food = Bring(room, c, Type_Object.Room_Normal_F1_Food_CupCake_Orange, 1.6f);
+        }
+        var key = food.Get_Model_Key_Object()!;
+        var place = Scene_Test.Key_Text(Data_Manager.Instance!.Get_Data_Default(key)?.m_Type_Object_Parent ?? food.Get_Obj_Parent()!.Get_Model_Key_Object());
+        To_Mouth(room, c, food);
+        Assert.True(c.m_Is_Eating_Food);
+        for (int frame = 0; frame < 240 && food.IsAlive(); frame++)
+        {
+            var faults = Scene_Test.Stored_Faults_Of(key);
+            Assert.True(faults.Count == 0, $"frame {frame} of the meal: " + string.Join(Environment.NewLine, faults));
+            room.Host.Step();
+        }
+        Assert.False(food.IsAlive(), "the food was eaten");
+        room.Host.RunSeconds(1f);
+        Assert.Empty(Scene_Test.Stored_Faults_Of(key));
+        var at_Rest = Random_Player.Faults_At_Rest();
+        Assert.True(at_Rest.Count == 0, string.Join(Environment.NewLine, at_Rest));
+        room.Room.Reopen();
+        room.Host.RunSeconds(2f);
+        var again = room.Room.Objects().Where(o => Scene_Test.Key_Text(o.m_Model_Key_Object!) == Scene_Test.Key_Text(key)).ToList();
+        if (own) Assert.Equal(place, Scene_Test.Key_Text(Assert.Single(again).Get_Obj_Parent()!.Get_Model_Key_Object()));
+        else Assert.Empty(again);
+    }
 }

@@ -37,12 +37,14 @@ public sealed class Play_Kill_Tests : IDisposable
         public int Commits;
         public HashSet<string>? Ready_Keys;
         public readonly List<(string Key, string Holder, HashSet<string> Added, HashSet<string> Removed)> Committed = new();
-        /// <summary>Records the store moved besides the action's own, as of each commit (the action's or the game's doing).</summary>
+        /// <summary>Records the store moved besides the action's own since the last commit, as they are written (the action's or the game's doing).</summary>
         public readonly List<(string Key, string Holder)> Moved_Pending = new();
         public string? Interrupted_Kind;
         public string? Interrupted_Key;
         /// <summary>What the press of the action cut short took, when it was not what it aimed at.</summary>
         public string? Interrupted_Taken;
+        /// <summary>The keys a garment the press took off its hanger had there (it takes another key by design).</summary>
+        public HashSet<string> Interrupted_Replaced = new(StringComparer.Ordinal);
         /// <summary>Moves the live map kept and the store did not, once every write had settled.</summary>
         public readonly List<string> Unsaved = new();
     }
@@ -116,15 +118,19 @@ public sealed class Play_Kill_Tests : IDisposable
         foreach (var key in keys)
             if (!now.ContainsKey(key) && !Cut_May_Remove(played, key))
                 yield return $"{key} was written and is lost";
+        // Where the action cut short had moved other things so far (a thing on what it carried, food going back after a meal).
+        var moving = played.Moved_Pending.ToHashSet();
         foreach (var (key, holder) in holder_Of)
         {
             if (key == played.Interrupted_Key || key == played.Interrupted_Taken || holder == "gone" || !now.TryGetValue(key, out var found)) continue;
-            if (found != holder) yield return $"{key} was written on {holder} and is back on {found}";
+            if (found != holder && !moving.Contains((key, found))) yield return $"{key} was written on {holder} and is back on {found}";
         }
     }
 
-    /// <summary>A tap cut short may have made a spawner give out a new piece and puff its oldest away.</summary>
-    private static bool Cut_May_Remove(Round played, string key) => played.Interrupted_Kind == "tap" && key != played.Interrupted_Key && key != played.Interrupted_Taken;
+    /// <summary>A tap cut short may have made a spawner give out a new piece and puff its oldest away; a press cut short may have taken a garment off its hanger.</summary>
+    private static bool Cut_May_Remove(Round played, string key) =>
+        (played.Interrupted_Kind == "tap" && key != played.Interrupted_Key && key != played.Interrupted_Taken)
+        || (played.Interrupted_Kind != null && played.Interrupted_Replaced.Contains(key));
 
     private static ProcessStartInfo Start_Info(string child, string dir, int seed, string mode, Type_Scene scene)
     {
@@ -150,11 +156,16 @@ public sealed class Play_Kill_Tests : IDisposable
         int delay = random.Next(1500);
         bool early = random.Next(10) == 0;
         var done = new ManualResetEventSlim();
+        // MARIGOLD_PLAY_KILLS_LOGS: a folder that keeps every round's lines, one file a house, to trace a fault to its round.
+        var logs = Environment.GetEnvironmentVariable("MARIGOLD_PLAY_KILLS_LOGS");
+        using var log = string.IsNullOrEmpty(logs) ? null : new StreamWriter(Path.Combine(logs, scene + ".log"), append: true);
+        log?.WriteLine($"round {seed}");
         var reader = Task.Run(() =>
         {
             string? line;
             while ((line = p.StandardOutput.ReadLine()) != null)
             {
+                log?.WriteLine(line);
                 if (!line.EndsWith(" .", StringComparison.Ordinal)) continue; // cut short by the kill
                 var parts = line[..^2].Split(' ', StringSplitOptions.RemoveEmptyEntries);
                 switch (parts[0])
@@ -167,9 +178,14 @@ public sealed class Play_Kill_Tests : IDisposable
                         round.Interrupted_Kind = parts[2];
                         round.Interrupted_Key = parts.Length > 3 ? parts[3] : null;
                         round.Interrupted_Taken = null;
+                        round.Interrupted_Replaced.Clear();
                         break;
                     case "took":
                         round.Interrupted_Taken = parts[2];
+                        round.Interrupted_Replaced = parts.Skip(3).ToHashSet(StringComparer.Ordinal);
+                        break;
+                    case "probe" when Environment.GetEnvironmentVariable("MARIGOLD_PLAY_KILLS_VERBOSE") == "1":
+                        Console.WriteLine($"{scene} seed {seed}: {line}");
                         break;
                     case "unsaved":
                         round.Unsaved.Add($"after the {parts[2]} of {parts[3]} it was on {parts[4]} in the live map and on {parts[5]} in the store, every write settled");
@@ -186,6 +202,7 @@ public sealed class Play_Kill_Tests : IDisposable
                         round.Interrupted_Kind = null;
                         round.Interrupted_Key = null;
                         round.Interrupted_Taken = null;
+                        round.Interrupted_Replaced.Clear();
                         round.Commits++;
                         if (round.Commits >= wanted) done.Set();
                         break;

@@ -270,11 +270,11 @@ public sealed class Data_Manager : Singleton<Data_Manager>
         var screens = House_Links.Screens;
         screens?.Set_Progress(m_Sum_Item_Spawned == 0 ? 1f : m_Total_Object_Loaded / (float)m_Sum_Item_Spawned);
         if (m_Total_Object_Loaded < m_Sum_Item_Spawned) return;
-        m_Is_Data_Load_Done = true;
-        Restore_Memory.End(this);
-        m_Tween_Recheck_UI_Loading.Kill();
-        if (screens != null)
+        // After the overlay's time limit, the wait for the whole restore says when the house is loaded.
+        if (!m_Is_Waiting_Restore) Finish_Load();
+        if (screens != null && !m_Is_Loading_Closed)
         {
+            m_Is_Loading_Closed = true;
             screens.Set_Progress_Done();
             Tweens.DelayedCall(Time_Delay_Close_Loading, () =>
             {
@@ -284,7 +284,6 @@ public sealed class Data_Manager : Singleton<Data_Manager>
                 House_Links.Check_Data_Key_In_Scene?.Invoke();
             }, true, this);
         }
-        Raise_Load_Data_Done();
     }
 
     public void Decrease_Object_Loaded() => m_Total_Object_Loaded--;
@@ -338,18 +337,90 @@ public sealed class Data_Manager : Singleton<Data_Manager>
         return true;
     }
 
+    /// <summary>
+    /// The overlay's time limit: the child may play, and the overlay closes. The house counts as loaded (and the
+    /// things waiting for it are told) only once the restore is done: a slow start may still be making things again.
+    /// </summary>
     private void Fallback_Close_Loading()
     {
-        if (m_Is_Data_Load_Done) return;
-        m_Is_Data_Load_Done = true;
-        Restore_Memory.End(this);
-        Raise_Load_Data_Done();
+        if (m_Is_Data_Load_Done || m_Is_Loading_Closed) return;
+        m_Is_Loading_Closed = true;
         var screens = House_Links.Screens;
         screens?.Set_Progress_Done();
         screens?.Close_UI_Loading();
         screens?.Open_UI_Game_Play_In_Room(m_Type_Scene);
         House_Links.Check_Data_Key_In_Scene?.Invoke();
+        Finish_Load_Once_Restored();
     }
+
+    private bool m_Is_Waiting_Restore;
+
+    private void Finish_Load_Once_Restored()
+    {
+        if (m_Is_Data_Load_Done) return;
+        if (Is_Restore_Done()) Finish_Load();
+        else if (!m_Is_Waiting_Restore)
+        {
+            m_Is_Waiting_Restore = true;
+            StartRoutine(Finish_Load_When_Restored());
+        }
+    }
+
+    /// <summary>The longest the house waits for a restore that never ends (a thing made again that never restores itself) before it counts as loaded anyway.</summary>
+    public const float Time_Limit_Restore = 30f;
+
+    private IEnumerator Finish_Load_When_Restored()
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (!m_Is_Data_Load_Done && !Is_Restore_Done())
+        {
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds >= Time_Limit_Restore)
+            {
+                Log.Warning($"======> Load_Data_Saved : {m_Restoring.Count} things of {m_Type_House} were still restoring after {Time_Limit_Restore} s; the house counts as loaded");
+                break;
+            }
+            yield return null;
+        }
+        Finish_Load();
+    }
+
+    /// <summary>The house is loaded: its restore is done and the things waiting for it are told.</summary>
+    private void Finish_Load()
+    {
+        if (m_Is_Data_Load_Done) return;
+        m_Is_Data_Load_Done = true;
+        m_Restoring.Clear();
+        Restore_Memory.End(this);
+        m_Tween_Recheck_UI_Loading.Kill();
+        Raise_Load_Data_Done();
+    }
+
+    /// <summary>
+    /// The things the restore has not finished: a thing a holder made again until it has restored itself and made
+    /// again what it holds in turn, a holder while it makes what it holds. Gone or switched-off things are dropped
+    /// (their restore stopped with them).
+    /// </summary>
+    private readonly HashSet<Base_Object> m_Restoring = new();
+
+    private bool m_Is_Loading_Closed;
+
+    public void Restore_Begun(Base_Object o)
+    {
+        if (!m_Is_Data_Load_Done) m_Restoring.Add(o);
+    }
+
+    public void Restore_Ended(Base_Object o) => m_Restoring.Remove(o);
+
+    private bool Is_Restore_Done()
+    {
+        // The floors begin it: a first frame longer than the overlay's limit may come before they have.
+        if (!Is_Made_Again(m_Floor_Of_Room) || !m_All_Floor_Of_Room.TrueForAll(Is_Made_Again)) return false;
+        m_Restoring.RemoveWhere(o => !o.IsAlive() || !o.SceneObject.ActiveInHierarchy);
+        return m_Restoring.Count == 0;
+    }
+
+    private static bool Is_Made_Again(Base_Object? floor) =>
+        !floor.IsAlive() || !floor!.SceneObject.ActiveInHierarchy || floor.m_Is_Children_Restored;
 
     private void Raise_Load_Data_Done()
     {

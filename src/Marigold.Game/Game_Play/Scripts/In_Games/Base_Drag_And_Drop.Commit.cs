@@ -179,15 +179,10 @@ public partial class Base_Drag_And_Drop
             return true;
         }
         Set_Target_Drop_Move(t, false);
-        p ??= Holder_Named_By_Record(d, t);
-        if (p != null)
-        {
-            p.Remove_Children(d.Get_Model_Key_Object());
-            p.Save_Data(false);
-        }
+        Leave_For_Hand(d, p ?? Holder_Named_By_Record(d, t), m_Is_Can_Eat_Food, false);
         t.Add_Children(d.Get_Model_Key_Object(), true);
         character.Move_Object_To_Hand(d, m_Is_Can_Eat_Food);
-        Forget_Hand_Taken_From(d.Get_Model_Key_Object());
+        Forget_For_Hand(d, m_Is_Can_Eat_Food);
         Save_House_Map();
         Set_Target_Start_Move(null);
         Set_Target_Drop_Move(null, false);
@@ -203,19 +198,35 @@ public partial class Base_Drag_And_Drop
     private static Base_Object? Holder_Named_By_Record(Base_Object d, Base_Object character) =>
         d.Get_Holder_Named_By_Record() is { } named && !ReferenceEquals(named, character) && !ReferenceEquals(named, d) ? named : null;
 
+    /// <summary>
+    /// Food put to the mouth is kept by no hand: the holder it was taken from keeps it listed, and the hand it was
+    /// taken out of keeps it stored, until it is eaten (a stop in the middle of the meal finds it there, uneaten;
+    /// once eaten it leaves both).
+    /// </summary>
+    private static bool Is_To_Mouth(Base_Object d, bool is_Can_Eat) =>
+        is_Can_Eat && d.GetComponent<I_Food_Controller>() is { } food && food.Get_Is_Can_Eat();
+
+    /// <summary>What goes into a hand (or to the mouth) leaves the holder it was taken from.</summary>
+    private static void Leave_For_Hand(Base_Object d, Base_Object? p, bool is_Can_Eat, bool is_Save_Data)
+    {
+        if (p == null || Is_To_Mouth(d, is_Can_Eat)) return;
+        p.Remove_Children(d.Get_Model_Key_Object());
+        p.Save_Data(is_Save_Data);
+    }
+
+    private void Forget_For_Hand(Base_Object d, bool is_Can_Eat)
+    {
+        if (!Is_To_Mouth(d, is_Can_Eat)) Forget_Hand_Taken_From(d.Get_Model_Key_Object());
+    }
+
     /// <summary>Gives the object to the character; the flag both writes the old holder's save and sends it to the mouth.</summary>
     private void Hand_Over(Base_Object d, Base_Object c, Base_Object? p, bool is_Flag)
     {
         Set_Target_Drop_Move(c, false);
-        p ??= Holder_Named_By_Record(d, c);
-        if (p != null)
-        {
-            p.Remove_Children(d.Get_Model_Key_Object());
-            p.Save_Data(is_Flag);
-        }
+        Leave_For_Hand(d, p ?? Holder_Named_By_Record(d, c), is_Flag, is_Flag);
         c.Add_Children(d.Get_Model_Key_Object(), true);
         c.Get_Tile_Character()?.Move_Object_To_Hand(d, is_Flag);
-        Forget_Hand_Taken_From(d.Get_Model_Key_Object());
+        Forget_For_Hand(d, is_Flag);
         // The old holder's loss is written at once: a hand-over never leaves the object stored where it was.
         Save_House_Map();
         Set_Target_Start_Move(null);

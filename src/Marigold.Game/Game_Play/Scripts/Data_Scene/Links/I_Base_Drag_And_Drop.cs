@@ -15,6 +15,9 @@ public interface I_Base_Drag_And_Drop
     /// <summary>The holder where the current drag started forgets the key and saves itself.</summary>
     void Remove_Child_In_Old_Parent(Model_Key_Object model_Key_Object, bool is_Save_Data);
 
+    /// <summary>A thing taken out of a hand is put down or gone: the hand it came from forgets it.</summary>
+    void Forget_Hand_Taken_From(Model_Key_Object? key, bool is_Taken_By_Holder = false) { }
+
     /// <summary>Places an object no finger holds as if it had just been let go where it stands.</summary>
     bool Update_Detect_Target_Drop_Not_Include_Character(Base_Object base_Object, int id_Exception, Action? target_Drop_Move);
 

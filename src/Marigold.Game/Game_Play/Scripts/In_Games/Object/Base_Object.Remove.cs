@@ -46,6 +46,8 @@ public partial class Base_Object
             keeper.Forget_Stored_Hand_Of(m_Model_Key_Object, true);
         if (is_Destroy && m_Sprite != null) Destroy(m_Sprite.SceneObject);
         DataSaved_Object.Remove_Key(m_Model_Key_Object);
+        // Taken out of a hand and gone in the finger (a cut food's last piece): the hand forgets it in the same write.
+        House_Links.Drag_And_Drop?.Forget_Hand_Taken_From(m_Model_Key_Object, is_Taken_By_Holder: true);
         // A character goes with the piece it sat on (deleted in the custom house): it leaves the house's list too, so
         // that the strip offers it again instead of the list naming a character that stands in no room.
         if (Get_Tile_Character() is Tile_Character character && m_Model_Key_Object != null)

@@ -363,13 +363,20 @@ public partial class Base_Object : Base_Update
 
         if (!Get_Is_Character())
         {
-            try { StartRoutine(Create_Data_Children()); }
+            try { StartRoutine(Create_Data_Children(Data_Manager.Get_Live_Instance())); }
             catch (Exception ex) { Log.Error("=====> " + Get_Root_Name() + " | " + ex.Message); }
         }
+        else Data_Manager.Get_Live_Instance()?.Restore_Ended(this);
     }
 
     /// <summary>Re-creates the objects this one held when the house was saved, one template per saved key.</summary>
-    private IEnumerator Create_Data_Children()
+    private IEnumerator Create_Data_Children(Data_Manager? dm)
+    {
+        dm?.Restore_Begun(this);
+        return Create_Data_Children_Tracked(dm);
+    }
+
+    private IEnumerator Create_Data_Children_Tracked(Data_Manager? dm)
     {
         try
         {
@@ -379,6 +386,7 @@ public partial class Base_Object : Base_Update
         finally
         {
             m_Is_Children_Restored = true;
+            if (dm.IsAlive()) dm!.Restore_Ended(this);
         }
     }
 
@@ -414,6 +422,7 @@ public partial class Base_Object : Base_Update
             if (child != null)
             {
                 child.m_Model_Tile_Object = My_Convert.Convert_Model_Key_To_Model_Tile(key);
+                dm?.Restore_Begun(child);
                 // The holder that lists it and makes it again is its holder: a child that saves its own record before
                 // it is ever moved (a door is tapped, never carried) keeps naming it.
                 child.m_Model_Tile_Object.Set_Parent(m_Model_Key_Object);

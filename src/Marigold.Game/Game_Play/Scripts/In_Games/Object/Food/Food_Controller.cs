@@ -132,8 +132,14 @@ public class Food_Controller : Component, I_Food_Controller
             var default_Holder = record?.m_Type_Object_Parent != null ? House_Links.Drag_And_Drop?.Get_Base_Object(My_Get_Set.Get_String_Key_Object_V2(record.m_Type_Object_Parent)) : null;
             if (default_Holder.IsAlive())
             {
-                // Taken from where it stood (that holder forgets it now), listed again where it belongs.
+                // Taken from where it stood (that holder forgets it now, and so does the one that kept it listed
+                // through the meal), listed again where it belongs.
                 if (holder != null && !ReferenceEquals(holder, default_Holder)) holder.Remove_Children(key);
+                if (o?.Get_Holder_Named_By_Record() is { } named && !ReferenceEquals(named, holder) && !ReferenceEquals(named, default_Holder))
+                {
+                    named.Remove_Children(key);
+                    named.Save_Data(false);
+                }
                 default_Holder!.Add_Children(key, false);
                 default_Holder.Save_Data(true);
             }
