@@ -244,6 +244,43 @@ public sealed class Build_And_Mall_Kept_Once_Tests : IDisposable
         Assert_Rules_Hold("reopened");
     }
 
+    [Fact]
+    public void A_built_bench_carried_over_a_bin_and_let_go_in_a_bad_place_is_not_marked_for_the_bin()
+    {
+        // With the building panel open, the bench carried over the bin's mouth is marked to be thrown in; let go
+        // there over the pot beside the bin, it slides to a free place instead, and the mark must go with the throw
+        // it no longer makes (the next launch would take it for a thing in the bin).
+        var host = Open();
+        House_Controller.Instance!.Add_New_Item_Build(Type_Object.Room_Normal_F1_Decor_Recycle_Bin_Ramen, new Vector3(-2.5f, -3.36f, 0f), false);
+        House_Controller.Instance!.Add_New_Item_Build(Type_Object.Room_Normal_F1_Decor_Bonsai_Pot_2, new Vector3(-3.5f, -3.36f, 0f), false);
+        House_Controller.Instance!.Add_New_Item_Build(Type_Object.Room_Normal_F1_Bench, new Vector3(-7f, -1.5f, 0f), false);
+        host.RunSeconds(3f);
+        ((UI_Game_Play_In_Room)Global_Canvas.Instance!.m_UI_Game_Play_In_Room!)._Btn_Build_Room_OnClick();
+        host.Step(60);
+        var bench = Custom_House_Host.Built(Type_Object.Room_Normal_F1_Bench).Single(b => b.Transform.Position.X < -5f);
+        var grab = Touch_Script.Grab_Point(bench);
+        var root = bench.Get_Root()!.Position;
+        var to = grab + new Vector2(-3.41f - root.X, -3.01f - root.Y);
+        host.TouchDownWorld(new Vector3(grab, 0f));
+        host.RunSeconds(0.3f);
+        for (int i = 1; i <= 10; i++)
+        {
+            host.TouchMoveWorld(new Vector3(Vector2.Lerp(grab, to, i / 10f), 0f));
+            host.Step();
+        }
+        host.RunSeconds(0.4f);
+        Assert.True(bench.m_Is_In_Recycle_Bin && bench.Get_Is_Invalid_Pos_Build(), "the bench is not over the bin's mouth and the pot");
+        host.TouchUpWorld(new Vector3(to, 0f));
+        host.RunSeconds(8f);
+        Assert.True(bench.SceneObject.ActiveInHierarchy, "the bench went into the bin");
+        Assert.False(bench.m_Is_In_Recycle_Bin, "the bench let go out of the bin is marked for it");
+        Assert.False(Data_Manager.Instance!.Get_Data_Model_Tile_Object(bench.Get_Model_Key_Object())!.m_Is_In_Recycle_Bin);
+        Assert_Rules_Hold("let go");
+
+        Reopen();
+        Assert_Rules_Hold("reopened");
+    }
+
     private static List<Base_Object> Cones() =>
         World.Current.FindAll<Base_Object>().Where(o => o.IsAlive() && o.Get_Curr_Type_Object() == Type_Object.Room_Mall_F1_Food_Ice_Cream).ToList();
 
