@@ -281,6 +281,40 @@ public sealed class Build_And_Mall_Kept_Once_Tests : IDisposable
         Assert_Rules_Hold("reopened");
     }
 
+    [Fact]
+    public void A_piece_flying_into_the_delete_button_gives_no_store_warning_after_the_save_that_removes_it()
+    {
+        // Its records and those of what it holds go at once and the house is written, while the piece still shrinks
+        // into the button for a moment.
+        var host = Open();
+        House_Controller.Instance!.Add_New_Item_Build(Type_Object.Room_Normal_F1_Bench, new Vector3(-3f, -1.5f, 0f), false);
+        host.RunSeconds(2f);
+        var bench = Custom_House_Host.Built(Type_Object.Room_Normal_F1_Bench).Single(b => MathF.Abs(b.Transform.Position.X + 3f) < 0.5f);
+        House_Controller.Instance!.Add_New_Item_Build(Type_Object.Room_Normal_F1_Decor_Bonsai_Pot_1, new Vector3(-3f, -1.5f, 0f), false);
+        host.RunSeconds(2f);
+        var pot = Assert.Single(Custom_House_Host.Built(Type_Object.Room_Normal_F1_Decor_Bonsai_Pot_1));
+        Assert.Same(bench, pot.Get_Obj_Parent());
+        var warnings = new List<string>();
+        void Sink(LogLevel level, string text) { if (text.StartsWith(House_Store_Rules.Warning_Prefix, StringComparison.Ordinal)) warnings.Add(text); }
+        Log.AddSink(Sink);
+        House_Store_Rules.Override_Enabled = true;
+        try
+        {
+            bench.On_Move_And_Destroy_Object(null, null);
+            host.Step();
+            Assert.True(bench.IsAlive(), "the bench is gone before its flight");
+            Assert.True(warnings.Count == 0, string.Join(Environment.NewLine, warnings));
+            host.RunSeconds(1f);
+            Assert.False(bench.IsAlive() || pot.IsAlive());
+        }
+        finally
+        {
+            House_Store_Rules.Override_Enabled = null;
+            Log.RemoveSink(Sink);
+        }
+        Assert_Rules_Hold("deleted");
+    }
+
     private static List<Base_Object> Cones() =>
         World.Current.FindAll<Base_Object>().Where(o => o.IsAlive() && o.Get_Curr_Type_Object() == Type_Object.Room_Mall_F1_Food_Ice_Cream).ToList();
 
