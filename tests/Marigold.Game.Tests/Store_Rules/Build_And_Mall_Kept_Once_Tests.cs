@@ -315,6 +315,45 @@ public sealed class Build_And_Mall_Kept_Once_Tests : IDisposable
         Assert_Rules_Hold("deleted");
     }
 
+    [Fact]
+    public void A_new_piece_handed_to_a_character_goes_into_the_strip_with_it()
+    {
+        // A piece dragged out of the building panel keeps the body it takes for its triggers; handed over like that,
+        // it must not slide back up into the room when its character is carried down into the strip: the hands'
+        // store keeps it, and the figure pulled out again would take it out of the room into its hand.
+        var host = Open();
+        Scene_Test.Open_Strip_When_Ready(host);
+        var figure = Scene_Test.First_Strip_Figure();
+        host.DragWorld(figure.Transform.Position + new Vector3(0f, 0.6f, 0f), new Vector3(-1f, -1.5f, 0f), 20, 15);
+        host.RunSeconds(3f);
+        var hud = (UI_Game_Play_In_Room)Global_Canvas.Instance!.m_UI_Game_Play_In_Room!;
+        if (Global_Canvas.Instance!.m_UI_Drag_Drop_Character!.SceneObject.ActiveInHierarchy) hud._Btn_Character_On_Click();
+        hud._Btn_Build_Room_OnClick();
+        host.Step(60);
+        Build_Under_Finger(host, Type_Object.Room_Normal_F1_Speaker_Bluetooth, new Vector3(-3f, -1f, 0f), new Vector3(-5f, -2f, 0f));
+        var speaker = Assert.Single(Custom_House_Host.Built(Type_Object.Room_Normal_F1_Speaker_Bluetooth));
+        var character = figure.Get_Base_Object()!;
+        var grab = Touch_Script.Grab_Point(speaker);
+        Carry(host, grab, new Vector2(character.Transform.Position.X, character.Transform.Position.Y + 0.4f) - grab);
+        Assert.True(speaker.Check_Is_In_Hand_Character(), "the speaker was not handed over");
+
+        hud._Btn_Character_On_Click();
+        host.Step(90);
+        var from = Touch_Script.Grab_Point(character);
+        var to = new Vector2(from.X, Camera.Main!.Transform.Position.Y - Camera.Main.OrthographicSize + 0.8f);
+        Carry(host, from, to - from);
+        host.RunSeconds(3f);
+        Assert.True(figure.Get_Is_In_UI_Real(), "the character is not back in the strip");
+        Assert.True(speaker.Check_Is_In_Hand_Character(), "the speaker slid out of the hand into the room");
+        Assert_Rules_Hold("carried into the strip");
+
+        host.DragWorld(figure.Transform.Position + new Vector3(0f, 0.6f, 0f), new Vector3(-2f, -1.5f, 0f), 20, 15);
+        host.RunSeconds(3f);
+        Assert_Rules_Hold("pulled out again");
+        Reopen();
+        Assert_Rules_Hold("reopened");
+    }
+
     private static List<Base_Object> Cones() =>
         World.Current.FindAll<Base_Object>().Where(o => o.IsAlive() && o.Get_Curr_Type_Object() == Type_Object.Room_Mall_F1_Food_Ice_Cream).ToList();
 
