@@ -207,7 +207,7 @@ public sealed class Random_Player
         var record = map.TryGetValue(key, out var r) ? r : null;
         var by = map.Where(e => e.Value?.u?.Contains(key) == true).Select(e => e.Key);
         Console.WriteLine($"trace {when} {key}: in {Scene_Test.Name(o?.Get_Obj_Parent())} at {o?.Get_Root()?.LocalPosition}; " +
-                          $"record names {(record?.t == null ? "none" : My_Get_Set.Get_String_Key_Object_V2(record.t.a, record.t.b, record.t.c))} at ({record?.j}, {record?.k}); listed by [{string.Join(", ", by)}]" +
+                          $"record names {(record?.t == null ? "none" : My_Get_Set.Get_String_Key_Object_V2(record.t.a, record.t.b, record.t.c))} at ({record?.j}, {record?.k}); listed by [{string.Join(", ", by)}]; bin mark {o?.m_Is_In_Recycle_Bin} / {record?.i}" +
                           (o?.m_Model_Key_Object is { m_Type_Object: Type_Object.Character or Type_Object.Character_Default } ck
                               ? $"; in the house's list {DataSaved_Skin_Character.Get_All_Skin_Character_In_House(DataSaved.Get_Curr_House(), ck.m_Type_Object == Type_Object.Character ? Type_Character.User : Type_Character.Default).Contains((Type_Skin_Player)(int)ck.m_Type_Sub_Object)}" : "") +
                           (o?.GetComponent<Base_Click>() is { } click ? $"; shows {click.m_Status_Object}, stored {DataSaved_Object.Get_Status_Object(o.m_Model_Key_Object!, click.m_Status_Default)}" : "") +
@@ -230,7 +230,12 @@ public sealed class Random_Player
         return faults;
     }
 
-    private void Note(string step) => m_Log.Add($"{Sequences_Played}: {step}");
+    private void Note(string step)
+    {
+        m_Log.Add($"{Sequences_Played}: {step}");
+        // While a key is traced, every step is printed with it, so a trace reads as the story that led there.
+        if (Environment.GetEnvironmentVariable("RANDOM_PLAY_TRACE_KEY") != null) Console.WriteLine($"step {Sequences_Played}: {step}");
+    }
 
     // ---- settling ---------------------------------------------------------------------------------------------
 

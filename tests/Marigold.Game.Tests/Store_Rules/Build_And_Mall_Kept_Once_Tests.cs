@@ -244,6 +244,116 @@ public sealed class Build_And_Mall_Kept_Once_Tests : IDisposable
         Assert_Rules_Hold("reopened");
     }
 
+    [Fact]
+    public void A_built_bench_carried_over_a_bin_and_let_go_in_a_bad_place_is_not_marked_for_the_bin()
+    {
+        // With the building panel open, the bench carried over the bin's mouth is marked to be thrown in; let go
+        // there over the pot beside the bin, it slides to a free place instead, and the mark must go with the throw
+        // it no longer makes (the next launch would take it for a thing in the bin).
+        var host = Open();
+        House_Controller.Instance!.Add_New_Item_Build(Type_Object.Room_Normal_F1_Decor_Recycle_Bin_Ramen, new Vector3(-2.5f, -3.36f, 0f), false);
+        House_Controller.Instance!.Add_New_Item_Build(Type_Object.Room_Normal_F1_Decor_Bonsai_Pot_2, new Vector3(-3.5f, -3.36f, 0f), false);
+        House_Controller.Instance!.Add_New_Item_Build(Type_Object.Room_Normal_F1_Bench, new Vector3(-7f, -1.5f, 0f), false);
+        host.RunSeconds(3f);
+        ((UI_Game_Play_In_Room)Global_Canvas.Instance!.m_UI_Game_Play_In_Room!)._Btn_Build_Room_OnClick();
+        host.Step(60);
+        var bench = Custom_House_Host.Built(Type_Object.Room_Normal_F1_Bench).Single(b => b.Transform.Position.X < -5f);
+        var grab = Touch_Script.Grab_Point(bench);
+        var root = bench.Get_Root()!.Position;
+        var to = grab + new Vector2(-3.41f - root.X, -3.01f - root.Y);
+        host.TouchDownWorld(new Vector3(grab, 0f));
+        host.RunSeconds(0.3f);
+        for (int i = 1; i <= 10; i++)
+        {
+            host.TouchMoveWorld(new Vector3(Vector2.Lerp(grab, to, i / 10f), 0f));
+            host.Step();
+        }
+        host.RunSeconds(0.4f);
+        Assert.True(bench.m_Is_In_Recycle_Bin && bench.Get_Is_Invalid_Pos_Build(), "the bench is not over the bin's mouth and the pot");
+        host.TouchUpWorld(new Vector3(to, 0f));
+        host.RunSeconds(8f);
+        Assert.True(bench.SceneObject.ActiveInHierarchy, "the bench went into the bin");
+        Assert.False(bench.m_Is_In_Recycle_Bin, "the bench let go out of the bin is marked for it");
+        Assert.False(Data_Manager.Instance!.Get_Data_Model_Tile_Object(bench.Get_Model_Key_Object())!.m_Is_In_Recycle_Bin);
+        Assert_Rules_Hold("let go");
+
+        Reopen();
+        Assert_Rules_Hold("reopened");
+    }
+
+    [Fact]
+    public void A_piece_flying_into_the_delete_button_gives_no_store_warning_after_the_save_that_removes_it()
+    {
+        // Its records and those of what it holds go at once and the house is written, while the piece still shrinks
+        // into the button for a moment.
+        var host = Open();
+        House_Controller.Instance!.Add_New_Item_Build(Type_Object.Room_Normal_F1_Bench, new Vector3(-3f, -1.5f, 0f), false);
+        host.RunSeconds(2f);
+        var bench = Custom_House_Host.Built(Type_Object.Room_Normal_F1_Bench).Single(b => MathF.Abs(b.Transform.Position.X + 3f) < 0.5f);
+        House_Controller.Instance!.Add_New_Item_Build(Type_Object.Room_Normal_F1_Decor_Bonsai_Pot_1, new Vector3(-3f, -1.5f, 0f), false);
+        host.RunSeconds(2f);
+        var pot = Assert.Single(Custom_House_Host.Built(Type_Object.Room_Normal_F1_Decor_Bonsai_Pot_1));
+        Assert.Same(bench, pot.Get_Obj_Parent());
+        var warnings = new List<string>();
+        void Sink(LogLevel level, string text) { if (text.StartsWith(House_Store_Rules.Warning_Prefix, StringComparison.Ordinal)) warnings.Add(text); }
+        Log.AddSink(Sink);
+        House_Store_Rules.Override_Enabled = true;
+        try
+        {
+            bench.On_Move_And_Destroy_Object(null, null);
+            host.Step();
+            Assert.True(bench.IsAlive(), "the bench is gone before its flight");
+            Assert.True(warnings.Count == 0, string.Join(Environment.NewLine, warnings));
+            host.RunSeconds(1f);
+            Assert.False(bench.IsAlive() || pot.IsAlive());
+        }
+        finally
+        {
+            House_Store_Rules.Override_Enabled = null;
+            Log.RemoveSink(Sink);
+        }
+        Assert_Rules_Hold("deleted");
+    }
+
+    [Fact]
+    public void A_new_piece_handed_to_a_character_goes_into_the_strip_with_it()
+    {
+        // A piece dragged out of the building panel keeps the body it takes for its triggers; handed over like that,
+        // it must not slide back up into the room when its character is carried down into the strip: the hands'
+        // store keeps it, and the figure pulled out again would take it out of the room into its hand.
+        var host = Open();
+        Scene_Test.Open_Strip_When_Ready(host);
+        var figure = Scene_Test.First_Strip_Figure();
+        host.DragWorld(figure.Transform.Position + new Vector3(0f, 0.6f, 0f), new Vector3(-1f, -1.5f, 0f), 20, 15);
+        host.RunSeconds(3f);
+        var hud = (UI_Game_Play_In_Room)Global_Canvas.Instance!.m_UI_Game_Play_In_Room!;
+        if (Global_Canvas.Instance!.m_UI_Drag_Drop_Character!.SceneObject.ActiveInHierarchy) hud._Btn_Character_On_Click();
+        hud._Btn_Build_Room_OnClick();
+        host.Step(60);
+        Build_Under_Finger(host, Type_Object.Room_Normal_F1_Speaker_Bluetooth, new Vector3(-3f, -1f, 0f), new Vector3(-5f, -2f, 0f));
+        var speaker = Assert.Single(Custom_House_Host.Built(Type_Object.Room_Normal_F1_Speaker_Bluetooth));
+        var character = figure.Get_Base_Object()!;
+        var grab = Touch_Script.Grab_Point(speaker);
+        Carry(host, grab, new Vector2(character.Transform.Position.X, character.Transform.Position.Y + 0.4f) - grab);
+        Assert.True(speaker.Check_Is_In_Hand_Character(), "the speaker was not handed over");
+
+        hud._Btn_Character_On_Click();
+        host.Step(90);
+        var from = Touch_Script.Grab_Point(character);
+        var to = new Vector2(from.X, Camera.Main!.Transform.Position.Y - Camera.Main.OrthographicSize + 0.8f);
+        Carry(host, from, to - from);
+        host.RunSeconds(3f);
+        Assert.True(figure.Get_Is_In_UI_Real(), "the character is not back in the strip");
+        Assert.True(speaker.Check_Is_In_Hand_Character(), "the speaker slid out of the hand into the room");
+        Assert_Rules_Hold("carried into the strip");
+
+        host.DragWorld(figure.Transform.Position + new Vector3(0f, 0.6f, 0f), new Vector3(-2f, -1.5f, 0f), 20, 15);
+        host.RunSeconds(3f);
+        Assert_Rules_Hold("pulled out again");
+        Reopen();
+        Assert_Rules_Hold("reopened");
+    }
+
     private static List<Base_Object> Cones() =>
         World.Current.FindAll<Base_Object>().Where(o => o.IsAlive() && o.Get_Curr_Type_Object() == Type_Object.Room_Mall_F1_Food_Ice_Cream).ToList();
 

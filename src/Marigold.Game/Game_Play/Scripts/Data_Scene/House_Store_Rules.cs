@@ -421,8 +421,11 @@ public static class House_Store_Rules
         return faults;
     }
 
-    /// <summary>Destroyed in this frame (it goes at the frame's end): it is no longer part of the house.</summary>
-    private static bool Is_Going(Base_Object o) => o.IsMarkedForDestroy || o.SceneObject.IsMarkedForDestroy ||
+    /// <summary>
+    /// Destroyed in this frame (it goes at the frame's end), or removed with its records and still shrinking into the
+    /// delete button: it is no longer part of the house.
+    /// </summary>
+    private static bool Is_Going(Base_Object o) => o.Get_Is_Removed() || o.IsMarkedForDestroy || o.SceneObject.IsMarkedForDestroy ||
         (o.Get_Root()?.SceneObject.IsMarkedForDestroy ?? false);
 
     /// <summary>A house's stored layout as a scene would restore it (its default layout when nothing usable is stored).</summary>

@@ -33,6 +33,8 @@ public partial class Base_Drag_And_Drop : I_Drag_Start_Move
         if (d != null)
         {
             d.m_Tmp_Is_Overlap_Bound_Dragging = false;
+            // A piece put on the wall or the carpet is never thrown away: a bin's mark from on its way goes.
+            if (d.m_Is_In_Recycle_Bin) Unmark_Recycle_Bin(d);
             if (d.m_Is_Invalid_Pos_Build) d.Auto_Move_To_Valid_Pos_Build();
             else if (new_Parent.IsAlive()) Place_Build_Piece(d, new_Parent, is_Carpet);
         }
@@ -44,6 +46,9 @@ public partial class Base_Drag_And_Drop : I_Drag_Start_Move
     private void On_Mouse_Up_Floor_Piece_In_Bad_Place(Base_Object d, Base_Object floor)
     {
         d.m_Tmp_Is_Overlap_Bound_Dragging = false;
+        // Let go over a bin where it overlaps it (or another piece), it slides away and is not thrown in: the mark
+        // it took over the bin's mouth goes, or the slide's end would store it as a thing in the bin.
+        if (d.m_Is_In_Recycle_Bin) Unmark_Recycle_Bin(d);
         var p = Alive_Parent_Start_Move;
         if (p != null && !ReferenceEquals(p, floor) && d.Get_Model_Key_Object() is { } key)
         {

@@ -195,6 +195,10 @@ public partial class Base_Object
     public partial void Check_Out_Bound_Of_Room()
     {
         if (m_Is_Skip_Check_Out_Bound_Of_Room || !Data_Manager.instanceExists) return;
+        // A thing resting in a character's hand goes where the character is carried (into the strip too): a new
+        // piece handed over with the still body it took for its triggers in build mode never slides back into the
+        // room by itself while the hand keeps it. One falling from a hand still lands.
+        if (Get_Rb() is { BodyType: RigidbodyType2D.Kinematic } && Check_Is_In_Hand_Character()) return;
         var dm = Data_Manager.Instance!;
         // A scene without the room's corner marker has no floor line to keep objects above.
         if (!dm.m_Pos_Bottom_Left_Room.IsAlive()) return;

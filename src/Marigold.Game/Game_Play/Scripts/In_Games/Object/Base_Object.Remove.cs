@@ -12,6 +12,11 @@ public partial class Base_Object
 
     public bool Get_Is_Forever_Destroy() => m_Is_Forever_Destroy;
 
+    private bool m_Is_Removed;
+
+    /// <summary>Its records have left the house: it is on its way out of the scene (flying into the delete button).</summary>
+    public bool Get_Is_Removed() => m_Is_Removed;
+
     /// <summary>
     /// Detaches the object from its holder, forgets the records of the object and of everything it holds and,
     /// with <paramref name="is_Destroy"/>, destroys the scene objects. The house map is written once at the end,
@@ -27,19 +32,14 @@ public partial class Base_Object
     // back into the map it has just left.
     private void On_Destroy_Object_Records(bool is_Destroy, bool is_Holder_Removed)
     {
+        m_Is_Removed = true;
         var holder = Get_Obj_Parent();
-        if (holder != null)
-        {
-            holder.Remove_Children(m_Model_Key_Object);
-            if (!is_Holder_Removed) holder.Save_Data(true);
-        }
+        holder?.Remove_Children(m_Model_Key_Object);
         // A thing pressed hangs under the room's floor while its stored holder still lists it (a tap that uses up
         // the last piece of a food): that holder forgets it too.
-        if (!is_Holder_Removed && Get_Holder_Named_By_Record() is { } named && !ReferenceEquals(named, holder))
-        {
-            named.Remove_Children(m_Model_Key_Object);
-            named.Save_Data(true);
-        }
+        var named = is_Holder_Removed ? null : Get_Holder_Named_By_Record();
+        if (ReferenceEquals(named, holder)) named = null;
+        named?.Remove_Children(m_Model_Key_Object);
         // Removed from a character's hand (the oldest of a spawner's things puffs away wherever it is): the hand's
         // entry goes too, or its key, free again, would be given to a new thing and the hand make it once more.
         if (m_Model_Key_Object != null && Get_Part_Of_Anim_Character()?.m_Tile_Character is { } keeper)
@@ -75,6 +75,11 @@ public partial class Base_Object
             }
         }
         if (is_Destroy) Destroy((Get_Root() ?? Transform).SceneObject);
+        // The holders are written once the object and all it held have left the map: no write shows its record
+        // naming a holder that no longer lists it, nor the records of what it held naming it.
+        if (is_Holder_Removed) return;
+        holder?.Save_Data(true);
+        named?.Save_Data(true);
     }
 
     /// <summary>Flies into <paramref name="target"/> while shrinking to nothing, then is destroyed; the records go at once.</summary>
