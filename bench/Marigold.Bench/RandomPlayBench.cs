@@ -42,7 +42,7 @@ public static class RandomPlayBench
             while (played < sequences)
             {
                 using var test = new Scene_Test(seed: seed);
-                var player = new Random_Player(test, scene, seed) { Reopen_Every = reopen };
+                var player = new Random_Player(test, scene, seed) { Reopen_Every = reopen, Busy_Machine = Environment.GetEnvironmentVariable("RANDOM_PLAY_BUSY") == "1" };
                 runs++;
                 try
                 {

@@ -102,15 +102,15 @@ public static class Program
     private static int RunHeadless(LaunchOptions o)
     {
         if (o.DataDirectory != null && !PrepareDataDirectory(o.DataDirectory)) return 2;
+        // Taken before the start, which draws the art and opens the first scene (seconds on a busy machine): a signal
+        // that comes meanwhile ends the run through the normal quit once the start is done, not the process at once.
+        using var signals = new QuitSignals();
         using var host = new HeadlessHost(o.Seed, o.DataDirectory);
         if (!CheckSkeleton(o)) return 2;
         RegisterScenes(host.World.Scenes, o);
         if (!CheckScene(host.World.Scenes, o.Scene)) return 2;
         StartFirstScene(host.World, o, blockArt: true);
-        using (var signals = new QuitSignals())
-        {
-            for (int i = 0; i < o.Frames && !signals.Requested && !host.World.QuitRequested; i++) host.Step();
-        }
+        for (int i = 0; i < o.Frames && !signals.Requested && !host.World.QuitRequested; i++) host.Step();
         // The host ends the run as a window does: the quit hooks, then every disable and destroy hook.
         Console.WriteLine($"ran {host.World.Clock.FrameCount} frames of scene {o.Scene}");
         return 0;

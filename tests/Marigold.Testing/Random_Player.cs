@@ -35,6 +35,13 @@ public sealed class Random_Player
     /// <summary>How many sequences pass between two reopenings in a new host.</summary>
     public int Reopen_Every { get; init; } = 25;
 
+    /// <summary>
+    /// Plays as a busy machine runs it: now and then a frame takes long (its thread is held up in it), and while
+    /// the sequences play the workers' threads are taken by other work. The play must not change: nothing in the
+    /// game may follow the machine's time or its threads' timing in a run of fixed steps.
+    /// </summary>
+    public bool Busy_Machine { get; init; }
+
     public int Sequences_Played { get; private set; }
     public int Reopenings { get; private set; }
 
@@ -57,6 +64,7 @@ public sealed class Random_Player
         Set_Town_House();
         m_Test.Open_House(Scene);
         if (!Global_Canvas.Instance!.m_UI_Rate_App.IsAlive()) Root_AD_Quv.Ad_Root.Build();
+        Busy_Frames.Attach(this);
         Wait_Loaded();
     }
 
@@ -97,6 +105,7 @@ public sealed class Random_Player
     /// <summary>Plays <paramref name="sequences"/> sequences; throws with the seed and the sequence at the first broken rule.</summary>
     public void Play(int sequences)
     {
+        using var busy = Busy_Machine ? Busy_Workers.Start(Seed) : null;
         for (int i = 0; i < sequences; i++)
         {
             if (m_Log.Count > 12) m_Log.RemoveRange(0, m_Log.Count - 12);
@@ -116,6 +125,7 @@ public sealed class Random_Player
                 {
                     Note("reopen the house in a new host");
                     m_Test.Reopen();
+                    Busy_Frames.Attach(this);
                     // A new launch starts in the town, whose tap on the house names it again.
                     Set_Town_House();
                     if (!Global_Canvas.Instance!.m_UI_Rate_App.IsAlive()) Root_AD_Quv.Ad_Root.Build();
@@ -603,6 +613,58 @@ internal sealed class Frame_Trace : Component
     private readonly Random_Player m_Player;
     public Frame_Trace(Random_Player player) => m_Player = player;
     protected override void OnLateUpdate() => m_Player.Trace_Frame();
+}
+
+/// <summary>A busy machine's frames: now and then one holds its thread up for a while before it goes on.</summary>
+internal sealed class Busy_Frames : IInputSystem
+{
+    // Its own source: the hold-ups must not draw on the run's seeded one.
+    private readonly Random m_Random;
+    private Busy_Frames(int seed) => m_Random = new Random(seed);
+    public int InputOrder => int.MinValue;
+
+    public static void Attach(Random_Player player)
+    {
+        if (player.Busy_Machine) World.Current.AddSystem(new Busy_Frames(player.Seed));
+    }
+
+    public void AfterInput()
+    {
+        if (m_Random.Next(25) == 0) Thread.Sleep(5 + m_Random.Next(60));
+    }
+}
+
+/// <summary>Work that keeps every thread of the worker pool taken, over and over, until it is disposed.</summary>
+internal sealed class Busy_Workers : IDisposable
+{
+    private readonly CancellationTokenSource m_Stop = new();
+    private readonly Thread m_Thread;
+
+    private Busy_Workers(int seed)
+    {
+        m_Thread = new Thread(() =>
+        {
+            var random = new Random(seed);
+            while (!m_Stop.IsCancellationRequested)
+            {
+                int hold = 5 + random.Next(40), count = Environment.ProcessorCount * 2;
+                using var done = new CountdownEvent(count);
+                for (int i = 0; i < count; i++) ThreadPool.UnsafeQueueUserWorkItem(_ => { Thread.Sleep(hold); done.Signal(); }, (object?)null);
+                done.Wait();
+                Thread.Sleep(random.Next(30));
+            }
+        }) { IsBackground = true, Name = "Busy_Workers" };
+        m_Thread.Start();
+    }
+
+    public static Busy_Workers Start(int seed) => new(seed);
+
+    public void Dispose()
+    {
+        m_Stop.Cancel();
+        m_Thread.Join();
+        m_Stop.Dispose();
+    }
 }
 
 /// <summary>A broken rule in random play, with the seed and the sequence that replay it.</summary>

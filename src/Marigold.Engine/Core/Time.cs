@@ -18,7 +18,7 @@ public sealed class GameClock
     /// <summary>A frame never advances the scaled clock by more than this.</summary>
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
     public bool InFixedStep { get; internal set; }
-    /// <summary>When the current frame began, on the <see cref="System.Diagnostics.Stopwatch"/>'s clock.</summary>
+    /// <summary>When the current frame began, on <see cref="WorkTimestamp"/>.</summary>
     public long FrameStartTimestamp { get; private set; }
     /// <summary>
     /// How long the world's last whole frame ran, in seconds: its own work only, without the wait for the screen that
@@ -26,11 +26,28 @@ public sealed class GameClock
     /// </summary>
     public double LastFrameWorkSeconds { get; internal set; }
 
+    private Func<long> _workTimestamp = System.Diagnostics.Stopwatch.GetTimestamp;
+
+    /// <summary>
+    /// The clock the frames' own work is measured on, in <see cref="System.Diagnostics.Stopwatch"/> ticks: the
+    /// machine's unless the host gives its own. A headless host may give one that moves only when it is told
+    /// (<see cref="HeadlessHost.UseManualWorkClock"/>): what follows the frames' work (a restore's share a frame)
+    /// then goes the same way however busy the machine is.
+    /// </summary>
+    public Func<long> WorkTimestamp
+    {
+        get => _workTimestamp;
+        set => _workTimestamp = value ?? System.Diagnostics.Stopwatch.GetTimestamp;
+    }
+
+    /// <summary>How long the current frame has run so far, in seconds, on <see cref="WorkTimestamp"/>.</summary>
+    public double FrameWorkSeconds => (_workTimestamp() - FrameStartTimestamp) / (double)System.Diagnostics.Stopwatch.Frequency;
+
     internal void BeginFrame(float realDelta)
     {
         if (!float.IsFinite(realDelta) || realDelta < 0) realDelta = 0;
         FrameCount++;
-        FrameStartTimestamp = System.Diagnostics.Stopwatch.GetTimestamp();
+        FrameStartTimestamp = _workTimestamp();
         UnscaledDeltaTime = realDelta;
         UnscaledTime += realDelta;
         FrameDeltaTime = MathF.Min(realDelta, MaximumDeltaTime) * _timeScale;
@@ -51,6 +68,7 @@ public static class Time
     public static int FrameCount => C.FrameCount;
     public static long FrameStartTimestamp => C.FrameStartTimestamp;
     public static double LastFrameWorkSeconds => C.LastFrameWorkSeconds;
+    public static double FrameWorkSeconds => C.FrameWorkSeconds;
     public static float TimeScale { get => C.TimeScale; set => C.TimeScale = value; }
 }
 

@@ -226,7 +226,7 @@ public sealed class World : IDisposable
         }
         CompactLists();
         Phase = FramePhase.Idle;
-        Clock.LastFrameWorkSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(Clock.FrameStartTimestamp).TotalSeconds;
+        Clock.LastFrameWorkSeconds = Clock.FrameWorkSeconds;
     }
 
     /// <summary>Draws the current state without advancing anything (a window repaint or a screenshot).</summary>

@@ -46,6 +46,21 @@ public sealed class HeadlessHost : IDisposable
 
     public void LoadScene(int buildIndex) => World.Scenes.LoadImmediately(buildIndex);
 
+    private long _workTicks;
+
+    /// <summary>
+    /// From now on the world measures its frames' own work on a clock that moves only by <see cref="SpendWork"/>:
+    /// a frame costs what the test says it costs, however busy the machine is.
+    /// </summary>
+    public void UseManualWorkClock() => World.Clock.WorkTimestamp = () => Interlocked.Read(ref _workTicks);
+
+    /// <summary>
+    /// Moves the manual work clock on: called during a frame (from a component or a system), that frame's work
+    /// takes that much longer; between frames it is time spent waiting, which no frame counts.
+    /// </summary>
+    public void SpendWork(double seconds) =>
+        Interlocked.Add(ref _workTicks, (long)(Math.Max(0, seconds) * System.Diagnostics.Stopwatch.Frequency));
+
     // Screen points are pixels from the lower-left corner.
     public void TouchDown(Vector2 screen, int id = 0) => Touches.Down(screen, id);
     public void TouchMove(Vector2 screen, int id = 0) => Touches.Move(screen, id);

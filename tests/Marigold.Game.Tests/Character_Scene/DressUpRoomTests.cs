@@ -130,7 +130,14 @@ public class DressUpRoomTests : IDisposable
     [Fact]
     public void No_on_a_hair_tab_brings_back_both_hair_fields()
     {
-        _scene.Open(() => My_Utils.Save_Data_Skin_Character(User, Slot_0, My_Utils.Get_Random_Model_Data_Character()));
+        // A look with the women's hair, whatever else the run's random source gives it: a random look with a man's
+        // hair may already have the one chosen below, and then nothing changes and nothing is asked.
+        _scene.Open(() =>
+        {
+            var look = My_Utils.Get_Random_Model_Data_Character();
+            (look.m_Type_Hair_Man, look.m_Type_Hair_Women) = (Type_Hair_Man.None, Type_Hair_Women.HAF2);
+            My_Utils.Save_Data_Skin_Character(User, Slot_0, look);
+        });
         var room = _scene.Open_Room(0);
         Switch_Group(room, Type_Group_Tab_Makeup.Head);
         Tap_Tab(room, Type_Tab_Make_Up.Tab_Hair_Man);

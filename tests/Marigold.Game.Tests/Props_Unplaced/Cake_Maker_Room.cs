@@ -42,6 +42,9 @@ internal sealed class Cake_Maker_Room : IDisposable
     /// <param name="cakes">Third numbers of cakes the house already holds, on the floor right of the machine.</param>
     public Cake_Maker_Room(string? dataDirectory = null, int max = 20, params int[] cakes)
     {
+        // The effects (the smoke of a cake that puffs away) are found as the game's start-up has them found, not
+        // by whatever an earlier test of the run left.
+        Template_Reference.Resolver = Prop_Effects.Find_Template;
         Room = new Drag_Room(h =>
         {
             h.Use_Stand_In_Art();                   // every picture its own, so that a test can tell them apart
@@ -175,5 +178,11 @@ internal sealed class Cake_Maker_Room : IDisposable
         body.AddComponent<Tile_Btn_Maker>().m_Btn_Maker = maker;
     });
 
-    public void Dispose() => Room.Dispose();
+    private readonly Func<string, Template?>? m_Old_Templates = Template_Reference.Resolver;
+
+    public void Dispose()
+    {
+        Room.Dispose();
+        Template_Reference.Resolver = m_Old_Templates;
+    }
 }

@@ -43,6 +43,25 @@ public sealed class Random_Play_Tests
     }
 
     /// <summary>
+    /// A seed plays the same game on a busy machine, where frames now and then take long and the workers' threads
+    /// are taken by other work: garden seed 9005 leaves for the town at sequence 34 (a tap reaches the way back)
+    /// and comes back, so the town's cars, which draw on the run's seeded source, are part of the play.
+    /// </summary>
+    [Fact]
+    public void A_seed_replays_the_same_play_on_a_busy_machine_and_through_a_visit_to_the_town()
+    {
+        List<string> Play(bool busy)
+        {
+            using var test = new Scene_Test(seed: 9005);
+            var player = new Random_Player(test, Type_Scene.Room_Normal_Floor_1_Garden, 9005) { Reopen_Every = 50, Busy_Machine = busy };
+            player.Open();
+            player.Play(40);
+            return player.State_Digests;
+        }
+        Assert.Equal(Play(busy: false), Play(busy: true));
+    }
+
+    /// <summary>
     /// A seed plays the same game every time, whatever ran before it in the process and however busy the machine
     /// is: every sequence leaves the same frame, places and store (a failure's seed replays its fault). The restore
     /// is left to follow the clock, as in the game, where the long run plays.

@@ -42,6 +42,9 @@ public sealed class Save_Problem_Tests : IDisposable
         }
         finally
         {
+            // The last frames handed the writer another retry: on a busy machine it may not have run yet, and run
+            // between the two steps below it makes a new data folder where the held one is to go back.
+            prefs.Flush();
             File.Delete(folder);
             Directory.Move(held, folder);
         }

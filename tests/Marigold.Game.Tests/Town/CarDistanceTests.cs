@@ -107,6 +107,27 @@ public class CarDistanceTests : IDisposable
     private static string Describe(CarController c) =>
         $"{c.Name} active={c.SceneObject.ActiveSelf} at={c.Transform.Position} heading={c.m_Heading} waiting={c.Is_Waiting_To_Turn} paused={c.m_Tween_Move_Next?.IsPaused} from={c.m_Driving_From?.Transform.Position} to={c.m_Driving_To?.Transform.Position} across={c.m_Crossing_From?.Transform.Position}..{c.m_Crossing_To?.Transform.Position} held_by={c.m_Held_By?.Name} len={c.Length_Along(c.m_Heading)}";
 
+    /// <summary>
+    /// A car comes onto the road standing still at its start point: all of it is out of every crossing there, where
+    /// a car already on its way across (which did not wait for a car not yet there) would drive into it.
+    /// </summary>
+    [Fact]
+    public void Cars_enter_the_roads_only_where_all_of_a_car_stands_clear_of_every_crossing()
+    {
+        _town = new Scene_Test(seed: 1);
+        _town.Open_Town();
+        var path = _town.Find<RoadPath>();
+        Assert.NotEmpty(path.startPoints);
+        var crossings = Crossings();
+        foreach (var start in path.startPoints)
+        {
+            var at = Flat(start.Transform.Position);
+            foreach (var c in crossings)
+                Assert.True(Vector2.Distance(at, Vector2.Clamp(at, c.Min, c.Max)) >= CarController.Default_Length / 2f + CarController.Lane_Half_Width,
+                    $"the start point at {at} is {Vector2.Distance(at, Vector2.Clamp(at, c.Min, c.Max)):0.00} from the crossing at {c.Center}");
+        }
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

@@ -187,6 +187,35 @@ public class CarTests : IDisposable
     }
 
     [Fact]
+    public void The_start_points_are_shuffled_by_the_runs_seed_so_a_seed_lets_the_cars_enter_in_the_same_order_every_time()
+    {
+        var far = Point(0f, 40f);
+        for (int i = 0; i < 8; i++)
+        {
+            var s = Point(5f * i, 0f);
+            s.SceneObject.Name = "start " + i;
+            Link(s, far, Type_Direction.Top);
+            _path.startPoints.Add(s);
+        }
+        string Order(int seed)
+        {
+            _host.World.Random.Reseed(seed);
+            var vehicles = new SceneObject("Vehicles");
+            vehicles.SetActive(false);
+            var manager = vehicles.AddComponent<VehicleManager>();
+            manager.roadPath = _path;
+            manager.vehicleContainTransform_Day = new SceneObject("Cars_Day", vehicles.Transform).Transform;
+            vehicles.SetActive(true);
+            _host.Step();
+            return string.Join(", ", manager.startPoints.Select(p => p.SceneObject.Name));
+        }
+        var first = Order(2);
+        Assert.Equal(first, Order(2));
+        Assert.Equal(first, Order(2));
+        Assert.NotEqual(first, Order(3));
+    }
+
+    [Fact]
     public void Two_cars_reaching_a_crossing_together_on_crossing_ways_take_it_one_at_a_time_and_both_get_across()
     {
         // A crossing two units square at the origin; one way runs through it left to right, the other bottom to top,

@@ -223,10 +223,15 @@ public static class Town_Scene
         return paving;
     }
 
-    /// <summary>The road graph from the road cells; cars enter it on the main street.</summary>
+    /// <summary>
+    /// The road graph from the road cells; cars enter it on the main street, at a point where all of a car stands
+    /// clear of every crossing (a car put down at a crossing's edge would stand half inside it, in the way of a car
+    /// already on its way across).
+    /// </summary>
     private static RoadPath Build_Road_Graph()
     {
         var graph = Town_Road_Graph.Build(Town_Layout.Cells_Of('#'), Town_Layout.Origin);
+        var crossings = Town_Road_Graph.Crossings(Town_Layout.Cells_Of('#'), Town_Layout.Origin);
         var root = new SceneObject("Road_Path");
         var path = root.AddComponent<RoadPath>();
         var points = new RoadPoint[graph.Points.Count];
@@ -239,13 +244,19 @@ public static class Town_Scene
         for (int i = 0; i < points.Length; i++)
         {
             foreach (var n in graph.Next(i)) points[i].nextPoints.Add(new NextPoint(points[n], Type_Direction.Right));
-            if (graph.Points[i].Y < mainStreetTop && graph.Next(i).Count > 0) path.startPoints.Add(points[i]);
+            var at = new Vector2(graph.Points[i].X, graph.Points[i].Y);
+            if (graph.Points[i].Y < mainStreetTop && graph.Next(i).Count > 0
+                && crossings.All(c => Distance(at, c) >= CarController.Default_Length / 2f + CarController.Lane_Half_Width))
+                path.startPoints.Add(points[i]);
         }
         path.allRoadPoints.AddRange(points);
-        path.m_Crossings.AddRange(Town_Road_Graph.Crossings(Town_Layout.Cells_Of('#'), Town_Layout.Origin));
+        path.m_Crossings.AddRange(crossings);
         path.AutoSetDirection();
         return path;
     }
+
+    private static float Distance(Vector2 p, Rect r) =>
+        Vector2.Distance(p, Vector2.Clamp(p, r.Min, r.Max));
 
     // ---- houses and standing things ---------------------------------------------------------------
 

@@ -11,7 +11,6 @@ namespace Marigold.Game;
 public static partial class MyExtensions
 {
     public const string Vector_Separator = "|";
-    private static readonly Random rng = new();
     private static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
 
     // ---- stored text forms ----------------------------------------------------------------------------
@@ -149,12 +148,17 @@ public static partial class MyExtensions
         list.Insert(Math.Clamp(newIndex, 0, list.Count), item);
     }
 
+    /// <summary>
+    /// Puts the list in a random order, drawn from the running world's seeded source (so a seeded run, such as a
+    /// test's, shuffles the same way every time); without a world, from the shared source.
+    /// </summary>
     public static void Shuffle<T>(this IList<T> list)
     {
+        var world = World.CurrentOrNull;
         int n = list.Count;
         while (n > 1)
         {
-            int k = rng.Next(n);
+            int k = world != null ? world.Random.Range(0, n) : Random.Shared.Next(n);
             n--;
             (list[k], list[n]) = (list[n], list[k]);
         }

@@ -331,7 +331,7 @@ public sealed class Data_Manager : Singleton<Data_Manager>
         // A house too large for one frame also stops a frame's share once the frame has run its length, from its
         // start (the count is the last frame's guess; the clock says how this one goes, its collection included).
         if (Restore_Share_By_Clock && m_Count_Created_In_Frame > 0 && m_Sum_Item_Spawned > Max_Objects_Created_Per_Frame
-            && System.Diagnostics.Stopwatch.GetElapsedTime(Time.FrameStartTimestamp).TotalSeconds >= Time_Target_Restore_Frame)
+            && Time.FrameWorkSeconds >= Time_Target_Restore_Frame)
             return false;
         m_Count_Created_In_Frame++;
         return true;
