@@ -17,6 +17,14 @@ def put(figure, build, rnd, value):
     values[figure][build][rnd] = value
 
 
+def View(name):
+    if "no characters" in name:
+        return "house alone"
+    if name.startswith("house"):
+        return "house + 10 characters"
+    return "garden at the pool, 2 swimming" if "pool" in name else "garden"
+
+
 def num(pattern, text):
     m = re.search(pattern, text)
     return m.group(1) if m else None
@@ -54,15 +62,15 @@ for log in sorted(logs.glob("*-*-*.txt")):
     elif name.startswith("crowd-"):
         size = "720p" if name.endswith("720") else "1080p"
         for line in text.splitlines():
-            v = re.match(r"crowd \S+ (house, no characters|house, \d+ characters[^:]*|garden): game thread ([\d.]+) ms, raster ([\d.]+) ms, ([\d.]+) fps uncapped, "
+            v = re.match(r"crowd \S+ (house, no characters|house, \d+ characters[^:]*|garden|garden at the pool[^:]*): game thread ([\d.]+) ms, raster ([\d.]+) ms, ([\d.]+) fps uncapped, "
                          r"processor time a frame ([\d.]+) ms \(the driver's threads ([\d.]+)\), (\d+) texture switches, (\d+) draws, overdraw ([\d.]+)", line)
             if v:
-                view = "house alone" if "no characters" in v.group(1) else ("garden" if v.group(1) == "garden" else "house + 10 characters")
+                view = View(v.group(1))
                 put(f"{size} {view}: texture switches / draws / overdraw (screens)", build, rnd, f"{v.group(7)} / {v.group(8)} / {v.group(9)}")
                 put(f"{size} {view}: raster ms / uncapped fps / processor ms a frame", build, rnd, f"{v.group(3)} / {v.group(4)} / {v.group(5)}")
-            b = re.match(r"crowd \S+ (house, no characters|garden): raster beyond what its pixels cost at the fill rate: (-?[\d.]+) layers \(wall\), (-?[\d.]+) layers", line)
+            b = re.match(r"crowd \S+ (house, no characters|garden|garden at the pool[^:]*): raster beyond what its pixels cost at the fill rate: (-?[\d.]+) layers \(wall\), (-?[\d.]+) layers", line)
             if b:
-                view = "house alone" if "no characters" in b.group(1) else "garden"
+                view = View(b.group(1))
                 put(f"{size} {view}: raster beyond its pixels, layers (wall / driver processor time)", build, rnd, f"{b.group(2)} / {b.group(3)}")
             r = re.search(r"in the same turns: uncapped frame rate ([\d.]+); processor time a frame ([\d.]+)", line)
             if r:
@@ -73,6 +81,12 @@ for log in sorted(logs.glob("*-*-*.txt")):
         count = num(r"drops measured: (\d+)", text)
         if worst:
             put(f"drops in the house: longest drop frame, worst / median over the drops (ms)", build, rnd, f"{worst} / {median} ({count} drops)")
+
+# The table's order: openings, restores and saves, the house with and without characters, the garden, drops.
+ORDER = ["first opening", "later opening", "boot", "restore at", "restore paced", "save at",
+         "720p house alone", "720p house +", "720p house with", "1080p house alone", "1080p house +", "1080p house with",
+         "720p garden:", "720p garden at", "1080p garden:", "1080p garden at", "drops"]
+rows.sort(key=lambda f: next((i for i, o in enumerate(ORDER) if f.startswith(o)), len(ORDER)))
 
 print("| figure | before | after |")
 print("|---|---|---|")
