@@ -66,7 +66,7 @@ public static class RasterBench
             float fitted = float.TryParse(Environment.GetEnvironmentVariable("RASTER_SCALE"), System.Globalization.CultureInfo.InvariantCulture, out var sc)
                 ? sc : Game_Art.Raster_Scale_For(Height);
             Game_Art.Fit_To_Screen = false;
-            Fill_Rate(); // printed once; each view is set against the rates measured right after it (the machine's load drifts)
+            Fill_Rate(Width, Height); // printed once; each view is set against the rates measured right after it (the machine's load drifts)
             foreach (var scale in fitted == 1f ? [1f] : new[] { fitted, 1f })
             {
                 // Each pass starts from a fresh data folder, as the first start of a player would.
@@ -118,7 +118,7 @@ public static class RasterBench
         }
         if (Environment.GetEnvironmentVariable("RASTER_REPLAY") == "1") Replay(name, host.World, backend);
         host.World.Renderer = null;
-        var fill = Fill_Rate(print: false);
+        var fill = Fill_Rate(Width, Height, print: false);
         double screen = Width * (double)Height;
         double screens = stats.CoveredPixels / screen, opaque = stats.OpaquePixels / screen;
         double expected = fill.Expected(opaque, screens - opaque);
@@ -259,10 +259,18 @@ public static class RasterBench
     }
 
     /// <summary>What the rasteriser costs: a frame with nothing drawn, and a screen of texels blended or opaque.</summary>
-    private readonly record struct Fill(double Empty, double Blended, double Opaque, double Blended_Large, double Opaque_Large, double Per_Quad = 0, double Per_Switch = 0)
+    internal readonly record struct Fill(double Empty, double Blended, double Opaque, double Blended_Large, double Opaque_Large, double Per_Quad = 0, double Per_Switch = 0)
     {
         public double Blended_Once { get; init; }
         public double Opaque_Once { get; init; }
+
+        /// <summary>The same rates in the processor time of the GL driver's own threads (the process's less the game thread's).</summary>
+        public double Empty_Driver { get; init; }
+        public double Blended_Driver { get; init; }
+        public double Opaque_Driver { get; init; }
+
+        /// <summary>What a frame of that overdraw costs the driver's threads at these rates.</summary>
+        public double Expected_Driver(double opaque_Screens, double blended_Screens) => Empty_Driver + opaque_Screens * Opaque_Driver + blended_Screens * Blended_Driver;
 
         /// <summary>What a frame of that overdraw costs at these rates: the empty frame, then its screens.</summary>
         public double Expected(double opaque_Screens, double blended_Screens) => Empty + opaque_Screens * Opaque + blended_Screens * Blended;
@@ -275,7 +283,7 @@ public static class RasterBench
     /// The fill rate, from full-window quads of N layers (the time of N layers less the empty frame, over N): of a
     /// small texture, blended and opaque, and of a 2048 x 2048 texture drawn at 1280 x 720 (texels much smaller than pixels).
     /// </summary>
-    private static Fill Fill_Rate(bool print = true)
+    internal static Fill Fill_Rate(int Width, int Height, bool print = true)
     {
         using var backend = new RaylibRenderBackend();
         ITextureHandle Texture(int width, int height)
@@ -294,12 +302,15 @@ public static class RasterBench
             new DrawVertex(new Vector2(Width, Height), new Vector2(1, 1), Marigold.Engine.Color.White),
             new DrawVertex(new Vector2(0, Height), new Vector2(0, 1), Marigold.Engine.Color.White),
         };
+        var driver = new List<double>();
         double Frame(Func<int, ITextureHandle> tex, int quads, bool opaque)
         {
             var times = new List<double>();
             var sw = new Stopwatch();
+            driver.Clear();
             for (int f = 0; f < 80; f++)
             {
+                double p0 = Thread_Clock.Process_Now_Ms(), t0 = Thread_Clock.Now_Ms();
                 sw.Restart();
                 RL.BeginDrawing();
                 backend.BeginFrame();
@@ -309,11 +320,15 @@ public static class RasterBench
                     else backend.DrawQuad(tex(q), quad);
                 backend.EndFrame();
                 RL.EndDrawing();
-                if (f >= 20) times.Add(sw.Elapsed.TotalMilliseconds);
+                if (f < 20) continue;
+                times.Add(sw.Elapsed.TotalMilliseconds);
+                driver.Add(Thread_Clock.Process_Now_Ms() - p0 - (Thread_Clock.Now_Ms() - t0));
             }
             times.Sort();
+            driver.Sort();
             return times[times.Count / 2];
         }
+        double Driver() => driver[driver.Count / 2];
         // Many small quads, all of one texture or switching between two at every quad: the cost of a switch.
         double Switching(bool alternate)
         {
@@ -344,21 +359,30 @@ public static class RasterBench
         }
         double one = Switching(false), two = Switching(true);
         const int Layers = 10;
-        double empty = Frame(_ => small, 0, false);
+        double empty = Frame(_ => small, 0, false), empty_Driver = Driver();
         double Per_Screen(Func<int, ITextureHandle> tex, bool opaque) => (Frame(tex, Layers, opaque) - empty) / Layers;
+        double Per_Screen_Driver(bool opaque)
+        {
+            Frame(_ => small, Layers, opaque);
+            return (Driver() - empty_Driver) / Layers;
+        }
+        double blended_Driver = Per_Screen_Driver(false), opaque_Driver = Per_Screen_Driver(true);
         // Texels read once a frame, as art is: every layer from a window-sized texture of its own, one texel a pixel.
         var once = Enumerable.Range(0, Layers).Select(_ => Texture(Width, Height)).ToArray();
         var fill = new Fill(empty, Per_Screen(_ => small, false), Per_Screen(_ => small, true), Per_Screen(_ => large, false), Per_Screen(_ => large, true))
         {
             Blended_Once = Per_Screen(q => once[q], false),
             Opaque_Once = Per_Screen(q => once[q], true),
+            Empty_Driver = empty_Driver,
+            Blended_Driver = blended_Driver,
+            Opaque_Driver = opaque_Driver,
         };
         foreach (var t in once) t.Dispose();
         double quad_Fill = Switch_Quads * 64 * 64 / (Width * (double)Height) * fill.Blended;
         fill = fill with { Per_Quad = (one - empty - quad_Fill) / Switch_Quads, Per_Switch = (two - one) / Switch_Quads };
         if (!print) return fill;
         Console.WriteLine($"raster small quads: {fill.Per_Quad * 1000:0.0} us each beyond their fill, a texture switch {fill.Per_Switch * 1000:0.0} us ({Switch_Quads} quads of 64 px)");
-        Console.WriteLine($"raster fill rate: empty frame {fill.Empty:0.00} ms; a screen of {Layers} full-window layers: blended {fill.Blended:0.00} ms, opaque {fill.Opaque:0.00} ms; of a 2048 texture drawn smaller: blended {fill.Blended_Large:0.00} ms, opaque {fill.Opaque_Large:0.00} ms; of texels read once (a window-sized texture a layer): blended {fill.Blended_Once:0.00} ms, opaque {fill.Opaque_Once:0.00} ms");
+        Console.WriteLine($"raster fill rate: empty frame {fill.Empty:0.00} ms; a screen of {Layers} full-window layers: blended {fill.Blended:0.00} ms, opaque {fill.Opaque:0.00} ms; of a 2048 texture drawn smaller: blended {fill.Blended_Large:0.00} ms, opaque {fill.Opaque_Large:0.00} ms; of texels read once (a window-sized texture a layer): blended {fill.Blended_Once:0.00} ms, opaque {fill.Opaque_Once:0.00} ms; the driver's threads' processor time: empty frame {fill.Empty_Driver:0.00} ms, a blended screen {fill.Blended_Driver:0.00} ms, an opaque one {fill.Opaque_Driver:0.00} ms");
         return fill;
     }
 }

@@ -9,6 +9,7 @@ namespace Marigold.Bench;
 /// </summary>
 public static class Thread_Clock
 {
+    private const int Clock_Process_Cputime_Id = 2;
     private const int Clock_Thread_Cputime_Id = 3;
 
     [StructLayout(LayoutKind.Sequential)]
@@ -21,14 +22,14 @@ public static class Thread_Clock
     [DllImport("libc", EntryPoint = "clock_gettime")]
     private static extern int Clock_Gettime(int clock, out Timespec time);
 
-    private static readonly bool s_Available = OperatingSystem.IsLinux() && Try_Read(out _);
+    private static readonly bool s_Available = OperatingSystem.IsLinux() && Try_Read(Clock_Thread_Cputime_Id, out _);
 
-    private static bool Try_Read(out double ms)
+    private static bool Try_Read(int clock, out double ms)
     {
         ms = 0;
         try
         {
-            if (Clock_Gettime(Clock_Thread_Cputime_Id, out var t) != 0) return false;
+            if (Clock_Gettime(clock, out var t) != 0) return false;
             ms = t.Seconds * 1000.0 + t.Nanoseconds / 1e6;
             return true;
         }
@@ -36,5 +37,11 @@ public static class Thread_Clock
         catch (EntryPointNotFoundException) { return false; }
     }
 
-    public static double Now_Ms() => s_Available && Try_Read(out var ms) ? ms : 0;
+    public static double Now_Ms() => s_Available && Try_Read(Clock_Thread_Cputime_Id, out var ms) ? ms : 0;
+
+    /// <summary>
+    /// The processor time of the whole process, every thread of it, in milliseconds: with a software GL driver the
+    /// raster runs on the driver's own threads, which the game thread's clock does not see.
+    /// </summary>
+    public static double Process_Now_Ms() => s_Available && Try_Read(Clock_Process_Cputime_Id, out var ms) ? ms : 0;
 }

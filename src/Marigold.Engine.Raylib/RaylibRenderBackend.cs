@@ -82,9 +82,16 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     // The part of the mask target (pixels, y down, end exclusive) that shapes may have written since it was last
     // cleared: everything outside it is already clear, so a new mask clears only this and not the whole screen.
     private int _dirtyX0, _dirtyY0, _dirtyX1, _dirtyY1;
+    // Between BeginMask and EndMask the shapes are only noted: a shape is written into the mask target by the first
+    // draw under a mask test that comes near it (see MaskCover), so a shape that no shown pixel needs costs nothing.
     private bool _inMask;
+    private Mask_Shape[] _shapes = new Mask_Shape[8];
+    private PixelBox[] _shapeBoxes = new PixelBox[8];
+    private int _shapeCount;
+    private bool _maskCleared, _writingMask;
     private MaskInteraction _test = MaskInteraction.None;
-    private float _currentCutoff = float.NaN;
+    // The test the mask shader is set up for (None: the shader is off).
+    private MaskInteraction _shaderTest = MaskInteraction.None;
     private bool _disposed;
 
     public RaylibRenderBackend()
@@ -170,7 +177,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.DisableBackfaceCulling();
         RL.BeginBlendMode(BlendMode.Alpha);
         _clips.Clear();
-        _test = MaskInteraction.None;
+        _test = _shaderTest = MaskInteraction.None;
         if (!Primed) Prime();
         _draws = _switches = 0;
         _blendOff = false;
@@ -274,7 +281,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public void DrawOpaqueQuad(ITextureHandle? texture, ReadOnlySpan<DrawVertex> corners)
     {
         // Only where nothing depends on the blend: not inside a mask or under a mask test (they fade by alpha).
-        if (_inMask || _test != MaskInteraction.None) { DrawQuad(texture, corners); return; }
+        if (_writingMask || _test != MaskInteraction.None) { DrawQuad(texture, corners); return; }
         if (!_blendOff)
         {
             Rlgl.DrawRenderBatchActive();
@@ -308,10 +315,10 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         if (texture != null && t == null) return; // a disposed texture draws nothing rather than a white box
         // What lies wholly outside the window (or the clip in force) is not handed to the rasteriser at all:
         // a scrolled room has as many things beside the view as in it, and each costs the rasteriser its setup.
-        if (!_inMask && Outside_View(corners)) return;
+        if (!_writingMask && (_inMask || Outside_View(corners) || !Under_Mask(corners))) return;
         Rlgl.CheckRenderBatchLimit(4);
         uint id = t?.Value.Id ?? Rlgl.GetTextureIdDefault();
-        if (!_inMask)
+        if (!_writingMask)
         {
             Span<Vector2> quad = [corners[0].Position, corners[1].Position, corners[2].Position, corners[3].Position];
             Count(id, On_Screen_Area(quad));
@@ -331,10 +338,11 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         int n = vertices.Length - vertices.Length % 3;
         if (n == 0) return;
-        if (!_inMask && Outside_View(vertices[..n])) return;
-        Blend_On();
+        if (_inMask || Outside_View(vertices[..n])) return;
         var t = AsTexture(texture);
         if (texture != null && t == null) return;
+        if (!Under_Mask(vertices[..n])) return;
+        Blend_On();
         uint id = t?.Value.Id ?? Rlgl.GetTextureIdDefault();
         double covered = 0;
         for (int i = 0; i + 2 < n; i += 3)
@@ -478,37 +486,104 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void DrawText(IFontHandle font, string text, Vector2 position, float pixelSize, float spacing, float rotationDegrees, EColor color)
     {
-        if (string.IsNullOrEmpty(text)) return;
+        if (string.IsNullOrEmpty(text) || _inMask) return;
+        if (_test != MaskInteraction.None) Build_And_Test(PixelBox.Everything); // the box of a line of text is not worked out here
         Blend_On();
         RL.DrawTextPro(FontOf(font), text, position, Vector2.Zero, rotationDegrees, pixelSize, spacing, ToRaylib(color));
     }
 
     // ---- masks ---------------------------------------------------------------------------------------------
 
+    private record struct Mask_Shape(ITextureHandle? Texture, DrawVertex A, DrawVertex B, DrawVertex C, DrawVertex D, float Cutoff, bool Written);
+
     public void BeginMask()
     {
         if (!MasksAvailable || _inMask) return;
-        Blend_On();
-        if (_test != MaskInteraction.None) SetMaskTest(MaskInteraction.None);
-        EnsureMaskTarget();
+        Test_Off();
         _inMask = true;
-        RL.BeginTextureMode(_maskTarget); // flushes what was batched for the screen
-        Clear_Dirty_Mask();
-        RL.BeginShaderMode(_maskWrite);
-        _currentCutoff = float.NaN;
+        _shapeCount = 0;
+        _maskCleared = false;
     }
 
     public void AddMaskShape(ITextureHandle? texture, ReadOnlySpan<DrawVertex> corners, float alphaCutoff)
     {
-        if (!_inMask) return;
-        if (alphaCutoff != _currentCutoff)
+        if (!_inMask || corners.Length < 4) return;
+        if (_shapeCount == _shapes.Length)
         {
-            Rlgl.DrawRenderBatchActive();
-            RL.SetShaderValue(_maskWrite, _cutoffLoc, alphaCutoff, ShaderUniformDataType.Float);
-            _currentCutoff = alphaCutoff;
+            Array.Resize(ref _shapes, _shapeCount * 2);
+            Array.Resize(ref _shapeBoxes, _shapeCount * 2);
         }
-        Mark_Dirty(corners);
-        DrawQuad(texture, corners);
+        _shapes[_shapeCount] = new Mask_Shape(texture, corners[0], corners[1], corners[2], corners[3], alphaCutoff, false);
+        _shapeBoxes[_shapeCount++] = PixelBox.Of(corners[..4]);
+    }
+
+    /// <summary>
+    /// Whether a draw of these vertices goes ahead, with the mask test in force set up for it: with none where no
+    /// shape of the mask comes near it (or not at all, when it keeps only what lies inside), through the mask
+    /// otherwise, with the shapes near it written into the mask first if no draw before needed them.
+    /// </summary>
+    private bool Under_Mask(ReadOnlySpan<DrawVertex> vertices)
+    {
+        if (_test == MaskInteraction.None) return true;
+        var drawn = PixelBox.Of(vertices);
+        switch (MaskCover.For(_test, drawn, _shapeBoxes.AsSpan(0, _shapeCount)))
+        {
+            case MaskNeed.Skip:
+                return false;
+            case MaskNeed.Plain:
+                Test_Off();
+                return true;
+            default:
+                Build_And_Test(drawn);
+                return true;
+        }
+    }
+
+    private void Build_And_Test(in PixelBox drawn)
+    {
+        Write_Shapes_Near(drawn);
+        Test_On(_test);
+    }
+
+    /// <summary>
+    /// Writes into the mask target the shapes near a draw that are not there yet; the first writing of a mask
+    /// clears what the last mask wrote.
+    /// </summary>
+    private void Write_Shapes_Near(in PixelBox drawn)
+    {
+        int first = -1;
+        for (int i = 0; i < _shapeCount && first < 0; i++)
+            if (!_shapes[i].Written && MaskCover.Near(_shapeBoxes[i], drawn)) first = i;
+        if (first < 0) return;
+        Test_Off();
+        Blend_On();
+        EnsureMaskTarget();
+        _writingMask = true;
+        RL.BeginTextureMode(_maskTarget); // flushes what was batched for the screen
+        if (!_maskCleared) { Clear_Dirty_Mask(); _maskCleared = true; }
+        RL.BeginShaderMode(_maskWrite);
+        float cutoff = float.NaN;
+        Span<DrawVertex> corners = stackalloc DrawVertex[4];
+        for (int i = first; i < _shapeCount; i++)
+        {
+            ref var shape = ref _shapes[i];
+            if (shape.Written || !MaskCover.Near(_shapeBoxes[i], drawn)) continue;
+            shape.Written = true;
+            if (shape.Cutoff != cutoff)
+            {
+                Rlgl.DrawRenderBatchActive();
+                RL.SetShaderValue(_maskWrite, _cutoffLoc, shape.Cutoff, ShaderUniformDataType.Float);
+                cutoff = shape.Cutoff;
+            }
+            (corners[0], corners[1], corners[2], corners[3]) = (shape.A, shape.B, shape.C, shape.D);
+            Mark_Dirty(corners);
+            DrawQuad(shape.Texture, corners);
+        }
+        RL.EndShaderMode();
+        RL.EndTextureMode();
+        _writingMask = false;
+        // Ending the texture mode resets the viewport; the scissor in force stays as it was.
+        if (_clips.Count > 0) { var r = _clips.Peek(); RL.BeginScissorMode(r.X, r.Y, r.W, r.H); }
     }
 
     private void Clear_Dirty_Mask()
@@ -550,23 +625,35 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void EndMask()
     {
-        if (!_inMask) return;
         _inMask = false;
-        RL.EndShaderMode();
-        RL.EndTextureMode();
-        // Ending the texture mode resets the viewport; the scissor in force stays as it was.
-        if (_clips.Count > 0) { var r = _clips.Peek(); RL.BeginScissorMode(r.X, r.Y, r.W, r.H); }
     }
 
     public void SetMaskTest(MaskInteraction test)
     {
         if (!MasksAvailable || _inMask) return;
-        if (test == _test) return;
-        Blend_On();
         _test = test;
-        if (test == MaskInteraction.None) { RL.EndShaderMode(); return; }
-        EnsureMaskTarget();
-        RL.BeginShaderMode(_maskTest);
+        if (test == MaskInteraction.None) Test_Off();
+        else if (_shaderTest != MaskInteraction.None) Test_On(test);
+    }
+
+    private void Test_Off()
+    {
+        if (_shaderTest == MaskInteraction.None) return;
+        Blend_On();
+        _shaderTest = MaskInteraction.None;
+        RL.EndShaderMode();
+    }
+
+    private void Test_On(MaskInteraction test)
+    {
+        if (_shaderTest == test) return;
+        Blend_On();
+        if (_shaderTest == MaskInteraction.None)
+        {
+            EnsureMaskTarget();
+            RL.BeginShaderMode(_maskTest);
+        }
+        _shaderTest = test;
         Rlgl.DrawRenderBatchActive(); // uniforms below must not reach draws batched before
         RL.SetShaderValue(_maskTest, _outsideLoc, test == MaskInteraction.VisibleOutsideMask ? 1f : 0f, ShaderUniformDataType.Float);
         RL.SetShaderValue(_maskTest, _maskSizeLoc, new Vector2(_maskTarget.Texture.Width, _maskTarget.Texture.Height), ShaderUniformDataType.Vec2);

@@ -119,3 +119,51 @@ public class MaskTests
     private static string Name(Color c) =>
         c == Color.White ? "white" : c == Color.Green ? "green" : c == Color.Blue ? "blue" : c == Color.Red ? "red" : c == Color.Yellow ? "yellow" : c.ToHexRgba();
 }
+
+public class MaskCoverTests
+{
+    private static readonly Color White = Color.White;
+
+    private static DrawVertex[] Quad(float x, float y, float w, float h) =>
+    [
+        new(new System.Numerics.Vector2(x, y), default, White), new(new System.Numerics.Vector2(x + w, y), default, White),
+        new(new System.Numerics.Vector2(x + w, y + h), default, White), new(new System.Numerics.Vector2(x, y + h), default, White),
+    ];
+
+    // Two shapes: a ladder at x 100..140 and a pool's water at x 400..500 (y 300..340).
+    private static readonly PixelBox[] Shapes = [PixelBox.Of(Quad(100, 0, 40, 300)), PixelBox.Of(Quad(400, 300, 100, 40))];
+
+    [Theory]
+    // a draw away from every shape: shown whole when it keeps what lies outside, not at all when it keeps what lies inside
+    [InlineData(MaskInteraction.VisibleOutsideMask, 600, 300, 50, 50, MaskNeed.Plain)]
+    [InlineData(MaskInteraction.VisibleInsideMask, 600, 300, 50, 50, MaskNeed.Skip)]
+    // over one shape, or within the margin of its edge, it needs the mask
+    [InlineData(MaskInteraction.VisibleOutsideMask, 420, 280, 40, 40, MaskNeed.Masked)]
+    [InlineData(MaskInteraction.VisibleInsideMask, 420, 280, 40, 40, MaskNeed.Masked)]
+    [InlineData(MaskInteraction.VisibleOutsideMask, 141, 100, 20, 20, MaskNeed.Masked)]
+    [InlineData(MaskInteraction.VisibleOutsideMask, 143, 100, 20, 20, MaskNeed.Plain)]
+    // between the two shapes, inside the box round both but near neither
+    [InlineData(MaskInteraction.VisibleInsideMask, 200, 100, 100, 100, MaskNeed.Skip)]
+    // no test: drawn as it is
+    [InlineData(MaskInteraction.None, 420, 280, 40, 40, MaskNeed.Plain)]
+    public void A_masked_draw_needs_the_mask_only_near_its_shapes(MaskInteraction test, float x, float y, float w, float h, MaskNeed need) =>
+        Assert.Equal(need, MaskCover.For(test, PixelBox.Of(Quad(x, y, w, h)), Shapes));
+
+    [Fact]
+    public void A_mask_with_no_shapes_hides_what_keeps_its_inside_and_leaves_the_rest()
+    {
+        var drawn = PixelBox.Of(Quad(0, 0, 10, 10));
+        Assert.Equal(MaskNeed.Skip, MaskCover.For(MaskInteraction.VisibleInsideMask, drawn, []));
+        Assert.Equal(MaskNeed.Plain, MaskCover.For(MaskInteraction.VisibleOutsideMask, drawn, []));
+    }
+
+    [Fact]
+    public void A_vertex_with_no_number_in_it_may_touch_anything()
+    {
+        var broken = Quad(600, 300, 50, 50);
+        broken[2].Position.X = float.NaN;
+        Assert.Equal(MaskNeed.Masked, MaskCover.For(MaskInteraction.VisibleInsideMask, PixelBox.Of(broken), Shapes));
+        Assert.Equal(MaskNeed.Masked, MaskCover.For(MaskInteraction.VisibleOutsideMask, PixelBox.Everything, Shapes));
+        Assert.True(MaskCover.Near(PixelBox.Of(broken), PixelBox.Of(Quad(0, 0, 1, 1))));
+    }
+}
