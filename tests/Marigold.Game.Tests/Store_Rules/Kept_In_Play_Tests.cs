@@ -136,4 +136,51 @@ public sealed class Kept_In_Play_Tests : IDisposable
         faults.AddRange(Random_Player.Faults_At_Rest().Select(f => "after reopening: " + f));
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
     }
+
+    /// <summary>
+    /// A character holding a juice is put back in the strip, then pulled out again, and the game stops in the middle
+    /// of that pull: the house's list names it, no room does. At the next opening it goes back to the strip and
+    /// shows the juice its hands keep; the juice's record, left in the map without the figure's, joined the lawn's
+    /// list a reopening later, and the juice was shown twice.
+    /// </summary>
+    [Fact]
+    public void A_juice_held_by_a_character_that_goes_back_to_the_strip_at_an_opening_is_shown_once()
+    {
+        var host = m_Room.Open_House(Type_Scene.Room_Normal_Floor_1_Garden, settle: 40);
+        Scene_Test.Open_Strip_When_Ready(host);
+        var figure = Scene_Test.First_Strip_Figure();
+        var juice = m_Room.Get(Type_Object.Room_Normal_F1_Garden_Food_Blueberry_Juice);
+        m_Room.Look_At(juice.Transform.Position.X);
+        host.Step(10);
+        host.DragWorld(figure.Transform.Position + new Vector3(0f, 0.6f, 0f), juice.Transform.Position + new Vector3(2.5f, -1.5f, 0f), 20, 15);
+        host.RunSeconds(3f);
+        var character = figure.Get_Base_Object()!;
+        Hand_Over(juice, character, figure.m_Pos_Hand_Right!.Position);
+        host.RunSeconds(1f);
+        Assert.Same(juice, Tile_Character.Get_Obj_In_Hand(figure.m_Pos_Hand_Right));
+        var key = juice.Get_Model_Key_Object()!;
+        var skin = figure.Get_Type_Skin_Player();
+        var type = figure.m_Type_Character;
+
+        // Back into the strip, then out again: the figure joins the house's list as it leaves the strip, and the stop
+        // comes before any room lists it.
+        var in_Strip = Scene_Test.First_Strip_Figure().Transform.Position;
+        host.DragWorld(new Vector3(Touch_Script.Grab_Point(character), 0f), in_Strip + new Vector3(0.5f, 0.6f, 0f), 20, 15);
+        host.RunSeconds(2f);
+        Assert.Contains(Scene_Test.Strip_Figures(), f => f.Get_Type_Skin_Player() == skin);
+        DataSaved_Skin_Character.Add_Skin_Character_To_House(Type_House_In_Town.House_Normal, type, skin);
+
+        int Live_Juices() => World.Current.FindAll<Base_Object>().Count(o => o.IsAlive() && o.m_Model_Key_Object is { } k && k.Check_Equals(key));
+        var faults = new List<string>();
+        for (int opening = 1; opening <= 2; opening++)
+        {
+            host = m_Room.Reopen();
+            host.RunSeconds(3f);
+            Scene_Test.Open_Strip_When_Ready(host);
+            host.RunSeconds(1f);
+            Assert.True(Live_Juices() == 1, $"opening {opening}: {Live_Juices()} live juices");
+            faults.AddRange(Random_Player.Faults_At_Rest().Select(f => $"opening {opening}: {f}"));
+        }
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+    }
 }

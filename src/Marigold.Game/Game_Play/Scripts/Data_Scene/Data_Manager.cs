@@ -371,10 +371,12 @@ public sealed class Data_Manager : Singleton<Data_Manager>
 
     private IEnumerator Finish_Load_When_Restored()
     {
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        // The game's own unscaled clock: the headless host steps it by whole frames, so a slow run ends the wait at
+        // the same frame as a fast one.
+        float start = Time.UnscaledTime;
         while (!m_Is_Data_Load_Done && !Is_Restore_Done())
         {
-            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds >= Time_Limit_Restore)
+            if (Time.UnscaledTime - start >= Time_Limit_Restore)
             {
                 Log.Warning($"======> Load_Data_Saved : {m_Restoring.Count} things of {m_Type_House} were still restoring after {Time_Limit_Restore} s; the house counts as loaded");
                 break;

@@ -325,14 +325,30 @@ public static class House_Store_Rules
             if (list == null ? mended.Count > 0 : !mended.SequenceEqual(list))
                 DataSaved_Skin_Character.Set_All_Skin_Character_In_House(town, type, mended);
         }
-        // The record a character that went back to the strip left behind (saved while a finger held it).
+        // The record a character that went back to the strip left behind (saved while a finger held it), and the
+        // records, listed by no holder, of what its hands keep: the figure shows those in the strip and brings them
+        // along when it is pulled out again. Left in the map once the figure's own record is gone, nothing would tell
+        // them from a thing its holder forgot, and the next opening would put them in a holder's list: shown twice.
         foreach (var (room, map) in maps)
+        {
+            HashSet<string>? listed = null;
             foreach (var text in gone)
+            {
                 if (map.Remove(text))
                 {
                     changed.Add(room);
                     repairs.Add($"{room}: the record of the character {text}, listed by no holder, is dropped");
                 }
+                foreach (var held in Kept_In_Hands_Of(town, text))
+                {
+                    if (!map.ContainsKey(held)) continue;
+                    listed ??= new HashSet<string>(Listed_By(map).Keys, StringComparer.Ordinal);
+                    if (listed.Contains(held) || !map.Remove(held)) continue;
+                    changed.Add(room);
+                    repairs.Add($"{room}: {held}, kept in the hand of the character {text}, goes back to the strip with it");
+                }
+            }
+        }
         return repairs;
     }
 
@@ -341,6 +357,16 @@ public static class House_Store_Rules
     /// <paramref name="standing_Only"/> only of those whose record names a holder (one put back in the strip keeps
     /// its record, with no holder, and shows what it holds in the strip).
     /// </summary>
+    /// <summary>The keys the hands' store keeps for one character (given by its key text).</summary>
+    private static IEnumerable<string> Kept_In_Hands_Of(Type_House_In_Town town, string character)
+    {
+        if (My_Convert.Convert_String_To_Model_Key(character) is not { } key) yield break;
+        var type = Data_Config_Object_Default.Get_Type_Character(key.m_Type_Object);
+        foreach (var hand in new[] { Type_Hand.Left, Type_Hand.Right })
+            if (DataSaved_Skin_Character.Get_Object_In_Hand(town, type, (Type_Skin_Player)(int)key.m_Type_Sub_Object, hand) is { } in_Hand)
+                yield return Key_Text(in_Hand);
+    }
+
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static HashSet<string> Keys_In_Hands(Type_House_In_Town town, IReadOnlyDictionary<string, Model_Data_Tile_Object> map, bool standing_Only = false)
     {
@@ -350,10 +376,7 @@ public static class House_Store_Rules
             if (standing_Only && entry?.t == null) continue;
             var key = My_Convert.Convert_String_To_Model_Key(text);
             if (key == null || !My_Utils.Check_Is_Character(key)) continue;
-            var type = Data_Config_Object_Default.Get_Type_Character(key.m_Type_Object);
-            foreach (var hand in new[] { Type_Hand.Left, Type_Hand.Right })
-                if (DataSaved_Skin_Character.Get_Object_In_Hand(town, type, (Type_Skin_Player)(int)key.m_Type_Sub_Object, hand) is { } in_Hand)
-                    held.Add(Key_Text(in_Hand));
+            held.UnionWith(Kept_In_Hands_Of(town, text));
         }
         return held;
     }
