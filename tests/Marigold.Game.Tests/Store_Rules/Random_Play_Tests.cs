@@ -34,6 +34,9 @@ public sealed class Random_Play_Tests
     // The umbrella in its stand, tapped while the press had lifted it onto the bookshelf behind it, opened in the
     // stand and was stored open; it came back shut in the stand (251).
     [InlineData(Type_Scene.Room_Normal_Floor_1, 30004, 251, 50)]
+    // Bread taken from the spaghetti bag into a character's hand kept naming the bag; the bag used up by taps, the
+    // record named a holder the house no longer had (130).
+    [InlineData(Type_Scene.Room_Normal_Floor_1, 230019, 130, 50)]
     public void Random_play_keeps_every_store_rule(Type_Scene scene, int seed, int sequences, int reopen_Every)
     {
         using var test = new Scene_Test(seed: seed);

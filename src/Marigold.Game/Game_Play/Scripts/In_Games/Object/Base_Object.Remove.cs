@@ -78,8 +78,25 @@ public partial class Base_Object
         // The holders are written once the object and all it held have left the map: no write shows its record
         // naming a holder that no longer lists it, nor the records of what it held naming it.
         if (is_Holder_Removed) return;
+        Name_Floor_For_Things_That_Named_Me();
         holder?.Save_Data(true);
         named?.Save_Data(true);
+    }
+
+    /// <summary>
+    /// A thing handed to a character keeps naming the holder it was taken from (the hand is no holder of the map).
+    /// When that holder goes (a spaghetti bag used up by taps), the record would name a holder the house no longer
+    /// has: it names the room's floor instead, where the house puts it should it ever leave the hand by a stop.
+    /// </summary>
+    private void Name_Floor_For_Things_That_Named_Me()
+    {
+        var dm = Data_Manager.Get_Live_Instance();
+        if (dm?.m_Map_Data is not { } map || m_Model_Key_Object == null) return;
+        var me = My_Get_Set.Get_String_Key_Object_V2(m_Model_Key_Object);
+        if (map.ContainsKey(me) || dm.Get_Floor_Of_Room()?.Get_Model_Key_Object() is not { } floor) return;
+        foreach (var entry in map.Values)
+            if (entry?.t != null && My_Get_Set.Get_String_Key_Object_V2(entry.t.a, entry.t.b, entry.t.c) == me)
+                entry.t = My_Convert.Convert_To_Model_Data_Key_Object(floor);
     }
 
     /// <summary>Flies into <paramref name="target"/> while shrinking to nothing, then is destroyed; the records go at once.</summary>
