@@ -158,6 +158,7 @@ public sealed class Play_Kill_Tests : IDisposable
         var done = new ManualResetEventSlim();
         // MARIGOLD_PLAY_KILLS_LOGS: a folder that keeps every round's lines, one file a house, to trace a fault to its round.
         var logs = Environment.GetEnvironmentVariable("MARIGOLD_PLAY_KILLS_LOGS");
+        if (!string.IsNullOrEmpty(logs)) Directory.CreateDirectory(logs);
         using var log = string.IsNullOrEmpty(logs) ? null : new StreamWriter(Path.Combine(logs, scene + ".log"), append: true);
         log?.WriteLine($"round {seed}");
         var reader = Task.Run(() =>
