@@ -277,8 +277,10 @@ public sealed class Random_Player
         .Where(o => o.IsAlive() && o.m_Model_Key_Object != null && o.Get_Root() != null)
         .ToDictionary(o => o, o => o.Get_Root()!.LocalPosition);
 
+    // A meal under way is too: the food at a mouth stays stored on its holder, and in no hand, until it is eaten.
     private static bool Anything_Moving() => World.Current.FindAll<Base_Object>()
-        .Any(o => o.IsAlive() && (o.m_Is_Moving_And_Save_Data || o.m_Is_Jump || o.m_Is_Do_Gravity || o.Get_Is_Lock_Drag()));
+        .Any(o => o.IsAlive() && (o.m_Is_Moving_And_Save_Data || o.m_Is_Jump || o.m_Is_Do_Gravity || o.Get_Is_Lock_Drag()
+                                  || o.Get_Tile_Character() is { m_Is_Eating_Food: true }));
 
     // ---- what a child finds in the view -------------------------------------------------------------------------
 

@@ -37,6 +37,9 @@ public sealed class Random_Play_Tests
     // Bread taken from the spaghetti bag into a character's hand kept naming the bag; the bag used up by taps, the
     // record named a holder the house no longer had (130).
     [InlineData(Type_Scene.Room_Normal_Floor_1, 230019, 130, 50)]
+    // Meat held out to the player's character went to its mouth, but the bite never came: the meal stayed open, the
+    // meat in the hand for good, stored on its tray (193).
+    [InlineData(Type_Scene.Room_Normal_Floor_1, 330013, 193, 50)]
     public void Random_play_keeps_every_store_rule(Type_Scene scene, int seed, int sequences, int reopen_Every)
     {
         using var test = new Scene_Test(seed: seed);

@@ -222,12 +222,14 @@ public sealed partial class Tile_Character
 
     public void Anim_Eat_Done()
     {
+        Finish_Meal_Left_Open();
         Play_Anim_Character(Type_Anim_Character.Idle);
         Reset_Face_After_Eat();
     }
 
     public void Anim_Eat_Sit_Done()
     {
+        Finish_Meal_Left_Open();
         Play_Anim_Character(Type_Anim_Character.Sit);
         m_Is_Anim_Sit_Eatting = false;
         Reset_Face_After_Eat();
@@ -294,6 +296,18 @@ public sealed partial class Tile_Character
         if (m_Curr_Type_Anim_Character == Type_Anim_Character.Lie) return;
         Reset_Anim_To_Default();
         if (is_On && m_Anim_Character_Controller.IsAlive()) m_Anim_Character_Controller!.Change_Mouth(Type_Mouth.HM8);
+    }
+
+    /// <summary>
+    /// The eating pose's time is up. A meal its clip did not end (the bite's event never came: a clip cut short by
+    /// another pose) ends now; left open, the food stayed in the hand for good, kept by the store on the holder it
+    /// came from and by no hand.
+    /// </summary>
+    private void Finish_Meal_Left_Open()
+    {
+        if (!m_Is_Eating_Food) return;
+        if (m_Food_Controller != null ? Hands_Holding(m_Food_Controller).Count == 0 : m_Fill_Water == null) return;
+        Set_Is_Eated(null);
     }
 
     // ---- animation events ---------------------------------------------------------------------------------------------
