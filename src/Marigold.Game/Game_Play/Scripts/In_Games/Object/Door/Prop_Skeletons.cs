@@ -10,7 +10,8 @@ public static class Prop_Skeletons
 {
     public const string Folder = "Skeletons/props";
 
-    private static readonly Dictionary<string, SkeletonData?> s_Data = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, SkeletonData> s_Data = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> s_Reported = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Sprite_Reference> s_Images = new(StringComparer.Ordinal);
 
     public static SkeletonData? Get(string name)
@@ -24,8 +25,10 @@ public static class Prop_Skeletons
             }
             catch (Exception ex)
             {
-                Log.Error($"====> Prop_Skeletons : {name} could not be read: {ex.Message}");
-                data = null;
+                // Reported once; not kept: a read that failed once (the file busy, a worker's read cut short) is
+                // tried again by the next prop that asks, instead of leaving every later one without its skeleton.
+                if (s_Reported.Add(name)) Log.Error($"====> Prop_Skeletons : {name} could not be read: {ex.Message}");
+                return null;
             }
             s_Data[name] = data;
             return data;
