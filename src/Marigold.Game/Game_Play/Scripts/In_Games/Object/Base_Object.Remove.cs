@@ -92,10 +92,12 @@ public partial class Base_Object
     {
         var dm = Data_Manager.Get_Live_Instance();
         if (dm?.m_Map_Data is not { } map || m_Model_Key_Object == null) return;
-        var me = My_Get_Set.Get_String_Key_Object_V2(m_Model_Key_Object);
-        if (map.ContainsKey(me) || dm.Get_Floor_Of_Room()?.Get_Model_Key_Object() is not { } floor) return;
+        if (map.ContainsKey(My_Get_Set.Get_String_Key_Object_V2(m_Model_Key_Object))
+            || dm.Get_Floor_Of_Room()?.Get_Model_Key_Object() is not { } floor) return;
+        // The numbers are compared, not key texts: a removal walks every record of the house.
+        if (My_Convert.Convert_To_Model_Data_Key_Object(m_Model_Key_Object) is not { } me) return;
         foreach (var entry in map.Values)
-            if (entry?.t != null && My_Get_Set.Get_String_Key_Object_V2(entry.t.a, entry.t.b, entry.t.c) == me)
+            if (entry?.t is { } t && t.a == me.a && t.b == me.b && t.c == me.c)
                 entry.t = My_Convert.Convert_To_Model_Data_Key_Object(floor);
     }
 
