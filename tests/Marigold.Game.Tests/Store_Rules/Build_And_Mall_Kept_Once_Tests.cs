@@ -354,6 +354,41 @@ public sealed class Build_And_Mall_Kept_Once_Tests : IDisposable
         Assert_Rules_Hold("reopened");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_new_piece_let_go_in_the_frame_after_the_panel_makes_it_is_put_down_in_the_room(bool over_A_Character)
+    {
+        // A hold on a panel cell makes the piece under the finger once the press has lasted a moment; a finger that
+        // lifts in the next frame lets it go while the press is still young enough to be a tap. It has no holder to
+        // be put back on as a tapped thing is: it must still be put down in the room, and kept once.
+        var host = Open();
+        var at = new Vector3(2f, -1.5f, 0f);
+        if (over_A_Character)
+        {
+            Scene_Test.Open_Strip_When_Ready(host);
+            var figure = Scene_Test.First_Strip_Figure();
+            host.DragWorld(figure.Transform.Position + new Vector3(0f, 0.6f, 0f), new Vector3(at.X, -1.5f, 0f), 20, 15);
+            host.RunSeconds(3f);
+            at = Touch_Script.Grab_Point(figure.Get_Base_Object()!) is var g ? new Vector3(g.X, g.Y, 0f) : at;
+        }
+        var hud = (UI_Game_Play_In_Room)Global_Canvas.Instance!.m_UI_Game_Play_In_Room!;
+        hud._Btn_Build_Room_OnClick();
+        host.Step(60);
+        var before = Custom_House_Host.Built(Type_Object.Room_Normal_F1_Lazy_Sofa_1);
+        host.TouchDownWorld(at);
+        host.Step(7);
+        House_Controller.Instance!.Add_New_Item_Build(Type_Object.Room_Normal_F1_Lazy_Sofa_1, at, true);
+        host.TouchUpWorld(at);
+        host.RunSeconds(3f);
+        var sofa = Assert.Single(Custom_House_Host.Built(Type_Object.Room_Normal_F1_Lazy_Sofa_1).Except(before));
+        Assert.NotNull(sofa.Get_Obj_Parent());
+        Assert_Rules_Hold("let go");
+        Reopen();
+        Assert_Rules_Hold("reopened");
+        Assert.Equal(before.Count + 1, Custom_House_Host.Built(Type_Object.Room_Normal_F1_Lazy_Sofa_1).Count);
+    }
+
     private static List<Base_Object> Cones() =>
         World.Current.FindAll<Base_Object>().Where(o => o.IsAlive() && o.Get_Curr_Type_Object() == Type_Object.Room_Mall_F1_Food_Ice_Cream).ToList();
 
