@@ -389,6 +389,32 @@ public sealed class Build_And_Mall_Kept_Once_Tests : IDisposable
         Assert.Equal(before.Count + 1, Custom_House_Host.Built(Type_Object.Room_Normal_F1_Lazy_Sofa_1).Count);
     }
 
+    [Fact]
+    public void A_figure_held_out_of_the_strip_and_let_go_over_it_as_the_strip_opens_again_goes_back_into_it_once()
+    {
+        // The touch that lets the figure go also opens the strip once more (the character button lay under it): its
+        // pages are made again at the end of that frame, so at the let-go there is no page to take the figure. It
+        // left the house's list all the same, and stood in the room with no record.
+        var host = Open();
+        Scene_Test.Open_Strip_When_Ready(host);
+        var figure = Scene_Test.First_Strip_Figure();
+        var skin = figure.Get_Type_Skin_Player();
+        var at = figure.Transform.Position + new Vector3(0f, 0.6f, 0f);
+        host.TouchDownWorld(at);
+        host.RunSeconds(0.52f);
+        Assert.False(figure.Get_Is_In_UI_Real(), "the hold did not take the figure out of the strip");
+        var hud = (UI_Game_Play_In_Room)Global_Canvas.Instance!.m_UI_Game_Play_In_Room!;
+        hud._Btn_Character_On_Click();
+        host.TouchUpWorld(at);
+        host.Step();
+        host.RunSeconds(3f);
+        Assert_Rules_Hold("let go");
+        Assert.Single(Scene_Test.Strip_Figures(), f => f.Get_Type_Skin_Player() == skin);
+        Assert.DoesNotContain(World.Current.FindAll<Tile_Character>(), c => c.IsAlive() && c.Get_Type_Skin_Player() == skin && !c.Get_Is_In_UI_Real());
+        Reopen();
+        Assert_Rules_Hold("reopened");
+    }
+
     private static List<Base_Object> Cones() =>
         World.Current.FindAll<Base_Object>().Where(o => o.IsAlive() && o.Get_Curr_Type_Object() == Type_Object.Room_Mall_F1_Food_Ice_Cream).ToList();
 
