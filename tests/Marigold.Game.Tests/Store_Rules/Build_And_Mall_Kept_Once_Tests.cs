@@ -389,8 +389,10 @@ public sealed class Build_And_Mall_Kept_Once_Tests : IDisposable
         Assert.Equal(before.Count + 1, Custom_House_Host.Built(Type_Object.Room_Normal_F1_Lazy_Sofa_1).Count);
     }
 
-    [Fact]
-    public void A_figure_held_out_of_the_strip_and_let_go_over_it_as_the_strip_opens_again_goes_back_into_it_once()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_figure_held_out_of_the_strip_and_let_go_over_it_as_the_strip_opens_again_goes_back_into_it_once(bool holding_A_Thing)
     {
         // The touch that lets the figure go also opens the strip once more (the character button lay under it): its
         // pages are made again at the end of that frame, so at the let-go there is no page to take the figure. It
@@ -399,18 +401,49 @@ public sealed class Build_And_Mall_Kept_Once_Tests : IDisposable
         Scene_Test.Open_Strip_When_Ready(host);
         var figure = Scene_Test.First_Strip_Figure();
         var skin = figure.Get_Type_Skin_Player();
+        var hud = (UI_Game_Play_In_Room)Global_Canvas.Instance!.m_UI_Game_Play_In_Room!;
+        string? held = null;
+        if (holding_A_Thing)
+        {
+            // Pulled out, handed a new piece, and carried back down into the strip with it.
+            host.DragWorld(figure.Transform.Position + new Vector3(0f, 0.6f, 0f), new Vector3(-1f, -1.5f, 0f), 20, 15);
+            host.RunSeconds(3f);
+            if (Global_Canvas.Instance!.m_UI_Drag_Drop_Character!.SceneObject.ActiveInHierarchy) hud._Btn_Character_On_Click();
+            hud._Btn_Build_Room_OnClick();
+            host.Step(60);
+            Build_Under_Finger(host, Type_Object.Room_Normal_F1_Speaker_Bluetooth, new Vector3(-3f, -1f, 0f), new Vector3(-5f, -2f, 0f));
+            var speaker = Assert.Single(Custom_House_Host.Built(Type_Object.Room_Normal_F1_Speaker_Bluetooth));
+            held = Scene_Test.Key_Text(speaker.m_Model_Key_Object);
+            var character = figure.Get_Base_Object()!;
+            var grab = Touch_Script.Grab_Point(speaker);
+            Carry(host, grab, new Vector2(character.Transform.Position.X, character.Transform.Position.Y + 0.4f) - grab);
+            Assert.True(speaker.Check_Is_In_Hand_Character(), "the speaker was not handed over");
+            hud._Btn_Character_On_Click();
+            host.Step(90);
+            var from = Touch_Script.Grab_Point(character);
+            Carry(host, from, new Vector2(from.X, Camera.Main!.Transform.Position.Y - Camera.Main.OrthographicSize + 0.8f) - from);
+            host.RunSeconds(3f);
+            Assert.True(figure.Get_Is_In_UI_Real(), "the character is not back in the strip");
+            Assert_Rules_Hold("carried into the strip");
+        }
         var at = figure.Transform.Position + new Vector3(0f, 0.6f, 0f);
         host.TouchDownWorld(at);
         host.RunSeconds(0.52f);
         Assert.False(figure.Get_Is_In_UI_Real(), "the hold did not take the figure out of the strip");
-        var hud = (UI_Game_Play_In_Room)Global_Canvas.Instance!.m_UI_Game_Play_In_Room!;
         hud._Btn_Character_On_Click();
         host.TouchUpWorld(at);
         host.Step();
         host.RunSeconds(3f);
         Assert_Rules_Hold("let go");
-        Assert.Single(Scene_Test.Strip_Figures(), f => f.Get_Type_Skin_Player() == skin);
+        var back = Assert.Single(Scene_Test.Strip_Figures(), f => f.Get_Type_Skin_Player() == skin);
         Assert.DoesNotContain(World.Current.FindAll<Tile_Character>(), c => c.IsAlive() && c.Get_Type_Skin_Player() == skin && !c.Get_Is_In_UI_Real());
+        if (held != null)
+        {
+            Assert.Single(World.Current.FindAll<Base_Object>(), o => o.IsAlive() && o.m_Model_Key_Object != null && Scene_Test.Key_Text(o.m_Model_Key_Object) == held);
+            host.DragWorld(back.Transform.Position + new Vector3(0f, 0.6f, 0f), new Vector3(-2f, -1.5f, 0f), 20, 15);
+            host.RunSeconds(3f);
+            Assert_Rules_Hold("pulled out again");
+        }
         Reopen();
         Assert_Rules_Hold("reopened");
     }
