@@ -330,10 +330,7 @@ public partial class Base_Drag_And_Drop
             return;
         }
 
-        // A thing with no holder to go back on (a piece the building panel made under the finger a frame ago) is
-        // never let go as a tap, which would leave it standing in the room on nothing: it is put down as carried.
-        bool has_Start_Holder = p != null || d.Get_Is_Character();
-        if (World.Clock.Time - m_Time_Start_Click < m_Time_Check_Click && has_Start_Holder && Quick_Release(d, p)) return;
+        if (World.Clock.Time - m_Time_Start_Click < m_Time_Check_Click && Quick_Release(d, p)) return;
 
         d = Alive(m_Target_Start_Move);
         if (d == null)
