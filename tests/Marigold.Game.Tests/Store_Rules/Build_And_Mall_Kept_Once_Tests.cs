@@ -324,25 +324,7 @@ public sealed class Build_And_Mall_Kept_Once_Tests : IDisposable
         var host = Open();
         Scene_Test.Open_Strip_When_Ready(host);
         var figure = Scene_Test.First_Strip_Figure();
-        host.DragWorld(figure.Transform.Position + new Vector3(0f, 0.6f, 0f), new Vector3(-1f, -1.5f, 0f), 20, 15);
-        host.RunSeconds(3f);
-        var hud = (UI_Game_Play_In_Room)Global_Canvas.Instance!.m_UI_Game_Play_In_Room!;
-        if (Global_Canvas.Instance!.m_UI_Drag_Drop_Character!.SceneObject.ActiveInHierarchy) hud._Btn_Character_On_Click();
-        hud._Btn_Build_Room_OnClick();
-        host.Step(60);
-        Build_Under_Finger(host, Type_Object.Room_Normal_F1_Speaker_Bluetooth, new Vector3(-3f, -1f, 0f), new Vector3(-5f, -2f, 0f));
-        var speaker = Assert.Single(Custom_House_Host.Built(Type_Object.Room_Normal_F1_Speaker_Bluetooth));
-        var character = figure.Get_Base_Object()!;
-        var grab = Touch_Script.Grab_Point(speaker);
-        Carry(host, grab, new Vector2(character.Transform.Position.X, character.Transform.Position.Y + 0.4f) - grab);
-        Assert.True(speaker.Check_Is_In_Hand_Character(), "the speaker was not handed over");
-
-        hud._Btn_Character_On_Click();
-        host.Step(90);
-        var from = Touch_Script.Grab_Point(character);
-        var to = new Vector2(from.X, Camera.Main!.Transform.Position.Y - Camera.Main.OrthographicSize + 0.8f);
-        Carry(host, from, to - from);
-        host.RunSeconds(3f);
+        var speaker = Hand_A_New_Speaker_And_Carry_Back(host, figure);
         Assert.True(figure.Get_Is_In_UI_Real(), "the character is not back in the strip");
         Assert.True(speaker.Check_Is_In_Hand_Character(), "the speaker slid out of the hand into the room");
         Assert_Rules_Hold("carried into the strip");
@@ -405,24 +387,7 @@ public sealed class Build_And_Mall_Kept_Once_Tests : IDisposable
         string? held = null;
         if (holding_A_Thing)
         {
-            // Pulled out, handed a new piece, and carried back down into the strip with it.
-            host.DragWorld(figure.Transform.Position + new Vector3(0f, 0.6f, 0f), new Vector3(-1f, -1.5f, 0f), 20, 15);
-            host.RunSeconds(3f);
-            if (Global_Canvas.Instance!.m_UI_Drag_Drop_Character!.SceneObject.ActiveInHierarchy) hud._Btn_Character_On_Click();
-            hud._Btn_Build_Room_OnClick();
-            host.Step(60);
-            Build_Under_Finger(host, Type_Object.Room_Normal_F1_Speaker_Bluetooth, new Vector3(-3f, -1f, 0f), new Vector3(-5f, -2f, 0f));
-            var speaker = Assert.Single(Custom_House_Host.Built(Type_Object.Room_Normal_F1_Speaker_Bluetooth));
-            held = Scene_Test.Key_Text(speaker.m_Model_Key_Object);
-            var character = figure.Get_Base_Object()!;
-            var grab = Touch_Script.Grab_Point(speaker);
-            Carry(host, grab, new Vector2(character.Transform.Position.X, character.Transform.Position.Y + 0.4f) - grab);
-            Assert.True(speaker.Check_Is_In_Hand_Character(), "the speaker was not handed over");
-            hud._Btn_Character_On_Click();
-            host.Step(90);
-            var from = Touch_Script.Grab_Point(character);
-            Carry(host, from, new Vector2(from.X, Camera.Main!.Transform.Position.Y - Camera.Main.OrthographicSize + 0.8f) - from);
-            host.RunSeconds(3f);
+            held = Scene_Test.Key_Text(Hand_A_New_Speaker_And_Carry_Back(host, figure).m_Model_Key_Object);
             Assert.True(figure.Get_Is_In_UI_Real(), "the character is not back in the strip");
             Assert_Rules_Hold("carried into the strip");
         }
@@ -446,6 +411,31 @@ public sealed class Build_And_Mall_Kept_Once_Tests : IDisposable
         }
         Reopen();
         Assert_Rules_Hold("reopened");
+    }
+
+    /// <summary>The figure pulled out of the strip, handed a speaker dragged out of the building panel, and carried back down into the strip with it.</summary>
+    private static Base_Object Hand_A_New_Speaker_And_Carry_Back(HeadlessHost host, Tile_Character figure)
+    {
+        host.DragWorld(figure.Transform.Position + new Vector3(0f, 0.6f, 0f), new Vector3(-1f, -1.5f, 0f), 20, 15);
+        host.RunSeconds(3f);
+        var hud = (UI_Game_Play_In_Room)Global_Canvas.Instance!.m_UI_Game_Play_In_Room!;
+        if (Global_Canvas.Instance!.m_UI_Drag_Drop_Character!.SceneObject.ActiveInHierarchy) hud._Btn_Character_On_Click();
+        hud._Btn_Build_Room_OnClick();
+        host.Step(60);
+        Build_Under_Finger(host, Type_Object.Room_Normal_F1_Speaker_Bluetooth, new Vector3(-3f, -1f, 0f), new Vector3(-5f, -2f, 0f));
+        var speaker = Assert.Single(Custom_House_Host.Built(Type_Object.Room_Normal_F1_Speaker_Bluetooth));
+        var character = figure.Get_Base_Object()!;
+        var grab = Touch_Script.Grab_Point(speaker);
+        Carry(host, grab, new Vector2(character.Transform.Position.X, character.Transform.Position.Y + 0.4f) - grab);
+        Assert.True(speaker.Check_Is_In_Hand_Character(), "the speaker was not handed over");
+
+        hud._Btn_Character_On_Click();
+        host.Step(90);
+        var from = Touch_Script.Grab_Point(character);
+        var to = new Vector2(from.X, Camera.Main!.Transform.Position.Y - Camera.Main.OrthographicSize + 0.8f);
+        Carry(host, from, to - from);
+        host.RunSeconds(3f);
+        return speaker;
     }
 
     private static List<Base_Object> Cones() =>
