@@ -324,6 +324,98 @@ public sealed class Build_And_Mall_Kept_Once_Tests : IDisposable
         var host = Open();
         Scene_Test.Open_Strip_When_Ready(host);
         var figure = Scene_Test.First_Strip_Figure();
+        var speaker = Hand_A_New_Speaker_And_Carry_Back(host, figure);
+        Assert.True(figure.Get_Is_In_UI_Real(), "the character is not back in the strip");
+        Assert.True(speaker.Check_Is_In_Hand_Character(), "the speaker slid out of the hand into the room");
+        Assert_Rules_Hold("carried into the strip");
+
+        host.DragWorld(figure.Transform.Position + new Vector3(0f, 0.6f, 0f), new Vector3(-2f, -1.5f, 0f), 20, 15);
+        host.RunSeconds(3f);
+        Assert_Rules_Hold("pulled out again");
+        Reopen();
+        Assert_Rules_Hold("reopened");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_new_piece_let_go_in_the_frame_after_the_panel_makes_it_is_put_down_in_the_room(bool over_A_Character)
+    {
+        // A hold on a panel cell makes the piece under the finger once the press has lasted a moment; a finger that
+        // lifts in the next frame lets it go while the press is still young enough to be a tap. It has no holder to
+        // be put back on as a tapped thing is: it must still be put down in the room, and kept once.
+        var host = Open();
+        var at = new Vector3(2f, -1.5f, 0f);
+        if (over_A_Character)
+        {
+            Scene_Test.Open_Strip_When_Ready(host);
+            var figure = Scene_Test.First_Strip_Figure();
+            host.DragWorld(figure.Transform.Position + new Vector3(0f, 0.6f, 0f), new Vector3(at.X, -1.5f, 0f), 20, 15);
+            host.RunSeconds(3f);
+            at = Touch_Script.Grab_Point(figure.Get_Base_Object()!) is var g ? new Vector3(g.X, g.Y, 0f) : at;
+        }
+        var hud = (UI_Game_Play_In_Room)Global_Canvas.Instance!.m_UI_Game_Play_In_Room!;
+        hud._Btn_Build_Room_OnClick();
+        host.Step(60);
+        var before = Custom_House_Host.Built(Type_Object.Room_Normal_F1_Lazy_Sofa_1);
+        host.TouchDownWorld(at);
+        host.Step(7);
+        House_Controller.Instance!.Add_New_Item_Build(Type_Object.Room_Normal_F1_Lazy_Sofa_1, at, true);
+        host.TouchUpWorld(at);
+        host.RunSeconds(3f);
+        var sofa = Assert.Single(Custom_House_Host.Built(Type_Object.Room_Normal_F1_Lazy_Sofa_1).Except(before));
+        Assert.NotNull(sofa.Get_Obj_Parent());
+        Assert_Rules_Hold("let go");
+        Reopen();
+        Assert_Rules_Hold("reopened");
+        Assert.Equal(before.Count + 1, Custom_House_Host.Built(Type_Object.Room_Normal_F1_Lazy_Sofa_1).Count);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_figure_held_out_of_the_strip_and_let_go_over_it_as_the_strip_opens_again_goes_back_into_it_once(bool holding_A_Thing)
+    {
+        // The touch that lets the figure go also opens the strip once more (the character button lay under it): its
+        // pages are made again at the end of that frame, so at the let-go there is no page to take the figure. It
+        // left the house's list all the same, and stood in the room with no record.
+        var host = Open();
+        Scene_Test.Open_Strip_When_Ready(host);
+        var figure = Scene_Test.First_Strip_Figure();
+        var skin = figure.Get_Type_Skin_Player();
+        var hud = (UI_Game_Play_In_Room)Global_Canvas.Instance!.m_UI_Game_Play_In_Room!;
+        string? held = null;
+        if (holding_A_Thing)
+        {
+            held = Scene_Test.Key_Text(Hand_A_New_Speaker_And_Carry_Back(host, figure).m_Model_Key_Object);
+            Assert.True(figure.Get_Is_In_UI_Real(), "the character is not back in the strip");
+            Assert_Rules_Hold("carried into the strip");
+        }
+        var at = figure.Transform.Position + new Vector3(0f, 0.6f, 0f);
+        host.TouchDownWorld(at);
+        host.RunSeconds(0.52f);
+        Assert.False(figure.Get_Is_In_UI_Real(), "the hold did not take the figure out of the strip");
+        hud._Btn_Character_On_Click();
+        host.TouchUpWorld(at);
+        host.Step();
+        host.RunSeconds(3f);
+        Assert_Rules_Hold("let go");
+        var back = Assert.Single(Scene_Test.Strip_Figures(), f => f.Get_Type_Skin_Player() == skin);
+        Assert.DoesNotContain(World.Current.FindAll<Tile_Character>(), c => c.IsAlive() && c.Get_Type_Skin_Player() == skin && !c.Get_Is_In_UI_Real());
+        if (held != null)
+        {
+            Assert.Single(World.Current.FindAll<Base_Object>(), o => o.IsAlive() && o.m_Model_Key_Object != null && Scene_Test.Key_Text(o.m_Model_Key_Object) == held);
+            host.DragWorld(back.Transform.Position + new Vector3(0f, 0.6f, 0f), new Vector3(-2f, -1.5f, 0f), 20, 15);
+            host.RunSeconds(3f);
+            Assert_Rules_Hold("pulled out again");
+        }
+        Reopen();
+        Assert_Rules_Hold("reopened");
+    }
+
+    /// <summary>The figure pulled out of the strip, handed a speaker dragged out of the building panel, and carried back down into the strip with it.</summary>
+    private static Base_Object Hand_A_New_Speaker_And_Carry_Back(HeadlessHost host, Tile_Character figure)
+    {
         host.DragWorld(figure.Transform.Position + new Vector3(0f, 0.6f, 0f), new Vector3(-1f, -1.5f, 0f), 20, 15);
         host.RunSeconds(3f);
         var hud = (UI_Game_Play_In_Room)Global_Canvas.Instance!.m_UI_Game_Play_In_Room!;
@@ -343,15 +435,7 @@ public sealed class Build_And_Mall_Kept_Once_Tests : IDisposable
         var to = new Vector2(from.X, Camera.Main!.Transform.Position.Y - Camera.Main.OrthographicSize + 0.8f);
         Carry(host, from, to - from);
         host.RunSeconds(3f);
-        Assert.True(figure.Get_Is_In_UI_Real(), "the character is not back in the strip");
-        Assert.True(speaker.Check_Is_In_Hand_Character(), "the speaker slid out of the hand into the room");
-        Assert_Rules_Hold("carried into the strip");
-
-        host.DragWorld(figure.Transform.Position + new Vector3(0f, 0.6f, 0f), new Vector3(-2f, -1.5f, 0f), 20, 15);
-        host.RunSeconds(3f);
-        Assert_Rules_Hold("pulled out again");
-        Reopen();
-        Assert_Rules_Hold("reopened");
+        return speaker;
     }
 
     private static List<Base_Object> Cones() =>

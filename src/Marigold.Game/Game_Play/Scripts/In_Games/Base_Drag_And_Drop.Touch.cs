@@ -347,6 +347,9 @@ public partial class Base_Drag_And_Drop
     {
         Raise(m_Live_Data_Start_Drag_Drop, true);
         m_Is_Moving = true;
+        // The new piece is held from the first: a finger lifted a frame later lets it go as carried, never as a
+        // tap, which would leave it standing in the room on no holder (it has none yet to be put back on).
+        m_Time_Start_Click = (float)World.Clock.Time - m_Time_Check_Click;
         Set_Target_Start_Move(base_Object);
         if (!base_Object.IsAlive()) return;
         var root = base_Object.Get_Root() ?? base_Object.Transform;

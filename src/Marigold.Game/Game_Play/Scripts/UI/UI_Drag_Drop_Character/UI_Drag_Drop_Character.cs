@@ -283,6 +283,20 @@ public sealed class UI_Drag_Drop_Character : Base_UI, I_UI_Drag_Drop_Character
         m_Routine_Create = null;
     }
 
+    /// <summary>
+    /// A figure let go over the strip in the frame its pages are being made again (the strip was opened once more
+    /// by that same touch) has no page to go into: the pages being made show it as one of the characters the house
+    /// does not hold, as every page shows the others, and the figure let go goes, as the old pages' figures went.
+    /// False when no pages are being made.
+    /// </summary>
+    public bool Take_Back_When_Pages_Are_Made(Tile_Character figure)
+    {
+        if (m_Routine_Create == null) return false;
+        Recheck_Add_Group();
+        World.Destroy((figure.Transform.Parent ?? figure.Transform).SceneObject);
+        return true;
+    }
+
     private Group_Item_Drag_Character? New_Page(Template template)
     {
         var so = World.Instantiate(template, m_Parent_Group_Layout);

@@ -233,7 +233,9 @@ public sealed partial class Tile_Character
     {
         Remove_Key_Out_Parent();
         DataSaved_Skin_Character.Remove_Skin_Character_Out_House(DataSaved.Get_Curr_House(), m_Type_Character, Get_Type_Skin_Player());
-        Strip()?.Get_Group_Item_Nearest_Mouse()?.Add_Item(this);
+        var strip = Strip();
+        if (strip?.Get_Group_Item_Nearest_Mouse() is { } page) page.Add_Item(this);
+        else strip?.Take_Back_When_Pages_Are_Made(this);
     }
 
     public void Remove_Out_UI()
