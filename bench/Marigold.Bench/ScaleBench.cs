@@ -259,17 +259,31 @@ public static class ScaleBench
             var savesCpu = new List<double>();
             long saveBytes = 0;
             int saveGcs = GC.CollectionCount(0);
+            string worstSave = "";
+            double worstSaveMs = 0;
             for (int i = 0; i < 60; i++)
             {
                 long bytes = GC.GetAllocatedBytesForCurrentThread();
                 double cpu = Thread_Clock.Now_Ms();
+                int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
+                var pause = GC.GetTotalPauseDuration();
                 sw.Restart();
                 dm.Save_Data(true);
-                saves.Add(sw.Elapsed.TotalMilliseconds);
+                double ms = sw.Elapsed.TotalMilliseconds;
+                saves.Add(ms);
                 savesCpu.Add(Thread_Clock.Now_Ms() - cpu);
                 saveBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
+                if (ms > worstSaveMs)
+                {
+                    // What the worst save held: the collections that ran in it (whoever started them) and their pauses.
+                    var last = GC.GetGCMemoryInfo(GCKind.Any);
+                    worstSaveMs = ms;
+                    worstSave = $"save {i}: {ms:0.00} ms, running {savesCpu[^1]:0.00} ms, collections gen0/1/2 {GC.CollectionCount(0) - g0}/{GC.CollectionCount(1) - g1}/{GC.CollectionCount(2) - g2}, "
+                                + $"paused {(GC.GetTotalPauseDuration() - pause).TotalMilliseconds:0.0} ms, last collection gen{last.Generation}{(last.Concurrent ? " (background)" : "")} of {last.PauseDurations[0].TotalMilliseconds:0.0} ms, promoted {last.PromotedBytes >> 10} KB";
+                }
                 host.Step();
             }
+            Console.WriteLine($"house save, {expected} objects, the worst: {worstSave}");
             saveGcs = GC.CollectionCount(0) - saveGcs;
             double firstSave = saves[0], firstSaveCpu = savesCpu[0];
             saves.Sort();
