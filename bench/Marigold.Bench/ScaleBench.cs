@@ -273,13 +273,14 @@ public static class ScaleBench
                 saves.Add(ms);
                 savesCpu.Add(Thread_Clock.Now_Ms() - cpu);
                 saveBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
-                if (ms > worstSaveMs)
+                if (ms > worstSaveMs || GC.CollectionCount(0) != g0)
                 {
                     // What the worst save held: the collections that ran in it (whoever started them) and their pauses.
                     var last = GC.GetGCMemoryInfo(GCKind.Any);
-                    worstSaveMs = ms;
-                    worstSave = $"save {i}: {ms:0.00} ms, running {savesCpu[^1]:0.00} ms, collections gen0/1/2 {GC.CollectionCount(0) - g0}/{GC.CollectionCount(1) - g1}/{GC.CollectionCount(2) - g2}, "
+                    string held = $"save {i}: {ms:0.00} ms, running {savesCpu[^1]:0.00} ms, collections gen0/1/2 {GC.CollectionCount(0) - g0}/{GC.CollectionCount(1) - g1}/{GC.CollectionCount(2) - g2}, "
                                 + $"paused {(GC.GetTotalPauseDuration() - pause).TotalMilliseconds:0.0} ms, last collection gen{last.Generation}{(last.Concurrent ? " (background)" : "")} of {last.PauseDurations[0].TotalMilliseconds:0.0} ms, promoted {last.PromotedBytes >> 10} KB";
+                    if (GC.CollectionCount(0) != g0) Console.WriteLine($"house save, {expected} objects, a save that held a collection: {held}");
+                    if (ms > worstSaveMs) (worstSaveMs, worstSave) = (ms, held);
                 }
                 host.Step();
             }
