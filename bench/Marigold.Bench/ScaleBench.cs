@@ -261,8 +261,10 @@ public static class ScaleBench
             int saveGcs = GC.CollectionCount(0);
             string worstSave = "";
             double worstSaveMs = 0;
+            using var saveProbe = Environment.GetEnvironmentVariable("SCALE_ALLOC") == "1" ? new Alloc_Probe() : null;
             for (int i = 0; i < 60; i++)
             {
+                saveProbe?.Resume();
                 long bytes = GC.GetAllocatedBytesForCurrentThread();
                 double cpu = Thread_Clock.Now_Ms();
                 int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
@@ -270,6 +272,7 @@ public static class ScaleBench
                 sw.Restart();
                 dm.Save_Data(true);
                 double ms = sw.Elapsed.TotalMilliseconds;
+                if (saveProbe != null) saveProbe.Pause_Now();
                 saves.Add(ms);
                 savesCpu.Add(Thread_Clock.Now_Ms() - cpu);
                 saveBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
@@ -285,6 +288,7 @@ public static class ScaleBench
                 host.Step();
             }
             Console.WriteLine($"house save, {expected} objects, the worst: {worstSave}");
+            if (saveProbe != null) { saveProbe.End(); saveProbe.Print($"house save, {expected} objects, 60 saves, by type", 60); }
             saveGcs = GC.CollectionCount(0) - saveGcs;
             double firstSave = saves[0], firstSaveCpu = savesCpu[0];
             saves.Sort();
