@@ -51,21 +51,14 @@ public sealed class Restore_Spread_Tests : IDisposable
         var made_Per_Frame = new List<int>();
         var restoring = new List<bool>();
         int before = 0;
-        int old_Collections = 0;
-        bool was_Restoring = false;
         for (int frame = 0; frame < 120; frame++)
         {
             m_House.Host.Step();
             int now = m_House.Host.World.FindAll<Base_Object>().Length;
             made_Per_Frame.Add(now - before);
             restoring.Add(Restore_Memory.Is_Restoring && (mode_Before != GCLatencyMode.Interactive || GCSettings.LatencyMode == GCLatencyMode.LowLatency));
-            if (Restore_Memory.Is_Restoring) old_Collections = GC.CollectionCount(2);
-            else if (was_Restoring) old_Collections = GC.CollectionCount(2) - old_Collections;
-            was_Restoring = Restore_Memory.Is_Restoring;
             before = now;
         }
-        // The old generation held back while the house was made is collected as the restore ends, not at some later frame.
-        if (mode_Before == GCLatencyMode.Interactive) Assert.True(old_Collections >= 1, "no collection of the old generation at the restore's end");
         // The collector kept to young collections while the house was being made, and has its mode back after.
         Assert.True(restoring.Count(r => r) >= 5);
         Assert.False(Restore_Memory.Is_Restoring);

@@ -8,9 +8,7 @@ namespace Marigold.Game;
 /// frame are handed on at the start of the next one (a small, steady cost counted in that frame's length), and no
 /// collection of the old generation runs until the restore ends (its closing steps would stop a frame for the
 /// whole house made so far). The restore lasts about a second; the mode the process had comes back when the last
-/// restore ends, and several at once (more than one house map alive) share the setting. Then the collection of the
-/// old generation that was held back is started at once, in the background: left to the collector, it came at the
-/// next allocation over its budget as a blocking one of 20-30 ms that stopped a frame, or a save, of the house.
+/// restore ends, and several at once (more than one house map alive) share the setting.
 /// </summary>
 public static class Restore_Memory
 {
@@ -40,17 +38,9 @@ public static class Restore_Memory
         lock (s_Lock)
         {
             if (!s_Restoring.Remove(owner) || s_Restoring.Count > 0) return;
-            if (GCSettings.LatencyMode != GCLatencyMode.LowLatency) return;
-            GCSettings.LatencyMode = s_Mode_Before;
+            if (GCSettings.LatencyMode == GCLatencyMode.LowLatency) GCSettings.LatencyMode = s_Mode_Before;
         }
-        Collect_Old_In_Background();
     }
-
-    /// <summary>
-    /// The old generation's collection, on the collector's own thread while the game goes on (a blocking one where
-    /// the process runs without background collections).
-    /// </summary>
-    public static void Collect_Old_In_Background() => GC.Collect(2, GCCollectionMode.Forced, blocking: false, compacting: false);
 
     /// <summary>A collection of the two young generations, without compacting the old one.</summary>
     public static void Collect_Young() => GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
