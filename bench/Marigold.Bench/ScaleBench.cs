@@ -252,6 +252,9 @@ public static class ScaleBench
             Console.WriteLine($"house restore, {expected} objects, most processor time in one frame: {longestCpu:0.00} ms");
             Console.WriteLine($"house restore, {expected} objects: {restoreBytes / expected} bytes allocated an object, {liveBytes / expected} of them still alive after it");
             Console.WriteLine($"house restore, {expected} objects, longest frame without a gen1 collection: {longestWithoutGc:0.00} ms");
+            // The old generation's collections so far: the last blocking one and the last in the background, with their pauses.
+            static string Gc(GCMemoryInfo i) => i.Index == 0 ? "none" : $"#{i.Index} gen{i.Generation}, paused {i.PauseDurations[0].TotalMilliseconds:0.0} + {i.PauseDurations[1].TotalMilliseconds:0.0} ms, {i.PromotedBytes >> 10} KB kept";
+            Console.WriteLine($"house restore, {expected} objects, collections of the old generation: {GC.CollectionCount(2)}; the last blocking {Gc(GC.GetGCMemoryInfo(GCKind.FullBlocking))}; the last in the background {Gc(GC.GetGCMemoryInfo(GCKind.Background))}");
             Console.WriteLine($"house frame at rest, {expected} objects: {frame:0.0} us/frame");
             // A save as play asks for it (outside a frame it is handed to the store at once): the game thread's part,
             // one save a frame, the text made by the store's writer meanwhile.
