@@ -44,6 +44,12 @@ for log in sorted(logs.glob("*-*-*.txt")):
                 when, scene = o.group(1), o.group(2)
                 put(f"{when} opening, {scene}: longest frame, wall / most processor time in a frame (ms)", build, rnd,
                     f"{float(o.group(3)):.0f} / {o.group(4)}")
+                # Where the longest frame's wall time went: the game thread running in the frame and at its end, and
+                # waiting for a processor (the rest is its own waits: the driver's raster, the display).
+                split = re.search(r"running ([\d.]+) ms, of it.*?its end \(drawing out and the swap\) ([\d.]+) ms, game thread running ([\d.]+) ms of it.*?waited ([\d.]+) ms for a processor", line)
+                if split and when == "first":
+                    put(f"{when} opening, {scene}: its longest frame, game thread running / at the frame's end / waiting for a processor (ms)", build, rnd,
+                        f"{float(split.group(1)) + float(split.group(3)):.1f} / {float(split.group(2)):.0f} / {float(split.group(4)):.0f}")
         warm = num(r"boot to the town ([\d.]+) s", text)
         if warm:
             put("boot to the town (s)", build, rnd, warm)

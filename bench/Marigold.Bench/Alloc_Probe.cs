@@ -19,6 +19,9 @@ public sealed class Alloc_Probe : EventListener
     /// <summary>Listens again, adding to what was sampled before (one window of several).</summary>
     public void Resume() => m_On = true;
 
+    /// <summary>Stops listening at once (the events of a window this short come in on the thread that allocates).</summary>
+    public void Pause_Now() => m_On = false;
+
     /// <summary>Stops listening once the window's events have come in, keeping what was sampled.</summary>
     public void Pause() => End();
 

@@ -123,7 +123,7 @@ public static class OpeningBench
         clock.Until(() => world.Scenes.ActiveSceneIndex == (int)scene && !world.Scenes.IsLoading, 30);
         clock.For(1.0);
         if (profiled) File.WriteAllText(perf!, "disable\n");
-        Console.WriteLine($"opening {label}: longest frame {clock.Longest:0.0} ms (game thread {clock.Longest_Game:0.0} ms, running {clock.Longest_Cpu:0.0} ms, of it compiling {clock.Longest_Methods} methods {clock.Longest_Jit:0.0} ms, {clock.Longest_Gcs} collections, {clock.Longest_Bytes >> 10} KB allocated, {clock.Longest_Uploads} art pages uploaded), "
+        Console.WriteLine($"opening {label}: longest frame {clock.Longest:0.0} ms (game thread {clock.Longest_Game:0.0} ms, running {clock.Longest_Cpu:0.0} ms, of it compiling {clock.Longest_Methods} methods {clock.Longest_Jit:0.0} ms, {clock.Longest_Gcs} collections, {clock.Longest_Bytes >> 10} KB allocated, {clock.Longest_Uploads} art pages uploaded; its end (drawing out and the swap) {clock.Longest_End:0.0} ms, game thread running {clock.Longest_End_Cpu:0.0} ms of it{(clock.Longest_Finish > 0 ? $", to the driver's finish {clock.Longest_Finish:0.0} ms" : "")}; the game thread waited {clock.Longest_Waited:0.0} ms for a processor; the whole process ran {clock.Longest_Process_Cpu:0.0} ms), "
                           + $"{clock.Frames} frames, game thread {clock.Game_Total:0} ms in all, most running time in a frame {clock.Most_Cpu:0.0} ms, {clock.Uploads} art pages uploaded, the change request {request:0.0} ms");
         if (jit != null)
         {
@@ -139,7 +139,7 @@ public static class OpeningBench
     private sealed class Frame_Clock(World world, RaylibRenderBackend? backend)
     {
         private readonly Stopwatch m_Since = Stopwatch.StartNew();
-        public double Longest, Longest_Game, Longest_Cpu, Longest_Jit, Game_Total, Most_Cpu;
+        public double Longest, Longest_Game, Longest_Cpu, Longest_Jit, Game_Total, Most_Cpu, Longest_End, Longest_End_Cpu, Longest_Finish, Longest_Process_Cpu, Longest_Waited;
         public int Frames, Longest_Methods, Longest_Gcs, Longest_Uploads, Uploads;
         public long Longest_Bytes;
         public DateTime Longest_From, Longest_To;
@@ -149,13 +149,14 @@ public static class OpeningBench
         /// <summary>The frames of <see cref="Frames_Over_Ms"/> since the last reset: their number and span.</summary>
         public readonly List<(int Frame, DateTime From, DateTime To)> Over = [];
 
-        public void Reset() { Over.Clear(); Longest = Longest_Game = Longest_Cpu = Longest_Jit = Game_Total = Most_Cpu = 0; Frames = Longest_Methods = Longest_Gcs = Longest_Uploads = Uploads = 0; Longest_Bytes = 0; }
+        public void Reset() { Over.Clear(); Longest = Longest_Game = Longest_Cpu = Longest_Jit = Game_Total = Most_Cpu = Longest_End = Longest_End_Cpu = Longest_Finish = Longest_Process_Cpu = Longest_Waited = 0; Frames = Longest_Methods = Longest_Gcs = Longest_Uploads = Uploads = 0; Longest_Bytes = 0; }
 
         /// <summary>One frame; <paramref name="inside"/> runs in it before the world's frame. Returns the time of <paramref name="inside"/>.</summary>
         public double Frame(Action? inside = null)
         {
             double dt = Math.Min(0.1, m_Since.Elapsed.TotalSeconds);
             var from = DateTime.UtcNow;
+            double waited = Thread_Clock.Waited_Ms();
             var wall = Stopwatch.StartNew();
             m_Since.Restart();
             if (backend != null) { RL.BeginDrawing(); backend.BeginFrame(); }
@@ -165,6 +166,7 @@ public static class OpeningBench
             int uploaded = Pages_Uploaded();
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             double cpu = Thread_Clock.Now_Ms();
+            double process_Cpu = Thread_Clock.Process_Now_Ms();
             var game = Stopwatch.StartNew();
             inside?.Invoke();
             double inside_Ms = game.Elapsed.TotalMilliseconds;
@@ -181,7 +183,13 @@ public static class OpeningBench
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             uploaded = Pages_Uploaded() - uploaded;
             Uploads += uploaded;
-            if (backend != null) { backend.EndFrame(); RL.EndDrawing(); }
+            double end_Cpu = Thread_Clock.Now_Ms(), end_From = wall.Elapsed.TotalMilliseconds, finish = 0;
+            if (backend != null)
+            {
+                backend.EndFrame();
+                if (Finish_Before_Swap) { Raylib_cs.Rlgl.DrawRenderBatchActive(); Gl_Finish(); finish = wall.Elapsed.TotalMilliseconds - end_From; }
+                RL.EndDrawing();
+            }
             else
             {
                 // No window: hold the frame to 60 a second as the window would.
@@ -190,6 +198,9 @@ public static class OpeningBench
             }
             // The window's wait for the next frame is not part of the frame's work.
             double wall_Ms = Math.Max(game_Ms, wall.Elapsed.TotalMilliseconds);
+            end_Cpu = Thread_Clock.Now_Ms() - end_Cpu;
+            waited = Thread_Clock.Waited_Ms() - waited;
+            process_Cpu = Thread_Clock.Process_Now_Ms() - process_Cpu;
             Frames++;
             Game_Total += game_Ms;
             if (wall_Ms > Longest)
@@ -199,6 +210,11 @@ public static class OpeningBench
                 Longest_Cpu = cpu;
                 Longest_Bytes = bytes;
                 Longest_Uploads = uploaded;
+                Longest_End = wall.Elapsed.TotalMilliseconds - end_From;
+                Longest_End_Cpu = end_Cpu;
+                Longest_Finish = finish;
+                Longest_Process_Cpu = process_Cpu;
+                Longest_Waited = waited;
                 Longest_Jit = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds;
                 Longest_Methods = (int)(System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - methods);
                 Longest_Gcs = GC.CollectionCount(0) - gcs;
@@ -206,6 +222,12 @@ public static class OpeningBench
             }
             return inside_Ms;
         }
+
+        /// <summary>OPENING_FINISH=1 waits for the GL driver to finish a frame's drawing before the swap, so that the end of a frame splits into raster and swap.</summary>
+        private static readonly bool Finish_Before_Swap = Environment.GetEnvironmentVariable("OPENING_FINISH") == "1";
+
+        [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glFinish")]
+        private static extern void Gl_Finish();
 
         /// <summary>The art pages in the backend so far (a page is uploaded when it is first drawn).</summary>
         private static int Pages_Uploaded()

@@ -252,6 +252,9 @@ public static class ScaleBench
             Console.WriteLine($"house restore, {expected} objects, most processor time in one frame: {longestCpu:0.00} ms");
             Console.WriteLine($"house restore, {expected} objects: {restoreBytes / expected} bytes allocated an object, {liveBytes / expected} of them still alive after it");
             Console.WriteLine($"house restore, {expected} objects, longest frame without a gen1 collection: {longestWithoutGc:0.00} ms");
+            // The old generation's collections so far: the last blocking one and the last in the background, with their pauses.
+            static string Gc(GCMemoryInfo i) => i.Index == 0 ? "none" : $"#{i.Index} gen{i.Generation}, paused {i.PauseDurations[0].TotalMilliseconds:0.0} + {i.PauseDurations[1].TotalMilliseconds:0.0} ms, {i.PromotedBytes >> 10} KB kept";
+            Console.WriteLine($"house restore, {expected} objects, collections of the old generation: {GC.CollectionCount(2)}; the last blocking {Gc(GC.GetGCMemoryInfo(GCKind.FullBlocking))}; the last in the background {Gc(GC.GetGCMemoryInfo(GCKind.Background))}");
             Console.WriteLine($"house frame at rest, {expected} objects: {frame:0.0} us/frame");
             // A save as play asks for it (outside a frame it is handed to the store at once): the game thread's part,
             // one save a frame, the text made by the store's writer meanwhile.
@@ -259,17 +262,36 @@ public static class ScaleBench
             var savesCpu = new List<double>();
             long saveBytes = 0;
             int saveGcs = GC.CollectionCount(0);
+            string worstSave = "";
+            double worstSaveMs = 0;
+            using var saveProbe = Environment.GetEnvironmentVariable("SCALE_ALLOC") == "1" ? new Alloc_Probe() : null;
             for (int i = 0; i < 60; i++)
             {
+                saveProbe?.Resume();
                 long bytes = GC.GetAllocatedBytesForCurrentThread();
                 double cpu = Thread_Clock.Now_Ms();
+                int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
+                var pause = GC.GetTotalPauseDuration();
                 sw.Restart();
                 dm.Save_Data(true);
-                saves.Add(sw.Elapsed.TotalMilliseconds);
+                double ms = sw.Elapsed.TotalMilliseconds;
+                if (saveProbe != null) saveProbe.Pause_Now();
+                saves.Add(ms);
                 savesCpu.Add(Thread_Clock.Now_Ms() - cpu);
                 saveBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
+                if (ms > worstSaveMs || GC.CollectionCount(0) != g0)
+                {
+                    // What the worst save held: the collections that ran in it (whoever started them) and their pauses.
+                    var last = GC.GetGCMemoryInfo(GCKind.Any);
+                    string held = $"save {i}: {ms:0.00} ms, running {savesCpu[^1]:0.00} ms, collections gen0/1/2 {GC.CollectionCount(0) - g0}/{GC.CollectionCount(1) - g1}/{GC.CollectionCount(2) - g2}, "
+                                + $"paused {(GC.GetTotalPauseDuration() - pause).TotalMilliseconds:0.0} ms, last collection gen{last.Generation}{(last.Concurrent ? " (background)" : "")} of {last.PauseDurations[0].TotalMilliseconds:0.0} ms, promoted {last.PromotedBytes >> 10} KB";
+                    if (GC.CollectionCount(0) != g0) Console.WriteLine($"house save, {expected} objects, a save that held a collection: {held}");
+                    if (ms > worstSaveMs) (worstSaveMs, worstSave) = (ms, held);
+                }
                 host.Step();
             }
+            Console.WriteLine($"house save, {expected} objects, the worst: {worstSave}");
+            if (saveProbe != null) { saveProbe.End(); saveProbe.Print($"house save, {expected} objects, 60 saves, by type", 60); }
             saveGcs = GC.CollectionCount(0) - saveGcs;
             double firstSave = saves[0], firstSaveCpu = savesCpu[0];
             saves.Sort();

@@ -37,6 +37,33 @@ public static class Thread_Clock
         catch (EntryPointNotFoundException) { return false; }
     }
 
+    [ThreadStatic] private static FileStream? t_Schedstat;
+    [ThreadStatic] private static byte[]? t_Schedstat_Buffer;
+
+    /// <summary>
+    /// How long the calling thread has waited, ready to run, for a processor (the scheduler's own count), in
+    /// milliseconds; zero where the system does not tell. With <see cref="Now_Ms"/> it splits a frame's wall time
+    /// into running, waiting for a processor (the machine's load) and the rest, the thread's own waits (a lock, a
+    /// driver's fence, the display).
+    /// </summary>
+    public static double Waited_Ms()
+    {
+        try
+        {
+            t_Schedstat ??= new FileStream("/proc/thread-self/schedstat", FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1);
+            t_Schedstat_Buffer ??= new byte[128];
+            t_Schedstat.Position = 0;
+            int n = t_Schedstat.Read(t_Schedstat_Buffer, 0, t_Schedstat_Buffer.Length);
+            // "<running ns> <waiting ns> <time slices>"
+            int i = Array.IndexOf(t_Schedstat_Buffer, (byte)' ', 0, n) + 1;
+            long waited = 0;
+            for (; i > 0 && i < n && t_Schedstat_Buffer[i] is >= (byte)'0' and <= (byte)'9'; i++) waited = waited * 10 + (t_Schedstat_Buffer[i] - '0');
+            return waited / 1e6;
+        }
+        catch (IOException) { return 0; }
+        catch (UnauthorizedAccessException) { return 0; }
+    }
+
     public static double Now_Ms() => s_Available && Try_Read(Clock_Thread_Cputime_Id, out var ms) ? ms : 0;
 
     /// <summary>

@@ -189,16 +189,26 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public bool Primed { get; private set; }
 
     /// <summary>
-    /// Runs every way of drawing once, with a texture like the art's, on clear pixels of the first frame (the boot
+    /// Runs every way of drawing once, with textures like the art's, on clear pixels of the first frame (the boot
     /// screen's): the mask target is made, the GL driver builds its programs for the mask shaders, the opaque and
     /// the blended draws, the clip and the text, and this code is compiled. Done the first time a room with a
     /// mask shows, all that took one frame of the room tens of milliseconds. Nothing shows: it stays inside two
     /// pixels of the corner, before the frame's first clear, and the mask target is cleared before its next use.
+    /// A software driver builds a program per kind of texture it samples, and a side that is a power of two makes
+    /// another kind than one that is not (the art's pages are cut to what they hold): each kind is drawn once.
     /// </summary>
     private void Prime()
     {
         Primed = true;
-        var texture = CreateTexture(2, 2, new byte[2 * 2 * 4]);
+        foreach (var (w, h) in Prime_Texture_Sizes) Prime_With(w, h);
+    }
+
+    /// <summary>A texture of each kind a sampling program is built for: each side a power of two or not.</summary>
+    private static readonly (int W, int H)[] Prime_Texture_Sizes = [(2, 2), (3, 3), (4, 3), (3, 4)];
+
+    private void Prime_With(int width, int height)
+    {
+        var texture = CreateTexture(width, height, new byte[width * height * 4]);
         try
         {
             var clear = new EColor(1, 1, 1, 0);

@@ -110,8 +110,11 @@ public sealed class Game_Warm_Up : IShutdownSystem
         finally { Interlocked.Exchange(ref m_Elapsed_Ticks, clock.Elapsed.Ticks); }
     }
 
-    /// <summary>The plain values whose arrays the engine grows and fills (the framework brings no code for some of those).</summary>
-    private static readonly Type[] Plain_Values = [typeof(int), typeof(uint), typeof(byte), typeof(float), typeof(bool), typeof(long), typeof(ushort)];
+    /// <summary>
+    /// The plain values whose arrays the engine grows and fills (the framework brings no code for some of those), and
+    /// the points that outlines and hulls are lists and arrays of.
+    /// </summary>
+    private static readonly Type[] Plain_Values = [typeof(int), typeof(uint), typeof(byte), typeof(float), typeof(bool), typeof(long), typeof(ushort), typeof(System.Numerics.Vector2)];
 
     private void Prepare_Type(Type type, HashSet<Type> closed)
     {

@@ -121,7 +121,7 @@ internal static class Game_Warm_Up_Calls
     /// <summary>
     /// The empty array of the type; a one-element array through the read-only list a loop over it sees (count,
     /// item, copy, enumeration), grown and filled; the shared pool of its arrays (what a query's ToArray rents from); a list of it
-    /// filled, read and emptied by place. None of it asks the type's own equality, so our structs may take part.
+    /// filled, read and emptied by place, then filled from an array and made an array; an array sorted by a comparison. None of it asks the type's own equality, so our structs may take part.
     /// </summary>
     internal static bool Use_Elements(Type element)
     {
@@ -149,6 +149,13 @@ internal static class Game_Warm_Up_Calls
             Call(list_Type, list, "get_Item", 0);
             Enumerate(list, element);
             Call(list_Type, list, "RemoveAt", 0);
+            // A list built from a few and made an array (an outline of points), and a sort by a comparison.
+            var pair = Array.CreateInstance(element, 2);
+            list_Type.GetMethod("AddRange")!.Invoke(list, [pair]);
+            Call(list_Type, list, "ToArray");
+            var same = typeof(Game_Warm_Up_Calls).GetMethod(nameof(Same), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(element)
+                .CreateDelegate(typeof(Comparison<>).MakeGenericType(element));
+            Sort_By_Comparison.MakeGenericMethod(element).Invoke(null, [pair, same]);
             return true;
         }
         catch (Exception ex) when (ex is TargetInvocationException or ArgumentException or MissingMethodException
@@ -157,6 +164,12 @@ internal static class Game_Warm_Up_Calls
             return false;
         }
     }
+
+    private static int Same<T>(T a, T b) => 0;
+
+    private static readonly MethodInfo Sort_By_Comparison = typeof(Array).GetMethods(BindingFlags.Public | BindingFlags.Static)
+        .First(m => m.Name == nameof(Array.Sort) && m.IsGenericMethodDefinition && m.GetParameters() is [_, { ParameterType: { IsGenericType: true } p }]
+                    && p.GetGenericTypeDefinition() == typeof(Comparison<>));
 
     private static void Call(Type type, object instance, string name, params object?[] arguments)
     {

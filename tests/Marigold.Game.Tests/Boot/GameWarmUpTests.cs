@@ -147,7 +147,7 @@ public class GameWarmUpTests
 
     private static int Use_As_The_Game_Does(bool warm_Only = false)
     {
-        if (warm_Only) return 0;
+        if (warm_Only) return Later_First(Fresh_Kind.A, Fresh_Kind.B);
         Fresh_Kind[] array = [Fresh_Kind.B, Fresh_Kind.A];
         IReadOnlyList<Fresh_Kind> kinds = array;
         int n = kinds.Count + (int)kinds[0];
@@ -160,8 +160,14 @@ public class GameWarmUpTests
         var stored = new OrderedDictionary<string, Fresh_Kind> { ["a"] = Fresh_Kind.B };
         foreach (var key in stored.Keys) n += key.Length + (int)stored[key] + stored.IndexOf(key);
         n += stored.Keys.Count + (stored.TryGetValue("b", out var none) ? (int)none : 0);
-        return n + grown.Length + Array.Empty<Fresh_Kind>().Length;
+        // An outline built from a few and made an array, sorted by a comparison.
+        list.AddRange(array);
+        var outline = list.ToArray();
+        Array.Sort(outline, Later_First);
+        return n + grown.Length + outline.Length + Array.Empty<Fresh_Kind>().Length;
     }
+
+    private static int Later_First(Fresh_Kind a, Fresh_Kind b) => (int)b - (int)a;
 
     [Fact]
     public void The_save_maps_of_texts_to_each_stored_value_are_used_though_their_values_are_the_frameworks()
