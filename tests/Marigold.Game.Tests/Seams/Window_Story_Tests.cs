@@ -1,6 +1,8 @@
 using System.Numerics;
 using Marigold.Engine;
 using Marigold.Game;
+using Marigold.Engine.UI;
+using Marigold.Game.Tests.Custom_House;
 using Marigold.Game.Tests.Houses.Play;
 
 namespace Marigold.Game.Tests.Seams;
@@ -54,4 +56,49 @@ public sealed class Window_Story_Tests : IDisposable
         Assert.Empty(Furniture_Hiding(bananas));
         Assert.Empty(Random_Player.Faults_At_Rest());
     }
+}
+
+/// <summary>Stories of the custom house played in the window: building with the panel, then playing with the strip.</summary>
+public sealed class Window_Build_Story_Tests : IDisposable
+{
+    private readonly Custom_House_Host m_House = new();
+
+    public void Dispose() => m_House.Dispose();
+
+    private static UI_Build_Room Panel => (UI_Build_Room)Global_Canvas.Instance!.m_UI_Build_Room!;
+
+    [Fact]
+    public void A_piece_dragged_out_of_the_building_panel_stays_on_the_floor_when_the_strip_opens()
+    {
+        var host = m_House.Launch();
+        ((UI_Game_Play_In_Room)Global_Canvas.Instance!.m_UI_Game_Play_In_Room!)._Btn_Build_Room_OnClick();
+        host.Step(60);
+        // The bench of the first tab, held and dragged out into the middle of the floor.
+        var panel = Panel;
+        int index = Enumerable.Range(0, 8).First(i => Cell(panel, i).m_Model_Item_Build?.m_Type_Object == Type_Object.Room_Normal_F1_Bench);
+        var at = Cell(panel, index).GetComponent<RectTransform>()!.GetScreenPosition();
+        var target = new Vector3(Camera.Main!.Transform.Position.X - 1f, -3f, 0f);
+        host.TouchDown(at);
+        host.Step(15);
+        for (int i = 1; i <= 10; i++) { host.TouchMove(Vector2.Lerp(at, host.WorldToScreen(target), i / 10f)); host.Step(); }
+        host.TouchUp(host.WorldToScreen(target));
+        host.Step(60);
+        var bench = Custom_House_Host.Built(Type_Object.Room_Normal_F1_Bench).Single();
+        var placed = bench.Get_Root()!.Position;
+        Assert.Equal(-3f, placed.Y, 1);
+        panel._Btn_Tick_Close_On_Click();
+        host.Step(120);
+
+        // The strip raises the room's line over the bench: it stays where it stands, it was not let go there.
+        Scene_Test.Open_Strip_When_Ready(host);
+        host.RunSeconds(2f);
+        Assert.Equal(placed, bench.Get_Root()!.Position);
+        Assert.Empty(Random_Player.Faults_At_Rest());
+        m_House.Test.Reopen();
+        m_House.Host.RunSeconds(2f);
+        Assert.Equal(placed, Custom_House_Host.Built(Type_Object.Room_Normal_F1_Bench).Single().Get_Root()!.Position);
+    }
+
+    private static Item_Build Cell(UI_Build_Room panel, int index) =>
+        panel.myScroller!.GetRowObject(index / panel.m_Number_Item_Per_Row)!.GetComponent<Row_Item_Build>()!.m_All_Item_In_Rows[index % panel.m_Number_Item_Per_Row];
 }
