@@ -35,7 +35,10 @@ public sealed class Play_Landing_Tests : IDisposable
     /// The furniture (holders standing on the floor, and what stands on them) that covers the middle of the thing's
     /// art and is drawn after it: what hides it.
     /// </summary>
-    internal List<Base_Object> Hidden_By(Base_Object thing)
+    internal List<Base_Object> Hidden_By(Base_Object thing) => Hidden_By(m_Play, thing);
+
+    /// <summary>What hides the thing in the room that <paramref name="play"/> has open.</summary>
+    internal static List<Base_Object> Hidden_By(Scene_Test play, Base_Object thing)
     {
         var order = Draw_Order();
         var (min, max) = Art(thing);
@@ -44,7 +47,7 @@ public sealed class Play_Landing_Tests : IDisposable
         var probes = new[] { middle, new Vector2(middle.X, (foot.Y + middle.Y) / 2f) };
         if (thing.m_Sprite == null || !order.TryGetValue(thing.m_Sprite, out int mine)) return [];
         var covers = new List<Base_Object>();
-        foreach (var o in m_Play.Objects())
+        foreach (var o in play.Objects())
         {
             if (o == thing || o.m_Sprite == null || !o.m_Sprite.SceneObject.ActiveInHierarchy || o.Get_Collider_Drag_Object() == null) continue;
             var kind = o.m_Model_Key_Object!.m_Type_Object;

@@ -27,9 +27,10 @@ public partial class Base_Drag_And_Drop
     private bool Land_In_Sight(Base_Object d)
     {
         if (d.Get_Is_Character() || d.m_Is_Door || d.m_Is_Only_Check_Parent) return false;
-        // One let go at a character is the hand-over's to place.
-        if (d.Get_Collider_Drag_Object()?.Get_Tile_Character_To_Hold_Object() != null) return false;
         var target = Alive(m_Target_Drop_Move);
+        // One let go at a character with a holder under it is the hand-over's to place. Without one no hand-over
+        // follows (the hands did not reach it): it falls like anything else and must land in sight.
+        if (target != null && d.Get_Collider_Drag_Object()?.Get_Tile_Character_To_Hold_Object() != null) return false;
         if (target == null)
         {
             Update_New_Target_Drop(Distance_Check_New_Target_Drop, -1, null);

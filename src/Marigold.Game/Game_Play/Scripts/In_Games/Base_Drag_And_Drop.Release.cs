@@ -83,6 +83,11 @@ public partial class Base_Drag_And_Drop
             return;
         }
 
+        // The still body a new piece took out of the building panel for its triggers is the carry's. Let go, the piece
+        // rests: kept, it would count as falling ever after, and the strip's line, once the strip opens, would lift
+        // it up the wall.
+        if (d != null && d.Get_Rb() is { BodyType: RigidbodyType2D.Kinematic }) d.Remove_Rigidbody();
+
         if (d != null && d.Get_Is_Character() && d.Get_Tile_Character() is { } strip_Character && strip_Character.Get_Is_In_UI())
         {
             m_Tile_Character = strip_Character;
