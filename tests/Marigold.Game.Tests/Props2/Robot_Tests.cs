@@ -185,4 +185,20 @@ public sealed class Robot_Tests : IDisposable
         Assert.Equal(Status_Object.On, c.m_Status_Object);
         Assert.True(Vector3.Distance(start, root.Position) > 0.5f, "it drives off");
     }
+
+    /// <summary>
+    /// The store keeps the place a run set off from until the run ends: the check after a save (on for developers)
+    /// passes over a robot on its way, as over anything else moving, instead of a warning line at every save.
+    /// </summary>
+    [Fact]
+    public void A_robot_on_its_run_gives_no_store_warning_after_a_save()
+    {
+        m_Play.Open_House(settle: 40);
+        var robot = Robot;
+        var start = robot.Get_Root()!.Position;
+        Tap(robot);
+        m_Play.Host.RunSeconds(1.5f);
+        Assert.True(Vector3.Distance(start, robot.Get_Root()!.Position) > 0.5f, "it drives off");
+        Assert.Empty(House_Store_Rules.Check_Scene(Data_Manager.Instance!, settled: false));
+    }
 }

@@ -474,7 +474,7 @@ public static class House_Store_Rules
                 continue;
             }
             var holder = o.Get_Obj_Parent();
-            bool moving = !settled && (ReferenceEquals(o, held) || o.m_Is_Moving_And_Save_Data || o.m_Is_Jump || o.m_Is_Do_Gravity);
+            bool moving = !settled && (ReferenceEquals(o, held) || o.m_Is_Moving_And_Save_Data || o.m_Is_Moving || o.m_Is_Jump || o.m_Is_Do_Gravity);
             if (!o.m_Is_Door && holder?.m_Model_Key_Object != null && !moving)
             {
                 var holder_Text = Key_Text(holder.m_Model_Key_Object);
