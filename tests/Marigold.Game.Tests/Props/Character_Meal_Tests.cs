@@ -122,6 +122,9 @@ public sealed class Character_Meal_Tests
         for (int frame = 0; frame < 240 && food.IsAlive(); frame++)
         {
             var faults = Scene_Test.Stored_Faults_Of(key);
+            // Nor does the check after a save (on for developers) take the food at the mouth for one its hand forgot.
+            var named = new System.Text.RegularExpressions.Regex("(?<![0-9_])" + Scene_Test.Key_Text(key) + "(?![0-9_])");
+            faults.AddRange(House_Store_Rules.Check_Scene(Data_Manager.Instance!, settled: false).Where(f => named.IsMatch(f)));
             Assert.True(faults.Count == 0, $"frame {frame} of the meal: " + string.Join(Environment.NewLine, faults));
             room.Host.Step();
         }

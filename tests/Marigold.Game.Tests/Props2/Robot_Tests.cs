@@ -152,4 +152,53 @@ public sealed class Robot_Tests : IDisposable
         m_Play.Host.RunSeconds(0.5f);
         Assert.True(Robot.m_Is_Moving, "it drives off its station");
     }
+
+    /// <summary>
+    /// Standing on the floor in front of the kitchen's food cart, the robot is lifted over the cart by the press; the
+    /// tap is answered in that lift, and the cart is no floor it cleans: it was stored cleaning and stood still,
+    /// and set off only at the next opening.
+    /// </summary>
+    [Fact]
+    public void A_robot_tapped_on_the_floor_in_front_of_the_food_cart_sets_off()
+    {
+        // Where an out-of-room lift once set it: on the floor, in front of the cart's shelf.
+        m_Play.Open_House(settle: 40);
+        var robot = Robot;
+        Assert.Equal(Type_Object.Room_Normal_F1, robot.Get_Obj_Parent()!.Get_Curr_Type_Object());
+        robot.Get_Root()!.LocalPosition = new Vector3(0.95f, -2.2f, 0f);
+        robot.Save_Data(true);
+        m_Play.Open_House(settle: 40);
+        robot = Robot;
+        var c = robot.GetComponent<Robot_Cleaner_Controller>()!;
+        var cart = m_Play.Get(Type_Object.Room_Normal_F1_Push_Cart_Food);
+        var root = robot.Get_Root()!;
+        Assert.Equal(Type_Object.Room_Normal_F1, robot.Get_Obj_Parent()!.Get_Curr_Type_Object());
+        Assert.Equal(0.95f, root.LocalPosition.X, 2);
+        m_Play.Look_At(root.Position.X);
+        var start = root.Position;
+
+        var at = new Vector3(start.X - 0.18f, start.Y + 0.07f, 0);
+        m_Play.Host.TouchDownWorld(at);
+        m_Play.Host.Step(3);
+        m_Play.Host.TouchUpWorld(at);
+        m_Play.Host.RunSeconds(0.5f);
+        Assert.Equal(Status_Object.On, c.m_Status_Object);
+        Assert.True(Vector3.Distance(start, root.Position) > 0.5f, "it drives off");
+    }
+
+    /// <summary>
+    /// The store keeps the place a run set off from until the run ends: the check after a save (on for developers)
+    /// passes over a robot on its way, as over anything else moving, instead of a warning line at every save.
+    /// </summary>
+    [Fact]
+    public void A_robot_on_its_run_gives_no_store_warning_after_a_save()
+    {
+        m_Play.Open_House(settle: 40);
+        var robot = Robot;
+        var start = robot.Get_Root()!.Position;
+        Tap(robot);
+        m_Play.Host.RunSeconds(1.5f);
+        Assert.True(Vector3.Distance(start, robot.Get_Root()!.Position) > 0.5f, "it drives off");
+        Assert.Empty(House_Store_Rules.Check_Scene(Data_Manager.Instance!, settled: false));
+    }
 }

@@ -40,6 +40,9 @@ public sealed class Random_Play_Tests
     // Meat held out to the player's character went to its mouth, but the bite never came: the meal stayed open, the
     // meat in the hand for good, stored on its tray (193).
     [InlineData(Type_Scene.Room_Normal_Floor_1, 330013, 193, 50)]
+    // Tapped seven times at the fridge's lower door, a brown plate still moving into a character's hand was taken out
+    // of it and put into the fridge's drawer; the hand's move went on and set it at the drawer's origin (258).
+    [InlineData(Type_Scene.Room_Normal_Floor_1, 730019, 259, 50)]
     public void Random_play_keeps_every_store_rule(Type_Scene scene, int seed, int sequences, int reopen_Every)
     {
         using var test = new Scene_Test(seed: seed);

@@ -417,7 +417,7 @@ public static class House_Store_Rules
 
         var in_Hands = Keys_In_Hands(Town_House_Of(house), map);
         foreach (var o in live)
-            if (o.Check_Is_In_Hand_Character() && !in_Hands.Contains(Key_Text(o.m_Model_Key_Object)))
+            if (o.Check_Is_In_Hand_Character() && !in_Hands.Contains(Key_Text(o.m_Model_Key_Object)) && !Is_At_Mouth(o))
                 faults.Add($"{house}: {Key_Text(o.m_Model_Key_Object)} is in a character's hand in the scene, the hands' store does not keep it");
         // At rest, what the hands' store keeps for the room's characters is in their hands: a key kept there and held
         // by nothing, or standing elsewhere, comes back in the hand at the next opening (a second one, or one gone).
@@ -443,6 +443,9 @@ public static class House_Store_Rules
         }
         return faults;
     }
+
+    /// <summary>A food put to a mouth: it stays stored on the holder it came from, and in no hand, until it is eaten.</summary>
+    private static bool Is_At_Mouth(Base_Object o) => o.Get_Is_Food() && o.Check_Is_Hand_Character() is { m_Is_Eating_Food: true };
 
     /// <summary>
     /// Destroyed in this frame (it goes at the frame's end), or removed with its records and still shrinking into the
@@ -474,7 +477,7 @@ public static class House_Store_Rules
                 continue;
             }
             var holder = o.Get_Obj_Parent();
-            bool moving = !settled && (ReferenceEquals(o, held) || o.m_Is_Moving_And_Save_Data || o.m_Is_Jump || o.m_Is_Do_Gravity);
+            bool moving = !settled && (ReferenceEquals(o, held) || o.m_Is_Moving_And_Save_Data || o.m_Is_Moving || o.m_Is_Jump || o.m_Is_Do_Gravity);
             if (!o.m_Is_Door && holder?.m_Model_Key_Object != null && !moving)
             {
                 var holder_Text = Key_Text(holder.m_Model_Key_Object);

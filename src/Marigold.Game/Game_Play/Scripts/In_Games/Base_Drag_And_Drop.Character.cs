@@ -55,6 +55,7 @@ public partial class Base_Drag_And_Drop
     {
         var hand_Character = m_Part_Of_Anim_Character?.m_Tile_Character;
         if (hand_Character == null || obj.Get_Model_Key_Object() is not { } key) return;
+        hand_Character.Stop_Move_Into_Hand(obj);
         // Taken again before it was put down: followed from this hand now.
         m_Taken_Out_Of_Hand.RemoveAll(t => ReferenceEquals(t.Thing, obj));
         if (m_Taken_Out_Of_Hand.Count >= Max_Taken_Out_Of_Hand) Forget_Hand_Taken_From(m_Taken_Out_Of_Hand[0].Key);

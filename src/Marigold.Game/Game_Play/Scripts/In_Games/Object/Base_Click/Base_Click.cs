@@ -61,6 +61,18 @@ public class Base_Click : Base_Update, I_Base_Click
         return m_Base_Object;
     }
 
+    /// <summary>
+    /// While a press holds this object, the holder it was pressed from. A press lifts a thing off its holder for a
+    /// possible carry and a tap is answered before it is put back, so that holder, not the one under the lifted
+    /// thing, is what it stands on. None when no press holds it.
+    /// </summary>
+    protected Base_Object? Get_Holder_Pressed_From()
+    {
+        var drag = Base_Drag_And_Drop.instanceExists ? Base_Drag_And_Drop.Instance : null;
+        if (drag == null || Get_Base_Object() is not { } me || !ReferenceEquals(drag.Get_Curr_Object_Dragging(), me)) return null;
+        return drag.Get_Parent_Start_Move() is { } holder && holder.IsAlive() ? holder : null;
+    }
+
     /// <summary>The name of the object's root (the body's parent), for log lines.</summary>
     private string Root_Name() => Transform.Parent?.Name ?? Name;
 

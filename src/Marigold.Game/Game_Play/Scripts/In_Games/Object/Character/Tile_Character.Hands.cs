@@ -155,6 +155,7 @@ public sealed partial class Tile_Character
         object_Move.Set_Active_Mask_Water(false);
         root.SetParent(hand, true);
         object_Move.Set_Parent_Sprite(skeleton);
+        m_Thing_Moving_Into_Hand = object_Move;
         m_Tween_Move_Object_To_Hand = root.TweenLocalMove(Vector3.Zero, Time_Move_Object_To_Hand).SetEase(Ease.Linear).OnComplete(() =>
         {
             Check_Anim_Take_Umbrella();
@@ -290,6 +291,20 @@ public sealed partial class Tile_Character
         var own = root.LocalScale;
         if (s.X == 0f || s.Y == 0f || s.Z == 0f) return;
         root.LocalScale = new Vector3(own.X / s.X, own.Y / s.Y, own.Z / s.Z);
+    }
+
+    /// <summary>The thing the last move into a hand carries (a hand holding it, not a meal).</summary>
+    private Base_Object? m_Thing_Moving_Into_Hand;
+
+    /// <summary>
+    /// Taken out of the hand before it got there, the thing follows the finger from now on: left running, the move
+    /// would go on in whatever holder takes it next and set it at that holder's origin, off the place it is stored at.
+    /// </summary>
+    public void Stop_Move_Into_Hand(Base_Object thing)
+    {
+        if (!ReferenceEquals(thing, m_Thing_Moving_Into_Hand)) return;
+        m_Tween_Move_Object_To_Hand.Kill();
+        m_Thing_Moving_Into_Hand = null;
     }
 
     public void Forget_Stored_Hand_Of(Model_Key_Object key, bool is_Taken_By_Holder)

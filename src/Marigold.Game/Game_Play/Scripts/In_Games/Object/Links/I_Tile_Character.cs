@@ -130,6 +130,9 @@ public interface I_Tile_Character
     /// <summary>The umbrella is taken out of the hand: the character lowers its arm.</summary>
     void Play_Anim_Take_Item_Out_Hand() { }
 
+    /// <summary>A thing taken out of a hand while it still moves into it: that move ends where it is.</summary>
+    void Stop_Move_Into_Hand(Base_Object thing) { }
+
     /// <summary>A touch on an eating character: after a while the meal is finished at once.</summary>
     void Recheck_Eating_Food() { }
 

@@ -43,7 +43,8 @@ public class Robot_Cleaner_Controller : Base_Click
     {
         if (m_Status_Object == Status_Object.Off) fx_Robot_Clean?.Stop();
         var o = Get_Base_Object();
-        if (o?.Get_Obj_Parent() is { } holder && !m_Is_Force_Check_Floor && !m_All_Floor.Contains(holder.Get_Curr_Type_Object())) return;
+        // Tapped, it stands on what it was pressed from, not on what the press lifted it over (a cart behind it).
+        if ((Get_Holder_Pressed_From() ?? o?.Get_Obj_Parent()) is { } holder && !m_Is_Force_Check_Floor && !m_All_Floor.Contains(holder.Get_Curr_Type_Object())) return;
         base.On_Ready_Update_UI(is_From_Click);
         if (m_Status_Object != Status_Object.On)
         {

@@ -18,15 +18,8 @@ public class Umbrella_Controller : Base_Multi_State_On_Click
     private bool Is_Stand(Base_Object? holder) => holder != null &&
         (holder.Get_Is_Lock_State_Child_Open() || (m_Kind_Stand != Type_Object.None && holder.Get_Curr_Type_Object() == m_Kind_Stand));
 
-    /// <summary>
-    /// A tap on the umbrella standing in its stand: the press lifted it out of the stand for a possible carry, and the
-    /// tap is answered before it is put back, so the stand it was pressed from is the one that counts.
-    /// </summary>
-    private bool Get_Is_Pressed_From_Stand()
-    {
-        var drag = Base_Drag_And_Drop.instanceExists ? Base_Drag_And_Drop.Instance : null;
-        return drag != null && Get_Base_Object() is { } me && ReferenceEquals(drag.Get_Curr_Object_Dragging(), me) && Is_Stand(drag.Get_Parent_Start_Move());
-    }
+    /// <summary>A tap on the umbrella standing in its stand, which the press lifted out of it for a possible carry.</summary>
+    private bool Get_Is_Pressed_From_Stand() => Is_Stand(Get_Holder_Pressed_From());
 
     private bool m_Was_In_Stand;
 
