@@ -40,6 +40,11 @@ public sealed class Random_Play_Tests
     // Meat held out to the player's character went to its mouth, but the bite never came: the meal stayed open, the
     // meat in the hand for good, stored on its tray (193).
     [InlineData(Type_Scene.Room_Normal_Floor_1, 330013, 193, 50)]
+    // Two fingers: the first let go of a jacket by the strip, the second carried the bear off the stage over a character
+    // that did not take it. The bear fell under the open strip's line and was lifted onto the floor; the jacket's own
+    // placement had given the drag manager the floor as its start holder meanwhile, so the lift's end took the bear
+    // out of the floor's list, and the stage kept listing it as well (38).
+    [InlineData(Type_Scene.Room_Mall_Floor_1, 157000, 39, 50)]
     public void Random_play_keeps_every_store_rule(Type_Scene scene, int seed, int sequences, int reopen_Every)
     {
         using var test = new Scene_Test(seed: seed);
