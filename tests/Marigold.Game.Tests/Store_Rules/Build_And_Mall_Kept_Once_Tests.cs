@@ -413,6 +413,31 @@ public sealed class Build_And_Mall_Kept_Once_Tests : IDisposable
         Assert_Rules_Hold("reopened");
     }
 
+    [Fact]
+    public void A_figure_tapped_in_the_strip_as_the_strip_opens_again_stays_in_it_once()
+    {
+        // The tap on the figure also opens the strip once more (the character button lay under it): the strip goes
+        // back to the bottom of its slide in that frame, so the figure counted as pulled out of it. It joined the
+        // house's list and stood in the room with no record, while the new pages showed it as well.
+        var host = Open();
+        Scene_Test.Open_Strip_When_Ready(host);
+        var figure = Scene_Test.First_Strip_Figure();
+        var skin = figure.Get_Type_Skin_Player();
+        var hud = (UI_Game_Play_In_Room)Global_Canvas.Instance!.m_UI_Game_Play_In_Room!;
+        var at = figure.Transform.Position + new Vector3(0f, 0.6f, 0f);
+        host.TouchDownWorld(at);
+        host.Step(2);
+        hud._Btn_Character_On_Click();
+        host.TouchUpWorld(at);
+        host.Step();
+        host.RunSeconds(3f);
+        Assert_Rules_Hold("tapped");
+        Assert.Single(Scene_Test.Strip_Figures(), f => f.Get_Type_Skin_Player() == skin);
+        Assert.DoesNotContain(World.Current.FindAll<Tile_Character>(), c => c.IsAlive() && c.Get_Type_Skin_Player() == skin && !c.Get_Is_In_UI_Real());
+        Reopen();
+        Assert_Rules_Hold("reopened");
+    }
+
     /// <summary>The figure pulled out of the strip, handed a speaker dragged out of the building panel, and carried back down into the strip with it.</summary>
     private static Base_Object Hand_A_New_Speaker_And_Carry_Back(HeadlessHost host, Tile_Character figure)
     {

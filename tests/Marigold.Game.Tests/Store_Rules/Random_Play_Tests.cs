@@ -43,6 +43,11 @@ public sealed class Random_Play_Tests
     // Tapped seven times at the fridge's lower door, a brown plate still moving into a character's hand was taken out
     // of it and put into the fridge's drawer; the hand's move went on and set it at the drawer's origin (258).
     [InlineData(Type_Scene.Room_Normal_Floor_1, 730019, 259, 50)]
+    // Two fingers: the first let go of a jacket by the strip, the second carried the bear off the stage over a character
+    // that did not take it. The bear fell under the open strip's line and was lifted onto the floor; the jacket's own
+    // placement had given the drag manager the floor as its start holder meanwhile, so the lift's end took the bear
+    // out of the floor's list, and the stage kept listing it as well (38).
+    [InlineData(Type_Scene.Room_Mall_Floor_1, 157000, 39, 50)]
     public void Random_play_keeps_every_store_rule(Type_Scene scene, int seed, int sequences, int reopen_Every)
     {
         using var test = new Scene_Test(seed: seed);

@@ -232,7 +232,9 @@ public partial class Base_Object
         // it fell towards (a finger carrying it over that holder later would have it land there under the finger).
         if (Get_Collider_Object_Can_Move() is { } armed) armed.m_Is_Dropping = false;
         Get_Base_Params()?.Set_Is_Dropping(false);
-        Auto_Move_Object(target, floor, Get_Obj_Parent(), false);
+        // It leaves the holder that lists it: a thing let go and falling hangs under the floor while the holder it was
+        // taken from still lists it, and the drag manager's start holder may be another press's by the time it lands.
+        Auto_Move_Object(target, floor, Get_Holder_Listing_It(), false);
     }
 
     // ---- resting at the tab bar's line over a holder ------------------------------------------------------------

@@ -136,6 +136,14 @@ public partial class Base_Object
         m_Model_Tile_Object?.m_Type_Object_Parent is { } key && House_Links.Drag_And_Drop?.Get_Base_Object(My_Get_Set.Get_String_Key_Object_V2(key)) is { } named
         && named.IsAlive() ? named : null;
 
+    /// <summary>
+    /// The holder the store lists this object under: the one its record names while that one lists it (a thing let go
+    /// hangs under the room's floor until it is put down), else the one it hangs under.
+    /// </summary>
+    public Base_Object? Get_Holder_Listing_It() =>
+        Get_Holder_Named_By_Record() is { m_Model_Tile_Object: { } named } holder && m_Model_Key_Object is { } key &&
+        named.Get_Data_Children().Contains(My_Get_Set.Get_String_Key_Object_V2(key)) ? holder : Get_Obj_Parent();
+
     /// <summary>The hand part two levels above the body (the object sits directly in a hand), or none.</summary>
     public I_Part_Of_Anim_Character? Get_Part_Of_Anim_Character() => Transform.Get_Part_Of_Anim_Character();
 

@@ -368,9 +368,15 @@ public sealed class UI_Drag_Drop_Character : Base_UI, I_UI_Drag_Drop_Character
 
     public int Get_Count_Group() => m_Parent_Group_Layout.IsAlive() ? m_Parent_Group_Layout!.ChildCount : 0;
 
-    /// <summary>True when the point lies above the strip's detection area (x is not looked at).</summary>
+    /// <summary>
+    /// True when the point lies above the strip's detection area (x is not looked at). Never while the pages are being
+    /// made again: the strip was opened once more by the touch that lets a figure go (the character button lay under
+    /// it) and has gone back to the bottom of its slide, so a figure tapped in it would count as pulled out of it. It
+    /// is let go over the strip and the new pages show it.
+    /// </summary>
     public bool Check_Point_Is_Out_UI(Vector3 pos)
     {
+        if (m_Routine_Create != null) return false;
         if (!m_Collider_Detect_Character_In_UI.IsAlive()) return true;
         var b = m_Collider_Detect_Character_In_UI!.Bounds;
         return pos.Y > b.Center.Y + b.Extents.Y;
