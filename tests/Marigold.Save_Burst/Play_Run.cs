@@ -14,7 +14,8 @@ namespace Marigold.Save_Burst;
 /// the live map holds it on another holder than the store once every write has settled, "moved N KEY HOLDER" for every
 /// other record the store moved, in the frame it was written) ("ready +K ..." lists them
 /// all before the first action). Every line ends with " .". Check prints
-/// "have KEY HOLDER" for every stored record of the reopened scene, "problem ..." for every broken rule of the
+/// "have KEY HOLDER" for every stored record of the reopened scene, "strip KEY HELD..." for every character the strip
+/// offers, with what its hands keep, "problem ..." for every broken rule of the
 /// store or the scene, and "done".
 /// </summary>
 internal sealed class Play_Run
@@ -118,6 +119,22 @@ internal sealed class Play_Run
     {
         var map = Dm.m_Map_Data!;
         foreach (var (key, record) in map) Say($"have {key} {Holder_Of(record)}");
+        // The characters the strip offers (in none of the town house's lists), with what their hands keep: the figure
+        // shows it in the strip and brings it along when it is pulled out.
+        var town = House_Store_Rules.Town_House_Of(Dm.m_Type_House);
+        foreach (var type in new[] { Type_Character.User, Type_Character.Default })
+        {
+            var listed = DataSaved_Skin_Character.Peek_Skin_Character_In_House(town, type) ?? [];
+            var skins = type == Type_Character.Default
+                ? Enumerable.Range(0, Data_Skin_Character_Manager.Authored.Get_Count_Character_Default())
+                : Enumerable.Range(0, DataSaved_Skin_Character.Get_Max_Skin_Player_In_Slot() + 1).Where(s => DataSaved_Skin_Character.Get_Skin_Player_In_Slot(s) != Type_Skin_Player.None);
+            foreach (var skin in skins.Select(s => (Type_Skin_Player)s).Where(s => !listed.Contains(s)))
+            {
+                var held = new[] { Type_Hand.Left, Type_Hand.Right }
+                    .Select(hand => DataSaved_Skin_Character.Get_Object_In_Hand(town, type, skin, hand)).OfType<Model_Key_Object>();
+                Say($"strip {My_Get_Set.Get_String_Key_Object_V2(House_Store_Rules.Character_Key(type, skin))}{string.Concat(held.Select(h => " " + My_Get_Set.Get_String_Key_Object_V2(h)))}");
+            }
+        }
         // The data layer's own rules: the map's structure, the town house's characters, keys shared by live objects,
         // and the reopened scene against the live map and the stored text.
         foreach (var p in House_Store_Rules.Check_Scene(Dm)) Say("problem " + p);
@@ -205,6 +222,8 @@ internal sealed class Play_Run
             if (k != key && m_Stored_Holders.TryGetValue(k, out var was) && was != h) Say($"moved {n} {k} {h}");
         m_Stored_Holders = holders;
         Say($"commit {n} {key} {holder} {string.Join(" ", diff)}");
+        // Written: from here on, until the next action aims, a move of this thing is the game's own, said as written.
+        (m_Key, m_Aimed) = (null, null);
     }
 
     private string? m_Watched_Text;
