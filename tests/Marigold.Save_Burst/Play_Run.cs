@@ -40,6 +40,9 @@ internal sealed class Play_Run
     public static int Run(string data_Dir, Type_Scene scene, int seed, bool check)
     {
         using var host = new HeadlessHost(seed: seed, dataDirectory: data_Dir);
+        // A round replays from its kept folder only when the house restores in the same frames, however busy the
+        // machine is (the restore's share of a frame follows the clock otherwise).
+        Data_Manager.Restore_Share_By_Clock = false;
         Game_Bootstrap.Register_Scenes(host.World.Scenes);
         // MARIGOLD_PLAY_DUMP=K,K: those records as stored, before the house opens (to trace a replay).
         if (Environment.GetEnvironmentVariable("MARIGOLD_PLAY_DUMP") is { Length: > 0 } dump
@@ -168,7 +171,9 @@ internal sealed class Play_Run
             }
         }
         // The data layer's own rules: the map's structure, the town house's characters, keys shared by live objects,
-        // and the reopened scene against the live map and the stored text.
+        // and the reopened scene against the live map and the stored text, once the house has come to rest (a robot
+        // saved cleaning sets off on a new run when the house opens, and its place is written when the run ends).
+        Marigold.Testing.Random_Player.Settle(m_Host);
         foreach (var p in House_Store_Rules.Check_Scene(Dm)) Say("problem " + p);
         Say("done");
     }

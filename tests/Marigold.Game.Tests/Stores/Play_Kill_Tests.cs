@@ -100,7 +100,9 @@ public sealed class Play_Kill_Tests : IDisposable
                 if (verbose)
                     Console.WriteLine($"{where}: {played.Commits} written, cut {played.Interrupted_Kind ?? "between actions"} {played.Interrupted_Key}");
                 if (played.Interrupted_Kind != null) cut++;
-                var now = Describe(child, dir, scene, seed, failures, where);
+                var problems = new System.Collections.Concurrent.ConcurrentBag<string>();
+                var now = Describe(child, dir, scene, seed, problems, where);
+                foreach (var problem in problems) failures.Add(problem);
                 if (now == null) break;
                 var back = new List<string>();
                 var faults = Compare(have, played, now.Have, now.Strip, back).Concat(played.Unsaved).ToList();
@@ -114,7 +116,7 @@ public sealed class Play_Kill_Tests : IDisposable
                     failures.Add($"{where}: {fault}");
                     if (verbose) Console.WriteLine($"{where}: {fault}");
                 }
-                if (faults.Count > 0 && before != null && replay == null) Copy_Folder(before, Path.Combine(logs!, $"{scene}-{seed}-before"));
+                if (faults.Count + problems.Count > 0 && before != null && replay == null) Copy_Folder(before, Path.Combine(logs!, $"{scene}-{seed}-before"));
                 if (replay == null) have = now.Have;
             }
             figures.Add(new Figures(per_House, commits, cut, strip_Backs));
