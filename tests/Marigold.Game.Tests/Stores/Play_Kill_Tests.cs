@@ -137,9 +137,13 @@ public sealed class Play_Kill_Tests : IDisposable
     [InlineData("strip", "900000001_14_0", "", "140_0_0")]
     [InlineData("strip", null, "140_0_0", "900000001_14_0 140_0_0")]
     [InlineData("drag", "900000001_14_0", "140_0_0", "900000001_14_0 140_0_0")]
+    [InlineData("drag from the strip", "900000001_14_0", "140_0_0", "")]
     public void A_figure_cut_in_its_own_strip_pull_is_lost_only_when_the_strip_does_not_show_it(string cut_Kind, string? in_Strip, string held, string lost)
     {
-        var before = new Dictionary<string, string>(StringComparer.Ordinal) { ["0_0_0"] = "-", ["900000001_14_0"] = "-", ["140_0_0"] = "900000001_14_0" };
+        // A figure standing on the floor, or (dragged from the strip) one whose record names no holder.
+        bool from_Strip = cut_Kind == "drag from the strip";
+        if (from_Strip) cut_Kind = "drag";
+        var before = new Dictionary<string, string>(StringComparer.Ordinal) { ["0_0_0"] = "-", ["900000001_14_0"] = from_Strip ? "-" : "0_0_0", ["140_0_0"] = "900000001_14_0" };
         var played = new Round { Interrupted_Kind = cut_Kind, Interrupted_Key = "900000001_14_0" };
         var now = new Dictionary<string, string>(StringComparer.Ordinal) { ["0_0_0"] = "-" };
         var strip = new Dictionary<string, HashSet<string>>(StringComparer.Ordinal);
@@ -149,6 +153,22 @@ public sealed class Play_Kill_Tests : IDisposable
 
         var expected = lost.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(k => $"{k} was written and is lost").ToList();
         Assert.Equal(expected.Order(StringComparer.Ordinal), faults.Order(StringComparer.Ordinal));
+    }
+
+    /// <summary>A tap cut short that turned the tapped thing into another one (a pizza into its piece) lost nothing; with nothing new in its place, it did.</summary>
+    [Theory]
+    [InlineData("15099_1_3", "")]
+    [InlineData(null, "15146_0_0")]
+    public void A_thing_a_cut_tap_turned_into_another_is_not_lost(string? new_Key, string lost)
+    {
+        var before = new Dictionary<string, string>(StringComparer.Ordinal) { ["15000_0_0"] = "-", ["15146_0_0"] = "15000_0_0" };
+        var played = new Round { Interrupted_Kind = "tap", Interrupted_Key = "15146_0_0" };
+        var now = new Dictionary<string, string>(StringComparer.Ordinal) { ["15000_0_0"] = "-" };
+        if (new_Key != null) now[new_Key] = "-";
+
+        var faults = Compare(before, played, now, new Dictionary<string, HashSet<string>>()).ToList();
+
+        Assert.Equal(lost.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(k => $"{k} was written and is lost"), faults);
     }
 
     /// <summary>
@@ -168,10 +188,15 @@ public sealed class Play_Kill_Tests : IDisposable
             keys.ExceptWith(c.Removed);
             holder_Of[c.Key] = c.Holder;
         }
+        // A tap cut short may have turned the tapped thing into another one (a pizza cut into its piece): it is lost
+        // only when nothing new stands in the reopened house.
+        bool replaced = played.Interrupted_Kind == "tap" && now.Keys.Any(k => !keys.Contains(k) && !before.ContainsKey(k));
+        // A figure let go in the strip keeps its record with no holder: a drag of it is a pull out of the strip.
+        var cut_Holder = played.Interrupted_Key is { } cut_Key ? holder_Of.GetValueOrDefault(cut_Key) ?? before.GetValueOrDefault(cut_Key) : null;
         foreach (var key in keys)
         {
-            if (now.ContainsKey(key) || Cut_May_Remove(played, key)) continue;
-            if (Back_In_The_Strip(played, key, strip)) in_Strip?.Add(key);
+            if (now.ContainsKey(key) || Cut_May_Remove(played, key) || (replaced && key == played.Interrupted_Key)) continue;
+            if (Back_In_The_Strip(played, key, strip, cut_Holder == "-")) in_Strip?.Add(key);
             else yield return $"{key} was written and is lost";
         }
         // Where the action cut short had moved other things so far (a thing on what it carried, food going back after a meal).
@@ -183,8 +208,8 @@ public sealed class Play_Kill_Tests : IDisposable
         }
     }
 
-    private static bool Back_In_The_Strip(Round played, string key, Dictionary<string, HashSet<string>> strip) =>
-        played.Interrupted_Kind == "strip" && played.Interrupted_Key is { } figure && strip.TryGetValue(figure, out var held)
+    private static bool Back_In_The_Strip(Round played, string key, Dictionary<string, HashSet<string>> strip, bool was_In_Strip) =>
+        (played.Interrupted_Kind == "strip" || was_In_Strip) && played.Interrupted_Key is { } figure && strip.TryGetValue(figure, out var held)
         && (key == figure || held.Contains(key));
 
     /// <summary>A tap cut short may have made a spawner give out a new piece and puff its oldest away; a press cut short may have taken a garment off its hanger.</summary>
