@@ -8,13 +8,15 @@ namespace Marigold.Save_Burst;
 /// <summary>
 /// A house scene played by scripted touches until the process is killed ("play"), or opened once and described
 /// ("check"). Play prints, for every action, "action N KIND KEY" before it and, once the store has written what
-/// the action changed, "commit N KEY HOLDER +K -K" with the stored holder of what it moved and the records it added or
+/// the action changed, "commit N KEY HOLDER +K -K" with the stored holder of what it moved (for a thing of the house's
+/// layout lying in a bin, the holder it comes back to when the house opens) and the records it added or
 /// removed ("took N KEY [GONE...]" before it when the press took something other than what was aimed at, with the keys a
 /// garment taken off its hanger left behind, "unsaved N KIND KEY LIVE STORED" when
 /// the live map holds it on another holder than the store once every write has settled, "moved N KEY HOLDER" for every
 /// other record the store moved, in the frame it was written) ("ready +K ..." lists them
 /// all before the first action). Every line ends with " .". Check prints
-/// "have KEY HOLDER" for every stored record of the reopened scene, "problem ..." for every broken rule of the
+/// "have KEY HOLDER" for every stored record of the reopened scene, "strip KEY HELD..." for every character the strip
+/// offers, with what its hands keep, "problem ..." for every broken rule of the
 /// store or the scene, and "done".
 /// </summary>
 internal sealed class Play_Run
@@ -38,7 +40,15 @@ internal sealed class Play_Run
     public static int Run(string data_Dir, Type_Scene scene, int seed, bool check)
     {
         using var host = new HeadlessHost(seed: seed, dataDirectory: data_Dir);
+        // A round replays from its kept folder only when the house restores in the same frames, however busy the
+        // machine is (the restore's share of a frame follows the clock otherwise).
+        Data_Manager.Restore_Share_By_Clock = false;
         Game_Bootstrap.Register_Scenes(host.World.Scenes);
+        // MARIGOLD_PLAY_DUMP=K,K: those records as stored, before the house opens (to trace a replay).
+        if (Environment.GetEnvironmentVariable("MARIGOLD_PLAY_DUMP") is { Length: > 0 } dump
+            && Data_Saved_Util.Try_Parse_Map<Model_Data_Tile_Object>(UtilGame.GetString(My_Convert.Convert_Type_Scene_To_Type_House(scene).ToString(), ""), out var stored, out _) && stored != null)
+            foreach (var k in dump.Split(','))
+                Say($"stored {k} {(stored.TryGetValue(k, out var r) ? System.Text.Json.JsonSerializer.Serialize(r, new System.Text.Json.JsonSerializerOptions { IncludeFields = true }) : "none")} listed by [{string.Join(",", stored.Where(e => e.Value?.u?.Contains(k) == true).Select(e => e.Key))}]");
         // As the town's tap on a house does: the strip puts characters into this town house's list.
         DataSaved.Set_Curr_House(Town_Of(scene));
         Scene_Loading.Persistent_Managers_Builder = Persistent_Screens.Build;
@@ -71,6 +81,10 @@ internal sealed class Play_Run
     private string m_Kind = "";
     private string? m_Key;
 
+    /// <summary>MARIGOLD_PLAY_STOP=N:F stops the play dead in frame F of action N, once what the store had to write is written (to replay a kill).</summary>
+    private readonly int[]? m_Stop = Environment.GetEnvironmentVariable("MARIGOLD_PLAY_STOP") is { Length: > 0 } stop ? stop.Split(':').Select(int.Parse).ToArray() : null;
+    private int m_Stop_N, m_Stop_Frame;
+
     private void Frames(int n)
     {
         for (int i = 0; i < n; i++)
@@ -79,6 +93,14 @@ internal sealed class Play_Run
             Watch_Taken();
             Watch_Moved();
             if (m_Probe) Probe();
+            if (m_Stop == null) continue;
+            if (m_Stop_N != m_N) (m_Stop_N, m_Stop_Frame) = (m_N, 0);
+            if (m_N == m_Stop[0] && ++m_Stop_Frame == m_Stop[1])
+            {
+                for (int w = 0; w < 500 && (ObscuredPrefs.For(m_Host.World).HasUnsavedChanges || PlainPrefs.For(m_Host.World).HasUnsavedChanges); w++) Thread.Sleep(2);
+                Say($"stopped {m_N} frame {m_Stop_Frame}");
+                Environment.FailFast("stopped");
+            }
         }
     }
 
@@ -99,9 +121,14 @@ internal sealed class Play_Run
         if (!Data_Saved_Util.Try_Parse_Map<Model_Data_Tile_Object>(text, out var map, out _) || map == null) return;
         var town = House_Store_Rules.Town_House_Of(house);
         var built = House_Store_Rules.Not_Listed_Keys(house, map);
-        // As the house mends a move cut short when it opens.
+        // As the house mends a move cut short when it opens; a thing other than the action's own that the mend would
+        // move would be found back where it was before a written move.
+        var written = map.ToDictionary(e => e.Key, e => Holder_Of(e.Value), StringComparer.Ordinal);
         if (!m_Probe_Raw) House_Store_Rules.Repair_Map(house, map, built);
         var faults = House_Store_Rules.Check_Map(house, map, built);
+        foreach (var (k, r) in map)
+            if (k != m_Key && k != m_Aimed && written.TryGetValue(k, out var was) && Holder_Of(r) is var mended && mended != was)
+                faults.Add($"the opening would move {k} from {was} to {mended}");
         faults.AddRange(House_Store_Rules.Check_Characters(town, room => room == house ? map : House_Store_Rules.Stored_Map(room))
             .Where(f => !f.Contains("stands in none", StringComparison.Ordinal) && !f.Contains("not in the house's list", StringComparison.Ordinal)));
         // A character no holder lists goes back to the strip when the house opens.
@@ -112,14 +139,41 @@ internal sealed class Play_Run
     private static string Holder_Of(Model_Data_Tile_Object? record) =>
         record?.t == null ? "-" : My_Get_Set.Get_String_Key_Object_V2(record.t.a, record.t.b, record.t.c);
 
+    /// <summary>
+    /// The holder the next opening gives a stored record: the one it names; for a thing of the house's own layout
+    /// lying in a bin, the holder the layout gives it (it comes back to its place when the house opens).
+    /// </summary>
+    private static string Place_Of(string key, Model_Data_Tile_Object? record) =>
+        record is { i: true } && Dm.Get_Data_Default(My_Convert.Convert_String_To_Model_Key(key)) is { } layout
+            ? layout.m_Type_Object_Parent == null ? "-" : My_Get_Set.Get_String_Key_Object_V2(layout.m_Type_Object_Parent)
+            : Holder_Of(record);
+
     // ---- check -----------------------------------------------------------------------------------------------
 
     private void Describe()
     {
         var map = Dm.m_Map_Data!;
         foreach (var (key, record) in map) Say($"have {key} {Holder_Of(record)}");
+        // The characters the strip offers (in none of the town house's lists), with what their hands keep: the figure
+        // shows it in the strip and brings it along when it is pulled out.
+        var town = House_Store_Rules.Town_House_Of(Dm.m_Type_House);
+        foreach (var type in new[] { Type_Character.User, Type_Character.Default })
+        {
+            var listed = DataSaved_Skin_Character.Peek_Skin_Character_In_House(town, type) ?? [];
+            var skins = type == Type_Character.Default
+                ? Enumerable.Range(0, Data_Skin_Character_Manager.Authored.Get_Count_Character_Default())
+                : Enumerable.Range(0, DataSaved_Skin_Character.Get_Max_Skin_Player_In_Slot() + 1).Where(s => DataSaved_Skin_Character.Get_Skin_Player_In_Slot(s) != Type_Skin_Player.None);
+            foreach (var skin in skins.Select(s => (Type_Skin_Player)s).Where(s => !listed.Contains(s)))
+            {
+                var held = new[] { Type_Hand.Left, Type_Hand.Right }
+                    .Select(hand => DataSaved_Skin_Character.Get_Object_In_Hand(town, type, skin, hand)).OfType<Model_Key_Object>();
+                Say($"strip {My_Get_Set.Get_String_Key_Object_V2(House_Store_Rules.Character_Key(type, skin))}{string.Concat(held.Select(h => " " + My_Get_Set.Get_String_Key_Object_V2(h)))}");
+            }
+        }
         // The data layer's own rules: the map's structure, the town house's characters, keys shared by live objects,
-        // and the reopened scene against the live map and the stored text.
+        // and the reopened scene against the live map and the stored text, once the house has come to rest (a robot
+        // saved cleaning sets off on a new run when the house opens, and its place is written when the run ends).
+        Marigold.Testing.Random_Player.Settle(m_Host);
         foreach (var p in House_Store_Rules.Check_Scene(Dm)) Say("problem " + p);
         Say("done");
     }
@@ -132,7 +186,7 @@ internal sealed class Play_Run
         Wait_Written();
         m_Committed_Keys = Dm.m_Map_Data!.Keys.ToHashSet(StringComparer.Ordinal);
         if (Data_Saved_Util.Try_Parse_Map<Model_Data_Tile_Object>(UtilGame.GetString(Dm.m_Type_House.ToString(), ""), out var first, out _) && first != null)
-            m_Stored_Holders = first.ToDictionary(e => e.Key, e => Holder_Of(e.Value), StringComparer.Ordinal);
+            m_Stored_Holders = first.ToDictionary(e => e.Key, e => Place_Of(e.Key, e.Value), StringComparer.Ordinal);
         Say("ready " + string.Join(" ", m_Committed_Keys.Select(k => "+" + k)));
         try { Play_Actions(); }
         catch (House_Left) { Say("left the house"); }
@@ -194,17 +248,19 @@ internal sealed class Play_Run
         // What is written is what the store holds, not the live map.
         var text = UtilGame.GetString(Dm.m_Type_House.ToString(), "");
         var stored = Data_Saved_Util.Try_Parse_Map<Model_Data_Tile_Object>(text, out var m, out _) && m != null ? m : map;
-        var holder = stored.TryGetValue(key, out var record) ? Holder_Of(record) : "gone";
-        var live = map.TryGetValue(key, out var entry) ? Holder_Of(entry) : "gone";
+        var holder = stored.TryGetValue(key, out var record) ? Place_Of(key, record) : "gone";
+        var live = map.TryGetValue(key, out var entry) ? Place_Of(key, entry) : "gone";
         // Once every write has settled, the live map and the store agree; a change the live map keeps alone is lost to a stop.
         if (live != holder) Say($"unsaved {n} {kind} {key} {live} {holder}");
         // What else the store moved since the last commit, by the action or by the game itself (food going back to its
         // place after a meal, a ride): written too.
-        var holders = stored.ToDictionary(e => e.Key, e => Holder_Of(e.Value), StringComparer.Ordinal);
+        var holders = stored.ToDictionary(e => e.Key, e => Place_Of(e.Key, e.Value), StringComparer.Ordinal);
         foreach (var (k, h) in holders)
             if (k != key && m_Stored_Holders.TryGetValue(k, out var was) && was != h) Say($"moved {n} {k} {h}");
         m_Stored_Holders = holders;
         Say($"commit {n} {key} {holder} {string.Join(" ", diff)}");
+        // Written: from here on, until the next action aims, a move of this thing is the game's own, said as written.
+        (m_Key, m_Aimed) = (null, null);
     }
 
     private string? m_Watched_Text;
@@ -223,7 +279,7 @@ internal sealed class Play_Run
         if (!Data_Saved_Util.Try_Parse_Map<Model_Data_Tile_Object>(text, out var map, out _) || map == null) return;
         foreach (var (k, r) in map)
         {
-            if (k == m_Key || k == m_Aimed || !m_Stored_Holders.TryGetValue(k, out var was) || Holder_Of(r) is var now && now == was) continue;
+            if (k == m_Key || k == m_Aimed || !m_Stored_Holders.TryGetValue(k, out var was) || Place_Of(k, r) is var now && now == was) continue;
             Say($"moved {m_N} {k} {now}");
             m_Stored_Holders[k] = now;
         }

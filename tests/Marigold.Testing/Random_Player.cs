@@ -249,11 +249,14 @@ public sealed class Random_Player
 
     // ---- settling ---------------------------------------------------------------------------------------------
 
-    private void Settle()
+    private void Settle() => Settle(Host);
+
+    /// <summary>Lifts every finger and runs the host until everything in the house has come to rest (rides and runs included).</summary>
+    public static void Settle(HeadlessHost host)
     {
-        for (int f = 0; f < 3; f++) Host.TouchUp(Vector2.Zero, f);
-        Host.RunSeconds(1.5f);
-        for (int i = 0; i < 300 && Anything_Moving(); i++) Host.Step();
+        for (int f = 0; f < 3; f++) host.TouchUp(Vector2.Zero, f);
+        host.RunSeconds(1.5f);
+        for (int i = 0; i < 300 && Anything_Moving(); i++) host.Step();
         // Rides (the tree's lift, a swing, the robot cleaner) move things with no flag of their own: wait until no
         // house object's place changes over a few frames, for at most ten seconds. Every frame of the window is
         // compared: a hop is symmetric, so two frames either side of its top show one place.
@@ -263,7 +266,7 @@ public sealed class Random_Player
             bool still = true;
             for (int f = 0; f < 10; f++)
             {
-                Host.Step();
+                host.Step();
                 if (still && !Same_Places(before, Places())) still = false;
             }
             if (still) break;

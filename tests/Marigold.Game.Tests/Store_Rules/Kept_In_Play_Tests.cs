@@ -150,9 +150,10 @@ public sealed class Kept_In_Play_Tests : IDisposable
         Scene_Test.Open_Strip_When_Ready(host);
         var figure = Scene_Test.First_Strip_Figure();
         var juice = m_Room.Get(Type_Object.Room_Normal_F1_Garden_Food_Blueberry_Juice);
-        m_Room.Look_At(juice.Transform.Position.X);
+        var juice_Place = juice.Transform.Position;
+        m_Room.Look_At(juice_Place.X);
         host.Step(10);
-        host.DragWorld(figure.Transform.Position + new Vector3(0f, 0.6f, 0f), juice.Transform.Position + new Vector3(2.5f, -1.5f, 0f), 20, 15);
+        host.DragWorld(figure.Transform.Position + new Vector3(0f, 0.6f, 0f), juice_Place + new Vector3(2.5f, -1.5f, 0f), 20, 15);
         host.RunSeconds(3f);
         var character = figure.Get_Base_Object()!;
         Hand_Over(juice, character, figure.m_Pos_Hand_Right!.Position);
@@ -181,6 +182,20 @@ public sealed class Kept_In_Play_Tests : IDisposable
             Assert.True(Live_Juices() == 1, $"opening {opening}: {Live_Juices()} live juices");
             faults.AddRange(Random_Player.Faults_At_Rest().Select(f => $"opening {opening}: {f}"));
         }
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+
+        // Nothing was lost: the figure waits in the strip and, pulled out again, brings the juice along, stored once.
+        m_Room.Look_At(juice_Place.X);
+        host.Step(10);
+        var back = Scene_Test.Strip_Figures().Single(f => f.Get_Type_Skin_Player() == skin && f.m_Type_Character == type);
+        host.DragWorld(back.Transform.Position + new Vector3(0f, 0.6f, 0f), juice_Place + new Vector3(2.5f, -1.5f, 0f), 20, 15);
+        host.RunSeconds(3f);
+        var placed = World.Current.FindAll<Tile_Character>().Single(c => c.IsAlive() && !c.Get_Is_In_UI_Real() && c.Get_Type_Skin_Player() == skin && c.m_Type_Character == type);
+        var held = Tile_Character.Get_Obj_In_Hand(placed.m_Pos_Hand_Right) ?? Tile_Character.Get_Obj_In_Hand(placed.m_Pos_Hand_Left);
+        Assert.True(held?.m_Model_Key_Object?.Check_Equals(key) == true, $"the figure pulled out again holds {held?.m_Model_Key_Object}");
+        Assert.Equal(1, Live_Juices());
+        Assert.True(Data_Manager.Instance!.m_Map_Data!.ContainsKey(My_Get_Set.Get_String_Key_Object_V2(key)));
+        faults = Random_Player.Faults_At_Rest();
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
     }
 }
