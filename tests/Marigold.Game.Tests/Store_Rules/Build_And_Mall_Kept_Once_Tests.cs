@@ -371,6 +371,38 @@ public sealed class Build_And_Mall_Kept_Once_Tests : IDisposable
         Assert.Equal(before.Count + 1, Custom_House_Host.Built(Type_Object.Room_Normal_F1_Lazy_Sofa_1).Count);
     }
 
+    [Fact]
+    public void A_hold_on_a_panel_cell_while_another_finger_carries_a_character_makes_no_piece_and_the_character_is_kept()
+    {
+        // One finger takes a character seated in the room; another holds a cell of the building panel. The hold
+        // used to hand a new sofa to the drag manager in place of the character, which was left hanging on the
+        // floor where it was lifted while its record still seated it.
+        var host = Open();
+        Scene_Test.Open_Strip_When_Ready(host);
+        var figure = Scene_Test.First_Strip_Figure();
+        host.DragWorld(figure.Transform.Position + new Vector3(0f, 0.6f, 0f), new Vector3(-4f, -1.5f, 0f), 20, 15);
+        host.RunSeconds(3f);
+        var character = figure.Get_Base_Object()!;
+        var hud = (UI_Game_Play_In_Room)Global_Canvas.Instance!.m_UI_Game_Play_In_Room!;
+        hud._Btn_Build_Room_OnClick();
+        host.Step(60);
+        var panel = (UI_Build_Room)Global_Canvas.Instance!.Get_UI_Build_Room()!;
+        var before = Custom_House_Host.Built(Type_Object.Room_Normal_F1_Lazy_Sofa_1);
+        var grab = Touch_Script.Grab_Point(character);
+        host.TouchDownWorld(new Vector3(grab.X, grab.Y, 0f));
+        host.RunSeconds(0.3f);
+        Assert.Same(character, Scene_Test.Drag.Get_Curr_Object_Dragging());
+        panel.On_Pointer_Down(Type_Object.Room_Normal_F1_Lazy_Sofa_1);
+        host.RunSeconds(0.3f);
+        Assert.Same(character, Scene_Test.Drag.Get_Curr_Object_Dragging());
+        host.TouchUpWorld(new Vector3(grab.X, grab.Y, 0f));
+        host.RunSeconds(3f);
+        Assert.Equal(before.Count, Custom_House_Host.Built(Type_Object.Room_Normal_F1_Lazy_Sofa_1).Count);
+        Assert_Rules_Hold("let go");
+        Reopen();
+        Assert_Rules_Hold("reopened");
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

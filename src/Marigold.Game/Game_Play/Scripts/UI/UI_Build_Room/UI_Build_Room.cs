@@ -179,8 +179,16 @@ public sealed partial class UI_Build_Room : Base_UI, IRecyclingListSource, I_UI_
             controller!.Add_New_Item_Build(m_Curr_Type_Object_Click, at, false);
             return;
         }
+        // A hold hands the new piece to the drag manager as if it had been picked up. When another finger is already
+        // carrying something there (a character taken in the room, say), that would drop it where it hangs, unsaved:
+        // the hold makes nothing then, and the carried thing goes on to its own let-go.
+        if (drag!.Get_Curr_Object_Dragging().IsAlive())
+        {
+            My_Utils.Log("=====> Check_Click_Or_Long_Click : the drag manager carries another thing; no new piece");
+            return;
+        }
         if (m_ScrollRect != null) m_ScrollRect.Enabled = false;
-        var world = drag!.Get_Touch_Point();
+        var world = drag.Get_Touch_Point();
         controller!.Add_New_Item_Build(m_Curr_Type_Object_Click, new Vector3(world.X, world.Y, 0f), true);
     }
 
