@@ -260,6 +260,8 @@ public static class ScaleBench
             // The old generation's collections so far: the last blocking one and the last in the background, with their pauses.
             static string Gc(GCMemoryInfo i) => i.Index == 0 ? "none" : $"#{i.Index} gen{i.Generation}, paused {i.PauseDurations[0].TotalMilliseconds:0.0} + {i.PauseDurations[1].TotalMilliseconds:0.0} ms, {i.PromotedBytes >> 10} KB kept";
             Console.WriteLine($"house restore, {expected} objects, collections of the old generation: {GC.CollectionCount(2)}; the last blocking {Gc(GC.GetGCMemoryInfo(GCKind.FullBlocking))}; the last in the background {Gc(GC.GetGCMemoryInfo(GCKind.Background))}");
+            var young = GC.GetGCMemoryInfo(GCKind.Ephemeral);
+            Console.WriteLine($"house restore, {expected} objects, the old generation after the last young collection: {young.GenerationInfo[2].SizeAfterBytes >> 10} KB, of it {young.GenerationInfo[2].FragmentationAfterBytes >> 10} KB free ({100.0 * young.GenerationInfo[2].FragmentationAfterBytes / Math.Max(1, young.GenerationInfo[2].SizeAfterBytes):0}%); large objects {young.GenerationInfo[3].SizeAfterBytes >> 10} KB");
             Console.WriteLine($"house frame at rest, {expected} objects: {frame:0.0} us/frame");
             // A save as play asks for it (outside a frame it is handed to the store at once): the game thread's part,
             // one save a frame, the text made by the store's writer meanwhile.
@@ -270,7 +272,7 @@ public static class ScaleBench
             string worstSave = "";
             double worstSaveMs = 0;
             using var saveProbe = Environment.GetEnvironmentVariable("SCALE_ALLOC") == "1" ? new Alloc_Probe() : null;
-            long lastBackground = GC.GetGCMemoryInfo(GCKind.Background).Index;
+            long lastBackground = GC.GetGCMemoryInfo(GCKind.Background).Index, lastFull = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
             int saveCount = int.TryParse(Environment.GetEnvironmentVariable("SCALE_BENCH_SAVES"), out var sc) ? sc : 60;
             for (int i = 0; i < saveCount; i++)
             {
@@ -297,6 +299,13 @@ public static class ScaleBench
                 }
                 host.Step();
                 // Every background collection of the old generation as it ends, with both its pauses.
+                var full = GC.GetGCMemoryInfo(GCKind.FullBlocking);
+                if (full.Index != lastFull && full.Index != 0)
+                {
+                    lastFull = full.Index;
+                    Console.WriteLine($"house save, {expected} objects, after save {i}: blocking {Gc(full)}{(full.Compacted ? ", compacting" : "")}, {full.FragmentedBytes >> 10} KB fragmented, heap {full.HeapSizeBytes >> 10} KB"
+                        + $", by generation before/after (size, fragmented, KB): {string.Join("; ", Enumerable.Range(0, full.GenerationInfo.Length).Select(g => $"{full.GenerationInfo[g].SizeBeforeBytes >> 10}/{full.GenerationInfo[g].FragmentationBeforeBytes >> 10} -> {full.GenerationInfo[g].SizeAfterBytes >> 10}/{full.GenerationInfo[g].FragmentationAfterBytes >> 10}"))}");
+                }
                 var bgc = GC.GetGCMemoryInfo(GCKind.Background);
                 if (bgc.Index != lastBackground && bgc.Index != 0)
                 {
