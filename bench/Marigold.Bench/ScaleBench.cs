@@ -157,6 +157,8 @@ public static class ScaleBench
         // recorded with perf -k CLOCK_MONOTONIC down to the longest frames), its length, processor time and objects.
         using var windows = report && Environment.GetEnvironmentVariable("SCALE_BENCH_WINDOWS") is { Length: > 0 } path ? new StreamWriter(path) : null;
         long restoreBytes = GC.GetAllocatedBytesForCurrentThread();
+        using var gcEvents = report && Environment.GetEnvironmentVariable("SCALE_GC_EVENTS") == "1" ? new Gc_Events() : null;
+        long gcFrom = GC.CollectionCount(0) + 1;
         while (frames < 3000 && !(dm.m_Total_Object_Loaded >= expected && All_Restored(host.World)))
         {
             alloc = GC.GetAllocatedBytesForCurrentThread();
@@ -186,14 +188,18 @@ public static class ScaleBench
             if (report && Environment.GetEnvironmentVariable("SCALE_BENCH_FRAMES") == "1") Console.Write($"{ms:0.0}ms/cpu{cpu:0.0}ms/jit{(System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds:0.0}ms/gc{(GC.GetTotalPauseDuration() - pause).TotalMilliseconds:0.0}ms/{(GC.GetAllocatedBytesForCurrentThread() - alloc) / 1024}KB/gc{GC.CollectionCount(0)}.{GC.CollectionCount(1)}.{GC.CollectionCount(2)}/{dm.m_Total_Object_Loaded} ");
         }
         restoreBytes = GC.GetAllocatedBytesForCurrentThread() - restoreBytes;
+        if (gcEvents != null) Console.WriteLine($"house restore, {expected} objects: the restore ended after collection #{GC.CollectionCount(0)}");
         if (paced)
         {
             Console.WriteLine($"{label}, {expected} objects: {frames} frames, {frames / 60.0:0.00} s at 60 Hz; longest frame {longest:0.00} ms (running {longestCpuFrame:0.00} ms), most processor time in one frame {longestCpu:0.00} ms");
             return 0;
         }
         if (jitProbe != null) { jitProbe.Pause(); jitProbe.Print($"restore of {expected} objects, compiled on the game thread"); }
-        long liveBytes = GC.GetTotalMemory(true) - liveBefore;
         if (probe != null) { probe.End(); probe.Print($"restore of {expected} objects, by type", expected); }
+        // SCALE_BENCH_LIVE_AT=restore counts what is alive right after the restore, as this bench once did: the full
+        // blocking collection that forces then lands before the frames and saves measured below.
+        bool liveAtRestore = Environment.GetEnvironmentVariable("SCALE_BENCH_LIVE_AT") == "restore";
+        long liveBytes = liveAtRestore ? GC.GetTotalMemory(true) - liveBefore : 0;
         host.Step(60);
         if (Environment.GetEnvironmentVariable("SCALE_PROBE") == "1")
         {
@@ -250,11 +256,12 @@ public static class ScaleBench
             Console.WriteLine($"house restore, {expected} objects: {frames} frames, {total:0.0} ms");
             Console.WriteLine($"house restore, {expected} objects, longest frame: {longest:0.00} ms (the game thread ran {longestCpuFrame:0.00} ms of it)");
             Console.WriteLine($"house restore, {expected} objects, most processor time in one frame: {longestCpu:0.00} ms");
-            Console.WriteLine($"house restore, {expected} objects: {restoreBytes / expected} bytes allocated an object, {liveBytes / expected} of them still alive after it");
             Console.WriteLine($"house restore, {expected} objects, longest frame without a gen1 collection: {longestWithoutGc:0.00} ms");
             // The old generation's collections so far: the last blocking one and the last in the background, with their pauses.
             static string Gc(GCMemoryInfo i) => i.Index == 0 ? "none" : $"#{i.Index} gen{i.Generation}, paused {i.PauseDurations[0].TotalMilliseconds:0.0} + {i.PauseDurations[1].TotalMilliseconds:0.0} ms, {i.PromotedBytes >> 10} KB kept";
             Console.WriteLine($"house restore, {expected} objects, collections of the old generation: {GC.CollectionCount(2)}; the last blocking {Gc(GC.GetGCMemoryInfo(GCKind.FullBlocking))}; the last in the background {Gc(GC.GetGCMemoryInfo(GCKind.Background))}");
+            var young = GC.GetGCMemoryInfo(GCKind.Ephemeral);
+            Console.WriteLine($"house restore, {expected} objects, the old generation after the last young collection: {young.GenerationInfo[2].SizeAfterBytes >> 10} KB, of it {young.GenerationInfo[2].FragmentationAfterBytes >> 10} KB free ({100.0 * young.GenerationInfo[2].FragmentationAfterBytes / Math.Max(1, young.GenerationInfo[2].SizeAfterBytes):0}%); large objects {young.GenerationInfo[3].SizeAfterBytes >> 10} KB");
             Console.WriteLine($"house frame at rest, {expected} objects: {frame:0.0} us/frame");
             // A save as play asks for it (outside a frame it is handed to the store at once): the game thread's part,
             // one save a frame, the text made by the store's writer meanwhile.
@@ -265,7 +272,9 @@ public static class ScaleBench
             string worstSave = "";
             double worstSaveMs = 0;
             using var saveProbe = Environment.GetEnvironmentVariable("SCALE_ALLOC") == "1" ? new Alloc_Probe() : null;
-            for (int i = 0; i < 60; i++)
+            long lastBackground = GC.GetGCMemoryInfo(GCKind.Background).Index, lastFull = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
+            int saveCount = int.TryParse(Environment.GetEnvironmentVariable("SCALE_BENCH_SAVES"), out var sc) ? sc : 60;
+            for (int i = 0; i < saveCount; i++)
             {
                 saveProbe?.Resume();
                 long bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -289,16 +298,35 @@ public static class ScaleBench
                     if (ms > worstSaveMs) (worstSaveMs, worstSave) = (ms, held);
                 }
                 host.Step();
+                // Every background collection of the old generation as it ends, with both its pauses.
+                var full = GC.GetGCMemoryInfo(GCKind.FullBlocking);
+                if (full.Index != lastFull && full.Index != 0)
+                {
+                    lastFull = full.Index;
+                    Console.WriteLine($"house save, {expected} objects, after save {i}: blocking {Gc(full)}{(full.Compacted ? ", compacting" : "")}, {full.FragmentedBytes >> 10} KB fragmented, heap {full.HeapSizeBytes >> 10} KB"
+                        + $", by generation before/after (size, fragmented, KB): {string.Join("; ", Enumerable.Range(0, full.GenerationInfo.Length).Select(g => $"{full.GenerationInfo[g].SizeBeforeBytes >> 10}/{full.GenerationInfo[g].FragmentationBeforeBytes >> 10} -> {full.GenerationInfo[g].SizeAfterBytes >> 10}/{full.GenerationInfo[g].FragmentationAfterBytes >> 10}"))}");
+                }
+                var bgc = GC.GetGCMemoryInfo(GCKind.Background);
+                if (bgc.Index != lastBackground && bgc.Index != 0)
+                {
+                    lastBackground = bgc.Index;
+                    Console.WriteLine($"house save, {expected} objects, after save {i}: background {Gc(bgc)}, {bgc.FragmentedBytes >> 10} KB fragmented");
+                }
             }
             Console.WriteLine($"house save, {expected} objects, the worst: {worstSave}");
-            if (saveProbe != null) { saveProbe.End(); saveProbe.Print($"house save, {expected} objects, 60 saves, by type", 60); }
+            if (saveProbe != null) { saveProbe.End(); saveProbe.Print($"house save, {expected} objects, {saveCount} saves, by type", saveCount); }
             saveGcs = GC.CollectionCount(0) - saveGcs;
             double firstSave = saves[0], firstSaveCpu = savesCpu[0];
             saves.Sort();
             savesCpu.Sort();
             Console.WriteLine($"house save, {expected} objects, game thread: median {saves[saves.Count / 2]:0.00} ms, worst {saves[^1]:0.00} ms; "
-                              + $"processor time median {savesCpu[savesCpu.Count / 2]:0.00} ms, worst {savesCpu[^1]:0.00} ms; {saveBytes / 60 / 1024} KB allocated a save, {saveGcs} collections in 60 frames; the first {firstSave:0.00} ms (running {firstSaveCpu:0.00} ms)");
+                              + $"processor time median {savesCpu[savesCpu.Count / 2]:0.00} ms, worst {savesCpu[^1]:0.00} ms; {saveBytes / saveCount / 1024} KB allocated a save, {saveGcs} collections in {saveCount} frames; the first {firstSave:0.00} ms (running {firstSaveCpu:0.00} ms)");
+            gcEvents?.Print($"house restore and saves, {expected} objects, every collection (restore from #{gcFrom})", gcFrom);
         }
+        // What is still alive is counted only now: counting forces a full collection, which must not stand in for the
+        // game's own collections in the frames and saves measured above.
+        if (!liveAtRestore) liveBytes = GC.GetTotalMemory(true) - liveBefore;
+        if (report) Console.WriteLine($"house restore, {expected} objects: {restoreBytes / expected} bytes allocated an object, {liveBytes / expected} of them still alive after {(liveAtRestore ? "it" : "it and its saves")}");
         return frame;
     }
 

@@ -49,23 +49,21 @@ public sealed class Restore_Spread_Tests : IDisposable
         m_House.Open();
 
         var made_Per_Frame = new List<int>();
-        var restoring = new List<bool>();
+        var modes = new List<GCLatencyMode>();
         int before = 0;
         for (int frame = 0; frame < 120; frame++)
         {
             m_House.Host.Step();
             int now = m_House.Host.World.FindAll<Base_Object>().Length;
             made_Per_Frame.Add(now - before);
-            restoring.Add(Restore_Memory.Is_Restoring && (mode_Before != GCLatencyMode.Interactive || GCSettings.LatencyMode == GCLatencyMode.LowLatency));
+            modes.Add(GCSettings.LatencyMode);
             before = now;
         }
-        // The collector kept to young collections while the house was being made, and has its mode back after.
-        Assert.True(restoring.Count(r => r) >= 5);
-        Assert.False(Restore_Memory.Is_Restoring);
-        Assert.Equal(mode_Before, GCSettings.LatencyMode);
-        // Something made later in play (a piece handed out) takes its turn without touching the collector.
+        // The restore leaves the collector's mode alone in every frame (holding the old generation back made its
+        // first collection after the restore a blocking one).
+        Assert.All(modes, m => Assert.Equal(mode_Before, m));
         Assert.True(Data_Manager.Instance!.Take_Turn_To_Create_Object());
-        Assert.False(Restore_Memory.Is_Restoring);
+        Assert.Equal(mode_Before, GCSettings.LatencyMode);
 
         Assert.All(made_Per_Frame, n => Assert.InRange(n, 0, Data_Manager.Max_Objects_Created_Per_Frame));
         Assert.True(made_Per_Frame.Count(n => n > 0) >= tables * boxes / Data_Manager.Max_Objects_Created_Per_Frame);
@@ -108,24 +106,6 @@ public sealed class Restore_Spread_Tests : IDisposable
         {
             Data_Manager.Fixed_Share_Per_Frame = Data_Manager.Max_Objects_Created_Per_Frame;
         }
-    }
-
-    [Fact]
-    public void A_house_left_in_the_middle_of_its_restore_gives_the_collector_its_mode_back()
-    {
-        for (int b = 0; b < 200; b++)
-        {
-            var key = new Model_Key_Object(Type_Object.Room_Normal_F1_Duck_Paper_Box, (Type_Sub_Object)b, 0);
-            m_House.Layout.Records.Add(Prop_Builder.Record(key, 0.02f * b, 1, 20, House_Fixture.Floor_Key));
-        }
-        m_House.Layout.Records.Add(Prop_Builder.Record(House_Fixture.Floor_Key, 0, 0, 0, null,
-            m_House.Layout.Records.Select(r => My_Convert.Convert_Model_Tile_To_Model_Key(r)).ToArray()));
-        var mode_Before = GCSettings.LatencyMode;
-        m_House.Open();
-        Assert.True(m_House.Host.RunUntil(() => Restore_Memory.Is_Restoring, 30));
-        m_House.Dispose();
-        Assert.False(Restore_Memory.Is_Restoring);
-        Assert.Equal(mode_Before, GCSettings.LatencyMode);
     }
 
     [Fact]

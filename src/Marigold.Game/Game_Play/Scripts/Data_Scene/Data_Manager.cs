@@ -155,7 +155,6 @@ public sealed class Data_Manager : Singleton<Data_Manager>
 
     protected override void OnDestroy()
     {
-        Restore_Memory.End(this);
         bool wasInstance = ReferenceEquals(Instance, this);
         base.OnDestroy();
         if (!wasInstance) return;
@@ -320,7 +319,6 @@ public sealed class Data_Manager : Singleton<Data_Manager>
             // Only the restore itself: things made later in play (a piece handed out) leave the collector alone.
             if (!m_Is_Data_Load_Done)
             {
-                Restore_Memory.Begin(this);
                 // The objects the last frame made are nearly all still alive: handing them to the older generation
                 // now costs this frame a little (and is counted in its length), where leaving them would let them
                 // pile up until one collection moves the whole restored house at once and holds a frame for it.
@@ -392,7 +390,6 @@ public sealed class Data_Manager : Singleton<Data_Manager>
         if (m_Is_Data_Load_Done) return;
         m_Is_Data_Load_Done = true;
         m_Restoring.Clear();
-        Restore_Memory.End(this);
         m_Tween_Recheck_UI_Loading.Kill();
         Raise_Load_Data_Done();
     }
